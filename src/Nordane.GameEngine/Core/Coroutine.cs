@@ -1,0 +1,209 @@
+using System.Collections;
+
+namespace Nordane.GameEngine;
+
+/// <summary>
+/// Something a routine can yield to wait on. <see cref="KeepWaiting"/> is asked once a frame.
+/// </summary>
+public abstract class CustomYieldInstruction
+{
+    public abstract bool KeepWaiting { get; }
+}
+
+/// <summary>Waits a number of game seconds (scaled time).</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Waits a number of real seconds, ignoring the time scale.</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+public sealed class WaitUntil(Func<bool> predicate) : CustomYieldInstruction
+{
+    public override bool KeepWaiting => !predicate();
+}
+
+public sealed class WaitWhile(Func<bool> predicate) : CustomYieldInstruction
+{
+    public override bool KeepWaiting => predicate();
+}
+
+/// <summary>A running routine; yield it from another routine to wait for its end.</summary>
+public sealed class Coroutine
+{
+    private readonly Stack<IEnumerator> stack = new();
+
+    internal Coroutine(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        stack.Push(routine);
+    }
+
+    public bool IsDone { get; private set; }
+
+    internal Behaviour Owner { get; }
+
+    internal object? Waiting { get; private set; }
+
+    internal int YieldFrame { get; private set; }
+
+    internal double ResumeAt { get; private set; }
+
+    internal bool RealTime { get; private set; }
+
+    internal void Finish()
+    {
+        IsDone = true;
+        stack.Clear();
+        Waiting = null;
+    }
+
+    /// <summary>True when the current wait is over.</summary>
+    internal bool Ready(FrameClock clock)
+    {
+        if (clock.FrameCount <= YieldFrame)
+        {
+            return false;
+        }
+
+        return Waiting switch
+        {
+            null => true,
+            WaitForSeconds or WaitForSecondsRealtime => (RealTime ? clock.RealtimeSinceStartup : clock.Time) >= ResumeAt,
+            Coroutine other => other.IsDone,
+            CustomYieldInstruction custom => !custom.KeepWaiting,
+            _ => true,
+        };
+    }
+
+    /// <summary>Runs until the next wait or the end.</summary>
+    internal void Advance(FrameClock clock)
+    {
+        while (!IsDone)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, $"routine of {Owner.GetType().Name} on '{Owner.Name}'");
+                Finish();
+                return;
+            }
+
+            if (IsDone)
+            {
+                return; // stopped from inside itself
+            }
+
+            if (!moved)
+            {
+                stack.Pop();
+                if (stack.Count == 0)
+                {
+                    Finish();
+                    return;
+                }
+
+                continue;
+            }
+
+            var yielded = top.Current;
+            if (yielded is IEnumerator nested)
+            {
+                stack.Push(nested);
+                continue;
+            }
+
+            Waiting = yielded;
+            YieldFrame = clock.FrameCount;
+            RealTime = yielded is WaitForSecondsRealtime;
+            ResumeAt = yielded switch
+            {
+                WaitForSeconds w => clock.Time + w.Seconds,
+                WaitForSecondsRealtime r => clock.RealtimeSinceStartup + r.Seconds,
+                _ => 0,
+            };
+
+            // a wait that is already over still lasts until the next frame
+            return;
+        }
+    }
+}
+
+/// <summary>The routines of one context, resumed once a frame after Update.</summary>
+internal sealed class RoutineScheduler(FrameClock clock)
+{
+    private readonly List<Coroutine> running = [];
+    private readonly List<Coroutine> added = [];
+
+    public int Count => running.Count + added.Count;
+
+    public void Start(Coroutine coroutine)
+    {
+        coroutine.Advance(clock);
+        if (!coroutine.IsDone)
+        {
+            added.Add(coroutine);
+        }
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var c in running)
+        {
+            if (ReferenceEquals(c.Owner, owner))
+            {
+                c.Finish();
+            }
+        }
+
+        foreach (var c in added)
+        {
+            if (ReferenceEquals(c.Owner, owner))
+            {
+                c.Finish();
+            }
+        }
+    }
+
+    public void Tick()
+    {
+        running.AddRange(added);
+        added.Clear();
+        for (var i = 0; i < running.Count; i++)
+        {
+            var c = running[i];
+            if (c.IsDone)
+            {
+                continue;
+            }
+
+            var owner = c.Owner;
+            if (owner.IsDestroyed)
+            {
+                c.Finish();
+                continue;
+            }
+
+            if (!owner.GameObject.ActiveInHierarchy)
+            {
+                continue; // paused while the host is inactive
+            }
+
+            if (c.Ready(clock))
+            {
+                c.Advance(clock);
+            }
+        }
+
+        running.RemoveAll(static c => c.IsDone);
+    }
+}

@@ -1,0 +1,244 @@
+namespace Nordane.GameEngine;
+
+/// <summary>
+/// One running engine: its objects, frame clock, main-thread queue and routines. Hosts make
+/// one and drive <see cref="RunFrame"/>; static helpers (Time, Destroy) reach the current one.
+/// </summary>
+public sealed class EngineContext
+{
+    private static readonly AsyncLocal<EngineContext?> Ambient = new();
+
+    private readonly List<GameObject> roots = [];
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> pendingStart = [];
+    private readonly List<(EngineObject Target, double At)> pendingDestroy = [];
+    private Behaviour[] snapshot = new Behaviour[64];
+    private int nextOrder;
+    private int removedCount;
+    private string? sceneToLoad;
+
+    public EngineContext(FrameClock? clock = null)
+    {
+        Clock = clock ?? new FrameClock();
+        Routines = new RoutineScheduler(Clock);
+        MakeCurrent();
+    }
+
+    /// <summary>The context of the current flow (set by the host that runs it).</summary>
+    public static EngineContext Current =>
+        Ambient.Value ?? throw new InvalidOperationException("No engine context: create a host first.");
+
+    public static bool HasCurrent => Ambient.Value is not null;
+
+    public FrameClock Clock { get; }
+
+    /// <summary>Work handed over from other threads; drained at the start of every frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Name of the scene now loaded.</summary>
+    public string SceneName { get; private set; } = string.Empty;
+
+    /// <summary>Raised after a scene change, with the new scene's name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>Raised at the end of each frame, after destruction (hosts and tests hook here).</summary>
+    public event Action? FrameEnded;
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    public int BehaviourCount => behaviours.Count - removedCount;
+
+    /// <summary>The screen size in pixels, set by the host.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Makes this the context of the calling flow.</summary>
+    public void MakeCurrent() => Ambient.Value = this;
+
+    /// <summary>
+    /// One frame: the main-thread queue, pending Starts, Update, routines, LateUpdate,
+    /// then destruction and any scene change.
+    /// </summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        MakeCurrent();
+        Clock.BeginFrame(deltaSeconds);
+        MainThread.RunPending();
+        RunPendingStarts();
+
+        var count = TakeSnapshot();
+        for (var i = 0; i < count; i++)
+        {
+            var b = snapshot[i];
+            if (b.HasUpdate && b.Started && b.IsActiveAndEnabled)
+            {
+                b.RunUpdate();
+            }
+        }
+
+        Routines.Tick();
+
+        count = TakeSnapshot();
+        for (var i = 0; i < count; i++)
+        {
+            var b = snapshot[i];
+            if (b.HasLateUpdate && b.Started && b.IsActiveAndEnabled)
+            {
+                b.RunLateUpdate();
+            }
+        }
+
+        Array.Clear(snapshot, 0, count);
+        ProcessDestroys();
+        if (sceneToLoad is not null)
+        {
+            ChangeScene(sceneToLoad);
+        }
+
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Destroys every root not kept across scenes at the end of this frame, then raises <see cref="SceneLoaded"/>.</summary>
+    public void LoadScene(string name) => sceneToLoad = name;
+
+    internal void ScheduleDestroy(EngineObject target, float delay)
+    {
+        if (target is GameObject go)
+        {
+            if (go.DestroyScheduled && delay <= 0)
+            {
+                return;
+            }
+
+            go.DestroyScheduled |= delay <= 0;
+        }
+
+        pendingDestroy.Add((target, delay <= 0 ? double.NegativeInfinity : Clock.Time + delay));
+    }
+
+    internal void Register(Behaviour b)
+    {
+        b.Order = nextOrder++;
+        b.Registered = true;
+        behaviours.Add(b);
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        // removed lazily: destroying many objects stays linear
+        if (b.Registered)
+        {
+            b.Registered = false;
+            removedCount++;
+        }
+
+        pendingStart.Remove(b);
+    }
+
+    internal void QueueStart(Behaviour b) => pendingStart.Add(b);
+
+    internal void AddRoot(GameObject go) => roots.Add(go);
+
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    internal int IndexOfRoot(GameObject go) => roots.IndexOf(go);
+
+    internal void MoveRoot(GameObject go, int index)
+    {
+        roots.Remove(go);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
+    internal GameObject? FindRoot(string name)
+    {
+        foreach (var go in roots)
+        {
+            if (go.Name == name && go.ActiveInHierarchy)
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    private void RunPendingStarts()
+    {
+        // behaviours made inside Start also start this frame
+        while (pendingStart.Count > 0)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var b in batch)
+            {
+                // one disabled before its first frame is queued again when enabled
+                if (!b.Started && b.IsActiveAndEnabled)
+                {
+                    b.RunStart();
+                }
+            }
+        }
+    }
+
+    private int TakeSnapshot()
+    {
+        if (removedCount > 0)
+        {
+            behaviours.RemoveAll(static b => !b.Registered);
+            removedCount = 0;
+        }
+
+        var count = behaviours.Count;
+        if (snapshot.Length < count)
+        {
+            snapshot = new Behaviour[Math.Max(count, snapshot.Length * 2)];
+        }
+
+        behaviours.CopyTo(snapshot);
+        return count;
+    }
+
+    private void ProcessDestroys()
+    {
+        if (pendingDestroy.Count == 0)
+        {
+            return;
+        }
+
+        var now = Clock.Time;
+        var due = new List<EngineObject>();
+        pendingDestroy.RemoveAll(p =>
+        {
+            if (p.At > now)
+            {
+                return false;
+            }
+
+            due.Add(p.Target);
+            return true;
+        });
+
+        foreach (var target in due)
+        {
+            EngineObject.DestroyImmediate(target);
+        }
+    }
+
+    private void ChangeScene(string name)
+    {
+        sceneToLoad = null;
+        foreach (var go in roots.ToArray())
+        {
+            if (!go.KeepAcrossScenes)
+            {
+                go.DestroyNow();
+            }
+        }
+
+        SceneName = name;
+        SceneLoaded?.Invoke(name);
+    }
+}

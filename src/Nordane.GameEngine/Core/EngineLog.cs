@@ -1,0 +1,116 @@
+namespace Nordane.GameEngine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
+
+/// <summary>One line written to the engine log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>
+/// The engine's log. Lines go to the installed sinks and to every capture open in the
+/// current flow, so parallel tests each see only their own lines.
+/// </summary>
+public static class EngineLog
+{
+    private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
+    private static volatile Action<LogEntry>[] sinks = [DefaultSink];
+
+    /// <summary>Lowest level written to the sinks; captures always receive everything.</summary>
+    public static LogLevel MinimumSinkLevel { get; set; } = LogLevel.Warning;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception exception, string? context = null) =>
+        Write(LogLevel.Exception, context is null ? exception.ToString() : context + ": " + exception);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        for (var capture = CurrentCapture.Value; capture is not null; capture = capture.Outer)
+        {
+            capture.Add(entry);
+        }
+
+        if (level < MinimumSinkLevel)
+        {
+            return;
+        }
+
+        foreach (var sink in sinks)
+        {
+            try
+            {
+                sink(entry);
+            }
+            catch
+            {
+                // a broken sink must never take the caller down with it
+            }
+        }
+    }
+
+    /// <summary>Replaces the sinks (the console by default).</summary>
+    public static void SetSinks(params Action<LogEntry>[] newSinks) => sinks = newSinks;
+
+    public static void AddSink(Action<LogEntry> sink) => sinks = [.. sinks, sink];
+
+    /// <summary>Collects every line written in this flow until disposed.</summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture(CurrentCapture.Value, c => CurrentCapture.Value = c.Outer);
+        CurrentCapture.Value = capture;
+        return capture;
+    }
+
+    private static void DefaultSink(LogEntry entry) =>
+        Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+}
+
+/// <summary>The lines logged while it was open.</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly List<LogEntry> entries = [];
+    private readonly Action<LogCapture> close;
+
+    internal LogCapture(LogCapture? outer, Action<LogCapture> close)
+    {
+        Outer = outer;
+        this.close = close;
+    }
+
+    internal LogCapture? Outer { get; }
+
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (entries)
+            {
+                return entries.ToArray();
+            }
+        }
+    }
+
+    public IEnumerable<LogEntry> Errors => Entries.Where(e => e.Level >= LogLevel.Error);
+
+    public bool Contains(string fragment) => Entries.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
+
+    internal void Add(LogEntry entry)
+    {
+        lock (entries)
+        {
+            entries.Add(entry);
+        }
+    }
+
+    public void Dispose() => close(this);
+}

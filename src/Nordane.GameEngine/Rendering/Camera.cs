@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Nordane.GameEngine;
+
+/// <summary>
+/// An orthographic 2D camera. World y grows upward; screen y grows downward from the top-left.
+/// <see cref="OrthographicSize"/> is half the visible height in world units.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public static Camera? Main { get; private set; }
+
+    public float OrthographicSize { get; set; } = 360f;
+
+    public Color BackgroundColor { get; set; } = Color.Black;
+
+    /// <summary>Drawn when set (a render texture for previews); otherwise to the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    public int Depth { get; set; }
+
+    public int PixelWidth => TargetTexture?.Width ?? EngineContextScreen.Width;
+
+    public int PixelHeight => TargetTexture?.Height ?? EngineContextScreen.Height;
+
+    public float Aspect => PixelHeight == 0 ? 1 : (float)PixelWidth / PixelHeight;
+
+    private (int Width, int Height) EngineContextScreen => (GameObject.Context.ScreenWidth, GameObject.Context.ScreenHeight);
+
+    /// <summary>Visible world rectangle.</summary>
+    public Rect ViewRect
+    {
+        get
+        {
+            var c = Transform.Position;
+            var halfH = OrthographicSize;
+            var halfW = halfH * Aspect;
+            return new Rect(c.X - halfW, c.Y - halfH, halfW * 2, halfH * 2);
+        }
+    }
+
+    public Vector2 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        return new Vector2(v.X * PixelWidth, (1 - v.Y) * PixelHeight);
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector2 screen) =>
+        ViewportToWorldPoint(new Vector2(screen.X / PixelWidth, 1 - (screen.Y / PixelHeight)));
+
+    /// <summary>(0, 0) bottom-left to (1, 1) top-right.</summary>
+    public Vector2 WorldToViewportPoint(Vector3 world)
+    {
+        var r = ViewRect;
+        return new Vector2((world.X - r.X) / r.Width, (world.Y - r.Y) / r.Height);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector2 viewport)
+    {
+        var r = ViewRect;
+        return new Vector3(r.X + (viewport.X * r.Width), r.Y + (viewport.Y * r.Height), 0);
+    }
+
+    protected override void OnEnable()
+    {
+        if (TargetTexture is null && (Main is null || !Main.IsAlive || Main.GameObject.Context != GameObject.Context))
+        {
+            Main = this;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (ReferenceEquals(Main, this))
+        {
+            Main = null;
+        }
+    }
+}
+
+/// <summary>A texture a camera draws into (the role preview).</summary>
+public sealed class RenderTexture(int width, int height)
+{
+    public int Width { get; } = width;
+
+    public int Height { get; } = height;
+
+    internal object? BackendHandle { get; set; }
+}

@@ -1,0 +1,82 @@
+namespace Nordane.GameEngine;
+
+/// <summary>
+/// An image in memory: RGBA, 8 bits a channel, rows from the top. No GPU is needed;
+/// the window's back end uploads it on first draw and frees the upload when it is released.
+/// </summary>
+public sealed class Texture2D : IDisposable
+{
+    public Texture2D(int width, int height, byte[]? pixels = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (pixels is not null && pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
+        }
+
+        Width = width;
+        Height = height;
+        Pixels = pixels ?? new byte[width * height * 4];
+    }
+
+    public string Name { get; set; } = string.Empty;
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>RGBA bytes, row-major from the top-left corner.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Bumped when pixels change, so the back end uploads again.</summary>
+    public int Version { get; private set; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>The back end's upload of this texture, if any.</summary>
+    internal object? BackendHandle { get; set; }
+
+    /// <summary>Raised when released, so the back end frees its upload.</summary>
+    internal event Action<Texture2D>? Released;
+
+    public static Texture2D Solid(int width, int height, Color color)
+    {
+        var t = new Texture2D(width, height);
+        var r = (byte)(color.R * 255);
+        var g = (byte)(color.G * 255);
+        var b = (byte)(color.B * 255);
+        var a = (byte)(color.A * 255);
+        for (var i = 0; i < t.Pixels.Length; i += 4)
+        {
+            t.Pixels[i] = r;
+            t.Pixels[i + 1] = g;
+            t.Pixels[i + 2] = b;
+            t.Pixels[i + 3] = a;
+        }
+
+        return t;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = ((y * Width) + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    /// <summary>Call after changing <see cref="Pixels"/>.</summary>
+    public void MarkChanged() => Version++;
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        Released?.Invoke(this);
+        Released = null;
+        BackendHandle = null;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Velmora.Content;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        _ = args;
+        return 0;
+    }
+}

@@ -32,6 +32,9 @@ public sealed class EngineContext
 
     public FrameClock Clock { get; }
 
+    /// <summary>Frame rate, folders and quitting of the running application.</summary>
+    public Application Application { get; } = new();
+
     /// <summary>Work handed over from other threads; drained at the start of every frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
 

@@ -11,5 +11,6 @@ public static class VelmoraGame
         context.MakeCurrent();
         var root = new GameObject("MainGame");
         EngineObject.DontDestroyOnLoad(root);
+        root.AddComponent<MainGame>();
     }
 }

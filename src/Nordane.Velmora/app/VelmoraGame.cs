@@ -12,5 +12,6 @@ public static class VelmoraGame
         var root = new GameObject("MainGame");
         EngineObject.DontDestroyOnLoad(root);
         root.AddComponent<MainGame>();
+        FirstScreen.Show();
     }
 }

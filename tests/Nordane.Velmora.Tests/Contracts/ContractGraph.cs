@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
 using ProtoBuf;
 using Server.Data;
@@ -49,6 +50,30 @@ internal static class ContractGraph
         if (type == typeof(float))
         {
             return seed + 0.25f;
+        }
+
+        if (type == typeof(double))
+        {
+            return seed + 0.125;
+        }
+
+        if (type == typeof(short) || type == typeof(ushort) || type == typeof(byte) || type == typeof(sbyte)
+            || type == typeof(uint) || type == typeof(ulong))
+        {
+            return Convert.ChangeType(seed % 100 + 1, type, CultureInfo.InvariantCulture);
+        }
+
+        if (type == typeof(DateTime))
+        {
+            return new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc).AddMinutes(seed);
+        }
+
+        if (type.IsArray)
+        {
+            var array = Array.CreateInstance(type.GetElementType()!, 2);
+            array.SetValue(Fill(type.GetElementType()!, ref seed, depth + 1), 0);
+            array.SetValue(Fill(type.GetElementType()!, ref seed, depth + 1), 1);
+            return array;
         }
 
         if (type == typeof(string))

@@ -1,6 +1,61 @@
 namespace Nordane.GameEngine.Desktop;
 
-/// <summary>Runs the engine in a MonoGame window.</summary>
-public sealed class DesktopHost
+/// <summary>
+/// Runs the engine in a MonoGame window at the game's frame rate, with a real-time clock.
+/// Back ends such as sound are added to <see cref="Services"/> before <see cref="Run"/>.
+/// </summary>
+public sealed class DesktopHost : IDisposable
 {
+    public DesktopHost(DesktopOptions options)
+    {
+        Options = options;
+        Context = new EngineContext(FrameClock.FromStopwatch());
+        Context.Application.DataPath = DataFolders.Resolve(options.DataPath, options.ApplicationName);
+    }
+
+    public DesktopOptions Options { get; }
+
+    public EngineContext Context { get; }
+
+    /// <summary>Back ends started with the window, in order (the sound device goes here).</summary>
+    public List<IHostService> Services { get; } = [];
+
+    internal Action<EngineContext>? Boot { get; private set; }
+
+    internal bool ScreenshotFailed { get; set; }
+
+    /// <summary>
+    /// Opens the window, calls <paramref name="boot"/> once the device is ready, then runs frames
+    /// until the game quits, the window closes or the frame count is reached. Returns the exit code.
+    /// </summary>
+    public int Run(Action<EngineContext> boot)
+    {
+        Boot = boot;
+        Context.MakeCurrent();
+        using var game = new DesktopGame(this);
+        game.Run();
+        if (ScreenshotFailed)
+        {
+            return 1;
+        }
+
+        return Context.Application.QuitRequested ? Context.Application.ExitCode : 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var service in Services)
+        {
+            try
+            {
+                service.Dispose();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, $"stopping {service.GetType().Name}");
+            }
+        }
+
+        Services.Clear();
+    }
 }

@@ -1,3 +1,5 @@
+using Nordane.GameEngine.UI;
+
 namespace Nordane.GameEngine;
 
 /// <summary>
@@ -21,6 +23,7 @@ public sealed class EngineContext
     {
         Clock = clock ?? new FrameClock();
         Routines = new RoutineScheduler(Clock);
+        UI = new UISystem(this);
         MakeCurrent();
     }
 
@@ -37,6 +40,12 @@ public sealed class EngineContext
 
     /// <summary>Work handed over from other threads; drained at the start of every frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Mouse, keyboard and typed text, fed by the host (or a test) between frames.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Canvases, pointer routing, layout and the drawing steps of the interface.</summary>
+    public UISystem UI { get; }
 
     /// <summary>Name of the scene now loaded.</summary>
     public string SceneName { get; private set; } = string.Empty;
@@ -69,8 +78,10 @@ public sealed class EngineContext
     {
         MakeCurrent();
         Clock.BeginFrame(deltaSeconds);
+        Input.BeginFrame();
         MainThread.RunPending();
         RunPendingStarts();
+        UI.BeginFrame();
 
         var count = TakeSnapshot();
         for (var i = 0; i < count; i++)
@@ -96,6 +107,7 @@ public sealed class EngineContext
 
         Array.Clear(snapshot, 0, count);
         ProcessDestroys();
+        UI.EndFrame();
         if (sceneToLoad is not null)
         {
             ChangeScene(sceneToLoad);

@@ -227,8 +227,7 @@ public class Transform : Component
             localPosition = parent is null ? world : parent.InverseTransformPoint(world);
         }
 
-        OnTransformChanged();
-        OnParentChanged();
+        OnParentChanged(worldPositionStays);
         GameObject.RefreshActiveInHierarchy(wasActive);
     }
 
@@ -256,9 +255,11 @@ public class Transform : Component
     {
     }
 
-    protected virtual void OnParentChanged()
-    {
-    }
+    /// <summary>
+    /// The parent changed. With <paramref name="worldPositionStays"/> the local values were
+    /// already adjusted to keep the world placement; otherwise they are unchanged.
+    /// </summary>
+    protected virtual void OnParentChanged(bool worldPositionStays) => OnTransformChanged();
 
     protected virtual void OnChildrenChanged()
     {

@@ -1,3 +1,4 @@
+using Server.Data;
 using System.Collections;
 using System.Xml.Linq;
 using Nordane.GameEngine;

@@ -1,3 +1,4 @@
+using Server.Data;
 using System.Numerics;
 using GameServer.Velmora.Utilities;
 using Nordane.GameEngine;

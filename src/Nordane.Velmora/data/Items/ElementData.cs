@@ -1,3 +1,4 @@
+using Server.Data;
 using Nordane.GameEngine;
 
 namespace Nordane.Velmora.Entities.Config;

@@ -1,3 +1,4 @@
+using Server.Data;
 using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;

@@ -1,0 +1,183 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Nordane.GameEngine.Desktop;
+
+/// <summary>The MonoGame window: one engine frame per update, then the drawing of that frame.</summary>
+internal sealed class DesktopGame : Game
+{
+    // a long stall (a breakpoint, a dragged window) must not make the game jump ahead
+    private const double MaxFrameSeconds = 1.0 / 3;
+
+    private readonly DesktopHost host;
+    private readonly GraphicsDeviceManager graphics;
+    private InputRouter? input;
+    private TextureCache? textures;
+    private FontRenderer? fonts;
+    private SceneRenderer? renderer;
+    private int framesDrawn;
+    private bool booted;
+
+    public DesktopGame(DesktopHost host)
+    {
+        this.host = host;
+        var options = host.Options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+
+            // a timed run goes as fast as it can
+            SynchronizeWithVerticalRetrace = options.Frames is null,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Window.AllowUserResizing = true;
+        Window.Title = "Velmora";
+        IsMouseVisible = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        ApplyFrameRate();
+    }
+
+    public Exception? Failure { get; private set; }
+
+    private EngineContext Context => host.Context;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        input = new InputRouter(Window, Context.Input);
+        textures = new TextureCache(GraphicsDevice);
+        fonts = FontRenderer.Load(Context.Application.ContentPath);
+        renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
+        UpdateScreenSize();
+        foreach (var service in host.Services)
+        {
+            service.Start(Context);
+        }
+
+        host.Boot?.Invoke(Context);
+        booted = true;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (!booted)
+        {
+            return;
+        }
+
+        ApplyFrameRate();
+        UpdateScreenSize();
+        input!.Poll(IsActive);
+        var delta = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
+        Context.RunFrame((float)delta);
+        foreach (var service in host.Services)
+        {
+            service.Update(Context);
+        }
+
+        if (Context.Application.QuitRequested)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (renderer is null)
+        {
+            return;
+        }
+
+        framesDrawn++;
+        var last = host.Options.Frames is { } n && framesDrawn >= n;
+        if (last && host.Options.ScreenshotPath is { } path)
+        {
+            Capture(path);
+        }
+
+        renderer.Draw(Context);
+        base.Draw(gameTime);
+        if (last)
+        {
+            Exit();
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        fonts?.Dispose();
+        textures?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void Capture(string path)
+    {
+        var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        using var target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        GraphicsDevice.SetRenderTarget(target);
+        renderer!.Draw(Context);
+        GraphicsDevice.SetRenderTarget(null);
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var temp = full + ".tmp";
+            using (var file = File.Create(temp))
+            {
+                target.SaveAsPng(file, width, height);
+            }
+
+            File.Move(temp, full, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Screenshot '{path}' could not be written: {e.Message}");
+            host.ScreenshotFailed = true;
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var rate = Context.Application.TargetFrameRate;
+        if (host.Options.Frames is not null || rate <= 0)
+        {
+            IsFixedTimeStep = false;
+        }
+        else
+        {
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
+        }
+
+        InactiveSleepTime = Context.Application.RunInBackground || host.Options.Frames is not null
+            ? TimeSpan.Zero
+            : TimeSpan.FromMilliseconds(20);
+    }
+
+    private void UpdateScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        Context.ScreenWidth = pp.BackBufferWidth;
+        Context.ScreenHeight = pp.BackBufferHeight;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return; // minimised
+        }
+
+        if (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+    }
+}

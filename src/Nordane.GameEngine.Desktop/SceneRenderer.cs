@@ -1,0 +1,194 @@
+using Microsoft.Xna.Framework.Graphics;
+using Nordane.GameEngine.UI;
+using GpuTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRectangle = Microsoft.Xna.Framework.Rectangle;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Nordane.GameEngine.Desktop;
+
+/// <summary>Draws one frame: the world seen by the main camera, then the interface.</summary>
+internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures, FontRenderer? fonts)
+{
+    private static readonly RasterizerState Scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly SpriteBatch batch = new(device);
+    private readonly List<(SpriteRenderer Renderer, Color Tint)> sprites = [];
+
+    public void Draw(EngineContext context)
+    {
+        var camera = Camera.Main;
+        var background = camera is not null && camera.IsAlive ? camera.BackgroundColor : Color.Black;
+        device.Clear(ToXna(background));
+        if (camera is not null && camera.IsAlive && camera.GameObject.Context == context && camera.IsActiveAndEnabled)
+        {
+            DrawWorld(context, camera);
+        }
+
+        DrawInterface(context.UI.BuildDrawList());
+    }
+
+    private static XColor ToXna(Color c) =>
+        new XColor(Math.Clamp(c.R, 0, 1), Math.Clamp(c.G, 0, 1), Math.Clamp(c.B, 0, 1)) * Math.Clamp(c.A, 0, 1);
+
+    private static XRectangle ToRectangle(Rect r) =>
+        new((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    private void DrawWorld(EngineContext context, Camera camera)
+    {
+        WorldSprites.Collect(context, camera, sprites);
+        if (sprites.Count == 0)
+        {
+            return;
+        }
+
+        var pixelsPerUnit = camera.PixelHeight / (2 * camera.OrthographicSize);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        foreach (var (r, tint) in sprites)
+        {
+            var sprite = r.Sprite!;
+            var gpu = textures.Get(sprite.Texture);
+            if (gpu is null)
+            {
+                continue;
+            }
+
+            var color = ToXna(r.Color * tint);
+            if (r.DrawMode == SpriteDrawMode.Sliced && r.Size != System.Numerics.Vector2.Zero && sprite.Border != System.Numerics.Vector4.Zero)
+            {
+                DrawSlicedSprite(camera, r, gpu, color, pixelsPerUnit);
+                continue;
+            }
+
+            var t = r.Transform;
+            var screen = camera.WorldToScreenPoint(t.Position);
+            var scale = t.LossyScale;
+            var src = sprite.Rect;
+            var size = r.DrawMode == SpriteDrawMode.Sliced && r.Size != System.Numerics.Vector2.Zero ? r.Size : sprite.Size;
+            var sx = size.X * scale.X * pixelsPerUnit / src.Width;
+            var sy = size.Y * scale.Y * pixelsPerUnit / src.Height;
+            var effects = SpriteEffects.None;
+            if (r.FlipX ^ (sx < 0))
+            {
+                effects |= SpriteEffects.FlipHorizontally;
+            }
+
+            if (r.FlipY ^ (sy < 0))
+            {
+                effects |= SpriteEffects.FlipVertically;
+            }
+
+            var originX = (effects & SpriteEffects.FlipHorizontally) != 0 ? (1 - sprite.Pivot.X) * src.Width : sprite.Pivot.X * src.Width;
+            var originY = (effects & SpriteEffects.FlipVertically) != 0 ? sprite.Pivot.Y * src.Height : (1 - sprite.Pivot.Y) * src.Height;
+            batch.Draw(
+                gpu,
+                new XVector2(screen.X, screen.Y),
+                ToRectangle(src),
+                color,
+                -t.Rotation * (MathF.PI / 180f),
+                new XVector2(originX, originY),
+                new XVector2(MathF.Abs(sx), MathF.Abs(sy)),
+                effects,
+                0);
+        }
+
+        batch.End();
+    }
+
+    private void DrawSlicedSprite(Camera camera, SpriteRenderer r, GpuTexture gpu, XColor color, float pixelsPerUnit)
+    {
+        var bounds = WorldSprites.Bounds(r);
+        var topLeft = camera.WorldToScreenPoint(new System.Numerics.Vector3(bounds.X, bounds.YMax, 0));
+        var screen = new Rect(topLeft.X, topLeft.Y, bounds.Width * pixelsPerUnit, bounds.Height * pixelsPerUnit);
+        var s = r.Sprite!;
+        var src = s.Rect;
+        var b = s.Border * (pixelsPerUnit / s.PixelsPerUnit);
+        ReadOnlySpan<float> dx = [screen.X, screen.X + b.X, screen.XMax - b.Z, screen.XMax];
+        ReadOnlySpan<float> dy = [screen.Y, screen.Y + b.W, screen.YMax - b.Y, screen.YMax];
+        ReadOnlySpan<float> sx = [src.X, src.X + s.Border.X, src.XMax - s.Border.Z, src.XMax];
+        ReadOnlySpan<float> sy = [src.Y, src.Y + s.Border.W, src.YMax - s.Border.Y, src.YMax];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                DrawQuad(gpu, Rect.MinMax(dx[col], dy[row], dx[col + 1], dy[row + 1]), Rect.MinMax(sx[col], sy[row], sx[col + 1], sy[row + 1]), color);
+            }
+        }
+    }
+
+    private void DrawQuad(GpuTexture gpu, Rect dest, Rect source, XColor color)
+    {
+        if (source.Width <= 0 || source.Height <= 0 || dest.Width <= 0 || dest.Height <= 0)
+        {
+            return;
+        }
+
+        var srcRect = new XRectangle((int)source.X, (int)source.Y, Math.Max(1, (int)source.Width), Math.Max(1, (int)source.Height));
+        batch.Draw(
+            gpu,
+            new XVector2(dest.X, dest.Y),
+            srcRect,
+            color,
+            0,
+            XVector2.Zero,
+            new XVector2(dest.Width / srcRect.Width, dest.Height / srcRect.Height),
+            SpriteEffects.None,
+            0);
+    }
+
+    private void DrawInterface(UIDrawList list)
+    {
+        if (list.Commands.Count == 0)
+        {
+            return;
+        }
+
+        var full = new XRectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        var clips = new Stack<XRectangle>();
+        device.ScissorRectangle = full;
+        Begin();
+        foreach (var cmd in list.Commands)
+        {
+            switch (cmd.Kind)
+            {
+                case UIDrawKind.Quad:
+                    {
+                        var gpu = textures.Get(cmd.Texture);
+                        if (gpu is null)
+                        {
+                            break;
+                        }
+
+                        var source = cmd.Texture is null ? new Rect(0, 0, 1, 1) : cmd.Source;
+                        DrawQuad(gpu, cmd.Screen, source, ToXna(cmd.Color));
+                        break;
+                    }
+
+                case UIDrawKind.Text:
+                    fonts?.Draw(batch, cmd.Text!, new XVector2(cmd.Screen.X, cmd.Screen.Y), cmd.FontSize, cmd.Bold, ToXna(cmd.Color));
+                    break;
+                case UIDrawKind.PushClip:
+                case UIDrawKind.PopClip:
+                    batch.End();
+                    if (cmd.Kind == UIDrawKind.PushClip)
+                    {
+                        clips.Push(XRectangle.Intersect(ToRectangle(cmd.Screen), full));
+                    }
+                    else if (clips.Count > 0)
+                    {
+                        clips.Pop();
+                    }
+
+                    device.ScissorRectangle = clips.Count > 0 ? clips.Peek() : full;
+                    Begin();
+                    break;
+            }
+        }
+
+        batch.End();
+        device.ScissorRectangle = full;
+    }
+
+    private void Begin() =>
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissor);
+}

@@ -1,0 +1,103 @@
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Nordane.GameEngine.Texture2D;
+using GpuTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
+
+namespace Nordane.GameEngine.Desktop;
+
+/// <summary>
+/// GPU copies of engine textures: made on first draw (alpha premultiplied, as the sprite
+/// batch blends), made again when the pixels change, freed when the texture is released.
+/// </summary>
+internal sealed class TextureCache(GraphicsDevice device) : IDisposable
+{
+    private readonly List<Upload> uploads = [];
+
+    public GpuTexture White { get; } = MakeWhite(device);
+
+    public int Count => uploads.Count;
+
+    public GpuTexture? Get(EngineTexture? texture)
+    {
+        if (texture is null)
+        {
+            return White;
+        }
+
+        if (texture.IsDisposed)
+        {
+            return null;
+        }
+
+        if (texture.BackendHandle is Upload upload && upload.Version == texture.Version && !upload.Gpu.IsDisposed)
+        {
+            return upload.Gpu;
+        }
+
+        if (texture.BackendHandle is Upload stale)
+        {
+            Free(stale);
+        }
+
+        var gpu = new GpuTexture(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        gpu.SetData(Premultiply(texture.Pixels));
+        var made = new Upload(texture, gpu, texture.Version);
+        texture.BackendHandle = made;
+        texture.Released += OnReleased;
+        uploads.Add(made);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var u in uploads.ToArray())
+        {
+            Free(u);
+        }
+
+        White.Dispose();
+    }
+
+    private static byte[] Premultiply(byte[] rgba)
+    {
+        var result = new byte[rgba.Length];
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            result[i] = (byte)((rgba[i] * a) / 255);
+            result[i + 1] = (byte)((rgba[i + 1] * a) / 255);
+            result[i + 2] = (byte)((rgba[i + 2] * a) / 255);
+            result[i + 3] = a;
+        }
+
+        return result;
+    }
+
+    private static GpuTexture MakeWhite(GraphicsDevice device)
+    {
+        var t = new GpuTexture(device, 1, 1);
+        t.SetData([Microsoft.Xna.Framework.Color.White]);
+        return t;
+    }
+
+    private void OnReleased(EngineTexture texture)
+    {
+        if (texture.BackendHandle is Upload u)
+        {
+            Free(u);
+        }
+    }
+
+    private void Free(Upload u)
+    {
+        u.Source.Released -= OnReleased;
+        if (ReferenceEquals(u.Source.BackendHandle, u))
+        {
+            u.Source.BackendHandle = null;
+        }
+
+        uploads.Remove(u);
+        u.Gpu.Dispose();
+    }
+
+    private sealed record Upload(EngineTexture Source, GpuTexture Gpu, int Version);
+}

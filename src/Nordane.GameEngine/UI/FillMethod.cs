@@ -1,0 +1,7 @@
+namespace Nordane.GameEngine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}

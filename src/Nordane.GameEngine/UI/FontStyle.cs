@@ -1,0 +1,7 @@
+namespace Nordane.GameEngine.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace Velmora.EndToEnd.Tests.Window;
+
+/// <summary>
+/// Runs the built executable (Velmora.dll, copied next to the tests) in a virtual X display
+/// with --frames and --screenshot, and reads back the picture.
+/// </summary>
+internal static class WindowRun
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    public static async Task<Result> RunAsync(int frames, params string[] extraArgs)
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        Assert.True(xvfb is not null, "xvfb-run is not installed: the window test needs it (Debian packages xvfb, xauth, libgl1-mesa-dri; .ci/run installs them).");
+
+        var exe = Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
+        Assert.True(File.Exists(exe), $"The executable was not built next to the tests: {exe}");
+
+        var work = Directory.CreateTempSubdirectory("velmora-window-");
+        var shot = Path.Combine(work.FullName, "last-frame.png");
+        var data = Path.Combine(work.FullName, "data");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+        var start = new ProcessStartInfo(xvfb!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var arg in new[] { "-a", "-s", "-screen 0 1920x1080x24", dotnet, exe, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data", data })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        foreach (var arg in extraArgs)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        // software OpenGL: the same on every machine, no GPU needed
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        start.Environment["SDL_AUDIODRIVER"] = "dummy";
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        using var cancel = new CancellationTokenSource(Timeout);
+        try
+        {
+            await process.WaitForExitAsync(cancel.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The window did not exit within {Timeout}.\n{await stderr}");
+        }
+
+        var output = (await stdout) + (await stderr);
+        ImageResult? image = null;
+        if (File.Exists(shot))
+        {
+            using var file = File.OpenRead(shot);
+            image = ImageResult.FromStream(file, ColorComponents.RedGreenBlueAlpha);
+        }
+
+        return new Result(process.ExitCode, output, shot, image);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (dir.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    internal sealed record Result(int ExitCode, string Output, string ScreenshotPath, ImageResult? Image)
+    {
+        public (byte R, byte G, byte B) Pixel(int x, int y)
+        {
+            var i = ((y * Image!.Width) + x) * 4;
+            return (Image.Data[i], Image.Data[i + 1], Image.Data[i + 2]);
+        }
+
+        /// <summary>Pixels in a box that satisfy a test.</summary>
+        public int Count(int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B), bool> test)
+        {
+            var n = 0;
+            for (var y = y0; y < y1; y++)
+            {
+                for (var x = x0; x < x1; x++)
+                {
+                    if (test(Pixel(x, y)))
+                    {
+                        n++;
+                    }
+                }
+            }
+
+            return n;
+        }
+
+        public int DistinctColours()
+        {
+            var seen = new HashSet<int>();
+            for (var i = 0; i < Image!.Data.Length; i += 4)
+            {
+                seen.Add((Image.Data[i] << 16) | (Image.Data[i + 1] << 8) | Image.Data[i + 2]);
+            }
+
+            return seen.Count;
+        }
+    }
+}

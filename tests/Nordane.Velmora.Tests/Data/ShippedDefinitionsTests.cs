@@ -2,6 +2,7 @@ using GameServer.Velmora.Utilities;
 using Nordane.GameEngine.Logic;
 using Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Loader;
+using Server.Data;
 
 namespace Nordane.Velmora.Tests.Data;
 

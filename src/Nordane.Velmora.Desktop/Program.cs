@@ -1,3 +1,4 @@
+using Nordane.GameEngine;
 using Nordane.GameEngine.Desktop;
 using Nordane.Velmora.App;
 
@@ -8,9 +9,15 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
-        if (options is null)
+        Action<EngineContext>? boot = options?.Screen switch
         {
-            Console.Error.WriteLine($"Velmora: {error}");
+            null => VelmoraGame.Boot,
+            "test" => UITestScreen.Boot,
+            _ => null,
+        };
+        if (options is null || boot is null)
+        {
+            Console.Error.WriteLine($"Velmora: {error ?? $"unknown screen '{options?.Screen}' (test)"}");
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
@@ -18,6 +25,6 @@ public static class Program
         using var host = new DesktopHost(options);
 
         // back ends are installed here, before the window opens (sound out, microphone)
-        return host.Run(VelmoraGame.Boot);
+        return host.Run(boot);
     }
 }

@@ -491,6 +491,9 @@ public static class TemplateBuilder
         private static void SetupInputField(GameObject go, Attributes a)
         {
             Background(go, a, Color.FromBytes(240, 242, 246));
+
+            // a long entry stays inside its box
+            go.AddComponent<RectMask2D>();
             var field = go.AddComponent<InputField>();
             SetupSelectable(field, a);
             var rt = (RectTransform)go.Transform;

@@ -113,6 +113,29 @@ public sealed class TemplateTests
         Assert.Empty(capture.Errors);
     }
 
+    [Fact]
+    public void Main_canvas_layers_draw_in_order_and_a_modal_on_top_blocks_the_windows()
+    {
+        var scene = new UIScene();
+        var loader = new TemplateLoader(Path.Combine(UIScene.RepoRoot, "content", "ui"));
+        var main = loader.Load("MainCanvas");
+        Assert.Equal(["UnderLayUIRoot", "StaticUIRoot", "DynamicUIRoot", "OnTopUIRoot"], main.Transform.Children.Select(c => c.Name));
+        Assert.Equal("DynamicUIRoot", main.Transform.FindDeep("MainUIRoot")!.Parent!.Name);
+
+        var clicks = new List<string>();
+        var window = TemplateBuilder.FromXml("<Button name=\"UIButton_Close\" anchor=\"center\" size=\"100,40\" />", "Test/Window");
+        window.Transform.SetParent(main.Transform.Find("DynamicUIRoot"), false);
+        window.GetComponent<Button>()!.OnClick.AddListener(() => clicks.Add("window"));
+        scene.Click(640, 360);
+        Assert.Equal(["window"], clicks);
+
+        var modal = TemplateBuilder.FromXml("<Image name=\"UIMessageBox\" anchor=\"stretch\" color=\"#00000080\" />", "Test/Modal");
+        modal.Transform.SetParent(main.Transform.Find("OnTopUIRoot"), false);
+        scene.Click(640, 360);
+        Assert.Equal(["window"], clicks);
+        Assert.Equal(main.Transform.Find("OnTopUIRoot")!.GetChild(0).GameObject, scene.Context.UI.PointerTarget);
+    }
+
     private static TemplateLoader WriteTemplates(params (string Path, string Xml)[] files)
     {
         var dir = Directory.CreateTempSubdirectory("velmora-ui-").FullName;

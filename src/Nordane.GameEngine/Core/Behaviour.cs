@@ -176,9 +176,30 @@ public abstract class Behaviour : Component
         Safe(Start, nameof(Start));
     }
 
-    internal void RunUpdate() => Safe(Update, nameof(Update));
+    // called directly, not through Safe, so a frame allocates no delegates
+    internal void RunUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, $"{GetType().Name}.{nameof(Update)} on '{Name}'");
+        }
+    }
 
-    internal void RunLateUpdate() => Safe(LateUpdate, nameof(LateUpdate));
+    internal void RunLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, $"{GetType().Name}.{nameof(LateUpdate)} on '{Name}'");
+        }
+    }
 
     private void Enable()
     {

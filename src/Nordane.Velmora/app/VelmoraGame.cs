@@ -11,6 +11,7 @@ public static class VelmoraGame
         context.MakeCurrent();
         var root = new GameObject("MainGame");
         EngineObject.DontDestroyOnLoad(root);
+        root.AddComponent<MainGame>();
         FirstScreen.Show();
     }
 }

@@ -82,4 +82,30 @@ public sealed class LifecycleTests
         parent.SetActive(false);
         Assert.Equal("OnDisable", r.Log[^1]);
     }
+
+    [Fact]
+    public void Objects_destroyed_or_made_inside_callbacks_get_exactly_the_callbacks_they_are_due()
+    {
+        var host = new HeadlessHost();
+        var killer = new GameObject("killer").AddComponent<Recorder>();
+        var victim = new GameObject("victim").AddComponent<Recorder>();
+        host.Step();
+        victim.Log.Clear();
+
+        killer.OnUpdate = _ => EngineObject.DestroyImmediate(victim.GameObject);
+        host.Step();
+        Assert.Equal(["OnDisable", "OnDestroy"], victim.Log); // no Update after being destroyed
+        killer.OnUpdate = null;
+
+        var born = new GameObject("born");
+        born.SetActive(false);
+        var unborn = born.AddComponent<Recorder>();
+        EngineObject.DestroyImmediate(born);
+        Assert.Empty(unborn.Log); // never awake, so no OnDestroy either
+
+        var selfDestroying = new GameObject("self").AddComponent<Recorder>();
+        EngineObject.Destroy(selfDestroying.GameObject);
+        host.Step();
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnDestroy"], selfDestroying.Log);
+    }
 }

@@ -1,0 +1,61 @@
+using Nordane.GameEngine;
+using Nordane.Velmora.App;
+
+namespace Nordane.Velmora.Tests.App;
+
+[Collection(nameof(MainGame))]
+public sealed class MainGameTests
+{
+    [Fact]
+    public void Boot_sets_the_frame_rate_and_background_running()
+    {
+        var host = new HeadlessHost();
+        host.Context.Application.DataPath = Directory.CreateTempSubdirectory("velmora-boot").FullName;
+        VelmoraGame.Boot(host.Context);
+        host.Step();
+        Assert.NotNull(MainGame.Instance);
+        var id = MainGame.Instance.DeviceId;
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        EngineObject.DestroyImmediate(MainGame.Instance.GameObject);
+
+        // a second start on the same data folder keeps the id
+        var again = new HeadlessHost();
+        again.Context.Application.DataPath = host.Context.Application.DataPath;
+        VelmoraGame.Boot(again.Context);
+        Assert.Equal(id, MainGame.Instance!.DeviceId);
+        Assert.Equal(60, host.Context.Application.TargetFrameRate);
+        Assert.True(host.Context.Application.RunInBackground);
+        Assert.True(host.Context.Application.KeepScreenAwake);
+    }
+
+    [Fact]
+    public void Queued_actions_run_next_frame_in_order_and_work_queued_meanwhile_waits_a_frame()
+    {
+        var host = new HeadlessHost();
+        var game = new GameObject("root").AddComponent<MainGame>();
+        var ran = new List<string>();
+        MainGame.QueueOnMainThread(() =>
+        {
+            ran.Add("a");
+            MainGame.QueueOnMainThread(() => ran.Add("deferred"));
+        });
+        MainGame.QueueOnMainThread(() => throw new InvalidOperationException("bad"));
+        MainGame.QueueOnMainThread(() => ran.Add("b"));
+
+        using var log = EngineLog.Capture();
+        host.Step();
+        Assert.Equal(["a", "b"], ran);
+        Assert.Single(log.Errors);
+        host.Step();
+        Assert.Equal(["a", "b", "deferred"], ran);
+
+        game.IsRunning = false;
+        MainGame.QueueOnMainThread(() => ran.Add("held"));
+        host.Step();
+        Assert.Equal(3, ran.Count);
+        game.IsRunning = true;
+        host.Step();
+        Assert.Equal("held", ran[^1]);
+        EngineObject.DestroyImmediate(game.GameObject);
+    }
+}

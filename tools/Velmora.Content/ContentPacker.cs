@@ -33,7 +33,7 @@ public static class ContentPacker
             if (!Directory.Exists(source))
             {
                 // content written by other hands may not be there yet; say so and go on
-                report.Warnings.Add($"Bundle '{item.Name}': source folder '{source}' does not exist; skipped.");
+                report.Skipped.Add($"Bundle '{item.Name}': source folder '{source}' does not exist; skipped.");
                 continue;
             }
 

@@ -7,6 +7,9 @@ public sealed class PackReport
 
     public List<string> Unchanged { get; } = [];
 
+    /// <summary>Bundles left out because their source folder is not there (yet).</summary>
+    public List<string> Skipped { get; } = [];
+
     public List<string> Warnings { get; } = [];
 
     public List<string> Errors { get; } = [];

@@ -64,6 +64,11 @@ public static class Program
                 return 2;
         }
 
+        foreach (var s in report.Skipped)
+        {
+            Console.WriteLine("note: " + s);
+        }
+
         foreach (var w in report.Warnings)
         {
             Console.WriteLine("warning: " + w);

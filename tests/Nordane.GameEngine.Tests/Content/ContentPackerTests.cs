@@ -35,7 +35,8 @@ public sealed class ContentPackerTests : IDisposable
 
         Assert.True(report.Succeeded, string.Join("\n", report.Errors));
         Assert.Equal(3, report.Written.Count);
-        Assert.Contains("not-yet", Assert.Single(report.Warnings), StringComparison.Ordinal);
+        Assert.Contains("not-yet", Assert.Single(report.Skipped), StringComparison.Ordinal);
+        Assert.Empty(report.Warnings);
 
         var config = AssetBundle.LoadFromFile(Path.Combine(output, "Data", "Config.assetpk"))!;
         Assert.Equal(["Assets/Config/Items/GemStone.xml"], config.AssetNames);

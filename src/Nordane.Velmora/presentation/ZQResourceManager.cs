@@ -53,6 +53,10 @@ public sealed partial class ZQResourceManager : Behaviour
     /// <summary>Empties the object pools at a scene change; the world scene sets it.</summary>
     public Action? ClearObjectPools { get; set; }
 
+    /// <summary>The plaintext of an encrypted bundle file's text, with this pass phrase and the game's salt.</summary>
+    public static string DecryptAESEncryption(string encryptedText, string key) =>
+        ZQResourceCrypto.DecryptAESEncryption(encryptedText, new BundleCryptoSettings(key, ZQResourceCrypto.Settings.Salt));
+
     /// <summary>The key of an object of a bundle.</summary>
     public static string ResourceKey(string bundleName, string assetName) => $"{bundleName}_{assetName}";
 

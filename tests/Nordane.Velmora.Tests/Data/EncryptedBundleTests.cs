@@ -52,6 +52,18 @@ public sealed class EncryptedBundleTests : IDisposable
     }
 
     [Fact]
+    public void The_decryption_gives_the_bundle_text_and_a_wrong_pass_phrase_throws()
+    {
+        var bundle = ResourceScene.SheetBundle();
+        var file = global::Velmora.Content.BundleEncryption.Encrypt(bundle, ZQResourceCrypto.Settings);
+
+        Assert.Equal(Convert.ToBase64String(bundle), ZQResourceManager.DecryptAESEncryption(file, ZQResourceCrypto.Settings.PassPhrase));
+        Assert.Equal(bundle, ZQResourceCrypto.Decrypt(System.Text.Encoding.UTF8.GetBytes(file)));
+        Assert.ThrowsAny<System.Security.Cryptography.CryptographicException>(() => _ = ZQResourceManager.DecryptAESEncryption(file, "sai-mat-khau"));
+        Assert.Throws<FormatException>(() => ZQResourceCrypto.Decrypt("không phải base64"u8.ToArray()));
+    }
+
+    [Fact]
     public void A_missing_encrypted_file_does_nothing_and_logs_nothing()
     {
         using var log = EngineLog.Capture();

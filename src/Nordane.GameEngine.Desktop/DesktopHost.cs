@@ -10,12 +10,7 @@ public sealed class DesktopHost : IDisposable
     {
         Options = options;
         Context = new EngineContext(FrameClock.FromStopwatch());
-        if (options.DataPath is { } data)
-        {
-            Context.Application.DataPath = Path.GetFullPath(data);
-        }
-
-        Directory.CreateDirectory(Context.Application.DataPath);
+        Context.Application.DataPath = DataFolders.Resolve(options.DataPath, options.ApplicationName);
     }
 
     public DesktopOptions Options { get; }

@@ -17,6 +17,9 @@ public sealed class DesktopOptions
 
     public string? DataPath { get; init; }
 
+    /// <summary>Names the default data folder in the user's data directory when no --data is given.</summary>
+    public string ApplicationName { get; init; } = "Velmora";
+
     /// <summary>A named start screen the game may offer for checks (for example "test").</summary>
     public string? Screen { get; init; }
 

@@ -13,7 +13,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
     private static readonly RasterizerState Scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly SpriteBatch batch = new(device);
-    private readonly List<SpriteRenderer> sprites = [];
+    private readonly List<(SpriteRenderer Renderer, Color Tint)> sprites = [];
 
     public void Draw(EngineContext context)
     {
@@ -44,7 +44,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
 
         var pixelsPerUnit = camera.PixelHeight / (2 * camera.OrthographicSize);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        foreach (var r in sprites)
+        foreach (var (r, tint) in sprites)
         {
             var sprite = r.Sprite!;
             var gpu = textures.Get(sprite.Texture);
@@ -53,7 +53,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
                 continue;
             }
 
-            var color = ToXna(r.Color);
+            var color = ToXna(r.Color * tint);
             if (r.DrawMode == SpriteDrawMode.Sliced && r.Size != System.Numerics.Vector2.Zero && sprite.Border != System.Numerics.Vector4.Zero)
             {
                 DrawSlicedSprite(camera, r, gpu, color, pixelsPerUnit);

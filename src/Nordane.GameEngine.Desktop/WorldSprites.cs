@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nordane.GameEngine.UI;
 
 namespace Nordane.GameEngine.Desktop;
 
@@ -8,16 +9,16 @@ namespace Nordane.GameEngine.Desktop;
 /// </summary>
 internal static class WorldSprites
 {
-    public static void Collect(EngineContext context, Camera camera, List<SpriteRenderer> into)
+    public static void Collect(EngineContext context, Camera camera, List<(SpriteRenderer Renderer, Color Tint)> into)
     {
         into.Clear();
         var view = camera.ViewRect;
         foreach (var root in context.Roots)
         {
-            Visit(root.Transform, view, into);
+            Visit(root.Transform, view, Color.White, into);
         }
 
-        into.Sort(Compare);
+        into.Sort(static (a, b) => Compare(a.Renderer, b.Renderer));
     }
 
     public static int Compare(SpriteRenderer a, SpriteRenderer b)
@@ -50,7 +51,8 @@ internal static class WorldSprites
         return new Rect(p.X - (sprite.Pivot.X * w), p.Y - (sprite.Pivot.Y * h), w, h);
     }
 
-    private static void Visit(Transform t, Rect view, List<SpriteRenderer> into)
+    // colour groups tint and fade whole figures (a character standing in shade)
+    private static void Visit(Transform t, Rect view, Color tint, List<(SpriteRenderer, Color)> into)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy)
@@ -60,15 +62,23 @@ internal static class WorldSprites
 
         foreach (var c in go.Components)
         {
+            if (c is ColorGroup { Enabled: true } group)
+            {
+                tint *= group.Color;
+            }
+        }
+
+        foreach (var c in go.Components)
+        {
             if (c is SpriteRenderer r && r.Enabled && r.Sprite is not null && !r.Sprite.Texture.IsDisposed && view.Overlaps(Bounds(r)))
             {
-                into.Add(r);
+                into.Add((r, tint));
             }
         }
 
         foreach (var child in t.Children)
         {
-            Visit(child, view, into);
+            Visit(child, view, tint, into);
         }
     }
 }

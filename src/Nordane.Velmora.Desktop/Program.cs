@@ -17,7 +17,11 @@ public static class Program
 
         using var host = new DesktopHost(options);
 
-        // back ends are installed here, before the window opens (sound out, microphone)
-        return host.Run(VelmoraGame.Boot);
+        // back ends are installed before the game's first frame (sound out, microphone)
+        return host.Run(context =>
+        {
+            DesktopAudio.Install(context);
+            VelmoraGame.Boot(context);
+        });
     }
 }

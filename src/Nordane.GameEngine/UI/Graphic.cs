@@ -13,6 +13,9 @@ public abstract class Graphic : Behaviour
         set => color = value;
     }
 
+    /// <summary>Set by a button or toggle to show pressed, hovered or disabled; multiplies the colour.</summary>
+    internal Color StateTint { get; set; } = Color.White;
+
     /// <summary>Whether the pointer can hit this element (and so block what lies under it).</summary>
     public bool RaycastTarget { get; set; } = true;
 

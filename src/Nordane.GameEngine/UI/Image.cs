@@ -53,6 +53,7 @@ public class Image : Graphic, ILayoutElement
 
     internal override void Draw(UIDrawList list, Canvas canvas, Color tint)
     {
+        tint *= StateTint;
         var color = Color * tint;
         var world = RectTransform.WorldRect;
         var screen = canvas.CanvasToScreenRect(world);

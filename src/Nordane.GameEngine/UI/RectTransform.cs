@@ -98,7 +98,7 @@ public class RectTransform : Transform
 
     private Vector2 ParentSize => ParentRect?.Size ?? Vector2.Zero;
 
-    /// <summary>Sets the size along one axis, whatever the anchors.</summary>
+    /// <summary>Sets the size, whatever the anchors (stretched anchors keep stretching with the parent).</summary>
     public void SetSize(Vector2 size)
     {
         var delta = size - (ParentSize * (anchorMax - anchorMin));
@@ -107,13 +107,39 @@ public class RectTransform : Transform
             return;
         }
 
+        var before = Size;
         sizeDelta = delta;
-        Place(sizeChanged: true);
+        Place(sizeChanged: Size != before);
     }
 
     public void SetWidth(float width) => SetSize(new Vector2(width, Size.Y));
 
     public void SetHeight(float height) => SetSize(new Vector2(Size.X, height));
+
+    /// <summary>
+    /// Anchors the element to its parent's left (axis 0) or top (axis 1) edge, with its edge
+    /// <paramref name="inset"/> inside and the given size along that axis (layout groups).
+    /// </summary>
+    public void SetInsetAndSize(int axis, float inset, float size)
+    {
+        var sizeBefore = Size;
+        if (axis == 0)
+        {
+            anchorMin = anchorMin with { X = 0 };
+            anchorMax = anchorMax with { X = 0 };
+            sizeDelta = sizeDelta with { X = size };
+            anchoredPosition = anchoredPosition with { X = inset + (size * pivot.X) };
+        }
+        else
+        {
+            anchorMin = anchorMin with { Y = 1 };
+            anchorMax = anchorMax with { Y = 1 };
+            sizeDelta = sizeDelta with { Y = size };
+            anchoredPosition = anchoredPosition with { Y = -inset - (size * (1 - pivot.Y)) };
+        }
+
+        Place(sizeChanged: Size != sizeBefore);
+    }
 
     /// <summary>Fills the parent: anchors at its corners, no offsets.</summary>
     public void Stretch()

@@ -160,6 +160,7 @@ public class Text : Graphic, ILayoutElement
 
     internal override void Draw(UIDrawList list, Canvas canvas, Color tint)
     {
+        tint *= StateTint;
         if (text.Length == 0)
         {
             return;

@@ -1,16 +1,28 @@
+using System.Numerics;
+
 namespace Nordane.GameEngine.UI;
 
 /// <summary>
 /// The interface of one engine context: its canvases, the font measurements, pointer and
-/// keyboard routing, layout passes and the drawing steps of each frame.
+/// keyboard routing (the top-most element under the pointer gets the event), layout passes
+/// and the drawing steps of each frame.
 /// </summary>
 public sealed class UISystem
 {
+    /// <summary>Screen pixels a press must move before it counts as a drag.</summary>
+    public const float DragThreshold = 6;
+
     private readonly EngineContext context;
     private readonly List<Canvas> canvases = [];
     private readonly UIDrawList drawList = new();
+    private readonly PointerState[] pointers = [new(0), new(1), new(2)];
+    private readonly HashSet<RectTransform> dirtyLayouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(RectTransform Target, int Frame)> deferredLayouts = [];
     private IFontMetrics? fonts;
+    private TemplateLoader? templates;
     private int enableCounter;
+    private GameObject? hovered;
+    private ISelectHandler? selected;
 
     internal UISystem(EngineContext context)
     {
@@ -24,6 +36,13 @@ public sealed class UISystem
         set => fonts = value;
     }
 
+    /// <summary>Window layouts by path, from the "ui" folder of the packaged content.</summary>
+    public TemplateLoader Templates
+    {
+        get => templates ??= new TemplateLoader(Path.Combine(context.Application.ContentPath, "ui"));
+        set => templates = value;
+    }
+
     /// <summary>Enabled root canvases in drawing order (bottom first).</summary>
     public IReadOnlyList<Canvas> Canvases
     {
@@ -32,6 +51,60 @@ public sealed class UISystem
             SortCanvases();
             return canvases;
         }
+    }
+
+    /// <summary>True when the pointer is over an interface element this frame (the world ignores such clicks).</summary>
+    public bool IsPointerOverUI { get; private set; }
+
+    /// <summary>The top-most element under the pointer this frame.</summary>
+    public GameObject? PointerTarget { get; private set; }
+
+    /// <summary>The element with keyboard focus (an input field), or null.</summary>
+    public ISelectHandler? Selected => selected is Component c && !c.IsAlive ? null : selected;
+
+    internal bool RebuildingLayout { get; private set; }
+
+    /// <summary>Gives keyboard focus to an element (null takes it away).</summary>
+    public void SetSelected(ISelectHandler? target)
+    {
+        var current = Selected;
+        if (ReferenceEquals(current, target))
+        {
+            return;
+        }
+
+        selected = target;
+        current?.OnDeselect();
+        target?.OnSelect();
+    }
+
+    /// <summary>The top-most element hit at a screen point, with its canvas and graphic.</summary>
+    public GameObject? Raycast(Vector2 screenPoint) => Raycast(screenPoint, out _, out _);
+
+    public GameObject? Raycast(Vector2 screenPoint, out Canvas? canvas, out Graphic? graphic)
+    {
+        FitCanvases();
+        var ordered = Canvases;
+        for (var i = ordered.Count - 1; i >= 0; i--)
+        {
+            var c = ordered[i];
+            if (!c.IsActiveAndEnabled || !c.IsRootCanvas)
+            {
+                continue;
+            }
+
+            var hit = RaycastNode(c.RectTransform, c.ScreenToCanvasPoint(screenPoint));
+            if (hit is not null)
+            {
+                canvas = c;
+                graphic = hit;
+                return hit.GameObject;
+            }
+        }
+
+        canvas = null;
+        graphic = null;
+        return null;
     }
 
     /// <summary>The drawing steps of the whole interface as it stands now.</summary>
@@ -50,6 +123,24 @@ public sealed class UISystem
         return drawList;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the object or above it, enabled.</summary>
+    public static T? FindHandler<T>(GameObject? go)
+        where T : class
+    {
+        for (var t = go?.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.GameObject.Components)
+            {
+                if (c is T handler && !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled))
+                {
+                    return handler;
+                }
+            }
+        }
+
+        return null;
+    }
+
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas))
@@ -61,13 +152,304 @@ public sealed class UISystem
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
-    /// <summary>Start of a frame, before any Update: canvases follow the screen.</summary>
-    internal void BeginFrame() => FitCanvases();
+    internal void MarkLayoutDirty(RectTransform target)
+    {
+        if (!RebuildingLayout)
+        {
+            dirtyLayouts.Add(target);
+        }
+    }
 
-    /// <summary>After LateUpdate: pending layouts are done so the frame draws them.</summary>
+    internal void RebuildNextFrame(RectTransform target) => deferredLayouts.Add((target, context.Clock.FrameCount + 1));
+
+    internal void Rebuild(RectTransform target)
+    {
+        if (RebuildingLayout)
+        {
+            LayoutEngine.Rebuild(target);
+            return;
+        }
+
+        RebuildingLayout = true;
+        try
+        {
+            LayoutEngine.Rebuild(target);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, $"layout of '{target.Name}'");
+        }
+        finally
+        {
+            RebuildingLayout = false;
+        }
+    }
+
+    /// <summary>Start of a frame, before any Update: canvases follow the screen, then pointer and keys are routed.</summary>
+    internal void BeginFrame()
+    {
+        FitCanvases();
+        RoutePointer();
+        RouteKeyboard();
+    }
+
+    /// <summary>After LateUpdate and destruction: pending layouts are done so the frame draws them.</summary>
     internal void EndFrame()
     {
+        for (var i = deferredLayouts.Count - 1; i >= 0; i--)
+        {
+            var (target, frame) = deferredLayouts[i];
+            if (frame <= context.Clock.FrameCount)
+            {
+                deferredLayouts.RemoveAt(i);
+                if (target.IsAlive)
+                {
+                    dirtyLayouts.Add(target);
+                }
+            }
+        }
+
+        // a pass may dirty others (a list resizing its window): settle within a few rounds
+        for (var round = 0; round < 4 && dirtyLayouts.Count > 0; round++)
+        {
+            var batch = dirtyLayouts.ToArray();
+            dirtyLayouts.Clear();
+            var roots = new HashSet<RectTransform>(ReferenceEqualityComparer.Instance);
+            foreach (var rt in batch)
+            {
+                if (rt.IsAlive && rt.GameObject.ActiveInHierarchy)
+                {
+                    roots.Add(LayoutEngine.LayoutRoot(rt));
+                }
+            }
+
+            foreach (var root in roots)
+            {
+                Rebuild(root);
+            }
+        }
     }
+
+    private static Graphic? RaycastNode(Transform t, Vector2 canvasPoint)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        foreach (var c in go.Components)
+        {
+            switch (c)
+            {
+                case RectMask2D { Enabled: true } when t is RectTransform rt && !rt.ContainsWorldPoint(canvasPoint):
+                    return null;
+                case ColorGroup { Enabled: true, BlocksRaycasts: false }:
+                    return null;
+            }
+        }
+
+        var children = t.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastNode(children[i], canvasPoint);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        var components = go.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && g.HitTest(canvasPoint))
+            {
+                return g;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Send<T>(T? handler, Action<T> call)
+        where T : class
+    {
+        if (handler is null)
+        {
+            return;
+        }
+
+        try
+        {
+            call(handler);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, $"pointer event on {handler.GetType().Name}");
+        }
+    }
+
+    private void RoutePointer()
+    {
+        var input = context.Input;
+        var position = input.PointerPosition;
+        var target = Raycast(position, out var canvas, out _);
+        PointerTarget = target;
+        IsPointerOverUI = target is not null;
+
+        if (!ReferenceEquals(hovered, target))
+        {
+            var e = new PointerEventData { Position = position, Target = target, Canvas = canvas };
+            if (hovered is not null && hovered.IsAlive)
+            {
+                Send(FindHandler<IPointerExitHandler>(hovered), h => h.OnPointerExit(e));
+            }
+
+            hovered = target;
+            Send(FindHandler<IPointerEnterHandler>(target), h => h.OnPointerEnter(e));
+        }
+
+        foreach (var p in pointers)
+        {
+            var button = (PointerButton)p.Id;
+            if (input.GetPointerDown(button))
+            {
+                Press(p, target, canvas, position);
+            }
+
+            if (p.Pressed && !input.GetPointerUp(button))
+            {
+                Move(p, position, canvas);
+            }
+
+            if (input.GetPointerUp(button) && p.Pressed)
+            {
+                Move(p, position, canvas);
+                Release(p, target, canvas, position);
+            }
+        }
+
+        if (input.ScrollDelta != 0)
+        {
+            var e = new PointerEventData { Position = position, Target = target, Canvas = canvas, ScrollDelta = input.ScrollDelta };
+            Send(FindHandler<IScrollHandler>(target), h => h.OnScroll(e));
+        }
+    }
+
+    private void Press(PointerState p, GameObject? target, Canvas? canvas, Vector2 position)
+    {
+        var e = new PointerEventData
+        {
+            PointerId = p.Id,
+            Position = position,
+            PressPosition = position,
+            Target = target,
+            Canvas = canvas,
+        };
+        p.Data = e;
+        p.Pressed = true;
+        p.Dragging = false;
+        p.Last = position;
+        p.Down = FindHandler<IPointerDownHandler>(target);
+        p.Click = FindHandler<IPointerClickHandler>(target);
+        p.Drag = FindHandler<IDragHandler>(target);
+        e.PointerPress = (p.Down as Component ?? p.Click as Component)?.GameObject;
+        if (p.Id == 0)
+        {
+            // pressing elsewhere takes the keyboard focus away
+            SetSelected(FindHandler<ISelectHandler>(target));
+        }
+
+        Send(p.Down, h => h.OnPointerDown(e));
+    }
+
+    private void Move(PointerState p, Vector2 position, Canvas? canvas)
+    {
+        var e = p.Data!;
+        e.Delta = position - p.Last;
+        e.Position = position;
+        e.Canvas ??= canvas;
+        if (p.Drag is null || !IsAlive(p.Drag))
+        {
+            p.Last = position;
+            return;
+        }
+
+        if (!p.Dragging && Vector2.Distance(position, e.PressPosition) >= DragThreshold)
+        {
+            p.Dragging = true;
+            e.Dragging = true;
+            e.Delta = position - e.PressPosition;
+            var begin = p.Drag as IBeginDragHandler ?? FindHandler<IBeginDragHandler>((p.Drag as Component)?.GameObject);
+            Send(begin, h => h.OnBeginDrag(e));
+            if (!ReferenceEquals(p.Down, p.Drag))
+            {
+                // the press became a drag of something else (a list under a button): no click
+                Send(p.Down, h => (h as IPointerUpHandler)?.OnPointerUp(e));
+                p.Down = null;
+            }
+        }
+
+        if (p.Dragging && e.Delta != Vector2.Zero)
+        {
+            Send(p.Drag, h => h.OnDrag(e));
+        }
+
+        p.Last = position;
+    }
+
+    private void Release(PointerState p, GameObject? target, Canvas? canvas, Vector2 position)
+    {
+        var e = p.Data!;
+        e.Position = position;
+        e.Target = target;
+        e.Canvas = canvas ?? e.Canvas;
+        p.Pressed = false;
+        if (p.Down is not null && IsAlive(p.Down))
+        {
+            var up = p.Down as IPointerUpHandler ?? FindHandler<IPointerUpHandler>((p.Down as Component)?.GameObject);
+            Send(up, h => h.OnPointerUp(e));
+        }
+
+        if (p.Dragging)
+        {
+            var end = p.Drag as IEndDragHandler ?? FindHandler<IEndDragHandler>((p.Drag as Component)?.GameObject);
+            Send(end, h => h.OnEndDrag(e));
+        }
+        else if (p.Click is not null && IsAlive(p.Click) && ReferenceEquals(FindHandler<IPointerClickHandler>(target), p.Click))
+        {
+            Send(p.Click, h => h.OnPointerClick(e));
+        }
+
+        p.Down = null;
+        p.Click = null;
+        p.Drag = null;
+        p.Dragging = false;
+    }
+
+    private void RouteKeyboard()
+    {
+        var s = Selected;
+        if (s is Behaviour b && !b.IsActiveAndEnabled)
+        {
+            SetSelected(null);
+            return;
+        }
+
+        if (s is not null)
+        {
+            try
+            {
+                s.OnUpdateSelected(context.Input);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, $"keyboard input of {s.GetType().Name}");
+            }
+        }
+    }
+
+    private static bool IsAlive(object handler) => handler is not Component c || c.IsAlive;
 
     private void FitCanvases()
     {
@@ -105,6 +487,24 @@ public sealed class UISystem
             return;
         }
 
+        var mask = false;
+        foreach (var c in go.Components)
+        {
+            if (c is ColorGroup { Enabled: true } group)
+            {
+                tint *= group.Color;
+            }
+            else if (c is RectMask2D { Enabled: true })
+            {
+                mask = node is RectTransform;
+            }
+        }
+
+        if (tint.A <= 0)
+        {
+            return;
+        }
+
         foreach (var c in go.Components)
         {
             if (c is Graphic g && g.IsActiveAndEnabled)
@@ -113,9 +513,19 @@ public sealed class UISystem
             }
         }
 
+        if (mask)
+        {
+            drawList.PushClip(canvas.CanvasToScreenRect(((RectTransform)node).WorldRect));
+        }
+
         foreach (var child in node.Children)
         {
             DrawTree(child, canvas, tint);
+        }
+
+        if (mask)
+        {
+            drawList.PopClip();
         }
     }
 
@@ -129,5 +539,24 @@ public sealed class UISystem
 
         EngineLog.Warning($"No font under '{context.Application.ContentPath}': texts are measured approximately.");
         return new FixedFontMetrics(0.55f, 1.17f);
+    }
+
+    private sealed class PointerState(int id)
+    {
+        public int Id { get; } = id;
+
+        public bool Pressed { get; set; }
+
+        public bool Dragging { get; set; }
+
+        public Vector2 Last { get; set; }
+
+        public PointerEventData? Data { get; set; }
+
+        public IPointerDownHandler? Down { get; set; }
+
+        public IPointerClickHandler? Click { get; set; }
+
+        public IDragHandler? Drag { get; set; }
     }
 }

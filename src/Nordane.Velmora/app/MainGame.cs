@@ -26,6 +26,9 @@ public sealed class MainGame : Behaviour
 
     public static RenderQuality mRenderQuality { get; set; } = RenderQuality.High;
 
+    /// <summary>This device's id, made once and kept in the stored settings.</summary>
+    public string DeviceId { get; private set; } = string.Empty;
+
     /// <summary>While set, the queue and the timers run every frame.</summary>
     public bool IsRunning { get; set; } = true;
 
@@ -68,6 +71,7 @@ public sealed class MainGame : Behaviour
         app.RunInBackground = true;
         app.KeepScreenAwake = true;
         ZQDebug.EnableDebug = false;
+        DeviceId = DeviceInfo.GetUniqueId(StoredSettings.For(GameObject.Context));
     }
 
     protected override void Update()

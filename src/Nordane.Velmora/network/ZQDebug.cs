@@ -4,17 +4,59 @@ using Nordane.GameEngine;
 namespace Nordane.Velmora.Network;
 
 /// <summary>
-/// The game's logger. Warnings, errors and exceptions always reach the engine log (and so the
-/// log file); information lines only while <see cref="EnableDebug"/> is set. Safe from any thread.
+/// The game's logger, safe from any thread. Warnings, errors and exceptions always reach the
+/// engine log, and so the log file in the data folder; information lines only while debugging is
+/// on. The console shows the log only while debugging is on.
 /// </summary>
 public static class ZQDebug
 {
+    /// <summary>The file in the data folder that keeps warnings, errors and exceptions.</summary>
+    public const string LogFileName = "velmora.log";
+
+    private static readonly AsyncLocal<bool?> FlowOverride = new();
+
     /// <summary>Turned off by the root behaviour at start; while off, information lines are skipped unformatted.</summary>
     public static volatile bool EnableDebug = true;
 
+    /// <summary>Whether debugging is on for the calling flow.</summary>
+    public static bool IsEnabled => FlowOverride.Value ?? EnableDebug;
+
+    /// <summary>
+    /// Turns debugging on or off for the calling flow and the work it starts (socket and timer
+    /// callbacks included) until disposed, whatever <see cref="EnableDebug"/> says. For tests,
+    /// which run in parallel and must not flip the process-wide switch under each other.
+    /// </summary>
+    public static IDisposable Override(bool enabled)
+    {
+        var previous = FlowOverride.Value;
+        FlowOverride.Value = enabled;
+        return new Restore(previous);
+    }
+
+    /// <summary>
+    /// Sends the engine log to the log file in <paramref name="dataFolder"/> and, while debugging
+    /// is on, to the console. Replaces the engine's default console line, so call it first at start-up.
+    /// </summary>
+    public static DebugLogFile InstallLogSinks(string dataFolder)
+    {
+        var file = new DebugLogFile(Path.Combine(dataFolder, LogFileName));
+        EngineLog.SetSinks(ConsoleWhileDebugging);
+        EngineLog.AddSink(file.Write);
+        return file;
+    }
+
+    /// <summary>The console line of a log entry, written only while debugging is on.</summary>
+    public static void ConsoleWhileDebugging(LogEntry entry)
+    {
+        if (IsEnabled)
+        {
+            Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+        }
+    }
+
     public static void Log(string message)
     {
-        if (EnableDebug)
+        if (IsEnabled)
         {
             EngineLog.Info(message);
         }
@@ -22,7 +64,7 @@ public static class ZQDebug
 
     public static void Log(string message, params object?[] parameters)
     {
-        if (EnableDebug)
+        if (IsEnabled)
         {
             EngineLog.Info(Format(message, parameters));
         }
@@ -44,16 +86,21 @@ public static class ZQDebug
         }
     }
 
-    private static string Format(string message, object?[] parameters)
+    private static string Format(string message, object?[]? parameters)
     {
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, message, parameters);
+            return string.Format(CultureInfo.InvariantCulture, message, parameters ?? []);
         }
         catch (FormatException)
         {
             // a malformed format string still leaves a trace of what was meant
-            return message + " [" + string.Join(", ", parameters) + "]";
+            return message + " [" + string.Join(", ", parameters ?? []) + "]";
         }
+    }
+
+    private sealed class Restore(bool? previous) : IDisposable
+    {
+        public void Dispose() => FlowOverride.Value = previous;
     }
 }

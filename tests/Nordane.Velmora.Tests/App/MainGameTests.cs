@@ -10,9 +10,19 @@ public sealed class MainGameTests
     public void Boot_sets_the_frame_rate_and_background_running()
     {
         var host = new HeadlessHost();
+        host.Context.Application.DataPath = Directory.CreateTempSubdirectory("velmora-boot").FullName;
         VelmoraGame.Boot(host.Context);
         host.Step();
         Assert.NotNull(MainGame.Instance);
+        var id = MainGame.Instance.DeviceId;
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        EngineObject.DestroyImmediate(MainGame.Instance.GameObject);
+
+        // a second start on the same data folder keeps the id
+        var again = new HeadlessHost();
+        again.Context.Application.DataPath = host.Context.Application.DataPath;
+        VelmoraGame.Boot(again.Context);
+        Assert.Equal(id, MainGame.Instance!.DeviceId);
         Assert.Equal(60, host.Context.Application.TargetFrameRate);
         Assert.True(host.Context.Application.RunInBackground);
         Assert.True(host.Context.Application.KeepScreenAwake);

@@ -9,4 +9,7 @@ public enum Elemental
     WATER = 3,
     FIRE = 4,
     EARTH = 5,
+
+    /// <summary>Number of values, for range checks and tables indexed by element.</summary>
+    COUNT = 6,
 }

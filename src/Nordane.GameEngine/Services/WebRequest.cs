@@ -1,0 +1,219 @@
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Nordane.GameEngine;
+
+/// <summary>
+/// One HTTP request: a GET, a POST of form fields in the given order, or a POST of raw bytes
+/// with a content type. <see cref="Send"/> runs it on the shared client; completion, progress
+/// and the time-out are handled on the main thread, so callbacks may touch the scene. The
+/// time-out is measured on the frame clock's real time. A failure never throws: it ends the
+/// request with <see cref="Error"/> set.
+/// </summary>
+public sealed class WebRequest : IDisposable
+{
+    public const string OctetStream = "application/octet-stream";
+
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        ConnectTimeout = TimeSpan.FromSeconds(30),
+        AutomaticDecompression = System.Net.DecompressionMethods.All,
+    })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan, // each request keeps its own time-out on the frame clock
+    };
+
+    private readonly Func<HttpContent?> content;
+    private CancellationTokenSource? cancel;
+    private WebRequestOperation? operation;
+    private EngineContext? context;
+    private double startedAt;
+    private long received;
+    private long expected = -1;
+
+    private WebRequest(string url, HttpMethod method, Func<HttpContent?> content)
+    {
+        Url = url ?? string.Empty;
+        Method = method.Method;
+        this.content = content;
+    }
+
+    public string Url { get; }
+
+    /// <summary>"GET" or "POST".</summary>
+    public string Method { get; }
+
+    /// <summary>Seconds before the request gives up; 0 or less waits for ever.</summary>
+    public float Timeout { get; set; }
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>Why the request failed (no answer, an HTTP error status, a time-out, an abort), or null.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The HTTP status of the answer; 0 when none came.</summary>
+    public long ResponseCode { get; private set; }
+
+    /// <summary>The answer's body (also for an error status); null when no answer came.</summary>
+    public byte[]? Data { get; private set; }
+
+    /// <summary>The answer's body as UTF-8 text, or null.</summary>
+    public string? Text => Data is null ? null : new TextAsset(string.Empty, Data).Text;
+
+    /// <summary>Bytes of the answer received so far.</summary>
+    public long DownloadedBytes => Interlocked.Read(ref received);
+
+    /// <summary>0 to 1; stays 0 until done when the answer does not tell its length.</summary>
+    public float DownloadProgress
+    {
+        get
+        {
+            if (IsDone)
+            {
+                return 1f;
+            }
+
+            var total = Interlocked.Read(ref expected);
+            return total > 0 ? Math.Clamp(DownloadedBytes / (float)total, 0f, 1f) : 0f;
+        }
+    }
+
+    public static WebRequest Get(string url) => new(url, HttpMethod.Get, static () => null);
+
+    /// <summary>A POST of form fields (application/x-www-form-urlencoded), sent in the order given.</summary>
+    public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        var copy = fields.ToArray();
+        return new WebRequest(url, HttpMethod.Post, () => new FormUrlEncodedContent(copy));
+    }
+
+    /// <summary>A POST of raw bytes with the given content type.</summary>
+    public static WebRequest PostBytes(string url, byte[] body, string contentType = OctetStream)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var type = MediaTypeHeaderValue.Parse(contentType);
+        return new WebRequest(url, HttpMethod.Post, () =>
+        {
+            var c = new ByteArrayContent(body);
+            c.Headers.ContentType = type;
+            return c;
+        });
+    }
+
+    /// <summary>Starts the request; call on the main thread, once.</summary>
+    public WebRequestOperation Send()
+    {
+        if (operation is not null)
+        {
+            throw new InvalidOperationException("A web request is sent only once.");
+        }
+
+        context = EngineContext.Current;
+        operation = new WebRequestOperation(this);
+        startedAt = context.Clock.RealtimeSinceStartup;
+        if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            // reported on the next frame, like every other ending
+            context.MainThread.Enqueue(() => Finish(0, null, $"Invalid URL '{Url}'"));
+            return operation;
+        }
+
+        cancel = new CancellationTokenSource();
+        var token = cancel.Token;
+        var queue = context.MainThread;
+        _ = Task.Run(() => RunAsync(uri, queue, token));
+        queue.Enqueue(Watch);
+        return operation;
+    }
+
+    /// <summary>Ends a request in flight at once with the error "Request aborted".</summary>
+    public void Abort()
+    {
+        if (operation is null || IsDone)
+        {
+            return;
+        }
+
+        cancel?.Cancel();
+        Finish(0, null, "Request aborted");
+    }
+
+    public void Dispose()
+    {
+        Abort();
+        cancel?.Dispose();
+    }
+
+    public override string ToString() => $"{Method} {Url}";
+
+    private async Task RunAsync(Uri uri, MainThreadQueue queue, CancellationToken token)
+    {
+        long code = 0;
+        try
+        {
+            using var message = new HttpRequestMessage(new HttpMethod(Method), uri) { Content = content() };
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            code = (long)response.StatusCode;
+            Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? -1);
+            await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+            using var buffer = new MemoryStream();
+            var chunk = new byte[16384];
+            int n;
+            while ((n = await body.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+            {
+                buffer.Write(chunk, 0, n);
+                Interlocked.Add(ref received, n);
+            }
+
+            var data = buffer.ToArray();
+            var error = response.IsSuccessStatusCode
+                ? null
+                : $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd();
+            queue.Enqueue(() => Finish(code, data, error));
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            // already ended by a time-out or an abort
+        }
+        catch (Exception e)
+        {
+            var reason = e is HttpRequestException { InnerException: { } inner } ? $"{e.Message} ({inner.Message})" : e.Message;
+            queue.Enqueue(() => Finish(code, null, reason));
+        }
+    }
+
+    /// <summary>Once a frame while in flight: progress and the time-out.</summary>
+    private void Watch()
+    {
+        if (IsDone)
+        {
+            return;
+        }
+
+        if (Timeout > 0 && context!.Clock.RealtimeSinceStartup - startedAt >= Timeout)
+        {
+            cancel?.Cancel();
+            Finish(0, null, "Request timeout");
+            return;
+        }
+
+        operation!.SetProgress(DownloadProgress);
+        context!.MainThread.Enqueue(Watch);
+    }
+
+    private void Finish(long code, byte[]? data, string? error)
+    {
+        if (IsDone)
+        {
+            return;
+        }
+
+        IsDone = true;
+        ResponseCode = code;
+        Data = data;
+        Error = error;
+        operation!.Finish();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Nordane.GameEngine.UI;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,13 @@
+using System.Xml.Linq;
+
+namespace Nordane.Velmora.Entities.Config;
+
+/// <summary>The name of a recipe kind.</summary>
+public sealed class RecipeDesc
+{
+    public int KindId { get; set; }
+
+    public string Name { get; set; } = string.Empty;
+
+    public static RecipeDesc Parse(XElement e) => new() { KindId = e.Int("KindId"), Name = e.Str("Name") };
+}

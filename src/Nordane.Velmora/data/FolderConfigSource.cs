@@ -1,0 +1,47 @@
+using Nordane.GameEngine.Logic;
+
+namespace Nordane.Velmora.Loader;
+
+/// <summary>
+/// The definition files of a content folder that mirrors "Assets/Config/...", served as the
+/// configuration bundle would serve them (the byte-coded files encoded as the packer does).
+/// </summary>
+public sealed class FolderConfigSource : IConfigSource
+{
+    private readonly string root;
+
+    /// <param name="folder">The folder that stands for "Assets/Config".</param>
+    public FolderConfigSource(string folder)
+    {
+        root = Path.GetFullPath(folder);
+    }
+
+    public string Name => root;
+
+    public bool Contains(string path) => Resolve(path) is { } file && File.Exists(file);
+
+    public string? LoadText(string path)
+    {
+        var file = Resolve(path);
+        return file is not null && File.Exists(file) ? File.ReadAllText(file) : null;
+    }
+
+    public byte[]? LoadBytes(string path)
+    {
+        var file = Resolve(path);
+        return file is not null && File.Exists(file) ? ConfigPacking.ToBundleBytes(path, File.ReadAllBytes(file)) : null;
+    }
+
+    private string? Resolve(string path)
+    {
+        if (!path.StartsWith(Consts.ConfigRoot, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var full = Path.GetFullPath(Path.Combine(root, path[Consts.ConfigRoot.Length..]));
+
+        // a path that climbs out of the content folder names nothing
+        return full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+}

@@ -1,0 +1,78 @@
+using Nordane.GameEngine.Logic;
+using Nordane.Velmora.Entities.Config;
+using Nordane.Velmora.Network;
+
+namespace Nordane.Velmora.Loader;
+
+public static partial class Loader
+{
+    /// <summary>
+    /// The ten common equipment positions in the ring of hidden-property activation: each is
+    /// activated by the positions before and after it.
+    /// </summary>
+    private static readonly byte[] ActivationRing = [3, 1, 0, 8, 6, 7, 2, 4, 5, 9];
+
+    /// <summary>
+    /// The item step: every item file in order, then the magic attribute levels and the suites;
+    /// builds the activation table. A later item with an id already loaded replaces it (logged).
+    /// </summary>
+    public static void LoadItems(IConfigSource bundle)
+    {
+        foreach (var path in Consts.ItemFiles)
+        {
+            var root = ReadXml(bundle, path);
+            try
+            {
+                foreach (var e in root.Elements())
+                {
+                    var item = ItemData.Parse(e);
+                    if (Items.ContainsKey(item.ItemID))
+                    {
+                        ZQDebug.LogWarning($"{path}: item {item.ItemID} is defined again; the later definition is kept");
+                    }
+
+                    Items[item.ItemID] = item;
+                }
+            }
+            catch (Exception e)
+            {
+                throw DefinitionException.InFile(path, e);
+            }
+        }
+
+        LoadFile(bundle, Consts.MagicAttribLevel, root => Append(root, "MagicAttribLevel", MagicAttribLevel.Parse, MagicAttribLevels));
+        LoadFile(bundle, Consts.SuiteActiveProp, root => Append(root, "Suite", SuiteActiveProp.Parse, SuiteActiveProps));
+        BuildEquipActivation();
+        FillElementRelations();
+    }
+
+    /// <summary>Reads one file and hands its root to a loader; any fault names the file.</summary>
+    public static void LoadFile(IConfigSource bundle, string path, Action<System.Xml.Linq.XElement> load)
+    {
+        var root = ReadXml(bundle, path);
+        try
+        {
+            load(root);
+        }
+        catch (Exception e)
+        {
+            throw DefinitionException.InFile(path, e);
+        }
+    }
+
+    /// <summary>Fills the five-element relation tables; the element rules provide it.</summary>
+    static partial void FillElementRelations();
+
+    private static void BuildEquipActivation()
+    {
+        g_anEquipActive.Clear();
+        for (var i = 0; i < ActivationRing.Length; i++)
+        {
+            g_anEquipActive[ActivationRing[i]] = new ActiveByItem
+            {
+                Pos1 = ActivationRing[(i + ActivationRing.Length - 1) % ActivationRing.Length],
+                Pos2 = ActivationRing[(i + 1) % ActivationRing.Length],
+            };
+        }
+    }
+}

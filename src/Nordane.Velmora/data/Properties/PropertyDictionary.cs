@@ -1,0 +1,432 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+using Nordane.Velmora.Entities.Config;
+
+namespace GameServer.Velmora.Utilities;
+
+/// <summary>
+/// A bag of typed property values keyed by 16-bit property id, iterated in the order keys were
+/// first added. Values are byte, short, int, long, float, double, string or
+/// <see cref="KMagicAttrib"/> (held by reference). Numbers in every text form are invariant.
+/// </summary>
+public sealed partial class PropertyDictionary
+{
+    private readonly Lock sync = new();
+
+    public OrderedDictionary<short, object> Dictionary { get; } = [];
+
+    public int Count => Dictionary.Count;
+
+    public bool ContainsKey(short key)
+    {
+        lock (sync)
+        {
+            return Dictionary.ContainsKey(key);
+        }
+    }
+
+    /// <summary>The value under <paramref name="key"/> when it is a <typeparamref name="T"/>, otherwise the kind's empty value.</summary>
+    public T? Get<T>(short key)
+    {
+        lock (sync)
+        {
+            return Dictionary.TryGetValue(key, out var value) && value is T t ? t : default;
+        }
+    }
+
+    public void Set<T>(short key, T value)
+        where T : notnull
+    {
+        lock (sync)
+        {
+            Dictionary[key] = value;
+        }
+    }
+
+    public void Remove(short key)
+    {
+        lock (sync)
+        {
+            Dictionary.Remove(key);
+        }
+    }
+
+    /// <summary>
+    /// Combines <paramref name="value"/> into the entry: numbers of the same kind add up (8- and
+    /// 16-bit sums become 32-bit), texts are put in front, a magic attribute's three values
+    /// grow in place. A value of another kind changes nothing. Takes no lock: the caller holds it.
+    /// </summary>
+    public void AddProperty(short key, object? value)
+    {
+        if (!Dictionary.TryGetValue(key, out var old))
+        {
+            if (value is not null)
+            {
+                Dictionary[key] = value;
+            }
+
+            return;
+        }
+
+        if (value is null || old.GetType() != value.GetType())
+        {
+            return;
+        }
+
+        switch (old)
+        {
+            case byte a:
+                Dictionary[key] = a + (byte)value;
+                break;
+            case short a:
+                Dictionary[key] = a + (short)value;
+                break;
+            case int a:
+                Dictionary[key] = unchecked(a + (int)value);
+                break;
+            case long a:
+                Dictionary[key] = unchecked(a + (long)value);
+                break;
+            case float a:
+                Dictionary[key] = a + (float)value;
+                break;
+            case double a:
+                Dictionary[key] = a + (double)value;
+                break;
+            case string a:
+                Dictionary[key] = (string)value + a;
+                break;
+            case KMagicAttrib a:
+                var b = (KMagicAttrib)value;
+                for (var i = 0; i < 3; i++)
+                {
+                    a.nValue[i] = unchecked(a.nValue[i] + b.nValue[i]);
+                }
+
+                break;
+        }
+    }
+
+    public void AddProperties(PropertyDictionary pd)
+    {
+        ArgumentNullException.ThrowIfNull(pd);
+        lock (pd.sync)
+        {
+            lock (sync)
+            {
+                foreach (var (k, v) in pd.Dictionary)
+                {
+                    AddProperty(k, v);
+                }
+            }
+        }
+    }
+
+    public void SetProperties(PropertyDictionary pd)
+    {
+        ArgumentNullException.ThrowIfNull(pd);
+        lock (pd.sync)
+        {
+            lock (sync)
+            {
+                foreach (var (k, v) in pd.Dictionary)
+                {
+                    Dictionary[k] = v;
+                }
+            }
+        }
+    }
+
+    /// <summary>Unless <paramref name="isKeepCurrentExistProperties"/>, takes the values of the keys both bags hold; adds no key.</summary>
+    public void MergeProperties(PropertyDictionary pd, bool isKeepCurrentExistProperties)
+    {
+        ArgumentNullException.ThrowIfNull(pd);
+        lock (pd.sync)
+        {
+            lock (sync)
+            {
+                if (isKeepCurrentExistProperties)
+                {
+                    return;
+                }
+
+                foreach (var (k, v) in pd.Dictionary)
+                {
+                    if (Dictionary.ContainsKey(k))
+                    {
+                        Dictionary[k] = v;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>A new map with the same entries in order; the value objects are shared.</summary>
+    public OrderedDictionary<short, object> GetDictionary()
+    {
+        lock (sync)
+        {
+            var copy = new OrderedDictionary<short, object>(Dictionary.Count);
+            foreach (var (k, v) in Dictionary)
+            {
+                copy.Add(k, v);
+            }
+
+            return copy;
+        }
+    }
+
+    /// <summary>A deep copy: magic attributes are cloned, other values are plain.</summary>
+    public PropertyDictionary Clone()
+    {
+        var copy = new PropertyDictionary();
+        foreach (var (k, v) in Dictionary)
+        {
+            copy.Set(k, v is KMagicAttrib m ? m.Clone() : v);
+        }
+
+        return copy;
+    }
+
+    /// <summary>
+    /// The XML form: one entry per attribute of <paramref name="xmlNode"/> named by a defined
+    /// property symbol, read by that property's kind. Magic attributes are written "{a, b, c}".
+    /// Attributes of other names are ignored; a bad number throws.
+    /// </summary>
+    public static PropertyDictionary Parse(XElement xmlNode)
+    {
+        var pd = new PropertyDictionary();
+        List<(PropertyDefine.Property Def, string Text)>? found = null;
+        foreach (var attr in xmlNode.Attributes())
+        {
+            if (PropertyDefine.PropertiesBySymbolName.TryGetValue(attr.Name.LocalName, out var def))
+            {
+                (found ??= []).Add((def, attr.Value));
+            }
+        }
+
+        if (found is null)
+        {
+            return pd;
+        }
+
+        // the table's order, not the attributes' order, decides the order of the entries
+        found.Sort(static (a, b) => a.Def.Order.CompareTo(b.Def.Order));
+        foreach (var (def, text) in found)
+        {
+            var value = ReadXmlValue(xmlNode, def, text);
+            if (value is not null)
+            {
+                pd.Dictionary[def.ID] = value;
+            }
+        }
+
+        return pd;
+    }
+
+    /// <summary>
+    /// Reads the portable form "id_type_v1_v2_v3|...". A record that does not read is dropped
+    /// alone; no dictionary when nothing was read.
+    /// </summary>
+    public static PropertyDictionary? FromPortableDBString(string? dbString)
+    {
+        if (string.IsNullOrEmpty(dbString))
+        {
+            return null;
+        }
+
+        var pd = new PropertyDictionary();
+        foreach (var record in dbString.Split('|'))
+        {
+            var fields = record.Split('_');
+            if (fields.Length != 5
+                || !short.TryParse(fields[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+                || !short.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var type))
+            {
+                continue;
+            }
+
+            object? value = (PropertyDefine.PropertyType)type switch
+            {
+                PropertyDefine.PropertyType.Byte => TryNumber<byte>(fields[2]),
+                PropertyDefine.PropertyType.Short => TryNumber<short>(fields[2]),
+                PropertyDefine.PropertyType.Integer => TryNumber<int>(fields[2]),
+                PropertyDefine.PropertyType.Long => TryNumber<long>(fields[2]),
+                PropertyDefine.PropertyType.Float => TryReal<float>(fields[2]),
+                PropertyDefine.PropertyType.Double => TryReal<double>(fields[2]),
+                PropertyDefine.PropertyType.String => fields[2],
+                PropertyDefine.PropertyType.KMagicAttrib => TryMagic(id, fields),
+                _ => null,
+            };
+            if (value is not null)
+            {
+                pd.Set(id, value);
+            }
+        }
+
+        return pd.Count > 0 ? pd : null;
+    }
+
+    /// <summary>
+    /// The portable form, each value written by its definition's kind; keys without a
+    /// definition are left out. Null when a value is not of its definition's kind.
+    /// </summary>
+    public string? ToPortableDBString()
+    {
+        var sb = new StringBuilder();
+        foreach (var (key, value) in Dictionary)
+        {
+            if (!PropertyDefine.PropertiesByID.TryGetValue(key, out var def))
+            {
+                continue;
+            }
+
+            if (sb.Length > 0)
+            {
+                sb.Append('|');
+            }
+
+            var inv = CultureInfo.InvariantCulture;
+            if (def.Type == PropertyDefine.PropertyType.KMagicAttrib)
+            {
+                if (value is not KMagicAttrib m)
+                {
+                    return null;
+                }
+
+                sb.Append(inv, $"{key}_8_{m.nValue[0]}_{m.nValue[1]}_{m.nValue[2]}");
+                continue;
+            }
+
+            string? text = def.Type switch
+            {
+                PropertyDefine.PropertyType.Byte => value is byte b ? b.ToString(inv) : null,
+                PropertyDefine.PropertyType.Short => value is short s ? s.ToString(inv) : null,
+                PropertyDefine.PropertyType.Integer => value is int i ? i.ToString(inv) : null,
+                PropertyDefine.PropertyType.Long => value is long l ? l.ToString(inv) : null,
+                PropertyDefine.PropertyType.Float => value is float f ? f.ToString(inv) : null,
+                PropertyDefine.PropertyType.Double => value is double d ? d.ToString(inv) : null,
+                PropertyDefine.PropertyType.String => value as string,
+                _ => "N/A",
+            };
+            if (text is null)
+            {
+                return null;
+            }
+
+            sb.Append(inv, $"{key}_{(int)def.Type}_{text}_0_0");
+        }
+
+        return sb.ToString();
+    }
+
+    public override string ToString()
+    {
+        var sb = new StringBuilder();
+        foreach (var (key, value) in Dictionary)
+        {
+            if (!PropertyDefine.PropertiesByID.TryGetValue(key, out var def))
+            {
+                continue;
+            }
+
+            var kind = def.Type switch
+            {
+                PropertyDefine.PropertyType.Byte => "Byte",
+                PropertyDefine.PropertyType.Short => "Short",
+                PropertyDefine.PropertyType.Integer => "Int32",
+                PropertyDefine.PropertyType.Long => "Int64",
+                PropertyDefine.PropertyType.Float => "Float",
+                PropertyDefine.PropertyType.Double => "Double",
+                PropertyDefine.PropertyType.String => "String",
+                PropertyDefine.PropertyType.KMagicAttrib => "KMagicAttrib",
+                _ => "Undefined",
+            };
+            var text = kind switch
+            {
+                "Undefined" => "N/A",
+                "KMagicAttrib" => value is KMagicAttrib { nValue.Length: >= 3 } m
+                    ? "{" + string.Format(CultureInfo.InvariantCulture, "{0}, {1}, {2}", m.nValue[0], m.nValue[1], m.nValue[2]) + "}"
+                    : "{N/A}",
+                _ => Convert.ToString(value, CultureInfo.InvariantCulture),
+            };
+            sb.Append(CultureInfo.InvariantCulture, $"[{def.SymbolName} ({key}) - {kind}] = {text}, ");
+        }
+
+        return sb.ToString();
+    }
+
+    private static object? ReadXmlValue(XElement node, PropertyDefine.Property def, string text)
+    {
+        var name = def.SymbolName;
+        switch (def.Type)
+        {
+            case PropertyDefine.PropertyType.Byte:
+                return DefXml.ParseInteger<byte>(node, name, text);
+            case PropertyDefine.PropertyType.Short:
+                return DefXml.ParseInteger<short>(node, name, text);
+            case PropertyDefine.PropertyType.Integer:
+                return DefXml.ParseInteger<int>(node, name, text);
+            case PropertyDefine.PropertyType.Long:
+                return DefXml.ParseInteger<long>(node, name, text);
+            case PropertyDefine.PropertyType.Float:
+                return TryReal<float>(text) ?? throw BadReal(node, name, text);
+            case PropertyDefine.PropertyType.Double:
+                return TryReal<double>(text) ?? throw BadReal(node, name, text);
+            case PropertyDefine.PropertyType.String:
+                return text;
+            case PropertyDefine.PropertyType.KMagicAttrib:
+                var match = BracedValues().Match(text.Replace(" ", string.Empty, StringComparison.Ordinal));
+                if (!match.Success)
+                {
+                    return null;
+                }
+
+                var pieces = match.Groups[1].Value.Split(',');
+                if (pieces.Length != 3)
+                {
+                    return null;
+                }
+
+                var attrib = new KMagicAttrib { nAttribType = (MAGIC_ATTRIB)def.ID };
+                for (var i = 0; i < 3; i++)
+                {
+                    attrib.nValue[i] = DefXml.ParseInteger<int>(node, name, pieces[i]);
+                }
+
+                return attrib;
+            default:
+                return null;
+        }
+    }
+
+    private static DefinitionException BadReal(XElement node, string name, string text) =>
+        new($"attribute \"{name}\" is not a number: \"{text}\"", node);
+
+    private static object? TryNumber<T>(string text)
+        where T : struct, System.Numerics.IBinaryInteger<T> =>
+        T.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : null;
+
+    private static object? TryReal<T>(string text)
+        where T : struct, System.Numerics.IFloatingPoint<T> =>
+        T.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
+
+    private static KMagicAttrib? TryMagic(short id, string[] fields)
+    {
+        var attrib = new KMagicAttrib { nAttribType = (MAGIC_ATTRIB)id };
+        for (var i = 0; i < 3; i++)
+        {
+            if (!int.TryParse(fields[i + 2], NumberStyles.Integer, CultureInfo.InvariantCulture, out attrib.nValue[i]))
+            {
+                return null;
+            }
+        }
+
+        return attrib;
+    }
+
+    [GeneratedRegex(@"\{(.*)\}")]
+    private static partial Regex BracedValues();
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace Nordane.Velmora.Network;
+
+/// <summary>Server time, estimated from the time synchronisation answer (command 105).</summary>
+public static class TimeManager
+{
+    private static readonly long Ticks2000 = new DateTime(2000, 1, 1, 0, 0, 0).Ticks;
+    private static long localTimeSubServerTime;
+
+    /// <summary>Local time minus server time, in 100-nanosecond ticks.</summary>
+    public static long LocalTimeSubServerTime
+    {
+        get => Interlocked.Read(ref localTimeSubServerTime);
+        set => Interlocked.Exchange(ref localTimeSubServerTime, value);
+    }
+
+    /// <summary>The server's time in milliseconds.</summary>
+    public static long GetCorrectLocalTime() => (MyDateTime.Now().Ticks - LocalTimeSubServerTime) / TimeSpan.TicksPerMillisecond;
+
+    /// <summary>The server's time in milliseconds since 2000-01-01.</summary>
+    public static long GetTimeStamp() => (MyDateTime.Now().Ticks - LocalTimeSubServerTime - Ticks2000) / TimeSpan.TicksPerMillisecond;
+
+    /// <summary>
+    /// Takes the server's time as the midpoint of the round trip: the request left at
+    /// <paramref name="sentLocalTicks"/>, the answer arrives now.
+    /// </summary>
+    public static void Synchronize(long sentLocalTicks, long serverTicks)
+    {
+        var now = MyDateTime.Now().Ticks;
+        LocalTimeSubServerTime = now - (now - sentLocalTicks) / 2 - serverTicks;
+    }
+
+    /// <summary>
+    /// Applies the fields of the answer to 105: the second is the local ticks the request
+    /// carried, the third the server's ticks. False, changing nothing, when they do not parse.
+    /// </summary>
+    public static bool TrySynchronize(string[]? fields)
+    {
+        if (fields is null || fields.Length < 3
+            || !long.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var sent)
+            || !long.TryParse(fields[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var server))
+        {
+            return false;
+        }
+
+        Synchronize(sent, server);
+        return true;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Runtime.InteropServices;
+
+namespace Nordane.Velmora.Logic;
+
+/// <summary>Clock and device facts: local and server time in milliseconds, device identity.</summary>
+public static partial class ZQGlobal
+{
+    private static volatile TimeProvider timeSource = TimeProvider.System;
+    private static volatile string deviceInfo = string.Empty;
+    private static long lastDiffTimeToServer;
+
+    /// <summary>
+    /// The device clock behind every clock helper: wall clock, monotonic count and timers.
+    /// Tests install a manual one (tests that do share a collection).
+    /// </summary>
+    public static TimeProvider TimeSource
+    {
+        get => timeSource;
+        set => timeSource = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>
+    /// The device's unique identifier, set once at start. It travels inside ':'-joined login
+    /// fields, so a ':' in it is replaced.
+    /// </summary>
+    public static string DeviceInfo
+    {
+        get => deviceInfo;
+        set => deviceInfo = SanitizeDeviceText(value);
+    }
+
+    /// <summary>Server time minus local time in milliseconds, as last measured; 0 until set.</summary>
+    public static long LastDiffTimeToServer
+    {
+        get => Interlocked.Read(ref lastDiffTimeToServer);
+        set => Interlocked.Exchange(ref lastDiffTimeToServer, value);
+    }
+
+    /// <summary>The model text of this device, without ':'.</summary>
+    public static string DeviceModel { get; } = SanitizeDeviceText(DescribeDevice());
+
+    /// <summary>Local wall-clock time in milliseconds since 0001-01-01 (moves when the device clock is changed).</summary>
+    public static long GetCurrentTimeMilis() => TimeSource.GetLocalNow().DateTime.Ticks / TimeSpan.TicksPerMillisecond;
+
+    /// <summary>The estimated server time in milliseconds, for comparing with times the server sends.</summary>
+    public static long GetServerTime() => GetCurrentTimeMilis() + LastDiffTimeToServer;
+
+    public static string GetDeviceInfo() => DeviceInfo;
+
+    public static string GetDeviceModel() => DeviceModel;
+
+    public static string GetDeviceGeneration() => DeviceModel;
+
+    /// <summary>No disk check is made: always 1.</summary>
+    public static int GetFreeDiskSpaces(int byteSize) => 1;
+
+    /// <summary>Milliseconds on the device's monotonic count; unaffected by changes of the wall clock.</summary>
+    public static long GetTickCount64() => GetTickCount64(TimeSource);
+
+    /// <summary>Milliseconds on the given clock's monotonic count.</summary>
+    public static long GetTickCount64(TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        var timestamp = clock.GetTimestamp();
+        var frequency = clock.TimestampFrequency;
+
+        // split so that a long uptime at a nanosecond frequency cannot overflow
+        return timestamp / frequency * 1000 + timestamp % frequency * 1000 / frequency;
+    }
+
+    private static string SanitizeDeviceText(string? text) => (text ?? string.Empty).Replace(':', '_');
+
+    private static string DescribeDevice()
+    {
+        var system = OperatingSystem.IsWindows() ? "Windows"
+            : OperatingSystem.IsMacOS() ? "macOS"
+            : OperatingSystem.IsLinux() ? "Linux"
+            : "Desktop";
+        return system + " " + RuntimeInformation.OSArchitecture;
+    }
+}

@@ -1,0 +1,124 @@
+using Nordane.GameEngine.Tests.Content;
+
+namespace Nordane.GameEngine.Tests.Services;
+
+public sealed class StoredSettingsTests : IDisposable
+{
+    private readonly ScratchFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string SettingsFile => folder.Combine("data/settings.json");
+
+    [Fact]
+    public void Values_survive_a_save_and_a_reload()
+    {
+        var s = new StoredSettings(SettingsFile);
+        s.SetInt("NewLastServerInfoID", 12);
+        s.SetFloat("Volume", 0.75f);
+        s.SetFloat("Odd", float.NaN);
+        s.SetString("LastServerInfoID", "1|2|Máy chủ \"Một\"\n");
+        s.SetString("gone", "x");
+        s.DeleteKey("gone");
+        Assert.True(s.IsDirty);
+        Assert.True(s.Save());
+        Assert.False(s.IsDirty);
+        Assert.False(File.Exists(SettingsFile + ".tmp"));
+
+        var again = new StoredSettings(SettingsFile);
+        Assert.Equal(12, again.GetInt("NewLastServerInfoID"));
+        Assert.Equal(0.75f, again.GetFloat("Volume"));
+        Assert.True(float.IsNaN(again.GetFloat("Odd")));
+        Assert.Equal("1|2|Máy chủ \"Một\"\n", again.GetString("LastServerInfoID"));
+        Assert.False(again.HasKey("gone"));
+        Assert.False(again.IsDirty);
+    }
+
+    [Fact]
+    public void A_key_holds_one_kind_and_other_kinds_give_the_default()
+    {
+        var s = new StoredSettings(SettingsFile);
+        s.SetString("k", "5");
+        Assert.Equal(-1, s.GetInt("k", -1));
+        s.SetInt("k", 5);
+        Assert.Equal("none", s.GetString("k", "none"));
+        Assert.Equal(5, s.GetInt("k"));
+        Assert.Equal(0, s.GetInt("missing"));
+        s.DeleteAll();
+        Assert.False(s.HasKey("k"));
+    }
+
+    [Theory]
+    [InlineData("{ \"a\": { \"int\": 1 ")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"a\": 5 }")]
+    [InlineData("{ \"a\": { \"int\": 1.5 } }")]
+    [InlineData("{ \"a\": { \"colour\": \"red\" } }")]
+    [InlineData("\u0000\u0001garbage")]
+    public void A_damaged_file_is_logged_kept_aside_and_replaced_by_empty_settings(string content)
+    {
+        folder.File("data/settings.json", content);
+
+        using var log = EngineLog.Capture();
+        var s = new StoredSettings(SettingsFile);
+
+        Assert.False(s.HasKey("a"));
+        Assert.Contains("damaged", Assert.Single(log.Errors).Message, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(SettingsFile + ".corrupt"));
+        s.SetInt("a", 2);
+        Assert.True(s.Save());
+        Assert.Equal(2, new StoredSettings(SettingsFile).GetInt("a"));
+    }
+
+    [Fact]
+    public void A_context_reads_its_settings_from_its_data_folder_and_saves_them_on_quit()
+    {
+        var host = new HeadlessHost();
+        host.Context.Application.DataPath = folder.Combine("data");
+        folder.File("data/settings.json", "{ broken");
+
+        using var log = EngineLog.Capture();
+        var settings = StoredSettings.For(host.Context);
+        Assert.Same(settings, StoredSettings.Current);
+        Assert.Single(log.Errors); // start-up goes on with empty settings
+
+        settings.SetString("x", "kept");
+        host.Context.Application.Quit();
+        Assert.Equal("kept", new StoredSettings(SettingsFile).GetString("x"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_write_is_logged_and_stays_dirty()
+    {
+        folder.File("blocker", "a file where the folder should be");
+        var s = new StoredSettings(folder.Combine("blocker/settings.json"));
+        s.SetInt("a", 1);
+
+        using var log = EngineLog.Capture();
+        Assert.False(s.Save());
+        Assert.True(s.IsDirty);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void The_device_id_is_made_once_and_kept_in_the_settings()
+    {
+        var s = new StoredSettings(SettingsFile);
+        var id = DeviceInfo.GetUniqueId(s);
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Equal(id, DeviceInfo.GetUniqueId(new StoredSettings(SettingsFile)));
+        Assert.DoesNotContain(':', DeviceInfo.Model);
+        Assert.NotEmpty(DeviceInfo.Model);
+    }
+
+    [Fact]
+    public void The_data_folder_is_the_given_one_or_the_users_data_directory()
+    {
+        Assert.Equal(folder.Combine("given"), DataFolders.Resolve(folder.Combine("given"), "Velmora"));
+        Assert.True(Directory.Exists(folder.Combine("given")));
+
+        var fallback = DataFolders.DefaultDataPath("Velmora");
+        Assert.Equal("Velmora", Path.GetFileName(fallback));
+        Assert.True(Path.IsPathRooted(fallback));
+    }
+}

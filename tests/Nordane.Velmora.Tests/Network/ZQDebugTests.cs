@@ -1,0 +1,216 @@
+using System.Numerics;
+using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
+using Nordane.Velmora.Tests.Network.Support;
+using Nordane.Velmora.UI;
+
+namespace Nordane.Velmora.Tests.Network;
+
+public sealed class ZQDebugTests
+{
+    [Fact]
+    public void With_debugging_off_information_is_skipped_unformatted_and_problems_still_logged()
+    {
+        using var debug = ZQDebug.Override(false);
+        using var log = EngineLog.Capture();
+        ZQDebug.Log("broken {0");
+        ZQDebug.Log("broken {0", 1);
+        ZQDebug.LogWarning("warned {0}", 1);
+        ZQDebug.LogError("failed {0");
+        ZQDebug.LogException(new InvalidOperationException("boom"));
+        ZQDebug.LogException(null);
+
+        Assert.Equal(
+            [(LogLevel.Warning, "warned 1"), (LogLevel.Error, "failed {0")],
+            log.Entries.Take(2).Select(e => (e.Level, e.Message)));
+        Assert.Equal(LogLevel.Exception, log.Entries[2].Level);
+        Assert.Contains("boom", log.Entries[2].Message, StringComparison.Ordinal);
+        Assert.Equal(3, log.Entries.Count);
+    }
+
+    [Fact]
+    public void With_debugging_on_information_is_formatted_invariantly_and_a_bad_format_keeps_its_values()
+    {
+        using var debug = ZQDebug.Override(true);
+        using var log = EngineLog.Capture();
+        ZQDebug.Log("plain");
+        ZQDebug.Log("value {0} at {1}", 1.5, "x");
+        ZQDebug.Log("broken {0", 7);
+        Assert.Equal(["plain", "value 1.5 at x", "broken {0 [7]"], log.Entries.Select(e => e.Message));
+        Assert.All(log.Entries, e => Assert.Equal(LogLevel.Info, e.Level));
+    }
+
+    [Fact]
+    public async Task The_flow_switch_reaches_work_started_from_the_flow()
+    {
+        using var debug = ZQDebug.Override(true);
+        using var log = EngineLog.Capture();
+        await Task.Run(() => ZQDebug.Log("from the pool"));
+        Assert.True(log.Contains("from the pool"));
+    }
+
+    [Fact]
+    public void The_log_file_keeps_warnings_errors_and_exceptions_only()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-log-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var file = new DebugLogFile(Path.Combine(folder, "logs", ZQDebug.LogFileName)))
+            {
+                file.Write(new LogEntry(LogLevel.Info, "chatter"));
+                file.Write(new LogEntry(LogLevel.Warning, "warned"));
+                file.Write(new LogEntry(LogLevel.Error, "failed"));
+                file.Write(new LogEntry(LogLevel.Exception, "thrown"));
+            }
+
+            var lines = File.ReadAllLines(Path.Combine(folder, "logs", ZQDebug.LogFileName));
+            Assert.Equal(["[Warning] warned", "[Error] failed", "[Exception] thrown"], lines.Select(l => l[24..]));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_log_file_grown_too_large_is_moved_aside()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-log-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var path = Path.Combine(folder, ZQDebug.LogFileName);
+            File.WriteAllBytes(path, new byte[DebugLogFile.MaxBytes + 1]);
+            using (var file = new DebugLogFile(path))
+            {
+                file.Write(new LogEntry(LogLevel.Error, "fresh"));
+            }
+
+            Assert.Equal(DebugLogFile.MaxBytes + 1, new FileInfo(path + ".old").Length);
+            Assert.EndsWith("[Error] fresh", Assert.Single(File.ReadAllLines(path)), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
+
+/// <summary>The console, the debug console window and the world marker are process-wide.</summary>
+[Collection(ProcessWideState.Name)]
+public sealed class ZQDebugConsoleTests
+{
+    [Fact]
+    public void The_console_shows_the_log_only_while_debugging_is_on()
+    {
+        var previous = Console.Error;
+        using var capture = new StringWriter();
+        Console.SetError(capture);
+        try
+        {
+            using (ZQDebug.Override(false))
+            {
+                ZQDebug.ConsoleWhileDebugging(new LogEntry(LogLevel.Error, "hidden"));
+            }
+
+            using (ZQDebug.Override(true))
+            {
+                ZQDebug.ConsoleWhileDebugging(new LogEntry(LogLevel.Error, "shown"));
+            }
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Equal("[Error] shown" + Environment.NewLine, capture.ToString());
+    }
+
+    [Theory]
+    [InlineData(0, ZQGlobal.DebugConsoleLogType.Log)]
+    [InlineData(1, ZQGlobal.DebugConsoleLogType.Success)]
+    [InlineData(5, ZQGlobal.DebugConsoleLogType.Exception)]
+    [InlineData(6, null)]
+    [InlineData(-1, null)]
+    public void Debug_console_lines_go_to_the_writer_of_their_type(int type, ZQGlobal.DebugConsoleLogType? expected)
+    {
+        var windows = new RecordingWindows();
+        GameWindowServices.Current = windows;
+        try
+        {
+            ZQGlobal.WriteDebugConsoleLog(type, "line");
+        }
+        finally
+        {
+            GameWindowServices.Current = null!;
+        }
+
+        Assert.Equal(expected is null ? [] : [(expected.Value, "line")], windows.Lines);
+    }
+
+    [Fact]
+    public void A_debug_marker_gets_position_size_and_life_time_and_no_scene_is_no_failure()
+    {
+        ZQGlobal.ShowDebugObjectAtPos(1, 2, 3, 4);
+        var world = new MarkerWorld();
+        WorldSceneServices.Current = world;
+        try
+        {
+            ZQGlobal.ShowDebugObjectAtPos(10.5f, -2f, 32, 1.5f);
+        }
+        finally
+        {
+            WorldSceneServices.Current = null!;
+        }
+
+        Assert.Equal((new Vector2(10.5f, -2f), 32, 1.5f), (world.Marker.Pos, world.Marker.Size, world.Marker.LifeTime));
+    }
+
+    private sealed class RecordingWindows : IGameWindowServices
+    {
+        public List<(ZQGlobal.DebugConsoleLogType, string)> Lines { get; } = [];
+
+        public bool WriteDebugConsole(ZQGlobal.DebugConsoleLogType type, string text)
+        {
+            Lines.Add((type, text));
+            return true;
+        }
+
+        public void AddNotification(string text)
+        {
+        }
+
+        public void StartPingWatch()
+        {
+        }
+
+        public void ClearPingWait()
+        {
+        }
+
+        public void PingSent()
+        {
+        }
+    }
+
+    private sealed class MarkerWorld : IWorldSceneServices
+    {
+        public Marker Marker { get; } = new();
+
+        public void ServerStopGame()
+        {
+        }
+
+        public IDebugMarker? MakeDebugObject() => Marker;
+    }
+
+    private sealed class Marker : IDebugMarker
+    {
+        public Vector2 Pos { get; set; }
+
+        public int Size { get; set; }
+
+        public float LifeTime { get; set; }
+    }
+}

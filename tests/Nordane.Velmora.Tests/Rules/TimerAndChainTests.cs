@@ -1,10 +1,11 @@
 using Nordane.GameEngine;
 using Nordane.Velmora.Factory.DesignPatterns;
+using Nordane.Velmora.Tests.Data;
 using Nordane.Velmora.Utilities.Threading;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-[Collection(TimerManagerCollection.Name)]
+[Collection(LoaderTablesCollection.Name)]
 public sealed class TimerAndChainTests
 {
     [Fact]

@@ -1,7 +1,7 @@
 namespace Nordane.Velmora.Logic;
 
 /// <summary>What the network layer asks of the world scene.</summary>
-public interface IWorldSceneServices
+public partial interface IWorldSceneServices
 {
     /// <summary>
     /// Stops the world scene when the game connection is closed or left. Also called from socket

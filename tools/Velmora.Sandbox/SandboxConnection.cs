@@ -181,6 +181,9 @@ internal sealed class SandboxConnection
             case TCPGameServerCmds.CMD_SPR_POSITION when server.AnswerPings && role is not null:
                 await SendTextAsync(r.CmdId, string.Create(Invariant, $"{role.RoleID}:{role.MapCode}:{role.PosX}:{role.PosY}")).ConfigureAwait(false);
                 break;
+            case TCPGameServerCmds.CMD_SPR_CLIENTHEART when server.AnswerPings && role is not null:
+                await HeartAsync(r).ConfigureAwait(false);
+                break;
             case TCPGameServerCmds.CMD_LOG_OUT:
                 server.Log.Write($"{name}: logged out");
                 return false;
@@ -288,6 +291,21 @@ internal sealed class SandboxConnection
         }
 
         await SendAsync(SandboxPackets.Command(session, (int)TCPGameServerCmds.CMD_INIT_GAME, DataHelper.ObjectToBytes(data))).ConfigureAwait(false);
+    }
+
+    private async Task HeartAsync(SandboxRequest r)
+    {
+        var beat = DataHelper.BytesToObject<SCClientHeart>(r.Payload, 0, r.Payload.Length);
+        if (beat is null || beat.RoleID != role!.RoleID || beat.RandToken != randToken)
+        {
+            server.Log.Write($"{name}: heartbeat of another session ignored");
+            return;
+        }
+
+        // the server's wall clock in milliseconds, as the client's local milliseconds count
+        var now = (server.Options.Clock.GetLocalNow().DateTime + server.Options.ServerTimeAhead).Ticks / TimeSpan.TicksPerMillisecond;
+        var answer = new SCClientHeart { RoleID = role.RoleID, RandToken = randToken, Ticks = now };
+        await SendAsync(SandboxPackets.Command(session, r.CmdId, DataHelper.ObjectToBytes(answer))).ConfigureAwait(false);
     }
 
     private bool IsOwnUser(string[] f) => account is not null && f.Length > 0 && f[0] == account.UserID;

@@ -1,34 +1,97 @@
 using Nordane.GameEngine;
 using Nordane.GameEngine.Desktop;
 using Nordane.Velmora.App;
+using Nordane.Velmora.Network;
+using Velmora.Sandbox;
 
 namespace Nordane.Velmora.Desktop;
 
+/// <summary>
+/// The executable: reads the arguments, opens the window and boots the game. Without a game
+/// information record in the data folder, the sandbox world runs inside the process and the
+/// game plays against it.
+/// </summary>
 public static class Program
 {
+    public const string AutoLoginUsage = "--autologin USER PASSWORD (sign in and enter the world by itself)";
+
     public static int Main(string[] args)
     {
-        var options = DesktopOptions.Parse(args, out var error);
-        Action<EngineContext>? boot = options?.Screen switch
+        var rest = TakeAutoLogin(args, out var autoLogin, out var autoError);
+        string? error = autoError;
+        var options = autoError is null ? DesktopOptions.Parse(rest, out error) : null;
+        Action<EngineContext, GameStartOptions>? boot = options?.Screen switch
         {
-            null => VelmoraGame.Boot,
-            "test" => UITestScreen.Boot,
+            null => (context, start) => VelmoraGame.Boot(context, start),
+            "test" => (context, _) => UITestScreen.Boot(context),
             _ => null,
         };
         if (options is null || boot is null)
         {
             Console.Error.WriteLine($"Velmora: {error ?? $"unknown screen '{options?.Screen}' (test)"}");
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            Console.Error.WriteLine(DesktopOptions.Usage + ", " + AutoLoginUsage);
             return 2;
         }
 
         using var host = new DesktopHost(options);
-
-        // back ends are installed before the game's first frame (sound out, microphone)
-        return host.Run(context =>
+        var sandbox = options.Screen is null ? StartSandboxWhenUnconfigured(host.Context.Application.DataPath) : null;
+        try
         {
-            DesktopAudio.Install(context);
-            boot(context);
-        });
+            var start = new GameStartOptions { Information = sandbox?.Information, AutoLogin = autoLogin };
+
+            // back ends are installed before the game's first frame (sound out, microphone)
+            return host.Run(context =>
+            {
+                DesktopAudio.Install(context);
+                boot(context, start);
+            });
+        }
+        finally
+        {
+            // before the loop and after it nothing else runs on this thread: waiting here cannot hang it
+            sandbox?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>The embedded sandbox when the data folder has no game information record, else null.</summary>
+    private static SandboxWorld? StartSandboxWhenUnconfigured(string dataFolder)
+    {
+        if (File.Exists(Path.Combine(dataFolder, GameInformation.FileName)))
+        {
+            return null;
+        }
+
+        var sandbox = SandboxWorld.StartAsync().GetAwaiter().GetResult();
+        sandbox.Log.LineWritten += line => Console.WriteLine("[sandbox] " + line);
+        Console.WriteLine($"Velmora: no {GameInformation.FileName} in {dataFolder}; playing on the embedded sandbox world " +
+            $"(account \"{SandboxAccounts.TesterName}\", password \"{SandboxAccounts.DefaultPassword}\").");
+        return sandbox;
+    }
+
+    /// <summary>The arguments without "--autologin USER PASSWORD", which the window's options do not know.</summary>
+    private static string[] TakeAutoLogin(string[] args, out AutoLogin? autoLogin, out string? error)
+    {
+        autoLogin = null;
+        error = null;
+        var rest = new List<string>(args.Length);
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] != "--autologin")
+            {
+                rest.Add(args[i]);
+                continue;
+            }
+
+            if (i + 2 >= args.Length)
+            {
+                error = "--autologin needs a user name and a password";
+                return [];
+            }
+
+            autoLogin = new AutoLogin(args[i + 1], args[i + 2]);
+            i += 2;
+        }
+
+        return [.. rest];
     }
 }

@@ -184,6 +184,9 @@ internal sealed class SandboxConnection
             case TCPGameServerCmds.CMD_SPR_CLIENTHEART when server.AnswerPings && role is not null:
                 await HeartAsync(r).ConfigureAwait(false);
                 break;
+            case TCPGameServerCmds.CMD_SPR_SPECIALMACHINE:
+                server.Log.Write($"{name}: device type reported");
+                break;
             case TCPGameServerCmds.CMD_LOG_OUT:
                 server.Log.Write($"{name}: logged out");
                 return false;

@@ -17,7 +17,7 @@ public enum RenderQuality
 /// with the screen awake, and each frame runs the actions handed over by socket and web
 /// threads before anything else, then ticks the scene's timers.
 /// </summary>
-public sealed class MainGame : Behaviour
+public sealed partial class MainGame : Behaviour
 {
     private static volatile MainThreadQueue? activeQueue;
     private readonly MainThreadQueue queue = new();

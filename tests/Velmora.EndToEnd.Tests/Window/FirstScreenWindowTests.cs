@@ -6,7 +6,8 @@ public sealed class FirstScreenWindowTests
     [Fact]
     public async Task Window_draws_the_first_screen_and_exits_after_the_frames()
     {
-        var run = await WindowRun.RunAsync(120);
+        // the first screen stays while the definitions load (some 70 frames); the login screens follow
+        var run = await WindowRun.RunAsync(10);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");

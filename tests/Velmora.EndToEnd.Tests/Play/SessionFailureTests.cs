@@ -1,0 +1,91 @@
+using Nordane.GameEngine;
+using Nordane.Velmora.App;
+using Nordane.Velmora.Network;
+using Velmora.Sandbox;
+
+namespace Velmora.EndToEnd.Tests.Play;
+
+/// <summary>What the player sees when the sign-in is refused or the game server goes away.</summary>
+[Collection(GameProcess.Name)]
+public sealed class SessionFailureTests
+{
+    public static TheoryData<string, string, string> RefusedSignIns() => new()
+    {
+        { SandboxAccounts.TesterName, "sai-mat-khau", "Sai tài khoản hoặc mật khẩu." },
+        { "khong-co-ai", SandboxAccounts.DefaultPassword, "Sai tài khoản hoặc mật khẩu." },
+        { SandboxAccounts.LockedName, SandboxAccounts.DefaultPassword, "Tài khoản hiện bị khóa đăng nhập, hãy thử lại sau 120 giây nữa." },
+        { SandboxAccounts.ExpiredName, SandboxAccounts.DefaultPassword, "Phiên đăng nhập đã hết hạn, hãy thử đăng nhập lại." },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedSignIns))]
+    public async Task A_refused_sign_in_shows_why_and_stays_on_the_sign_in_window(string user, string password, string text)
+    {
+        await using var game = await PlayedGame.StartAsync();
+        using var log = EngineLog.Capture();
+
+        game.SignIn(user, password);
+
+        Assert.Equal((AccountWebService.LoginErrorTitle, text), await game.BoxAsync());
+        Assert.Null(game.Dialogs.UINetWaiting);
+        Assert.NotNull(game.Login.UILogin);
+        Assert.Null(game.Login.UIServerList);
+        Assert.Equal(string.Empty, game.Login.UILogin!.UIInput_Password!.Value);
+        Assert.Equal(0, game.Sandbox.GameServer.OpenConnections);
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains(password, StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Sandbox.Log.Lines, l => l.Contains(password, StringComparison.Ordinal));
+
+        // the box goes with its button; the player can try again
+        game.Dialogs.PressOK();
+        Assert.Null(game.Box);
+    }
+
+    [Fact]
+    public async Task A_server_that_closes_the_link_during_play_gives_the_maintenance_message_and_the_way_back()
+    {
+        await using var game = await EnterAsync();
+        var world = game.Game.World!;
+
+        game.Sandbox.GameServer.CloseConnections();
+
+        Assert.Equal((WorldEntry.DisconnectedTitle, "Máy chủ hiện tại đang bảo trì, xin hãy quay lại sau!"), await game.BoxAsync());
+        Assert.Equal((int)NetSocketTypes.SOCKET_CLOSE, world.Failure!.NetSocketType);
+        Assert.False(world.World!.IsPlaying);
+
+        // one message, however the link ends; the button leads back to sign-in
+        game.Host.Step(5);
+        Assert.Equal(0, game.Dialogs.Pending);
+        game.Dialogs.PressOK();
+        Assert.True(await game.StepUntilAsync(() => game.Game.Login?.UILogin is not null));
+        Assert.Null(game.Game.World);
+        Assert.Equal(TCPGame.GameStates.CLIENT_READY, GameInstance.Game.GameState);
+    }
+
+    [Fact]
+    public async Task A_server_that_stops_answering_pings_times_the_connection_out()
+    {
+        var timing = new KeepAliveTiming { PingIntervalMs = 100, PingTimeoutMs = 500, PositionIntervalMs = 60_000, HeartCheckMs = 60_000 };
+        await using var game = await EnterAsync(timing);
+        var world = game.Game.World!.World!;
+        Assert.True(await game.StepUntilAsync(() => game.Sandbox.GameServer.Requests.Any(r => r.CmdId == 613)), "no ping went out");
+        Assert.Equal(0, world.InWaitPingCount);
+
+        game.Sandbox.GameServer.AnswerPings = false;
+        game.Host.FrameSeconds = 0.05f;
+
+        // the sixth silent tick passes 500 ms: the time-out, with the message of a lost link
+        Assert.Equal((WorldEntry.DisconnectedTitle, WorldEntry.LostText), await game.BoxAsync());
+        Assert.True(world.TimedOut);
+        Assert.Equal("Connect to server faild.", game.Game.World!.Failure!.ErrorMsg);
+        Assert.True(GameInstance.Game.ActiveDisconnect);
+        Assert.InRange(world.InWaitPingCount, 6, 7);
+    }
+
+    /// <summary>A client in the world, signed in and entered by itself.</summary>
+    private static async Task<PlayedGame> EnterAsync(KeepAliveTiming? timing = null)
+    {
+        var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword), timing);
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true, Npcs.Count: > 0 }), $"not in the world; box: {game.Box}");
+        return game;
+    }
+}

@@ -1,0 +1,57 @@
+using Velmora.Sandbox;
+
+namespace Velmora.EndToEnd.Tests.Window;
+
+/// <summary>The executable in a virtual display against its embedded sandbox world.</summary>
+public sealed class LoginWindowTests
+{
+    [Fact]
+    public async Task Without_a_record_the_window_plays_on_the_sandbox_and_shows_the_sign_in_window()
+    {
+        var run = await WindowRun.RunAsync(200);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.Contains("embedded sandbox world", run.Output, StringComparison.Ordinal);
+        Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
+        KeepForLooking(run, "sign-in");
+
+        // the sign-in panel in the middle, its green button, light label text on the panel's left
+        static bool Panel((byte R, byte G, byte B) p) => p.R is >= 28 and <= 40 && p.G is >= 40 and <= 52 && p.B is >= 66 and <= 78;
+        static bool Green((byte R, byte G, byte B) p) => p.G > 120 && p.R < 90 && p.B < 110;
+        static bool Light((byte R, byte G, byte B) p) => p.R > 170 && p.G > 170 && p.B > 170;
+        Assert.True(run.Count(370, 250, 910, 300, Panel) > 10_000, "the sign-in panel was not drawn");
+        Assert.True(run.Count(480, 445, 800, 485, Green) > 5_000, "the sign-in button was not drawn");
+        Assert.True(run.Count(400, 300, 540, 400, Light) > 150, "the field labels were not drawn");
+        Assert.True(run.Count(520, 250, 760, 300, Light) > 150, "the heading was not drawn");
+    }
+
+    [Fact]
+    public async Task Automatic_sign_in_walks_the_screens_into_the_world()
+    {
+        var run = await WindowRun.RunAsync(900, "--autologin", SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.Contains("plays on map 1", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("rejected request", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain(SandboxAccounts.DefaultPassword + "\"", run.Output.Replace($"password \"{SandboxAccounts.DefaultPassword}\"", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
+        Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
+        KeepForLooking(run, "world");
+
+        // the world's screen: the map panel with the leader's green mark and the gold NPC marks, the gold role line on the top bar
+        static bool MapGreen((byte R, byte G, byte B) p) => p.R is >= 25 and <= 37 && p.G is >= 53 and <= 65 && p.B is >= 36 and <= 48;
+        static bool Leader((byte R, byte G, byte B) p) => p.G > 200 && p.R is > 60 and < 120 && p.B < 140;
+        static bool Gold((byte R, byte G, byte B) p) => p.R > 200 && p.G > 150 && p.B < 140;
+        Assert.True(run.Count(170, 220, 710, 620, MapGreen) > 100_000, "the map panel was not drawn");
+        Assert.True(run.Count(170, 220, 710, 620, Leader) > 100, "the leader's mark was not drawn");
+        Assert.True(run.Count(170, 220, 710, 620, Gold) > 100, "no NPC was drawn on the map");
+        Assert.True(run.Count(0, 0, 640, 64, Gold) > 300, "the role line was not drawn");
+    }
+
+    /// <summary>Copies the picture where a person can look at it.</summary>
+    private static void KeepForLooking(WindowRun.Result run, string name)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-screens");
+        Directory.CreateDirectory(folder);
+        File.Copy(run.ScreenshotPath, Path.Combine(folder, name + ".png"), overwrite: true);
+    }
+}

@@ -64,7 +64,7 @@ public static class Program
         var sandbox = SandboxWorld.StartAsync().GetAwaiter().GetResult();
         sandbox.Log.LineWritten += line => Console.WriteLine("[sandbox] " + line);
         Console.WriteLine($"Velmora: no {GameInformation.FileName} in {dataFolder}; playing on the embedded sandbox world " +
-            $"(account \"{SandboxAccounts.TesterName}\", password \"{SandboxAccounts.DefaultPassword}\").");
+            $"(its accounts are listed in the README, for example \"{SandboxAccounts.TesterName}\").");
         return sandbox;
     }
 

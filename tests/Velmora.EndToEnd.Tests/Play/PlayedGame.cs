@@ -41,7 +41,11 @@ internal sealed class PlayedGame : IAsyncDisposable
     public (string Title, string Text)? Box =>
         Dialogs.UIMessageBox is { IsAlive: true } box ? (box.Title, box.Content) : null;
 
-    /// <summary>Starts a client; against <paramref name="sandbox"/> when given (the caller keeps it), else a sandbox of its own.</summary>
+    /// <summary>
+    /// Starts a client; against <paramref name="sandbox"/> when given (the caller keeps it), else
+    /// a sandbox of its own. The engine context is current only inside this call: a test makes
+    /// it current again (<c>Host.Context.MakeCurrent()</c>) before it presses buttons itself.
+    /// </summary>
     public static async Task<PlayedGame> StartAsync(AutoLogin? auto = null, KeepAliveTiming? keepAlive = null, SandboxWorld? sandbox = null)
     {
         var owns = sandbox is null;

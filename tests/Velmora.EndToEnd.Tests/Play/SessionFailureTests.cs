@@ -22,6 +22,7 @@ public sealed class SessionFailureTests
     public async Task A_refused_sign_in_shows_why_and_stays_on_the_sign_in_window(string user, string password, string text)
     {
         await using var game = await PlayedGame.StartAsync();
+        game.Host.Context.MakeCurrent();
         using var log = EngineLog.Capture();
 
         game.SignIn(user, password);
@@ -44,6 +45,7 @@ public sealed class SessionFailureTests
     public async Task A_server_that_closes_the_link_during_play_gives_the_maintenance_message_and_the_way_back()
     {
         await using var game = await EnterAsync();
+        game.Host.Context.MakeCurrent();
         var world = game.Game.World!;
 
         game.Sandbox.GameServer.CloseConnections();
@@ -66,6 +68,7 @@ public sealed class SessionFailureTests
     {
         var timing = new KeepAliveTiming { PingIntervalMs = 100, PingTimeoutMs = 500, PositionIntervalMs = 60_000, HeartCheckMs = 60_000 };
         await using var game = await EnterAsync(timing);
+        game.Host.Context.MakeCurrent();
         var world = game.Game.World!.World!;
         Assert.True(await game.StepUntilAsync(() => game.Sandbox.GameServer.Requests.Any(r => r.CmdId == 613)), "no ping went out");
         Assert.Equal(0, world.InWaitPingCount);

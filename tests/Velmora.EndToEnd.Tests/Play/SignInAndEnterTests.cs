@@ -15,6 +15,7 @@ public sealed class SignInAndEnterTests
     public async Task Sign_in_choose_the_server_make_a_role_and_enter_the_world()
     {
         await using var game = await PlayedGame.StartAsync();
+        game.Host.Context.MakeCurrent();
         using var log = EngineLog.Capture();
 
         // sign-in, with the password masked on screen
@@ -93,6 +94,8 @@ public sealed class SignInAndEnterTests
         sandbox.Accounts.SetLastServer(account, SandboxWorldData.MaintenanceServerID);
 
         await using var second = await PlayedGame.StartAsync(sandbox: sandbox);
+
+        second.Host.Context.MakeCurrent();
         second.SignIn(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword);
         Assert.True(await second.StepUntilAsync(() => second.Login.UIServerList is not null), $"no server list; box: {second.Box}");
         var servers = second.Login.UIServerList!;
@@ -108,5 +111,37 @@ public sealed class SignInAndEnterTests
         var stored = File.ReadAllText(Path.Combine(second.DataFolder, StoredSettings.FileName));
         Assert.Contains(SandboxAccounts.TesterName, stored, StringComparison.Ordinal);
         Assert.DoesNotContain(SandboxAccounts.DefaultPassword, stored, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_new_account_registers_and_then_signs_in()
+    {
+        await using var game = await PlayedGame.StartAsync();
+        game.Host.Context.MakeCurrent();
+        game.Login.UILogin!.UIButton_Register!.Press();
+        var register = game.Login.UIRegister!;
+
+        game.Type(register.UIInput_UserName!, "nguoimoi");
+        game.Type(register.UIInput_Password!, "bimat-123");
+        game.Type(register.UIInput_Email!, "moi@vidu.vn");
+        game.Type(register.UIInput_Phone!, "0901234567");
+        register.UIButton_Accept!.Press();
+
+        Assert.Equal(("Đăng ký", "Đăng ký thành công!"), await game.BoxAsync());
+        Assert.Null(game.Login.UIRegister);
+        Assert.Equal("nguoimoi", game.Login.UILogin!.UserName);
+        game.Dialogs.PressOK();
+
+        // the same name again is refused with the service's reason
+        game.Login.UILogin.UIButton_Register!.Press();
+        game.Type(game.Login.UIRegister!.UIInput_UserName!, "nguoimoi");
+        game.Type(game.Login.UIRegister.UIInput_Password!, "khac-456");
+        game.Login.UIRegister.UIButton_Accept!.Press();
+        Assert.Equal(("Lỗi đăng ký", SandboxWebServices.NameTakenText), await game.BoxAsync());
+        game.Dialogs.PressOK();
+        game.Login.UIRegister.UIButton_Close!.Press();
+
+        game.SignIn("nguoimoi", "bimat-123");
+        Assert.True(await game.StepUntilAsync(() => game.Login.UIServerList is not null), $"no server list; box: {game.Box}");
     }
 }

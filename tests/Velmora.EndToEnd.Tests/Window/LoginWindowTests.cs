@@ -33,7 +33,9 @@ public sealed class LoginWindowTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.Contains("plays on map 1", run.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("rejected request", run.Output, StringComparison.Ordinal);
-        Assert.DoesNotContain(SandboxAccounts.DefaultPassword + "\"", run.Output.Replace($"password \"{SandboxAccounts.DefaultPassword}\"", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
+        Assert.DoesNotContain(SandboxAccounts.DefaultPassword, run.Output, StringComparison.Ordinal);
+        var gameLog = Path.Combine(Path.GetDirectoryName(run.ScreenshotPath)!, "data", "velmora.log");
+        Assert.False(File.Exists(gameLog) && File.ReadAllText(gameLog).Contains(SandboxAccounts.DefaultPassword, StringComparison.Ordinal), "the password reached the game log");
         Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
         KeepForLooking(run, "world");
 

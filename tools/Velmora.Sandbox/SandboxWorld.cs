@@ -34,7 +34,7 @@ public sealed class SandboxWorld : IAsyncDisposable
         VerifyAccountSDK = Web.BaseUrl + SandboxWebServices.VerifyPath,
         RegisterAccountSDK = Web.BaseUrl + SandboxWebServices.RegisterPath,
         ServerListURL = Web.BaseUrl + SandboxWebServices.ServerListPath,
-        Version = "sandbox",
+        Version = Nordane.Velmora.App.VersionInfo.Build.GameVersion,
     };
 
     /// <summary>Starts both services on free ports of 127.0.0.1.</summary>

@@ -99,6 +99,12 @@ public sealed partial class MainGame
         // the versions in use, saved back as the game starts
         Version = VersionInfo.Read(app.DataPath);
         Version.Save(app.DataPath);
+        if (Information.Version.Length > 0 && Information.Version != Version.GameVersion)
+        {
+            // the game server decides whether it still takes this client (a login answer of -3 says not)
+            ZQDebug.LogWarning("The services serve game version {0}; this client is {1}.", Information.Version, Version.GameVersion);
+        }
+
         Global.Data = new GData();
 
         var loading = new GameObject("LoadConfig").AddComponent<LoadConfig>();

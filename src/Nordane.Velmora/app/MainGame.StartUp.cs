@@ -16,6 +16,8 @@ public sealed partial class MainGame
     public const string BadServicesTitle = "Lỗi cấu hình";
     public const string BadServicesText = "Tệp thông tin máy chủ gameinfo.json bị hỏng: hãy sửa hoặc thay tệp rồi khởi động lại trò chơi.";
     public const string CheckingNetworkText = "Đang kiểm tra kết nối mạng...";
+    public const string BrokenInstallTitle = "Lỗi dữ liệu";
+    public const string BrokenInstallText = "Không mở được màn hình đăng nhập vì thiếu tệp giao diện. Hãy cài lại trò chơi.";
 
     private GameStartOptions startOptions = new();
 
@@ -57,7 +59,15 @@ public sealed partial class MainGame
             return;
         }
 
-        Login = LoginScene.Show(Information!, Dialogs!, StoredSettings.For(GameObject.Context), PreGame, Version, startOptions.AutoLogin, EnterWorld);
+        try
+        {
+            Login = LoginScene.Show(Information!, Dialogs!, StoredSettings.For(GameObject.Context), PreGame, Version, startOptions.AutoLogin, EnterWorld);
+        }
+        catch (GameEngine.UI.TemplateException e)
+        {
+            ZQDebug.LogError("The login screens could not be made: {0}", e.Message);
+            Dialogs!.ShowMessageBox(BrokenInstallTitle, BrokenInstallText);
+        }
     }
 
     private void EnterWorld(LoginScene from)
@@ -125,7 +135,10 @@ public sealed partial class MainGame
         }
 
         ShowLoginScreens();
-        Destroy(first.GameObject);
-        Started = true;
+        if (Login is not null)
+        {
+            Destroy(first.GameObject);
+            Started = true;
+        }
     }
 }

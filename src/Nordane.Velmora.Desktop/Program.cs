@@ -1,3 +1,4 @@
+using Nordane.GameEngine;
 using Nordane.GameEngine.Desktop;
 using Nordane.Velmora.App;
 
@@ -8,9 +9,15 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
-        if (options is null)
+        Action<EngineContext>? boot = options?.Screen switch
         {
-            Console.Error.WriteLine($"Velmora: {error}");
+            null => VelmoraGame.Boot,
+            "test" => UITestScreen.Boot,
+            _ => null,
+        };
+        if (options is null || boot is null)
+        {
+            Console.Error.WriteLine($"Velmora: {error ?? $"unknown screen '{options?.Screen}' (test)"}");
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
@@ -21,7 +28,7 @@ public static class Program
         return host.Run(context =>
         {
             DesktopAudio.Install(context);
-            VelmoraGame.Boot(context);
+            boot(context);
         });
     }
 }

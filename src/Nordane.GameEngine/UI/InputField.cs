@@ -197,7 +197,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
                 break;
             }
 
-            var candidate = value.Insert(position + accepted.Length, rune.ToString());
+            var candidate = value.Insert(position, accepted.ToString() + rune.ToString());
             if (!Accepts(rune, position + accepted.Length, candidate))
             {
                 continue;

@@ -62,8 +62,6 @@ public static class TemplateBuilder
     {
         var build = new Builder(template, context);
         var root = build.Node(element, null);
-        var rootActive = root.ActiveSelf;
-        root.SetActive(false);
         try
         {
             build.ResolveReferences(root);
@@ -75,13 +73,16 @@ public static class TemplateBuilder
             throw;
         }
 
-        root.SetActive(rootActive);
+        root.SetActive(build.RootActive);
         return root;
     }
 
     private sealed class Builder(string template, EngineContext context)
     {
         private readonly List<Action<GameObject>> references = [];
+
+        /// <summary>Whether the file wants the root switched on (it stays off while building).</summary>
+        public bool RootActive { get; private set; } = true;
 
         public GameObject Node(XElement e, RectTransform? parent)
         {
@@ -139,7 +140,7 @@ public static class TemplateBuilder
                     throw a.Error($"unknown element <{kind}>");
             }
 
-            Common(go, a);
+            Common(go, a, isRoot: parent is null);
             a.CheckAllUsed();
             foreach (var child in children)
             {
@@ -239,11 +240,18 @@ public static class TemplateBuilder
             }
         }
 
-        private void Common(GameObject go, Attributes a)
+        private void Common(GameObject go, Attributes a, bool isRoot)
         {
             if (a.Bool("active") is { } active)
             {
-                go.SetActive(active);
+                if (isRoot)
+                {
+                    RootActive = active;
+                }
+                else
+                {
+                    go.SetActive(active);
+                }
             }
 
             if (a.Bool("raycast") is { } raycast)
@@ -483,6 +491,9 @@ public static class TemplateBuilder
         private static void SetupInputField(GameObject go, Attributes a)
         {
             Background(go, a, Color.FromBytes(240, 242, 246));
+
+            // a long entry stays inside its box
+            go.AddComponent<RectMask2D>();
             var field = go.AddComponent<InputField>();
             SetupSelectable(field, a);
             var rt = (RectTransform)go.Transform;

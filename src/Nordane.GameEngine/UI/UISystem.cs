@@ -127,18 +127,35 @@ public sealed class UISystem
     public static T? FindHandler<T>(GameObject? go)
         where T : class
     {
+        var owner = FindHandlerObject<T>(go);
+        return owner is null ? null : Handlers<T>(owner).FirstOrDefault();
+    }
+
+    /// <summary>The object on or above <paramref name="go"/> that handles <typeparamref name="T"/>; all its handlers hear the event.</summary>
+    public static GameObject? FindHandlerObject<T>(GameObject? go)
+        where T : class
+    {
         for (var t = go?.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            if (Handlers<T>(t.GameObject).Any())
             {
-                if (c is T handler && !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled))
-                {
-                    return handler;
-                }
+                return t.GameObject;
             }
         }
 
         return null;
+    }
+
+    private static IEnumerable<T> Handlers<T>(GameObject go)
+        where T : class
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is T handler && !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled))
+            {
+                yield return handler;
+            }
+        }
     }
 
     internal void Register(Canvas canvas)
@@ -271,21 +288,24 @@ public sealed class UISystem
         return null;
     }
 
-    private static void Send<T>(T? handler, Action<T> call)
+    private static void Send<T>(GameObject? target, Action<T> call)
         where T : class
     {
-        if (handler is null)
+        if (target is null || !target.IsAlive)
         {
             return;
         }
 
-        try
+        foreach (var handler in Handlers<T>(target).ToArray())
         {
-            call(handler);
-        }
-        catch (Exception e)
-        {
-            EngineLog.Exception(e, $"pointer event on {handler.GetType().Name}");
+            try
+            {
+                call(handler);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, $"pointer event on {handler.GetType().Name} of '{target.Name}'");
+            }
         }
     }
 
@@ -302,11 +322,11 @@ public sealed class UISystem
             var e = new PointerEventData { Position = position, Target = target, Canvas = canvas };
             if (hovered is not null && hovered.IsAlive)
             {
-                Send(FindHandler<IPointerExitHandler>(hovered), h => h.OnPointerExit(e));
+                Send<IPointerExitHandler>(FindHandlerObject<IPointerExitHandler>(hovered), h => h.OnPointerExit(e));
             }
 
             hovered = target;
-            Send(FindHandler<IPointerEnterHandler>(target), h => h.OnPointerEnter(e));
+            Send<IPointerEnterHandler>(FindHandlerObject<IPointerEnterHandler>(target), h => h.OnPointerEnter(e));
         }
 
         foreach (var p in pointers)
@@ -332,7 +352,7 @@ public sealed class UISystem
         if (input.ScrollDelta != 0)
         {
             var e = new PointerEventData { Position = position, Target = target, Canvas = canvas, ScrollDelta = input.ScrollDelta };
-            Send(FindHandler<IScrollHandler>(target), h => h.OnScroll(e));
+            Send<IScrollHandler>(FindHandlerObject<IScrollHandler>(target), h => h.OnScroll(e));
         }
     }
 
@@ -350,17 +370,17 @@ public sealed class UISystem
         p.Pressed = true;
         p.Dragging = false;
         p.Last = position;
-        p.Down = FindHandler<IPointerDownHandler>(target);
-        p.Click = FindHandler<IPointerClickHandler>(target);
-        p.Drag = FindHandler<IDragHandler>(target);
-        e.PointerPress = (p.Down as Component ?? p.Click as Component)?.GameObject;
+        p.Down = FindHandlerObject<IPointerDownHandler>(target);
+        p.Click = FindHandlerObject<IPointerClickHandler>(target);
+        p.Drag = FindHandlerObject<IDragHandler>(target);
+        e.PointerPress = p.Down ?? p.Click;
         if (p.Id == 0)
         {
             // pressing elsewhere takes the keyboard focus away
             SetSelected(FindHandler<ISelectHandler>(target));
         }
 
-        Send(p.Down, h => h.OnPointerDown(e));
+        Send<IPointerDownHandler>(p.Down, h => h.OnPointerDown(e));
     }
 
     private void Move(PointerState p, Vector2 position, Canvas? canvas)
@@ -369,7 +389,7 @@ public sealed class UISystem
         e.Delta = position - p.Last;
         e.Position = position;
         e.Canvas ??= canvas;
-        if (p.Drag is null || !IsAlive(p.Drag))
+        if (p.Drag is null || !p.Drag.IsAlive)
         {
             p.Last = position;
             return;
@@ -380,19 +400,18 @@ public sealed class UISystem
             p.Dragging = true;
             e.Dragging = true;
             e.Delta = position - e.PressPosition;
-            var begin = p.Drag as IBeginDragHandler ?? FindHandler<IBeginDragHandler>((p.Drag as Component)?.GameObject);
-            Send(begin, h => h.OnBeginDrag(e));
+            Send<IBeginDragHandler>(p.Drag, h => h.OnBeginDrag(e));
             if (!ReferenceEquals(p.Down, p.Drag))
             {
                 // the press became a drag of something else (a list under a button): no click
-                Send(p.Down, h => (h as IPointerUpHandler)?.OnPointerUp(e));
+                Send<IPointerUpHandler>(p.Down, h => h.OnPointerUp(e));
                 p.Down = null;
             }
         }
 
         if (p.Dragging && e.Delta != Vector2.Zero)
         {
-            Send(p.Drag, h => h.OnDrag(e));
+            Send<IDragHandler>(p.Drag, h => h.OnDrag(e));
         }
 
         p.Last = position;
@@ -405,20 +424,14 @@ public sealed class UISystem
         e.Target = target;
         e.Canvas = canvas ?? e.Canvas;
         p.Pressed = false;
-        if (p.Down is not null && IsAlive(p.Down))
-        {
-            var up = p.Down as IPointerUpHandler ?? FindHandler<IPointerUpHandler>((p.Down as Component)?.GameObject);
-            Send(up, h => h.OnPointerUp(e));
-        }
-
+        Send<IPointerUpHandler>(p.Down, h => h.OnPointerUp(e));
         if (p.Dragging)
         {
-            var end = p.Drag as IEndDragHandler ?? FindHandler<IEndDragHandler>((p.Drag as Component)?.GameObject);
-            Send(end, h => h.OnEndDrag(e));
+            Send<IEndDragHandler>(p.Drag, h => h.OnEndDrag(e));
         }
-        else if (p.Click is not null && IsAlive(p.Click) && ReferenceEquals(FindHandler<IPointerClickHandler>(target), p.Click))
+        else if (p.Click is not null && ReferenceEquals(FindHandlerObject<IPointerClickHandler>(target), p.Click))
         {
-            Send(p.Click, h => h.OnPointerClick(e));
+            Send<IPointerClickHandler>(p.Click, h => h.OnPointerClick(e));
         }
 
         p.Down = null;
@@ -448,8 +461,6 @@ public sealed class UISystem
             }
         }
     }
-
-    private static bool IsAlive(object handler) => handler is not Component c || c.IsAlive;
 
     private void FitCanvases()
     {
@@ -553,10 +564,10 @@ public sealed class UISystem
 
         public PointerEventData? Data { get; set; }
 
-        public IPointerDownHandler? Down { get; set; }
+        public GameObject? Down { get; set; }
 
-        public IPointerClickHandler? Click { get; set; }
+        public GameObject? Click { get; set; }
 
-        public IDragHandler? Drag { get; set; }
+        public GameObject? Drag { get; set; }
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Nordane.Velmora.Logic;
 
 /// <summary>Clock and device facts: local and server time in milliseconds, device identity.</summary>
@@ -37,7 +35,7 @@ public static partial class ZQGlobal
     }
 
     /// <summary>The model text of this device, without ':'.</summary>
-    public static string DeviceModel { get; } = SanitizeDeviceText(DescribeDevice());
+    public static string DeviceModel { get; } = SanitizeDeviceText(Nordane.GameEngine.DeviceInfo.Model);
 
     /// <summary>Local wall-clock time in milliseconds since 0001-01-01 (moves when the device clock is changed).</summary>
     public static long GetCurrentTimeMilis() => TimeSource.GetLocalNow().DateTime.Ticks / TimeSpan.TicksPerMillisecond;
@@ -69,13 +67,4 @@ public static partial class ZQGlobal
     }
 
     private static string SanitizeDeviceText(string? text) => (text ?? string.Empty).Replace(':', '_');
-
-    private static string DescribeDevice()
-    {
-        var system = OperatingSystem.IsWindows() ? "Windows"
-            : OperatingSystem.IsMacOS() ? "macOS"
-            : OperatingSystem.IsLinux() ? "Linux"
-            : "Desktop";
-        return system + " " + RuntimeInformation.OSArchitecture;
-    }
 }

@@ -3,7 +3,7 @@ using Nordane.Velmora.Logic;
 namespace Nordane.Velmora.UI;
 
 /// <summary>What the network layer and the rules ask of the game windows.</summary>
-public interface IGameWindowServices
+public partial interface IGameWindowServices
 {
     /// <summary>Appends a line of the given type to the debug console window; false when there is none.</summary>
     bool WriteDebugConsole(ZQGlobal.DebugConsoleLogType type, string text);

@@ -135,7 +135,7 @@ public sealed class ZQDebugConsoleTests
     [InlineData(-1, null)]
     public void Debug_console_lines_go_to_the_writer_of_their_type(int type, ZQGlobal.DebugConsoleLogType? expected)
     {
-        var windows = new RecordingWindows();
+        var windows = new FakeWindows();
         GameWindowServices.Current = windows;
         try
         {
@@ -146,14 +146,14 @@ public sealed class ZQDebugConsoleTests
             GameWindowServices.Current = null!;
         }
 
-        Assert.Equal(expected is null ? [] : [(expected.Value, "line")], windows.Lines);
+        Assert.Equal(expected is null ? [] : [$"console {expected}: line"], windows.Calls);
     }
 
     [Fact]
     public void A_debug_marker_gets_position_size_and_life_time_and_no_scene_is_no_failure()
     {
         ZQGlobal.ShowDebugObjectAtPos(1, 2, 3, 4);
-        var world = new MarkerWorld();
+        var world = new FakeWorld();
         WorldSceneServices.Current = world;
         try
         {
@@ -164,53 +164,7 @@ public sealed class ZQDebugConsoleTests
             WorldSceneServices.Current = null!;
         }
 
-        Assert.Equal((new Vector2(10.5f, -2f), 32, 1.5f), (world.Marker.Pos, world.Marker.Size, world.Marker.LifeTime));
-    }
-
-    private sealed class RecordingWindows : IGameWindowServices
-    {
-        public List<(ZQGlobal.DebugConsoleLogType, string)> Lines { get; } = [];
-
-        public bool WriteDebugConsole(ZQGlobal.DebugConsoleLogType type, string text)
-        {
-            Lines.Add((type, text));
-            return true;
-        }
-
-        public void AddNotification(string text)
-        {
-        }
-
-        public void StartPingWatch()
-        {
-        }
-
-        public void ClearPingWait()
-        {
-        }
-
-        public void PingSent()
-        {
-        }
-    }
-
-    private sealed class MarkerWorld : IWorldSceneServices
-    {
-        public Marker Marker { get; } = new();
-
-        public void ServerStopGame()
-        {
-        }
-
-        public IDebugMarker? MakeDebugObject() => Marker;
-    }
-
-    private sealed class Marker : IDebugMarker
-    {
-        public Vector2 Pos { get; set; }
-
-        public int Size { get; set; }
-
-        public float LifeTime { get; set; }
+        var marker = world.LastMarker!;
+        Assert.Equal((new Vector2(10.5f, -2f), 32, 1.5f), (marker.Pos, marker.Size, marker.LifeTime));
     }
 }

@@ -11,7 +11,7 @@ namespace Nordane.Velmora.Network;
 /// <see cref="SocketConnect"/>. Completions run on socket and timer threads and touch no game state.
 /// A client is used for one connection; reconnecting takes a new one.
 /// </summary>
-public sealed class TCPClient
+public sealed class TCPClient : ITCPClient
 {
     /// <summary>Bytes asked of every receive.</summary>
     public const int ReceiveBufferSize = 6144;

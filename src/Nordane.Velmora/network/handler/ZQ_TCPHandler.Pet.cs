@@ -1,0 +1,38 @@
+namespace Nordane.Velmora.Network;
+
+/// <summary>Pet answers: the pet list, summoning, names, skills, attributes, levels, release and other players' pets.</summary>
+public static partial class ZQ_TCPHandler
+{
+    /// <summary>CMD_ZQ_GET_PET_LIST (67).</summary>
+    public static void ReceiveGetPetList(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveGetPetList));
+
+    /// <summary>CMD_ZQ_DO_PET_COMMAND (68).</summary>
+    public static void ReceiveDoPetCommand(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveDoPetCommand));
+
+    /// <summary>CMD_ZQ_PET_CHANGENAME (69).</summary>
+    public static void ReceiveChangePetName(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveChangePetName));
+
+    /// <summary>CMD_ZQ_PET_STUDYSKILL (70).</summary>
+    public static void ReceivePetStudySkill(string[] fields) => StandIn.Ignored(Owner, nameof(ReceivePetStudySkill));
+
+    /// <summary>CMD_ZQ_PET_USE_SKILL (71).</summary>
+    public static void ReceivePetUseSkillResult(string[] fields) => StandIn.Ignored(Owner, nameof(ReceivePetUseSkillResult));
+
+    /// <summary>CMD_ZQ_PET_UPDATE_BASE_ATTRIBUTES (72).</summary>
+    public static void ReceiveUpdatePetBaseAttributes(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveUpdatePetBaseAttributes));
+
+    /// <summary>CMD_ZQ_PET_UPDATE_ATTRIBUTES (73).</summary>
+    public static void ReceiveUpdatePetAttributes(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveUpdatePetAttributes));
+
+    /// <summary>CMD_ZQ_PET_RELEASE (78).</summary>
+    public static void ReceiveReleasePet(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveReleasePet));
+
+    /// <summary>CMD_ZQ_PET_UPDATE_LEVEL (79).</summary>
+    public static void ReceivePetLevelChanged(string[] fields) => StandIn.Ignored(Owner, nameof(ReceivePetLevelChanged));
+
+    /// <summary>CMD_ZQ_PET_UPDATE_PETLIST (80).</summary>
+    public static void ReceiveUpdatePetList(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveUpdatePetList));
+
+    /// <summary>CMD_ZQ_PET_GET_PLAYER_LIST (82).</summary>
+    public static void ReceiveGetPlayerPetList(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveGetPlayerPetList));
+}

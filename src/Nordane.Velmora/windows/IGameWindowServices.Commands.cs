@@ -1,0 +1,247 @@
+using Nordane.Velmora.Network;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>
+/// The scene controller's side of the server commands: the window operations the dispatcher
+/// calls, and the commands it hands to the windows whole (each named after the command; text
+/// commands pass their fields, binary ones the command id, the payload and its length). Main
+/// thread. Until the windows implement a member, the default ignores the call.
+/// </summary>
+public partial interface IGameWindowServices
+{
+    private const string Owner = "PlayZone";
+
+    /// <summary>Hides the network waiting sign.</summary>
+    void HideNetWaiting() => StandIn.Ignored(Owner, nameof(HideNetWaiting));
+
+    /// <summary>The server refused to start the game with the chosen role (no usable role data came).</summary>
+    void InitGameFailed() => StandIn.Ignored(Owner, nameof(InitGameFailed));
+
+    /// <summary>The map changes: windows that belong to the old map close, stall and exchange data are forgotten.</summary>
+    void OnChangeSceneUI() => StandIn.Ignored(Owner, nameof(OnChangeSceneUI));
+
+    /// <summary>The main screen is set up for the new map.</summary>
+    void SetMainUIForScene() => StandIn.Ignored(Owner, nameof(SetMainUIForScene));
+
+    /// <summary>The player entered the map: radar, task frame, team frame and buffs are refreshed.</summary>
+    void OnEnterGame() => StandIn.Ignored(Owner, nameof(OnEnterGame));
+
+    /// <summary>The answer to a ping request was dispatched.</summary>
+    void ReceivePing() => StandIn.Ignored(Owner, nameof(ReceivePing));
+
+    /// <summary>Shows the life of the player's summoned pet (id without the pet base) in the pet frame, when the frame exists.</summary>
+    void UpdatePetHP(int petID, long hp, long maxHP) => StandIn.Ignored(Owner, nameof(UpdatePetHP));
+
+    /// <summary>Closes the signet level-up window when it is open.</summary>
+    void CloseUISignetRefine() => StandIn.Ignored(Owner, nameof(CloseUISignetRefine));
+
+    /// <summary>Closes the signet change window when it is open.</summary>
+    void CloseUISignetChange() => StandIn.Ignored(Owner, nameof(CloseUISignetChange));
+
+    /// <summary>The signet change window, when open, shows the proposed properties of the fields.</summary>
+    void UpdateSignetChangeNewProp(string[] fields) => StandIn.Ignored(Owner, nameof(UpdateSignetChangeNewProp));
+
+    /// <summary>The signet change window, when open, shows the proposed values of the fields.</summary>
+    void UpdateSignetChangeNewValue(string[] fields) => StandIn.Ignored(Owner, nameof(UpdateSignetChangeNewValue));
+
+    // server commands the scene controller applies to the role data and the windows
+
+    /// <summary>CMD_OTHER_ROLE (110).</summary>
+    void ProcessOtherRole(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOtherRole));
+
+    /// <summary>CMD_SYSTEM_MONSTER (122).</summary>
+    void ProcessSystemMonster(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSystemMonster));
+
+    /// <summary>CMD_SPR_MAPCHANGE (123).</summary>
+    void ProcessMapChange(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessMapChange));
+
+    /// <summary>CMD_SPR_NEWTASK (125).</summary>
+    void ProcessNewTask(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNewTask));
+
+    /// <summary>CMD_SPR_NPC_BUY (128).</summary>
+    void ProcessNpcBuy(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessNpcBuy));
+
+    /// <summary>CMD_SPR_NPC_SALEOUT (129).</summary>
+    void ProcessNpcSaleOut(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNpcSaleOut));
+
+    /// <summary>CMD_SPR_ADD_GOODS (130).</summary>
+    void ProcessAddGoods(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessAddGoods));
+
+    /// <summary>CMD_SPR_MOD_GOODS (131).</summary>
+    void ProcessModGoods(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessModGoods));
+
+    /// <summary>CMD_SPR_CHGCODE (137).</summary>
+    void ProcessChangeCode(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessChangeCode));
+
+    /// <summary>CMD_SPR_MONEYCHANGE (138).</summary>
+    void ProcessMoneyChange(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessMoneyChange));
+
+    /// <summary>CMD_SPR_MODTASK (139).</summary>
+    void ProcessModTask(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessModTask));
+
+    /// <summary>CMD_SPR_EXPCHANGE (141).</summary>
+    void ProcessExpChange(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessExpChange));
+
+    /// <summary>CMD_SPR_GETFRIENDS (142).</summary>
+    void ProcessGetFriends(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessGetFriends));
+
+    /// <summary>CMD_SPR_ADDFRIEND (143).</summary>
+    void ProcessAddFriend(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessAddFriend));
+
+    /// <summary>CMD_SPR_REMOVEFRIEND (144).</summary>
+    void ProcessRemoveFriend(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessRemoveFriend));
+
+    /// <summary>CMD_SPR_REJECTFRIEND (145).</summary>
+    void ProcessRejectFriend(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessRejectFriend));
+
+    /// <summary>CMD_SPR_ASKFRIEND (146).</summary>
+    void ProcessAskFriend(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessAskFriend));
+
+    /// <summary>CMD_SPR_CHAT (159).</summary>
+    void ProcessChat(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessChat));
+
+    /// <summary>CMD_SPR_NOTIFYCHGMAP (162).</summary>
+    void ProcessNotifyChangeMap(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessNotifyChangeMap));
+
+    /// <summary>CMD_SPR_FORGE (163).</summary>
+    void ProcessForge(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessForge));
+
+    /// <summary>CMD_SPR_TokenCHANGE (170).</summary>
+    void ProcessTokenChange(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessTokenChange));
+
+    /// <summary>CMD_SPR_GOODSEXCHANGE (172).</summary>
+    void ProcessGoodsExchange(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsExchange));
+
+    /// <summary>CMD_SPR_EXCHANGEDATA (173).</summary>
+    void ProcessExchangeData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessExchangeData));
+
+    /// <summary>CMD_SPR_MOVEGOODSDATA (174).</summary>
+    void ProcessMoveGoodsData(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessMoveGoodsData));
+
+    /// <summary>CMD_SPR_GOODSSTALL (175).</summary>
+    void ProcessGoodsStall(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsStall));
+
+    /// <summary>CMD_SPR_STALLDATA (176).</summary>
+    void ProcessStallData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessStallData));
+
+    /// <summary>CMD_SPR_DEAD (183).</summary>
+    void ProcessDead(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessDead));
+
+    /// <summary>CMD_GETGOODSLISTBYSITE (206).</summary>
+    void ProcessGoodsListBySite(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessGoodsListBySite));
+
+    /// <summary>CMD_SPR_GMAUTH (213).</summary>
+    void ProcessGMAuth(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessGMAuth));
+
+    /// <summary>CMD_SPR_RESETBAG (237).</summary>
+    void ProcessResetBag(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessResetBag));
+
+    /// <summary>CMD_SPR_RESETPORTABLEBAG (244).</summary>
+    void ProcessResetPortableBag(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessResetPortableBag));
+
+    /// <summary>CMD_SPR_GETUSERMAILLIST (365).</summary>
+    void ProcessUserMailList(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUserMailList));
+
+    /// <summary>CMD_SPR_GETUSERMAILDATA (366).</summary>
+    void ProcessUserMailData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUserMailData));
+
+    /// <summary>CMD_SPR_FETCHMAILGOODS (367).</summary>
+    void ProcessFetchMailGoods(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessFetchMailGoods));
+
+    /// <summary>CMD_SPR_DELETEUSERMAIL (368).</summary>
+    void ProcessDeleteUserMail(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessDeleteUserMail));
+
+    /// <summary>CMD_SPR_NOTIFYGOODSINFO (428).</summary>
+    void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNotifyGoodsInfo));
+
+    /// <summary>CMD_SPR_EXECUTERECOMMENDPROPADDPOINT (516).</summary>
+    void ProcessRecommendPropAddPoint(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessRecommendPropAddPoint));
+
+    /// <summary>CMD_SPR_UPDATEEVERYDAYONLINEAWARDGIFTINFO (541).</summary>
+    void ProcessEverydayOnlineAwardInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessEverydayOnlineAwardInfo));
+
+    /// <summary>CMD_SPR_GETEVERYDAYONLINEAWARDGIFT (542).</summary>
+    void ProcessEverydayOnlineAward(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessEverydayOnlineAward));
+
+    /// <summary>CMD_SPR_UPDATEEVERYDAYSERIESLOGININFO (543).</summary>
+    void ProcessSevenDayLoginInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSevenDayLoginInfo));
+
+    /// <summary>CMD_SPR_GETEVERYDAYSERIESLOGINAWARDGIFT (544).</summary>
+    void ProcessSevenDayLoginAward(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessSevenDayLoginAward));
+
+    /// <summary>CMD_SPR_QUERYTOTALLOGININFO (553).</summary>
+    void ProcessTotalLoginInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessTotalLoginInfo));
+
+    /// <summary>CMD_SPR_GETTOTALLOGINAWARD (554).</summary>
+    void ProcessTotalLoginAward(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessTotalLoginAward));
+
+    /// <summary>CMD_SPR_CHGFAKEROLELIFEV (590).</summary>
+    void ProcessFakeRoleLife(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessFakeRoleLife));
+
+    /// <summary>CMD_SPR_REFRESH_ICON_STATE (616).</summary>
+    void ProcessRefreshIconState(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessRefreshIconState));
+
+    /// <summary>CMD_SPR_QUERYUPLEVELGIFTINFO (634).</summary>
+    void ProcessLevelUpGiftInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessLevelUpGiftInfo));
+
+    /// <summary>CMD_SPR_GETUPLEVELGIFTAWARD (635).</summary>
+    void ProcessLevelUpGiftAward(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessLevelUpGiftAward));
+
+    /// <summary>CMD_SPR_QUERY_REPAYACTIVEINFO (637).</summary>
+    void ProcessRepayActiveInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessRepayActiveInfo));
+
+    /// <summary>CMD_SPR_GET_REPAYACTIVEAWARD (638).</summary>
+    void ProcessRepayActiveAward(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessRepayActiveAward));
+
+    /// <summary>CMD_SPR_PUSH_VERSION (675).</summary>
+    void ProcessPushVersion(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessPushVersion));
+
+    /// <summary>CMD_SPR_GET_STORE_MONEY (762).</summary>
+    void ProcessGetStoreMoney(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessGetStoreMoney));
+
+    /// <summary>CMD_SPR_STORE_MONEY_CHANGE (764).</summary>
+    void ProcessStoreMoneyChange(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessStoreMoneyChange));
+
+    /// <summary>CMD_SYNC_TIME_BY_CLIENT (831).</summary>
+    void ProcessSyncTimeByClient(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessSyncTimeByClient));
+
+    /// <summary>CMD_SYNC_TIME_BY_SERVER (832).</summary>
+    void ProcessSyncTimeByServer(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessSyncTimeByServer));
+
+    /// <summary>CMD_SPR_GET_YUEKA_DATA (850).</summary>
+    void ProcessMonthCardData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessMonthCardData));
+
+    /// <summary>CMD_SPR_GET_YUEKA_AWARD (851).</summary>
+    void ProcessMonthCardAward(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessMonthCardAward));
+
+    /// <summary>CMD_SPR_KF_SWITCH_SERVER (14000).</summary>
+    void ProcessSwitchServer(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSwitchServer));
+
+    /// <summary>CMD_ZQ_C2G_OPENSHOP (50032).</summary>
+    void ProcessOpenShop(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOpenShop));
+
+    /// <summary>CMD_ZQ_G2C_UPDATE_PROGRESSBAR (50042).</summary>
+    void ProcessUpdateProgressBar(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUpdateProgressBar));
+
+    /// <summary>CMD_ZQ_OPEN_TOKENSHOP (50043).</summary>
+    void ProcessOpenTokenShop(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOpenTokenShop));
+
+    /// <summary>CMD_ZQ_G2C_DEL_DYNAMICAREA (50051).</summary>
+    void ProcessDelDynamicArea(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessDelDynamicArea));
+
+    /// <summary>CMD_ZQ_GET_BONUS_DOWNLOAD (50071).</summary>
+    void ProcessBonusDownload(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessBonusDownload));
+
+    /// <summary>CMD_ZQ_G2C_NEW_BOT (50073).</summary>
+    void ProcessNewBot(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNewBot));
+
+    /// <summary>CMD_ZQ_G2C_UPDATE_OTHERROLE_EQUIP (50134).</summary>
+    void ProcessUpdateOtherRoleEquip(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUpdateOtherRoleEquip));
+
+    /// <summary>CMD_SPR_GOODSOTT (50400).</summary>
+    void ProcessGoodsOTT(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsOTT));
+
+    /// <summary>CMD_SPR_OTTDATA (50401).</summary>
+    void ProcessOTTData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOTTData));
+}

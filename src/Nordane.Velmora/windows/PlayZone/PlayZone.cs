@@ -1,0 +1,89 @@
+using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>
+/// The controller of the game scene: the behaviour that exists while the player is in the
+/// world. It listens to the game connection, hands every server command to the main thread
+/// and dispatches it by command id, and runs the routines that bring world objects into the
+/// scene. The first instance is <see cref="GlobalPlayZone"/>.
+/// </summary>
+public sealed partial class PlayZone : Behaviour
+{
+    private GData? gameData;
+    private IWorldSceneServices? world;
+    private IGameWindowServices? windows;
+    private IAutoPlayServices? autoPlay;
+
+    /// <summary>The scene controller of the play scene; a second instance does not replace the first.</summary>
+    public static PlayZone? GlobalPlayZone { get; private set; }
+
+    /// <summary>The game connection this controller listens to; null until <see cref="Subscribe"/>.</summary>
+    public TCPGame? Game { get; private set; }
+
+    /// <summary>The global game data; the running game's (<see cref="Global.Data"/>) unless set.</summary>
+    public GData? GameData
+    {
+        get => gameData ?? Global.Data;
+        set => gameData = value;
+    }
+
+    /// <summary>The world scene; the installed one unless set.</summary>
+    public IWorldSceneServices World
+    {
+        get => world ?? WorldSceneServices.Current;
+        set => world = value;
+    }
+
+    /// <summary>The game windows; the installed ones unless set.</summary>
+    public IGameWindowServices Windows
+    {
+        get => windows ?? GameWindowServices.Current;
+        set => windows = value;
+    }
+
+    /// <summary>Automatic play; the installed one unless set.</summary>
+    public IAutoPlayServices AutoPlay
+    {
+        get => autoPlay ?? AutoPlayServices.Current;
+        set => autoPlay = value;
+    }
+
+    /// <summary>The announced world objects that their arrival routines have not reached yet.</summary>
+    internal PendingArrivals Arrivals { get; } = new();
+
+    /// <summary>Listens to the commands of a game connection (and stops listening to the one before).</summary>
+    public void Subscribe(TCPGame game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        Unsubscribe();
+        Game = game;
+        game.SocketCommand += GameSocketCommand;
+    }
+
+    /// <summary>Stops listening to the game connection.</summary>
+    public void Unsubscribe()
+    {
+        if (Game is { } game)
+        {
+            game.SocketCommand -= GameSocketCommand;
+            Game = null;
+        }
+    }
+
+    protected override void Awake()
+    {
+        GlobalPlayZone ??= this;
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        if (ReferenceEquals(GlobalPlayZone, this))
+        {
+            GlobalPlayZone = null;
+        }
+    }
+}

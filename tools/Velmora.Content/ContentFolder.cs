@@ -11,8 +11,11 @@ namespace Velmora.Content;
 /// </summary>
 public static class ContentFolder
 {
-    /// <summary>The bundle's builder; every fault found is added to <paramref name="errors"/> (no builder then).</summary>
-    public static BundleBuilder? Collect(string folder, string prefix, List<string> errors, List<string>? warnings = null)
+    /// <summary>
+    /// The bundle's builder; every fault found is added to <paramref name="errors"/> (no builder then).
+    /// <paramref name="transform"/>, when given, turns a file's bytes into the object's bytes (by object name).
+    /// </summary>
+    public static BundleBuilder? Collect(string folder, string prefix, List<string> errors, List<string>? warnings = null, Func<string, byte[], byte[]>? transform = null)
     {
         ArgumentNullException.ThrowIfNull(errors);
         var root = Path.GetFullPath(folder);
@@ -52,7 +55,7 @@ public static class ContentFolder
                 var name = prefix + Path.GetRelativePath(root, file).Replace('\\', '/');
                 try
                 {
-                    AddFile(builder, file, fileName, name, sheets);
+                    AddFile(builder, file, fileName, name, sheets, transform);
                     var shortName = BundleObjectEntry.ShortNameOf(name);
                     if (!shortNames.TryAdd(shortName, name))
                     {
@@ -73,9 +76,14 @@ public static class ContentFolder
         return errors.Count == start ? builder : null;
     }
 
-    private static void AddFile(BundleBuilder builder, string file, string fileName, string name, SheetDescription sheets)
+    private static void AddFile(BundleBuilder builder, string file, string fileName, string name, SheetDescription sheets, Func<string, byte[], byte[]>? transform)
     {
         var bytes = File.ReadAllBytes(file);
+        if (transform is not null)
+        {
+            bytes = transform(name, bytes);
+        }
+
         var kind = ContentKinds.ForFile(fileName);
         switch (kind)
         {

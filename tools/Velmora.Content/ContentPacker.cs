@@ -1,5 +1,8 @@
 using System.Text;
+using System.Xml.Linq;
 using Nordane.GameEngine;
+using Nordane.Velmora.Entities.Config;
+using Nordane.Velmora.Loader;
 
 namespace Velmora.Content;
 
@@ -12,6 +15,12 @@ public static class ContentPacker
 {
     /// <summary>The folder under the packaged content (and the data folder) that holds bundles.</summary>
     public const string DataFolder = "Data";
+
+    /// <summary>Bundle kind of the configuration bundle: the game's coded definition files are coded.</summary>
+    public const string DefinitionsKind = "definitions";
+
+    /// <summary>Bundle kind of a map bundle: its readable "Grid.txt" also becomes the raw grids.</summary>
+    public const string MapKind = "map";
 
     public static PackReport PackAll(string contentRoot, string packagedContent, BundleCryptoSettings crypto)
     {
@@ -37,18 +46,27 @@ public static class ContentPacker
                 continue;
             }
 
-            PackOne(source, item.Prefix, Path.Combine(packagedContent, DataFolder, item.Name), item.Encrypt, crypto, report);
+            PackOne(source, item.Prefix, Path.Combine(packagedContent, DataFolder, item.Name), item.Encrypt, crypto, report, item.Kind);
         }
 
         return report;
     }
 
     /// <summary>Packs one folder into one bundle file, plain or in the encrypted form.</summary>
-    public static void PackOne(string sourceFolder, string prefix, string outputFile, bool encrypt, BundleCryptoSettings crypto, PackReport report)
+    public static void PackOne(string sourceFolder, string prefix, string outputFile, bool encrypt, BundleCryptoSettings crypto, PackReport report, string kind = "")
     {
         var errors = new List<string>();
-        var builder = ContentFolder.Collect(sourceFolder, prefix, errors, report.Warnings);
-        if (builder is null)
+
+        // definitions are always asked for by their full path, so a shared short name is no fault there
+        var builder = kind == DefinitionsKind
+            ? ContentFolder.Collect(sourceFolder, prefix, errors, warnings: null, transform: ConfigPacking.ToBundleBytes)
+            : ContentFolder.Collect(sourceFolder, prefix, errors, report.Warnings);
+        if (builder is not null && kind == MapKind)
+        {
+            AddMapGrids(sourceFolder, prefix, builder, errors);
+        }
+
+        if (builder is null || errors.Count > 0)
         {
             report.Errors.AddRange(errors);
             return;
@@ -74,6 +92,25 @@ public static class ContentPacker
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             report.Errors.Add($"{outputFile}: cannot be written: {e.Message}");
+        }
+    }
+
+    /// <summary>The map's raw grids "Obs.txt" and "Blur.txt", made from its "Grid.txt" and the size in "Obstruction.xml".</summary>
+    private static void AddMapGrids(string folder, string prefix, BundleBuilder builder, List<string> errors)
+    {
+        var grid = Path.Combine(folder, "Grid.txt");
+        var obstruction = Path.Combine(folder, "Obstruction.xml");
+        try
+        {
+            var size = DefXml.ParseDocument(File.ReadAllText(obstruction));
+            var (obs, blur) = MapGridText.ToBundleGrids(File.ReadAllText(grid), size.Int("MapWidth"), size.Int("MapHeight"));
+            var p = prefix.Length == 0 ? string.Empty : prefix.Replace('\\', '/').Trim('/') + "/";
+            builder.Add(p + "Obs.txt", BundleObjectKind.Bytes, obs);
+            builder.Add(p + "Blur.txt", BundleObjectKind.Bytes, blur);
+        }
+        catch (Exception e) when (e is IOException or DefinitionException or System.Xml.XmlException or ContentException)
+        {
+            errors.Add($"{grid}: {e.Message}");
         }
     }
 

@@ -54,6 +54,11 @@ public sealed class PackList
                 var from = Text(b, "source", source);
                 var prefix = b.TryGetProperty("prefix", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString()! : string.Empty;
                 var encrypt = b.TryGetProperty("encrypt", out var e) && e.ValueKind == JsonValueKind.True;
+                var kind = b.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : string.Empty;
+                if (kind is not ("" or ContentPacker.DefinitionsKind or ContentPacker.MapKind))
+                {
+                    throw new ContentException($"{source}: bundle '{name}' has the unknown kind '{kind}'.");
+                }
                 CheckRelative(name, source);
                 CheckRelative(from, source);
                 if (!names.Add(name))
@@ -61,7 +66,7 @@ public sealed class PackList
                     throw new ContentException($"{source}: bundle '{name}' is listed twice.");
                 }
 
-                items.Add(new PackItem(name.Replace('\\', '/'), from, prefix, encrypt));
+                items.Add(new PackItem(name.Replace('\\', '/'), from, prefix, encrypt, kind));
             }
 
             return new PackList(items);

@@ -58,6 +58,9 @@ public sealed class EngineContext
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>The camera that draws the world to the screen (set by cameras as they enable).</summary>
+    internal Camera? MainCamera { get; set; }
+
     public int BehaviourCount => behaviours.Count - removedCount;
 
     /// <summary>The screen size in pixels, set by the host.</summary>

@@ -8,7 +8,8 @@ namespace Nordane.GameEngine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    public static Camera? Main { get; private set; }
+    /// <summary>The first enabled screen camera of the current context.</summary>
+    public static Camera? Main => EngineContext.HasCurrent ? EngineContext.Current.MainCamera : null;
 
     public float OrthographicSize { get; set; } = 360f;
 
@@ -63,17 +64,19 @@ public sealed class Camera : Behaviour
 
     protected override void OnEnable()
     {
-        if (TargetTexture is null && (Main is null || !Main.IsAlive || Main.GameObject.Context != GameObject.Context))
+        var context = GameObject.Context;
+        if (TargetTexture is null && !EngineObject.Exists(context.MainCamera))
         {
-            Main = this;
+            context.MainCamera = this;
         }
     }
 
     protected override void OnDisable()
     {
-        if (ReferenceEquals(Main, this))
+        var context = GameObject.Context;
+        if (ReferenceEquals(context.MainCamera, this))
         {
-            Main = null;
+            context.MainCamera = null;
         }
     }
 }

@@ -1,4 +1,5 @@
 using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 
 namespace Nordane.Velmora.App;
@@ -70,8 +71,11 @@ public sealed class MainGame : Behaviour
         app.TargetFrameRate = 60;
         app.RunInBackground = true;
         app.KeepScreenAwake = true;
+        ZQDebug.InstallLogSinks(app.DataPath);
         ZQDebug.EnableDebug = false;
         DeviceId = DeviceInfo.GetUniqueId(StoredSettings.For(GameObject.Context));
+        ZQGlobal.DeviceInfo = DeviceId;
+        MyDateTime.Init();
     }
 
     protected override void Update()

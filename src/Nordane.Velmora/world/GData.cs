@@ -16,6 +16,15 @@ public sealed class GData
     /// <summary>The player's own role as the server last sent it; null before entry into the game.</summary>
     public RoleData? RoleData { get; set; }
 
+    /// <summary>The current scene; null while there is none.</summary>
+    public GScene? GameScene { get; set; }
+
+    /// <summary>The player's own world object; null while there is no scene.</summary>
+    public GSprite? Leader => GameScene?.Leader;
+
+    /// <summary>The members of the player's team.</summary>
+    public List<RoleDataMini> Teammates { get; } = [];
+
     /// <summary>The player's last own pet id, without the pet base; -1 for none.</summary>
     public int LastPetID { get; set; } = -1;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nordane.Velmora.Entities.Config;
 
 namespace Nordane.Velmora.Logic;
 
@@ -31,4 +32,7 @@ public class GMapData
 
     /// <summary>1 = safe cell; null when the map has no safe areas.</summary>
     public byte[,]? SafeAreas { get; set; }
+
+    /// <summary>The map's rules (whether players may fight).</summary>
+    public MapSetting Setting { get; set; } = new();
 }

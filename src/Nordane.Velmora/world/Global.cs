@@ -6,6 +6,9 @@ namespace Nordane.Velmora.Logic;
 /// </summary>
 public static partial class Global
 {
+    /// <summary>The global game data; null until the game has started.</summary>
+    public static GData? Data { get; set; }
+
     /// <summary>The data of the map loaded now; null while no map is loaded.</summary>
     public static GMapData? CurrentMapData { get; set; }
 

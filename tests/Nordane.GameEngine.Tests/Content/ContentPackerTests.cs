@@ -109,12 +109,12 @@ public sealed class ContentPackerTests : IDisposable
     {
         folder.File("src/a.txt", "xin chào");
 
-        Assert.Equal(0, Velmora.Content.Program.Main(["bundle", folder.Combine("src"), folder.Combine("a.assetpk"), "--prefix", "P"]));
+        Assert.Equal(0, global::Velmora.Content.Program.Main(["bundle", folder.Combine("src"), folder.Combine("a.assetpk"), "--prefix", "P"]));
         Assert.Equal("xin chào", AssetBundle.LoadFromFile(folder.Combine("a.assetpk"))!.LoadAsset<TextAsset>("P/a.txt")!.Text);
 
         folder.File("src/bad.png", [1, 2, 3]);
-        Assert.Equal(1, Velmora.Content.Program.Main(["bundle", folder.Combine("src"), folder.Combine("b.assetpk")]));
-        Assert.Equal(2, Velmora.Content.Program.Main(["bundle", folder.Combine("src")]));
+        Assert.Equal(1, global::Velmora.Content.Program.Main(["bundle", folder.Combine("src"), folder.Combine("b.assetpk")]));
+        Assert.Equal(2, global::Velmora.Content.Program.Main(["bundle", folder.Combine("src")]));
     }
 
     private static byte[] Decrypt(string text, BundleCryptoSettings crypto)

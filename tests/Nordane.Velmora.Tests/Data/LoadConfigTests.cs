@@ -131,6 +131,28 @@ public sealed class LoadConfigTests
     }
 
     [Fact]
+    public void An_npc_with_a_monster_id_replaces_the_monster_and_dictionary_files_keep_the_later_record()
+    {
+        Loader.ClearAll();
+        Loader.LoadMonsters(Xml.Of("<M><Monster ID='7' Name='Sói' ResID='a'/><Monster ID='8' Name='Heo' ResID='b'/><Monster ID='8' Name='Heo Rừng' ResID='b'/></M>"));
+        Loader.LoadNPCs(Xml.Of("<NPCs><NPC ID='7' Name='Trưởng Lão' ResID='c'/></NPCs>"));
+
+        Assert.Equal(["Trưởng Lão", "Heo Rừng"], Loader.ListMonsters.Values.Select(m => m.Name));
+    }
+
+    [Fact]
+    public void The_item_hook_of_the_rules_reads_the_loaded_items()
+    {
+        var run = new LoadHarness(TestContent.ConfigFolder);
+        run.Run();
+
+        Assert.True(LoaderItemDefinitions.Instance.TryGetItem(101, out var series));
+        Assert.Equal(Loader.Items[101].Series, series);
+        Assert.False(LoaderItemDefinitions.Instance.TryGetItem(99999, out series));
+        Assert.Equal(0, series);
+    }
+
+    [Fact]
     public void Without_the_element_atlas_the_elements_stay_empty_and_loading_finishes()
     {
         var run = new LoadHarness(TestContent.ConfigFolder);

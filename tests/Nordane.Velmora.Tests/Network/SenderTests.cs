@@ -1,5 +1,5 @@
-using System.Drawing;
 using System.Globalization;
+using Nordane.Drawing;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Network.Support;

@@ -2,11 +2,12 @@ using System.Numerics;
 using Nordane.Drawing;
 using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
+using Nordane.Velmora.Tests.Data;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-/// <summary>The public map queries read the loaded map: these tests set it, so they share its collection.</summary>
-[Collection(CurrentMapCollection.Name)]
+/// <summary>The public map queries read the loaded map: these tests set it, so they run with the other tests of process-wide game state.</summary>
+[Collection(LoaderTablesCollection.Name)]
 public sealed class MapGeometryCurrentMapTests : IDisposable
 {
     public void Dispose()

@@ -11,6 +11,9 @@ public sealed class MagicAttribLevel
 
     public int ItemValue { get; set; }
 
+    /// <summary>The name suffix an item with this property at this level gets; empty for none.</summary>
+    public string Suffix { get; set; } = string.Empty;
+
     public int MA1Min { get; set; }
 
     public int MA1Max { get; set; }
@@ -28,6 +31,7 @@ public sealed class MagicAttribLevel
         MagicName = e.Str("MagicName"),
         Level = e.Int("Level"),
         ItemValue = e.Int("ItemValue", 0),
+        Suffix = e.Str("Suffix", string.Empty),
         MA1Min = e.Int("MA1Min", 0),
         MA1Max = e.Int("MA1Max", 0),
         MA2Min = e.Int("MA2Min", 0),

@@ -1,6 +1,6 @@
-using System.Drawing;
 using System.Globalization;
 using System.Text;
+using Nordane.Drawing;
 using Nordane.Velmora.Logic;
 using ProtoBuf;
 using Server.Data;

@@ -2,8 +2,8 @@ namespace Nordane.Velmora.Network;
 
 /// <summary>
 /// The values the client and the game server must share: the constant behind the default packet
-/// key, the parameters of the session offset and key generators, and the game-master text cipher
-/// password. Settings with defaults, kept in this one place (the sandbox server uses the same
+/// key, the parameters of the session offset and key generators, the game-master text cipher
+/// password, and the signing text of the account web requests. Settings with defaults, kept in this one place (the sandbox server uses the same
 /// class); never logged, and <see cref="ToString"/> shows none of them.
 /// </summary>
 public sealed class ProtocolSecrets
@@ -41,6 +41,12 @@ public sealed class ProtocolSecrets
 
     /// <summary>Key derivation rounds of the game-master command cipher.</summary>
     public int GmCipherIterations { get; init; } = 10000;
+
+    /// <summary>
+    /// Signs the account verification request and the server-list records (MD5 of this text and
+    /// the request's time); the account service checks the same digest.
+    /// </summary>
+    public string VerifySignText { get; init; } = "Vm7kQ2pX9s";
 
     /// <summary>Never shows the values.</summary>
     public override string ToString() => nameof(ProtocolSecrets);

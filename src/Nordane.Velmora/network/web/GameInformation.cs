@@ -1,0 +1,115 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Nordane.Velmora.Network;
+
+/// <summary>
+/// The game information record of a deployment: the account web services and the server-list
+/// service, and the game version it serves. Kept as "gameinfo.json" in the data folder (JSON,
+/// the property names below); without the file the client has no deployment to talk to.
+/// </summary>
+public sealed class GameInformation
+{
+    public const string FileName = "gameinfo.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+
+        // a misspelt name in a hand-written record is an error, not a silently empty endpoint
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        WriteIndented = true,
+    };
+
+    /// <summary>Sign-in: a form POST of user name, password and login type, answered by a <c>LoginRep</c>.</summary>
+    public string LoginAccountSDK { get; init; } = string.Empty;
+
+    /// <summary>Verification: a <c>ClientVerifySIDData</c> POST, answered by a <c>ServerVerifySIDData</c>.</summary>
+    public string VerifyAccountSDK { get; init; } = string.Empty;
+
+    /// <summary>Registration: a form POST of user name, password, e-mail and phone, answered by a <c>RegisterRep</c>.</summary>
+    public string RegisterAccountSDK { get; init; } = string.Empty;
+
+    /// <summary>
+    /// The server list: a signed <c>ClientServerListDataEx</c> POST, answered by a
+    /// <c>BuffServerListDataEx</c>; the last-server record goes to "WriteUserLogInServerId.aspx"
+    /// beside it.
+    /// </summary>
+    public string ServerListURL { get; init; } = string.Empty;
+
+    /// <summary>Asked for the server list when <see cref="ServerListURL"/> fails; may be empty.</summary>
+    public string ServerListBackUpURL { get; init; } = string.Empty;
+
+    /// <summary>The game version the deployment serves; empty when it does not say.</summary>
+    public string Version { get; init; } = string.Empty;
+
+    /// <summary>Where the last-server record is posted: "WriteUserLogInServerId.aspx" beside the server list.</summary>
+    [JsonIgnore]
+    public string RecordServerURL => new Uri(new Uri(ServerListURL), "WriteUserLogInServerId.aspx").ToString();
+
+    /// <summary>
+    /// Reads the record of a data folder. Null with no error when there is no record; null with
+    /// the reason when the file is unreadable or an endpoint is not an http(s) address.
+    /// </summary>
+    public static GameInformation? Load(string dataFolder, out string? error)
+    {
+        error = null;
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        GameInformation? record;
+        try
+        {
+            record = JsonSerializer.Deserialize<GameInformation>(File.ReadAllBytes(path), Json);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error = $"{path}: {e.Message}";
+            return null;
+        }
+
+        error = record is null ? $"{path}: empty record" : record.Validate() is { } problem ? $"{path}: {problem}" : null;
+        return error is null ? record : null;
+    }
+
+    /// <summary>The record as its file holds it.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+
+    /// <summary>What is wrong with the record, or null when every endpoint can be used.</summary>
+    public string? Validate()
+    {
+        foreach (var (name, url, required) in Endpoints())
+        {
+            if (url.Length == 0 && !required)
+            {
+                continue;
+            }
+
+            if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            {
+                return url.Length == 0 ? $"{name} is missing" : $"{name} is not an http or https address";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The host names of every endpoint given.</summary>
+    public IEnumerable<string> Hosts() => Endpoints()
+        .Where(e => Uri.TryCreate(e.Url, UriKind.Absolute, out _))
+        .Select(e => new Uri(e.Url).Host)
+        .Distinct(StringComparer.OrdinalIgnoreCase);
+
+    private IEnumerable<(string Name, string Url, bool Required)> Endpoints()
+    {
+        yield return (nameof(LoginAccountSDK), LoginAccountSDK ?? string.Empty, true);
+        yield return (nameof(VerifyAccountSDK), VerifyAccountSDK ?? string.Empty, true);
+        yield return (nameof(RegisterAccountSDK), RegisterAccountSDK ?? string.Empty, true);
+        yield return (nameof(ServerListURL), ServerListURL ?? string.Empty, true);
+        yield return (nameof(ServerListBackUpURL), ServerListBackUpURL ?? string.Empty, false);
+    }
+}

@@ -1,0 +1,352 @@
+using System.Collections;
+using Nordane.GameEngine;
+using Nordane.Velmora.Network;
+
+namespace Nordane.Velmora.Logic;
+
+public sealed partial class ZQResourceManager
+{
+    public bool HasAsset(string assetName) => Cache_Resources.ContainsKey(assetName);
+
+    public bool HasAsset(string bundleDir, string assetName) => Cache_Resources.ContainsKey(ResourceKey(bundleDir, assetName));
+
+    public void AddAsset(string assetName, object? asset, ZQResourceCacheType cacheType)
+    {
+        if (asset is not null && !Cache_Resources.ContainsKey(assetName))
+        {
+            Cache_Resources[assetName] = new ZQResource { Name = assetName, CacheType = cacheType, Asset = asset, SubAssets = [] };
+        }
+    }
+
+    public T? GetAsset<T>(string bundleName, string assetName)
+        where T : class
+    {
+        if (!HasBundle(bundleName))
+        {
+            ZQDebug.LogError("No bundle -> {0} found", bundleName);
+            return null;
+        }
+
+        var key = ResourceKey(bundleName, assetName);
+        if (!Cache_Resources.TryGetValue(key, out var entry))
+        {
+            ZQDebug.LogError("Get Asset -> {0} faild -> No corresponding Asset found.", key);
+            return null;
+        }
+
+        return entry.Asset as T;
+    }
+
+    public T? GetSubAsset<T>(string bundleName, string assetName, string subAssetName)
+        where T : class
+    {
+        if (!HasBundle(bundleName))
+        {
+            ZQDebug.LogError("No bundle -> {0} found", bundleName);
+            return null;
+        }
+
+        var key = ResourceKey(bundleName, assetName);
+        if (!Cache_Resources.TryGetValue(key, out var entry))
+        {
+            ZQDebug.LogError("Get SubAsset -> {0} faild -> No corresponding parent Asset {1} found.", subAssetName, key);
+            return null;
+        }
+
+        if (entry.SubAssets is null || !entry.SubAssets.TryGetValue(subAssetName, out var sub))
+        {
+            ZQDebug.LogError("Get SubAsset -> {0} faild -> No corresponding SubAsset found inside Asset {1}.", subAssetName, key);
+            return null;
+        }
+
+        if (sub is null)
+        {
+            ZQDebug.LogError("Get SubAsset -> {0} faild -> SubAsset is NULL.", subAssetName);
+            return null;
+        }
+
+        return sub as T;
+    }
+
+    /// <summary>The live map of the object's sub-objects by name (not a copy).</summary>
+    public Dictionary<string, object?>? GetSubAssets(string bundleName, string assetName)
+    {
+        if (!HasBundle(bundleName))
+        {
+            ZQDebug.LogError("No bundle -> {0} found", bundleName);
+            return null;
+        }
+
+        var key = ResourceKey(bundleName, assetName);
+        if (!Cache_Resources.TryGetValue(key, out var entry))
+        {
+            ZQDebug.LogError("Get SubAssets faild -> No corresponding parent Asset {0} found.", key);
+            return null;
+        }
+
+        return entry.SubAssets;
+    }
+
+    public int GetTotalSubAssets(string bundleName, string assetName)
+    {
+        if (!HasBundle(bundleName))
+        {
+            ZQDebug.LogError("No bundle -> {0} found", bundleName);
+            return 0;
+        }
+
+        var key = ResourceKey(bundleName, assetName);
+        if (!Cache_Resources.TryGetValue(key, out var entry))
+        {
+            ZQDebug.LogError("Get Total SubAssets faild -> No corresponding parent Asset {0} found.", key);
+            return 0;
+        }
+
+        return entry.SubAssets?.Count ?? 0;
+    }
+
+    /// <summary>Loads one object now; true when the load ran (false when the bundle is missing, the object cached already, or the load failed).</summary>
+    public bool LoadAsset<T>(string bundleName, string assetName, bool removeBundleAfterLoading, ZQResourceCacheType cacheType)
+        where T : class
+    {
+        if (!TryBundleForSyncLoad(bundleName, assetName, out var record, out var key))
+        {
+            return false;
+        }
+
+        try
+        {
+            AddAsset(key, record.Bundle!.LoadAsset<T>(assetName), cacheType);
+        }
+        catch (Exception e)
+        {
+            LogLoadFailure(bundleName, assetName, e);
+            return false;
+        }
+
+        UnloadAfter(record, removeBundleAfterLoading);
+        return true;
+    }
+
+    /// <summary>
+    /// Loads an object with its sub-objects now; objects of an encrypted bundle
+    /// (<paramref name="isNewAsset"/>) are kept permanently. False when nothing was loaded.
+    /// </summary>
+    public bool LoadAssetWithSubAssets<T>(string bundleName, string assetName, bool removeBundleAfterLoading, ZQResourceCacheType cacheType, bool isNewAsset)
+        where T : class
+    {
+        if (!TryBundleForSyncLoad(bundleName, assetName, out var record, out var key))
+        {
+            return false;
+        }
+
+        var loaded = true;
+        try
+        {
+            var objects = record.Bundle!.LoadAssetWithSubAssets<T>(assetName);
+            if (objects.Length == 0)
+            {
+                ZQDebug.LogError("Can not find SubAssets, Bundle = {0}, Asset = {1}, Type = {2}, FullName = {3}", bundleName, assetName, typeof(T).Name, key);
+                return false;
+            }
+
+            var cache = isNewAsset ? ZQResourceCacheType.CachedPermenently : cacheType;
+            AddAsset(key, objects[0], cache);
+            var subs = Cache_Resources[key].SubAssets!;
+            foreach (var o in objects)
+            {
+                subs[NameOf(o)] = o;
+            }
+        }
+        catch (Exception e)
+        {
+            // a load that threw is a failure, not a success
+            LogLoadFailure(bundleName, assetName, e);
+            loaded = false;
+        }
+
+        UnloadAfter(record, removeBundleAfterLoading);
+        return loaded;
+    }
+
+    /// <summary>
+    /// Queues the load of one object; <paramref name="callback"/> gets true when this request's
+    /// own load has finished (whether or not it found the object), false when another request's did.
+    /// An uncached bundle is an error line and no callback.
+    /// </summary>
+    public IEnumerator LoadAssetAsync<T>(string bundleName, string assetName, bool removeBundleAfterLoading, Action<bool>? callback, ZQResourceCacheType cacheType)
+        where T : class =>
+        QueueObjectLoad(ItemType.Asset, bundleName, assetName, removeBundleAfterLoading, callback, cacheType, typeof(T), static (b, n) => b.LoadAssetAsync<T>(n));
+
+    public IEnumerator LoadAssetWithSubAssetsAsync<T>(string bundleName, string assetName, bool removeBundleAfterLoading, Action<bool>? callback, ZQResourceCacheType cacheType)
+        where T : class =>
+        QueueObjectLoad(ItemType.SubAssets, bundleName, assetName, removeBundleAfterLoading, callback, cacheType, typeof(T), static (b, n) => b.LoadAssetWithSubAssetsAsync<T>(n));
+
+    private IEnumerator QueueObjectLoad(
+        ItemType type, string bundleName, string assetName, bool removeBundleAfterLoading, Action<bool>? callback, ZQResourceCacheType cacheType,
+        Type resultType, Func<AssetBundle, string, AssetBundleRequest> start)
+    {
+        if (!HasBundle(bundleName))
+        {
+            ZQDebug.LogError("Load asset {0} from bundle {1} error -> No corresponding Bundle found.", assetName, bundleName);
+            yield break;
+        }
+
+        var key = ResourceKey(bundleName, assetName);
+        if (HasAsset(key))
+        {
+            callback?.Invoke(false);
+            yield break;
+        }
+
+        if (WaitToBeLoadedItemsByName.Contains(key))
+        {
+            while (!HasAsset(key) && WaitToBeLoadedItemsByName.Contains(key))
+            {
+                yield return null;
+            }
+
+            callback?.Invoke(false);
+            yield break;
+        }
+
+        Enqueue(new WaitingItem
+        {
+            Type = type,
+            Name = key,
+            CacheType = cacheType,
+            ResultType = resultType,
+            Params = [bundleName, assetName, removeBundleAfterLoading ? "True" : "False"],
+            StartRequest = start,
+        });
+        while (!HasAsset(key) && WaitToBeLoadedItemsByName.Contains(key))
+        {
+            yield return null;
+        }
+
+        callback?.Invoke(true);
+    }
+
+    /// <summary>Starts one queued load; its completion fills the cache and ends the wait.</summary>
+    private void StartLoad(WaitingItem item)
+    {
+        if (item.Type == ItemType.AssetBundle)
+        {
+            var request = AssetBundle.LoadFromFileAsync(BundlePath(item.Name));
+            request.Completed += _ =>
+            {
+                AddAssetBundle(item.Name, request.AssetBundle, item.CacheType);
+                WaitToBeLoadedItemsByName.Remove(item.Name);
+            };
+            return;
+        }
+
+        var (bundleName, assetName) = (item.Params[0], item.Params[1]);
+        var unload = bool.Parse(item.Params[2]);
+        if (!Cache_AssetBundles.TryGetValue(bundleName, out var record) || record.Bundle is null)
+        {
+            WaitToBeLoadedItemsByName.Remove(item.Name);
+            return;
+        }
+
+        AssetBundleRequest objects;
+        try
+        {
+            objects = item.StartRequest!(record.Bundle, assetName);
+        }
+        catch (Exception e)
+        {
+            LogLoadFailure(bundleName, assetName, e);
+            WaitToBeLoadedItemsByName.Remove(item.Name);
+            return;
+        }
+
+        objects.Completed += _ =>
+        {
+            try
+            {
+                Store(item, bundleName, assetName, objects.AllAssets);
+                UnloadAfter(record, unload);
+            }
+            finally
+            {
+                WaitToBeLoadedItemsByName.Remove(item.Name);
+            }
+        };
+    }
+
+    private void Store(WaitingItem item, string bundleName, string assetName, object[] found)
+    {
+        var kind = item.ResultType.Name;
+        if (item.Type == ItemType.Asset)
+        {
+            var main = found.Length > 0 ? found[0] : null;
+            if (main is null)
+            {
+                ZQDebug.LogError("Can not find Asset, Bundle = {0}, Asset = {1}, Type = {2}, FullName = {3}", bundleName, assetName, kind, item.Name);
+            }
+            else if (main.GetType() == item.ResultType)
+            {
+                AddAsset(item.Name, main, item.CacheType);
+            }
+
+            return;
+        }
+
+        if (found.Length == 0)
+        {
+            ZQDebug.LogError("Can not find SubAssets, Bundle = {0}, Asset = {1}, Type = {2}, FullName = {3}", bundleName, assetName, kind, item.Name);
+            return;
+        }
+
+        AddAsset(item.Name, found[0], item.CacheType);
+        var entry = Cache_Resources[item.Name];
+        entry.SubAssets = [];
+        foreach (var o in found)
+        {
+            if (o.GetType() == item.ResultType)
+            {
+                entry.SubAssets[NameOf(o)] = o;
+            }
+        }
+    }
+
+    private bool TryBundleForSyncLoad(string bundleName, string assetName, out ZQAssetBundle record, out string key)
+    {
+        key = ResourceKey(bundleName, assetName);
+        if (!Cache_AssetBundles.TryGetValue(bundleName, out record!))
+        {
+            ZQDebug.LogError("Load asset {0} from bundle {1} error -> No corresponding Bundle found.", assetName, bundleName);
+            return false;
+        }
+
+        if (HasAsset(key))
+        {
+            return false;
+        }
+
+        if (record.Bundle is null)
+        {
+            WaitToBeLoadedItemsByName.Remove(key);
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Unloads the bundle keeping what was loaded from it; the record stays, with no bundle.</summary>
+    private static void UnloadAfter(ZQAssetBundle record, bool unload)
+    {
+        if (unload && record.Bundle is { } bundle)
+        {
+            bundle.Unload(false);
+            record.Bundle = null;
+        }
+    }
+
+    private static void LogLoadFailure(string bundleName, string assetName, Exception e)
+    {
+        ZQDebug.LogError(string.Concat("Toac => ", bundleName, " - ", assetName));
+        ZQDebug.LogException(e);
+    }
+}

@@ -1,0 +1,334 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Nordane.GameEngine;
+using Nordane.Velmora.Network;
+
+namespace Nordane.Velmora.Logic;
+
+/// <summary>
+/// The single owner of asset bundles and of the objects loaded from them. Bundles are cached by
+/// name with a reference count, objects under "{bundle}_{object}". Asynchronous loads go through
+/// one queue of which at most one is started per frame, and queued actions run one per frame.
+/// Everything not kept permanently is freed at a scene change; encrypted bundles and what is
+/// loaded from them are always kept. Failures are error lines and empty results.
+/// </summary>
+public sealed partial class ZQResourceManager : Behaviour
+{
+    private static readonly ConditionalWeakTable<EngineContext, ZQResourceManager> Instances = new();
+
+    public enum ItemType
+    {
+        AssetBundle = 0,
+        Asset = 1,
+        SubAssets = 2,
+    }
+
+    public enum ZQResourceCacheType
+    {
+        CachedUntilChangeScene = 0,
+        CachedPermenently = 1,
+    }
+
+    /// <summary>The manager of the running engine context, or null before one is made.</summary>
+    public static ZQResourceManager? Instance =>
+        EngineContext.HasCurrent && Instances.TryGetValue(EngineContext.Current, out var m) && m.IsAlive ? m : null;
+
+    /// <summary>Pass phrase and salt of encrypted bundles.</summary>
+    public BundleCryptoSettings CryptoSettings { get; set; } = ZQResourceCrypto.Settings;
+
+    /// <summary>Keep time in seconds given to a bundle whenever it is taken or released.</summary>
+    public float BundleKeepTick { get; set; } = 10;
+
+    public Queue<WaitingItem> WaitToBeLoadedItems { get; } = new();
+
+    /// <summary>The name of every load queued and not yet finished: one load per name.</summary>
+    public HashSet<string> WaitToBeLoadedItemsByName { get; } = new(StringComparer.Ordinal);
+
+    public Queue<Action> WaitToBeRunInMainThread { get; } = new();
+
+    public Dictionary<string, ZQAssetBundle> Cache_AssetBundles { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, ZQResource> Cache_Resources { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Empties the object pools at a scene change; the world scene sets it.</summary>
+    public Action? ClearObjectPools { get; set; }
+
+    /// <summary>The plaintext of an encrypted bundle file's text, with this pass phrase and the game's salt.</summary>
+    public static string DecryptAESEncryption(string encryptedText, string key) =>
+        ZQResourceCrypto.DecryptAESEncryption(encryptedText, new BundleCryptoSettings(key, ZQResourceCrypto.Settings.Salt));
+
+    /// <summary>The key of an object of a bundle.</summary>
+    public static string ResourceKey(string bundleName, string assetName) => $"{bundleName}_{assetName}";
+
+    public bool HasBundle(string bundleName) => Cache_AssetBundles.ContainsKey(bundleName);
+
+    public void AddAssetBundle(string bundleName, AssetBundle? bundle, ZQResourceCacheType cacheType)
+    {
+        if (Cache_AssetBundles.TryGetValue(bundleName, out var cached))
+        {
+            Take(cached);
+            return;
+        }
+
+        if (bundle is not null)
+        {
+            Cache_AssetBundles[bundleName] = new ZQAssetBundle
+            {
+                Name = bundleName,
+                Bundle = bundle,
+                CacheType = cacheType,
+                ReferenceCount = 1,
+                UnloadTick = BundleKeepTick,
+            };
+        }
+    }
+
+    public AssetBundle? GetAssetBundle(string bundleName)
+    {
+        if (!Cache_AssetBundles.TryGetValue(bundleName, out var cached))
+        {
+            return null;
+        }
+
+        Take(cached);
+        return cached.Bundle;
+    }
+
+    /// <summary>
+    /// Loads a bundle now. A plain bundle is cached with <paramref name="cacheType"/>; an encrypted
+    /// one (<paramref name="isNewAsset"/>) is decrypted and kept permanently, and a missing
+    /// encrypted file does nothing. A file that does not read or decrypt is an error line.
+    /// </summary>
+    public void LoadAssetBundle(string bundleDir, bool isEncrypted, ZQResourceCacheType cacheType, bool isNewAsset)
+    {
+        _ = isEncrypted; // the definition records' flag arrives as isNewAsset
+        if (Cache_AssetBundles.TryGetValue(bundleDir, out var cached))
+        {
+            Take(cached);
+            return;
+        }
+
+        var path = BundlePath(bundleDir);
+        if (!isNewAsset)
+        {
+            AddAssetBundle(bundleDir, AssetBundle.LoadFromFile(path), cacheType);
+            return;
+        }
+
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        AssetBundle? bundle;
+        try
+        {
+            bundle = AssetBundle.LoadFromMemory(ZQResourceCrypto.Decrypt(File.ReadAllBytes(path), CryptoSettings));
+        }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or IOException or UnauthorizedAccessException)
+        {
+            // a wrong pass phrase shows as bad padding; nothing is cached, so a later request tries again
+            ZQDebug.LogError($"Encrypted bundle {bundleDir} cannot be read: {e.GetType().Name}");
+            return;
+        }
+
+        AddAssetBundle(bundleDir, bundle, ZQResourceCacheType.CachedPermenently);
+    }
+
+    /// <summary>Loads a bundle through the queue; ends when it is cached or its load has ended. Never decrypts.</summary>
+    public IEnumerator LoadAssetBundleAsync(string bundleDir, bool isEncrypted, ZQResourceCacheType cacheType)
+    {
+        _ = isEncrypted;
+        if (Cache_AssetBundles.TryGetValue(bundleDir, out var cached))
+        {
+            Take(cached);
+            yield break;
+        }
+
+        if (WaitToBeLoadedItemsByName.Contains(bundleDir))
+        {
+            while (!HasBundle(bundleDir) && WaitToBeLoadedItemsByName.Contains(bundleDir))
+            {
+                yield return null;
+            }
+
+            if (Cache_AssetBundles.TryGetValue(bundleDir, out cached))
+            {
+                Take(cached);
+            }
+
+            yield break;
+        }
+
+        Enqueue(new WaitingItem { Type = ItemType.AssetBundle, Name = bundleDir, CacheType = cacheType, ResultType = typeof(AssetBundle) });
+
+        // the reference the new record starts with belongs to this request
+        while (!HasBundle(bundleDir) && WaitToBeLoadedItemsByName.Contains(bundleDir))
+        {
+            yield return null;
+        }
+    }
+
+    public void ReleaseBundle(string bundleName)
+    {
+        if (string.IsNullOrEmpty(bundleName) || !Cache_AssetBundles.TryGetValue(bundleName, out var cached))
+        {
+            return;
+        }
+
+        cached.ReferenceCount--;
+        if (cached.ReferenceCount <= 0)
+        {
+            cached.UnloadTick = BundleKeepTick;
+        }
+    }
+
+    /// <summary>
+    /// Frees everything not kept permanently: bundles with their objects, cached objects, queued
+    /// loads and actions, and the object pools.
+    /// </summary>
+    public void OnSceneChanged()
+    {
+        foreach (var name in Cache_AssetBundles.Keys.ToArray())
+        {
+            var record = Cache_AssetBundles[name];
+            if (record.CacheType == ZQResourceCacheType.CachedPermenently)
+            {
+                continue;
+            }
+
+            record.Bundle?.Unload(true);
+            Cache_AssetBundles.Remove(name);
+            record.Dispose();
+        }
+
+        foreach (var key in Cache_Resources.Keys.ToArray())
+        {
+            var entry = Cache_Resources[key];
+            if (entry.CacheType == ZQResourceCacheType.CachedPermenently)
+            {
+                continue;
+            }
+
+            switch (entry.Asset)
+            {
+                case Sprite s:
+                    s.Texture.Dispose();
+                    break;
+                case AudioClip c:
+                    c.Dispose();
+                    break;
+            }
+
+            entry.Dispose();
+            Cache_Resources.Remove(key);
+        }
+
+        WaitToBeLoadedItems.Clear();
+        WaitToBeLoadedItemsByName.Clear();
+        WaitToBeRunInMainThread.Clear();
+        try
+        {
+            ClearObjectPools?.Invoke();
+        }
+        catch (Exception e)
+        {
+            ZQDebug.LogException(e);
+        }
+
+        GC.Collect();
+    }
+
+    protected override void Awake() => Instances.AddOrUpdate(GameObject.Context, this);
+
+    protected override void Start()
+    {
+        StartCoroutine(LoadRoutine());
+        StartCoroutine(ActionRoutine());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instances.TryGetValue(GameObject.Context, out var m) && ReferenceEquals(m, this))
+        {
+            Instances.Remove(GameObject.Context);
+        }
+    }
+
+    private static string BundlePath(string bundleName) => Global.WebPath("Data/" + bundleName, false);
+
+    /// <summary>The name an object is kept under among the sub-objects.</summary>
+    private static string NameOf(object o) => o switch
+    {
+        Sprite s => s.Name,
+        Texture2D t => t.Name,
+        AudioClip c => c.Name,
+        BytesAsset b => b.Name,
+        EngineObject e => e.Name,
+        _ => o.ToString() ?? string.Empty,
+    };
+
+    private void Take(ZQAssetBundle record)
+    {
+        record.ReferenceCount++;
+        record.UnloadTick = BundleKeepTick;
+    }
+
+    private void Enqueue(WaitingItem item)
+    {
+        WaitToBeLoadedItems.Enqueue(item);
+        WaitToBeLoadedItemsByName.Add(item.Name);
+    }
+
+    private IEnumerator ActionRoutine()
+    {
+        while (true)
+        {
+            if (WaitToBeRunInMainThread.TryDequeue(out var action))
+            {
+                try
+                {
+                    action();
+                }
+                catch (Exception e)
+                {
+                    ZQDebug.LogException(e);
+                }
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator LoadRoutine()
+    {
+        while (true)
+        {
+            if (WaitToBeLoadedItems.TryDequeue(out var item))
+            {
+                StartLoad(item);
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>One queued load.</summary>
+    public sealed class WaitingItem
+    {
+        public ItemType Type { get; set; }
+
+        /// <summary>The bundle name, or the resource key of an object.</summary>
+        public string Name { get; set; } = string.Empty;
+
+        public ZQResourceCacheType CacheType { get; set; }
+
+        public Type ResultType { get; set; } = typeof(object);
+
+        /// <summary>For objects: bundle name, object name, "True" or "False" (unload the bundle after loading).</summary>
+        public List<string> Params { get; set; } = [];
+
+        /// <summary>Starts the engine load of an object of the wanted kind.</summary>
+        internal Func<AssetBundle, string, AssetBundleRequest>? StartRequest { get; set; }
+    }
+}

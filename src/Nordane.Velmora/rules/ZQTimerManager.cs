@@ -1,0 +1,47 @@
+using System.Collections;
+using Nordane.GameEngine;
+using Nordane.Velmora.Network;
+
+namespace Nordane.Velmora.Utilities.Threading;
+
+/// <summary>Delayed calls on the main thread, counted in game time.</summary>
+public sealed class ZQTimerManager : Behaviour
+{
+    public static ZQTimerManager? Instance { get; private set; }
+
+    /// <summary>
+    /// Calls <paramref name="action"/> on the main thread once <paramref name="seconds"/> of game
+    /// time have passed, never before the next frame. There is no cancelling: an action that
+    /// touches a world object must look it up again when it runs.
+    /// </summary>
+    public static void SetTimeout(Action? action, float seconds)
+    {
+        var manager = Instance;
+        if (manager is null || !manager.IsAlive)
+        {
+            ZQDebug.LogWarning("ZQTimerManager.SetTimeout: no timer manager is running; the delayed call is dropped.");
+            return;
+        }
+
+        manager.Schedule(action, seconds);
+    }
+
+    /// <summary>Starts the delayed call on this manager.</summary>
+    public void Schedule(Action? action, float seconds) => StartCoroutine(CallLater(action, seconds));
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    private static IEnumerator CallLater(Action? action, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        action?.Invoke();
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Velmora.Sandbox;
+
+/// <summary>
+/// The sandbox game server on 127.0.0.1 and a free port: one scripted <see cref="SandboxConnection"/>
+/// per client. Tests switch its behaviour: silent on pings, or closing every link as a server
+/// going down does.
+/// </summary>
+public sealed class SandboxGameServer : IAsyncDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource stop = new();
+    private readonly ConcurrentDictionary<SandboxConnection, byte> connections = new();
+    private readonly object randomGate = new();
+    private readonly Random random;
+    private Task? acceptLoop;
+    private int connectionCount;
+
+    internal SandboxGameServer(SandboxAccounts accounts, SandboxOptions options, SandboxLog log)
+    {
+        Accounts = accounts;
+        Options = options;
+        Log = log;
+        random = new Random(options.Seed);
+    }
+
+    public string Host => "127.0.0.1";
+
+    public int Port { get; private set; }
+
+    /// <summary>While false, ping (613), heartbeat (23) and position (112) requests go unanswered.</summary>
+    public bool AnswerPings { get; set; } = true;
+
+    /// <summary>Every request that passed the checks, in arrival order.</summary>
+    public ConcurrentQueue<SandboxRequest> Requests { get; } = new();
+
+    /// <summary>Clients now connected.</summary>
+    public int OpenConnections => connections.Count;
+
+    /// <summary>Clients now in the world.</summary>
+    public int PlayingConnections => connections.Keys.Count(c => c.Phase == SandboxConnection.Phases.Playing);
+
+    internal SandboxAccounts Accounts { get; }
+
+    internal SandboxOptions Options { get; }
+
+    internal SandboxLog Log { get; }
+
+    /// <summary>Closes every link from the server's side.</summary>
+    public void CloseConnections(string why = "the sandbox closed the link")
+    {
+        foreach (var c in connections.Keys)
+        {
+            c.Close(why);
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        stop.Cancel();
+        listener.Stop();
+        CloseConnections("the sandbox stopped");
+        if (acceptLoop is not null)
+        {
+            await acceptLoop.ConfigureAwait(false);
+        }
+
+        stop.Dispose();
+    }
+
+    internal void Start()
+    {
+        listener.Start();
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        acceptLoop = Task.Run(AcceptLoopAsync);
+    }
+
+    internal void Record(SandboxRequest request) => Requests.Enqueue(request);
+
+    internal void Forget(SandboxConnection connection) => connections.TryRemove(connection, out _);
+
+    /// <summary>The value of command 21 (its high half also seeds command 24).</summary>
+    internal uint NextSessionValue()
+    {
+        lock (randomGate)
+        {
+            return (uint)random.NextInt64(1, uint.MaxValue);
+        }
+    }
+
+    /// <summary>The random token of a login answer.</summary>
+    internal int NextToken()
+    {
+        lock (randomGate)
+        {
+            return random.Next(1, int.MaxValue);
+        }
+    }
+
+    private async Task AcceptLoopAsync()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            Socket socket;
+            try
+            {
+                socket = await listener.AcceptSocketAsync(stop.Token).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            {
+                return;
+            }
+
+            socket.NoDelay = true;
+            var connection = new SandboxConnection(socket, this, Interlocked.Increment(ref connectionCount));
+            connections[connection] = 0;
+            _ = Task.Run(() => connection.RunAsync(stop.Token));
+        }
+    }
+}

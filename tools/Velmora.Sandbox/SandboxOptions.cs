@@ -1,0 +1,25 @@
+using Nordane.Velmora.Network;
+
+namespace Velmora.Sandbox;
+
+/// <summary>How a sandbox world is started.</summary>
+public sealed class SandboxOptions
+{
+    /// <summary>The shared secrets of the client; the sandbox never keeps a copy of its own.</summary>
+    public ProtocolSecrets Secrets { get; init; } = ProtocolSecrets.Current;
+
+    /// <summary>The sandbox's clock (wall clock for the time answers).</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// How far the sandbox's clock runs ahead of the device's, so that a client that
+    /// synchronised its clock can be told from one that did not.
+    /// </summary>
+    public TimeSpan ServerTimeAhead { get; init; } = TimeSpan.FromMinutes(3);
+
+    /// <summary>Seeds the session values and the login tokens of the game server: the same run gives the same bytes.</summary>
+    public int Seed { get; init; } = 20140624;
+
+    /// <summary>Seconds the "locked" account stays locked.</summary>
+    public int LockSeconds { get; init; } = 120;
+}

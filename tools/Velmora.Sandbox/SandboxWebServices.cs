@@ -1,0 +1,208 @@
+using System.Globalization;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Nordane.Velmora.Network;
+using ProtoBuf;
+using Server.Data;
+
+namespace Velmora.Sandbox;
+
+/// <summary>
+/// The account web services of the sandbox on 127.0.0.1 and a free port: sign-in,
+/// verification, registration, the server list and the last-server record, speaking the
+/// records the client speaks. A wrong password is refused at sign-in; the verification answers
+/// by the kind of account ("-3:" and the lock seconds, "-2"), "-2" for a token it never gave,
+/// "-10" for a request whose digest is wrong.
+/// </summary>
+public sealed class SandboxWebServices : IAsyncDisposable
+{
+    public const string LoginPath = "/account/LoginAccount.aspx";
+    public const string VerifyPath = "/account/VerifyAccount.aspx";
+    public const string RegisterPath = "/account/RegisterAccount.aspx";
+    public const string ServerListPath = "/serverlist/GetServerList.aspx";
+    public const string RecordPath = "/serverlist/WriteUserLogInServerId.aspx";
+
+    public const string WrongPasswordText = "Sai tài khoản hoặc mật khẩu.";
+    public const string NameTakenText = "Tên tài khoản đã có người dùng.";
+    public const string BadRegistrationText = "Tên tài khoản hoặc mật khẩu không hợp lệ.";
+
+    private readonly SandboxAccounts accounts;
+    private readonly SandboxOptions options;
+    private readonly SandboxLog log;
+    private readonly Func<(string Host, int Port)> gameServer;
+    private WebApplication? app;
+
+    internal SandboxWebServices(SandboxAccounts accounts, SandboxOptions options, SandboxLog log, Func<(string Host, int Port)> gameServer)
+    {
+        this.accounts = accounts;
+        this.options = options;
+        this.log = log;
+        this.gameServer = gameServer;
+    }
+
+    /// <summary>"http://127.0.0.1:port", once started.</summary>
+    public string BaseUrl { get; private set; } = string.Empty;
+
+    /// <summary>Requests answered, by path.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> Calls { get; } = new();
+
+    public async ValueTask DisposeAsync()
+    {
+        if (app is not null)
+        {
+            await app.StopAsync().ConfigureAwait(false);
+            await app.DisposeAsync().ConfigureAwait(false);
+        }
+    }
+
+    internal async Task StartAsync()
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        app = builder.Build();
+        app.MapPost(LoginPath, SignInAsync);
+        app.MapPost(VerifyPath, VerifyAsync);
+        app.MapPost(RegisterPath, RegisterAsync);
+        app.MapPost(ServerListPath, ServerListAsync);
+        app.MapPost(RecordPath, RecordAsync);
+        await app.StartAsync().ConfigureAwait(false);
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        BaseUrl = address.TrimEnd('/');
+    }
+
+    private static IResult Proto<T>(T reply) => Results.Bytes(DataHelper.ObjectToBytes(reply), "application/octet-stream");
+
+    private static async Task<T?> ReadAsync<T>(HttpRequest request)
+        where T : class
+    {
+        using var body = new MemoryStream();
+        await request.Body.CopyToAsync(body).ConfigureAwait(false);
+        var bytes = body.ToArray();
+        return bytes.Length == 0 ? null : DataHelper.BytesToObject<T>(bytes, 0, bytes.Length);
+    }
+
+    private async Task<IResult> SignInAsync(HttpRequest request)
+    {
+        Calls.Enqueue(LoginPath);
+        var form = await request.ReadFormAsync().ConfigureAwait(false);
+        var user = form["UserName"].ToString();
+        var token = accounts.SignIn(user, form["Password"].ToString());
+        if (token is null)
+        {
+            // the name is logged, never the password
+            log.Write($"web: sign-in of \"{user}\" refused");
+            return Proto(new LoginRep { ErrorCode = 1, ErorrMsg = WrongPasswordText });
+        }
+
+        log.Write($"web: \"{user}\" signed in");
+        return Proto(new LoginRep { AccessToken = token, LastLoginIP = "127.0.0.1", LastLoginTime = options.Clock.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) });
+    }
+
+    private async Task<IResult> VerifyAsync(HttpRequest request)
+    {
+        Calls.Enqueue(VerifyPath);
+        var data = await ReadAsync<ClientVerifySIDData>(request).ConfigureAwait(false);
+        string uid;
+        SandboxAccount? account = null;
+        if (data is null || data.strMD5 != WebSigning.VerifyDigest(data.lTime, options.Secrets))
+        {
+            uid = "-10";
+        }
+        else if ((account = accounts.ByAccessToken(data.strSID ?? string.Empty)) is null)
+        {
+            uid = "-2";
+        }
+        else
+        {
+            uid = account.Kind switch
+            {
+                SandboxAccountKind.Locked => "-3:" + options.LockSeconds.ToString(CultureInfo.InvariantCulture),
+                SandboxAccountKind.Expired => "-2",
+                _ => account.UserID,
+            };
+        }
+
+        if (account is not null && !uid.StartsWith('-'))
+        {
+            accounts.MarkVerified(data!.strSID!);
+            log.Write($"web: {account} verified");
+            return Proto(new ServerVerifySIDData
+            {
+                strPlatformUserID = uid,
+                strAccountName = account.UserName,
+                lTime = data.lTime,
+                strCM = "1",
+                strToken = System.Security.Cryptography.RandomNumberGenerator.GetHexString(32, lowercase: true),
+            });
+        }
+
+        log.Write($"web: verification answered {uid}");
+        return Proto(new ServerVerifySIDData { strPlatformUserID = uid, lTime = data?.lTime ?? 0 });
+    }
+
+    private async Task<IResult> RegisterAsync(HttpRequest request)
+    {
+        Calls.Enqueue(RegisterPath);
+        var form = await request.ReadFormAsync().ConfigureAwait(false);
+        var user = form["UserName"].ToString();
+        var password = form["Password"].ToString();
+        if (user.Length is < 3 or > 32 || password.Length < 6 || user.Any(c => !char.IsAsciiLetterOrDigit(c) && c != '_'))
+        {
+            return Proto(new RegisterRep { ErrorCode = 2, ErorrMsg = BadRegistrationText });
+        }
+
+        if (accounts.Register(user, password) is null)
+        {
+            return Proto(new RegisterRep { ErrorCode = 1, ErorrMsg = NameTakenText });
+        }
+
+        log.Write($"web: \"{user}\" registered");
+        return Proto(new RegisterRep());
+    }
+
+    private async Task<IResult> ServerListAsync(HttpRequest request)
+    {
+        Calls.Enqueue(ServerListPath);
+        if (await SignedRecordAsync(request).ConfigureAwait(false) is not { } account)
+        {
+            return Results.BadRequest();
+        }
+
+        var (host, port) = gameServer();
+        return Proto(SandboxWorldData.ServerList(host, port, account.LastServerID));
+    }
+
+    private async Task<IResult> RecordAsync(HttpRequest request)
+    {
+        Calls.Enqueue(RecordPath);
+        var record = await ReadAsync<ClientServerListDataEx>(request).ConfigureAwait(false);
+        if (record is null || record.Md5 != WebSigning.ServerListDigest(record, options.Secrets)
+            || accounts.ByUserId(record.UserId ?? string.Empty) is not { } account || record.ServerId <= 0)
+        {
+            log.Write("web: last-server record refused");
+            return Results.BadRequest();
+        }
+
+        accounts.SetLastServer(account, record.ServerId);
+        log.Write($"web: {account} entered server {record.ServerId} last");
+        return Results.Ok();
+    }
+
+    private async Task<SandboxAccount?> SignedRecordAsync(HttpRequest request)
+    {
+        var record = await ReadAsync<ClientServerListDataEx>(request).ConfigureAwait(false);
+        if (record is null || record.Md5 != WebSigning.ServerListDigest(record, options.Secrets))
+        {
+            log.Write("web: server list asked without a valid signature");
+            return null;
+        }
+
+        return accounts.ByUserId(record.UserId ?? string.Empty);
+    }
+}

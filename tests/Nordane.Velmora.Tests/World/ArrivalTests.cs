@@ -21,7 +21,7 @@ public sealed class ArrivalTests
     [
         nameof(IWorldSceneServices.ToLoadOtherRole1), nameof(IWorldSceneServices.ServerNewPet), nameof(IWorldSceneServices.ToLoadMonster),
         nameof(IWorldSceneServices.ServerNewGoodsPack), nameof(IWorldSceneServices.ServerNewGrowPoint), nameof(IWorldSceneServices.ServerNewDynamicArea),
-        nameof(IWorldSceneServices.ServerNewNPC), nameof(IWorldSceneServices.CreateTrap), nameof(IWorldSceneServices.ServerNewTraderCarriage),
+        nameof(IWorldSceneServices.ServerNewNPC), nameof(IWorldSceneServices.CreateBulletStatic), nameof(IWorldSceneServices.ServerNewTraderCarriage),
     ];
 
     [Fact]
@@ -91,19 +91,28 @@ public sealed class ArrivalTests
     }
 
     [Fact]
-    public void Traps_are_cast_by_the_player_only_when_the_caster_is_the_players_role_and_caravans_are_recorded()
+    public void Traps_are_cast_by_the_leader_for_the_players_role_else_by_the_caster_in_sight_and_caravans_are_recorded()
     {
         using var scene = new PlayScene();
+        var leader = new GSprite { RoleID = PlayScene.OwnRoleID };
+        var other = new GSprite { RoleID = 555 };
+        scene.Data.GameScene = new GScene { Leader = leader };
+        scene.Data.GameScene.SpritesByID[555] = other;
         scene.Receive(NewObjects, new AddNewObjects
         {
-            Traps = [new TrapRole { ID = 1, CasterID = PlayScene.OwnRoleID }, new TrapRole { ID = 2, CasterID = 555 }],
+            Traps =
+            [
+                new TrapRole { ID = 1, CasterID = PlayScene.OwnRoleID, ResID = 9, PosX = 30, PosY = 40, LifeTime = 2.5f },
+                new TrapRole { ID = 2, CasterID = 555 },
+                new TrapRole { ID = 3, CasterID = 556 },
+            ],
             Carriages = [new TraderCarriageData { RoleID = 77, OwnerID = PlayScene.OwnRoleID }],
         });
-        scene.Host.Step(5);
+        scene.Host.Step(6);
 
-        Assert.Equal(
-            [(1, true), (2, false)],
-            scene.WorldCalls.Of(nameof(IWorldSceneServices.CreateTrap)).Select(c => (c.Arg<TrapRole>(0).ID, c.Arg<bool>(1))));
+        var traps = scene.WorldCalls.Of(nameof(IWorldSceneServices.CreateBulletStatic));
+        Assert.Equal([leader, other, null], traps.Select(c => c.Args[0]));
+        Assert.Equal([0f, 1, 9, new System.Numerics.Vector2(30, 40), 2.5f, true, true], traps[0].Args[1..]);
         Assert.Equal(77, scene.WorldCalls.Of(nameof(IWorldSceneServices.ServerNewTraderCarriage)).Single().Arg<TraderCarriageData>(0).RoleID);
         Assert.True(scene.Data.TraderCarriages.ContainsKey(77));
     }

@@ -22,17 +22,7 @@ public sealed class SheetDescription
     /// <summary>Reads a description; <paramref name="source"/> names the file in error messages.</summary>
     public static SheetDescription Parse(string json, string source)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException($"{source}: not valid JSON: {e.Message}");
-        }
-
-        using (doc)
+        using (var doc = ContentJson.Parse(json, source))
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {

@@ -28,7 +28,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         var rt = RectTransform;
         var blockW = (cols * CellSize.X) + (Spacing.X * Math.Max(0, cols - 1));
         var blockH = (rows * CellSize.Y) + (Spacing.Y * Math.Max(0, rows - 1));
-        var (ax, ay) = AlignmentFactors(ChildAlignment);
+        var (ax, ay) = ChildAlignment.Factors();
         var startX = Padding.Left + (MathF.Max(0, rt.Width - Padding.Horizontal - blockW) * ax);
         var startY = Padding.Top + (MathF.Max(0, rt.Height - Padding.Vertical - blockH) * ay);
         for (var i = 0; i < children.Count; i++)

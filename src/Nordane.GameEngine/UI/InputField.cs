@@ -376,7 +376,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         var bold = label.FontStyle == FontStyle.Bold;
         var prefix = contentType == InputContentType.Password ? new string('*', RuneCount(value[..CaretPosition])) : value[..CaretPosition];
         var lineWidth = TextLayout.MeasureLine(shown, metrics, label.FontSize, bold);
-        var ax = LayoutGroup.AlignmentFactors(label.Alignment).X;
+        var ax = label.Alignment.Factors().X;
         var r = labelRect.Rect;
         var x = r.X + ((r.Width - lineWidth) * ax) + TextLayout.MeasureLine(prefix, metrics, label.FontSize, bold);
         var height = metrics.LineHeight(label.FontSize, bold);

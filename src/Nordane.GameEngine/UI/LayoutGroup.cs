@@ -61,23 +61,10 @@ public abstract class LayoutGroup : Behaviour, ILayoutController, ILayoutElement
 
     internal void StoreCalculated(int axis, float value) => calculated[axis] = value;
 
-    internal static (float X, float Y) AlignmentFactors(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft => (0, 0),
-        TextAnchor.UpperCenter => (0.5f, 0),
-        TextAnchor.UpperRight => (1, 0),
-        TextAnchor.MiddleLeft => (0, 0.5f),
-        TextAnchor.MiddleCenter => (0.5f, 0.5f),
-        TextAnchor.MiddleRight => (1, 0.5f),
-        TextAnchor.LowerLeft => (0, 1),
-        TextAnchor.LowerCenter => (0.5f, 1),
-        _ => (1, 1),
-    };
-
     /// <summary>Alignment along an axis: 0 left or top, 1 right or bottom.</summary>
     internal float Align(int axis)
     {
-        var (x, y) = AlignmentFactors(ChildAlignment);
+        var (x, y) = ChildAlignment.Factors();
         return axis == 0 ? x : y;
     }
 

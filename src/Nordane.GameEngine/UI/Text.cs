@@ -39,16 +39,7 @@ public class Text : Graphic, ILayoutElement
     public string Value
     {
         get => text;
-        set
-        {
-            value ??= string.Empty;
-            if (text != value)
-            {
-                text = value;
-                document = null;
-                Changed();
-            }
-        }
+        set => SetSource(ref text, value ?? string.Empty);
     }
 
     public int FontSize
@@ -80,15 +71,7 @@ public class Text : Graphic, ILayoutElement
     public bool SupportRichText
     {
         get => richText;
-        set
-        {
-            if (richText != value)
-            {
-                richText = value;
-                document = null;
-                Changed();
-            }
-        }
+        set => SetSource(ref richText, value);
     }
 
     public float LineSpacing
@@ -194,6 +177,17 @@ public class Text : Graphic, ILayoutElement
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Sets what the parsed document is read from, so a change drops the document as well as the layout.</summary>
+    private void SetSource<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            document = null;
             Changed();
         }
     }

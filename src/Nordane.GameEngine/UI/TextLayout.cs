@@ -79,7 +79,7 @@ public sealed class TextLayout
             width = MathF.Max(width, line.Width);
         }
 
-        var (ax, ay) = Factors(alignment);
+        var (ax, ay) = alignment.Factors();
         var top = (boxHeight - height) * ay;
         var runs = new List<TextRun>();
         var text = new StringBuilder();
@@ -137,19 +137,6 @@ public sealed class TextLayout
 
         return width;
     }
-
-    private static (float X, float Y) Factors(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft => (0, 0),
-        TextAnchor.UpperCenter => (0.5f, 0),
-        TextAnchor.UpperRight => (1, 0),
-        TextAnchor.MiddleLeft => (0, 0.5f),
-        TextAnchor.MiddleCenter => (0.5f, 0.5f),
-        TextAnchor.MiddleRight => (1, 0.5f),
-        TextAnchor.LowerLeft => (0, 1),
-        TextAnchor.LowerCenter => (0.5f, 1),
-        _ => (1, 1),
-    };
 
     private static List<Glyph> Measure(RichTextDocument document, IFontMetrics metrics, float fontSize, bool bold)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Nordane.Velmora.Network;
 
 namespace Nordane.Velmora.Logic;
 
@@ -173,6 +174,12 @@ public static partial class ZQGlobal
 
     /// <summary>Unix time (whole seconds since 1970-01-01 UTC) of a date and time; local and unspecified times are local.</summary>
     public static long ConvertDateTimeInt(DateTime time) => ConvertDateTimeInt(time, TimeZoneInfo.Local);
+
+    /// <summary>
+    /// The network tools' time stamp (milliseconds since 2000-01-01 on the server's clock), the
+    /// one the account verification signs: kept as one figure so client and server agree.
+    /// </summary>
+    public static long GetTimeStamp() => TimeManager.GetTimeStamp();
 
     public static string GetGuildRankName(int guildRank) => guildRank switch
     {

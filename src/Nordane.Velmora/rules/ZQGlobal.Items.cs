@@ -206,8 +206,7 @@ public static partial class ZQGlobal
                 continue;
             }
 
-            var row = Tables.MagicAttribLevels.Find(r => r.Level == p.MagicLevel && string.Equals(r.MagicName, p.MagicName, StringComparison.Ordinal));
-            if (row is not null)
+            if (FindMagicLevel(p) is { } row)
             {
                 return row.Suffix;
             }

@@ -119,12 +119,9 @@ public static partial class ZQGlobal
         }
 
         var (redirect, obj) = RedirectToOwner(target);
-        switch (redirect)
+        if (DecidedByOwner(redirect) is { } decided)
         {
-            case Redirect.PetWithoutOwner or Redirect.Leader:
-                return false;
-            case Redirect.CarriageWithoutOwner:
-                return true;
+            return decided;
         }
 
         if (OtherRole(obj) is not { } other)
@@ -132,7 +129,7 @@ public static partial class ZQGlobal
             return IsHostileCamp(obj, own);
         }
 
-        if (other.Level < MinPKLevel || own.Level < MinPKLevel || !MapAllowsPK())
+        if (!BothMayFight(own, other))
         {
             return false;
         }
@@ -142,17 +139,12 @@ public static partial class ZQGlobal
             return true;
         }
 
+        if (DecidedBySide(own, other, obj) is { } bySide)
+        {
+            return bySide;
+        }
+
         var (mine, theirs) = ((PKMode)own.PKMode, (PKMode)other.PKMode);
-        if (mine == PKMode.Custom && theirs == PKMode.Custom)
-        {
-            return CampsDiffer(own.Camp, other.Camp);
-        }
-
-        if (IsTeammate(obj) || IsGuildMate(obj))
-        {
-            return false;
-        }
-
         if (mine == PKMode.All || theirs == PKMode.All)
         {
             return true;
@@ -186,15 +178,12 @@ public static partial class ZQGlobal
         }
 
         var (redirect, obj) = RedirectToOwner(target);
-        switch (redirect)
+        if (DecidedByOwner(redirect) is { } decided)
         {
-            case Redirect.PetWithoutOwner or Redirect.Leader:
-                return false;
-            case Redirect.CarriageWithoutOwner:
-                return true;
+            return decided;
         }
 
-        if (OtherRole(obj) is not { } other || other.Level < MinPKLevel || own.Level < MinPKLevel || !MapAllowsPK())
+        if (OtherRole(obj) is not { } other || !BothMayFight(own, other))
         {
             return false;
         }
@@ -205,17 +194,12 @@ public static partial class ZQGlobal
             return false;
         }
 
+        if (DecidedBySide(own, other, obj) is { } bySide)
+        {
+            return bySide;
+        }
+
         var (mine, theirs) = ((PKMode)own.PKMode, (PKMode)other.PKMode);
-        if (mine == PKMode.Custom && theirs == PKMode.Custom)
-        {
-            return CampsDiffer(own.Camp, other.Camp);
-        }
-
-        if (IsTeammate(obj) || IsGuildMate(obj))
-        {
-            return false;
-        }
-
         return theirs switch
         {
             PKMode.All => true,
@@ -236,12 +220,9 @@ public static partial class ZQGlobal
         }
 
         var (redirect, obj) = RedirectToOwner(target);
-        switch (redirect)
+        if (DecidedByOwner(redirect) is { } decided)
         {
-            case Redirect.PetWithoutOwner or Redirect.Leader:
-                return false;
-            case Redirect.CarriageWithoutOwner:
-                return true;
+            return decided;
         }
 
         if (OtherRole(obj) is not { } other)
@@ -249,7 +230,7 @@ public static partial class ZQGlobal
             return obj.Camp != -1 && !IsDynamicNpc(obj);
         }
 
-        if (other.Level < MinPKLevel || own.Level < MinPKLevel || !MapAllowsPK())
+        if (!BothMayFight(own, other))
         {
             return false;
         }
@@ -259,12 +240,7 @@ public static partial class ZQGlobal
             return true;
         }
 
-        if ((PKMode)own.PKMode == PKMode.Custom && (PKMode)other.PKMode == PKMode.Custom)
-        {
-            return CampsDiffer(own.Camp, other.Camp);
-        }
-
-        return !IsTeammate(obj) && !IsGuildMate(obj) && (PKMode)own.PKMode != PKMode.Peace;
+        return DecidedBySide(own, other, obj) ?? ((PKMode)own.PKMode != PKMode.Peace);
     }
 
     /// <summary>
@@ -319,6 +295,32 @@ public static partial class ZQGlobal
 
         return (leader is not null && ReferenceEquals(owner, leader) ? Redirect.Leader : Redirect.Found, owner);
     }
+
+    /// <summary>A pet without its owner in view or the leader's own side never fights; a carriage without its owner always may; null for a found owner.</summary>
+    private static bool? DecidedByOwner(Redirect kind) => kind switch
+    {
+        Redirect.PetWithoutOwner or Redirect.Leader => false,
+        Redirect.CarriageWithoutOwner => true,
+        _ => null,
+    };
+
+    /// <summary>Two players in custom mode fight by camp; otherwise teammates and guild mates never fight; null when neither decides.</summary>
+    private static bool? DecidedBySide(RoleData own, RoleData other, GSprite obj)
+    {
+        if ((PKMode)own.PKMode == PKMode.Custom && (PKMode)other.PKMode == PKMode.Custom)
+        {
+            return CampsDiffer(own.Camp, other.Camp);
+        }
+
+        if (IsTeammate(obj) || IsGuildMate(obj))
+        {
+            return false;
+        }
+
+        return null;
+    }
+
+    private static bool BothMayFight(RoleData own, RoleData other) => other.Level >= MinPKLevel && own.Level >= MinPKLevel && MapAllowsPK();
 
     private static RoleData? OtherRole(GSprite obj) =>
         Global.Data is { } data && data.OtherRoles.TryGetValue(obj.RoleID, out var role) ? role : null;

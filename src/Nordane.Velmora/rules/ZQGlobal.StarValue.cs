@@ -62,7 +62,16 @@ public static partial class ZQGlobal
             }
         }
 
-        var star = values.List_StarLevelStruct.Find(s => s.StarLevel == starLevel);
+        StarLevelStruct? star = null;
+        foreach (var row in values.List_StarLevelStruct)
+        {
+            if (row.StarLevel == starLevel)
+            {
+                star = row;
+                break;
+            }
+        }
+
         if (star is null)
         {
             return null;
@@ -81,24 +90,40 @@ public static partial class ZQGlobal
     // steps of the eleven common kinds: type, level and enhancement weights, properties and their pairs
     private static double CommonEquipTotal(ItemValueCaculation values, ItemData d, int forgeLevel, double total)
     {
-        double typeRate = values.List_Equip_Type_Rate.Find(r => (int)r.EquipType == d.DetailType)?.Value ?? 0;
-        double levelRate = values.List_Equip_Level.Find(r => r.Level == d.Level)?.Value ?? 0;
+        double typeRate = 0;
+        foreach (var r in values.List_Equip_Type_Rate)
+        {
+            if ((int)r.EquipType == d.DetailType)
+            {
+                typeRate = r.Value;
+                break;
+            }
+        }
+
+        double levelRate = 0;
+        foreach (var r in values.List_Equip_Level)
+        {
+            if (r.Level == d.Level)
+            {
+                levelRate = r.Value;
+                break;
+            }
+        }
+
         var enhanceSum = EnhanceValueSum(values, 0, forgeLevel);
 
-        var properties = new List<PropMagic>((d.GreenProp?.Count ?? 0) + (d.HiddenProp?.Count ?? 0));
-        properties.AddRange(d.GreenProp ?? []);
-        properties.AddRange(d.HiddenProp ?? []);
-        var worth = new double?[properties.Count];
+        // green properties take the slots from 1, the hidden ones follow; NaN marks a slot without worth
+        var properties = new PropertySlots(d.GreenProp, d.HiddenProp);
+        Span<double> worth = properties.Count <= 32 ? stackalloc double[properties.Count] : new double[properties.Count];
         for (var i = 0; i < properties.Count; i++)
         {
             var p = properties[i];
-            var pos = i + 1;
-            var factor = values.List_Equip_Random_Pos.Find(r => r.MAGIC_POS == pos) is { } weight ? weight.Value / 100.0 : 100.0;
+            var factor = SlotFactor(values, i + 1);
             var level = FindMagicLevel(p);
+            worth[i] = level is null ? double.NaN : Math.Floor(factor * level.ItemValue);
             if (level is not null)
             {
-                worth[i] = Math.Floor(factor * level.ItemValue);
-                total += worth[i]!.Value;
+                total += worth[i];
             }
         }
 
@@ -106,12 +131,26 @@ public static partial class ZQGlobal
         return Math.Floor(typeRate * Math.Floor(levelRate * (total / 100)) / 100) + Math.Floor(typeRate * (enhanceSum / 100));
     }
 
-    private static double PairBonus(Magic_Combine combine, List<PropMagic> properties, double?[] worth)
+    private static double SlotFactor(ItemValueCaculation values, int pos)
+    {
+        foreach (var r in values.List_Equip_Random_Pos)
+        {
+            if (r.MAGIC_POS == pos)
+            {
+                return r.Value / 100.0;
+            }
+        }
+
+        // no weight for the slot: a hundredfold, as the tables were written for
+        return 100.0;
+    }
+
+    private static double PairBonus(Magic_Combine combine, PropertySlots properties, Span<double> worth)
     {
         var bonus = 0.0;
         for (var i = 0; i < properties.Count; i++)
         {
-            var source = combine.MagicSourceDef.Find(s => string.Equals(s.MagicName, properties[i].MagicName, StringComparison.Ordinal));
+            var source = FirstByName(combine.MagicSourceDef, properties[i].MagicName, static s => s.MagicName);
             if (source is null)
             {
                 continue;
@@ -119,20 +158,24 @@ public static partial class ZQGlobal
 
             for (var j = 0; j < properties.Count; j++)
             {
-                var desc = combine.MagicDescDef.Find(s => string.Equals(s.MagicName, properties[j].MagicName, StringComparison.Ordinal));
+                var desc = FirstByName(combine.MagicDescDef, properties[j].MagicName, static s => s.MagicName);
                 if (desc is null || source.Index < 0 || source.Index >= desc.ListValue.Count)
                 {
                     continue;
                 }
 
-                if (worth[i] is not { } vi || worth[j] is not { } vj)
+                if (double.IsNaN(worth[i]) || double.IsNaN(worth[j]))
                 {
-                    ZQDebug.Log("StarCalculation: no worth for the property pair {0} / {1}", properties[i].MagicName, properties[j].MagicName);
+                    if (ZQDebug.EnableDebug)
+                    {
+                        ZQDebug.Log("StarCalculation: no worth for the property pair {0} / {1}", properties[i].MagicName, properties[j].MagicName);
+                    }
+
                     continue;
                 }
 
                 var x = desc.ListValue[source.Index];
-                var pair = Math.Floor(((Math.Sqrt(x) / 10) - 1) * properties[i].MagicLevel * properties[j].MagicLevel / 400 * (vi + vj));
+                var pair = Math.Floor(((Math.Sqrt(x) / 10) - 1) * properties[i].MagicLevel * properties[j].MagicLevel / 400 * (worth[i] + worth[j]));
                 if (double.IsFinite(pair))
                 {
                     bonus += pair;
@@ -141,6 +184,20 @@ public static partial class ZQGlobal
         }
 
         return bonus;
+    }
+
+    private static T? FirstByName<T>(List<T> rows, string name, Func<T, string> nameOf)
+        where T : class
+    {
+        foreach (var row in rows)
+        {
+            if (string.Equals(nameOf(row), name, StringComparison.Ordinal))
+            {
+                return row;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The sum of the first enhancement row of each level from..to (both included); 0 for an empty range.</summary>
@@ -152,21 +209,35 @@ public static partial class ZQGlobal
         }
 
         // one pass over the table, whatever the level (a wild level from the server must not spin)
-        var seen = new HashSet<int>();
+        var rows = values.List_Enhance_Value;
         double sum = 0;
-        foreach (var row in values.List_Enhance_Value)
+        for (var i = 0; i < rows.Count; i++)
         {
-            if (row.EnhanceTimes >= from && row.EnhanceTimes <= to && seen.Add(row.EnhanceTimes))
+            var times = rows[i].EnhanceTimes;
+            if (times >= from && times <= to && !SeenBefore(rows, i, times))
             {
-                sum += row.Value;
+                sum += rows[i].Value;
             }
         }
 
         return sum;
     }
 
+    private static bool SeenBefore(List<Enhance_Value> rows, int index, int times)
+    {
+        for (var k = 0; k < index; k++)
+        {
+            if (rows[k].EnhanceTimes == times)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static MagicAttribLevel? FindMagicLevel(PropMagic p) =>
-        Tables.MagicAttribLevels.Find(r => r.Level == p.MagicLevel && string.Equals(r.MagicName, p.MagicName, StringComparison.Ordinal));
+        MagicLevelIndex.Find(Tables.MagicAttribLevels, p.MagicName, p.MagicLevel);
 
     private static int? ChanNguyenValue(int level) =>
         level is >= short.MinValue and <= short.MaxValue && Tables.ChannguyenExps.TryGetValue((short)level, out var row) ? row.Value : null;
@@ -183,7 +254,7 @@ public static partial class ZQGlobal
         {
             if (item.OtherParams is null || !item.OtherParams.TryGetValue(key, out var text) || text is null)
             {
-                ZQDebug.Log("StarCalculation: item {0} has no parameter {1}", item.GoodsID, key);
+                LogParameterEnd("has no parameter", item, key, null);
                 break;
             }
 
@@ -192,13 +263,13 @@ public static partial class ZQGlobal
                 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var first)
                 || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
             {
-                ZQDebug.Log("StarCalculation: item {0} parameter {1} is not two numbers: \"{2}\"", item.GoodsID, key, text);
+                LogParameterEnd("is not two numbers", item, key, text);
                 break;
             }
 
             if (first == int.MinValue || valueOfLevel(first - 1) is not { } value)
             {
-                ZQDebug.Log("StarCalculation: item {0} parameter {1}: no table row for {2}", item.GoodsID, key, first - 1);
+                LogParameterEnd("has no table row", item, key, text);
                 break;
             }
 
@@ -206,6 +277,14 @@ public static partial class ZQGlobal
         }
 
         return sum;
+    }
+
+    private static void LogParameterEnd(string what, GoodsData item, ItemPramenter key, string? text)
+    {
+        if (ZQDebug.EnableDebug)
+        {
+            ZQDebug.Log("StarCalculation: item {0} {1} {2} \"{3}\"", item.GoodsID, what, key, text);
+        }
     }
 
     private static long StarThreshold(Equip_StarLevel row, int level) => level switch

@@ -1,4 +1,5 @@
 using Nordane.Velmora.Network;
+using Server.Data;
 
 namespace Nordane.Velmora.UI;
 
@@ -32,6 +33,9 @@ public partial interface IGameWindowServices
 
     /// <summary>Shows the life of the player's summoned pet (id without the pet base) in the pet frame, when the frame exists.</summary>
     void UpdatePetHP(int petID, long hp, long maxHP) => StandIn.Ignored(Owner, nameof(UpdatePetHP));
+
+    /// <summary>The pet window, when open, receives the pet's new record.</summary>
+    void UpdatePetAttributes(PetData pet) => StandIn.Ignored(Owner, nameof(UpdatePetAttributes));
 
     /// <summary>Closes the signet level-up window when it is open.</summary>
     void CloseUISignetRefine() => StandIn.Ignored(Owner, nameof(CloseUISignetRefine));

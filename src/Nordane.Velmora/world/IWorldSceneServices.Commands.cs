@@ -1,3 +1,4 @@
+using System.Numerics;
 using Nordane.Velmora.Network;
 using Server.Data;
 
@@ -35,12 +36,12 @@ public partial interface IWorldSceneServices
     void ServerNewTraderCarriage(TraderCarriageData carriage) => StandIn.Ignored(Owner, nameof(ServerNewTraderCarriage));
 
     /// <summary>
-    /// Creates the static bullet of a trap through the skill machinery: no delay, the trap's id,
-    /// resource, position and life time, repeating, as a trap. The caster is the player's own
-    /// character when <paramref name="castByLeader"/> is set, else the object of the trap's
-    /// caster id when the scene holds one, else none.
+    /// Creates a bullet that stays at a position (a trap, when <paramref name="isTrap"/>) through
+    /// the scene's skill machinery, with its resource, maximum life time and flags; the caster
+    /// may be null.
     /// </summary>
-    void CreateTrap(TrapRole trap, bool castByLeader) => StandIn.Ignored(Owner, nameof(CreateTrap));
+    void CreateBulletStatic(GSprite? caster, float delay, int bulletID, int resID, Vector2 position, float maxLifeTime, bool repeatAnimation, bool isTrap) =>
+        StandIn.Ignored("SkillManager", nameof(CreateBulletStatic));
 
     // objects leaving sight, by id
 

@@ -18,10 +18,10 @@ public sealed class TitleParserTests
     [InlineData("<Rank ID='2' AnimationSpeed='1' Scale='2' BundleDir='b' AtlasName='a' EffectID='500'/>", "2|1|2|b|a|500|")]
     public void Rank_titles_read_fractions_and_their_frames_in_order(string xml, string expected)
     {
-        var l = LongchauTitleXML.Parse(Xml.Of(xml));
-        var t = ThanbinhTitleXML.Parse(Xml.Of(xml));
-        Assert.Equal(expected, FormattableString.Invariant($"{l.ID}|{l.AnimationSpeed}|{l.Scale}|{l.BundleDir}|{l.AtlasName}|{l.EffectID}|{string.Join(",", l.SpriteNames)}"));
-        Assert.Equal(l.SpriteNames, t.SpriteNames);
+        static string Show(RankTitleXML r) =>
+            FormattableString.Invariant($"{r.ID}|{r.AnimationSpeed}|{r.Scale}|{r.BundleDir}|{r.AtlasName}|{r.EffectID}|{string.Join(",", r.SpriteNames)}");
+        Assert.Equal(expected, Show(LongchauTitleXML.Parse(Xml.Of(xml))));
+        Assert.Equal(expected, Show(ThanbinhTitleXML.Parse(Xml.Of(xml))));
     }
 
     [Theory]

@@ -150,4 +150,21 @@ public sealed class StarValueTests
         Assert.Equal(1800 + 120, ZQGlobal.StarCalculation(Goods(112, forge: int.MaxValue))!.Value);
         Assert.Equal(1800, ZQGlobal.StarCalculation(Goods(112, forge: -1))!.Value);
     }
+
+    [Fact]
+    public void Property_worths_are_read_again_after_the_tables_are_reloaded()
+    {
+        Weapon(113, green: [Prop("speed_v", 1)]);
+        var before = ZQGlobal.StarCalculation(Goods(113))!.Value;
+
+        // the same number of rows, new ones: speed_v 1 is now worth 47 instead of 7 (slot 1: 23 instead of 3)
+        var rows = Tables.MagicAttribLevels.Select(r => new Entities.Config.MagicAttribLevel { MagicName = r.MagicName, Level = r.Level, ItemValue = r.ItemValue }).ToList();
+        rows.Single(r => r.MagicName == "speed_v").ItemValue = 47;
+        Tables.MagicAttribLevels.Clear();
+        Tables.MagicAttribLevels.AddRange(rows);
+
+        // floor(120 × floor(150 × 10.03) / 100) + 12 = 1804 + 12; then floor(120 × floor(150 × 10.23) / 100) + 12 = 1840 + 12
+        Assert.Equal(1816, before);
+        Assert.Equal(1852, ZQGlobal.StarCalculation(Goods(113))!.Value);
+    }
 }

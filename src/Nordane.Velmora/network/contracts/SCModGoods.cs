@@ -6,7 +6,7 @@ namespace Server.Data;
 /// The answer to an item change (command 131), with its own serialiser: the ordinary protocol-buffers
 /// encoding, fields numbered from 1 in declaration order, zero values left out.
 /// </summary>
-public class SCModGoods : IProtoBuffData
+public class SCModGoods : ProtoBuffData
 {
     public int State { get; set; }
 
@@ -24,9 +24,8 @@ public class SCModGoods : IProtoBuffData
 
     public int NewHint { get; set; }
 
-    public byte[] toBytes()
+    private protected override void WriteFields(List<byte> output)
     {
-        var output = new List<byte>(48);
         ProtoWire.WriteInt32(output, 1, State);
         ProtoWire.WriteInt32(output, 2, ModType);
         ProtoWire.WriteInt32(output, 3, ID);
@@ -35,44 +34,38 @@ public class SCModGoods : IProtoBuffData
         ProtoWire.WriteInt32(output, 6, Count);
         ProtoWire.WriteInt32(output, 7, BagIndex);
         ProtoWire.WriteInt32(output, 8, NewHint);
-        return [.. output];
     }
 
-    public void fromBytes(byte[] data, int offset, int count)
+    private protected override bool ReadField(ref ProtoWire.Reader reader)
     {
-        var reader = new ProtoWire.Reader(data.AsSpan(offset, count));
-        while (reader.Next())
+        switch (reader.Field)
         {
-            switch (reader.Field)
-            {
-                case 1:
-                    State = reader.ReadInt32();
-                    break;
-                case 2:
-                    ModType = reader.ReadInt32();
-                    break;
-                case 3:
-                    ID = reader.ReadInt32();
-                    break;
-                case 4:
-                    IsUsing = reader.ReadInt32();
-                    break;
-                case 5:
-                    Site = reader.ReadInt32();
-                    break;
-                case 6:
-                    Count = reader.ReadInt32();
-                    break;
-                case 7:
-                    BagIndex = reader.ReadInt32();
-                    break;
-                case 8:
-                    NewHint = reader.ReadInt32();
-                    break;
-                default:
-                    reader.Skip();
-                    break;
-            }
+            case 1:
+                State = reader.ReadInt32();
+                return true;
+            case 2:
+                ModType = reader.ReadInt32();
+                return true;
+            case 3:
+                ID = reader.ReadInt32();
+                return true;
+            case 4:
+                IsUsing = reader.ReadInt32();
+                return true;
+            case 5:
+                Site = reader.ReadInt32();
+                return true;
+            case 6:
+                Count = reader.ReadInt32();
+                return true;
+            case 7:
+                BagIndex = reader.ReadInt32();
+                return true;
+            case 8:
+                NewHint = reader.ReadInt32();
+                return true;
+            default:
+                return false;
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Server.Data;
 /// The answer to an item use, with its own serialiser: the ordinary protocol-buffers
 /// encoding, fields numbered from 1 in declaration order, zero values left out.
 /// </summary>
-public class SC_SprUseGoods : IProtoBuffData
+public class SC_SprUseGoods : ProtoBuffData
 {
     public int Error { get; set; }
 
@@ -14,35 +14,28 @@ public class SC_SprUseGoods : IProtoBuffData
 
     public int Cnt { get; set; }
 
-    public byte[] toBytes()
+    private protected override void WriteFields(List<byte> output)
     {
-        var output = new List<byte>(24);
         ProtoWire.WriteInt32(output, 1, Error);
         ProtoWire.WriteInt32(output, 2, DbId);
         ProtoWire.WriteInt32(output, 3, Cnt);
-        return [.. output];
     }
 
-    public void fromBytes(byte[] data, int offset, int count)
+    private protected override bool ReadField(ref ProtoWire.Reader reader)
     {
-        var reader = new ProtoWire.Reader(data.AsSpan(offset, count));
-        while (reader.Next())
+        switch (reader.Field)
         {
-            switch (reader.Field)
-            {
-                case 1:
-                    Error = reader.ReadInt32();
-                    break;
-                case 2:
-                    DbId = reader.ReadInt32();
-                    break;
-                case 3:
-                    Cnt = reader.ReadInt32();
-                    break;
-                default:
-                    reader.Skip();
-                    break;
-            }
+            case 1:
+                Error = reader.ReadInt32();
+                return true;
+            case 2:
+                DbId = reader.ReadInt32();
+                return true;
+            case 3:
+                Cnt = reader.ReadInt32();
+                return true;
+            default:
+                return false;
         }
     }
 }

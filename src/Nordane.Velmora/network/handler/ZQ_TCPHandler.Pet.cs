@@ -1,3 +1,7 @@
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.UI;
+using Server.Data;
+
 namespace Nordane.Velmora.Network;
 
 /// <summary>Pet answers: the pet list, summoning, names, skills, attributes, levels, release and other players' pets.</summary>
@@ -21,8 +25,42 @@ public static partial class ZQ_TCPHandler
     /// <summary>CMD_ZQ_PET_UPDATE_BASE_ATTRIBUTES (72).</summary>
     public static void ReceiveUpdatePetBaseAttributes(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveUpdatePetBaseAttributes));
 
-    /// <summary>CMD_ZQ_PET_UPDATE_ATTRIBUTES (73).</summary>
-    public static void ReceiveUpdatePetAttributes(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveUpdatePetAttributes));
+    /// <summary>
+    /// CMD_ZQ_PET_UPDATE_ATTRIBUTES (73): two leading bytes, then a pet record. The stored pet of
+    /// that id takes its strength, dexterity, stamina and intelligence; the open pet window
+    /// receives the whole record.
+    /// </summary>
+    public static void ReceiveUpdatePetAttributes(int cmdID, byte[] data, int length) =>
+        ReceiveUpdatePetAttributes(cmdID, data, length, Global.Data, GameWindowServices.Current);
+
+    internal static void ReceiveUpdatePetAttributes(int cmdID, byte[] data, int length, GData? gameData, IGameWindowServices windows)
+    {
+        // the record starts after two bytes: a shorter payload holds none
+        if (length <= 2 || length > data.Length)
+        {
+            NetFields.Dropped(cmdID, "no pet record after the two leading bytes");
+            return;
+        }
+
+        var pet = DataHelper.BytesToObject<PetData>(data, 2, length - 2);
+        if (pet is null)
+        {
+            NetFields.Dropped(cmdID, "the pet record does not decode");
+            return;
+        }
+
+        ZQDebug.LogWarning("cmdID:" + cmdID);
+        ZQDebug.LogWarning("PetData: Pet thay doi thuoc tinh la: " + pet.ID);
+        if (gameData?.RoleData?.Pets?.FirstOrDefault(p => p is not null && p.ID == pet.ID) is { } stored)
+        {
+            stored.Str = pet.Str;
+            stored.Dex = pet.Dex;
+            stored.Sta = pet.Sta;
+            stored.Int = pet.Int;
+        }
+
+        windows.UpdatePetAttributes(pet);
+    }
 
     /// <summary>CMD_ZQ_PET_RELEASE (78).</summary>
     public static void ReceiveReleasePet(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveReleasePet));

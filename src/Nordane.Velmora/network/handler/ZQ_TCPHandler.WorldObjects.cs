@@ -146,7 +146,11 @@ public static partial class ZQ_TCPHandler
             {
                 if (pending.Take(PendingArrivals.Kind.Trap, trap.ID))
                 {
-                    world.CreateTrap(trap, castByLeader: data.RoleData is { } own && trap.CasterID == own.RoleID);
+                    // the player's own traps are cast by the leader; another caster may be out of sight
+                    var caster = data.RoleData is { } own && trap.CasterID == own.RoleID
+                        ? data.Leader
+                        : data.GameScene?.FindSprite(trap.CasterID);
+                    world.CreateBulletStatic(caster, 0, trap.ID, trap.ResID, trap.Pos, trap.LifeTime, repeatAnimation: true, isTrap: true);
                     yield return null;
                 }
             }

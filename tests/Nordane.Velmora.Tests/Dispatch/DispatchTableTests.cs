@@ -1,0 +1,186 @@
+using Nordane.GameEngine;
+using Nordane.Velmora.App;
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
+using Nordane.Velmora.UI;
+using Server.Data;
+
+namespace Nordane.Velmora.Tests.Dispatch;
+
+[Collection(nameof(MainGame))]
+public sealed class DispatchTableTests
+{
+    // the commands whose handler takes one decoded contract need a payload that decodes
+    private static readonly Dictionary<int, byte[]> Contracts = new()
+    {
+        [64] = DataHelper.ObjectToBytes(new PetDataMini { ID = (int)ObjectBaseID.Pet + 1 }),
+        [90] = DataHelper.ObjectToBytes(new TraderCarriageData { RoleID = 5 }),
+        [147] = DataHelper.ObjectToBytes(new NewGoodsPackData { AutoID = 3 }),
+        [408] = DataHelper.ObjectToBytes(new NPCRole { NPCID = 4 }),
+        [50039] = DataHelper.ObjectToBytes(new GrowPointObject { ID = 2 }),
+        [50050] = DataHelper.ObjectToBytes(new DynamicArea { ID = 6 }),
+    };
+
+    [Theory]
+    [MemberData(nameof(DispatchTableRows.All), MemberType = typeof(DispatchTableRows))]
+    public void Every_command_of_the_table_reaches_its_handler(int id, string name, string form, string handler)
+    {
+        Assert.Equal(name, TCPCmdTable.GetName(id));
+        Assert.True(PlayZone.Routes.TryGetValue(id, out var route), $"{name} has no route");
+        var expectedForm = form == "text" ? TCPCmdPayloadForm.Text : TCPCmdPayloadForm.Bytes;
+        Assert.Equal(expectedForm, route.Form);
+
+        // the socket layer hands over the payload in the form the handler takes
+        Assert.Equal(expectedForm, TCPCmdTable.GetForm(id));
+
+        var staticHandlers = route.Handler is TextCommandHandler or BytesCommandHandler
+            ? string.Join("+", route.Handler.GetInvocationList().Select(d => d.Method.DeclaringType!.Name + "." + d.Method.Name))
+            : null;
+        if (handler == "inline")
+        {
+            Assert.Null(staticHandlers);
+            return;
+        }
+
+        using var scene = new PlayScene();
+        var fields = new[] { PlayScene.OwnRoleID.ToString(System.Globalization.CultureInfo.InvariantCulture), "9", "1", "1", "1", "1" };
+        var payload = Contracts.GetValueOrDefault(id, [1, 2, 3]);
+        scene.Zone.ProcessNetCommand(form == "text" ? PlayScene.Command(id, fields, null) : PlayScene.Command(id, null, payload));
+
+        var reached = scene.WorldCalls.Calls.Concat(scene.WindowCalls.Calls).Concat(scene.AutoPlayCalls.Calls)
+            .Where(c => c.Method != nameof(IGameWindowServices.ClearPingWait))
+            .Select(c => c.Name);
+        if (staticHandlers is not null)
+        {
+            Assert.Equal(handler, staticHandlers);
+            Assert.Empty(reached);
+        }
+        else
+        {
+            Assert.Equal(handler, string.Join("+", reached));
+        }
+    }
+
+    [Fact]
+    public void The_table_holds_the_commands_of_play_and_no_other()
+    {
+        var expected = DispatchTableRows.All.Select(row => (int)row[0]).Order();
+        Assert.Equal(expected, PlayZone.Routes.Keys.Order());
+    }
+
+    [Fact]
+    public void An_id_outside_the_table_is_logged_once_and_ignored()
+    {
+        using var scene = new PlayScene();
+        using var log = EngineLog.Capture();
+        for (var i = 0; i < 3; i++)
+        {
+            scene.Zone.ProcessNetCommand(PlayScene.Command((int)TCPGameServerCmds.CMD_LOG_OUT, ["0"], null));
+            scene.Zone.ProcessNetCommand(PlayScene.Command(9999, null, [1]));
+        }
+
+        Assert.Single(log.Entries, e => e.Message.Contains("CMD_LOG_OUT", StringComparison.Ordinal));
+        Assert.Single(log.Entries, e => e.Message.Contains("9999", StringComparison.Ordinal));
+        Assert.Empty(scene.WorldCalls.Calls);
+        Assert.Empty(scene.AutoPlayCalls.Calls);
+
+        // even an unknown command shows that the server is alive
+        Assert.Equal(6, scene.WindowCalls.Of(nameof(IGameWindowServices.ClearPingWait)).Length);
+        Assert.Equal(6, scene.WindowCalls.Calls.Length);
+    }
+
+    [Fact]
+    public void Commands_run_next_frame_in_arrival_order_and_a_failing_handler_loses_only_its_command()
+    {
+        using var scene = new PlayScene();
+        scene.WorldCalls.OnCall = call =>
+        {
+            if (call.Method == nameof(IWorldSceneServices.ServerDelPet))
+            {
+                throw new InvalidOperationException("broken pet");
+            }
+        };
+
+        scene.ReceiveText((int)TCPGameServerCmds.CMD_ZQ_PET_CHANGEPOS, "1", "2", "3");
+        scene.ReceiveText((int)TCPGameServerCmds.CMD_ZQ_DEL_PET, "1");
+        scene.ReceiveText((int)TCPGameServerCmds.CMD_SPR_DELGOODSPACK, "4");
+        Assert.Empty(scene.WorldCalls.Calls);
+
+        using var log = EngineLog.Capture();
+        scene.Host.Step();
+        Assert.Equal(
+            [nameof(IWorldSceneServices.ServerPetChangePos), nameof(IWorldSceneServices.ServerDelPet), nameof(IWorldSceneServices.ServerDelGoodsPack)],
+            scene.WorldCalls.Calls.Select(c => c.Method));
+        Assert.Single(log.Errors, e => e.Message.Contains("broken pet", StringComparison.Ordinal));
+        Assert.All(scene.WorldCalls.Calls, c => Assert.Equal(scene.Host.Clock.FrameCount, c.Frame));
+    }
+
+    [Fact]
+    public void A_ping_answer_is_stamped_on_arrival_and_reported_when_dispatched()
+    {
+        using var scene = new PlayScene();
+        var before = ZQGlobal.GetCurrentTimeMilis();
+        scene.ReceiveText((int)TCPGameServerCmds.CMD_SPR_CHECK, "1");
+        Assert.InRange(PlayZone.LastReceivePingTick, before, ZQGlobal.GetCurrentTimeMilis());
+        Assert.Empty(scene.WindowCalls.Of(nameof(IGameWindowServices.ReceivePing)));
+
+        scene.Host.Step();
+        Assert.Single(scene.WindowCalls.Of(nameof(IGameWindowServices.ReceivePing)));
+    }
+
+    [Fact]
+    public void Commands_queued_before_the_scene_was_left_go_nowhere()
+    {
+        using var scene = new PlayScene();
+        scene.ReceiveText((int)TCPGameServerCmds.CMD_ZQ_DEL_PET, "1");
+        EngineObject.DestroyImmediate(scene.Zone.GameObject);
+        scene.Host.Step();
+        Assert.Empty(scene.WorldCalls.Calls);
+    }
+
+    [Fact]
+    public void A_command_without_the_payload_form_its_handler_takes_is_dropped()
+    {
+        using var scene = new PlayScene();
+        using var log = EngineLog.Capture();
+        scene.Zone.ProcessNetCommand(PlayScene.Command((int)TCPGameServerCmds.CMD_ZQ_DEL_PET, null, [1, 2]));
+        scene.Zone.ProcessNetCommand(PlayScene.Command((int)TCPGameServerCmds.CMD_SPR_MOVE, ["1", "2"], null));
+        Assert.Empty(scene.WorldCalls.Calls);
+        Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("dropped", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(new[] { "7", "9" }, 9)]
+    [InlineData(new[] { "8", "9" }, null)]
+    [InlineData(new[] { "7" }, null)]
+    [InlineData(new[] { "7", "x" }, null)]
+    public void Damage_to_the_player_turns_the_fighting_bot_on_the_attacker(string[] fields, int? attacker)
+    {
+        using var scene = new PlayScene();
+        scene.Zone.ProcessNetCommand(PlayScene.Command((int)TCPGameServerCmds.CMD_ZQ_TAKEDAMAGE, fields, null));
+        Assert.Equal(attacker is null ? [] : [attacker.Value], scene.AutoPlayCalls.Of(nameof(IAutoPlayServices.ForceTaget)).Select(c => c.Arg<int>(0)));
+    }
+
+    [Fact]
+    public void Signet_answers_reach_their_window_only_with_fields_and_log_their_name()
+    {
+        using var scene = new PlayScene();
+        using var debug = ZQDebug.Override(true);
+        using var log = EngineLog.Capture();
+        scene.Zone.ProcessNetCommand(PlayScene.Command((int)TCPGameServerCmds.CMD_ZQ_CLIENT_CHANGE_SIGNET_PROPERTY, [string.Empty], null));
+        scene.Zone.ProcessNetCommand(PlayScene.Command((int)TCPGameServerCmds.CMD_ZQ_CLIENT_CHANGE_SIGNET_VALUE, ["0", "12"], null));
+        scene.Zone.ProcessNetCommand(PlayScene.Command((int)TCPGameServerCmds.CMD_ZQ_CLIENT_MERGE_GEM_ALL, ["1"], null));
+        scene.Zone.ProcessNetCommand(PlayScene.Command((int)TCPGameServerCmds.CMD_ZQ_CLIENT_DO_REFINE_SIGNET, ["1"], null));
+
+        Assert.Empty(scene.WindowCalls.Of(nameof(IGameWindowServices.UpdateSignetChangeNewProp)));
+        Assert.Equal(["0", "12"], scene.WindowCalls.Of(nameof(IGameWindowServices.UpdateSignetChangeNewValue)).Single().Arg<string[]>(0));
+        var names = log.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message).ToArray();
+        Assert.Contains("CMD_ZQ_CLIENT_CHANGE_SIGNET_PROPERTY", names);
+        Assert.Contains("CMD_ZQ_CLIENT_CHANGE_SIGNET_VALUE", names);
+        Assert.Contains("CMD_ZQ_CLIENT_MERGE_GEM_ALL", names);
+
+        // the level-up answer closes its window but is not one of the logged answers
+        Assert.DoesNotContain("CMD_ZQ_CLIENT_DO_REFINE_SIGNET", names);
+        Assert.Single(scene.WindowCalls.Of(nameof(IGameWindowServices.CloseUISignetRefine)));
+    }
+}

@@ -22,8 +22,7 @@ public sealed class SandboxRequestCheckTests
         var session = new SessionData(world.Options.Secrets);
 
         // a login as the client would send it, with one byte changed before scrambling
-        var bad = Plain(session, "10001:tester:forged:0:20140624:0:device");
-        bad[corruptAt] ^= 0x5A;
+        var bad = Corrupt(Plain(session, "10001:tester:forged:0:20140624:0:device"), corruptAt);
         session.SortBytes(bad);
         await socket.SendAsync(bad);
         var good = Plain(session, "10001:tester:forged:0:20140624:0:device");
@@ -57,6 +56,25 @@ public sealed class SandboxRequestCheckTests
         Assert.Equal(0, await socket.ReceiveAsync(new byte[16], SocketFlags.None, cts.Token));
         Assert.Contains(world.Log.Lines, l => l.Contains("rejected request: length field", StringComparison.Ordinal));
         Assert.Empty(world.GameServer.Requests);
+    }
+
+    /// <summary>
+    /// Changes one byte so that the check really fails: the check byte keeps only the CRC modulo
+    /// 255, so about one change in 255 of a CRC-covered byte would still match and pass.
+    /// </summary>
+    private static byte[] Corrupt(byte[] plain, int at)
+    {
+        for (var mask = 0x5A; ; mask = (mask + 1) & 0xFF)
+        {
+            var copy = (byte[])plain.Clone();
+            copy[at] ^= (byte)(mask == 0 ? 1 : mask);
+            var wireId = BinaryPrimitives.ReadUInt16LittleEndian(copy.AsSpan(4));
+            var crc = System.IO.Hashing.Crc32.HashToUInt32(copy.AsSpan(7));
+            if (copy[6] != (byte)((wireId % 255) ^ (crc % 255)))
+            {
+                return copy;
+            }
+        }
     }
 
     private static byte[] Plain(SessionData session, string text)

@@ -44,6 +44,10 @@ public sealed class ItemValueParserTests
     [InlineData("<V>" + "<Magic_Combine_Def><MagicDescDef MagicName='x' ListValue='1  2'/></Magic_Combine_Def>" + "</V>", "\"ListValue\" is not a Int32 number: \"\"")]
     [InlineData("<V><Magic_Combine_Def/><List_Equip_Type_Rate EquipType='equip_spoon' Value='1'/></V>", "\"EquipType\" names no equipment type: \"equip_spoon\"")]
     [InlineData("<V><Magic_Combine_Def/><List_Equip_Type_Rate EquipType='99' Value='1'/></V>", "names no equipment type: \"99\"")]
+    // a comma list of names read as their or-ed numbers: helm 9 | ring 4 came out as the mask 13
+    [InlineData("<V><Magic_Combine_Def/><List_Equip_Type_Rate EquipType='equip_helm,equip_ring' Value='1'/></V>", "names no equipment type: \"equip_helm,equip_ring\"")]
+    [InlineData("<V><Magic_Combine_Def/><List_Equip_Type_Rate EquipType='9,4' Value='1'/></V>", "names no equipment type: \"9,4\"")]
+    [InlineData("<V><Magic_Combine_Def/><List_Equip_Type_Rate EquipType=' equip_helm' Value='1'/></V>", "names no equipment type: \" equip_helm\"")]
     [InlineData("<V><Magic_Combine_Def/><List_Equip_Level Level='1'/></V>", "<List_Equip_Level> (line 1): missing attribute \"Value\"")]
     public void Item_value_faults(string xml, string fault) =>
         Assert.Contains(fault, Xml.ErrorOf(() => ItemValueCaculation.Parse(Xml.Of(xml))), StringComparison.Ordinal);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
@@ -12,11 +13,24 @@ public sealed class Equip_Type_Rate
     public static Equip_Type_Rate Parse(XElement e)
     {
         var text = e.Str("EquipType");
-        if (!Enum.TryParse<KE_ITEM_EQUIP_DETAILTYPE>(text, ignoreCase: false, out var type) || !Enum.IsDefined(type))
+        if (!TryReadType(text, out var type))
         {
             throw new DefinitionException($"attribute \"EquipType\" names no equipment type: \"{text}\"", e);
         }
 
         return new Equip_Type_Rate { EquipType = type, Value = e.Int("Value") };
+    }
+
+    // one member, by its exact name or its number: Enum.TryParse would also take a comma list
+    // of names (or-ing their numbers into another member) and surrounding spaces
+    private static bool TryReadType(string text, out KE_ITEM_EQUIP_DETAILTYPE type)
+    {
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            type = (KE_ITEM_EQUIP_DETAILTYPE)number;
+            return Enum.IsDefined(type);
+        }
+
+        return Enum.TryParse(text, ignoreCase: false, out type) && Enum.IsDefined(type) && Enum.GetName(type) == text;
     }
 }

@@ -53,10 +53,13 @@ public sealed class AccountWebServiceTests : IDisposable
         { "-3:120", "Tài khoản hiện bị khóa đăng nhập, hãy thử lại sau 120 giây nữa." },
         { "-3", "Tài khoản hiện bị khóa đăng nhập, hãy thử lại sau 0 giây nữa." },
         { "-3:soon", "Tài khoản hiện bị khóa đăng nhập, hãy thử lại sau 0 giây nữa." },
+
+        // the timed lock is every code that starts with -3, not only "-3" and "-3:"
+        { "-30", "Tài khoản hiện bị khóa đăng nhập, hãy thử lại sau 0 giây nữa." },
+        { "-3x:45", "Tài khoản hiện bị khóa đăng nhập, hãy thử lại sau 45 giây nữa." },
         { "-4", "Tài khoản hiện đang bị khóa, vui lòng liên hệ bộ phận hỗ trợ để được giúp đỡ." },
 
         // an unlisted negative code or an empty id signs nobody in
-        { "-30", "Đăng nhập thất bại, vui lòng thử lại sau." },
         { "-99", "Đăng nhập thất bại, vui lòng thử lại sau." },
         { "", "Đăng nhập thất bại, vui lòng thử lại sau." },
     };

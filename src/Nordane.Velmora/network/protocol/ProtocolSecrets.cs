@@ -20,7 +20,7 @@ public sealed class ProtocolSecrets
     /// <summary>The shared constant whose four bytes, summed, make the default key byte.</summary>
     public uint DefaultKeyConstant { get; init; } = 0x5A3C_96E1;
 
-    /// <summary>Session offset: ((randKey × multiplier + baseVal) XOR mask) mod range, plus 1.</summary>
+    /// <summary>Session offset: ((randKey × multiplier + baseVal) XOR mask) mod range (0 may come out).</summary>
     public ushort OffsetMultiplier { get; init; } = 0x6F1B;
 
     public ushort OffsetMask { get; init; } = 0x2D47;

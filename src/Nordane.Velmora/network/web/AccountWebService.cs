@@ -240,7 +240,8 @@ public sealed class AccountWebService
                 return;
         }
 
-        if (uid == "-3" || uid.StartsWith("-3:", StringComparison.Ordinal))
+        // any code that starts with -3 is the timed lock; the seconds follow a ':'
+        if (uid.StartsWith("-3", StringComparison.Ordinal))
         {
             Fail(LoginErrorTitle, string.Format(CultureInfo.InvariantCulture, LockedForText, LockSeconds(uid)));
             return;

@@ -106,4 +106,28 @@ public sealed class LifecycleEdgeTests
 
         Assert.Equal(startEnabled ? ["Awake"] : ["Awake", "OnEnable"], second.Log);
     }
+
+    [Fact]
+    public void A_timed_destroy_waits_its_game_seconds_while_others_go_at_the_end_of_the_frame()
+    {
+        var host = new HeadlessHost(0.25f);
+        var later = new GameObject("later");
+        var sooner = new GameObject("sooner");
+        var now = new GameObject("now");
+        EngineObject.Destroy(later, 1f);
+        EngineObject.Destroy(sooner, 0.5f);
+        EngineObject.Destroy(now);
+
+        host.Step();
+        Assert.False(now.IsAlive);
+        Assert.True(sooner.IsAlive);
+        Assert.True(later.IsAlive);
+
+        host.Step();
+        Assert.False(sooner.IsAlive);
+        Assert.True(later.IsAlive);
+
+        host.Step(2);
+        Assert.False(later.IsAlive);
+    }
 }

@@ -13,9 +13,12 @@ internal static class WorldSprites
     {
         into.Clear();
         var view = camera.ViewRect;
-        foreach (var root in context.Roots)
+        // indexed loops all through: this runs every frame over the whole scene, and foreach over
+        // the read-only views would box an enumerator per object
+        var roots = context.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            Visit(root.Transform, view, Color.White, into);
+            Visit(roots[i].Transform, view, Color.White, into);
         }
 
         into.Sort(static (a, b) => Compare(a.Renderer, b.Renderer));
@@ -60,25 +63,27 @@ internal static class WorldSprites
             return;
         }
 
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is ColorGroup { Enabled: true } group)
+            if (components[i] is ColorGroup { Enabled: true } group)
             {
                 tint *= group.Color;
             }
         }
 
-        foreach (var c in go.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is SpriteRenderer r && r.Enabled && r.Sprite is not null && !r.Sprite.Texture.IsDisposed && view.Overlaps(Bounds(r)))
+            if (components[i] is SpriteRenderer r && r.Enabled && r.Sprite is not null && !r.Sprite.Texture.IsDisposed && view.Overlaps(Bounds(r)))
             {
                 into.Add((r, tint));
             }
         }
 
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Visit(child, view, tint, into);
+            Visit(children[i], view, tint, into);
         }
     }
 }

@@ -24,16 +24,18 @@ public abstract class Behaviour : Component
             }
 
             enabled = value;
-            if (!IsAttached || !GameObject.ActiveInHierarchy)
+
+            // not yet awake: the activation under way reaches it and calls what is due, in order
+            if (!IsAttached || !GameObject.ActiveInHierarchy || !Awakened)
             {
                 return;
             }
 
-            if (value)
+            if (value && !EnabledCalled)
             {
                 Enable();
             }
-            else
+            else if (!value && EnabledCalled)
             {
                 Disable();
             }

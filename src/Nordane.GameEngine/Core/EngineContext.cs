@@ -14,6 +14,7 @@ public sealed class EngineContext
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<(EngineObject Target, double At)> pendingDestroy = [];
+    private readonly List<EngineObject> dueDestroy = [];
     private Behaviour[] snapshot = new Behaviour[64];
     private int nextOrder;
     private int removedCount;
@@ -226,23 +227,31 @@ public sealed class EngineContext
             return;
         }
 
+        // in place, with a kept list: timed destroys (a floating number's second) wait here every frame
         var now = Clock.Time;
-        var due = new List<EngineObject>();
-        pendingDestroy.RemoveAll(p =>
+        var kept = 0;
+        for (var i = 0; i < pendingDestroy.Count; i++)
         {
+            var p = pendingDestroy[i];
             if (p.At > now)
             {
-                return false;
+                pendingDestroy[kept++] = p;
             }
-
-            due.Add(p.Target);
-            return true;
-        });
-
-        foreach (var target in due)
-        {
-            EngineObject.DestroyImmediate(target);
+            else
+            {
+                dueDestroy.Add(p.Target);
+            }
         }
+
+        pendingDestroy.RemoveRange(kept, pendingDestroy.Count - kept);
+
+        // a Destroy from an OnDestroy here goes to the pending list, for the next frame
+        for (var i = 0; i < dueDestroy.Count; i++)
+        {
+            EngineObject.DestroyImmediate(dueDestroy[i]);
+        }
+
+        dueDestroy.Clear();
     }
 
     private void ChangeScene(string name)

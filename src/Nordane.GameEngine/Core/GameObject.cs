@@ -243,6 +243,11 @@ public sealed class GameObject : EngineObject
             NotifyComponents(true);
             foreach (var child in Transform.Children.ToArray())
             {
+                if (!ActiveInHierarchy)
+                {
+                    return; // a callback deactivated us: the children stay asleep
+                }
+
                 child.GameObject.PropagateActive(true);
             }
         }
@@ -266,9 +271,9 @@ public sealed class GameObject : EngineObject
                 continue;
             }
 
-            if (!ActiveInHierarchy && active)
+            if (ActiveInHierarchy != active)
             {
-                return; // a callback deactivated us again
+                return; // a callback turned us back
             }
 
             if (c is Behaviour b)
@@ -343,6 +348,11 @@ public sealed class GameObject : EngineObject
             {
                 PropagateActive(false);
             }
+
+            if (IsDestroyed)
+            {
+                return; // an OnDisable destroyed it already
+            }
         }
 
         TearDown();
@@ -361,11 +371,20 @@ public sealed class GameObject : EngineObject
         IsDestroyed = true;
         foreach (var child in Transform.Children.ToArray())
         {
-            child.GameObject.TearDown();
+            // one destroyed by a sibling's OnDestroy is already torn down
+            if (!child.GameObject.IsDestroyed)
+            {
+                child.GameObject.TearDown();
+            }
         }
 
         foreach (var c in components.ToArray())
         {
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
             if (c is Behaviour b)
             {
                 b.DestroyBehaviour();

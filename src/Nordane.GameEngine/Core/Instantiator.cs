@@ -35,6 +35,9 @@ internal static class Instantiator
             CopyFields(source, copy, map);
         }
 
+        // asleep until every copy is re-bound and told so, even under an active parent
+        var wake = sourceRoot.ActiveSelf;
+        root.SetActiveSelfSilently(false);
         context.AddRoot(root);
         if (parent is not null)
         {
@@ -54,9 +57,8 @@ internal static class Instantiator
         }
 
         // wake the copy the same way as a new object: parents before children
-        if (sourceRoot.ActiveSelf)
+        if (wake)
         {
-            root.SetActiveSelfSilently(false);
             root.SetActive(true);
         }
 
@@ -130,7 +132,9 @@ internal static class Instantiator
             case Array array:
                 {
                     var result = (Array)array.Clone();
-                    if (typeof(EngineObject).IsAssignableFrom(array.GetType().GetElementType()))
+
+                    // an array typed by an interface or object may hold components too
+                    if (!array.GetType().GetElementType()!.IsValueType)
                     {
                         for (var i = 0; i < result.Length; i++)
                         {

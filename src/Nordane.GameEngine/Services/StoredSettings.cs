@@ -19,6 +19,9 @@ public sealed class StoredSettings
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly object sync = new();
+
+    // one save at a time: they share the temporary file, and the last values taken must be the last written
+    private readonly object saving = new();
     private bool dirty;
 
     /// <summary>Settings kept in <paramref name="filePath"/>, read now when the file exists.</summary>
@@ -99,6 +102,14 @@ public sealed class StoredSettings
 
     /// <summary>Writes the file; false (and a logged error) when it cannot be written.</summary>
     public bool Save()
+    {
+        lock (saving)
+        {
+            return SaveNow();
+        }
+    }
+
+    private bool SaveNow()
     {
         byte[] bytes;
         lock (sync)

@@ -154,8 +154,10 @@ public class Text : Graphic, ILayoutElement
         var r = rt.Rect;
         var scale = rt.LossyScale;
         var pixels = canvas.ScaleFactor;
-        foreach (var run in laid.Runs)
+        var runs = laid.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             var world = rt.TransformPoint(new Vector3(r.X + run.X, r.YMax - run.Y, 0));
             var screen = canvas.CanvasToScreenPoint(new Vector2(world.X, world.Y));
 

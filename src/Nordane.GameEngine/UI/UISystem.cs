@@ -112,7 +112,8 @@ public sealed class UISystem
     {
         drawList.Clear();
         FitCanvases();
-        foreach (var canvas in Canvases)
+        SortCanvases();
+        foreach (var canvas in canvases)
         {
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
             {
@@ -255,9 +256,11 @@ public sealed class UISystem
             return null;
         }
 
-        foreach (var c in go.Components)
+        // indexed loops: these run for every node every frame, and foreach over the read-only views boxes
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case RectMask2D { Enabled: true } when t is RectTransform rt && !rt.ContainsWorldPoint(canvasPoint):
                     return null;
@@ -276,7 +279,6 @@ public sealed class UISystem
             }
         }
 
-        var components = go.Components;
         for (var i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && g.HitTest(canvasPoint))
@@ -499,8 +501,10 @@ public sealed class UISystem
         }
 
         var mask = false;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is ColorGroup { Enabled: true } group)
             {
                 tint *= group.Color;
@@ -516,9 +520,9 @@ public sealed class UISystem
             return;
         }
 
-        foreach (var c in go.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic g && g.IsActiveAndEnabled)
+            if (components[i] is Graphic g && g.IsActiveAndEnabled)
             {
                 g.Draw(drawList, canvas, tint);
             }
@@ -529,9 +533,10 @@ public sealed class UISystem
             drawList.PushClip(canvas.CanvasToScreenRect(((RectTransform)node).WorldRect));
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawTree(child, canvas, tint);
+            DrawTree(children[i], canvas, tint);
         }
 
         if (mask)

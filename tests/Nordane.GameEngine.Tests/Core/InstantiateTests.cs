@@ -68,4 +68,54 @@ public sealed class InstantiateTests
         Assert.False(EngineObject.Exists(child));
         Assert.Throws<ArgumentException>(() => EngineObject.Instantiate(go!));
     }
+
+    private interface IMark
+    {
+    }
+
+    private sealed class Mark : Behaviour, IMark
+    {
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public IMark[] Marks = [];
+        public List<IMark> MarkList = [];
+        public List<string> Log { get; set; } = [];
+
+        protected override void Awake() => Log.Add("Awake");
+
+        protected internal override void OnCopied() => Log.Add("OnCopied");
+    }
+
+    [Fact]
+    public void A_copy_made_under_a_parent_is_re_bound_before_it_wakes()
+    {
+        _ = new HeadlessHost();
+        var row = new GameObject("row");
+        var holder = row.AddComponent<Holder>();
+        var parent = new GameObject("list");
+
+        var copy = EngineObject.Instantiate(holder, parent.Transform);
+
+        Assert.Equal(["OnCopied", "Awake"], copy.Log.Skip(1)); // the first line is the original's, copied
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+    }
+
+    [Fact]
+    public void Arrays_and_lists_typed_by_an_interface_are_re_bound_alike()
+    {
+        _ = new HeadlessHost();
+        var row = new GameObject("row");
+        var mark = row.AddComponent<Mark>();
+        var holder = row.AddComponent<Holder>();
+        holder.Marks = [mark];
+        holder.MarkList = [mark];
+
+        var copy = EngineObject.Instantiate(holder);
+
+        var copiedMark = copy.GetComponent<Mark>();
+        Assert.Same(copiedMark, Assert.Single(copy.MarkList));
+        Assert.Same(copiedMark, Assert.Single(copy.Marks));
+    }
 }

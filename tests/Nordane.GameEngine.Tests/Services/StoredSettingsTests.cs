@@ -35,6 +35,27 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Saves_from_several_threads_all_succeed_and_the_file_holds_the_last_values()
+    {
+        var s = new StoredSettings(SettingsFile);
+        using var capture = EngineLog.Capture();
+        Parallel.For(0, 64, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            s.SetInt("k" + (i % 8).ToString(System.Globalization.CultureInfo.InvariantCulture), i);
+            Assert.True(s.Save());
+        });
+
+        Assert.Empty(capture.Entries);
+        Assert.False(s.IsDirty);
+        var again = new StoredSettings(SettingsFile);
+        for (var k = 0; k < 8; k++)
+        {
+            var key = "k" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(s.GetInt(key), again.GetInt(key));
+        }
+    }
+
+    [Fact]
     public void A_key_holds_one_kind_and_other_kinds_give_the_default()
     {
         var s = new StoredSettings(SettingsFile);

@@ -12,8 +12,8 @@ public enum LogLevel
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
-/// The engine's log. Lines go to the installed sinks and to every capture open in the
-/// current flow, so parallel tests each see only their own lines.
+/// The engine's log. Lines go to the installed sinks and to the innermost capture open in
+/// the current flow, so parallel tests each see only their own lines.
 /// </summary>
 public static class EngineLog
 {
@@ -35,10 +35,9 @@ public static class EngineLog
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        for (var capture = CurrentCapture.Value; capture is not null; capture = capture.Outer)
-        {
-            capture.Add(entry);
-        }
+
+        // the innermost capture claims the line: a test that opens one expects what it reads there
+        CurrentCapture.Value?.Add(entry);
 
         if (level < MinimumSinkLevel)
         {
@@ -63,7 +62,10 @@ public static class EngineLog
 
     public static void AddSink(Action<LogEntry> sink) => sinks = [.. sinks, sink];
 
-    /// <summary>Collects every line written in this flow until disposed.</summary>
+    /// <summary>
+    /// Collects every line written in this flow until disposed; while open it takes the lines
+    /// from any capture around it (a test that opens one expects what it reads there).
+    /// </summary>
     public static LogCapture Capture()
     {
         var capture = new LogCapture(CurrentCapture.Value, c => CurrentCapture.Value = c.Outer);

@@ -106,7 +106,15 @@ public sealed class UIWorldStandIn : Behaviour
         }
     }
 
-    protected override void OnDestroy() => World = null;
+    // only let go of the world: redrawing now would copy templates that are being destroyed
+    protected override void OnDestroy()
+    {
+        if (world is not null)
+        {
+            world.Changed -= Refresh;
+            world = null;
+        }
+    }
 
     private void ShowClock() =>
         UIText_ServerTime!.Value = string.Format(CultureInfo.InvariantCulture, ServerTimeText, new DateTime(TimeManager.GetCorrectLocalTime() * TimeSpan.TicksPerMillisecond));

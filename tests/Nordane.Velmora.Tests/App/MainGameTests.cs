@@ -6,11 +6,28 @@ namespace Nordane.Velmora.Tests.App;
 [Collection(nameof(MainGame))]
 public sealed class MainGameTests
 {
+    // the window templates of the start-up dialogs
+    private static readonly string RepoContent = FindContent();
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Velmora.slnx")))
+            {
+                return Path.Combine(dir.FullName, "content");
+            }
+        }
+
+        throw new DirectoryNotFoundException("repository root not found above " + AppContext.BaseDirectory);
+    }
+
     [Fact]
     public void Boot_sets_the_frame_rate_and_background_running()
     {
         var host = new HeadlessHost();
         host.Context.Application.DataPath = Directory.CreateTempSubdirectory("velmora-boot").FullName;
+        host.Context.Application.ContentPath = RepoContent;
         VelmoraGame.Boot(host.Context);
         host.Step();
         Assert.NotNull(MainGame.Instance);
@@ -21,6 +38,7 @@ public sealed class MainGameTests
         // a second start on the same data folder keeps the id
         var again = new HeadlessHost();
         again.Context.Application.DataPath = host.Context.Application.DataPath;
+        again.Context.Application.ContentPath = RepoContent;
         VelmoraGame.Boot(again.Context);
         Assert.Equal(id, MainGame.Instance!.DeviceId);
         Assert.Equal(60, host.Context.Application.TargetFrameRate);

@@ -25,6 +25,7 @@ public sealed class DispatchTableTests
     [MemberData(nameof(DispatchTableRows.All), MemberType = typeof(DispatchTableRows))]
     public void Every_command_of_the_table_reaches_its_handler(int id, string name, string form, string handler)
     {
+        using var log = EngineLog.Capture(); // the probe payload is not a valid record for every handler
         Assert.Equal(name, TCPCmdTable.GetName(id));
         Assert.True(PlayZone.Routes.TryGetValue(id, out var route), $"{name} has no route");
         var expectedForm = form == "text" ? TCPCmdPayloadForm.Text : TCPCmdPayloadForm.Bytes;

@@ -1,3 +1,4 @@
+using Nordane.GameEngine;
 using System.Globalization;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Logic;
@@ -42,6 +43,7 @@ public sealed class EnterGameTests
     [MemberData(nameof(RefusedRoles))]
     public void A_refused_or_unreadable_role_ends_in_the_error_handling_and_keeps_the_players_data(string why, byte[] payload)
     {
+        using var log = EngineLog.Capture(); // an unreadable role is logged
         using var scene = new PlayScene();
         var before = scene.Data.RoleData;
         scene.Zone.ProcessNetCommand(PlayScene.Command(InitGame, null, payload));

@@ -1,3 +1,4 @@
+using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.UI;
@@ -43,8 +44,10 @@ public sealed class PetAttributesTests
         var windows = CallRecorder.Create<IGameWindowServices>(out var calls);
         var data = Data();
         byte[] payload = [0, 0, 0xFF, 0xFF, 0xFF, 0x0F];
+        using var log = EngineLog.Capture();
         ZQ_TCPHandler.ReceiveUpdatePetAttributes(Cmd, payload, payload.Length, data, windows);
         Assert.Empty(calls.Calls);
+        Assert.NotEmpty(log.Errors);
         Assert.Equal(1, data.RoleData!.Pets![0].Str);
     }
 

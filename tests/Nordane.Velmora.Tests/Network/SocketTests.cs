@@ -71,6 +71,7 @@ public sealed class SocketTests : IDisposable
     {
         var port = peer.Port;
         peer.Dispose();
+        using var log = EngineLog.Capture();
         Assert.True(client.Connect("127.0.0.1", port));
         probe.Next(NetSocketTypes.SOCKET_CONN, "Connect Fail");
         Assert.Equal(0, clock.ActiveTimers);
@@ -105,8 +106,9 @@ public sealed class SocketTests : IDisposable
     [InlineData(0)]
     public async Task A_bad_incoming_length_closes_the_link_with_an_event(int length)
     {
-        await ConnectAsync();
+        // the receive loop keeps the flow it was started in: capture before connecting
         using var log = EngineLog.Capture();
+        await ConnectAsync();
         var header = new byte[6];
         System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(header, length);
         await peer.SendAsync(Wire.Command(101, "ok"), header);

@@ -153,6 +153,7 @@ public sealed class AccountWebServiceTests : IDisposable
     [InlineData(503, new byte[0], "Không thể xác thực tài khoản. Hãy kiểm tra kết nối mạng.")]
     public async Task An_empty_broken_or_failed_verification_answer_is_shown(int status, byte[] body, string text)
     {
+        using var log = EngineLog.Capture(); // an undecodable body is logged as well as shown
         AnswerSignIn(new LoginRep { AccessToken = "tok" });
         server.On("verify", status, body);
 

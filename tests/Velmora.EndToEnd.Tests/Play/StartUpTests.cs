@@ -56,11 +56,13 @@ public sealed class StartUpTests : IDisposable
             File.WriteAllText(Path.Combine(data.FullName, GameInformation.FileName), record);
         }
 
+        using var log = EngineLog.Capture();
         var game = VelmoraGame.Boot(host.Context, null);
         host.Step(3);
 
         Assert.Equal(title, Box(game)?.Title);
         Assert.False(game.Started);
+        Assert.Equal(record is not null, log.Contains("Game information record refused"));
     }
 
     [Fact]

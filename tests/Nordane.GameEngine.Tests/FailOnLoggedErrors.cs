@@ -1,0 +1,1 @@
+[assembly: Velmora.Testing.FailOnLoggedErrors]

@@ -39,4 +39,8 @@ public class SkillData
 
     /// <summary>Whether the skill is still cooling down at the given server time (milliseconds).</summary>
     public bool IsCooldownAt(long serverTimeMillis) => serverTimeMillis - LastUsedTick < CooldownTick;
+
+    /// <summary>Whether the skill is still cooling down now, on the server's clock.</summary>
+    [ProtoIgnore]
+    public bool IsCooldown => IsCooldownAt(Nordane.Velmora.Logic.ZQGlobal.GetServerTime());
 }

@@ -86,6 +86,27 @@ public static partial class ZQGlobal
         return Global.Data?.Teammates.Exists(m => m.RoleID == obj.RoleID) ?? false;
     }
 
+    /// <summary>Copies a team member's refreshed map, position, life, avatar and faction into its teammate record; an unknown member changes nothing.</summary>
+    public static void UpdateTeammateAttributes(TeamMemberAttributes? member) =>
+        UpdateTeammateAttributes(Global.Data?.Teammates, member);
+
+    internal static void UpdateTeammateAttributes(List<RoleDataMini>? teammates, TeamMemberAttributes? member)
+    {
+        var mate = member is null ? null : teammates?.Find(m => m.RoleID == member.RoleID);
+        if (mate is null)
+        {
+            return;
+        }
+
+        mate.MapCode = member!.MapCode;
+        mate.PosX = member.PosX;
+        mate.PosY = member.PosY;
+        mate.HP = member.HP;
+        mate.MaxHP = member.MaxHP;
+        mate.AvartaID = member.AvartaID;
+        mate.FactionID = member.FactionID;
+    }
+
     /// <summary>Whether the object (a pet or carriage: its owner) is in the leader's guild; the leader's own count.</summary>
     public static bool IsGuildMate(GSprite? target)
     {

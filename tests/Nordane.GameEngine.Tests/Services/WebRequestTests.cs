@@ -1,3 +1,4 @@
+using Velmora.Testing;
 using System.Net;
 using System.Text;
 using Nordane.GameEngine.Tests.Resources;
@@ -19,7 +20,7 @@ public sealed class WebRequestTests
         Assert.True(await host.StepUntilAsync(() => op.IsDone, Patience));
 
         Assert.Null(op.Request.Error);
-        var (method, type, body) = Assert.Single(server.Received);
+        var (method, _, type, body) = Assert.Single(server.Received);
         Assert.Equal("POST", method);
         Assert.StartsWith("application/x-www-form-urlencoded", type, StringComparison.Ordinal);
         var arrived = Encoding.ASCII.GetString(body).Split('&')
@@ -39,7 +40,7 @@ public sealed class WebRequestTests
         var op = WebRequest.PostBytes(server.Url("voice"), bytes, contentType).Send();
         Assert.True(await host.StepUntilAsync(() => op.IsDone, Patience));
 
-        var (_, type, body) = Assert.Single(server.Received);
+        var (_, _, type, body) = Assert.Single(server.Received);
         Assert.Equal(contentType, type);
         Assert.Equal(bytes, body);
     }

@@ -236,7 +236,7 @@ public sealed class AccountWebServiceTests : IDisposable
         service.RecordLoginServerIDs();
         Assert.True(await host.StepUntilAsync(() => settings.GetInt(AccountWebService.IsSendedToServerKey) == 1, Patience));
 
-        var (_, type, body) = server.Received.Last();
+        var (_, _, type, body) = server.Received.Last();
         Assert.Equal("application/x-www-form-urlencoded", type);
         var record = Serializer.Deserialize<ClientServerListDataEx>(body.AsSpan());
         Assert.Equal((7, "5001"), (record.ServerId, record.UserId));

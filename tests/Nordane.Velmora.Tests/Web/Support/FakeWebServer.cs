@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
-using System.Net;
-using System.Net.Sockets;
+using Velmora.Testing;
 
 namespace Nordane.Velmora.Tests.Web.Support;
 
@@ -10,24 +9,17 @@ namespace Nordane.Velmora.Tests.Web.Support;
 /// </summary>
 internal sealed class FakeWebServer : IDisposable
 {
-    private readonly HttpListener listener = new();
     private readonly ConcurrentDictionary<string, Func<byte[], (int Status, byte[] Body)>> routes = new(StringComparer.Ordinal);
-    private readonly CancellationTokenSource stop = new();
+    private readonly LocalHttpServer server;
 
-    public FakeWebServer()
-    {
-        Port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
-        _ = Task.Run(AcceptLoop);
-    }
+    public FakeWebServer() => server = new LocalHttpServer(AnswerAsync);
 
-    public int Port { get; }
+    public int Port => server.Port;
 
-    /// <summary>Path, content type and body of each request, in arrival order.</summary>
-    public ConcurrentQueue<(string Path, string? ContentType, byte[] Body)> Received { get; } = new();
+    /// <summary>Each request, in arrival order.</summary>
+    public ConcurrentQueue<ReceivedRequest> Received => server.Received;
 
-    public string Url(string path) => $"http://127.0.0.1:{Port}/{path}";
+    public string Url(string path) => server.Url(path);
 
     public void On(string path, Func<byte[], (int Status, byte[] Body)> answer) => routes[path] = answer;
 
@@ -35,68 +27,16 @@ internal sealed class FakeWebServer : IDisposable
 
     public int CountOf(string path) => Received.Count(r => r.Path == path);
 
-    public void Dispose()
-    {
-        stop.Cancel();
-        listener.Close();
-        stop.Dispose();
-    }
+    public void Dispose() => server.Dispose();
 
-    private static int FreePort()
+    private Task AnswerAsync(System.Net.HttpListenerContext c, byte[] body)
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
-    private async Task AcceptLoop()
-    {
-        while (!stop.IsCancellationRequested)
+        if (!routes.TryGetValue(c.Request.Url!.AbsolutePath.TrimStart('/'), out var answer))
         {
-            HttpListenerContext c;
-            try
-            {
-                c = await listener.GetContextAsync();
-            }
-            catch (Exception) when (stop.IsCancellationRequested)
-            {
-                return;
-            }
-            catch (HttpListenerException)
-            {
-                return;
-            }
-
-            _ = Task.Run(async () =>
-            {
-                using var body = new MemoryStream();
-                await c.Request.InputStream.CopyToAsync(body);
-                var path = c.Request.Url!.AbsolutePath.TrimStart('/');
-                Received.Enqueue((path, c.Request.ContentType, body.ToArray()));
-                if (!routes.TryGetValue(path, out var answer))
-                {
-                    return;
-                }
-
-                try
-                {
-                    var (status, bytes) = answer(body.ToArray());
-                    c.Response.StatusCode = status;
-                    c.Response.ContentLength64 = bytes.Length;
-                    await c.Response.OutputStream.WriteAsync(bytes);
-                    c.Response.Close();
-                }
-                catch (Exception) when (stop.IsCancellationRequested)
-                {
-                    // closed while answering
-                }
-                catch (HttpListenerException)
-                {
-                    // the client gave up
-                }
-            });
+            return Task.CompletedTask;
         }
+
+        var (status, bytes) = answer(body);
+        return LocalHttpServer.Answer(c, status, bytes, "application/octet-stream");
     }
 }

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Nordane.GameEngine.Tests.Services;
+namespace Velmora.Testing;
 
 /// <summary>A real HTTP listener on 127.0.0.1 and a free port; records what arrives and answers with a handler.</summary>
 internal sealed class LocalHttpServer : IDisposable
@@ -25,8 +25,8 @@ internal sealed class LocalHttpServer : IDisposable
 
     public string Url(string path) => $"http://127.0.0.1:{Port}/{path}";
 
-    /// <summary>Method, content type and body of each request, in arrival order.</summary>
-    public ConcurrentQueue<(string Method, string? ContentType, byte[] Body)> Received { get; } = new();
+    /// <summary>Each request, in arrival order.</summary>
+    public ConcurrentQueue<ReceivedRequest> Received { get; } = new();
 
     public static int FreePort()
     {
@@ -76,7 +76,7 @@ internal sealed class LocalHttpServer : IDisposable
                 using var body = new MemoryStream();
                 await c.Request.InputStream.CopyToAsync(body);
                 var bytes = body.ToArray();
-                Received.Enqueue((c.Request.HttpMethod, c.Request.ContentType, bytes));
+                Received.Enqueue(new ReceivedRequest(c.Request.HttpMethod, c.Request.Url!.AbsolutePath.TrimStart('/'), c.Request.ContentType, bytes));
                 try
                 {
                     await (handler is null ? Task.Delay(Timeout.Infinite, stop.Token) : handler(c, bytes));
@@ -85,7 +85,14 @@ internal sealed class LocalHttpServer : IDisposable
                 {
                     // closed while a handler still ran
                 }
+                catch (HttpListenerException)
+                {
+                    // the client gave up
+                }
             });
         }
     }
 }
+
+/// <summary>One request as it reached a <see cref="LocalHttpServer"/>; the path has no leading '/'.</summary>
+internal readonly record struct ReceivedRequest(string Method, string Path, string? ContentType, byte[] Body);

@@ -15,13 +15,12 @@ public enum RenderQuality
 /// <summary>
 /// The root behaviour: keeps the game running at 60 frames a second, in the background and
 /// with the screen awake, and each frame runs the actions handed over by socket and web
-/// threads before anything else, then ticks the scene's timers.
+/// threads before anything else.
 /// </summary>
 public sealed partial class MainGame : Behaviour
 {
     private static volatile MainThreadQueue? activeQueue;
     private readonly MainThreadQueue queue = new();
-    private readonly List<Action> frameTimers = [];
 
     public static MainGame? Instance { get; private set; }
 
@@ -30,7 +29,7 @@ public sealed partial class MainGame : Behaviour
     /// <summary>This device's id, made once and kept in the stored settings.</summary>
     public string DeviceId { get; private set; } = string.Empty;
 
-    /// <summary>While set, the queue and the timers run every frame.</summary>
+    /// <summary>While set, the queue runs every frame.</summary>
     public bool IsRunning { get; set; } = true;
 
     /// <summary>Actions waiting for the main thread.</summary>
@@ -58,11 +57,6 @@ public sealed partial class MainGame : Behaviour
     /// </summary>
     public void DoQueueMainActions() => queue.RunPending();
 
-    /// <summary>Adds a per-frame timer (ping, heartbeat, movement, voice), ticked after the queue.</summary>
-    public void AddFrameTimer(Action tick) => frameTimers.Add(tick);
-
-    public void RemoveFrameTimer(Action tick) => frameTimers.Remove(tick);
-
     protected override void Awake()
     {
         Instance = this;
@@ -86,17 +80,6 @@ public sealed partial class MainGame : Behaviour
         }
 
         DoQueueMainActions();
-        foreach (var tick in frameTimers.ToArray())
-        {
-            try
-            {
-                tick();
-            }
-            catch (Exception e)
-            {
-                ZQDebug.LogException(e);
-            }
-        }
     }
 
     protected override void OnDestroy()

@@ -15,7 +15,7 @@ public enum RenderQuality
 /// <summary>
 /// The root behaviour: keeps the game running at 60 frames a second, in the background and
 /// with the screen awake, and each frame runs the actions handed over by socket and web
-/// threads before anything else.
+/// threads before anything else, then ticks the scene's timers.
 /// </summary>
 public sealed partial class MainGame : Behaviour
 {
@@ -80,6 +80,7 @@ public sealed partial class MainGame : Behaviour
         }
 
         DoQueueMainActions();
+        DispatcherTimer.ExecuteTimers();
     }
 
     protected override void OnDestroy()

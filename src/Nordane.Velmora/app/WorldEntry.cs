@@ -2,19 +2,17 @@ using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.UI;
-using Nordane.Velmora.UI.Login;
 
 namespace Nordane.Velmora.App;
 
 /// <summary>
-/// Entering the world once the role's data and the server's time are known: the screen of the
-/// world, the world scene (its stand-in for now), the scene controller listening to the game
-/// connection, then the request to play. The session's failures are shown here from then on;
-/// the player's button returns to the sign-in screen.
+/// Entering the world once the role's data and the server's time are known: the world scene
+/// with the role's map loaded, the scene controller listening to the game connection, then the
+/// request to play. Each frame the scene does its work. The session's failures are shown here
+/// from then on; the player's button returns to the sign-in screen.
 /// </summary>
 public sealed class WorldEntry : Behaviour
 {
-    public const string StandInPath = "Login/UIWorldStandIn";
     public const string DisconnectedTitle = "Mất kết nối";
     public const string LostText = "Mất kết nối với máy chủ, xin hãy đăng nhập lại.";
 
@@ -26,9 +24,8 @@ public sealed class WorldEntry : Behaviour
     /// <summary>The scene controller of the world.</summary>
     public PlayZone? PlayZone { get; private set; }
 
-    public WorldSceneStandIn? World { get; private set; }
-
-    public UIWorldStandIn? View { get; private set; }
+    /// <summary>The world scene; null once the world is left.</summary>
+    public GScene? World { get; private set; }
 
     /// <summary>The failure that ended the session, or null while it lasts.</summary>
     public SocketConnectEventArgs? Failure { get; private set; }
@@ -62,21 +59,42 @@ public sealed class WorldEntry : Behaviour
         }
 
         PlayZone?.Unsubscribe();
+        DropWorld();
         Global.Data = new GData();
-        if (View is not null && View.IsAlive)
-        {
-            Destroy(View.GameObject);
-        }
-
         Destroy(GameObject);
         onLeave?.Invoke();
     }
+
+    protected override void Update() => World?.OnRenderScene();
 
     protected override void OnDestroy()
     {
         if (preGame is not null)
         {
             preGame.Failed -= OnFailed;
+        }
+
+        DropWorld();
+    }
+
+    private void DropWorld()
+    {
+        if (World is not { } world)
+        {
+            return;
+        }
+
+        World = null;
+        world.ClearScene();
+        world.Dispose();
+        if (ReferenceEquals(WorldSceneServices.Current, world))
+        {
+            WorldSceneServices.Current = null!;
+        }
+
+        if (Global.Data is { } data && ReferenceEquals(data.GameScene, world))
+        {
+            data.GameScene = null;
         }
     }
 
@@ -88,25 +106,17 @@ public sealed class WorldEntry : Behaviour
         var data = Global.Data ??= new GData();
         data.PlayGame = game;
 
-        // the interface first, then the world scene, then the controller's subscription
-        try
-        {
-            View = GameObject.Context.UI.Templates.Load<UIWorldStandIn>(StandInPath);
-            DontDestroyOnLoad(View.GameObject);
-        }
-        catch (GameEngine.UI.TemplateException e)
-        {
-            ZQDebug.LogError("The world screen could not be made: {0}", e.Message);
-        }
-
-        World = new GameObject("WorldScene").AddComponent<WorldSceneStandIn>();
-        World.Transform.SetParent(Transform);
-        World.Timing = timing;
-        World.Game = game;
+        // the world scene with the role's map first, then the controller's subscription
+        World = new GScene(game, timing, Transform);
+        data.GameScene = World;
         WorldSceneServices.Current = World;
-        if (View is not null)
+        if (data.RoleData is { } role)
         {
-            View.World = World;
+            World.LoadScene(role.MapCode, role.PosX, role.PosY, role.RoleDirection);
+        }
+        else
+        {
+            ZQDebug.LogWarning("Entering the world without the role's data: no map is loaded.");
         }
 
         PlayZone = new GameObject("PlayZone").AddComponent<PlayZone>();

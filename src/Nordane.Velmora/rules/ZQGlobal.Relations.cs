@@ -270,18 +270,18 @@ public static partial class ZQGlobal
     /// </summary>
     public static void PlayChallengeEffect(GSprite? sprite, bool isWinner)
     {
-        if (sprite?.ComponentCharacter is not { IsAlive: true } character)
+        if (sprite?.View is not { } view || view is EngineObject { IsAlive: false })
         {
             return;
         }
 
         var effectID = isWinner ? ChallengeEffectID_Winner : ChallengeEffectID_Loser;
         var id = sprite.RoleID;
-        character.AddEffect(effectID, Character.CastEffect);
+        view.AddEffect(effectID, (int)EffectType.CastEffect);
         ZQTimerManager.SetTimeout(
             () =>
             {
-                if (FindSpriteByID(id)?.ComponentCharacter is { IsAlive: true } now)
+                if (FindSpriteByID(id)?.View is { } now && now is not EngineObject { IsAlive: false })
                 {
                     now.RemoveEffect(effectID);
                 }

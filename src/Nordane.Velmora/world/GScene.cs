@@ -1,14 +1,289 @@
+using System.Numerics;
+using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
+using Nordane.Velmora.App;
+using Nordane.Velmora.Network;
+using Server.Data;
+
 namespace Nordane.Velmora.Logic;
 
-/// <summary>The scene of the current map, as the rules reach it: the player's own object and the objects by id.</summary>
-public class GScene
+/// <summary>
+/// The scene of the map the player is on: the map's grids, the player's own world object (the
+/// leader), the objects the server announced and that wait for their turn to be made, and the
+/// three timers that keep the session alive. Made once when the world is entered; each map is
+/// a <see cref="LoadScene"/> after a <see cref="ClearScene"/>. The scene controller calls
+/// <see cref="OnRenderScene"/> every frame and the command dispatcher its server handlers, all
+/// on the main thread; every handler catches and logs its own failure.
+/// </summary>
+public sealed partial class GScene : IWorldSceneServices, IDisposable
 {
-    /// <summary>The player's own world object; null until it is made.</summary>
-    public GSprite? Leader { get; set; }
+    /// <summary>Name of the node the world objects hang under.</summary>
+    public const string Root2DSceneName = "Scene 2D Root";
 
-    /// <summary>The objects of the scene by scene-wide id.</summary>
-    public Dictionary<int, GSprite> SpritesByID { get; } = [];
+    private readonly TCPGame? game;
+    private readonly Transform? parent;
+    private bool disposed;
 
-    /// <summary>The world object with that id in this scene, or none.</summary>
-    public GSprite? FindSprite(int id) => SpritesByID.GetValueOrDefault(id);
+    /// <summary>Makes the scene and starts its timers; nothing is loaded until <see cref="LoadScene"/>.</summary>
+    /// <param name="game">The connection the timers talk over and whose commands show the server is alive.</param>
+    /// <param name="timing">The timers' intervals; the game's own unless a test gives others.</param>
+    /// <param name="parent">Where the scene's own objects (registry, pool, world root) are made.</param>
+    public GScene(TCPGame? game, KeepAliveTiming? timing = null, Transform? parent = null)
+    {
+        this.game = game;
+        this.parent = parent;
+        Timing = timing ?? new KeepAliveTiming();
+        EnsureServices();
+        if (game is not null)
+        {
+            game.SocketCommand += OnCommand;
+        }
+
+        Scene_Loaded();
+    }
+
+    public KeepAliveTiming Timing { get; }
+
+    /// <summary>The code of the loaded map; -1 while none is loaded.</summary>
+    public int MapCode { get; private set; } = -1;
+
+    /// <summary>True while a map is loaded; most server handlers do nothing while it is false.</summary>
+    public bool EnableChangMap { get; private set; }
+
+    /// <summary>The grids and lists of the loaded map; null while none is loaded.</summary>
+    public GMapData? CurrentMapData { get; private set; }
+
+    /// <summary>The player's own world object; null while no map is loaded.</summary>
+    public GSprite? Leader { get; internal set; }
+
+    /// <summary>The node the world objects and the ground hang under.</summary>
+    public GameObject? Root2DScene { get; private set; }
+
+    /// <summary>The marker drawn under the selected target.</summary>
+    public GameObject? SelectTargetDeco { get; private set; }
+
+    /// <summary>The ground of the loaded map; null while none is drawn.</summary>
+    public MapGround? Ground { get; private set; }
+
+    public ZQObjectsManager Registry { get; private set; } = null!;
+
+    public ZQObjectPoolManager Pool { get; private set; } = null!;
+
+    private GData? Data => Global.Data;
+
+    private RoleData? OwnRole => Data?.RoleData;
+
+    private int OwnRoleID => OwnRole?.RoleID ?? game?.CurrentSession.RoleID ?? -1;
+
+    /// <summary>The world object of that scene-wide id: the leader for the player's own id, else the registered one.</summary>
+    public GSprite? FindSprite(int id)
+    {
+        if (Leader is { } leader && leader.RoleID == id)
+        {
+            return leader;
+        }
+
+        return Registry.IsAlive ? Registry.FindObject<GSprite>(id) : null;
+    }
+
+    public GSprite? FindSprite(string name) => FindName(name) as GSprite;
+
+    /// <summary>The first registered object of that name.</summary>
+    public IObject? FindName(string name)
+    {
+        if (!Registry.IsAlive)
+        {
+            return null;
+        }
+
+        foreach (var obj in Registry.GetObjects())
+        {
+            if (obj.Name == name)
+            {
+                return obj;
+            }
+        }
+
+        return null;
+    }
+
+    public List<GGoodsPack> FindGoodsPacks(Func<GGoodsPack, bool> filter) => Registry.FindObjects(filter);
+
+    public GGoodsPack? FindNearestGoodsPack(Func<GGoodsPack, bool> filter)
+    {
+        if (Leader is not { } leader)
+        {
+            return null;
+        }
+
+        GGoodsPack? nearest = null;
+        var best = float.MaxValue;
+        foreach (var pack in FindGoodsPacks(filter))
+        {
+            var d = Vector2.DistanceSquared(pack.Coordinate, leader.PositionInVector2);
+            if (d < best)
+            {
+                (best, nearest) = (d, pack);
+            }
+        }
+
+        return nearest;
+    }
+
+    public GSprite? GetLeader() => Leader;
+
+    /// <summary>
+    /// The per-frame work: at most one object of each waiting kind is made every fifth frame,
+    /// in the order monster, player, grow point, goods pack, dynamic area, bot, pet, carriage;
+    /// then the camera follows the leader.
+    /// </summary>
+    public void OnRenderScene()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        if (Time.FrameCount % 5 == 0)
+        {
+            CreateOneOfEachKind();
+        }
+
+        FollowLeader();
+    }
+
+    // IWorldSceneServices: the session and the leader
+
+    /// <summary>Also called on socket threads: only the play flag changes there.</summary>
+    public void ServerStopGame()
+    {
+        if (game is not null)
+        {
+            game.CurrentSession.PlayGame = false;
+        }
+    }
+
+    public void ServerPlayGame()
+    {
+        if (game is not null)
+        {
+            game.CurrentSession.PlayGame = true;
+        }
+    }
+
+    public IDebugMarker? MakeDebugObject() => null;
+
+    public bool TryGetLeaderPosition(out int mapCode, out int posX, out int posY)
+    {
+        if (Leader is not { } leader || !EnableChangMap)
+        {
+            mapCode = posX = posY = 0;
+            return false;
+        }
+
+        (mapCode, posX, posY) = (OwnRole?.MapCode ?? MapCode, leader.PosX, leader.PosY);
+        return true;
+    }
+
+    public IReadOnlyCollection<int> GetOtherRoleIds() => Data?.OtherRoles.Keys ?? (IReadOnlyCollection<int>)[];
+
+    /// <summary>Stops the timers and lets go of the connection; the objects go with <see cref="ClearScene"/>.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (game is not null)
+        {
+            game.SocketCommand -= OnCommand;
+        }
+
+        StopTimers();
+    }
+
+    private void EnsureServices()
+    {
+        Registry = ZQObjectsManager.Instance is { IsAlive: true } registry ? registry : Make<ZQObjectsManager>("ZQObjectsManager");
+        if (ZQObjectPoolManager.Instance is { IsAlive: true } pool)
+        {
+            Pool = pool;
+        }
+        else
+        {
+            var go = new GameObject("ZQObjectPoolManager");
+            go.Transform.SetParent(parent, worldPositionStays: false);
+            go.SetActive(false);
+            Pool = go.AddComponent<ZQObjectPoolManager>();
+            Pool.Models = PoolModels();
+            go.SetActive(true);
+        }
+
+        GSprite.RoutineHost = Registry;
+        if (Camera.Main is null)
+        {
+            var camera = Make<Camera>("Main Camera");
+            camera.BackgroundColor = Color.FromBytes(12, 16, 22);
+        }
+
+        if (PlaceholderView.NamePlates is not { IsAlive: true })
+        {
+            var plates = new GameObject("UIWorldNamePlates", typeof(RectTransform), typeof(Canvas));
+            plates.Transform.SetParent(parent, worldPositionStays: false);
+            plates.GetComponent<Canvas>()!.SortingOrder = -100;
+            PlaceholderView.NamePlates = plates.GetComponent<Canvas>();
+        }
+    }
+
+    private T Make<T>(string name)
+        where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        return go.AddComponent<T>();
+    }
+
+    /// <summary>The pooled view models: every kind of world object, all of them growing on demand.</summary>
+    private static ZQObjectPoolManager.Model[] PoolModels() =>
+    [
+        Model(PoolNames.Leader, ObjectTemplates.Leader, 1),
+        Model(PoolNames.OtherRole, ObjectTemplates.OtherRole, 10),
+        Model(PoolNames.Monster, ObjectTemplates.Monster, 20),
+        Model(PoolNames.NPC, ObjectTemplates.NPC, 10),
+        Model(PoolNames.Item, ObjectTemplates.Item, 10),
+        Model(PoolNames.Pet, ObjectTemplates.Pet, 4),
+        Model(PoolNames.Bot, ObjectTemplates.Bot, 4),
+        Model(PoolNames.TraderCarriage, ObjectTemplates.TraderCarriage, 2),
+        Model(PoolNames.GrowPoint, ObjectTemplates.GrowPoint, 4),
+        Model(PoolNames.DynamicArea, ObjectTemplates.DynamicArea, 4),
+    ];
+
+    private static ZQObjectPoolManager.Model Model(string name, string template, int count) =>
+        new() { Name = name, Object = ObjectTemplates.Get(template), SpawnCount = count, Expandable = true, MaxSpawn = -1 };
+
+    private void FollowLeader()
+    {
+        if (Leader is { } leader && Camera.Main is { } camera)
+        {
+            var p = leader.PositionInVector2;
+            camera.Transform.Position = new Vector3(p.X, p.Y + 40, -10);
+        }
+    }
+
+    /// <summary>The names of the pool's models.</summary>
+    public static class PoolNames
+    {
+        public const string Leader = "Leader";
+        public const string OtherRole = "OtherRole";
+        public const string Bot = "Bot";
+        public const string Monster = "Monster";
+        public const string NPC = "NPC";
+        public const string Pet = "Pet";
+        public const string TraderCarriage = "TraderCarriage";
+        public const string GrowPoint = "GrowPoint";
+        public const string DynamicArea = "DynamicArea";
+        public const string Item = "Item";
+    }
 }

@@ -1,42 +1,314 @@
 using System.Numerics;
+using Nordane.GameEngine;
+using Nordane.Velmora.Network;
 using Server.Data;
 
 namespace Nordane.Velmora.Logic;
 
 /// <summary>
-/// A world object of any kind, as the rules read it: its kind, scene-wide id, position, camp,
-/// speeds, the server record it was made from and its character view. The world scene makes
-/// and moves these; the rules only read them.
+/// A world object of a living or interactive kind: the player's own role (the leader), other
+/// players, bots, monsters, NPCs, pets, carriages, grow points and dynamic areas. It holds the
+/// server record it was made from, its position and direction, its action queue, its movement
+/// along a path, its buffs, control states and head texts, and drives the view that draws it.
+/// Main thread only.
 /// </summary>
-public class GSprite
+public sealed partial class GSprite : IObject
 {
-    public GSpriteTypes SpriteType { get; set; } = GSpriteTypes.None;
+    /// <summary>Milliseconds after the last fight tick before a fighting stand turns into a normal one.</summary>
+    public const long StandIdleChangeToNormalStandTime = 10_000;
 
-    /// <summary>Scene-wide id (with the kind's id base).</summary>
+    /// <summary>Seconds between two head texts.</summary>
+    public const float TextFlyAddTime = 0.1f;
+
+    /// <summary>Milliseconds a dead object of a removable kind lies before it leaves the scene.</summary>
+    public const long RemoveAfterDeathMs = 3000;
+
+    private GameObject? role2D;
+    private int posX;
+    private int posY;
+    private int currentDir;
+
+    /// <summary>Raised after every position change.</summary>
+    public event Action<GSprite>? CoordinateChanged;
+
+    /// <summary>The behaviour the sprites' routines (movement, timers) run on; the scene sets it.</summary>
+    public static Behaviour? RoutineHost { get; set; }
+
+    /// <summary>The view object; setting it finds the view component it carries.</summary>
+    public GameObject? Role2D
+    {
+        get => role2D;
+        set
+        {
+            role2D = value;
+            View = value is not null && value.IsAlive ? value.GetComponent<ISpriteView>() : null;
+        }
+    }
+
+    /// <summary>The view component drawing this object; null while it has none.</summary>
+    public ISpriteView? View { get; private set; }
+
+    public int BaseID
+    {
+        get => RoleID;
+        set => RoleID = value;
+    }
+
+    /// <summary>The scene-wide id (the kind's id base added).</summary>
     public int RoleID { get; set; }
 
-    /// <summary>World position.</summary>
-    public Vector2 PositionInVector2 { get; set; }
+    public string Name { get; set; } = string.Empty;
 
-    /// <summary>The object's camp, -1 for none.</summary>
-    public int Camp { get; set; } = -1;
+    public bool InitStatus { get; private set; }
 
-    /// <summary>Current attack speed, 0 to 100.</summary>
-    public int AttackSpeed { get; set; }
-
-    /// <summary>Current cast speed, 0 to 100.</summary>
-    public int CastSpeed { get; set; }
+    public GSpriteTypes SpriteType { get; set; } = GSpriteTypes.None;
 
     public RoleData? RoleData { get; set; }
 
     public MonsterData? MonsterData { get; set; }
 
-    /// <summary>Set for a pet: its owner is <c>PetData.RoleID</c>.</summary>
+    public NPCRole? NPCData { get; set; }
+
+    public GrowPointObject? GPData { get; set; }
+
+    public DynamicArea? DynAreaData { get; set; }
+
     public PetDataMini? PetData { get; set; }
 
-    /// <summary>Set for a trader carriage: its owner is <c>TraderCarriageData.OwnerID</c>.</summary>
     public TraderCarriageData? TraderCarriageData { get; set; }
 
-    /// <summary>The character view drawing the object, absent for other kinds and while not loaded.</summary>
-    public Character? ComponentCharacter { get; set; }
+    public bool IsMoving { get; private set; }
+
+    public bool IsDeath { get; private set; }
+
+    public KE_NPC_DOING CurrentAction { get; private set; } = KE_NPC_DOING.do_none;
+
+    /// <summary>The grid cell the object was last seen on.</summary>
+    public int _OldGridX { get; set; }
+
+    public int _OldGridY { get; set; }
+
+    public int PosX
+    {
+        get => posX;
+        set => Coordinate = new Vector2(value, posY);
+    }
+
+    public int PosY
+    {
+        get => posY;
+        set => Coordinate = new Vector2(posX, value);
+    }
+
+    public Vector2 PositionInVector2 => new(posX, posY);
+
+    /// <summary>The world position; setting it also moves the record's position and the view, then raises <see cref="CoordinateChanged"/>.</summary>
+    public Vector2 Coordinate
+    {
+        get => PositionInVector2;
+        set
+        {
+            posX = (int)value.X;
+            posY = (int)value.Y;
+            CopyPositionToRecord();
+            View?.OnPositionChanged(posX, posY);
+            CoordinateChanged?.Invoke(this);
+        }
+    }
+
+    /// <summary>The eight-way facing; setting it turns the view.</summary>
+    public int Direction
+    {
+        get => currentDir;
+        set
+        {
+            currentDir = value;
+            View?.SetDirection(value);
+        }
+    }
+
+    public long HP =>
+        RoleData?.CurrentHP ?? MonsterData?.HP ?? PetData?.HP ?? TraderCarriageData?.HP ?? 0;
+
+    public long HPMax =>
+        RoleData?.MaxHP ?? MonsterData?.MaxHP ?? PetData?.MaxHP ?? TraderCarriageData?.MaxHP ?? 0;
+
+    public long MP => RoleData?.CurrentMP ?? 0;
+
+    public long MPMax => RoleData?.MaxMP ?? 0;
+
+    public long Stamina => RoleData?.CurrentStamina ?? 0;
+
+    public long StaminaMax => RoleData?.MaxStamina ?? 0;
+
+    public int Camp => RoleData?.Camp ?? MonsterData?.Camp ?? -1;
+
+    public int AttackSpeed => RoleData?.AttackSpeed ?? MonsterData?.AttackSpeed ?? PetData?.AtkSpeed ?? 0;
+
+    public int CastSpeed => RoleData?.CastSpeed ?? MonsterData?.AttackSpeed ?? PetData?.CastSpeed ?? 0;
+
+    public int MoveSpeed =>
+        RoleData?.MoveSpeed ?? MonsterData?.MoveSpeed ?? PetData?.MoveSpeed ?? TraderCarriageData?.MoveSpeed ?? 0;
+
+    public string RoleName =>
+        RoleData?.RoleName ?? MonsterData?.RoleName ?? NPCData?.Name ?? GPData?.Name ?? PetData?.Name ?? TraderCarriageData?.Name ?? DynAreaData?.Name ?? string.Empty;
+
+    public string Title => RoleData?.Title ?? MonsterData?.Title ?? NPCData?.Title ?? string.Empty;
+
+    public string GuildTitle => RoleData?.GuildTitle ?? string.Empty;
+
+    public int SpecialTitleID => RoleData?.SpecialTitleID ?? -1;
+
+    public int Elemental => MonsterData?.Elemental ?? -1;
+
+    /// <summary>True for the kinds that have life and can die.</summary>
+    public bool HasLife => SpriteType is GSpriteTypes.Leader or GSpriteTypes.Other or GSpriteTypes.Monster or GSpriteTypes.Pet or GSpriteTypes.TraderCarriage;
+
+    /// <summary>Fills the object from its record: id, name, direction and position.</summary>
+    public void LoadSprite(int roleID, string name, object? record, int direction, int x, int y)
+    {
+        RoleID = roleID;
+        Name = name;
+        switch (record)
+        {
+            case RoleData r:
+                RoleData = r;
+                break;
+            case MonsterData m:
+                MonsterData = m;
+                break;
+            case NPCRole n:
+                NPCData = n;
+                break;
+            case GrowPointObject g:
+                GPData = g;
+                break;
+            case DynamicArea d:
+                DynAreaData = d;
+                break;
+            case PetDataMini p:
+                PetData = p;
+                break;
+            case TraderCarriageData c:
+                TraderCarriageData = c;
+                break;
+            case null:
+                break;
+            default:
+                throw new ArgumentException("Not the record of a world object: " + record?.GetType().Name, nameof(record));
+        }
+
+        currentDir = direction;
+        Coordinate = new Vector2(x, y);
+    }
+
+    /// <summary>Registers the object (once).</summary>
+    public void Start()
+    {
+        if (InitStatus)
+        {
+            return;
+        }
+
+        InitStatus = true;
+        ZQObjectsManager.Instance?.AddObject(this);
+    }
+
+    /// <summary>Stops everything the object runs, unregisters it and hands its view back.</summary>
+    public void Destroy()
+    {
+        StopMoveRoutine();
+        IsMoving = false;
+        MovePaths.Clear();
+        moveDone = null;
+        StopAllTimers();
+        Buffs.Clear();
+        seriesStates.Clear();
+        QueueActions.Clear();
+        doingAction = null;
+        othersAction.Clear();
+        currentOthersAction = null;
+        queueFlyingText.Clear();
+        ZQObjectsManager.Instance?.RemoveObject(this);
+        if (View is { } view && (view is not EngineObject e || e.IsAlive))
+        {
+            view.DestroyView();
+        }
+        else if (role2D is not null && role2D.IsAlive)
+        {
+            EngineObject.Destroy(role2D);
+        }
+
+        Role2D = null;
+    }
+
+    /// <summary>The per-frame work: head texts, life and death, states, actions, other actions, buffs.</summary>
+    public void OnFrameRender()
+    {
+        var now = ZQGlobal.GetCurrentTimeMilis();
+        ShowNextHeadText(now);
+        if (HasLife && HP <= 0 && !IsDeath)
+        {
+            if (PetData is not null)
+            {
+                PetData.HP = 0;
+            }
+            else if (TraderCarriageData is not null)
+            {
+                TraderCarriageData.HP = 0;
+            }
+
+            DoDeath();
+        }
+
+        if (IsDeath)
+        {
+            ProcessDead(now);
+            return;
+        }
+
+        ProcessStates(Time.DeltaTime);
+        ProcessAction(now);
+        ProcessOthersAction();
+        ProcessBuffs(now);
+    }
+
+    public override string ToString() => $"{SpriteType} {Name} ({RoleID})";
+
+    private void CopyPositionToRecord()
+    {
+        if (RoleData is { } r)
+        {
+            (r.PosX, r.PosY) = (posX, posY);
+        }
+        else if (MonsterData is { } m)
+        {
+            (m.PosX, m.PosY) = (posX, posY);
+        }
+        else if (NPCData is { } n)
+        {
+            (n.PosX, n.PosY) = (posX, posY);
+        }
+        else if (GPData is { } g)
+        {
+            (g.PosX, g.PosY) = (posX, posY);
+        }
+        else if (DynAreaData is { } d)
+        {
+            (d.PosX, d.PosY) = (posX, posY);
+        }
+    }
+
+    private void ProcessDead(long now)
+    {
+        if (SpriteType is GSpriteTypes.Leader or GSpriteTypes.Other or GSpriteTypes.FakeRole)
+        {
+            return;
+        }
+
+        if (now - deathDelay >= RemoveAfterDeathMs)
+        {
+            ZQGlobal.RemoveObject(this, true);
+        }
+    }
 }

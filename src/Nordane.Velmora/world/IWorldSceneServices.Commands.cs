@@ -8,32 +8,29 @@ namespace Nordane.Velmora.Logic;
 /// The world scene's handlers of server commands and of announced objects, called on the main
 /// thread by the command dispatcher and the arrival and removal routines. Text commands pass
 /// their fields, binary ones the command id, the payload and its length, as they came; each
-/// handler catches and logs its own failures. Until the world scene implements a member, the
-/// default ignores the call.
+/// handler catches and logs its own failures.
 /// </summary>
 public partial interface IWorldSceneServices
 {
-    private const string Owner = "GScene";
-
     // objects announced by the server: queued for loading, created in later frames
 
     /// <summary>Queues the loading of another player's world object; nothing is created in this call.</summary>
-    void ToLoadOtherRole1(RoleData roleData, int x, int y, int direction) => StandIn.Ignored(Owner, nameof(ToLoadOtherRole1));
+    void ToLoadOtherRole1(RoleData roleData, int x, int y, int direction);
 
     /// <summary>Queues the loading of a monster's world object.</summary>
-    void ToLoadMonster(MonsterData monsterData, int x, int y, int direction) => StandIn.Ignored(Owner, nameof(ToLoadMonster));
+    void ToLoadMonster(MonsterData monsterData, int x, int y, int direction);
 
-    void ServerNewPet(PetDataMini pet) => StandIn.Ignored(Owner, nameof(ServerNewPet));
+    void ServerNewPet(PetDataMini pet);
 
-    void ServerNewGoodsPack(NewGoodsPackData goodsPack) => StandIn.Ignored(Owner, nameof(ServerNewGoodsPack));
+    void ServerNewGoodsPack(NewGoodsPackData goodsPack);
 
-    void ServerNewGrowPoint(GrowPointObject growPoint) => StandIn.Ignored(Owner, nameof(ServerNewGrowPoint));
+    void ServerNewGrowPoint(GrowPointObject growPoint);
 
-    void ServerNewDynamicArea(DynamicArea dynamicArea) => StandIn.Ignored(Owner, nameof(ServerNewDynamicArea));
+    void ServerNewDynamicArea(DynamicArea dynamicArea);
 
-    void ServerNewNPC(NPCRole npc) => StandIn.Ignored(Owner, nameof(ServerNewNPC));
+    void ServerNewNPC(NPCRole npc);
 
-    void ServerNewTraderCarriage(TraderCarriageData carriage) => StandIn.Ignored(Owner, nameof(ServerNewTraderCarriage));
+    void ServerNewTraderCarriage(TraderCarriageData carriage);
 
     /// <summary>
     /// Creates a bullet that stays at a position (a trap, when <paramref name="isTrap"/>) through
@@ -46,69 +43,69 @@ public partial interface IWorldSceneServices
     // objects leaving sight, by id
 
     /// <summary>A player, pet or monster leaves the view; an id the scene does not hold changes nothing.</summary>
-    void ServerRoleLeave1(int id) => StandIn.Ignored(Owner, nameof(ServerRoleLeave1));
+    void ServerRoleLeave1(int id);
 
-    void ServerDelGoodsPack1(int id) => StandIn.Ignored(Owner, nameof(ServerDelGoodsPack1));
+    void ServerDelGoodsPack1(int id);
 
-    void ServerDelGrowPoint1(int id) => StandIn.Ignored(Owner, nameof(ServerDelGrowPoint1));
+    void ServerDelGrowPoint1(int id);
 
-    void ServerDelDynamicArea1(int id) => StandIn.Ignored(Owner, nameof(ServerDelDynamicArea1));
+    void ServerDelDynamicArea1(int id);
 
-    void ServerDelNPC1(int id) => StandIn.Ignored(Owner, nameof(ServerDelNPC1));
+    void ServerDelNPC1(int id);
 
-    void ServerDelTraderCarriage(int id) => StandIn.Ignored(Owner, nameof(ServerDelTraderCarriage));
+    void ServerDelTraderCarriage(int id);
 
     // server commands
 
     /// <summary>The server answered the request to play: the session's play flag is set.</summary>
-    void ServerPlayGame() => StandIn.Ignored(Owner, nameof(ServerPlayGame));
+    void ServerPlayGame();
 
-    void ServerClientHeart(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ServerClientHeart));
+    void ServerClientHeart(int cmdID, byte[] data, int length);
 
-    void ServerDelPet(string[] fields) => StandIn.Ignored(Owner, nameof(ServerDelPet));
+    void ServerDelPet(string[] fields);
 
-    void ServerPetChangePos(string[] fields) => StandIn.Ignored(Owner, nameof(ServerPetChangePos));
+    void ServerPetChangePos(string[] fields);
 
-    void ServerDelTraderCarriage(string[] fields) => StandIn.Ignored(Owner, nameof(ServerDelTraderCarriage));
+    void ServerDelTraderCarriage(string[] fields);
 
-    void ServerLinearMove(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ServerLinearMove));
+    void ServerLinearMove(int cmdID, byte[] data, int length);
 
-    void ServerRealive(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ServerRealive));
+    void ServerRealive(int cmdID, byte[] data, int length);
 
-    void ServerRealife(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ServerRealife));
+    void ServerRealife(int cmdID, byte[] data, int length);
 
-    void ServerRoleLeave(string[] fields) => StandIn.Ignored(Owner, nameof(ServerRoleLeave));
+    void ServerRoleLeave(string[] fields);
 
-    void ServerDelGoodsPack(string[] fields) => StandIn.Ignored(Owner, nameof(ServerDelGoodsPack));
+    void ServerDelGoodsPack(string[] fields);
 
-    void ServerChangePKMode(string[] fields) => StandIn.Ignored(Owner, nameof(ServerChangePKMode));
+    void ServerChangePKMode(string[] fields);
 
-    void ServerChangePKValue(string[] fields) => StandIn.Ignored(Owner, nameof(ServerChangePKValue));
+    void ServerChangePKValue(string[] fields);
 
-    void ServerUpdateNPCTaskState(string[] fields) => StandIn.Ignored(Owner, nameof(ServerUpdateNPCTaskState));
+    void ServerUpdateNPCTaskState(string[] fields);
 
     /// <summary>The task states of many NPCs at once.</summary>
-    void ServerUpdateNPCTaskState(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ServerUpdateNPCTaskState));
+    void ServerUpdateNPCTaskState(int cmdID, byte[] data, int length);
 
-    void ServerChangePos(string[] fields) => StandIn.Ignored(Owner, nameof(ServerChangePos));
+    void ServerChangePos(string[] fields);
 
-    void ServerUpdateRoleData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ServerUpdateRoleData));
+    void ServerUpdateRoleData(int cmdID, byte[] data, int length);
 
-    void ServerChangeStallName(string[] fields) => StandIn.Ignored(Owner, nameof(ServerChangeStallName));
+    void ServerChangeStallName(string[] fields);
 
-    void ServerLoadAlready(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ServerLoadAlready));
+    void ServerLoadAlready(int cmdID, byte[] data, int length);
 
-    void ServerDelNPC(string[] fields) => StandIn.Ignored(Owner, nameof(ServerDelNPC));
+    void ServerDelNPC(string[] fields);
 
-    void ServerStopMove(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ServerStopMove));
+    void ServerStopMove(int cmdID, byte[] data, int length);
 
-    void ReceiveSkillResult(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveSkillResult));
+    void ReceiveSkillResult(int cmdID, byte[] data, int length);
 
-    void ReceiveSkillResults(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveSkillResults));
+    void ReceiveSkillResults(int cmdID, byte[] data, int length);
 
-    void ServerDelGrowPoint(string[] fields) => StandIn.Ignored(Owner, nameof(ServerDelGrowPoint));
+    void ServerDelGrowPoint(string[] fields);
 
-    void DelBot(string[] fields) => StandIn.Ignored(Owner, nameof(DelBot));
+    void DelBot(string[] fields);
 
-    void ServerDelDynamicArea(string[] fields) => StandIn.Ignored(Owner, nameof(ServerDelDynamicArea));
+    void ServerDelDynamicArea(string[] fields);
 }

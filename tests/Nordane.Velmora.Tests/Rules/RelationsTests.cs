@@ -3,8 +3,11 @@ using Nordane.GameEngine;
 using Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Tests.Data;
+using Nordane.Velmora.Tests.World;
 using Nordane.Velmora.Utilities.Threading;
 using Server.Data;
+
+using static Nordane.Velmora.Tests.World.SpriteFixture;
 
 namespace Nordane.Velmora.Tests.Rules;
 
@@ -17,12 +20,13 @@ public sealed class RelationsTests : IDisposable
     private readonly GData data;
     private readonly RoleData own;
     private readonly GMapData map;
+    private readonly HeadlessHost host = new();
 
     public RelationsTests()
     {
         own = new RoleData { RoleID = 1, Level = 50, Camp = 1, ZoneID = 1 };
-        data = new GData { RoleData = own, GameScene = new GScene() };
-        data.GameScene.Leader = Add(new GSprite { SpriteType = GSpriteTypes.Leader, RoleID = 1, PositionInVector2 = Open });
+        data = new GData { RoleData = own, GameScene = new GScene(null) };
+        data.GameScene.Leader = Add(Sprite(GSpriteTypes.Leader, 1, own, Open));
         Global.Data = data;
         var safe = new byte[8, 8];
         safe[0, 0] = 1;
@@ -34,6 +38,7 @@ public sealed class RelationsTests : IDisposable
 
     public void Dispose()
     {
+        data.GameScene!.Dispose();
         Global.Data = null;
         Global.CurrentMapData = null;
         ZQGlobal.ChallengePartnerID = -1;
@@ -108,7 +113,7 @@ public sealed class RelationsTests : IDisposable
     {
         var other = AddPlayer();
         Assert.False(ZQGlobal.IsGuildMate(other));
-        var stranger = Add(new GSprite { SpriteType = GSpriteTypes.Other, RoleID = 77, PositionInVector2 = Open });
+        var stranger = Sprite(GSpriteTypes.Other, 77, null, Open);
         own.GuildID = 3;
         Assert.False(ZQGlobal.IsGuildMate(stranger));
         Assert.False(ZQGlobal.IsTeammate(stranger));
@@ -157,9 +162,9 @@ public sealed class RelationsTests : IDisposable
     {
         own.PKMode = (int)PKMode.All;
         var other = AddPlayer(pk: PKMode.All);
-        var monster = Add(new GSprite { SpriteType = GSpriteTypes.Monster, RoleID = 0x7F010001, Camp = 9, PositionInVector2 = Open });
+        var monster = Sprite(GSpriteTypes.Monster, 0x7F010001, new MonsterData { Camp = 9 }, Open);
         Assert.True(ZQGlobal.IsEnemy(other) && ZQGlobal.IsEnemy(monster));
-        other.PositionInVector2 = monster.PositionInVector2 = new Vector2(5, 5);
+        other.Coordinate = monster.Coordinate = new Vector2(5, 5);
         Assert.True(ZQGlobal.InSafeArea(5, 5));
         foreach (var target in new[] { other, monster })
         {
@@ -191,8 +196,8 @@ public sealed class RelationsTests : IDisposable
     [Fact]
     public void A_carriage_without_its_owner_is_an_enemy_and_a_danger_a_pet_without_its_owner_neither()
     {
-        var carriage = Add(new GSprite { SpriteType = GSpriteTypes.TraderCarriage, RoleID = 900, PositionInVector2 = Open, TraderCarriageData = new TraderCarriageData { OwnerID = 42 } });
-        var pet = Add(new GSprite { SpriteType = GSpriteTypes.Pet, RoleID = 901, PositionInVector2 = Open, PetData = new PetDataMini { RoleID = 42 } });
+        var carriage = Sprite(GSpriteTypes.TraderCarriage, 900, new TraderCarriageData { OwnerID = 42 }, Open);
+        var pet = Sprite(GSpriteTypes.Pet, 901, new PetDataMini { RoleID = 42 }, Open);
         Assert.Equal((true, true, true), (ZQGlobal.IsEnemy(carriage), ZQGlobal.IsDangerous(carriage), ZQGlobal.CanAttack(carriage)));
         Assert.Equal((false, false, false), (ZQGlobal.IsEnemy(pet), ZQGlobal.IsDangerous(pet), ZQGlobal.CanAttack(pet)));
         Assert.True(ZQGlobal.IsTeammate(pet));
@@ -202,7 +207,7 @@ public sealed class RelationsTests : IDisposable
     public void The_leaders_own_pet_counts_as_a_teammate_and_a_guild_mate()
     {
         own.PKMode = (int)PKMode.All;
-        var pet = Add(new GSprite { SpriteType = GSpriteTypes.Pet, RoleID = 902, PositionInVector2 = Open, PetData = new PetDataMini { RoleID = 1 } });
+        var pet = Sprite(GSpriteTypes.Pet, 902, new PetDataMini { RoleID = 1 }, Open);
         Assert.True(ZQGlobal.IsTeammate(pet));
         Assert.True(ZQGlobal.IsGuildMate(pet));
         Assert.Equal((false, false, false), (ZQGlobal.IsEnemy(pet), ZQGlobal.IsDangerous(pet), ZQGlobal.CanAttack(pet)));
@@ -213,8 +218,8 @@ public sealed class RelationsTests : IDisposable
     {
         own.PKMode = (int)PKMode.Peace;
         AddPlayer(pk: PKMode.All);
-        var pet = Add(new GSprite { SpriteType = GSpriteTypes.Pet, RoleID = 903, PositionInVector2 = Open, PetData = new PetDataMini { RoleID = OtherID } });
-        var carriage = Add(new GSprite { SpriteType = GSpriteTypes.TraderCarriage, RoleID = 904, PositionInVector2 = Open, TraderCarriageData = new TraderCarriageData { OwnerID = OtherID } });
+        var pet = Sprite(GSpriteTypes.Pet, 903, new PetDataMini { RoleID = OtherID }, Open);
+        var carriage = Sprite(GSpriteTypes.TraderCarriage, 904, new TraderCarriageData { OwnerID = OtherID }, Open);
         foreach (var target in new[] { pet, carriage })
         {
             Assert.Equal((true, true, false), (ZQGlobal.IsEnemy(target), ZQGlobal.IsDangerous(target), ZQGlobal.CanAttack(target)));
@@ -228,14 +233,7 @@ public sealed class RelationsTests : IDisposable
     [InlineData(9, MonsterTypes.DynamicNPC, false)]
     public void Objects_that_are_not_players_are_enemies_by_camp(int camp, MonsterTypes type, bool expected)
     {
-        var monster = Add(new GSprite
-        {
-            SpriteType = GSpriteTypes.Monster,
-            RoleID = 0x7F010002,
-            Camp = camp,
-            PositionInVector2 = Open,
-            MonsterData = new MonsterData { MonsterType = (int)type },
-        });
+        var monster = Sprite(GSpriteTypes.Monster, 0x7F010002, new MonsterData { MonsterType = (int)type, Camp = camp }, Open);
         Assert.Equal((expected, false, expected), (ZQGlobal.IsEnemy(monster), ZQGlobal.IsDangerous(monster), ZQGlobal.CanAttack(monster)));
     }
 
@@ -262,11 +260,11 @@ public sealed class RelationsTests : IDisposable
     [Fact]
     public void The_challenge_effect_is_removed_five_seconds_later()
     {
-        var host = new HeadlessHost(0.5f);
+        host.FrameSeconds = 0.5f;
         var timers = new GameObject("timers").AddComponent<ZQTimerManager>();
         var sprite = AddPlayer();
-        var view = new GameObject("view").AddComponent<RecordingCharacter>();
-        sprite.ComponentCharacter = view;
+        var view = new GameObject("view").AddComponent<RecordingView>();
+        sprite.Role2D = view.GameObject;
 
         ZQGlobal.PlayChallengeEffect(sprite, isWinner: true);
         Assert.Equal(["+62/2"], view.Calls);
@@ -284,19 +282,19 @@ public sealed class RelationsTests : IDisposable
     public void Regression_the_challenge_effect_timer_skips_an_object_that_is_gone()
     {
         // the object left the view (or the map changed) during the 5 seconds: nothing to touch
-        var host = new HeadlessHost(1f);
+        host.FrameSeconds = 1f;
         var timers = new GameObject("timers").AddComponent<ZQTimerManager>();
         var left = AddPlayer();
-        var leftView = new GameObject("left").AddComponent<RecordingCharacter>();
-        left.ComponentCharacter = leftView;
-        var destroyed = Add(new GSprite { SpriteType = GSpriteTypes.Other, RoleID = 6, PositionInVector2 = Open });
-        var destroyedView = new GameObject("destroyed").AddComponent<RecordingCharacter>();
-        destroyed.ComponentCharacter = destroyedView;
+        var leftView = new GameObject("left").AddComponent<RecordingView>();
+        left.Role2D = leftView.GameObject;
+        var destroyed = Sprite(GSpriteTypes.Other, 6, null, Open);
+        var destroyedView = new GameObject("destroyed").AddComponent<RecordingView>();
+        destroyed.Role2D = destroyedView.GameObject;
 
         using var log = EngineLog.Capture();
         ZQGlobal.PlayChallengeEffect(left, isWinner: true);
         ZQGlobal.PlayChallengeEffect(destroyed, isWinner: false);
-        data.GameScene!.SpritesByID.Remove(OtherID);
+        data.GameScene!.Registry.RemoveObject(left);
         EngineObject.DestroyImmediate(destroyedView.GameObject);
         host.Step(7);
         Assert.Equal(["+62/2"], leftView.Calls);
@@ -305,20 +303,16 @@ public sealed class RelationsTests : IDisposable
         EngineObject.DestroyImmediate(timers.GameObject);
     }
 
-    private GSprite Add(GSprite sprite)
-    {
-        data.GameScene!.SpritesByID[sprite.RoleID] = sprite;
-        return sprite;
-    }
+    private static GSprite Add(GSprite sprite) => sprite;
 
     private GSprite AddPlayer(PKMode pk = PKMode.Peace, int zone = 1, int camp = 2)
     {
         var role = new RoleData { RoleID = OtherID, Level = 50, PKMode = (int)pk, ZoneID = zone, Camp = camp };
         data.OtherRoles[OtherID] = role;
-        return Add(new GSprite { SpriteType = GSpriteTypes.Other, RoleID = OtherID, PositionInVector2 = Open, Camp = camp, RoleData = role });
+        return Sprite(GSpriteTypes.Other, OtherID, role, Open);
     }
 
-    private sealed class RecordingCharacter : Character
+    private sealed class RecordingView : NoView
     {
         public List<string> Calls { get; } = [];
 

@@ -78,10 +78,13 @@ public sealed class SkillTimingTests : IDisposable
         Assert.True(ZQGlobal.FinishedUseSkillActionAt(1_800));
     }
 
-    private static void SetLeader(int route, int attackSpeed, int castSpeed) =>
-        Global.Data = new GData
-        {
-            RoleData = new RoleData { FactionID = 1, SubID = route },
-            GameScene = new GScene { Leader = new GSprite { SpriteType = GSpriteTypes.Leader, AttackSpeed = attackSpeed, CastSpeed = castSpeed } },
-        };
+    private static void SetLeader(int route, int attackSpeed, int castSpeed)
+    {
+        _ = new Nordane.GameEngine.HeadlessHost();
+        var role = new RoleData { FactionID = 1, SubID = route, AttackSpeed = attackSpeed, CastSpeed = castSpeed };
+        var scene = new GScene(null);
+        scene.Dispose();
+        scene.Leader = World.SpriteFixture.Sprite(GSpriteTypes.Leader, 1, role);
+        Global.Data = new GData { RoleData = role, GameScene = scene };
+    }
 }

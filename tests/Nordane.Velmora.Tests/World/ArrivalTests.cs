@@ -94,10 +94,11 @@ public sealed class ArrivalTests
     public void Traps_are_cast_by_the_leader_for_the_players_role_else_by_the_caster_in_sight_and_caravans_are_recorded()
     {
         using var scene = new PlayScene();
-        var leader = new GSprite { RoleID = PlayScene.OwnRoleID };
-        var other = new GSprite { RoleID = 555 };
-        scene.Data.GameScene = new GScene { Leader = leader };
-        scene.Data.GameScene.SpritesByID[555] = other;
+        using var world = new GScene(null);
+        var leader = SpriteFixture.Sprite(GSpriteTypes.Leader, PlayScene.OwnRoleID);
+        var other = SpriteFixture.Sprite(GSpriteTypes.Other, 555);
+        world.Leader = leader;
+        scene.Data.GameScene = world;
         scene.Receive(NewObjects, new AddNewObjects
         {
             Traps =

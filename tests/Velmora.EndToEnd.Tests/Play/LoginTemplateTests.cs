@@ -18,7 +18,6 @@ public sealed class LoginTemplateTests
         { LoginScene.CreateRolePath, typeof(UICreateRole) },
         { LoginDialogs.MessageBoxPath, typeof(UIMessageBox) },
         { LoginDialogs.NetWaitingPath, typeof(UINetWaiting) },
-        { WorldEntry.StandInPath, typeof(UIWorldStandIn) },
     };
 
     [Theory]

@@ -1,5 +1,6 @@
 using Nordane.GameEngine;
 using Nordane.Velmora.App;
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Velmora.Sandbox;
 
@@ -88,7 +89,7 @@ public sealed class SessionFailureTests
     private static async Task<PlayedGame> EnterAsync(KeepAliveTiming? timing = null)
     {
         var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword), timing);
-        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true, Npcs.Count: > 0 }), $"not in the world; box: {game.Box}");
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
         return game;
     }
 }

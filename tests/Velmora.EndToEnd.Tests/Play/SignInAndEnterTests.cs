@@ -54,7 +54,7 @@ public sealed class SignInAndEnterTests
 
         // enter: role data (104), time (105), play (106), then the first objects of the map
         game.Login.UIRoleList.UIButton_Enter!.Press();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { Npcs.Count: 4 }), $"not in the world; box: {game.Box}");
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count == 4), $"not in the world; box: {game.Box}");
         Assert.True(await game.StepUntilAsync(() => Global.Data!.SystemMonsters.Count == 1));
 
         var client = GameInstance.Game;
@@ -67,8 +67,10 @@ public sealed class SignInAndEnterTests
         // the sandbox's clock runs three minutes ahead: the client took its time
         var ahead = -TimeManager.LocalTimeSubServerTime;
         Assert.InRange(ahead, TimeSpan.FromMinutes(3).Ticks - TimeSpan.TicksPerSecond * 5, TimeSpan.FromMinutes(3).Ticks + TimeSpan.TicksPerSecond * 5);
-        Assert.Contains("Trưởng Lão Vân", game.Game.World!.View!.UIText_Objects!.Value, StringComparison.Ordinal);
-        Assert.Contains("Thành Vân Lạc", game.Game.World.View.UIText_Map!.Value, StringComparison.Ordinal);
+        var scene = game.Game.World!.World!;
+        Assert.Equal((1, true), (scene.MapCode, scene.EnableChangMap));
+        Assert.Equal((1000, 800), (scene.Leader!.PosX, scene.Leader.PosY));
+        Assert.Equal("Trưởng Lão Vân", scene.FindSprite(1 + (int)ObjectBaseID.NPC)!.RoleName);
 
         // every request passed the sandbox's checks, in the order of the login sequence
         Assert.DoesNotContain(game.Sandbox.Log.Lines, l => l.Contains("rejected", StringComparison.Ordinal));

@@ -4,7 +4,7 @@ using Nordane.Velmora.Logic;
 namespace Nordane.Velmora.Tests.Network.Support;
 
 /// <summary>A world scene that records what the network layer asked of it.</summary>
-public sealed class FakeWorld : IWorldSceneServices
+public sealed class FakeWorld : NoWorldScene
 {
     private int stops;
 
@@ -17,17 +17,17 @@ public sealed class FakeWorld : IWorldSceneServices
 
     public List<int> OtherRoleIds { get; } = [];
 
-    public void ServerStopGame() => Interlocked.Increment(ref stops);
+    public override void ServerStopGame() => Interlocked.Increment(ref stops);
 
-    public IDebugMarker? MakeDebugObject() => LastMarker = new Marker();
+    public override IDebugMarker? MakeDebugObject() => LastMarker = new Marker();
 
-    public bool TryGetLeaderPosition(out int mapCode, out int posX, out int posY)
+    public override bool TryGetLeaderPosition(out int mapCode, out int posX, out int posY)
     {
         (mapCode, posX, posY) = Leader ?? (0, 0, 0);
         return Leader is not null;
     }
 
-    public IReadOnlyCollection<int> GetOtherRoleIds() => OtherRoleIds;
+    public override IReadOnlyCollection<int> GetOtherRoleIds() => OtherRoleIds;
 
     public sealed class Marker : IDebugMarker
     {

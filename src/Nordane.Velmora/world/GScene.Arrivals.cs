@@ -1,0 +1,402 @@
+using System.Globalization;
+using Nordane.GameEngine;
+using Nordane.Velmora.Network;
+using Server.Data;
+
+namespace Nordane.Velmora.Logic;
+
+/// <summary>
+/// Objects announced by the server: queued by kind, then made at most one of each kind every
+/// fifth frame, each from its pooled view with the look of its kind.
+/// </summary>
+public sealed partial class GScene
+{
+    public const string LeaderName = "Leader";
+
+    private static readonly Color LeaderNameColor = Hex("#2effb2");
+    private static readonly Color PlayerNameColor = Hex("#2effd9");
+    private static readonly Color MonsterNameColor = Hex("#ffffff");
+    private static readonly Color DynamicNpcNameColor = Hex("#f5ff2e");
+    private static readonly Color OtherMonsterNameColor = Hex("#ae52ff");
+    private static readonly Color NpcNameColor = Hex("#f5ff2e");
+    private static readonly Color PetNameColor = Hex("#8BD4FF");
+    private static readonly Color GrowPointNameColor = Hex("#8fff2e");
+    private static readonly Color DynamicAreaNameColor = Hex("#1aff05");
+
+    private readonly List<BurstMonsterItem> waitToBeAddedMonster = [];
+    private readonly List<OtherRoleItem> waitToBeAddedRole = [];
+    private readonly List<GrowPointObject> waitToBeAddedGrowPoint = [];
+    private readonly List<NewGoodsPackData> waitToBeAddedGoodsPack = [];
+    private readonly List<DynamicArea> waitToBeAddedDynamicArea = [];
+    private readonly List<RoleData> waitToBeAddedBot = [];
+    private readonly List<PetDataMini> waitToBeAddedPets = [];
+    private readonly List<TraderCarriageData> waitToBeAddedCarriages = [];
+
+    /// <summary>Objects waiting for their turn to be made, all kinds together.</summary>
+    public int WaitingCount =>
+        waitToBeAddedMonster.Count + waitToBeAddedRole.Count + waitToBeAddedGrowPoint.Count + waitToBeAddedGoodsPack.Count
+        + waitToBeAddedDynamicArea.Count + waitToBeAddedBot.Count + waitToBeAddedPets.Count + waitToBeAddedCarriages.Count;
+
+    public void ToLoadOtherRole1(RoleData roleData, int x, int y, int direction) =>
+        ToLoadOtherRole(roleData, x, y, direction, (int)KE_NPC_DOING.do_stand);
+
+    public void ToLoadOtherRole(RoleData roleData, int x, int y, int direction, int action) => Guarded(nameof(ToLoadOtherRole), () =>
+    {
+        if (EnableChangMap && roleData is not null)
+        {
+            waitToBeAddedRole.Add(new OtherRoleItem(roleData, x, y, direction, (KE_NPC_DOING)action));
+        }
+    });
+
+    public void ToLoadMonster(MonsterData monsterData, int x, int y, int direction) => Guarded(nameof(ToLoadMonster), () =>
+    {
+        if (EnableChangMap && monsterData is not null)
+        {
+            waitToBeAddedMonster.Add(new BurstMonsterItem(monsterData, x, y, direction));
+        }
+    });
+
+    public void ToLoadBot(RoleData roleData) => Guarded(nameof(ToLoadBot), () =>
+    {
+        if (EnableChangMap && roleData is not null)
+        {
+            waitToBeAddedBot.Add(roleData);
+        }
+    });
+
+    public void ServerNewGoodsPack(NewGoodsPackData goodsPack) => Guarded(nameof(ServerNewGoodsPack), () =>
+    {
+        if (EnableChangMap && Leader is not null && goodsPack is not null && Loader.Loader.Items.ContainsKey(goodsPack.GoodsID))
+        {
+            waitToBeAddedGoodsPack.Add(goodsPack);
+        }
+    });
+
+    public void ServerNewGrowPoint(GrowPointObject growPoint) => Guarded(nameof(ServerNewGrowPoint), () =>
+    {
+        if (EnableChangMap && Leader is not null && growPoint is not null)
+        {
+            waitToBeAddedGrowPoint.Add(growPoint);
+        }
+    });
+
+    public void ServerNewDynamicArea(DynamicArea dynamicArea) => Guarded(nameof(ServerNewDynamicArea), () =>
+    {
+        if (EnableChangMap && Leader is not null && dynamicArea is not null)
+        {
+            waitToBeAddedDynamicArea.Add(dynamicArea);
+        }
+    });
+
+    public void ServerNewPet(PetDataMini pet) => Guarded(nameof(ServerNewPet), () =>
+    {
+        if (EnableChangMap && Leader is not null && pet is not null)
+        {
+            ZQDebug.LogWarning("PET: Chuan bị tải pet mơi!");
+            waitToBeAddedPets.Add(pet);
+        }
+    });
+
+    public void ServerNewTraderCarriage(TraderCarriageData carriage) => Guarded(nameof(ServerNewTraderCarriage), () =>
+    {
+        if (EnableChangMap && Leader is not null && carriage is not null)
+        {
+            waitToBeAddedCarriages.Add(carriage);
+        }
+    });
+
+    /// <summary>An NPC is made at once, not queued.</summary>
+    public void ServerNewNPC(NPCRole npc) => Guarded(nameof(ServerNewNPC), () =>
+    {
+        if (EnableChangMap && Leader is not null && npc is not null)
+        {
+            AddNewNPCEx(npc);
+        }
+    });
+
+    /// <summary>Builds the player's own world object at the place (any earlier one goes).</summary>
+    public GSprite? LoadLeader(int x, int y, int direction)
+    {
+        if (OwnRole is not { } role)
+        {
+            ZQDebug.LogWarning("LoadLeader: the role's data has not come yet.");
+            return null;
+        }
+
+        if (Leader is { } old)
+        {
+            ZQGlobal.RemoveObject(old, true);
+        }
+
+        role.PosX = x;
+        role.PosY = y;
+        role.RoleDirection = direction;
+        Leader = Build(GSpriteTypes.Leader, role.RoleID, LeaderName, role, direction, x, y, PoolNames.Leader, role.RoleName ?? string.Empty, LeaderNameColor, true);
+        FollowLeader();
+        return Leader;
+    }
+
+    private static Color Hex(string text) => Color.TryParseHex(text, out var c) ? c : Color.White;
+
+    private static string Named(string prefix, int id) => prefix + id.ToString(CultureInfo.InvariantCulture);
+
+    private void CreateOneOfEachKind()
+    {
+        if (!EnableChangMap)
+        {
+            return;
+        }
+
+        Take(waitToBeAddedMonster, AddListMonster);
+        Take(waitToBeAddedRole, AddListRole);
+        Take(waitToBeAddedGrowPoint, AddListGrowPoint);
+        Take(waitToBeAddedGoodsPack, AddListGoodsPack);
+        Take(waitToBeAddedDynamicArea, AddListDynamicArea);
+        Take(waitToBeAddedBot, AddListBot);
+        Take(waitToBeAddedPets, AddListPet);
+        Take(waitToBeAddedCarriages, AddListTraderCarriage);
+    }
+
+    private static void Take<T>(List<T> queue, Action<T> create)
+    {
+        if (queue.Count == 0)
+        {
+            return;
+        }
+
+        var entry = queue[0];
+        queue.RemoveAt(0);
+        try
+        {
+            create(entry);
+        }
+        catch (Exception e)
+        {
+            ZQDebug.LogException(e);
+        }
+    }
+
+    private void AddListMonster(BurstMonsterItem item)
+    {
+        var m = item.MonsterData;
+        if (Data?.SystemMonsters.ContainsKey(m.RoleID) != true)
+        {
+            return;
+        }
+
+        var look = (MonsterTypes)m.MonsterType switch
+        {
+            MonsterTypes.Normal or MonsterTypes.Hater or MonsterTypes.Special_Normal or MonsterTypes.Static or MonsterTypes.Static_ImmuneAll => (MonsterNameColor, true),
+            MonsterTypes.DynamicNPC => (DynamicNpcNameColor, false),
+            _ => (OtherMonsterNameColor, true),
+        };
+        Replace(m.RoleID, Named("Role_", m.RoleID), GSpriteTypes.Monster, m, item.Direction, item.X, item.Y, PoolNames.Monster, m.RoleName, look.Item1, look.Item2);
+        game?.SpriteLoadAlready(m.RoleID);
+    }
+
+    private void AddListRole(OtherRoleItem item)
+    {
+        var r = item.RoleData;
+        if (Data?.OtherRoles.ContainsKey(r.RoleID) != true)
+        {
+            return;
+        }
+
+        var sprite = Replace(r.RoleID, Named("Role_", r.RoleID), GSpriteTypes.Other, r, item.Direction, item.X, item.Y, PoolNames.OtherRole, r.RoleName, PlayerNameColor, true);
+        if (sprite is not null && item.Action == KE_NPC_DOING.do_sit)
+        {
+            sprite.DoSit();
+        }
+
+        game?.SpriteLoadAlready(r.RoleID);
+    }
+
+    private void AddListBot(RoleData r)
+    {
+        if (Data?.Bots.ContainsKey(r.RoleID) != true)
+        {
+            return;
+        }
+
+        Replace(r.RoleID, Named("Bot_", r.RoleID), GSpriteTypes.Bot, r, r.RoleDirection, r.PosX, r.PosY, PoolNames.Bot, r.RoleName, PlayerNameColor, true);
+        game?.SpriteLoadAlready(r.RoleID);
+    }
+
+    private void AddListPet(PetDataMini p)
+    {
+        if (Data?.SystemPets.ContainsKey(p.ID) != true)
+        {
+            return;
+        }
+
+        ZQDebug.LogWarning("PET: Tai pet co ten: " + p.Name);
+        Replace(p.ID, Named("Pet_", p.ID), GSpriteTypes.Pet, p, p.Direction, p.PosX, p.PosY, PoolNames.Pet, p.Name, PetNameColor, true);
+        game?.SpriteLoadAlready(p.ID);
+    }
+
+    private void AddListTraderCarriage(TraderCarriageData c)
+    {
+        if (Data?.TraderCarriages.ContainsKey(c.RoleID) != true)
+        {
+            return;
+        }
+
+        Replace(c.RoleID, Named("TraderCarriage_", c.RoleID), GSpriteTypes.TraderCarriage, c, c.Direction, c.PosX, c.PosY, PoolNames.TraderCarriage, c.Name, PetNameColor, true);
+        game?.SpriteLoadAlready(c.RoleID);
+    }
+
+    private void AddListGrowPoint(GrowPointObject g)
+    {
+        var id = g.ID + (int)ObjectBaseID.GrowPoint;
+        Replace(id, Named("GrowPoint_", id), GSpriteTypes.GrowPoint, g, 0, g.PosX, g.PosY, PoolNames.GrowPoint, g.Name, GrowPointNameColor, false);
+    }
+
+    private void AddListDynamicArea(DynamicArea d)
+    {
+        var id = d.ID + (int)ObjectBaseID.DynamicArea;
+        Replace(id, Named("DynamicArea_", id), GSpriteTypes.DynamicArea, d, 0, d.PosX, d.PosY, PoolNames.DynamicArea, d.Name, DynamicAreaNameColor, false);
+    }
+
+    private void AddNewNPCEx(NPCRole npc)
+    {
+        var id = npc.NPCID + (int)ObjectBaseID.NPC;
+        Replace(id, Named("Role_", id), GSpriteTypes.NPC, npc, npc.Dir, npc.PosX, npc.PosY, PoolNames.NPC, npc.Name, NpcNameColor, false);
+    }
+
+    private void AddListGoodsPack(NewGoodsPackData g)
+    {
+        var name = Named("GoodsPack_", g.AutoID);
+        if (FindName(name) is not null)
+        {
+            return;
+        }
+
+        var pack = new GGoodsPack
+        {
+            BaseID = g.AutoID,
+            AutoID = g.AutoID,
+            Name = name,
+            GoodsID = g.GoodsID,
+            OwnerID = g.OwnerRoleID,
+            TeamID = g.TeamID,
+            Stars = g.Star,
+            EnhanceLevel = g.EnhanceLevel,
+        };
+        var view = TakeView(PoolNames.Item, name);
+        pack.Role2D = view;
+        if (pack.ComponentItem is { } item)
+        {
+            item.RefObject = pack;
+            var itemName = Loader.Loader.Items.TryGetValue(g.GoodsID, out var def) ? def.Name : string.Empty;
+            item.SetLook(itemName, Color.TryParseHex(g.HTMLColor ?? string.Empty, out var c) ? c : Color.White, false);
+        }
+
+        pack.Coordinate = new System.Numerics.Vector2(g.PosX, g.PosY);
+        pack.Start();
+    }
+
+    /// <summary>Removes a registered object of the same name first, then builds the new one.</summary>
+    private GSprite? Replace(int id, string name, GSpriteTypes kind, object record, int direction, int x, int y, string pool, string? plate, Color color, bool lifeBar)
+    {
+        if (FindName(name) is { } existing)
+        {
+            ZQGlobal.RemoveObject(existing, true);
+        }
+
+        return Build(kind, id, name, record, direction, x, y, pool, plate ?? string.Empty, color, lifeBar);
+    }
+
+    private GSprite Build(GSpriteTypes kind, int id, string name, object record, int direction, int x, int y, string pool, string plate, Color color, bool lifeBar)
+    {
+        var sprite = new GSprite { SpriteType = kind };
+        sprite.CoordinateChanged += OnSpriteCell;
+        sprite.LoadSprite(id, name, record, direction, x, y);
+        sprite.Start();
+        sprite.Role2D = TakeView(pool, name);
+        if (sprite.View is { } view)
+        {
+            view.RefObject = sprite;
+            view.SetLook(plate, color, lifeBar);
+        }
+
+        sprite.Direction = direction;
+        sprite.Coordinate = new System.Numerics.Vector2(x, y);
+        AddBuffs(sprite, (record as RoleData)?.BufferDataList ?? (record as MonsterData)?.ListBuffs);
+        sprite.View?.RefreshLife(sprite.HP, sprite.HPMax);
+        sprite.DoStand(true);
+        return sprite;
+    }
+
+    // a view of the same name still in use (left by an earlier object of that id) goes back first
+    private GameObject? TakeView(string pool, string name)
+    {
+        if (!Pool.IsAlive)
+        {
+            return null;
+        }
+
+        if (Pool.FindSpawn(go => go.Name == name) is { } left)
+        {
+            Pool.ReturnToPool(left);
+        }
+
+        var view = Pool.Instantiate(pool);
+        if (view is not null)
+        {
+            view.Name = name;
+        }
+
+        return view;
+    }
+
+    private static void AddBuffs(GSprite sprite, List<BufferData>? buffs)
+    {
+        if (buffs is null)
+        {
+            return;
+        }
+
+        var now = ZQGlobal.GetServerTime();
+        foreach (var buff in buffs)
+        {
+            if (buff is null || !Loader.Loader.Skills.ContainsKey(buff.BufferID))
+            {
+                continue;
+            }
+
+            var left = buff.BufferSecs < 0 ? -1 : Math.Max(0, buff.StartTime + (buff.BufferSecs * 1000) - now);
+            sprite.AddBuff(buff.BufferID, left);
+        }
+    }
+
+    // the grid cell an object stands on, kept while a map is loaded
+    private void OnSpriteCell(GSprite sprite)
+    {
+        if (!EnableChangMap)
+        {
+            return;
+        }
+
+        sprite._OldGridX = sprite.PosX / GridSize;
+        sprite._OldGridY = sprite.PosY / GridSize;
+    }
+
+    private static void Guarded(string handler, Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            ZQDebug.LogWarning("GScene.{0} failed:", handler);
+            ZQDebug.LogException(e);
+        }
+    }
+
+    /// <summary>A monster announced and not yet made.</summary>
+    public sealed record BurstMonsterItem(MonsterData MonsterData, int X, int Y, int Direction);
+
+    /// <summary>Another player announced and not yet made.</summary>
+    public sealed record OtherRoleItem(RoleData RoleData, int X, int Y, int Direction, KE_NPC_DOING Action);
+}

@@ -1,0 +1,609 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Nordane.Velmora.Network;
+using Server.Data;
+
+namespace Nordane.Velmora.Logic;
+
+/// <summary>
+/// The server's commands about objects in sight: leaving, moving, placing, living and dying.
+/// Each does nothing while no map is loaded, and catches and logs its own failure.
+/// </summary>
+public sealed partial class GScene
+{
+    /// <summary>A move that starts this far (world units) from the object first puts it on its start.</summary>
+    public const int SnapDistance = 500;
+
+    /// <summary>A stop this far or nearer places the object; farther, it runs there.</summary>
+    public const int StopPlaceDistance = 20;
+
+    private const int PetSnapDistance = 700;
+
+    /// <summary>
+    /// A player, pet or monster leaves the view. Its record and any queued arrival go even when
+    /// no object was made yet, so it is never made later; a living object is removed, a dead
+    /// monster or pet lies until its death has played out.
+    /// </summary>
+    public void ServerRoleLeave1(int id) => Guarded(nameof(ServerRoleLeave1), () =>
+    {
+        if (EnableChangMap)
+        {
+            RoleLeaves(id);
+        }
+    });
+
+    public void ServerRoleLeave(string[] fields) => Handle(nameof(ServerRoleLeave), fields, 1, f =>
+    {
+        var id = Int(f, 0);
+        ZQDebug.Log("Remove Role => " + (FindSprite(id)?.RoleName ?? id.ToString(CultureInfo.InvariantCulture)));
+        RoleLeaves(id);
+    });
+
+    public void ServerDelGoodsPack1(int id) => Guarded(nameof(ServerDelGoodsPack1), () =>
+    {
+        if (EnableChangMap)
+        {
+            DelGoodsPack(id);
+        }
+    });
+
+    public void ServerDelGoodsPack(string[] fields) => Handle(nameof(ServerDelGoodsPack), fields, 1, f => DelGoodsPack(Int(f, 0)));
+
+    public void ServerDelGrowPoint1(int id) => Guarded(nameof(ServerDelGrowPoint1), () =>
+    {
+        if (EnableChangMap)
+        {
+            waitToBeAddedGrowPoint.RemoveAll(g => g.ID == id);
+            Remove(FindSprite(id + (int)ObjectBaseID.GrowPoint));
+        }
+    });
+
+    public void ServerDelGrowPoint(string[] fields) => Handle(nameof(ServerDelGrowPoint), fields, 2, f =>
+    {
+        if (Int(f, 1) == OwnRole?.MapCode)
+        {
+            ServerDelGrowPoint1(Int(f, 0));
+        }
+    });
+
+    public void ServerDelDynamicArea1(int id) => Guarded(nameof(ServerDelDynamicArea1), () =>
+    {
+        if (EnableChangMap)
+        {
+            waitToBeAddedDynamicArea.RemoveAll(d => d.ID == id);
+            Remove(FindSprite(id + (int)ObjectBaseID.DynamicArea));
+        }
+    });
+
+    public void ServerDelDynamicArea(string[] fields) => Handle(nameof(ServerDelDynamicArea), fields, 2, f =>
+    {
+        if (Int(f, 1) == OwnRole?.MapCode)
+        {
+            ServerDelDynamicArea1(Int(f, 0));
+        }
+    });
+
+    public void ServerDelNPC1(int id) => Guarded(nameof(ServerDelNPC1), () =>
+    {
+        if (EnableChangMap)
+        {
+            Remove(FindSprite(id + (int)ObjectBaseID.NPC));
+        }
+    });
+
+    public void ServerDelNPC(string[] fields) => Handle(nameof(ServerDelNPC), fields, 1, f => ServerDelNPC1(Int(f, 0)));
+
+    /// <summary>A pet goes: its queued arrival and, while it lives, its object; a dead one lies on.</summary>
+    public void ServerDelPet(string[] fields) => Handle(nameof(ServerDelPet), fields, 1, f =>
+    {
+        var id = Int(f, 0);
+        waitToBeAddedPets.RemoveAll(p => p.ID == id);
+        if (FindSprite(id) is { } pet && !pet.IsDeath)
+        {
+            Data?.SystemPets.Remove(id);
+            Remove(pet);
+        }
+    });
+
+    public void ServerDelTraderCarriage(int id) => Guarded(nameof(ServerDelTraderCarriage), () =>
+    {
+        if (EnableChangMap)
+        {
+            waitToBeAddedCarriages.RemoveAll(c => c.RoleID == id);
+            Data?.TraderCarriages.Remove(id);
+            if (FindSprite(id) is { IsDeath: false } carriage)
+            {
+                Remove(carriage);
+            }
+        }
+    });
+
+    public void ServerDelTraderCarriage(string[] fields) => Handle(nameof(ServerDelTraderCarriage), fields, 1, f => ServerDelTraderCarriage(Int(f, 0)));
+
+    public void DelBot(string[] fields) => Handle(nameof(DelBot), fields, 2, f =>
+    {
+        if (Int(f, 0) != OwnRole?.MapCode)
+        {
+            return;
+        }
+
+        var id = Int(f, 1);
+        waitToBeAddedBot.RemoveAll(b => b.RoleID == id);
+        Data?.Bots.Remove(id);
+        Remove(FindSprite(id));
+    });
+
+    /// <summary>A server-driven move from a start to a target, along the path text when there is one.</summary>
+    public void ServerLinearMove(int cmdID, byte[] data, int length) => Guarded(nameof(ServerLinearMove), () =>
+    {
+        if (!EnableChangMap || Decode<SpriteMoveData>(cmdID, data, length) is not { } move)
+        {
+            return;
+        }
+
+        LinearMove(move.RoleID, new Vector2(move.FromX, move.FromY), new Vector2(move.ToX, move.ToY), move.PathString, KE_NPC_DOING.do_run);
+    });
+
+    /// <summary>A move ends: a role or carriage farther than 20 units runs to the point, nearer it is put there; a monster stands.</summary>
+    public void ServerStopMove(int cmdID, byte[] data, int length) => Guarded(nameof(ServerStopMove), () =>
+    {
+        if (!EnableChangMap || Decode<SpriteStopMove>(cmdID, data, length) is not { } stop || FindSprite(stop.RoleID) is not { } sprite)
+        {
+            return;
+        }
+
+        sprite.StopMove(true);
+        if (sprite.SpriteType == GSpriteTypes.Monster)
+        {
+            return;
+        }
+
+        var point = new Vector2(stop.PosX, stop.PosY);
+        if (Vector2.Distance(sprite.PositionInVector2, point) > StopPlaceDistance && PlanMove(sprite, sprite.PositionInVector2, point) is { Count: >= 2 } path)
+        {
+            sprite.StartMove(path, KE_NPC_DOING.do_run);
+        }
+        else
+        {
+            sprite.Coordinate = point;
+            sprite.DoStand(true);
+        }
+    });
+
+    /// <summary>Places an object: its move stops, then it is put on the point facing the direction.</summary>
+    public void ServerChangePos(string[] fields) => Handle(nameof(ServerChangePos), fields, 4, f =>
+    {
+        if (FindSprite(Int(f, 0)) is not { } sprite)
+        {
+            return;
+        }
+
+        sprite.StopMove(true);
+        sprite.Coordinate = new Vector2(Int(f, 1), Int(f, 2));
+        sprite.Direction = Int(f, 3);
+    });
+
+    /// <summary>A pet walks to a point (it is put there when it is far away).</summary>
+    public void ServerPetChangePos(string[] fields) => Handle(nameof(ServerPetChangePos), fields, 3, f =>
+    {
+        if (FindSprite(Int(f, 0)) is not { SpriteType: GSpriteTypes.Pet } pet)
+        {
+            return;
+        }
+
+        var target = new Vector2(Int(f, 1), Int(f, 2));
+        pet.StopMove(true);
+        if (Vector2.Distance(pet.PositionInVector2, target) >= PetSnapDistance)
+        {
+            pet.Coordinate = target;
+            return;
+        }
+
+        if (PlanMove(pet, pet.PositionInVector2, target) is { Count: >= 2 } path)
+        {
+            pet.StartMove(path, KE_NPC_DOING.do_run);
+        }
+    });
+
+    /// <summary>The state of an object the server knew before this client made it: stall, sitting, death, or the move under way.</summary>
+    public void ServerLoadAlready(int cmdID, byte[] data, int length) => HandleText(nameof(ServerLoadAlready), cmdID, data, length, 8, f =>
+    {
+        if (FindSprite(Int(f, 0)) is not { } sprite)
+        {
+            return;
+        }
+
+        var current = new Vector2(Int(f, 1), Int(f, 2));
+        var target = new Vector2(Int(f, 3), Int(f, 4));
+        sprite.Direction = Int(f, 5);
+        var action = (KE_NPC_DOING)Int(f, 6);
+        var path = f[7];
+        if (sprite.SpriteType == GSpriteTypes.Other && Data?.OtherRoles.TryGetValue(sprite.RoleID, out var role) == true)
+        {
+            if (!string.IsNullOrEmpty(role.StallName))
+            {
+                sprite.Coordinate = current;
+                sprite.DoSit();
+                return;
+            }
+
+            if (f.Length > 8 && NetFields.TryInt(f, 8, out var camp))
+            {
+                role.Camp = camp;
+            }
+        }
+
+        switch (action)
+        {
+            case KE_NPC_DOING.do_stand:
+                sprite.DoStand(true);
+                break;
+            case KE_NPC_DOING.do_sit:
+                sprite.DoSit();
+                break;
+            case KE_NPC_DOING.do_death:
+                sprite.DoDeath();
+                break;
+        }
+
+        var moving = action is KE_NPC_DOING.do_walk or KE_NPC_DOING.do_run;
+        if (moving && path.Length > 0)
+        {
+            LinearMove(sprite.RoleID, current, target, path, action);
+        }
+        else if (moving && target.X != -1 && target.Y != -1 && target != current)
+        {
+            LinearMove(sprite.RoleID, current, target, null, action);
+        }
+        else
+        {
+            sprite.Coordinate = current;
+        }
+    });
+
+    /// <summary>A role or monster comes back to life at a place.</summary>
+    public void ServerRealive(int cmdID, byte[] data, int length) => HandleText(nameof(ServerRealive), cmdID, data, length, 8, f =>
+    {
+        var id = Int(f, 0);
+        var (x, y, dir, series) = (Int(f, 1), Int(f, 2), Int(f, 3), Int(f, 4));
+        var (hp, mp, stamina) = (Long(f, 5), Long(f, 6), Long(f, 7));
+        FindSprite(id)?.StopMove(true);
+        var data = Data;
+        if (id == OwnRoleID && OwnRole is { } own)
+        {
+            (own.CurrentHP, own.CurrentMP, own.CurrentStamina) = (hp, mp, stamina);
+            LoadLeader(x, y, dir);
+        }
+        else if (data?.OtherRoles.TryGetValue(id, out var role) == true)
+        {
+            role.CurrentHP = hp;
+            ToLoadOtherRole(role, x, y, dir, (int)KE_NPC_DOING.do_stand);
+            FindSprite(id)?.DoRevive();
+        }
+        else if (data?.SystemMonsters.TryGetValue(id, out var monster) == true)
+        {
+            (monster.HP, monster.Elemental) = (hp, series);
+            ToLoadMonster(monster, x, y, dir);
+        }
+    });
+
+    /// <summary>The life of a role, monster or carriage changed.</summary>
+    public void ServerRealife(int cmdID, byte[] data, int length) => HandleText(nameof(ServerRealife), cmdID, data, length, 7, f =>
+    {
+        var id = Int(f, 0);
+        var (hp, mp, stamina) = (Long(f, 4), Long(f, 5), Long(f, 6));
+        var data = Data;
+        if (id == OwnRoleID && OwnRole is { } own)
+        {
+            (own.CurrentHP, own.CurrentMP, own.CurrentStamina) = (hp, mp, stamina);
+        }
+        else if (data?.OtherRoles.TryGetValue(id, out var role) == true)
+        {
+            role.CurrentHP = hp;
+        }
+        else if (data?.SystemMonsters.TryGetValue(id, out var monster) == true)
+        {
+            monster.HP = hp;
+        }
+        else if (data?.TraderCarriages.TryGetValue(id, out var carriage) == true)
+        {
+            carriage.HP = hp;
+        }
+
+        if (FindSprite(id) is { IsDeath: false } sprite)
+        {
+            sprite.View?.RefreshLife(sprite.HP, sprite.HPMax);
+        }
+    });
+
+    /// <summary>The life, mana and stamina of a role and their maxima.</summary>
+    public void ServerUpdateRoleData(int cmdID, byte[] data, int length) => HandleText(nameof(ServerUpdateRoleData), cmdID, data, length, 7, f =>
+    {
+        var id = Int(f, 0);
+        var role = id == OwnRoleID ? OwnRole : Data?.OtherRoles.GetValueOrDefault(id);
+        if (role is null)
+        {
+            return;
+        }
+
+        (role.MaxHP, role.MaxMP, role.MaxStamina) = (Long(f, 1), Long(f, 2), Long(f, 3));
+        (role.CurrentHP, role.CurrentMP, role.CurrentStamina) = (Long(f, 4), Long(f, 5), Long(f, 6));
+        if (FindSprite(id) is { } sprite)
+        {
+            sprite.View?.RefreshLife(sprite.HP, sprite.HPMax);
+        }
+    });
+
+    public void ServerChangePKMode(string[] fields) => Handle(nameof(ServerChangePKMode), fields, 2, f =>
+    {
+        if (RoleOf(Int(f, 0)) is { } role)
+        {
+            role.PKMode = Int(f, 1);
+            if (f.Length > 2 && NetFields.TryInt(f, 2, out var camp))
+            {
+                role.Camp = camp;
+            }
+        }
+    });
+
+    public void ServerChangePKValue(string[] fields) => Handle(nameof(ServerChangePKValue), fields, 2, f =>
+    {
+        if (RoleOf(Int(f, 0)) is { } role)
+        {
+            role.PKValue = Int(f, 1);
+        }
+    });
+
+    /// <summary>A stall opens (the role sits) or closes (an empty name: the role stands).</summary>
+    public void ServerChangeStallName(string[] fields) => Handle(nameof(ServerChangeStallName), fields, 2, f =>
+    {
+        var id = Int(f, 0);
+        if (RoleOf(id) is not { } role)
+        {
+            return;
+        }
+
+        role.StallName = f[1];
+        if (FindSprite(id) is { } sprite)
+        {
+            if (f[1].Length == 0)
+            {
+                sprite.DoStand(true);
+            }
+            else
+            {
+                sprite.DoSit();
+            }
+        }
+    });
+
+    /// <summary>The quest mark of one NPC resource.</summary>
+    public void ServerUpdateNPCTaskState(string[] fields) => Handle(nameof(ServerUpdateNPCTaskState), fields, 2, f =>
+        SetNpcTaskState(Int(f, 0), Int(f, 1)));
+
+    /// <summary>The quest marks of many NPCs at once.</summary>
+    public void ServerUpdateNPCTaskState(int cmdID, byte[] data, int length) => Guarded(nameof(ServerUpdateNPCTaskState), () =>
+    {
+        if (!EnableChangMap || Decode<List<NPCTaskState>>(cmdID, data, length) is not { } states)
+        {
+            return;
+        }
+
+        foreach (var state in states)
+        {
+            SetNpcTaskState(state.NPCID, state.TaskState);
+        }
+    });
+
+    public void ReceiveSkillResult(int cmdID, byte[] data, int length) => Guarded(nameof(ReceiveSkillResult), () =>
+    {
+        if (EnableChangMap && Decode<SkillResult>(cmdID, data, length) is { } result)
+        {
+            ProcessSkillResult(result);
+        }
+    });
+
+    public void ReceiveSkillResults(int cmdID, byte[] data, int length) => Guarded(nameof(ReceiveSkillResults), () =>
+    {
+        if (!EnableChangMap || Decode<List<SkillResult>>(cmdID, data, length) is not { } results)
+        {
+            return;
+        }
+
+        foreach (var result in results)
+        {
+            if (result is not null)
+            {
+                ProcessSkillResult(result);
+            }
+        }
+    });
+
+    private static int Int(string[] f, int i) => NetFields.TryInt(f, i, out var v) ? v : throw new FormatException($"field {i + 1} is not a number");
+
+    private static long Long(string[] f, int i) =>
+        (uint)i < (uint)f.Length && long.TryParse(f[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new FormatException($"field {i + 1} is not a number");
+
+    private static T? Decode<T>(int cmdID, byte[] data, int length)
+        where T : class
+    {
+        var decoded = length > 0 ? DataHelper.BytesToObject<T>(data, 0, length) : null;
+        if (decoded is null)
+        {
+            NetFields.Dropped(cmdID, "payload does not decode as " + typeof(T).Name);
+        }
+
+        return decoded;
+    }
+
+    private void Handle(string handler, string[] fields, int needed, Action<string[]> work) => Guarded(handler, () =>
+    {
+        if (!EnableChangMap)
+        {
+            return;
+        }
+
+        if (fields is null || fields.Length < needed)
+        {
+            ZQDebug.LogWarning("GScene.{0}: needs {1} fields, got {2}; ignored.", handler, needed, fields?.Length ?? 0);
+            return;
+        }
+
+        work(fields);
+    });
+
+    // these commands carry ':'-joined text fields in their payload
+    private void HandleText(string handler, int cmdID, byte[] data, int length, int needed, Action<string[]> work) =>
+        Handle(handler, length > 0 ? Encoding.UTF8.GetString(data, 0, Math.Min(length, data.Length)).Split(':') : [], needed, work);
+
+    private Server.Data.RoleData? RoleOf(int id) => id == OwnRoleID ? OwnRole : Data?.OtherRoles.GetValueOrDefault(id);
+
+    private void RoleLeaves(int id)
+    {
+        waitToBeAddedRole.RemoveAll(r => r.RoleData.RoleID == id);
+        waitToBeAddedMonster.RemoveAll(m => m.MonsterData.RoleID == id);
+        waitToBeAddedPets.RemoveAll(p => p.ID == id);
+        if (Data is { } data)
+        {
+            if (data.OtherRoles.Remove(id, out var role) && role.RoleName is { } name
+                && data.OtherRolesByName.TryGetValue(name, out var named) && ReferenceEquals(named, role))
+            {
+                data.OtherRolesByName.Remove(name);
+            }
+
+            data.SystemMonsters.Remove(id);
+            data.SystemPets.Remove(id);
+        }
+
+        if (FindSprite(id) is not { } sprite || ReferenceEquals(sprite, Leader))
+        {
+            return;
+        }
+
+        var alive = !sprite.IsDeath && sprite.HP > 0;
+        if (sprite.SpriteType is GSpriteTypes.Other || alive)
+        {
+            Remove(sprite);
+        }
+    }
+
+    private void DelGoodsPack(int id)
+    {
+        waitToBeAddedGoodsPack.RemoveAll(g => g.AutoID == id);
+        if (Registry.FindObject<GGoodsPack>(id) is { } pack)
+        {
+            ZQGlobal.RemoveObject(pack, true);
+        }
+    }
+
+    private static void Remove(GSprite? sprite)
+    {
+        if (sprite is not null)
+        {
+            ZQGlobal.RemoveObject(sprite, true);
+        }
+    }
+
+    private void LinearMove(int id, Vector2 from, Vector2 to, string? pathText, KE_NPC_DOING action)
+    {
+        if (FindSprite(id) is not { IsDeath: false } sprite)
+        {
+            return;
+        }
+
+        if (Vector2.Distance(sprite.PositionInVector2, from) >= SnapDistance)
+        {
+            sprite.Coordinate = from;
+        }
+
+        sprite.StopMove(true);
+        var path = string.IsNullOrEmpty(pathText) ? PlanMove(sprite, from, to) : ReadPathText(pathText);
+        if (path is { Count: >= 2 })
+        {
+            sprite.StartMove(path, action is KE_NPC_DOING.do_walk ? KE_NPC_DOING.do_walk : KE_NPC_DOING.do_run);
+        }
+    }
+
+    private void SetNpcTaskState(int npcResID, int state)
+    {
+        if (OwnRole is not { } own)
+        {
+            return;
+        }
+
+        own.NPCTaskStateList ??= [];
+        if (own.NPCTaskStateList.Find(s => s.NPCID == npcResID) is { } record)
+        {
+            record.TaskState = state;
+        }
+        else
+        {
+            own.NPCTaskStateList.Add(new NPCTaskState { NPCID = npcResID, TaskState = state });
+        }
+    }
+
+    private void ProcessSkillResult(SkillResult r)
+    {
+        if (r.Type == 0)
+        {
+            return;
+        }
+
+        var own = OwnRoleID;
+        if (r.CasterID == own || r.TargetID != own)
+        {
+            if (FindSprite(r.TargetID) is not { } target)
+            {
+                return;
+            }
+
+            StoreHP(target, r.TargetCurrentHP);
+            Hit(target, r.TargetCurrentHP);
+            return;
+        }
+
+        if (r.PetID == -1)
+        {
+            if (OwnRole is { } role)
+            {
+                role.CurrentHP = r.TargetCurrentHP;
+            }
+
+            if (Leader is { } leader)
+            {
+                Hit(leader, r.TargetCurrentHP);
+            }
+        }
+        else if (OwnRole is { CurrentPetID: not -1 } role && role.CurrentPetID + (int)ObjectBaseID.Pet == r.PetID && FindSprite(r.PetID) is { } pet)
+        {
+            if (Data?.SystemPets.TryGetValue(r.PetID, out var record) == true)
+            {
+                record.HP = r.TargetCurrentHP;
+            }
+
+            Hit(pet, r.TargetCurrentHP);
+        }
+    }
+
+    private void StoreHP(GSprite target, long hp)
+    {
+        if (target.SpriteType == GSpriteTypes.Other && Data?.OtherRoles.TryGetValue(target.RoleID, out var role) == true)
+        {
+            role.CurrentHP = hp;
+        }
+        else if (target.SpriteType == GSpriteTypes.Monster && Data?.SystemMonsters.TryGetValue(target.RoleID, out var monster) == true)
+        {
+            monster.HP = hp;
+        }
+    }
+
+    private static void Hit(GSprite target, long hp)
+    {
+        target.View?.RefreshLife(target.HP, target.HPMax);
+        if (hp <= 0)
+        {
+            target.DoDeath();
+        }
+    }
+}

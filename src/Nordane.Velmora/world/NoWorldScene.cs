@@ -1,0 +1,181 @@
+using Server.Data;
+
+namespace Nordane.Velmora.Logic;
+
+/// <summary>
+/// The world while there is no scene (before the world is entered, after it is left): a
+/// command about the world has nowhere to go and changes nothing, there is no leader and
+/// no marker. Test doubles derive from it.
+/// </summary>
+public class NoWorldScene : IWorldSceneServices
+{
+    public virtual void ServerStopGame()
+    {
+    }
+
+    public virtual IDebugMarker? MakeDebugObject() => null;
+
+    public virtual bool TryGetLeaderPosition(out int mapCode, out int posX, out int posY)
+    {
+        mapCode = posX = posY = 0;
+        return false;
+    }
+
+    public virtual IReadOnlyCollection<int> GetOtherRoleIds() => [];
+
+    public virtual void ToLoadOtherRole1(RoleData roleData, int x, int y, int direction)
+    {
+    }
+
+    public virtual void ToLoadMonster(MonsterData monsterData, int x, int y, int direction)
+    {
+    }
+
+    public virtual void ServerNewPet(PetDataMini pet)
+    {
+    }
+
+    public virtual void ServerNewGoodsPack(NewGoodsPackData goodsPack)
+    {
+    }
+
+    public virtual void ServerNewGrowPoint(GrowPointObject growPoint)
+    {
+    }
+
+    public virtual void ServerNewDynamicArea(DynamicArea dynamicArea)
+    {
+    }
+
+    public virtual void ServerNewNPC(NPCRole npc)
+    {
+    }
+
+    public virtual void ServerNewTraderCarriage(TraderCarriageData carriage)
+    {
+    }
+
+    public virtual void ServerRoleLeave1(int id)
+    {
+    }
+
+    public virtual void ServerDelGoodsPack1(int id)
+    {
+    }
+
+    public virtual void ServerDelGrowPoint1(int id)
+    {
+    }
+
+    public virtual void ServerDelDynamicArea1(int id)
+    {
+    }
+
+    public virtual void ServerDelNPC1(int id)
+    {
+    }
+
+    public virtual void ServerDelTraderCarriage(int id)
+    {
+    }
+
+    public virtual void ServerPlayGame()
+    {
+    }
+
+    public virtual void ServerClientHeart(int cmdID, byte[] data, int length)
+    {
+    }
+
+    public virtual void ServerDelPet(string[] fields)
+    {
+    }
+
+    public virtual void ServerPetChangePos(string[] fields)
+    {
+    }
+
+    public virtual void ServerDelTraderCarriage(string[] fields)
+    {
+    }
+
+    public virtual void ServerLinearMove(int cmdID, byte[] data, int length)
+    {
+    }
+
+    public virtual void ServerRealive(int cmdID, byte[] data, int length)
+    {
+    }
+
+    public virtual void ServerRealife(int cmdID, byte[] data, int length)
+    {
+    }
+
+    public virtual void ServerRoleLeave(string[] fields)
+    {
+    }
+
+    public virtual void ServerDelGoodsPack(string[] fields)
+    {
+    }
+
+    public virtual void ServerChangePKMode(string[] fields)
+    {
+    }
+
+    public virtual void ServerChangePKValue(string[] fields)
+    {
+    }
+
+    public virtual void ServerUpdateNPCTaskState(string[] fields)
+    {
+    }
+
+    public virtual void ServerUpdateNPCTaskState(int cmdID, byte[] data, int length)
+    {
+    }
+
+    public virtual void ServerChangePos(string[] fields)
+    {
+    }
+
+    public virtual void ServerUpdateRoleData(int cmdID, byte[] data, int length)
+    {
+    }
+
+    public virtual void ServerChangeStallName(string[] fields)
+    {
+    }
+
+    public virtual void ServerLoadAlready(int cmdID, byte[] data, int length)
+    {
+    }
+
+    public virtual void ServerDelNPC(string[] fields)
+    {
+    }
+
+    public virtual void ServerStopMove(int cmdID, byte[] data, int length)
+    {
+    }
+
+    public virtual void ReceiveSkillResult(int cmdID, byte[] data, int length)
+    {
+    }
+
+    public virtual void ReceiveSkillResults(int cmdID, byte[] data, int length)
+    {
+    }
+
+    public virtual void ServerDelGrowPoint(string[] fields)
+    {
+    }
+
+    public virtual void DelBot(string[] fields)
+    {
+    }
+
+    public virtual void ServerDelDynamicArea(string[] fields)
+    {
+    }
+}

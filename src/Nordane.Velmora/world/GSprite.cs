@@ -23,6 +23,7 @@ public sealed partial class GSprite : IObject
     /// <summary>Milliseconds a dead object of a removable kind lies before it leaves the scene.</summary>
     public const long RemoveAfterDeathMs = 3000;
 
+    private static readonly ContextLocal<Behaviour> Host = new();
     private GameObject? role2D;
     private int posX;
     private int posY;
@@ -32,7 +33,11 @@ public sealed partial class GSprite : IObject
     public event Action<GSprite>? CoordinateChanged;
 
     /// <summary>The behaviour the sprites' routines (movement, timers) run on; the scene sets it.</summary>
-    public static Behaviour? RoutineHost { get; set; }
+    public static Behaviour? RoutineHost
+    {
+        get => Host.Value;
+        set => Host.Value = value;
+    }
 
     /// <summary>The view object; setting it finds the view component it carries.</summary>
     public GameObject? Role2D

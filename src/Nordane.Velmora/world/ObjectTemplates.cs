@@ -23,8 +23,8 @@ public static class ObjectTemplates
     public const string SelectTargetDeco = Root + "SelectTargetDeco";
 
     private static readonly string[] Figures = [Leader, OtherRole, Bot, Monster, NPC, Pet, TraderCarriage, GrowPoint, DynamicArea];
-    private static readonly Dictionary<string, GameObject> Built = new(StringComparer.Ordinal);
-    private static GameObject? holder;
+    private static readonly ContextLocal<Dictionary<string, GameObject>> Built = new();
+    private static readonly ContextLocal<GameObject> Holder = new();
 
     /// <summary>True when a template of that path exists.</summary>
     public static bool Exists(string path) => Array.IndexOf(Figures, path) >= 0 || path is Item or SelectTargetDeco;
@@ -37,17 +37,19 @@ public static class ObjectTemplates
             return null;
         }
 
-        if (holder is null || !holder.IsAlive || holder.Context != EngineContext.Current)
+        var holder = Holder.Value;
+        if (holder is null || !holder.IsAlive)
         {
-            Built.Clear();
-            holder = new GameObject("Templates");
+            Built.Value = [];
+            Holder.Value = holder = new GameObject("Templates");
             holder.SetActive(false);
             EngineObject.DontDestroyOnLoad(holder);
         }
 
-        if (!Built.TryGetValue(path, out var template) || !template.IsAlive)
+        var built = Built.Value ??= [];
+        if (!built.TryGetValue(path, out var template) || !template.IsAlive)
         {
-            Built[path] = template = Make(path, holder.Transform);
+            built[path] = template = Make(path, holder.Transform);
         }
 
         return template;

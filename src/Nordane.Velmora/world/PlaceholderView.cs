@@ -16,6 +16,7 @@ public sealed class PlaceholderView : LwBehaviour, ISpriteView
     public const float BarWidth = 40;
     private const float ItemSize = 16;
 
+    private static readonly ContextLocal<Canvas> Plates = new();
     private static Sprite? white;
 
     private SpriteRenderer? body;
@@ -30,7 +31,11 @@ public sealed class PlaceholderView : LwBehaviour, ISpriteView
     private float ratio = 1;
 
     /// <summary>The canvas the name plates of the world are drawn on; no plates while null.</summary>
-    public static Canvas? NamePlates { get; set; }
+    public static Canvas? NamePlates
+    {
+        get => Plates.Value;
+        set => Plates.Value = value;
+    }
 
     /// <summary>Draws a small box instead of a figure (goods on the ground).</summary>
     public bool IsItem { get; set; }

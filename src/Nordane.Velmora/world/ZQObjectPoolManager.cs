@@ -18,7 +18,10 @@ public sealed class ZQObjectPoolManager : LwBehaviour
     private readonly Dictionary<string, List<Spawn>> listSpawns = new(StringComparer.Ordinal);
     private readonly Dictionary<GameObject, Spawn> listUnavailableSpawns = [];
 
-    public static ZQObjectPoolManager? Instance { get; private set; }
+    private static readonly ContextLocal<ZQObjectPoolManager> Current = new();
+
+    /// <summary>The pool of the running engine.</summary>
+    public static ZQObjectPoolManager? Instance => Current.Value;
 
     /// <summary>The models; set before the pool starts.</summary>
     public Model[] Models { get; set; } = [];
@@ -96,16 +99,13 @@ public sealed class ZQObjectPoolManager : LwBehaviour
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Current.Value = this;
 
     protected override void Start() => StartCoroutine(MakeSpawns());
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        Current.ClearIf(this);
     }
 
     private IEnumerator MakeSpawns()

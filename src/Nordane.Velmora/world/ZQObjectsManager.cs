@@ -14,7 +14,10 @@ public sealed class ZQObjectsManager : Behaviour
     private readonly Dictionary<GSpriteTypes, Dictionary<int, IObject>> objectsList = [];
     private readonly List<GSpriteTypes> kinds = [];
 
-    public static ZQObjectsManager? Instance { get; private set; }
+    private static readonly ContextLocal<ZQObjectsManager> Current = new();
+
+    /// <summary>The registry of the running engine.</summary>
+    public static ZQObjectsManager? Instance => Current.Value;
 
     /// <summary>The kinds and their tick settings, in lookup order; set before the registry starts.</summary>
     public ObjectRender[] Renders { get; set; } = DefaultRenders();
@@ -130,7 +133,7 @@ public sealed class ZQObjectsManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Current.Value = this;
         foreach (var render in Renders)
         {
             if (objectsList.ContainsKey(render.Type))
@@ -160,10 +163,7 @@ public sealed class ZQObjectsManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        Current.ClearIf(this);
     }
 
     // one routine per kind; the id copy is kept and reused, so a pass allocates nothing

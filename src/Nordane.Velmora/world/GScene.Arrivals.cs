@@ -387,6 +387,11 @@ public sealed partial class GScene
         {
             work();
         }
+        catch (FormatException e)
+        {
+            // a malformed command loses only itself
+            ZQDebug.LogWarning("GScene.{0}: {1}; ignored.", handler, e.Message);
+        }
         catch (Exception e)
         {
             ZQDebug.LogWarning("GScene.{0} failed:", handler);

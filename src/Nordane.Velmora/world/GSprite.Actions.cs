@@ -202,7 +202,20 @@ public sealed partial class GSprite
 
     private void ProcessAction(long now)
     {
-        if (pauseCurrentAction || !IsCurrentActionCompleted())
+        if (pauseCurrentAction)
+        {
+            return;
+        }
+
+        // an endless fighting stand is never "completed": it turns into a normal stand on its own
+        if (QueueActions.Count == 0 && doingAction is { Action: KE_NPC_DOING.do_stand, Param1: 1 } stand && now - lastProcessFightTick >= StandIdleChangeToNormalStandTime)
+        {
+            stand.Param1 = 0;
+            View?.ProcessAction(KE_NPC_DOING.do_stand, -1, 0);
+            return;
+        }
+
+        if (!IsCurrentActionCompleted())
         {
             return;
         }
@@ -217,13 +230,6 @@ public sealed partial class GSprite
             next.StartTick = now;
             View?.ProcessAction(next.Action, next.DurationTick < 0 ? -1 : next.DurationTick / 1000f, next.Param1);
             next.Start?.Invoke();
-            return;
-        }
-
-        if (doingAction is { Action: KE_NPC_DOING.do_stand, Param1: 1 } stand && now - lastProcessFightTick >= StandIdleChangeToNormalStandTime)
-        {
-            stand.Param1 = 0;
-            View?.ProcessAction(KE_NPC_DOING.do_stand, -1, 0);
             return;
         }
 

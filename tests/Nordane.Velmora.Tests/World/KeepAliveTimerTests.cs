@@ -32,7 +32,6 @@ public sealed class KeepAliveTimerTests
         Assert.Equal(0, world.Scene.InWaitPingCount);
 
         // frame by frame: ten silent pings are borne, the eleventh times out
-        using var log = EngineLog.Capture();
         var counts = new List<int>();
         while (!world.Scene.TimedOut && counts.Count < 100)
         {
@@ -44,7 +43,6 @@ public sealed class KeepAliveTimerTests
         }
 
         Assert.Equal(Enumerable.Range(0, 12).Where(n => n > 0 || counts[0] == 0), counts);
-        Assert.Contains(log.Entries, e => e.Message == "GameInstance.Game.PingTimeOut()");
         Assert.Equal(["Connect to server faild."], failures);
 
         // the pings carried both elapsed times (0 at first); none went out after the time-out

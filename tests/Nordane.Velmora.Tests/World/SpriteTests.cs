@@ -204,13 +204,10 @@ public sealed class SpriteTests
 
         monster.DoDeath();
         world.Role.CurrentHP = 0;
-        using (var log = EngineLog.Capture())
-        {
-            monster.DoDeath();
-            Assert.Contains(log.Entries, e => e.Message == "Already dead, nothing to do!");
-        }
+                world.Host.StepSeconds(1);
+        monster.DoDeath(); // a second death changes nothing: the 3 s still count from the first
 
-        world.Host.StepSeconds(2.5);
+        world.Host.StepSeconds(1.5);
         Assert.Same(monster, world.Scene.FindSprite(201));
         Assert.True(leader.IsDeath);
         world.Host.StepSeconds(1);

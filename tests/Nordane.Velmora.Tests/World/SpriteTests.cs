@@ -204,7 +204,7 @@ public sealed class SpriteTests
 
         monster.DoDeath();
         world.Role.CurrentHP = 0;
-                world.Host.StepSeconds(1);
+        world.Host.StepSeconds(1);
         monster.DoDeath(); // a second death changes nothing: the 3 s still count from the first
 
         world.Host.StepSeconds(1.5);

@@ -47,8 +47,17 @@ public sealed class WorldScene : IDisposable
         {
             Loader.Maps[code] = new Map
             {
-                ID = code, Code = code, Name = "Bản đồ " + code, Width = 160, Height = 80, Obstruction = "Obstruction.xml",
-                Teleport = "Teleport.xml", Zone = "Zone.xml", NPCList = "NPCList.xml", MonsterList = "MonsterList.xml", MapSetting = "MapSetting.xml",
+                ID = code,
+                Code = code,
+                Name = "Bản đồ " + code,
+                Width = 160,
+                Height = 80,
+                Obstruction = "Obstruction.xml",
+                Teleport = "Teleport.xml",
+                Zone = "Zone.xml",
+                NPCList = "NPCList.xml",
+                MonsterList = "MonsterList.xml",
+                MapSetting = "MapSetting.xml",
             };
         }
 

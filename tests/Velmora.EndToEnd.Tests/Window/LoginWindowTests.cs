@@ -39,14 +39,15 @@ public sealed class LoginWindowTests
         Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
         KeepForLooking(run, "world");
 
-        // the world's screen: the map panel with the leader's green mark and the gold NPC marks, the gold role line on the top bar
-        static bool MapGreen((byte R, byte G, byte B) p) => p.R is >= 25 and <= 37 && p.G is >= 53 and <= 65 && p.B is >= 36 and <= 48;
-        static bool Leader((byte R, byte G, byte B) p) => p.G > 200 && p.R is > 60 and < 120 && p.B < 140;
-        static bool Gold((byte R, byte G, byte B) p) => p.R > 200 && p.G > 150 && p.B < 140;
-        Assert.True(run.Count(170, 220, 710, 620, MapGreen) > 100_000, "the map panel was not drawn");
-        Assert.True(run.Count(170, 220, 710, 620, Leader) > 100, "the leader's mark was not drawn");
-        Assert.True(run.Count(170, 220, 710, 620, Gold) > 100, "no NPC was drawn on the map");
-        Assert.True(run.Count(0, 0, 640, 64, Gold) > 300, "the role line was not drawn");
+        // the world scene, more than its ground: the leader in the middle (the camera follows it) in its
+        // kind's green under its name plate, the map's NPCs in gold, the monster in white
+        static bool LeaderGreen((byte R, byte G, byte B) p) => p.R is >= 30 and <= 70 && p.G > 230 && p.B is >= 150 and <= 205;
+        static bool NpcGold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 230 && p.B < 100;
+        static bool White((byte R, byte G, byte B) p) => p.R > 240 && p.G > 240 && p.B > 240;
+        Assert.True(run.Count(600, 350, 680, 410, LeaderGreen) > 600, "the leader was not drawn in the middle");
+        Assert.True(run.Count(0, 0, 1280, 720, NpcGold) > 3_000, "the NPCs were not drawn");
+        Assert.True(run.Count(590, 320, 690, 342, LeaderGreen) > 30, "the leader's name plate was not drawn");
+        Assert.True(run.Count(0, 0, 1280, 720, White) > 600, "the monster was not drawn");
     }
 
     /// <summary>Copies the picture where a person can look at it.</summary>

@@ -36,7 +36,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
 
     private void DrawWorld(EngineContext context, Camera camera)
     {
-        WorldSprites.Collect(context, camera, sprites);
+        WorldDrawList.Collect(context, camera, sprites);
         if (sprites.Count == 0)
         {
             return;
@@ -97,7 +97,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
 
     private void DrawSlicedSprite(Camera camera, SpriteRenderer r, GpuTexture gpu, XColor color, float pixelsPerUnit)
     {
-        var bounds = WorldSprites.Bounds(r);
+        var bounds = WorldDrawList.Bounds(r);
         var topLeft = camera.WorldToScreenPoint(new System.Numerics.Vector3(bounds.X, bounds.YMax, 0));
         var screen = new Rect(topLeft.X, topLeft.Y, bounds.Width * pixelsPerUnit, bounds.Height * pixelsPerUnit);
         var s = r.Sprite!;

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Nordane.GameEngine.UI;
 
-namespace Nordane.GameEngine.Desktop;
+namespace Nordane.GameEngine;
 
 /// <summary>
 /// The sprite renderers a camera sees, in drawing order: sorting layer, order in layer,
-/// then far to near (larger z first), ties in creation order.
+/// then far to near (larger z first), ties in creation order. The back end draws the list;
+/// building it is the engine's, so it is measured and tested without a window.
 /// </summary>
-internal static class WorldSprites
+public static class WorldDrawList
 {
     public static void Collect(EngineContext context, Camera camera, List<(SpriteRenderer Renderer, Color Tint)> into)
     {

@@ -1,0 +1,123 @@
+using System.Numerics;
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Nordane.GameEngine;
+using Nordane.Velmora.Entities.Config;
+using Nordane.Velmora.Logic;
+using Server.Data;
+using Velmora.Content;
+
+namespace Velmora.Benchmarks;
+
+/// <summary>
+/// One headless frame of the world with 500 monsters walking back and forth: the scene's
+/// per-frame work, every object's tick and movement step, the placement of their views and
+/// name plates, and the build of the world's draw list (and, second, of the interface's with
+/// the plates). Goal: at most 4 ms a frame, nothing
+/// allocated per object.
+/// </summary>
+[MemoryDiagnoser]
+public class WorldFrameBenchmarks
+{
+    private const int MapCode = 990;
+    private readonly List<(SpriteRenderer Renderer, Color Tint)> drawList = [];
+    private HeadlessHost host = null!;
+    private GScene scene = null!;
+    private Camera camera = null!;
+    private string folder = null!;
+
+    [Params(500)]
+    public int Objects { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "velmora-bench-world-" + Guid.NewGuid().ToString("N"));
+        host = new HeadlessHost();
+        host.Context.Application.DataPath = Path.Combine(folder, "data");
+        host.Context.Application.ContentPath = Path.Combine(folder, "content");
+        WriteMap(Path.Combine(host.Context.Application.DataPath, "Data", "MapConfig", MapCode + ".assetpk"));
+        Nordane.Velmora.Loader.Loader.Maps[MapCode] = new Map
+        {
+            Code = MapCode,
+            Width = 4000,
+            Height = 4000,
+            Obstruction = "Obstruction.xml",
+            MapSetting = "MapSetting.xml",
+        };
+
+        var data = new GData { RoleData = new RoleData { RoleID = 1, RoleName = "Tôi", MapCode = MapCode, PosX = 2000, PosY = 2000, CurrentHP = 1, MaxHP = 1 } };
+        Global.Data = data;
+        scene = new GScene(null);
+        data.GameScene = scene;
+        host.Step();
+        scene.LoadScene(MapCode, 2000, 2000, 0);
+        var random = new Random(7);
+        for (var i = 0; i < Objects; i++)
+        {
+            var id = 1000 + i;
+            var (x, y) = (random.Next(200, 3800), random.Next(200, 3800));
+            var monster = new MonsterData { RoleID = id, RoleName = "Quái " + i, PosX = x, PosY = y, HP = 10, MaxHP = 10, MoveSpeed = 8 };
+            data.SystemMonsters[id] = monster;
+            scene.ToLoadMonster(monster, x, y, 0);
+        }
+
+        while (scene.WaitingCount > 0)
+        {
+            host.Step();
+            scene.OnRenderScene();
+        }
+
+        // each walks a long loop; a new lap allocates once, never per frame
+        foreach (var obj in scene.Registry.GetObjects(GSpriteTypes.Monster).ToList())
+        {
+            var sprite = (GSprite)obj;
+            var start = sprite.PositionInVector2;
+            List<Vector2> lap = [start, start + new Vector2(150, 0), start + new Vector2(150, 150), start + new Vector2(0, 150), start];
+            void Walk() => sprite.StartMove(lap, KE_NPC_DOING.do_walk, Walk);
+            Walk();
+        }
+
+        camera = Camera.Main!;
+        camera.OrthographicSize = 2000; // the whole map in sight: every view is placed and listed
+        for (var i = 0; i < 120; i++)
+        {
+            Frame();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        scene.ClearScene();
+        scene.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Benchmark]
+    public int Frame()
+    {
+        host.Step();
+        scene.OnRenderScene();
+        WorldDrawList.Collect(host.Context, camera, drawList);
+        return drawList.Count;
+    }
+
+    /// <summary>The same frame with the interface's draw list, where the 500 name plates are.</summary>
+    [Benchmark]
+    public int FrameWithNamePlates() => Frame() + host.Context.UI.BuildDrawList().Commands.Count;
+
+    private static void WriteMap(string path)
+    {
+        var b = new BundleBuilder();
+        b.Add("Obstruction.xml", BundleObjectKind.Text, Encoding.UTF8.GetBytes("<Obstruction MapWidth=\"4000\" MapHeight=\"4000\" />"));
+        b.Add("MapSetting.xml", BundleObjectKind.Text, Encoding.UTF8.GetBytes("<MapSetting AllowPK=\"0\" />"));
+        var cells = 256 * 256;
+        var free = new byte[cells];
+        Array.Fill(free, (byte)1);
+        b.Add(GScene.ObsFile, BundleObjectKind.Bytes, free);
+        b.Add(GScene.BlurFile, BundleObjectKind.Bytes, new byte[cells]);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, BundleEncryption.Encrypt(b.Build(), ZQResourceCrypto.Settings));
+    }
+}

@@ -20,9 +20,11 @@ public partial class GScene
     /// </summary>
     public bool CanMove(Point cell) => Global.CurrentMapData is { } map && CanMove(map, cell);
 
-    /// <summary><see cref="CanMove(Point)"/> of the cell holding a world point.</summary>
-    public bool CanMoveByWorldPos(Vector2 point) =>
-        Global.CurrentMapData is { } map && CanMove(map, ZQGlobal.WorldPositionToCell(map, point));
+    /// <summary>
+    /// <see cref="CanMove(Point)"/> of the cell holding a world point. A point left of or below the
+    /// map is off it, although truncation would put it in the first cell.
+    /// </summary>
+    public bool CanMoveByWorldPos(Vector2 point) => Global.CurrentMapData is { } map && CanMove(map, point);
 
     /// <summary>
     /// The world path from <paramref name="from"/> to <paramref name="to"/>, both ends included:
@@ -40,7 +42,7 @@ public partial class GScene
 
         var fromCell = ZQGlobal.WorldPositionToCell(map, from);
         var toCell = ZQGlobal.WorldPositionToCell(map, to);
-        if (!CanMove(map, fromCell))
+        if (!CanMove(map, from))
         {
             fromCell = ZQGlobal.GetRandomNoObsPointAroundPos(map, fromCell);
             from = CellToWorld(map, fromCell);
@@ -50,7 +52,7 @@ public partial class GScene
             }
         }
 
-        if (!CanMove(map, toCell))
+        if (!CanMove(map, to))
         {
             if (!FindLinearNoObsMaxPoint(map, sprite?.PositionInVector2 ?? from, toCell, out var reachable))
             {
@@ -132,6 +134,9 @@ public partial class GScene
 
     private static bool FindLinearNoObsMaxPoint(GMapData map, Vector2 spritePos, Point p, out Point maxPoint) =>
         ZQGlobal.FindLinearNoObsPoint(map.Obstructions, ZQGlobal.WorldPositionToCell(map, spritePos), p, out maxPoint);
+
+    private static bool CanMove(GMapData map, Vector2 point) =>
+        point.X >= 0 && point.Y >= 0 && CanMove(map, ZQGlobal.WorldPositionToCell(map, point));
 
     private static bool CanMove(GMapData map, Point cell)
     {

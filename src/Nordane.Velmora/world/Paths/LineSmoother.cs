@@ -28,7 +28,7 @@ public static class LineSmoother
         var span = CollectionsMarshal.AsSpan(path);
         var anchor = 0;
         var kept = 1;
-        for (var i = 1; i < span.Length - 1; i++)
+        for (var i = 1; i < span.Length; i++)
         {
             if (IsLineClear(obstructions, span[anchor], span[i]))
             {
@@ -41,7 +41,11 @@ public static class LineSmoother
             span[kept++] = span[anchor];
         }
 
-        span[kept++] = span[^1];
+        if (anchor != span.Length - 1)
+        {
+            span[kept++] = span[^1];
+        }
+
         path.RemoveRange(kept, path.Count - kept);
         return path;
     }

@@ -148,11 +148,12 @@ public sealed class PathFinderFast
             path.RemoveRange(kept, count - kept);
         }
 
+        var cells = new GridView(grid);
         for (var i = path.Count - 1; i >= 0; i--)
         {
             for (var j = 0; j <= i - 2; j++)
             {
-                if (!HasBarrier(grid, path[i].X, path[i].Y, path[j].X, path[j].Y))
+                if (!HasBarrier(cells, path[i].X, path[i].Y, path[j].X, path[j].Y))
                 {
                     path.RemoveRange(j + 1, i - j - 1);
                     i = j;
@@ -168,82 +169,90 @@ public sealed class PathFinderFast
     /// of that axis; a sample on a border tests the cells on both sides, on a corner all four.
     /// Worked in exact integer arithmetic, so a line through a corner is always seen as one.
     /// </summary>
-    internal static bool HasBarrier(byte[,] grid, int x0, int y0, int x1, int y1)
+    internal static bool HasBarrier(byte[,] grid, int x0, int y0, int x1, int y1) => HasBarrier(new GridView(grid), x0, y0, x1, y1);
+
+    private static bool HasBarrier(GridView cells, int x0, int y0, int x1, int y1)
     {
         if (x0 == x1 && y0 == y1)
         {
             return false;
         }
 
-        var flat = Flat(grid);
-        var width = grid.GetLength(0);
-        var height = grid.GetLength(1);
         return Math.Abs(x1 - x0) > Math.Abs(y1 - y0)
-            ? SampleAlongMajor(flat, width, height, x0, y0, x1, y1, swapped: false)
-            : SampleAlongMajor(flat, width, height, y0, x0, y1, x1, swapped: true);
+            ? SampleAlongMajor(cells, x0, y0, x1, y1, swapped: false)
+            : SampleAlongMajor(cells, y0, x0, y1, x1, swapped: true);
     }
 
-    private static bool SampleAlongMajor(ReadOnlySpan<byte> flat, int width, int height, int a0, int b0, int a1, int b1, bool swapped)
+    private static bool SampleAlongMajor(GridView cells, int a0, int b0, int a1, int b1, bool swapped)
     {
-        // the line through the centres, as b(a) = num / den with den = 2 × (a1 - a0)
-        long da = a1 - a0;
-        long db = b1 - b0;
-        var start = Math.Min(a0, a1);
-        var end = Math.Max(a0, a1);
+        // walk from the end with the smaller major coordinate
+        if (a1 < a0)
+        {
+            (a0, b0, a1, b1) = (a1, b1, a0, b0);
+        }
 
-        // the first sample is the centre of the end cell with the smaller major coordinate
-        var firstMinor = a0 < a1 ? b0 : b1;
-        if (Blocked(flat, width, height, start, firstMinor, swapped))
+        if (cells.Blocked(a0, b0, swapped))
         {
             return true;
         }
 
-        for (long a = start + 1; a <= end; a++)
+        // the minor coordinate on the border a is b0 + 1/2 + (a - a0 - 1/2) × db / da, kept as
+        // floor + remainder / den with den = 2 × da; each border further adds 2 × db / den
+        long da = a1 - a0;
+        long db = b1 - b0;
+        var den = 2 * da;
+        var step = 2 * db;
+        var floor = (long)b0;
+        var remainder = da + db; // the first border: (b0 × den + da + db) / den
+        for (var a = a0 + 1; a <= a1; a++)
         {
-            var num = (((2 * b0) + 1) * da) + (((2 * a) - (2 * a0) - 1) * db);
-            var den = 2 * da;
-            if (den < 0)
+            while (remainder >= den)
             {
-                num = -num;
-                den = -den;
+                remainder -= den;
+                floor++;
             }
 
-            // den > 0: floor division, and whether the sample lies exactly on a row border
-            var quotient = num / den;
-            var remainder = num % den;
-            if (remainder < 0)
+            while (remainder < 0)
             {
-                quotient--;
                 remainder += den;
+                floor--;
             }
 
-            var floor = (int)quotient;
-            var border = (int)a;
-            if (Blocked(flat, width, height, border - 1, floor, swapped) || Blocked(flat, width, height, border, floor, swapped))
+            var minor = (int)floor;
+            if (cells.Blocked(a - 1, minor, swapped) || cells.Blocked(a, minor, swapped))
             {
                 return true;
             }
 
-            if (remainder == 0
-                && (Blocked(flat, width, height, border - 1, floor - 1, swapped) || Blocked(flat, width, height, border, floor - 1, swapped)))
+            if (remainder == 0 && (cells.Blocked(a - 1, minor - 1, swapped) || cells.Blocked(a, minor - 1, swapped)))
             {
                 return true;
             }
+
+            remainder += step;
         }
 
         return false;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Blocked(ReadOnlySpan<byte> flat, int width, int height, int major, int minor, bool swapped)
-    {
-        var (x, y) = swapped ? (minor, major) : (major, minor);
-        return (uint)x >= (uint)width || (uint)y >= (uint)height || flat[(x * height) + y] == 0;
-    }
-
     // a [X, Y] array lies X-major in memory: cell (x, y) is byte x × height + y
     private static ReadOnlySpan<byte> Flat(byte[,] grid) =>
         MemoryMarshal.CreateReadOnlySpan(ref MemoryMarshal.GetArrayDataReference(grid), grid.Length);
+
+    /// <summary>The grid's cells by (major, minor) coordinates, either axis being the major one.</summary>
+    private readonly ref struct GridView(byte[,] grid)
+    {
+        private readonly ReadOnlySpan<byte> flat = Flat(grid);
+        private readonly int width = grid.GetLength(0);
+        private readonly int height = grid.GetLength(1);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Blocked(int major, int minor, bool swapped)
+        {
+            var (x, y) = swapped ? (minor, major) : (major, minor);
+            return (uint)x >= (uint)width || (uint)y >= (uint)height || flat[(x * height) + y] == 0;
+        }
+    }
 
     private bool IsOnGrid(int x, int y) => (uint)x < (uint)mGridX && (uint)y < (uint)mGridY;
 

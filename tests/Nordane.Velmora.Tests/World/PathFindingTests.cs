@@ -222,6 +222,20 @@ public sealed class PathFindingTests : IDisposable
         Assert.Equal(new Point(endX, endY), cell);
     }
 
+    [Theory]
+    // round a pillar at (1, 1) both ways cost the same: the straight steps come first, then the
+    // diagonals (1, -1), (1, 1), (-1, 1), (-1, -1), and a pushed cell rises only past a strictly larger F
+    [InlineData(0, 1, 2, 1, 1, 0)]
+    [InlineData(2, 1, 0, 1, 1, 2)]
+    public void Equal_routes_are_settled_by_the_neighbour_order_and_the_heap_ties(int fromX, int fromY, int toX, int toY, int viaX, int viaY)
+    {
+        Load(["........", ".#......", "........", "........", "........", "........", "........", "........"]);
+
+        Assert.Equal(
+            [new Vector2(fromX, fromY), new Vector2(viaX, viaY), new Vector2(toX, toY)],
+            scene.FindPathUsingAStar(new Vector2(fromX, fromY), new Vector2(toX, toY)));
+    }
+
     [Fact]
     public void A_new_map_grid_gets_a_new_searcher()
     {

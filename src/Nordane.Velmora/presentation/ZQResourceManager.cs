@@ -57,8 +57,22 @@ public sealed partial class ZQResourceManager : Behaviour
     public static string DecryptAESEncryption(string encryptedText, string key) =>
         ZQResourceCrypto.DecryptAESEncryption(encryptedText, new BundleCryptoSettings(key, ZQResourceCrypto.Settings.Salt));
 
+    /// <summary>The file extension every bundle name ends in.</summary>
+    public const string BundleExtension = ".assetpk";
+
     /// <summary>The key of an object of a bundle.</summary>
     public static string ResourceKey(string bundleName, string assetName) => $"{bundleName}_{assetName}";
+
+    /// <summary>
+    /// The bundle of one sprite set of an action set: "{folder}/{set}.assetpk". The folder is the
+    /// action set's bundle dir; the definitions may write it with the bundle extension, which names
+    /// the same folder.
+    /// </summary>
+    public static string SetBundleName(string bundleDir, string setName)
+    {
+        var folder = bundleDir.EndsWith(BundleExtension, StringComparison.Ordinal) ? bundleDir[..^BundleExtension.Length] : bundleDir;
+        return string.Concat(folder, "/", setName, BundleExtension);
+    }
 
     public bool HasBundle(string bundleName) => Cache_AssetBundles.ContainsKey(bundleName);
 

@@ -15,6 +15,8 @@ namespace Nordane.Velmora.Logic;
 public sealed partial class ZQResourceManager : Behaviour
 {
     private static readonly ConditionalWeakTable<EngineContext, ZQResourceManager> Instances = new();
+    private readonly HashSet<string> unreadableBundles = new(StringComparer.Ordinal);
+    private BundleCryptoSettings cryptoSettings = ZQResourceCrypto.Settings;
 
     public enum ItemType
     {
@@ -34,7 +36,15 @@ public sealed partial class ZQResourceManager : Behaviour
         EngineContext.HasCurrent && Instances.TryGetValue(EngineContext.Current, out var m) && m.IsAlive ? m : null;
 
     /// <summary>Pass phrase and salt of encrypted bundles.</summary>
-    public BundleCryptoSettings CryptoSettings { get; set; } = ZQResourceCrypto.Settings;
+    public BundleCryptoSettings CryptoSettings
+    {
+        get => cryptoSettings;
+        set
+        {
+            cryptoSettings = value;
+            unreadableBundles.Clear(); // what did not decrypt may decrypt with another key
+        }
+    }
 
     /// <summary>Keep time in seconds given to a bundle whenever it is taken or released.</summary>
     public float BundleKeepTick { get; set; } = 10;
@@ -122,10 +132,25 @@ public sealed partial class ZQResourceManager : Behaviour
             return;
         }
 
+        // a file that did not read once is not read (nor decrypted) again until the scene changes
+        if (unreadableBundles.Contains(bundleDir))
+        {
+            return;
+        }
+
         var path = BundlePath(bundleDir);
         if (!isNewAsset)
         {
-            AddAssetBundle(bundleDir, AssetBundle.LoadFromFile(path), cacheType);
+            try
+            {
+                AddAssetBundle(bundleDir, AssetBundle.LoadFromFile(path), cacheType);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException or NotSupportedException)
+            {
+                ZQDebug.LogError($"Bundle {bundleDir} cannot be read: {e.GetType().Name}");
+                unreadableBundles.Add(bundleDir);
+            }
+
             return;
         }
 
@@ -139,10 +164,12 @@ public sealed partial class ZQResourceManager : Behaviour
         {
             bundle = AssetBundle.LoadFromMemory(ZQResourceCrypto.Decrypt(File.ReadAllBytes(path), CryptoSettings));
         }
-        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or IOException or UnauthorizedAccessException
+            or InvalidDataException or ArgumentException or NotSupportedException)
         {
-            // a wrong pass phrase shows as bad padding; nothing is cached, so a later request tries again
+            // a wrong pass phrase shows as bad padding
             ZQDebug.LogError($"Encrypted bundle {bundleDir} cannot be read: {e.GetType().Name}");
+            unreadableBundles.Add(bundleDir);
             return;
         }
 
@@ -238,6 +265,7 @@ public sealed partial class ZQResourceManager : Behaviour
             Cache_Resources.Remove(key);
         }
 
+        unreadableBundles.Clear();
         WaitToBeLoadedItems.Clear();
         WaitToBeLoadedItemsByName.Clear();
         WaitToBeRunInMainThread.Clear();

@@ -128,23 +128,7 @@ public sealed partial class CharacterAnimationManager : Behaviour
             yield break;
         }
 
-        if (resources.HasBundle(bundle))
-        {
-            resources.GetAssetBundle(bundle);
-            if (!resources.HasAsset(bundle, asset))
-            {
-                resources.LoadAssetWithSubAssets<Sprite>(bundle, asset, true, CacheType.CachedUntilChangeScene, false);
-            }
-
-            yield break;
-        }
-
-        callbackIfNeedToLoad?.Invoke();
-        resources.LoadAssetBundle(bundle, false, CacheType.CachedUntilChangeScene, encrypted);
-        if (resources.HasBundle(bundle))
-        {
-            resources.LoadAssetWithSubAssets<Sprite>(bundle, asset, true, CacheType.CachedUntilChangeScene, encrypted);
-        }
+        resources.LoadSpriteSet(bundle, asset, encrypted, callbackIfNeedToLoad);
     }
 
     /// <summary>A loaded set (frames by sprite name), or null. Takes no reference.</summary>
@@ -170,7 +154,7 @@ public sealed partial class CharacterAnimationManager : Behaviour
     public IEnumerator LoadSounds(PlayerActionType actionType, string weaponID, Sex sex, bool isRiding)
     {
         var name = GetSoundName(actionType, weaponID, sex, isRiding);
-        if (name.Length > 0 && ZQResourceManager.Instance is { } resources)
+        if (name.Length > 0 && ZQResourceManager.Instance is { } resources && resources.HasBundle(Tables.CharacterActionSetSoundBundleDir))
         {
             resources.LoadAsset<AudioClip>(Tables.CharacterActionSetSoundBundleDir, name, false, CacheType.CachedUntilChangeScene);
         }

@@ -15,7 +15,8 @@ namespace Nordane.Velmora.Logic;
 public sealed partial class ZQResourceManager : Behaviour
 {
     private static readonly ConditionalWeakTable<EngineContext, ZQResourceManager> Instances = new();
-    private readonly HashSet<string> unreadableBundles = new(StringComparer.Ordinal);
+    // bundle files that did not read, with the file's stamp then: a file is tried again only once it changed
+    private readonly Dictionary<string, (DateTime Written, long Length)> unreadableBundles = new(StringComparer.Ordinal);
     private BundleCryptoSettings cryptoSettings = ZQResourceCrypto.Settings;
 
     public enum ItemType
@@ -132,23 +133,30 @@ public sealed partial class ZQResourceManager : Behaviour
             return;
         }
 
-        // a file that did not read once is not read (nor decrypted) again until the scene changes
-        if (unreadableBundles.Contains(bundleDir))
+        // a file that did not read is not read (nor decrypted) again until it changes or the scene does
+        var path = BundlePath(bundleDir);
+        if (unreadableBundles.TryGetValue(bundleDir, out var stamp) && stamp == Stamp(path))
         {
             return;
         }
 
-        var path = BundlePath(bundleDir);
         if (!isNewAsset)
         {
             try
             {
-                AddAssetBundle(bundleDir, AssetBundle.LoadFromFile(path), cacheType);
+                var plain = AssetBundle.LoadFromFile(path);
+                if (plain is null)
+                {
+                    unreadableBundles[bundleDir] = Stamp(path); // missing or damaged: logged by the engine
+                    return;
+                }
+
+                AddAssetBundle(bundleDir, plain, cacheType);
             }
             catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException or NotSupportedException)
             {
                 ZQDebug.LogError($"Bundle {bundleDir} cannot be read: {e.GetType().Name}");
-                unreadableBundles.Add(bundleDir);
+                unreadableBundles[bundleDir] = Stamp(path);
             }
 
             return;
@@ -169,7 +177,7 @@ public sealed partial class ZQResourceManager : Behaviour
         {
             // a wrong pass phrase shows as bad padding
             ZQDebug.LogError($"Encrypted bundle {bundleDir} cannot be read: {e.GetType().Name}");
-            unreadableBundles.Add(bundleDir);
+            unreadableBundles[bundleDir] = Stamp(path);
             return;
         }
 
@@ -298,6 +306,12 @@ public sealed partial class ZQResourceManager : Behaviour
     }
 
     private static string BundlePath(string bundleName) => Global.WebPath("Data/" + bundleName, false);
+
+    private static (DateTime Written, long Length) Stamp(string path)
+    {
+        var file = new FileInfo(path);
+        return file.Exists ? (file.LastWriteTimeUtc, file.Length) : default;
+    }
 
     /// <summary>The name an object is kept under among the sub-objects.</summary>
     private static string NameOf(object o) => o switch

@@ -82,6 +82,18 @@ internal static class CharacterSets
         return b.Build();
     }
 
+    /// <summary>A sprite set bundle holding the object <paramref name="asset"/> whose frames have the given names, in that order.</summary>
+    public static byte[] PartBundle(string asset, params string[] spriteNames)
+    {
+        const int W = 4, H = 4;
+        var b = new BundleBuilder();
+        var pixels = new byte[spriteNames.Length * W * H * 4];
+        Array.Fill(pixels, (byte)120);
+        var sprites = spriteNames.Select((n, i) => new BundleSpriteEntry(n, new Rect(i * W, 0, W, H), new Vector2(0.5f, 0f))).ToArray();
+        b.Add(asset + ".png", BundleObjectKind.SpriteSheet, PngEncoder.Encode(spriteNames.Length * W, H, pixels), sprites);
+        return b.Build();
+    }
+
     /// <summary>A mono 16-bit WAV file of silence, 8 kHz.</summary>
     public static byte[] SilentWav(double seconds)
     {

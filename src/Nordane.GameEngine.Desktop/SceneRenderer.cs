@@ -72,6 +72,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
     private void DrawIntoTextures(EngineContext context)
     {
         var cameras = Camera.EnabledIn(context);
+        RenderTargetBinding[]? screen = null;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -80,10 +81,16 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
                 continue;
             }
 
+            // the frame goes on into whatever was bound (the back buffer, or a screenshot's target)
+            screen ??= device.GetRenderTargets();
             device.SetRenderTarget(gpu);
             device.Clear(ToXna(camera.BackgroundColor));
             DrawWorld(context, camera);
-            device.SetRenderTarget(null);
+        }
+
+        if (screen is not null)
+        {
+            device.SetRenderTargets(screen);
         }
     }
 

@@ -65,6 +65,14 @@ public sealed class CharacterAnimation2DTests : IDisposable
     public void Layer_order_per_direction_action_and_frame(int frame, int dir, string action, byte part, int expected) =>
         Assert.Equal(expected, Tables.CharacterActionSetLayerSort.GetLayer(0, frame, dir, action, part));
 
+    [Theory]
+    [InlineData(CharacterPart.Armor, "BODY_,LEFTHAND_,RIGHTHAND_")]
+    [InlineData(CharacterPart.Outhat, "HEAD_,HAIR_")]
+    [InlineData(CharacterPart.Wind, "MANTLE_")]
+    [InlineData(CharacterPart.Horse, "HORSEFONT_,HORSEMID_,HORSEBACK_")]
+    public void Frame_prefixes_a_set_holds(CharacterPart part, string prefixes) =>
+        Assert.Equal(prefixes.Split(','), CharacterAnimation2D.FramePrefixes(part));
+
     [Fact]
     public async Task Frames_play_in_the_sets_own_order_at_the_depth_the_sort_table_gives()
     {

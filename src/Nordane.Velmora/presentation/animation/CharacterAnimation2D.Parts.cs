@@ -39,6 +39,13 @@ public sealed partial class CharacterAnimation2D
 
     private readonly record struct FrameRule(string Prefix, FrameList List, byte PartIndex);
 
+    /// <summary>
+    /// The sprite-name prefixes of a part's set, each followed by the frame number ("BODY_3"):
+    /// what a set must hold for the layers to find its frames.
+    /// </summary>
+    public static IReadOnlyList<string> FramePrefixes(CharacterPart part) =>
+        [.. PartRules[(int)part].Select(static r => r.Prefix.Length > 0 ? r.Prefix : "MANTLE_")];
+
     /// <summary>The resource ids of a role's nine parts; the weapon's is also the key of the action names.</summary>
     private readonly record struct PartIds(string Armor, string Garment, string Helm, string Outhat, string Mantle, string TrangSuc, string Wind, string Weapon, string Horse)
     {

@@ -324,9 +324,11 @@ public static partial class ZQGlobal
                 }
 
                 text.Append(string.Format(Invariant, SupportHeading, relatedSkill.Name)).Append('\n');
+                // the enchanted skill is often this very one: its support description is a child
+                // description, which opens no enchantment block of its own, so it cannot cycle here
                 if (related.Properties.TryGetValue(enchantLevel, out var relatedProps))
                 {
-                    text.Append(Nested(related.ID, path, () => Describe(relatedSkill, relatedProps, enchantLevel, true, true, path))).Append('\n');
+                    text.Append(Describe(relatedSkill, relatedProps, enchantLevel, true, true, path)).Append('\n');
                 }
             }
         }

@@ -42,7 +42,8 @@ public static partial class ZQGlobal
                 && e.RelatedSkills.TryGetValue(skill.ID, out var related)
                 && related.Properties.TryGetValue(q, out var props))
             {
-                result.AddProperties(props);
+                // copies: adding must never grow the definition's own values
+                result.AddProperties(props.Clone());
             }
         }
 

@@ -98,10 +98,7 @@ public static partial class ZQGlobal
 
         if (SecondsLeft(itemGD.Endtime) is { } left)
         {
-            var time = left <= 3600 ? "dưới 1 giờ"
-                : left <= 86399 ? string.Format(Invariant, "{0} giờ", left / 3600)
-                : string.Format(Invariant, "{0} ngày", left / 86400);
-            b.Append(string.Format(Invariant, "<color=#ffee2e>Thời gian sử dụng còn <color=#ff42e0>{0}</color></color>", time)).Append('\n');
+            b.Append(string.Format(Invariant, "<color=#ffee2e>Thời gian sử dụng còn <color=#ff42e0>{0}</color></color>", TimeLeftText(left))).Append('\n');
         }
 
         panel.AuthorName = itemGD.Creator.Length > 0 ? itemGD.Creator : shopItem is not null ? GetShopItemRequiration(shopItem) : string.Empty;
@@ -205,6 +202,12 @@ public static partial class ZQGlobal
         var left = (end.Ticks - now) / TimeSpan.TicksPerSecond;
         return end.Ticks > now ? left : null;
     }
+
+    /// <summary>The time an item has left: under an hour, whole hours below a day, else whole days.</summary>
+    internal static string TimeLeftText(long seconds) =>
+        seconds <= 3600 ? "dưới 1 giờ"
+        : seconds <= 86399 ? string.Format(Invariant, "{0} giờ", seconds / 3600)
+        : string.Format(Invariant, "{0} ngày", seconds / 86400);
 
     /// <summary>An amount of wealth in units of 10 000: a point and at least four decimals (15000 reads 1.5000).</summary>
     internal static string WealthText(long value, bool padToFour)

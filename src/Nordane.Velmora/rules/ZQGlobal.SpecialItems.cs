@@ -206,10 +206,18 @@ public static partial class ZQGlobal
             var colour = GetStarColor(stars);
             switch (k)
             {
-                case 0: uiSuperToolTip?.DisplayStars(stars, colour); break;
-                case 1: uiSuperToolTip?.DisplayStars1(stars, colour); break;
-                case 2: uiSuperToolTip?.DisplayStars2(stars, colour); break;
-                default: uiSuperToolTip?.DisplayStars3(stars, colour); break;
+                case 0:
+                    uiSuperToolTip?.DisplayStars(stars, colour);
+                    break;
+                case 1:
+                    uiSuperToolTip?.DisplayStars1(stars, colour);
+                    break;
+                case 2:
+                    uiSuperToolTip?.DisplayStars2(stars, colour);
+                    break;
+                default:
+                    uiSuperToolTip?.DisplayStars3(stars, colour);
+                    break;
             }
 
             var symbol = basics[k].BasicPropType;

@@ -224,9 +224,10 @@ public static partial class ZQGlobal
 
     private static void AppendEquipmentTexts(SuperToolTipPanel panel, GoodsData item, ItemData d, StringBuilder a, StringBuilder b, string lockText, string sellText)
     {
-        panel.TitleColor = GetItemColor(item);
         var data = DecodeProps(item.Props);
-        if (StarCalculation(item) is { } star)
+        var star = StarCalculation(item);
+        panel.TitleColor = NameColorOf(star);
+        if (star is not null)
         {
             var wealth = star.Value;
             if (item.Props != "ERORR")

@@ -24,7 +24,7 @@ public static partial class ZQGlobal
     private static DecodedProps? lastDecodedProps;
 
     /// <summary>x / 18 seconds, truncated toward zero to one decimal, written with at most one decimal ("1.5", "2").</summary>
-    internal static string F18(long frames) => OneDecimal(Utils.Truncate(frames / 18.0, 1));
+    internal static string F18(long frames) => frames == 0 ? "0" : OneDecimal(Utils.Truncate(frames / 18.0, 1));
 
     /// <summary>x / 100, truncated toward zero to one decimal.</summary>
     internal static string F100(long value) => OneDecimal(Utils.Truncate(value / 100.0, 1));
@@ -95,17 +95,21 @@ public static partial class ZQGlobal
         }
 
         ItemGenByteData? data = null;
-        var bytes = new byte[props.Length * 3 / 4 + 3];
-        if (Convert.TryFromBase64String(props, bytes, out var length))
+        var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(props.Length * 3 / 4 + 3);
+        try
         {
-            try
+            if (Convert.TryFromBase64String(props, bytes, out var length))
             {
                 data = ProtoBuf.Serializer.Deserialize<ItemGenByteData>(new ReadOnlyMemory<byte>(bytes, 0, length));
             }
-            catch (Exception e) when (e is ProtoBuf.ProtoException or InvalidOperationException or ArgumentException or OverflowException or EndOfStreamException)
-            {
-                data = null;
-            }
+        }
+        catch (Exception e) when (e is ProtoBuf.ProtoException or InvalidOperationException or ArgumentException or OverflowException or EndOfStreamException)
+        {
+            data = null;
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
         }
 
         if (data is null)

@@ -29,6 +29,7 @@ public sealed class ShippedTextTests : IDisposable
     [Fact]
     public void Every_shipped_item_has_a_tooltip_of_defined_properties_with_its_gems_in_their_holes()
     {
+        using var log = Nordane.GameEngine.EngineLog.Capture();
         var gems = Tables.gemStone.gemData.Select(g => g.SourceID).ToArray();
         var panel = new SuperToolTipPanel();
         foreach (var d in Tables.Items.Values)
@@ -67,6 +68,9 @@ public sealed class ShippedTextTests : IDisposable
                 Assert.Contains(panel.Gems, g => g.Value.GemID != 0 && g.Value.Description.Contains("thuộc tính :", StringComparison.Ordinal));
             }
         }
+
+        // the pack lacks nothing the texts read (the green count is a debugging trace)
+        Assert.Empty(log.Entries.Where(e => e.Level >= Nordane.GameEngine.LogLevel.Warning && !e.Message.StartsWith("---So thuoc tinh xanh", StringComparison.Ordinal)).Select(e => e.Message));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Nordane.Velmora.UI;
 /// and dispatches it by command id, and runs the routines that bring world objects into the
 /// scene. The first instance is <see cref="GlobalPlayZone"/>.
 /// </summary>
-public sealed partial class PlayZone : Behaviour
+public sealed partial class PlayZone : Behaviour, IGameWindowServices
 {
     private GData? gameData;
     private IWorldSceneServices? world;

@@ -27,6 +27,7 @@ public sealed class UIFlyingText : Behaviour
     public float Delay { get; set; }
 
     /// <summary>The world object it starts from (its transform), or null to fly in its parent's layout.</summary>
+    [NotInTemplate]
     public Transform? ReferenceObject { get; set; }
 
     public Action? Destroyed { get; set; }

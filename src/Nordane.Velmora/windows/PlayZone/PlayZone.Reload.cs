@@ -147,7 +147,9 @@ public sealed partial class PlayZone
             game.Disconnect();
         }
 
+        // the new client keeps the session and the role's data for the next connection
         var next = new TCPGame { CurrentSession = game.CurrentSession };
+        next.CurrentSession.roleData = GameData?.RoleData ?? game.CurrentSession.roleData;
         game.ResetGameClient();
         GameInstance.Game = next;
     }

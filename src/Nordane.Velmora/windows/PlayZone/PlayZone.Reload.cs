@@ -26,6 +26,12 @@ public sealed partial class PlayZone
     /// <summary>Stops the leader, its chase, the automatic path and quests (on a lost link and before a reload); the world scene sets it.</summary>
     public Action? StopLeader { get; set; }
 
+    /// <summary>
+    /// Whether this controller answers the connection's failures and successes itself (the
+    /// disconnected window, reconnecting); set before <see cref="Subscribe"/>.
+    /// </summary>
+    public bool HandlesConnectionLoss { get; set; }
+
     /// <summary>The connection failed (main thread): to the start page when the failure asks for it, else the disconnected window.</summary>
     public void GameSocketFailed(SocketConnectEventArgs e)
     {
@@ -47,6 +53,23 @@ public sealed partial class PlayZone
         HideNetWaiting();
         CurrentGame?.InitPlayGame();
     }
+
+    // socket threads: the work goes to the main thread
+    private void OnSocketFailed(object sender, SocketConnectEventArgs e) => MainGame.QueueOnMainThread(() =>
+    {
+        if (IsAlive)
+        {
+            GameSocketFailed(e);
+        }
+    });
+
+    private void OnSocketSuccess(object sender, SocketConnectEventArgs e) => MainGame.QueueOnMainThread(() =>
+    {
+        if (IsAlive)
+        {
+            GameSocketSuccess();
+        }
+    });
 
     public void ShowUIDisconnected()
     {

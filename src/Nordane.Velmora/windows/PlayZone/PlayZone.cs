@@ -17,7 +17,7 @@ public sealed partial class PlayZone : Behaviour, IGameWindowServices
     private IGameWindowServices? windows;
     private IAutoPlayServices? autoPlay;
 
-    /// <summary>The scene controller of the play scene; a second instance does not replace the first.</summary>
+    /// <summary>The scene controller of the play scene; a second live instance does not replace the first, a destroyed one is replaced.</summary>
     public static PlayZone? GlobalPlayZone { get; private set; }
 
     /// <summary>The game connection this controller listens to; null until <see cref="Subscribe"/>.</summary>
@@ -61,6 +61,11 @@ public sealed partial class PlayZone : Behaviour, IGameWindowServices
         Unsubscribe();
         Game = game;
         game.SocketCommand += GameSocketCommand;
+        if (HandlesConnectionLoss)
+        {
+            game.SocketFailed += OnSocketFailed;
+            game.SocketSuccess += OnSocketSuccess;
+        }
     }
 
     /// <summary>Stops listening to the game connection.</summary>
@@ -69,13 +74,19 @@ public sealed partial class PlayZone : Behaviour, IGameWindowServices
         if (Game is { } game)
         {
             game.SocketCommand -= GameSocketCommand;
+            game.SocketFailed -= OnSocketFailed;
+            game.SocketSuccess -= OnSocketSuccess;
             Game = null;
         }
     }
 
     protected override void Awake()
     {
-        GlobalPlayZone ??= this;
+        // a controller destroyed with its scene gives way to the new one
+        if (GlobalPlayZone is null || !GlobalPlayZone.IsAlive)
+        {
+            GlobalPlayZone = this;
+        }
     }
 
     protected override void OnDestroy()
@@ -84,6 +95,11 @@ public sealed partial class PlayZone : Behaviour, IGameWindowServices
         if (ReferenceEquals(GlobalPlayZone, this))
         {
             GlobalPlayZone = null;
+        }
+
+        if (ReferenceEquals(GameWindowServices.Current, this))
+        {
+            GameWindowServices.Current = null!;
         }
     }
 }

@@ -204,21 +204,13 @@ public static partial class ZQ_TCPHandler
                 break;
             case 2:
                 var init = box.Params is { Count: > 0 } ip ? ip[0] ?? string.Empty : string.Empty;
-                ZQGlobal.ShowInputString(
-                    text,
-                    init,
-                    s =>
-                    {
-                        // the answer is ':'-joined: a ':' in the player's text would shift the fields
-                        if (s.Contains(':'))
-                        {
-                            GameWindowServices.Current.AddNotification(TCPGame.SeparatorRefusedText);
-                            return;
-                        }
+                var input = ZQGlobal.ShowInputString(text, init, s => Answer(ButtonOK, s), () => Answer(ButtonCancel, "-1"));
+                if (input is not null)
+                {
+                    // the answer is ':'-joined: a ':' in the player's text would shift the fields
+                    input.Validate = static s => s.Contains(':') ? TCPGame.SeparatorRefusedText : null;
+                }
 
-                        Answer(ButtonOK, s);
-                    },
-                    () => Answer(ButtonCancel, "-1"));
                 break;
         }
     }

@@ -1,7 +1,7 @@
 namespace Nordane.Velmora.Logic;
 
 /// <summary>The scene of the current map, as the rules reach it: the player's own object and the objects by id.</summary>
-public class GScene
+public partial class GScene
 {
     /// <summary>The player's own world object; null until it is made.</summary>
     public GSprite? Leader { get; set; }

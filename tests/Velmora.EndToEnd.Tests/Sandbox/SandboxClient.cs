@@ -94,6 +94,9 @@ internal sealed class SandboxClient : IAsyncDisposable
     /// <summary>The text commands of an id that arrived, as their fields.</summary>
     public string[][] TextOf(int cmdId) => [.. Received.Where(e => e.CmdID == cmdId).Select(e => e.fields!)];
 
+    /// <summary>The notifications that arrived (50002, the whole payload as UTF-8 text).</summary>
+    public string[] Notices() => [.. Received.Where(e => e.CmdID == (int)TCPGameServerCmds.CMD_ZQ_SHOW_NOTIFICATIONTIP).Select(e => System.Text.Encoding.UTF8.GetString(e.bytesData!))];
+
     public bool Logged(string fragment) => Sandbox.Log.Contains(fragment);
 
     public async ValueTask DisposeAsync()

@@ -2,7 +2,8 @@ namespace Velmora.Sandbox;
 
 /// <summary>
 /// A monster or a scripted player of the sandbox: where it stands, how fast it walks and the
-/// walk it is on. Patrolling monsters go back and forth between their spawn and a second point.
+/// walk it is on. One with a round walks it leg by leg, pausing at each point: a monster back
+/// and forth between its spawn and a second point, a scripted player around the town square.
 /// </summary>
 public sealed class SandboxMover
 {
@@ -30,11 +31,15 @@ public sealed class SandboxMover
     /// <summary>The walk under way, or null while it stands.</summary>
     public SandboxWalk? Walk { get; internal set; }
 
-    /// <summary>The far end of its patrol; null for one that stands until told to walk.</summary>
-    internal (int X, int Y)? PatrolEnd { get; init; }
+    /// <summary>The points of its round, the first where it starts; empty for one that stands until told to walk.</summary>
+    internal IReadOnlyList<(int X, int Y)> Round { get; init; } = [];
 
-    internal (int X, int Y) Home { get; init; }
+    /// <summary>The point of the round it walks to next.</summary>
+    internal int NextPoint { get; set; } = 1;
 
-    /// <summary>When the next patrol leg starts.</summary>
+    /// <summary>Walk (2) or run (3) on its round.</summary>
+    internal int RoundAction { get; init; } = SandboxObjects.WalkAction;
+
+    /// <summary>When the next leg of its round starts.</summary>
     internal DateTimeOffset NextPatrol { get; set; }
 }

@@ -7,7 +7,7 @@ namespace Velmora.Sandbox;
 
 /// <summary>
 /// What lives on one sample map of the sandbox: its NPCs, monsters (patrolling between their
-/// spawn and a second point), scripted players, grow points and goods on the ground, with the
+/// spawn and a second point), scripted players (one runs rounds of the town square), grow points and goods on the ground, with the
 /// schedule that walks and stops them. Every change is written as the server commands that
 /// announce it, into an outbox the caller sends. Not thread-safe: <see cref="SandboxScript"/>
 /// holds the lock.
@@ -71,8 +71,7 @@ public sealed class SandboxObjects
             };
             monsters[id] = new SandboxMover(id, def.Name, spawn.X, spawn.Y, MonsterSpeed)
             {
-                Home = (spawn.X, spawn.Y),
-                PatrolEnd = PatrolEndOf(map, spawn.X, spawn.Y, i),
+                Round = PatrolEndOf(map, spawn.X, spawn.Y, i) is { } end ? [(spawn.X, spawn.Y), end] : [],
                 NextPatrol = now + options.PatrolPause + TimeSpan.FromSeconds(i % 3),
             };
         }
@@ -93,7 +92,12 @@ public sealed class SandboxObjects
         foreach (var extra in SandboxWorldData.ExtraPlayers(map.Code))
         {
             playerRecords[extra.RoleID] = extra;
-            players[extra.RoleID] = new SandboxMover(extra.RoleID, extra.RoleName ?? string.Empty, extra.PosX, extra.PosY, extra.MoveSpeed);
+            players[extra.RoleID] = new SandboxMover(extra.RoleID, extra.RoleName ?? string.Empty, extra.PosX, extra.PosY, extra.MoveSpeed)
+            {
+                Round = SandboxWorldData.RoundOf(extra.RoleID),
+                RoundAction = RunAction,
+                NextPatrol = now + options.PatrolPause,
+            };
         }
 
         foreach (var pack in SandboxWorldData.GroundGoods(map.Code))
@@ -294,16 +298,17 @@ public sealed class SandboxObjects
             }
         }
 
-        if (options.MonsterPatrols)
+        if (options.Patrols)
         {
-            foreach (var monster in monsters.Values)
+            foreach (var mover in monsters.Values.Concat(players.Values))
             {
-                if (monster.Walk is null && monster.PatrolEnd is { } end && now >= monster.NextPatrol)
+                if (mover.Walk is null && mover.Round.Count > 1 && now >= mover.NextPatrol)
                 {
-                    var target = (monster.X, monster.Y) == monster.Home ? end : monster.Home;
-                    if (StartWalk(monster.Id, [target], WalkAction, now, outbox) is not null)
+                    var target = mover.Round[mover.NextPoint % mover.Round.Count];
+                    mover.NextPoint = (mover.NextPoint + 1) % mover.Round.Count;
+                    if (StartWalk(mover.Id, [target], mover.RoundAction, now, outbox) is not null)
                     {
-                        monster.NextPatrol = now + options.PatrolPause;
+                        mover.NextPatrol = now + options.PatrolPause;
                     }
                 }
             }

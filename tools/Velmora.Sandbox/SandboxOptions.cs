@@ -23,10 +23,10 @@ public sealed class SandboxOptions
     /// <summary>Seconds the "locked" account stays locked.</summary>
     public int LockSeconds { get; init; } = 120;
 
-    /// <summary>Whether monsters walk their patrols by themselves (tests that script every move turn it off).</summary>
-    public bool MonsterPatrols { get; init; } = true;
+    /// <summary>Whether monsters and scripted players walk their rounds by themselves (tests that script every move turn it off).</summary>
+    public bool Patrols { get; init; } = true;
 
-    /// <summary>How long a monster stands between two legs of its patrol.</summary>
+    /// <summary>How long a monster or scripted player stands between two legs of its round.</summary>
     public TimeSpan PatrolPause { get; init; } = TimeSpan.FromSeconds(3);
 
     /// <summary>How long gathering a grow point takes.</summary>

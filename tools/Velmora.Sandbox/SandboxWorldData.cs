@@ -130,6 +130,13 @@ public static class SandboxWorldData
         _ => [],
     };
 
+    /// <summary>The round a scripted player runs, the first point where it starts; empty for one that stands.</summary>
+    public static IReadOnlyList<(int X, int Y)> RoundOf(int roleId) => roleId switch
+    {
+        30001 => [(1900, 1480), (2200, 1480), (2200, 2100), (1600, 2100), (1600, 1480)],
+        _ => [],
+    };
+
     /// <summary>The goods lying on a map when the sandbox starts (auto ids are per map).</summary>
     public static IReadOnlyList<NewGoodsPackData> GroundGoods(int mapCode) => mapCode switch
     {

@@ -68,7 +68,7 @@ internal sealed class SandboxClient : IAsyncDisposable
     public static async Task<SandboxClient> EnterAsync(int mapCode = 1, bool patrols = false, bool systemClock = false)
     {
         var clock = systemClock ? null : new ManualTimeProvider();
-        var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Clock = (TimeProvider?)clock ?? TimeProvider.System, MonsterPatrols = patrols });
+        var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Clock = (TimeProvider?)clock ?? TimeProvider.System, Patrols = patrols });
         var client = new SandboxClient(sandbox, clock, ownsSandbox: true);
         await client.SignInAndEnterAsync(mapCode, null);
         return client;

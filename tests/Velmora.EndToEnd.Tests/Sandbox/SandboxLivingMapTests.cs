@@ -41,6 +41,7 @@ public sealed class SandboxLivingMapTests
     {
         await using var client = await SandboxClient.EnterAsync(patrols: true);
         var map = SandboxMap.All[1];
+        SpriteMoveData[] MonsterMoves() => [.. client.World.All<SpriteMoveData>("ServerLinearMove").Where(m => m.RoleID >= (int)ObjectBaseID.Monster)];
 
         // nothing moves before the pause has passed on the sandbox's clock
         await client.AdvanceAsync(TimeSpan.FromSeconds(2));
@@ -48,14 +49,18 @@ public sealed class SandboxLivingMapTests
         Assert.Empty(client.World.All<SpriteMoveData>("ServerLinearMove"));
 
         await client.AdvanceAsync(TimeSpan.FromSeconds(1.5));
-        Assert.True(await client.StepUntilAsync(() => client.World.All<SpriteMoveData>("ServerLinearMove").Length > 0));
-        var move = client.World.All<SpriteMoveData>("ServerLinearMove")[0];
+        Assert.True(await client.StepUntilAsync(() => MonsterMoves().Length > 0));
+        var move = MonsterMoves()[0];
         Assert.Equal((1, SandboxObjects.WalkAction), (move.MapCode, move.Action));
         var spawn = map.MonsterSpawns[(move.RoleID - (int)ObjectBaseID.Monster - 100) - 1];
         Assert.Equal((spawn.X, spawn.Y), (move.FromX, move.FromY));
         Assert.True(SandboxConnection.TryParsePath(move.PathString, out var path, out _));
         Assert.Equal([(move.FromX, move.FromY), (move.ToX, move.ToY)], path);
         Assert.Null(map.CheckWalk(path));
+
+        // the scripted player set off on its round of the square at the same time, running
+        var round = Assert.Single(client.World.All<SpriteMoveData>("ServerLinearMove"), m => m.RoleID == 30001);
+        Assert.Equal(("1900_1480|2200_1480", SandboxObjects.RunAction), (round.PathString, round.Action));
 
         // a walk of 120 units at the monsters' walking speed (45 units a second) ends under 3 s later
         await client.AdvanceAsync(TimeSpan.FromSeconds(3));
@@ -66,8 +71,9 @@ public sealed class SandboxLivingMapTests
 
         // after the next pause it walks back home
         await client.AdvanceAsync(TimeSpan.FromSeconds(3.1));
-        Assert.True(await client.StepUntilAsync(() => client.World.All<SpriteMoveData>("ServerLinearMove").Count(m => m.RoleID == move.RoleID) == 2));
-        Assert.Equal((spawn.X, spawn.Y), client.World.All<SpriteMoveData>("ServerLinearMove").Last(m => m.RoleID == move.RoleID) is var back ? (back.ToX, back.ToY) : default);
+        Assert.True(await client.StepUntilAsync(() => MonsterMoves().Count(m => m.RoleID == move.RoleID) == 2));
+        var back = MonsterMoves().Last(m => m.RoleID == move.RoleID);
+        Assert.Equal((spawn.X, spawn.Y), (back.ToX, back.ToY));
     }
 
     [Fact]

@@ -18,6 +18,9 @@ internal sealed partial class SandboxConnection
     /// <summary>How far a reported point may lie from the server's walk or place of the role (position reports trail the walk).</summary>
     private const double Slack = 60;
 
+    /// <summary>How far a running role gets between two position reports (800 ms), so how far behind the server's place may be.</summary>
+    private static readonly double ReportLag = ZQGlobal.MoveSpeedToPixel(SandboxWorldData.RoleMoveSpeed) * 0.8;
+
     /// <summary>How near an NPC, grow point or goods a role must stand to use it.</summary>
     private const double Reach = 200;
 
@@ -80,6 +83,9 @@ internal sealed partial class SandboxConnection
                 return true;
             case TCPGameServerCmds.CMD_ZQ_C2G_SAVESYSTEMSETTINGS:
                 SaveSettings(r.Payload);
+                return true;
+            case TCPGameServerCmds.CMD_SPR_LOADALREADY:
+                // the client made an object it was told of; its next walk or stop brings it up to date
                 return true;
             default:
                 return false;
@@ -164,7 +170,7 @@ internal sealed partial class SandboxConnection
         {
             reason = string.Create(Invariant, $"map {role.MapCode} has no gate {ask.TeleportID}");
         }
-        else if (SandboxWalk.Distance(Here, (gate.X, gate.Y)) > gate.Radius + Slack)
+        else if (SandboxWalk.Distance(Here, (gate.X, gate.Y)) > gate.Radius + Slack + (walk?.Passes(gate.X, gate.Y, gate.Radius) == true ? ReportLag : 0))
         {
             reason = string.Create(Invariant, $"the role stands at ({role.PosX}, {role.PosY}), outside gate {gate.Code} at ({gate.X}, {gate.Y}) with radius {gate.Radius}");
         }

@@ -43,7 +43,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
     public int OpenConnections => connections.Count;
 
     /// <summary>Clients now in the world.</summary>
-    public int PlayingConnections => connections.Keys.Count(c => c.Phase == SandboxConnection.Phases.Playing);
+    public int PlayingConnections => Playing().Count();
 
     /// <summary>The living maps, and the handle tests script them with.</summary>
     public SandboxScript Script { get; }
@@ -127,6 +127,11 @@ public sealed class SandboxGameServer : IAsyncDisposable
             catch (OperationCanceledException)
             {
                 return;
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or KeyNotFoundException)
+            {
+                // one bad step of a script must not stop the world
+                Log.Write("sandbox: schedule step failed: " + e.Message);
             }
         }
     }

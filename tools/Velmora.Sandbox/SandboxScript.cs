@@ -114,6 +114,7 @@ public sealed class SandboxScript
         }
 
         target.OfferMapChange(mapCode, x, y);
+        server.Log.Write(string.Create(Invariant, $"sandbox: role {roleId} is asked to go to map {mapCode} at ({x}, {y})"));
         return PushTextAsync(roleId, (int)TCPGameServerCmds.CMD_SPR_NOTIFYCHGMAP, string.Create(Invariant, $"{roleId}:{mapCode}:{x}:{y}:{direction}:{revive}"));
     }
 

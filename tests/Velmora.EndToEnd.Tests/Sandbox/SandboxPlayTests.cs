@@ -92,8 +92,11 @@ public sealed class SandboxPlayTests
         client.Game.SpriteMapConversion(gate.Code, gate.To, gate.ToX, gate.ToY);
         Assert.True(await client.StepUntilAsync(() => client.Logged("refused map change: the role stands at (2000, 1620), outside gate 1")));
 
-        // on the gate it is answered with the new map and place, and re-entering brings that map's objects
-        Assert.True(await client.Sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, gate.X - 30, gate.Y));
+        // 190 units short of it too; but running into it, one position report behind, the request is answered
+        Assert.True(await client.Sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, gate.X - 190, gate.Y));
+        client.Game.SpriteMapConversion(gate.Code, gate.To, gate.ToX, gate.ToY);
+        Assert.True(await client.StepUntilAsync(() => client.Logged("refused map change: the role stands at (6050, 1800)")));
+        client.Game.ZQLeaderMoveTo(new(gate.X - 190, gate.Y), new(gate.X, gate.Y), "6050_1800|6240_1800");
         client.Game.SpriteMapConversion(gate.Code, gate.To, gate.ToX, gate.ToY);
         Assert.True(await client.StepUntilAsync(() => client.Received.Any(e => e.CmdID == 123)));
         var change = client.Received.First(e => e.CmdID == 123);

@@ -30,6 +30,7 @@ public sealed class SandboxObjects
     private readonly Dictionary<int, NewGoodsPackData> goods = [];
     private readonly List<(DateTimeOffset At, GrowPointObject Point)> regrowing = [];
     private readonly List<(DateTimeOffset At, int RoleID, int GrowPointID)> gathering = [];
+    private int lastGoodsId;
 
     internal SandboxObjects(SandboxMap map, SandboxOptions options, DateTimeOffset now)
     {
@@ -104,6 +105,7 @@ public sealed class SandboxObjects
         {
             pack.ProductTicks = SandboxScript.ServerMillis(options, now);
             goods[pack.AutoID] = pack;
+            lastGoodsId = Math.Max(lastGoodsId, pack.AutoID);
         }
     }
 
@@ -219,6 +221,46 @@ public sealed class SandboxObjects
         }
 
         outbox.Add(new SandboxPush(Map.Code, (int)TCPGameServerCmds.CMD_REMOVE_OBJECTS, DataHelper.ObjectToBytes(removed)));
+        return true;
+    }
+
+    /// <summary>Lays goods on a free point (147); the new goods' auto id, or 0 when the point is blocked.</summary>
+    internal int Drop(int goodsId, int count, int x, int y, DateTimeOffset now, List<SandboxPush> outbox)
+    {
+        if (!Map.IsFree(x, y))
+        {
+            return 0;
+        }
+
+        var pack = new NewGoodsPackData
+        {
+            // auto ids are never given twice, so goods picked up long ago cannot be mistaken for new ones
+            AutoID = ++lastGoodsId,
+            GoodsID = goodsId,
+            GoodCount = count,
+            PosX = x,
+            PosY = y,
+            TeamID = -1,
+            HTMLColor = "#ffffff",
+            ProductTicks = SandboxScript.ServerMillis(options, now),
+        };
+        goods[pack.AutoID] = pack;
+        outbox.Add(new SandboxPush(Map.Code, (int)TCPGameServerCmds.CMD_SPR_NEWGOODSPACK, DataHelper.ObjectToBytes(pack)));
+        return pack.AutoID;
+    }
+
+    /// <summary>An NPC of the definitions appears on a free point (408); false when its id is taken or the point blocked.</summary>
+    internal bool AddNpc(int npcId, int x, int y, List<SandboxPush> outbox)
+    {
+        if (npcs.ContainsKey(npcId) || !Map.IsFree(x, y))
+        {
+            return false;
+        }
+
+        var def = SandboxDefinitions.Npc(npcId);
+        var npc = new NPCRole { NPCID = npcId, ResID = npcId, Name = def.Name, Title = def.Title, PosX = x, PosY = y, MapCode = Map.Code, VisibleOnMinimap = true };
+        npcs[npcId] = npc;
+        outbox.Add(new SandboxPush(Map.Code, (int)TCPGameServerCmds.CMD_SPR_NEWNPC, DataHelper.ObjectToBytes(npc)));
         return true;
     }
 

@@ -64,6 +64,13 @@ public sealed class SandboxScript
     public Task<bool> RemoveAsync(int mapCode, int id, SandboxObjectKind kind = SandboxObjectKind.Mover) =>
         ChangeAsync(outbox => maps[mapCode].Remove(id, kind, outbox));
 
+    /// <summary>Lays goods on a free point of a map (147); the goods' auto id, 0 when the point is blocked.</summary>
+    public Task<int> DropGoodsAsync(int mapCode, int goodsId, int x, int y, int count = 1) =>
+        ChangeAsync(outbox => maps[mapCode].Drop(goodsId, count, x, y, Now, outbox));
+
+    /// <summary>An NPC appears on a free point of a map (408).</summary>
+    public Task<bool> AddNpcAsync(int mapCode, int npcId, int x, int y) => ChangeAsync(outbox => maps[mapCode].AddNpc(npcId, x, y, outbox));
+
     /// <summary>A monster or player leaves the view with the single command (127).</summary>
     public Task<bool> LeaveAsync(int mapCode, int id) => ChangeAsync(outbox => maps[mapCode].Leave(id, outbox));
 

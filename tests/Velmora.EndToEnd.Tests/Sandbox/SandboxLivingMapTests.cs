@@ -103,12 +103,21 @@ public sealed class SandboxLivingMapTests
         Assert.Equal("2", client.World.All<string[]>("ServerDelGoodsPack").Single()[0]);
         Assert.Equal([(monster + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "4100", "1460", "2"], client.World.All<string[]>("ServerChangePos").Single());
 
-        // what is gone is gone for the next client too
+        // goods and an NPC come by their single commands (147, 408); a blocked point takes nothing
+        Assert.Equal(3, await script.DropGoodsAsync(1, 501, 2040, 1580));
+        Assert.Equal(0, await script.DropGoodsAsync(1, 501, 1920, 1800));
+        Assert.True(await script.AddNpcAsync(1, 5, 2100, 1700));
+        Assert.False(await script.AddNpcAsync(1, 5, 2100, 1700));
+        Assert.True(await client.StepUntilAsync(() => client.World.All<NewGoodsPackData>("ServerNewGoodsPack").Length == 3 && client.World.All<NPCRole>("ServerNewNPC").Length == 5));
+        Assert.Equal((3, 501, 2040, 1580), client.World.All<NewGoodsPackData>("ServerNewGoodsPack")[^1] is var g ? (g.AutoID, g.GoodsID, g.PosX, g.PosY) : default);
+        Assert.Equal("Thủ Vệ Rừng", client.World.All<NPCRole>("ServerNewNPC")[^1].Name);
+
+        // what is gone is gone for the next client too, and what came is there
         var batch = script.Read(1, o => o.Batch(script.Now));
         Assert.DoesNotContain(batch.Monsters!, m => m.RoleID == monster);
         Assert.DoesNotContain(batch.Players!, p => p.RoleID == 30002);
-        Assert.Equal([1], batch.GoodsPacks!.Select(g => g.AutoID));
-        Assert.Equal(4, batch.NPCs!.Count);
+        Assert.Equal([1, 3], batch.GoodsPacks!.Select(g => g.AutoID));
+        Assert.Equal(5, batch.NPCs!.Count);
     }
 
     [Fact]

@@ -129,8 +129,10 @@ public sealed class SandboxPlayTests
         Assert.Equal(Fields(1, role.RoleID), client.World.All<string[]>("ServerDelGoodsPack")[0]);
         Assert.Equal("Nhặt được Kim Sang Dược.", client.Notices()[0]);
         Assert.True(client.Logged("refused NPC talk: Trưởng Lão Vân at (1900, 1960) is 354 units from the role"));
+
+        // the later requests are judged after the first one's answers went out
+        Assert.True(await client.StepUntilAsync(() => client.Logged("refused pick-up: no goods 2 of item 500 lie on map 1")));
         Assert.True(client.Logged("refused pick-up: no goods 1 of item 500 lie on map 1"));
-        Assert.True(client.Logged("refused pick-up: no goods 2 of item 500 lie on map 1"));
 
         Assert.True(await client.Sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, 1900, 1900));
         Send(client, (int)TCPGameServerCmds.CMD_ZQ_CLICKON_NPC, "1");

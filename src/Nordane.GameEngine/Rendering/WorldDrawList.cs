@@ -5,8 +5,8 @@ namespace Nordane.GameEngine;
 
 /// <summary>
 /// The sprite renderers a camera sees, in drawing order: sorting layer, order in layer,
-/// then far to near (larger z first), ties in creation order. The back end draws the list;
-/// building it is the engine's, so it is measured and tested without a window.
+/// then far to near (larger z first), ties in creation order. The back end draws this list;
+/// building it needs no GPU, so a headless frame can be measured with it.
 /// </summary>
 public static class WorldDrawList
 {

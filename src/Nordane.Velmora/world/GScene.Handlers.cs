@@ -142,7 +142,8 @@ public sealed partial class GScene
             return;
         }
 
-        LinearMove(move.RoleID, new Vector2(move.FromX, move.FromY), new Vector2(move.ToX, move.ToY), move.PathString, KE_NPC_DOING.do_run);
+        var action = move.Action == (int)KE_NPC_DOING.do_walk ? KE_NPC_DOING.do_walk : KE_NPC_DOING.do_run;
+        LinearMove(move.RoleID, new Vector2(move.FromX, move.FromY), new Vector2(move.ToX, move.ToY), move.PathString, action);
     });
 
     /// <summary>A move ends: a role or carriage farther than 20 units runs to the point, nearer it is put there; a monster stands.</summary>
@@ -153,6 +154,7 @@ public sealed partial class GScene
             return;
         }
 
+        StoreMoveSpeed(stop.RoleID, stop.MoveSpeed);
         sprite.StopMove(true);
         if (sprite.SpriteType == GSpriteTypes.Monster)
         {
@@ -162,11 +164,12 @@ public sealed partial class GScene
         var point = new Vector2(stop.PosX, stop.PosY);
         if (Vector2.Distance(sprite.PositionInVector2, point) > StopPlaceDistance && PlanMove(sprite, sprite.PositionInVector2, point) is { Count: >= 2 } path)
         {
-            sprite.StartMove(path, KE_NPC_DOING.do_run);
+            sprite.StartMove(path, KE_NPC_DOING.do_run, () => sprite.Direction = stop.Direction);
         }
         else
         {
             sprite.Coordinate = point;
+            sprite.Direction = stop.Direction;
             sprite.DoStand(true);
         }
     });
@@ -456,6 +459,28 @@ public sealed partial class GScene
     // these commands carry ':'-joined text fields in their payload
     private void HandleText(string handler, int cmdID, byte[] data, int length, int needed, Action<string[]> work) =>
         Handle(handler, length > 0 ? Encoding.UTF8.GetString(data, 0, Math.Min(length, data.Length)).Split(':') : [], needed, work);
+
+    // the first record that holds the id takes the speed; 0 (not sent) keeps the one it has
+    private void StoreMoveSpeed(int id, int speed)
+    {
+        if (speed <= 0)
+        {
+            return;
+        }
+
+        if (RoleOf(id) is { } role)
+        {
+            role.MoveSpeed = speed;
+        }
+        else if (Data?.SystemMonsters.GetValueOrDefault(id) is { } monster)
+        {
+            monster.MoveSpeed = speed;
+        }
+        else if (Data?.TraderCarriages.GetValueOrDefault(id) is { } carriage)
+        {
+            carriage.MoveSpeed = speed;
+        }
+    }
 
     private Server.Data.RoleData? RoleOf(int id) => id == OwnRoleID ? OwnRole : Data?.OtherRoles.GetValueOrDefault(id);
 

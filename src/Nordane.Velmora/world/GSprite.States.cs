@@ -49,7 +49,7 @@ public sealed partial class GSprite
     {
         RemoveBuff(buffID);
         Buffs[buffID] = new SpriteBuff(buffID, ZQGlobal.GetCurrentTimeMilis(), durationMs);
-        View?.AddEffect(buffID, (int)EffectType.StateEffect);
+        View?.AddEffect(buffID, (int)EffectType.Buff);
     }
 
     public void RemoveBuff(int buffID)

@@ -27,7 +27,8 @@ public sealed class ServerMoveTests
         world.StepUntilCreated();
         var monster = world.Scene.FindSprite(201)!;
 
-        LinearMove(world, new SpriteMoveData { RoleID = 201, FromX = 40 + away, FromY = 40, ToX = 40 + away + 100, ToY = 40 });
+        var (from, to) = (40 + away, 40 + away + 100);
+        LinearMove(world, new SpriteMoveData { RoleID = 201, FromX = from, FromY = 40, ToX = to, ToY = 40, PathString = $"{from}_40|{to}_40" });
 
         Assert.Equal(snaps ? 40 + away : 40, monster.PosX);
         Assert.True(monster.IsMoving);

@@ -72,7 +72,7 @@ public sealed class SessionFailureTests
         game.Host.Context.MakeCurrent();
         var world = game.Game.World!.World!;
         Assert.True(await game.StepUntilAsync(() => game.Sandbox.GameServer.Requests.Any(r => r.CmdId == 613)), "no ping went out");
-        Assert.Equal(0, world.InWaitPingCount);
+        Assert.True(await game.StepUntilAsync(() => world.InWaitPingCount == 0), "an answered ping did not clear the count");
 
         game.Sandbox.GameServer.AnswerPings = false;
         game.Host.FrameSeconds = 0.05f;

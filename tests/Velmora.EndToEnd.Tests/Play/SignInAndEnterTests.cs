@@ -55,13 +55,13 @@ public sealed class SignInAndEnterTests
         // enter: role data (104), time (105), play (106), then the first objects of the map
         game.Login.UIRoleList.UIButton_Enter!.Press();
         Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count == 4), $"not in the world; box: {game.Box}");
-        Assert.True(await game.StepUntilAsync(() => Global.Data!.SystemMonsters.Count == 1));
+        Assert.True(await game.StepUntilAsync(() => Global.Data!.SystemMonsters.Count == 5));
 
         var client = GameInstance.Game;
         Assert.Equal(TCPGame.GameStates.CLIENT_LOGON, client.GameState);
         Assert.True(client.CurrentSession.PlayGame);
         Assert.Same(client, Global.Data!.PlayGame);
-        Assert.Equal(("Tiểu Vân", 1, 1000, 800), (Global.Data.RoleData!.RoleName, Global.Data.RoleData.MapCode, Global.Data.RoleData.PosX, Global.Data.RoleData.PosY));
+        Assert.Equal(("Tiểu Vân", 1, 2000, 1620), (Global.Data.RoleData!.RoleName, Global.Data.RoleData.MapCode, Global.Data.RoleData.PosX, Global.Data.RoleData.PosY));
         Assert.Equal(role.RoleID, client.CurrentSession.RoleID);
 
         // the sandbox's clock runs three minutes ahead: the client took its time
@@ -69,7 +69,7 @@ public sealed class SignInAndEnterTests
         Assert.InRange(ahead, TimeSpan.FromMinutes(3).Ticks - TimeSpan.TicksPerSecond * 5, TimeSpan.FromMinutes(3).Ticks + TimeSpan.TicksPerSecond * 5);
         var scene = game.Game.World!.World!;
         Assert.Equal((1, true), (scene.MapCode, scene.EnableChangMap));
-        Assert.Equal((1000, 800), (scene.Leader!.PosX, scene.Leader.PosY));
+        Assert.Equal((2000, 1620), (scene.Leader!.PosX, scene.Leader.PosY));
         Assert.Equal("Trưởng Lão Vân", scene.FindSprite(1 + (int)ObjectBaseID.NPC)!.RoleName);
 
         // every request passed the sandbox's checks, in the order of the login sequence

@@ -1,0 +1,14 @@
+using System.Text;
+
+namespace Nordane.Velmora.Network;
+
+/// <summary>The requests that keep the player's settings texts on the server.</summary>
+public sealed partial class TCPGame
+{
+    /// <summary>The system settings text as the raw ASCII payload of 50014.</summary>
+    public void SendSaveSystemSettings(string settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        SendBytes((int)TCPGameServerCmds.CMD_ZQ_C2G_SAVESYSTEMSETTINGS, Encoding.ASCII.GetBytes(settings));
+    }
+}

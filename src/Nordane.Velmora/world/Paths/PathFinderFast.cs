@@ -1,0 +1,436 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Nordane.Drawing;
+
+namespace Server.Tools.AStarEx;
+
+/// <summary>
+/// A* over a byte grid indexed [X, Y]: 0 is a wall, any other byte is walkable and is also the
+/// cost of stepping onto the cell. The search state lives in one flat node array indexed by
+/// (Y shifted by log2 of the width) + X, which is why both sides of the grid must be powers
+/// of two; the open list is a binary heap of those indexes ordered by F. The node array is
+/// shared by every searcher and only ever grown, so searches never allocate once warm.
+/// </summary>
+public sealed class PathFinderFast
+{
+    public const string InvalidGridMessage = "Invalid Grid, size in X and Y must be power of 2";
+    public const string NullGridMessage = "Grid cannot be null";
+
+    private const byte mOpenNodeValue = 1;
+    private const byte mCloseNodeValue = 2;
+
+    // the four straight steps first, then the diagonals
+    private static readonly sbyte[] mDirection = [0, -1, 1, 0, 0, 1, -1, 0, 1, -1, 1, 1, -1, 1, -1, -1];
+
+    // one node per cell, shared by all searchers; the gate guards it
+    private static readonly Lock NodesGate = new();
+    private static PathFinderNodeFast[] mCalcGrid = [];
+
+    private readonly byte[,] mGrid;
+    private readonly int mGridX;
+    private readonly int mGridY;
+    private readonly int mGridXLog2;
+    private readonly List<PathFinderNode> mClose = [];
+    private int[] mOpen = [];
+    private int mOpenCount;
+    private volatile bool mStop;
+
+    public PathFinderFast(byte[,] grid)
+    {
+        if (grid is null)
+        {
+            throw new ArgumentNullException(nameof(grid), NullGridMessage);
+        }
+
+        mGridX = grid.GetLength(0);
+        mGridY = grid.GetLength(1);
+        // parents are kept as 16-bit cells, so a side may hold at most 65536 cells
+        if (!BitOperations.IsPow2(mGridX) || !BitOperations.IsPow2(mGridY) || mGridX > 65536 || mGridY > 65536 || (long)mGridX * mGridY > Array.MaxLength)
+        {
+            throw new ArgumentException(InvalidGridMessage, nameof(grid));
+        }
+
+        mGrid = grid;
+        mGridXLog2 = BitOperations.Log2((uint)mGridX);
+    }
+
+    /// <summary>The grid searched.</summary>
+    public byte[,] Grid => mGrid;
+
+    /// <summary>Eight neighbours (on) or the four straight ones.</summary>
+    public bool Diagonals { get; set; } = true;
+
+    /// <summary>A diagonal step costs the cell's byte × 2.41 instead of the byte.</summary>
+    public bool HeavyDiagonals { get; set; }
+
+    /// <summary>The weight of the Manhattan estimate; above 1 the search runs greedier and faster.</summary>
+    public int HeuristicEstimate { get; set; } = 2;
+
+    /// <summary>Whether a closed cell reached again at a lower cost is opened again.</summary>
+    public bool ReopenCloseNodes { get; set; } = true;
+
+    /// <summary>A search that closes more cells than this fails.</summary>
+    public int SearchLimit { get; set; } = int.MaxValue;
+
+    /// <summary>Whether the last search ended without a path because it was stopped or hit the limit.</summary>
+    public bool Stopped { get; private set; }
+
+    /// <summary>Asks a running search to end without a path.</summary>
+    public void FindPathStop() => mStop = true;
+
+    /// <summary>
+    /// The path from <paramref name="start"/> to <paramref name="end"/>, start first, smoothed
+    /// (collinear steps merged, corners cut where nothing blocks); null when none exists or
+    /// either cell is off the grid. The list belongs to the searcher and is reused by its next search.
+    /// </summary>
+    public List<PathFinderNode>? FindPath(Point start, Point end)
+    {
+        if (!IsOnGrid(start.X, start.Y) || !IsOnGrid(end.X, end.Y))
+        {
+            return null;
+        }
+
+        lock (NodesGate)
+        {
+            mStop = false;
+            Stopped = false;
+            mClose.Clear();
+            var cells = mGridX * mGridY;
+            if (mCalcGrid.Length < cells)
+            {
+                mCalcGrid = new PathFinderNodeFast[cells];
+            }
+
+            var nodes = mCalcGrid;
+            Array.Clear(nodes, 0, cells);
+            if (mOpen.Length < cells)
+            {
+                mOpen = new int[cells];
+            }
+
+            mOpenCount = 0;
+            if (!Search(nodes, start, end))
+            {
+                return null;
+            }
+
+            BuildPath(nodes, end);
+            Floyd(mClose, mGrid);
+            return mClose;
+        }
+    }
+
+    /// <summary>
+    /// Straightens a cell path given end first: reverses it to run from the start, merges runs of
+    /// equal steps, then lets each point, from the last backwards, skip to the earliest point
+    /// it sees without a barrier.
+    /// </summary>
+    internal static void Floyd(List<PathFinderNode> path, byte[,] grid)
+    {
+        path.Reverse();
+        var count = path.Count;
+        if (count >= 3)
+        {
+            var span = CollectionsMarshal.AsSpan(path);
+            var kept = 1;
+            for (var i = 1; i < count - 1; i++)
+            {
+                var inX = span[i].X - span[i - 1].X;
+                var inY = span[i].Y - span[i - 1].Y;
+                if (inX != span[i + 1].X - span[i].X || inY != span[i + 1].Y - span[i].Y)
+                {
+                    span[kept++] = span[i];
+                }
+            }
+
+            span[kept++] = span[count - 1];
+            path.RemoveRange(kept, count - kept);
+        }
+
+        var cells = new GridView(grid);
+        for (var i = path.Count - 1; i >= 0; i--)
+        {
+            for (var j = 0; j <= i - 2; j++)
+            {
+                if (!HasBarrier(cells, path[i].X, path[i].Y, path[j].X, path[j].Y))
+                {
+                    path.RemoveRange(j + 1, i - j - 1);
+                    i = j;
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether the segment between the two cell centres touches a blocked or off-grid cell. It is
+    /// sampled at the centre of its first cell along the longer axis and then at every cell border
+    /// of that axis; a sample on a border tests the cells on both sides, on a corner all four.
+    /// Worked in exact integer arithmetic, so a line through a corner is always seen as one.
+    /// </summary>
+    internal static bool HasBarrier(byte[,] grid, int x0, int y0, int x1, int y1) => HasBarrier(new GridView(grid), x0, y0, x1, y1);
+
+    private static bool HasBarrier(GridView cells, int x0, int y0, int x1, int y1)
+    {
+        if (x0 == x1 && y0 == y1)
+        {
+            return false;
+        }
+
+        return Math.Abs(x1 - x0) > Math.Abs(y1 - y0)
+            ? SampleAlongMajor(cells, x0, y0, x1, y1, swapped: false)
+            : SampleAlongMajor(cells, y0, x0, y1, x1, swapped: true);
+    }
+
+    private static bool SampleAlongMajor(GridView cells, int a0, int b0, int a1, int b1, bool swapped)
+    {
+        // walk from the end with the smaller major coordinate
+        if (a1 < a0)
+        {
+            (a0, b0, a1, b1) = (a1, b1, a0, b0);
+        }
+
+        if (cells.Blocked(a0, b0, swapped))
+        {
+            return true;
+        }
+
+        // the minor coordinate on the border a is b0 + 1/2 + (a - a0 - 1/2) × db / da, kept as
+        // floor + remainder / den with den = 2 × da; each border further adds 2 × db / den
+        long da = a1 - a0;
+        long db = b1 - b0;
+        var den = 2 * da;
+        var step = 2 * db;
+        var floor = (long)b0;
+        var remainder = da + db; // the first border: (b0 × den + da + db) / den
+        for (var a = a0 + 1; a <= a1; a++)
+        {
+            while (remainder >= den)
+            {
+                remainder -= den;
+                floor++;
+            }
+
+            while (remainder < 0)
+            {
+                remainder += den;
+                floor--;
+            }
+
+            var minor = (int)floor;
+            if (cells.Blocked(a - 1, minor, swapped) || cells.Blocked(a, minor, swapped))
+            {
+                return true;
+            }
+
+            if (remainder == 0 && (cells.Blocked(a - 1, minor - 1, swapped) || cells.Blocked(a, minor - 1, swapped)))
+            {
+                return true;
+            }
+
+            remainder += step;
+        }
+
+        return false;
+    }
+
+    // a [X, Y] array lies X-major in memory: cell (x, y) is byte x × height + y
+    private static ReadOnlySpan<byte> Flat(byte[,] grid) =>
+        MemoryMarshal.CreateReadOnlySpan(ref MemoryMarshal.GetArrayDataReference(grid), grid.Length);
+
+    /// <summary>The grid's cells by (major, minor) coordinates, either axis being the major one.</summary>
+    private readonly ref struct GridView(byte[,] grid)
+    {
+        private readonly ReadOnlySpan<byte> flat = Flat(grid);
+        private readonly int width = grid.GetLength(0);
+        private readonly int height = grid.GetLength(1);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Blocked(int major, int minor, bool swapped)
+        {
+            var (x, y) = swapped ? (minor, major) : (major, minor);
+            return (uint)x >= (uint)width || (uint)y >= (uint)height || flat[(x * height) + y] == 0;
+        }
+    }
+
+    private bool IsOnGrid(int x, int y) => (uint)x < (uint)mGridX && (uint)y < (uint)mGridY;
+
+    private bool Search(PathFinderNodeFast[] nodes, Point start, Point end)
+    {
+        var grid = Flat(mGrid);
+        var log = mGridXLog2;
+        var maskX = mGridX - 1;
+        var (gridX, gridY) = (mGridX, mGridY);
+        var (endX, endY) = (end.X, end.Y);
+        var estimate = HeuristicEstimate;
+        var reopen = ReopenCloseNodes;
+        var heavy = HeavyDiagonals;
+        var directions = Diagonals ? 8 : 4;
+        var limit = SearchLimit;
+        var closed = 0;
+
+        var startLocation = (start.Y << log) + start.X;
+        ref var first = ref nodes[startLocation];
+        first.G = 0;
+        first.F = estimate;
+        first.PX = (ushort)start.X;
+        first.PY = (ushort)start.Y;
+        first.Status = mOpenNodeValue;
+        Push(nodes, startLocation);
+
+        while (mOpenCount > 0 && !mStop)
+        {
+            var location = Pop(nodes);
+            ref var current = ref nodes[location];
+            if (current.Status == mCloseNodeValue)
+            {
+                continue;
+            }
+
+            var x = location & maskX;
+            var y = location >> log;
+            if (x == endX && y == endY)
+            {
+                current.Status = mCloseNodeValue;
+                return true;
+            }
+
+            if (closed > limit)
+            {
+                Stopped = true;
+                return false;
+            }
+
+            for (var i = 0; i < directions; i++)
+            {
+                // a step below 0 wraps to a huge unsigned value and so falls off the grid too
+                var newX = x + mDirection[2 * i];
+                var newY = y + mDirection[(2 * i) + 1];
+                if ((uint)newX >= (uint)gridX || (uint)newY >= (uint)gridY)
+                {
+                    continue;
+                }
+
+                var newLocation = (newY << log) + newX;
+                ref var next = ref nodes[newLocation];
+                if (next.Status == mCloseNodeValue && !reopen)
+                {
+                    continue;
+                }
+
+                int cost = grid[(newX * gridY) + newY];
+                if (cost == 0)
+                {
+                    continue;
+                }
+
+                var newG = heavy && i > 3 ? current.G + (int)(cost * 2.41) : current.G + cost;
+                if (next.Status is mOpenNodeValue or mCloseNodeValue && next.G <= newG)
+                {
+                    continue;
+                }
+
+                next.PX = (ushort)x;
+                next.PY = (ushort)y;
+                next.G = newG;
+                next.F = newG + (estimate * (Math.Abs(newX - endX) + Math.Abs(newY - endY)));
+                Push(nodes, newLocation);
+                next.Status = mOpenNodeValue;
+            }
+
+            closed++;
+            current.Status = mCloseNodeValue;
+        }
+
+        Stopped = mStop;
+        return false;
+    }
+
+    // end first, back through the parents to the start (its own parent)
+    private void BuildPath(PathFinderNodeFast[] nodes, Point end)
+    {
+        var (x, y) = (end.X, end.Y);
+        var node = nodes[(y << mGridXLog2) + x];
+        mClose.Add(new PathFinderNode { F = node.F, G = node.G, H = 0, X = x, Y = y, PX = node.PX, PY = node.PY });
+        while (x != node.PX || y != node.PY)
+        {
+            (x, y) = (node.PX, node.PY);
+            node = nodes[(y << mGridXLog2) + x];
+            mClose.Add(new PathFinderNode { F = node.F, G = node.G, H = 0, X = x, Y = y, PX = node.PX, PY = node.PY });
+        }
+    }
+
+    // a pushed cell rises only past a parent whose F is strictly larger
+    private void Push(PathFinderNodeFast[] nodes, int location)
+    {
+        if (mOpenCount == mOpen.Length)
+        {
+            Array.Resize(ref mOpen, mOpen.Length * 2);
+        }
+
+        var heap = mOpen;
+        var i = mOpenCount++;
+        heap[i] = location;
+        var f = nodes[location].F;
+        while (i > 0)
+        {
+            var parent = (i - 1) >> 1;
+            if (nodes[heap[parent]].F <= f)
+            {
+                break;
+            }
+
+            heap[i] = heap[parent];
+            heap[parent] = location;
+            i = parent;
+        }
+    }
+
+    // the last cell takes the root's place and sinks toward the smaller child (the first on a tie) while that child is strictly smaller
+    private int Pop(PathFinderNodeFast[] nodes)
+    {
+        var heap = mOpen;
+        var top = heap[0];
+        var count = --mOpenCount;
+        if (count == 0)
+        {
+            return top;
+        }
+
+        var moving = heap[count];
+        var f = nodes[moving].F;
+        heap[0] = moving;
+        var i = 0;
+        while (true)
+        {
+            var child = (2 * i) + 1;
+            if (child >= count)
+            {
+                break;
+            }
+
+            var childF = nodes[heap[child]].F;
+            if (child + 1 < count)
+            {
+                var rightF = nodes[heap[child + 1]].F;
+                if (rightF < childF)
+                {
+                    child++;
+                    childF = rightF;
+                }
+            }
+
+            if (childF >= f)
+            {
+                break;
+            }
+
+            heap[i] = heap[child];
+            heap[child] = moving;
+            i = child;
+        }
+
+        return top;
+    }
+}

@@ -124,6 +124,7 @@ public sealed class WorldEntry : Behaviour
 
         // the game's windows: interface layers, notices, server dialogs (connection loss stays here for now)
         PlayZone.SharedDialogs = dialogs;
+        PlayZone.NPCName = id => World?.FindSprite(id + (int)Server.Data.ObjectBaseID.NPC)?.RoleName;
         PlayZone.BuildInterface();
 
         PlayZone.Subscribe(game);

@@ -91,6 +91,23 @@ public sealed partial class GScene
         }
     }
 
+    public void ToMapConversionByMapCode(int mapCode, int x, int y, int direction, int revive) => Guarded(nameof(ToMapConversionByMapCode), () =>
+    {
+        if (revive >= 1 && OwnRole is { } role)
+        {
+            (role.CurrentHP, role.CurrentMP, role.CurrentStamina) = (role.MaxHP, role.MaxMP, role.MaxStamina);
+        }
+
+        Leader?.StopMove(true);
+        Leader?.DoStand(-1);
+        if (Data is { } data)
+        {
+            data.WaitingForMapChange = true;
+        }
+
+        game?.SpriteMapConversion(-1, mapCode, x, y);
+    });
+
     /// <summary>Reads the map's bundle into a new <see cref="GMapData"/>; false (logged with the map code) when it cannot.</summary>
     private bool LoadMapData(int mapCode)
     {

@@ -55,6 +55,20 @@ public partial interface IWorldSceneServices
 
     void ServerDelTraderCarriage(int id);
 
+    // the map
+
+    /// <summary>Leaves the loaded map: every object, queued arrival and record of it goes.</summary>
+    void ClearScene();
+
+    /// <summary>Loads a map with the leader at the place (the values arrive as doubles and are truncated).</summary>
+    void LoadScene(int mapCode, double leaderX, double leaderY, double direction);
+
+    /// <summary>
+    /// The server asked for a change of map: with <paramref name="revive"/> at 1 or more the
+    /// role's life, mana and stamina are first full; the leader stands and the change is asked for.
+    /// </summary>
+    void ToMapConversionByMapCode(int mapCode, int x, int y, int direction, int revive);
+
     // server commands
 
     /// <summary>The server answered the request to play: the session's play flag is set.</summary>

@@ -23,6 +23,18 @@ public class NoWorldScene : IWorldSceneServices
 
     public virtual IReadOnlyCollection<int> GetOtherRoleIds() => [];
 
+    public virtual void ClearScene()
+    {
+    }
+
+    public virtual void LoadScene(int mapCode, double leaderX, double leaderY, double direction)
+    {
+    }
+
+    public virtual void ToMapConversionByMapCode(int mapCode, int x, int y, int direction, int revive)
+    {
+    }
+
     public virtual void ToLoadOtherRole1(RoleData roleData, int x, int y, int direction)
     {
     }

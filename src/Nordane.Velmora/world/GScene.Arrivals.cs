@@ -132,6 +132,11 @@ public sealed partial class GScene
         role.PosY = y;
         role.RoleDirection = direction;
         Leader = Build(GSpriteTypes.Leader, role.RoleID, LeaderName, role, direction, x, y, PoolNames.Leader, role.RoleName ?? string.Empty, LeaderNameColor, true);
+        if (Camera.Main is { } camera)
+        {
+            camera.OrthographicSize = CameraSize;
+        }
+
         FollowLeader();
         return Leader;
     }

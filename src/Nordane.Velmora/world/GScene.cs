@@ -263,12 +263,18 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
     private static ZQObjectPoolManager.Model Model(string name, string template, int count) =>
         new() { Name = name, Object = ObjectTemplates.Get(template), SpawnCount = count, Expandable = true, MaxSpawn = -1 };
 
+    /// <summary>The camera zoom of the role's settings, kept to a sane range (the stored text is outside input).</summary>
+    public static float CameraSize => Math.Clamp(ZQSystemSetting.FieldOfView, MinFieldOfView, MaxFieldOfView);
+
+    public const int MinFieldOfView = 200;
+    public const int MaxFieldOfView = 1500;
+
     private void FollowLeader()
     {
         if (Leader is { } leader && Camera.Main is { } camera)
         {
             var p = leader.PositionInVector2;
-            camera.Transform.Position = new Vector3(p.X, p.Y + 40, -10);
+            camera.Transform.Position = new Vector3(p.X, p.Y + 50, -10);
         }
     }
 

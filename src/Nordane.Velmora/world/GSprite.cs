@@ -23,6 +23,10 @@ public sealed partial class GSprite : IObject
     /// <summary>Milliseconds a dead object of a removable kind lies before it leaves the scene.</summary>
     public const long RemoveAfterDeathMs = 3000;
 
+    /// <summary>The revive window's text when the leader falls: map name, grid x, grid y.</summary>
+    public const string WoundedFormat =
+        "Địa điểm trọng thương: <color=green>{0}</color>, vị trí <color=#42efff>({1}, {2})</color>.\nĐối tượng đả thương: <color=yellow>Chưa rõ</color>.";
+
     private static readonly ContextLocal<Behaviour> Host = new();
     private GameObject? role2D;
     private int posX;
@@ -252,6 +256,14 @@ public sealed partial class GSprite : IObject
     {
         var now = ZQGlobal.GetCurrentTimeMilis();
         ShowNextHeadText(now);
+
+        // only the player's own object answers for the revive window
+        if (SpriteType == GSpriteTypes.Leader && IsDeath && HP > 0)
+        {
+            DoRevive();
+            Nordane.Velmora.UI.GameWindowServices.Current.CloseReviveFrame();
+        }
+
         if (HasLife && HP <= 0 && !IsDeath)
         {
             if (PetData is not null)
@@ -264,6 +276,10 @@ public sealed partial class GSprite : IObject
             }
 
             DoDeath();
+            if (SpriteType == GSpriteTypes.Leader)
+            {
+                Nordane.Velmora.UI.GameWindowServices.Current.ShowReviveFrame(WoundedText(), false);
+            }
         }
 
         if (IsDeath)
@@ -279,6 +295,19 @@ public sealed partial class GSprite : IObject
     }
 
     public override string ToString() => $"{SpriteType} {Name} ({RoleID})";
+
+    /// <summary>Where the leader fell: the map's name and its grid cell.</summary>
+    private string WoundedText()
+    {
+        var mapCode = RoleData?.MapCode ?? 0;
+        var mapName = Loader.Loader.Maps.TryGetValue(mapCode, out var map) ? map.Name : string.Empty;
+        return string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            WoundedFormat,
+            mapName,
+            posX / GScene.GridSize,
+            posY / GScene.GridSize);
+    }
 
     private void CopyPositionToRecord()
     {

@@ -71,7 +71,14 @@ public static class ObjectTemplates
             return go;
         }
 
-        go.AddComponent<PlaceholderView>().IsItem = path == Item;
+        var view = go.AddComponent<PlaceholderView>();
+        view.IsItem = path == Item;
+        view.FigureHeight = path switch
+        {
+            Monster or Pet or GrowPoint or DynamicArea => 70,
+            TraderCarriage => 90,
+            _ => 110,
+        };
         return go;
     }
 }

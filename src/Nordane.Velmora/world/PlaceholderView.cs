@@ -11,10 +11,8 @@ namespace Nordane.Velmora.Logic;
 /// </summary>
 public sealed class PlaceholderView : LwBehaviour, ISpriteView
 {
-    public const float FigureWidth = 28;
-    public const float FigureHeight = 44;
-    public const float BarWidth = 40;
-    private const float ItemSize = 16;
+    public const float BarWidth = 60;
+    private const float ItemSize = 30;
 
     private static readonly ContextLocal<Canvas> Plates = new();
     private static Sprite? white;
@@ -39,6 +37,11 @@ public sealed class PlaceholderView : LwBehaviour, ISpriteView
 
     /// <summary>Draws a small box instead of a figure (goods on the ground).</summary>
     public bool IsItem { get; set; }
+
+    /// <summary>The figure's height in world units (a character about 110, a small monster about 70).</summary>
+    public float FigureHeight { get; set; } = 110;
+
+    private float FigureWidth => FigureHeight * 0.45f;
 
     public IObject? RefObject { get; set; }
 
@@ -99,7 +102,7 @@ public sealed class PlaceholderView : LwBehaviour, ISpriteView
         ratio = hpMax <= 0 ? 1 : Math.Clamp(hp / (float)hpMax, 0, 1);
         if (barFill is not null)
         {
-            barFill.Transform.LocalScale = new Vector3(BarWidth * ratio, 5, 1);
+            barFill.Transform.LocalScale = new Vector3(BarWidth * ratio, 7, 1);
         }
     }
 
@@ -144,7 +147,7 @@ public sealed class PlaceholderView : LwBehaviour, ISpriteView
 
     protected override void Awake()
     {
-        var shadow = Part("Shadow", new Vector3(0, -3, 0), new Vector3(IsItem ? 20 : 34, 7, 1), 0);
+        var shadow = Part("Shadow", new Vector3(0, -5, 0), new Vector3(IsItem ? 36 : FigureWidth * 1.3f, 10, 1), 0);
         shadow.Color = new Color(0, 0, 0, 0.35f);
         if (IsItem)
         {
@@ -152,11 +155,12 @@ public sealed class PlaceholderView : LwBehaviour, ISpriteView
         }
         else
         {
-            body = Part("Body", Vector3.Zero, new Vector3(FigureWidth, FigureHeight - 14, 1), 0);
-            head = Part("Head", new Vector3(0, FigureHeight - 16, 0), new Vector3(18, 18, 1), 0);
-            barBack = Part("LifeBack", new Vector3(0, FigureHeight + 6, 0), new Vector3(BarWidth + 2, 7, 1), 1);
+            var headSize = FigureHeight * 0.28f;
+            body = Part("Body", Vector3.Zero, new Vector3(FigureWidth, FigureHeight - headSize, 1), 0);
+            head = Part("Head", new Vector3(0, FigureHeight - headSize - 2, 0), new Vector3(headSize, headSize, 1), 0);
+            barBack = Part("LifeBack", new Vector3(0, FigureHeight + 8, 0), new Vector3(BarWidth + 4, 11, 1), 1);
             barBack.Color = new Color(0.1f, 0.1f, 0.1f, 0.85f);
-            barFill = Part("LifeFill", new Vector3(-BarWidth / 2, FigureHeight + 7, 0), new Vector3(BarWidth, 5, 1), 2);
+            barFill = Part("LifeFill", new Vector3(-BarWidth / 2, FigureHeight + 10, 0), new Vector3(BarWidth, 7, 1), 2);
             barFill.Sprite = new Sprite(WhiteSprite.Texture, WhiteSprite.Rect, new Vector2(0, 0)) { Name = "white-left" };
             barFill.Color = Color.FromBytes(220, 52, 44);
         }
@@ -204,7 +208,7 @@ public sealed class PlaceholderView : LwBehaviour, ISpriteView
         }
 
         var p = Transform.Position;
-        var top = IsItem ? ItemSize + 4 : FigureHeight + (showBar ? 16 : 4);
+        var top = IsItem ? ItemSize + 6 : FigureHeight + (showBar ? 24 : 6);
         ((RectTransform)plate.Transform).AnchoredPosition = canvas.WorldToCanvasPoint(camera, new Vector3(p.X, p.Y + top, 0));
     }
 

@@ -40,7 +40,8 @@ public sealed class MapLoadTests
         Assert.Equal((GSpriteTypes.Leader, WorldScene.OwnRoleID, "Leader", 30, 30), (leader.SpriteType, leader.RoleID, leader.Name, leader.PosX, leader.PosY));
         Assert.Same(world.Role, leader.RoleData);
         Assert.Equal("Tôi", ((PlaceholderView)leader.View!).PlateText);
-        Assert.Equal(new Vector3(30, 70, 0), Camera.Main!.Transform.Position with { Z = 0 });
+        Assert.Equal(new Vector3(30, 80, 0), Camera.Main!.Transform.Position with { Z = 0 });
+        Assert.Equal(600, Camera.Main.OrthographicSize);
     }
 
     [Theory]
@@ -63,6 +64,26 @@ public sealed class MapLoadTests
 
         // the rounding adds blocked cells only
         Assert.Equal(cellsX * cellsY, map.Obstructions.Cast<byte>().Count(b => b != 0));
+    }
+
+    [Theory]
+    [InlineData(600, 600)]
+    [InlineData(0, GScene.MinFieldOfView)]
+    [InlineData(-5, GScene.MinFieldOfView)]
+    [InlineData(99999, GScene.MaxFieldOfView)]
+    public void Regression_the_camera_zoom_from_the_roles_stored_settings_is_kept_in_range(int stored, int size)
+    {
+        var before = ZQSystemSetting.FieldOfView;
+        try
+        {
+            ZQSystemSetting.FieldOfView = stored;
+            using var world = new WorldScene();
+            Assert.Equal(size, Camera.Main!.OrthographicSize);
+        }
+        finally
+        {
+            ZQSystemSetting.FieldOfView = before;
+        }
     }
 
     [Theory]

@@ -219,6 +219,40 @@ public sealed class SpriteTests
     }
 
     [Fact]
+    public void Regression_the_fallen_leader_opens_its_revive_window_and_only_its_own_life_revives_it()
+    {
+        using var world = new WorldScene();
+        var windows = Dispatch.CallRecorder.Create<Nordane.Velmora.UI.IGameWindowServices>(out var calls);
+        var before = Nordane.Velmora.UI.GameWindowServices.Current;
+        Nordane.Velmora.UI.GameWindowServices.Current = windows;
+        try
+        {
+            world.Monster(201);
+            world.StepUntilCreated();
+            world.Role.CurrentHP = 0;
+            world.Host.Step(2);
+            var leader = world.Scene.Leader!;
+            Assert.True(leader.IsDeath);
+            var shown = Assert.Single(calls.Of(nameof(Nordane.Velmora.UI.IGameWindowServices.ShowReviveFrame)));
+            Assert.Equal("Địa điểm trọng thương: <color=green>Bản đồ 901</color>, vị trí <color=#42efff>(1, 1)</color>.\nĐối tượng đả thương: <color=yellow>Chưa rõ</color>.", shown.Arg<string>(0));
+
+            // the monsters live on and tick: the leader stays down until its own life comes back
+            world.Host.StepSeconds(2);
+            Assert.True(leader.IsDeath);
+            Assert.Empty(calls.Of(nameof(Nordane.Velmora.UI.IGameWindowServices.CloseReviveFrame)));
+
+            world.Role.CurrentHP = 50;
+            world.Host.Step(2);
+            Assert.False(leader.IsDeath);
+            Assert.Single(calls.Of(nameof(Nordane.Velmora.UI.IGameWindowServices.CloseReviveFrame)));
+        }
+        finally
+        {
+            Nordane.Velmora.UI.GameWindowServices.Current = before;
+        }
+    }
+
+    [Fact]
     public void A_dying_pet_leaves_the_game_data_and_stops_being_the_players_pet()
     {
         using var world = new WorldScene();

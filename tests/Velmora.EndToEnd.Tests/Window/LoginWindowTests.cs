@@ -44,9 +44,9 @@ public sealed class LoginWindowTests
         static bool LeaderGreen((byte R, byte G, byte B) p) => p.R is >= 30 and <= 70 && p.G > 230 && p.B is >= 150 and <= 205;
         static bool NpcGold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 230 && p.B < 100;
         static bool PlayerCyan((byte R, byte G, byte B) p) => p.R is >= 30 and <= 70 && p.G > 230 && p.B > 205;
-        Assert.True(run.Count(600, 350, 680, 410, LeaderGreen) > 600, "the leader was not drawn in the middle");
+        Assert.True(run.Count(600, 320, 680, 395, LeaderGreen) > 1_200, "the leader was not drawn in the middle");
         Assert.True(run.Count(0, 0, 1280, 720, NpcGold) > 3_000, "the NPCs were not drawn");
-        Assert.True(run.Count(590, 320, 690, 342, LeaderGreen) > 30, "the leader's name plate was not drawn");
+        Assert.True(run.Count(590, 288, 690, 314, LeaderGreen) > 30, "the leader's name plate was not drawn");
         Assert.True(run.Count(0, 0, 1280, 720, PlayerCyan) > 1_000, "the other players were not drawn");
     }
 

@@ -142,6 +142,22 @@ public sealed class PoolAndRegistryTests
         }
     }
 
+    [Fact]
+    public void An_object_marked_not_to_unload_outlives_a_scene_change_asleep_when_asked()
+    {
+        var host = new HeadlessHost();
+        var kept = new GameObject("kept");
+        kept.AddComponent<DontUnloadObject>().IntantDisable = true;
+        var gone = new GameObject("gone");
+        host.Step();
+        Assert.False(kept.ActiveSelf);
+
+        host.Context.LoadScene("next");
+        host.Step();
+        Assert.True(kept.IsAlive);
+        Assert.False(gone.IsAlive);
+    }
+
     private static GameObject Template()
     {
         var holder = new GameObject("holder");

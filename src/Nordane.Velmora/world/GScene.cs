@@ -219,6 +219,7 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
             Pool = go.AddComponent<ZQObjectPoolManager>();
             Pool.Models = PoolModels();
             go.SetActive(true);
+            RoutePresentationPools();
         }
 
         GSprite.RoutineHost = Registry;
@@ -258,7 +259,31 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         Model(PoolNames.TraderCarriage, ObjectTemplates.TraderCarriage, 2),
         Model(PoolNames.GrowPoint, ObjectTemplates.GrowPoint, 4),
         Model(PoolNames.DynamicArea, ObjectTemplates.DynamicArea, 4),
+        Built(Effect.PoolName, 10),
+        Built(SpriteTrailRenderer.PoolName, 10),
+        Built(ScenePool.AudioPlayerPoolName, 4),
     ];
+
+    private static ZQObjectPoolManager.Model Built(string name, int count) =>
+        new() { Name = name, Make = () => ScenePool.Build(name)!, SpawnCount = count, Expandable = true, MaxSpawn = -1 };
+
+    // the presentation's pooled kinds come from the pool of the engine they run in, when it has one
+    private static void RoutePresentationPools()
+    {
+        ScenePool.Instantiate = static name =>
+            ZQObjectPoolManager.Instance is { IsAlive: true } pool && pool.HasModel(name) ? pool.Instantiate(name) : ScenePool.Build(name);
+        ScenePool.ReturnToPool = static go =>
+        {
+            if (ZQObjectPoolManager.Instance is { IsAlive: true } pool && pool.IsInUse(go))
+            {
+                pool.ReturnToPool(go);
+            }
+            else
+            {
+                EngineObject.Destroy(go);
+            }
+        };
+    }
 
     private static ZQObjectPoolManager.Model Model(string name, string template, int count) =>
         new() { Name = name, Object = ObjectTemplates.Get(template), SpawnCount = count, Expandable = true, MaxSpawn = -1 };

@@ -29,6 +29,12 @@ public sealed class ZQObjectPoolManager : LwBehaviour
     /// <summary>Copies in use.</summary>
     public int InUseCount => listUnavailableSpawns.Count;
 
+    /// <summary>True when the pool has a model of that name.</summary>
+    public bool HasModel(string name) => Array.Exists(Models, m => m.Name == name);
+
+    /// <summary>True while the object is a copy handed out by this pool.</summary>
+    public bool IsInUse(GameObject obj) => listUnavailableSpawns.ContainsKey(obj);
+
     /// <summary>Free copies of a model.</summary>
     public int FreeCount(string name) => listSpawns.TryGetValue(name, out var free) ? free.Count : 0;
 
@@ -94,6 +100,10 @@ public sealed class ZQObjectPoolManager : LwBehaviour
             {
                 view.DestroyView();
             }
+            else if (obj.IsAlive && obj.GetComponent<Effect>() is { } effect)
+            {
+                effect.Destroy();
+            }
 
             ReturnToPool(obj);
         }
@@ -116,7 +126,7 @@ public sealed class ZQObjectPoolManager : LwBehaviour
             var free = Free(model.Name);
             for (var i = 0; i < model.SpawnCount; i++)
             {
-                if (model.Object is null)
+                if (model.Object is null && model.Make is null)
                 {
                     break;
                 }
@@ -141,7 +151,7 @@ public sealed class ZQObjectPoolManager : LwBehaviour
         else
         {
             var model = Array.Find(Models, m => m.Name == name);
-            if (model?.Object is null || (model.MaxSpawn != -1 && model.SpawnCount >= model.MaxSpawn))
+            if (model is null || (model.Object is null && model.Make is null) || (model.MaxSpawn != -1 && model.SpawnCount >= model.MaxSpawn))
             {
                 ZQDebug.LogError("No object named '{0}' inside Pool!", name);
                 return null;
@@ -161,7 +171,17 @@ public sealed class ZQObjectPoolManager : LwBehaviour
     // made awake and enabled under the pool, then put to sleep
     private Spawn MakeSpawn(Model model)
     {
-        var copy = EngineObject.Instantiate(model.Object!, Transform);
+        GameObject copy;
+        if (model.Make is { } make)
+        {
+            copy = make();
+            copy.Transform.SetParent(Transform, worldPositionStays: false);
+        }
+        else
+        {
+            copy = EngineObject.Instantiate(model.Object!, Transform);
+        }
+
         copy.Name = model.Name;
         copy.SetActive(false);
         return new Spawn(model.Name, copy);
@@ -181,6 +201,9 @@ public sealed class ZQObjectPoolManager : LwBehaviour
     public sealed class Model
     {
         public GameObject? Object { get; init; }
+
+        /// <summary>Builds a copy instead of copying <see cref="Object"/> (kinds whose parts are made in code).</summary>
+        public Func<GameObject>? Make { get; init; }
 
         public string Name { get; init; } = string.Empty;
 

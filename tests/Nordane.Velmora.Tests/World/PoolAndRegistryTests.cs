@@ -143,6 +143,40 @@ public sealed class PoolAndRegistryTests
     }
 
     [Fact]
+    public void The_presentations_effects_come_from_the_scenes_pool_and_go_back_to_it()
+    {
+        using var world = new WorldScene();
+        Nordane.Velmora.Loader.Loader.ListEffects[75] = new Nordane.Velmora.Entities.Config.StateEffectXML { ID = 75 };
+        try
+        {
+            world.Host.Step(20);
+            var pool = world.Scene.Pool;
+            var free = pool.FreeCount(Effect.PoolName);
+            Assert.True(free > 0);
+
+            var effect = Effect.Create(75, world.Scene.Leader!.Role2D!)!;
+            Assert.True(pool.IsInUse(effect.GameObject));
+            Assert.Equal(free - 1, pool.FreeCount(Effect.PoolName));
+
+            effect.Destroy();
+            Assert.False(pool.IsInUse(effect.GameObject));
+            Assert.True(effect.GameObject.IsAlive);
+            Assert.Equal(free, pool.FreeCount(Effect.PoolName));
+
+            // at a change of map the effects still out go back through their own clearing
+            var shown = Effect.Create(75, world.Scene.Leader!.Role2D!)!;
+            var forgotten = 0;
+            shown.Attach(EffectType.Buff, () => forgotten++);
+            world.Scene.ClearScene();
+            Assert.Equal((1, false), (forgotten, pool.IsInUse(shown.GameObject)));
+        }
+        finally
+        {
+            Nordane.Velmora.Loader.Loader.ListEffects.Remove(75);
+        }
+    }
+
+    [Fact]
     public void An_object_marked_not_to_unload_outlives_a_scene_change_asleep_when_asked()
     {
         var host = new HeadlessHost();

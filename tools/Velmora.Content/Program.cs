@@ -28,12 +28,23 @@ public static class Program
             return 2;
         }
 
+        if (args[0] == "preview")
+        {
+            var art = Art.ArtDescription.Load(Path.Combine(args[1], "art"));
+            Art.ArtPreview.Characters(art, args[2],
+                [("male", "m_armor00", "m_head00", "wp_kiem", null, null), ("female", "f_armor01", "f_head00", "wp_cung", "f_mantle00", null),
+                 ("male", "m_armor03", "m_head02", "wp_thuong", "m_mantle00", "rider02"), ("female", "f_armor02", "f_head03", "wp_dao", null, "rider01")],
+                [("NormalStand", 0), ("Walk", 0), ("Walk", 6), ("Walk", 4), ("Walk", 7), ("Walk", 3), ("Attack01", 7), ("RideRun", 6)]);
+            return 0;
+        }
+
         var crypto = BundleCryptoSettings.FromEnvironment();
         PackReport report;
         switch (args[0])
         {
             case "pack" when args.Length == 3:
                 report = ContentPacker.PackAll(args[1], args[2], crypto);
+                Art.ArtGenerator.Run(args[1], args[2], crypto, report);
                 break;
             case "bundle":
                 var prefix = string.Empty;
@@ -67,6 +78,11 @@ public static class Program
         foreach (var s in report.Skipped)
         {
             Console.WriteLine("note: " + s);
+        }
+
+        foreach (var n in report.Notes)
+        {
+            Console.WriteLine(n);
         }
 
         foreach (var w in report.Warnings)

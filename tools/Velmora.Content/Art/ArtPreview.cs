@@ -1,0 +1,114 @@
+using SkiaSharp;
+
+namespace Velmora.Content.Art;
+
+/// <summary>A contact sheet of composed characters for looking at the art: "Velmora.Content preview CONTENT OUT.png".</summary>
+public static class ArtPreview
+{
+    public static void Characters(ArtDescription art, string output, IReadOnlyList<(string Sex, string Armor, string Head, string Weapon, string? Mantle, string? Horse)> looks, IReadOnlyList<(string Action, int Dir)> actions)
+    {
+        var painter = new CharacterPainter(art.Palette);
+        const int Cell = 150;
+        var columns = actions.Sum(a => art.Characters.Frames[a.Action.Replace("Ride", string.Empty, StringComparison.Ordinal)]);
+        using var sheet = new SKBitmap(columns * Cell, looks.Count * 190);
+        using var canvas = new SKCanvas(sheet);
+        canvas.Clear(new SKColor(0x6a, 0x8f, 0x4a));
+        using var g = new Painter(CharacterPainter.CanvasWidth, CharacterPainter.CanvasHeight);
+        for (var row = 0; row < looks.Count; row++)
+        {
+            var l = looks[row];
+            var body = art.Characters.Bodies[l.Sex];
+            var col = 0;
+            foreach (var (action, dir) in actions)
+            {
+                var riding = action.StartsWith("Ride", StringComparison.Ordinal);
+                var baseAction = action.Replace("Ride", string.Empty, StringComparison.Ordinal);
+                if (riding && l.Horse is null)
+                {
+                    col += art.Characters.Frames[baseAction];
+                    continue;
+                }
+
+                var frames = art.Characters.Frames[baseAction];
+                var drawDir = dir is 1 or 2 or 3 ? 8 - dir : dir;
+                for (var f = 0; f < frames; f++)
+                {
+                    var pose = Pose.For(body, baseAction, f, frames, riding);
+                    var view = new View(drawDir, CharacterPainter.Pivot);
+                    var layers = new List<(int Order, SKBitmap Bmp, SKRectI R)>();
+                    void Add(CharacterPart part, Look look, params int[] orders)
+                    {
+                        for (var i = 0; i < orders.Length; i++)
+                        {
+                            painter.Draw(g, part, i, look, body, pose, view);
+                            if (g.Cut() is { } cut)
+                            {
+                                layers.Add((orders[i], cut.Pixels, cut.Bounds));
+                            }
+                        }
+                    }
+
+                    var o = LayerOrder(drawDir);
+                    Add(CharacterPart.Armor, art.Characters.Armor[l.Armor], o[5], o[6], o[7]);
+                    Add(CharacterPart.Head, art.Characters.Head[l.Head], o[0], o[1]);
+                    Add(CharacterPart.Weapon, art.Characters.Weapon[l.Weapon], o[8], o[9]);
+                    if (l.Mantle is not null)
+                    {
+                        Add(CharacterPart.Mantle, art.Characters.Mantle[l.Mantle], o[16]);
+                    }
+
+                    if (riding)
+                    {
+                        Add(CharacterPart.Horse, art.Characters.Horse[l.Horse!], o[12], o[13], o[14]);
+                    }
+
+                    var x = (col * Cell) + (Cell / 2) - CharacterPainter.Pivot.X;
+                    var y = (row * 190) + 180 - CharacterPainter.Pivot.Y;
+                    foreach (var (_, bmp, r) in layers.OrderBy(p => p.Order))
+                    {
+                        canvas.Save();
+                        if (dir != drawDir)
+                        {
+                            canvas.Scale(-1, 1, (col * Cell) + (Cell / 2), 0);
+                        }
+
+                        canvas.DrawBitmap(bmp, x + r.Left, y + r.Top, SKSamplingOptions.Default, null);
+                        canvas.Restore();
+                        bmp.Dispose();
+                    }
+
+                    col++;
+                }
+            }
+        }
+
+        // pieces a viewer can show at full size
+        using var image = SKImage.FromBitmap(sheet);
+        for (var x = 0; x < sheet.Width; x += 1200)
+        {
+            using var piece = image.Subset(SKRectI.Create(x, 0, Math.Min(1200, sheet.Width - x), sheet.Height));
+            using var data = piece.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(Path.ChangeExtension(output, null) + $"_{x / 1200}.png", data.ToArray());
+        }
+    }
+
+    /// <summary>Back-to-front position of each layer id in a drawn direction, as the shipped layer sort gives it.</summary>
+    private static Dictionary<int, int> LayerOrder(int dir)
+    {
+        int[] list = dir switch
+        {
+            0 => [16, 14, 1, 13, 5, 12, 6, 7, 8, 9, 0],
+            4 => [12, 8, 9, 6, 7, 13, 5, 16, 0, 1, 14],
+            5 => [12, 6, 8, 13, 5, 16, 7, 9, 0, 1, 14],
+            6 => [16, 8, 6, 14, 13, 1, 5, 0, 12, 7, 9],
+            _ => [16, 14, 1, 6, 8, 13, 5, 12, 0, 7, 9],
+        };
+        var d = new Dictionary<int, int>();
+        for (var i = 0; i < list.Length; i++)
+        {
+            d[list[i]] = i;
+        }
+
+        return d;
+    }
+}

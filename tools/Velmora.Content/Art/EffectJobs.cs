@@ -1,0 +1,6 @@
+namespace Velmora.Content.Art;
+
+public static class EffectJobs
+{
+    public static IEnumerable<ArtJob> For(ArtDescription art, ArtDefinitions defs) => [];
+}

@@ -35,6 +35,7 @@ public static class Program
                 [("male", "m_armor00", "m_head00", "wp_kiem", null, null), ("female", "f_armor01", "f_head00", "wp_cung", "f_mantle00", null),
                  ("male", "m_armor03", "m_head02", "wp_thuong", "m_mantle00", "rider02"), ("female", "f_armor02", "f_head03", "wp_dao", null, "rider01")],
                 [("NormalStand", 0), ("Walk", 0), ("Walk", 6), ("Walk", 4), ("Walk", 7), ("Walk", 3), ("Attack01", 7), ("RideRun", 6)]);
+            Art.CreaturePreview.Write(art, Path.ChangeExtension(args[2], null) + "_creatures.png");
             return 0;
         }
 

@@ -112,3 +112,38 @@ public static class ArtPreview
         return d;
     }
 }
+
+/// <summary>Contact sheets of the single-layer art (creatures), for looking at it.</summary>
+public static class CreaturePreview
+{
+    public static void Write(ArtDescription art, string output)
+    {
+        var painter = new CreaturePainter(art.Palette, art.Characters.Bodies);
+        string[] actions = ["NormalStand1", "NormalRun", "Attack1", "Die"];
+        var columns = actions.Sum(CreaturePainter.Frames);
+        const int Cell = 130;
+        var looks = art.Creatures.ToList();
+        using var sheet = new SKBitmap(Math.Min(columns, 9) * Cell, looks.Count * 150);
+        using var canvas = new SKCanvas(sheet);
+        canvas.Clear(new SKColor(0x6a, 0x8f, 0x4a));
+        using var g = new Painter(CharacterPainter.CanvasWidth, CharacterPainter.CanvasHeight);
+        for (var row = 0; row < looks.Count; row++)
+        {
+            var col = 0;
+            foreach (var a in actions)
+            {
+                for (var f = 0; f < CreaturePainter.Frames(a) && col < 9; f++, col++)
+                {
+                    painter.Draw(g, looks[row].Value, a, f, CreaturePainter.Frames(a));
+                    if (g.Cut() is { } cut)
+                    {
+                        canvas.DrawBitmap(cut.Pixels, (col * Cell) + (Cell / 2) - CharacterPainter.Pivot.X + cut.Bounds.Left, (row * 150) + 140 - CharacterPainter.Pivot.Y + cut.Bounds.Top, SKSamplingOptions.Default, null);
+                        cut.Pixels.Dispose();
+                    }
+                }
+            }
+        }
+
+        File.WriteAllBytes(output, SheetPacker.EncodePng(sheet));
+    }
+}

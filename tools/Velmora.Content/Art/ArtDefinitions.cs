@@ -106,14 +106,22 @@ public sealed class ArtDefinitions
             ("female", c.FemaleArmor, c.FemaleGarment, c.FemaleHead, c.FemaleOuthat, c.FemaleMantle, c.FemaleWind, c.FemaleTrangSuc, c.FemaleWeapon),
         })
         {
-            foreach (var s in armor.Values) yield return (CharacterPart.Armor, sex, s, true);
-            foreach (var s in head.Values) yield return (CharacterPart.Head, sex, s, true);
-            foreach (var s in weapon.Values) yield return (CharacterPart.Weapon, sex, s, true);
-            foreach (var s in mantle.Values) yield return (CharacterPart.Mantle, sex, s, true);
-            foreach (var s in garment.Values) yield return (CharacterPart.Garment, sex, s, false);
-            foreach (var s in outhat.Values) yield return (CharacterPart.Outhat, sex, s, false);
-            foreach (var s in wind.Values) yield return (CharacterPart.Wind, sex, s, false);
-            foreach (var s in trang.Values) yield return (CharacterPart.TrangSuc, sex, s, false);
+            foreach (var s in armor.Values)
+                yield return (CharacterPart.Armor, sex, s, true);
+            foreach (var s in head.Values)
+                yield return (CharacterPart.Head, sex, s, true);
+            foreach (var s in weapon.Values)
+                yield return (CharacterPart.Weapon, sex, s, true);
+            foreach (var s in mantle.Values)
+                yield return (CharacterPart.Mantle, sex, s, true);
+            foreach (var s in garment.Values)
+                yield return (CharacterPart.Garment, sex, s, false);
+            foreach (var s in outhat.Values)
+                yield return (CharacterPart.Outhat, sex, s, false);
+            foreach (var s in wind.Values)
+                yield return (CharacterPart.Wind, sex, s, false);
+            foreach (var s in trang.Values)
+                yield return (CharacterPart.TrangSuc, sex, s, false);
         }
 
         foreach (var s in c.Rider.Values)

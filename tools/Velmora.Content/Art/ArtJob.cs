@@ -21,6 +21,9 @@ public sealed class ArtJob
         Key = KeyOf(id, outputs, description);
     }
 
+    /// <summary>Tuples describe many jobs: their fields count.</summary>
+    private static readonly JsonSerializerOptions KeyOptions = new() { IncludeFields = true };
+
     public string Id { get; }
 
     public IReadOnlyList<(string Name, bool Encrypt)> Outputs { get; }
@@ -40,7 +43,7 @@ public sealed class ArtJob
 
         foreach (var d in description)
         {
-            text.Append(d as string ?? JsonSerializer.Serialize(d, d.GetType())).Append('\n');
+            text.Append(d as string ?? JsonSerializer.Serialize(d, d.GetType(), KeyOptions)).Append('\n');
         }
 
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));

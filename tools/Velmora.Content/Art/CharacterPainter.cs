@@ -279,72 +279,72 @@ public sealed class CharacterPainter(Palette palette)
         switch (look.Helm)
         {
             case "band":
-            {
-                using var band = Band(v, -r, r, p.Head.Y + (0.35f * r), r * 0.95f, 2.6f, p.Head);
-                g.Shape(band, color, 1);
-                var knot = v.P(p.Head + new Vector3(0, 0.35f * r, -r));
-                g.Limb(knot, knot + new Vector2(-4 * v.FX, 9), 2.5f, color);
-                break;
-            }
+                {
+                    using var band = Band(v, -r, r, p.Head.Y + (0.35f * r), r * 0.95f, 2.6f, p.Head);
+                    g.Shape(band, color, 1);
+                    var knot = v.P(p.Head + new Vector3(0, 0.35f * r, -r));
+                    g.Limb(knot, knot + new Vector2(-4 * v.FX, 9), 2.5f, color);
+                    break;
+                }
 
             case "helmet":
-            {
-                using var dome = new SKPathBuilder();
-                dome.AddArc(new SKRect(c.X - r - 1.5f, c.Y - r - 2, c.X + r + 1.5f, c.Y + r + 1), 180, 180);
-                dome.LineTo(c.X - r - 1.5f, c.Y - (r * 0.05f));
-                dome.Close();
-                g.Shape(dome, color);
-                using var brim = Band(v, -r - 1.5f, r + 1.5f, p.Head.Y + (0.05f * r), r * 1.05f, 2.5f, p.Head);
-                g.Flat(brim, trim.Base);
-                var crest = v.P(p.Head + new Vector3(0, r + 1, 0));
-                g.Limb(crest, crest + new Vector2(-3 * v.FX, -7), 3, T("red"));
-                break;
-            }
+                {
+                    using var dome = new SKPathBuilder();
+                    dome.AddArc(new SKRect(c.X - r - 1.5f, c.Y - r - 2, c.X + r + 1.5f, c.Y + r + 1), 180, 180);
+                    dome.LineTo(c.X - r - 1.5f, c.Y - (r * 0.05f));
+                    dome.Close();
+                    g.Shape(dome, color);
+                    using var brim = Band(v, -r - 1.5f, r + 1.5f, p.Head.Y + (0.05f * r), r * 1.05f, 2.5f, p.Head);
+                    g.Flat(brim, trim.Base);
+                    var crest = v.P(p.Head + new Vector3(0, r + 1, 0));
+                    g.Limb(crest, crest + new Vector2(-3 * v.FX, -7), 3, T("red"));
+                    break;
+                }
 
             case "crown":
-            {
-                var top = c + new Vector2(0, -r * 0.72f);
-                using var crown = Painter.Polygon([
-                    top + new Vector2(-6, 3), top + new Vector2(-6, -4), top + new Vector2(-3, -1), top + new Vector2(0, -7),
+                {
+                    var top = c + new Vector2(0, -r * 0.72f);
+                    using var crown = Painter.Polygon([
+                        top + new Vector2(-6, 3), top + new Vector2(-6, -4), top + new Vector2(-3, -1), top + new Vector2(0, -7),
                     top + new Vector2(3, -1), top + new Vector2(6, -4), top + new Vector2(6, 3)]);
-                g.Shape(crown, color, 1);
-                g.Oval(top + new Vector2(0, 0.5f), 1.6f, 1.6f, trim.Base);
-                break;
-            }
+                    g.Shape(crown, color, 1);
+                    g.Oval(top + new Vector2(0, 0.5f), 1.6f, 1.6f, trim.Base);
+                    break;
+                }
 
             case "straw":
-            {
-                var brimY = p.Head.Y + (0.45f * r);
-                var bc = v.P(new Vector3(p.Head.X, brimY, p.Head.Z));
-                g.Blob(bc, r * 2.1f, r * 0.75f, color);
-                using var cone = Painter.Polygon([bc + new Vector2(-r * 1.5f, -1), bc + new Vector2(0, -r * 1.55f), bc + new Vector2(r * 1.5f, -1)]);
-                g.Shape(cone, color);
-                using var rim = Band(v, -r * 0.9f, r * 0.9f, brimY + 2, r * 0.5f, 1.6f, p.Head);
-                g.Flat(rim, trim.Base);
-                break;
-            }
+                {
+                    var brimY = p.Head.Y + (0.45f * r);
+                    var bc = v.P(new Vector3(p.Head.X, brimY, p.Head.Z));
+                    g.Blob(bc, r * 2.1f, r * 0.75f, color);
+                    using var cone = Painter.Polygon([bc + new Vector2(-r * 1.5f, -1), bc + new Vector2(0, -r * 1.55f), bc + new Vector2(r * 1.5f, -1)]);
+                    g.Shape(cone, color);
+                    using var rim = Band(v, -r * 0.9f, r * 0.9f, brimY + 2, r * 0.5f, 1.6f, p.Head);
+                    g.Flat(rim, trim.Base);
+                    break;
+                }
 
             case "scholar":
-            {
-                using var cap = new SKPathBuilder();
-                cap.AddRoundRect(new SKRoundRect(new SKRect(c.X - r * 0.85f, c.Y - r * 1.35f, c.X + r * 0.85f, c.Y - r * 0.25f), 3));
-                g.Shape(cap, color, 1.5f);
-                var wing = c + new Vector2(0, -r * 0.7f);
-                var across = new Vector2(-v.FZ, 0.45f * v.FX);
-                g.Limb(wing - (across * r * 1.6f), wing + (across * r * 1.6f), 3, trim);
-                break;
-            }
+                {
+                    using var cap = new SKPathBuilder();
+                    cap.AddRoundRect(new SKRoundRect(new SKRect(c.X - r * 0.85f, c.Y - r * 1.35f, c.X + r * 0.85f, c.Y - r * 0.25f), 3));
+                    g.Shape(cap, color, 1.5f);
+                    var wing = c + new Vector2(0, -r * 0.7f);
+                    var across = new Vector2(-v.FZ, 0.45f * v.FX);
+                    g.Limb(wing - (across * r * 1.6f), wing + (across * r * 1.6f), 3, trim);
+                    break;
+                }
 
             case "veil":
-            {
-                var bc = v.P(p.Head + new Vector3(0, 0.5f * r, 0));
-                g.Blob(bc, r * 1.6f, r * 0.55f, color);
-                using var veil = new SKPathBuilder();
-                veil.AddRect(new SKRect(bc.X - (r * 1.35f), bc.Y, bc.X + (r * 1.35f), bc.Y + (r * 1.7f)));
-                g.Flat(veil, color.Base.WithAlpha(110));
-                g.Line(bc + new Vector2(-r * 1.3f, 0), bc + new Vector2(r * 1.3f, 0), 1.8f, trim.Base);
-                break;
-            }
+                {
+                    var bc = v.P(p.Head + new Vector3(0, 0.5f * r, 0));
+                    g.Blob(bc, r * 1.6f, r * 0.55f, color);
+                    using var veil = new SKPathBuilder();
+                    veil.AddRect(new SKRect(bc.X - (r * 1.35f), bc.Y, bc.X + (r * 1.35f), bc.Y + (r * 1.7f)));
+                    g.Flat(veil, color.Base.WithAlpha(110));
+                    g.Line(bc + new Vector2(-r * 1.3f, 0), bc + new Vector2(r * 1.3f, 0), 1.8f, trim.Base);
+                    break;
+                }
         }
     }
 

@@ -20,65 +20,65 @@ public static class HorsePainter
         switch (layer)
         {
             case 0:
-            {
-                Legs(g, v, coat, palette.Tone("ink"), body, 18, swing, phase, 0);
-                var neckBase = body + new Vector3(0, 8, 20);
-                var headTop = body + new Vector3(0, 32 + (p.Gait < 1 ? MathF.Sin(phase) * 1.5f : 0), 34);
-                var muzzle = headTop + new Vector3(0, -10, 12);
-                var parts = new (Vector3 A, Vector3 B, float W)[] { (neckBase, headTop, 15), (headTop, muzzle, 10) };
-                foreach (var (a, b, w) in parts)
                 {
-                    g.Limb(v.P(a), v.P(b), w, coat);
-                }
-
-                g.Limb(v.P(neckBase + new Vector3(0, 6, -4)), v.P(headTop + new Vector3(0, 3, -3)), 5, mane);
-                foreach (var side in new[] { -1, 1 })
-                {
-                    var ear = headTop + new Vector3(side * 3, 5, -1);
-                    g.Limb(v.P(ear), v.P(ear + new Vector3(side * 1, 6, -1)), 3, coat);
-                    var eye = headTop + new Vector3(side * 4.5f, -2, 4);
-                    if (v.Depth(new Vector3(side, 0, 0.4f)) > 0)
+                    Legs(g, v, coat, palette.Tone("ink"), body, 18, swing, phase, 0);
+                    var neckBase = body + new Vector3(0, 8, 20);
+                    var headTop = body + new Vector3(0, 32 + (p.Gait < 1 ? MathF.Sin(phase) * 1.5f : 0), 34);
+                    var muzzle = headTop + new Vector3(0, -10, 12);
+                    var parts = new (Vector3 A, Vector3 B, float W)[] { (neckBase, headTop, 15), (headTop, muzzle, 10) };
+                    foreach (var (a, b, w) in parts)
                     {
-                        g.Oval(v.P(eye), 1.3f, 1.3f, palette["ink"]);
+                        g.Limb(v.P(a), v.P(b), w, coat);
                     }
-                }
 
-                g.Line(v.P(muzzle + new Vector3(0, 2, -2)), v.P(body + new Vector3(0, 18, 6)), 1.4f, palette.Tone(look.Saddle).Shade);
-                break;
-            }
+                    g.Limb(v.P(neckBase + new Vector3(0, 6, -4)), v.P(headTop + new Vector3(0, 3, -3)), 5, mane);
+                    foreach (var side in new[] { -1, 1 })
+                    {
+                        var ear = headTop + new Vector3(side * 3, 5, -1);
+                        g.Limb(v.P(ear), v.P(ear + new Vector3(side * 1, 6, -1)), 3, coat);
+                        var eye = headTop + new Vector3(side * 4.5f, -2, 4);
+                        if (v.Depth(new Vector3(side, 0, 0.4f)) > 0)
+                        {
+                            g.Oval(v.P(eye), 1.3f, 1.3f, palette["ink"]);
+                        }
+                    }
+
+                    g.Line(v.P(muzzle + new Vector3(0, 2, -2)), v.P(body + new Vector3(0, 18, 6)), 1.4f, palette.Tone(look.Saddle).Shade);
+                    break;
+                }
 
             case 1:
-            {
-                var front = body + new Vector3(0, 0, 20);
-                var back = body + new Vector3(0, 0, -22);
-                g.Limb(v.P(back), v.P(front), 30, coat);
-                var saddle = palette.Tone(look.Saddle);
-                if (look.Barding)
                 {
-                    using var cloth = CharacterPainter.Hull(v, [
-                        back + new Vector3(-15, 10, 0), back + new Vector3(15, 10, 0), front + new Vector3(-15, 10, 0), front + new Vector3(15, 10, 0),
+                    var front = body + new Vector3(0, 0, 20);
+                    var back = body + new Vector3(0, 0, -22);
+                    g.Limb(v.P(back), v.P(front), 30, coat);
+                    var saddle = palette.Tone(look.Saddle);
+                    if (look.Barding)
+                    {
+                        using var cloth = CharacterPainter.Hull(v, [
+                            back + new Vector3(-15, 10, 0), back + new Vector3(15, 10, 0), front + new Vector3(-15, 10, 0), front + new Vector3(15, 10, 0),
                         back + new Vector3(-16, -12, 0), back + new Vector3(16, -12, 0), front + new Vector3(-16, -12, 0), front + new Vector3(16, -12, 0)]);
-                    g.Shape(cloth, saddle, 3);
+                        g.Shape(cloth, saddle, 3);
+                    }
+
+                    using var seat = CharacterPainter.Hull(v, [
+                        body + new Vector3(-13, 14, -9), body + new Vector3(13, 14, -9), body + new Vector3(-13, 14, 7), body + new Vector3(13, 14, 7),
+                    body + new Vector3(-15, 2, -7), body + new Vector3(15, 2, -7), body + new Vector3(-15, 2, 5), body + new Vector3(15, 2, 5)]);
+                    g.Shape(seat, saddle, 2);
+                    using var girth = CharacterPainter.Band(v, -15, 15, body.Y - 2, 10, 2.4f, body);
+                    g.Flat(girth, palette.Tone(look.Trim).Base);
+                    break;
                 }
 
-                using var seat = CharacterPainter.Hull(v, [
-                    body + new Vector3(-13, 14, -9), body + new Vector3(13, 14, -9), body + new Vector3(-13, 14, 7), body + new Vector3(13, 14, 7),
-                    body + new Vector3(-15, 2, -7), body + new Vector3(15, 2, -7), body + new Vector3(-15, 2, 5), body + new Vector3(15, 2, 5)]);
-                g.Shape(seat, saddle, 2);
-                using var girth = CharacterPainter.Band(v, -15, 15, body.Y - 2, 10, 2.4f, body);
-                g.Flat(girth, palette.Tone(look.Trim).Base);
-                break;
-            }
-
             default:
-            {
-                Legs(g, v, coat, palette.Tone("ink"), body, -20, swing, phase, MathF.PI);
-                var root = body + new Vector3(0, 6, -25);
-                var wave = MathF.Sin(phase * 2) * (1 + p.Gait);
-                g.Limb(v.P(root), v.P(root + new Vector3(wave, -12, -8 - (p.Gait * 3))), 8, mane);
-                g.Limb(v.P(root + new Vector3(wave, -12, -8 - (p.Gait * 3))), v.P(root + new Vector3(wave * 1.5f, -28 + (p.Gait * 6), -10 - (p.Gait * 6))), 6, mane);
-                break;
-            }
+                {
+                    Legs(g, v, coat, palette.Tone("ink"), body, -20, swing, phase, MathF.PI);
+                    var root = body + new Vector3(0, 6, -25);
+                    var wave = MathF.Sin(phase * 2) * (1 + p.Gait);
+                    g.Limb(v.P(root), v.P(root + new Vector3(wave, -12, -8 - (p.Gait * 3))), 8, mane);
+                    g.Limb(v.P(root + new Vector3(wave, -12, -8 - (p.Gait * 3))), v.P(root + new Vector3(wave * 1.5f, -28 + (p.Gait * 6), -10 - (p.Gait * 6))), 6, mane);
+                    break;
+                }
         }
     }
 

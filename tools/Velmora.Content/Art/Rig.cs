@@ -135,43 +135,43 @@ public sealed class Pose
                 wr = 70;
                 break;
             case "Attack01":
-            {
-                (handR, wr) = AttackArm(b, frame);
-                handL = new Vector3(-b.ShoulderWidth - 1, b.Shoulder - 20, frame == 2 ? -6 : 4);
-                lean = frame switch { 0 => -3, 1 => -2, 2 => 6, 3 => 5, _ => 1 };
-                footZ = frame is 2 or 3 ? new Vector2(-5, 9) : new Vector2(-2, 3);
-                crouch = frame is 2 or 3 ? 4 : 1;
-                break;
-            }
+                {
+                    (handR, wr) = AttackArm(b, frame);
+                    handL = new Vector3(-b.ShoulderWidth - 1, b.Shoulder - 20, frame == 2 ? -6 : 4);
+                    lean = frame switch { 0 => -3, 1 => -2, 2 => 6, 3 => 5, _ => 1 };
+                    footZ = frame is 2 or 3 ? new Vector2(-5, 9) : new Vector2(-2, 3);
+                    crouch = frame is 2 or 3 ? 4 : 1;
+                    break;
+                }
 
             case "Attack02":
-            {
-                var up = frame is 0 or 1;
-                var y = frame switch { 0 => b.Shoulder + 4, 1 => b.Head + 14, 2 => b.Hip + 8, 3 => b.Hip + 4, _ => b.Shoulder - 14 };
-                var z = frame switch { 0 => -4, 1 => 0, 2 => 18, 3 => 16, _ => 9 };
-                handR = new Vector3(b.ShoulderWidth - 3, y, z);
-                handL = new Vector3(-b.ShoulderWidth + 3, y - 2, z - 1);
-                wr = frame switch { 0 => 150, 1 => 185, 2 => 75, 3 => 60, _ => 100 };
-                wl = wr;
-                lean = up ? -3 : 7;
-                crouch = frame switch { 0 => 5, 1 => 0, 2 => 7, 3 => 6, _ => 2 };
-                footZ = up ? new Vector2(-3, 3) : new Vector2(-7, 10);
-                break;
-            }
+                {
+                    var up = frame is 0 or 1;
+                    var y = frame switch { 0 => b.Shoulder + 4, 1 => b.Head + 14, 2 => b.Hip + 8, 3 => b.Hip + 4, _ => b.Shoulder - 14 };
+                    var z = frame switch { 0 => -4, 1 => 0, 2 => 18, 3 => 16, _ => 9 };
+                    handR = new Vector3(b.ShoulderWidth - 3, y, z);
+                    handL = new Vector3(-b.ShoulderWidth + 3, y - 2, z - 1);
+                    wr = frame switch { 0 => 150, 1 => 185, 2 => 75, 3 => 60, _ => 100 };
+                    wl = wr;
+                    lean = up ? -3 : 7;
+                    crouch = frame switch { 0 => 5, 1 => 0, 2 => 7, 3 => 6, _ => 2 };
+                    footZ = up ? new Vector2(-3, 3) : new Vector2(-7, 10);
+                    break;
+                }
 
             case "Magic":
-            {
-                var y = frame switch { 0 => b.Shoulder - 16, 1 => b.Shoulder - 6, 2 => b.Head + 8, 3 => b.Shoulder - 2, _ => b.Shoulder - 18 };
-                var z = frame switch { 0 => 9, 1 => 12, 2 => 6, 3 => 18, _ => 6 };
-                var x = frame == 2 ? b.ShoulderWidth + 7 : 4;
-                handL = new Vector3(-x, y, z);
-                handR = new Vector3(x, y, z);
-                wr = frame == 2 ? 170 : 95;
-                wl = wr;
-                lean = frame == 3 ? 4 : 0;
-                breathe = frame == 2 ? 1.5f : 0;
-                break;
-            }
+                {
+                    var y = frame switch { 0 => b.Shoulder - 16, 1 => b.Shoulder - 6, 2 => b.Head + 8, 3 => b.Shoulder - 2, _ => b.Shoulder - 18 };
+                    var z = frame switch { 0 => 9, 1 => 12, 2 => 6, 3 => 18, _ => 6 };
+                    var x = frame == 2 ? b.ShoulderWidth + 7 : 4;
+                    handL = new Vector3(-x, y, z);
+                    handR = new Vector3(x, y, z);
+                    wr = frame == 2 ? 170 : 95;
+                    wl = wr;
+                    lean = frame == 3 ? 4 : 0;
+                    breathe = frame == 2 ? 1.5f : 0;
+                    break;
+                }
 
             case "Sit":
                 handL = new Vector3(-b.HipWidth - 6, 16, 10);

@@ -29,13 +29,13 @@ public static class WeaponPainter
                 Blade(g, At(1), At(44), 4.2f, 1.2f, color);
                 break;
             case ("sabre", > 0):
-            {
-                g.Limb(At(-5), At(0), 3, trim);
-                var tip = At(40) + Perp(v, dir, 7);
-                Blade(g, At(1), Vector2.Lerp(At(22), tip, 0.3f) + Perp(v, dir, 2), 7f, 6f, color);
-                Blade(g, Vector2.Lerp(At(22), tip, 0.3f) + Perp(v, dir, 2), tip, 6f, 1f, color);
-                break;
-            }
+                {
+                    g.Limb(At(-5), At(0), 3, trim);
+                    var tip = At(40) + Perp(v, dir, 7);
+                    Blade(g, At(1), Vector2.Lerp(At(22), tip, 0.3f) + Perp(v, dir, 2), 7f, 6f, color);
+                    Blade(g, Vector2.Lerp(At(22), tip, 0.3f) + Perp(v, dir, 2), tip, 6f, 1f, color);
+                    break;
+                }
 
             case ("staff", > 0):
                 g.Limb(At(-34), At(62), 4, color);
@@ -53,13 +53,13 @@ public static class WeaponPainter
                 g.Line(At(30) + Perp(v, dir, 7), At(30) - Perp(v, dir, 7), 2, trim.Base);
                 break;
             case ("glaive", > 0):
-            {
-                g.Limb(At(-26), At(58), 3.8f, palette.Tone("bark"));
-                var tip = At(86) + Perp(v, dir, 6);
-                Blade(g, At(56), tip, 11, 1.5f, color);
-                g.Limb(At(54), At(58), 6, trim);
-                break;
-            }
+                {
+                    g.Limb(At(-26), At(58), 3.8f, palette.Tone("bark"));
+                    var tip = At(86) + Perp(v, dir, 6);
+                    Blade(g, At(56), tip, 11, 1.5f, color);
+                    g.Limb(At(54), At(58), 6, trim);
+                    break;
+                }
 
             case ("darts", _):
                 for (var i = 0; i < 3; i++)
@@ -77,30 +77,30 @@ public static class WeaponPainter
                 Blade(g, At(1), At(17), 4, 0.6f, color);
                 break;
             case ("bow", < 0):
-            {
-                // the bow stands upright in the left hand, its string toward the body
-                var upDir = new Vector3(0, 1, 0);
-                var across = Vector3.Normalize(new Vector3(0, 0, 1));
-                var top = hand + (upDir * 30) - (across * 2);
-                var bottom = hand - (upDir * 30) - (across * 2);
-                var belly = hand + (across * 9);
-                using var bow = new SKPathBuilder();
-                var t = v.P(top);
-                var m = v.P(belly);
-                var bt = v.P(bottom);
-                bow.MoveTo(t.X, t.Y);
-                bow.QuadTo((2 * m.X) - ((t.X + bt.X) / 2), (2 * m.Y) - ((t.Y + bt.Y) / 2), bt.X, bt.Y);
-                using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeCap = SKStrokeCap.Round, Color = color.Outline };
-                using var bowPath = bow.Snapshot();
-                g.Canvas.DrawPath(bowPath, stroke);
-                stroke.StrokeWidth = 3.4f;
-                stroke.Color = color.Base;
-                g.Canvas.DrawPath(bowPath, stroke);
-                g.Line(t, bt, 1, trim.Base);
-                g.Limb(v.P(hand + new Vector3(0, 3, 0)), v.P(hand - new Vector3(0, 3, 0)), 4, trim);
-                g.Mark(SKRect.Union(bowPath.Bounds, new SKRect(bt.X, bt.Y, t.X, t.Y)), 4);
-                break;
-            }
+                {
+                    // the bow stands upright in the left hand, its string toward the body
+                    var upDir = new Vector3(0, 1, 0);
+                    var across = Vector3.Normalize(new Vector3(0, 0, 1));
+                    var top = hand + (upDir * 30) - (across * 2);
+                    var bottom = hand - (upDir * 30) - (across * 2);
+                    var belly = hand + (across * 9);
+                    using var bow = new SKPathBuilder();
+                    var t = v.P(top);
+                    var m = v.P(belly);
+                    var bt = v.P(bottom);
+                    bow.MoveTo(t.X, t.Y);
+                    bow.QuadTo((2 * m.X) - ((t.X + bt.X) / 2), (2 * m.Y) - ((t.Y + bt.Y) / 2), bt.X, bt.Y);
+                    using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeCap = SKStrokeCap.Round, Color = color.Outline };
+                    using var bowPath = bow.Snapshot();
+                    g.Canvas.DrawPath(bowPath, stroke);
+                    stroke.StrokeWidth = 3.4f;
+                    stroke.Color = color.Base;
+                    g.Canvas.DrawPath(bowPath, stroke);
+                    g.Line(t, bt, 1, trim.Base);
+                    g.Limb(v.P(hand + new Vector3(0, 3, 0)), v.P(hand - new Vector3(0, 3, 0)), 4, trim);
+                    g.Mark(SKRect.Union(bowPath.Bounds, new SKRect(bt.X, bt.Y, t.X, t.Y)), 4);
+                    break;
+                }
 
             case ("bow", > 0):
                 // an arrow ready in the drawing hand

@@ -1,4 +1,5 @@
 using Nordane.GameEngine;
+using Nordane.Velmora.Entities.Config;
 
 namespace Velmora.Content;
 
@@ -36,6 +37,16 @@ public static class Program
                  ("male", "m_armor03", "m_head02", "wp_thuong", "m_mantle00", "rider02"), ("female", "f_armor02", "f_head03", "wp_dao", null, "rider01")],
                 [("NormalStand", 0), ("Walk", 0), ("Walk", 6), ("Walk", 4), ("Walk", 7), ("Walk", 3), ("Attack01", 7), ("RideRun", 6)]);
             Art.CreaturePreview.Write(art, Path.ChangeExtension(args[2], null) + "_creatures.png");
+            foreach (var map in Directory.EnumerateDirectories(Path.Combine(args[1], "maps")))
+            {
+                var size = Nordane.Velmora.Entities.Config.DefXml.ParseDocument(File.ReadAllText(Path.Combine(map, "Obstruction.xml")));
+                var (obs, blur) = Nordane.Velmora.Entities.Config.MapGridText.ToBundleGrids(File.ReadAllText(Path.Combine(map, "Grid.txt")), size.Int("MapWidth"), size.Int("MapHeight"));
+                foreach (var (name, bytes) in Art.GroundPainter.Objects(art.Palette, art.Sources["palette.json"], obs, blur, size.Int("MapWidth"), size.Int("MapHeight")))
+                {
+                    File.WriteAllBytes(Path.ChangeExtension(args[2], null) + "_map" + Path.GetFileName(map) + "_" + name, bytes);
+                }
+            }
+
             return 0;
         }
 

@@ -265,45 +265,45 @@ public static class GroundPainter
 
                         break;
                     case Cell.Wall:
-                    {
-                        // a stone wall: the top face lit, the front face toward the free side shaded, courses of blocks
-                        fill.Color = pal["slate"];
-                        canvas.DrawRect(p.X, p.Y, CellPx, CellPx, fill);
-                        fill.Color = pal["steel"];
-                        canvas.DrawRect(p.X, p.Y, CellPx, CellPx * 0.55f, fill);
-                        line.StrokeWidth = 1;
-                        line.Color = pal["dusk"];
-                        canvas.DrawLine(p.X, p.Y + (CellPx * 0.55f), p.X + CellPx, p.Y + (CellPx * 0.55f), line);
-                        var off = (y % 2) * (CellPx / 2);
-                        canvas.DrawLine(p.X + off, p.Y + (CellPx * 0.55f), p.X + off, p.Y + CellPx, line);
-                        break;
-                    }
+                        {
+                            // a stone wall: the top face lit, the front face toward the free side shaded, courses of blocks
+                            fill.Color = pal["slate"];
+                            canvas.DrawRect(p.X, p.Y, CellPx, CellPx, fill);
+                            fill.Color = pal["steel"];
+                            canvas.DrawRect(p.X, p.Y, CellPx, CellPx * 0.55f, fill);
+                            line.StrokeWidth = 1;
+                            line.Color = pal["dusk"];
+                            canvas.DrawLine(p.X, p.Y + (CellPx * 0.55f), p.X + CellPx, p.Y + (CellPx * 0.55f), line);
+                            var off = (y % 2) * (CellPx / 2);
+                            canvas.DrawLine(p.X + off, p.Y + (CellPx * 0.55f), p.X + off, p.Y + CellPx, line);
+                            break;
+                        }
 
                     case Cell.Rock:
-                    {
-                        var c = p + new Vector2(CellPx / 2f + rng.Next(-2, 3), CellPx / 2f + rng.Next(-2, 3));
-                        var r = (CellPx * 0.62f) + rng.Next(0, 3);
-                        fill.Color = pal["dusk"];
-                        canvas.DrawOval(c.X + 1.5f, c.Y + 1.5f, r, r * 0.8f, fill);
-                        fill.Color = pal["slate"];
-                        canvas.DrawOval(c.X, c.Y, r, r * 0.8f, fill);
-                        fill.Color = pal["steel"];
-                        canvas.DrawOval(c.X - (r * 0.25f), c.Y - (r * 0.25f), r * 0.55f, r * 0.4f, fill);
-                        break;
-                    }
+                        {
+                            var c = p + new Vector2(CellPx / 2f + rng.Next(-2, 3), CellPx / 2f + rng.Next(-2, 3));
+                            var r = (CellPx * 0.62f) + rng.Next(0, 3);
+                            fill.Color = pal["dusk"];
+                            canvas.DrawOval(c.X + 1.5f, c.Y + 1.5f, r, r * 0.8f, fill);
+                            fill.Color = pal["slate"];
+                            canvas.DrawOval(c.X, c.Y, r, r * 0.8f, fill);
+                            fill.Color = pal["steel"];
+                            canvas.DrawOval(c.X - (r * 0.25f), c.Y - (r * 0.25f), r * 0.55f, r * 0.4f, fill);
+                            break;
+                        }
 
                     case Cell.Tree:
-                    {
-                        var c = p + new Vector2(CellPx / 2f + rng.Next(-2, 3), CellPx / 2f + rng.Next(-2, 3));
-                        var r = (CellPx * 0.75f) + rng.Next(0, 4);
-                        fill.Color = pal["pine"];
-                        canvas.DrawCircle(c.X + 2, c.Y + 2, r, fill);
-                        fill.Color = pal["forest"];
-                        canvas.DrawCircle(c.X, c.Y, r, fill);
-                        fill.Color = pal["leaf"];
-                        canvas.DrawCircle(c.X - (r * 0.3f), c.Y - (r * 0.3f), r * 0.5f, fill);
-                        break;
-                    }
+                        {
+                            var c = p + new Vector2(CellPx / 2f + rng.Next(-2, 3), CellPx / 2f + rng.Next(-2, 3));
+                            var r = (CellPx * 0.75f) + rng.Next(0, 4);
+                            fill.Color = pal["pine"];
+                            canvas.DrawCircle(c.X + 2, c.Y + 2, r, fill);
+                            fill.Color = pal["forest"];
+                            canvas.DrawCircle(c.X, c.Y, r, fill);
+                            fill.Color = pal["leaf"];
+                            canvas.DrawCircle(c.X - (r * 0.3f), c.Y - (r * 0.3f), r * 0.5f, fill);
+                            break;
+                        }
                 }
             }
         }

@@ -35,7 +35,7 @@ public static class Program
             Art.ArtPreview.Characters(art, args[2],
                 [("male", "m_armor00", "m_head00", "wp_kiem", null, null), ("female", "f_armor01", "f_head00", "wp_cung", "f_mantle00", null),
                  ("male", "m_armor03", "m_head02", "wp_thuong", "m_mantle00", "rider02"), ("female", "f_armor02", "f_head03", "wp_dao", null, "rider01")],
-                [("NormalStand", 0), ("Walk", 0), ("Walk", 6), ("Walk", 4), ("Walk", 7), ("Walk", 3), ("Attack01", 7), ("RideRun", 6)]);
+                [("Attack01", 7), ("Attack02", 6), ("Magic", 0), ("Die", 7), ("Jump", 6), ("Sit", 0), ("Run", 6), ("FightStand", 1), ("RideWalk", 0), ("RideNormalStand", 4)]);
             Art.CreaturePreview.Write(art, Path.ChangeExtension(args[2], null) + "_creatures.png");
             foreach (var map in Directory.EnumerateDirectories(Path.Combine(args[1], "maps")))
             {
@@ -45,6 +45,16 @@ public static class Program
                 {
                     File.WriteAllBytes(Path.ChangeExtension(args[2], null) + "_map" + Path.GetFileName(map) + "_" + name, bytes);
                 }
+            }
+
+            foreach (var job in Art.ArtGenerator.Jobs(args[1]).Where(j => j.Id is "effect/11" or "effect/94" or "effect/201" or "bullet/3" or "bullet/2" or "ui/MainUI" || j.Id.StartsWith("icons/", StringComparison.Ordinal) || j.Id.StartsWith("skills/", StringComparison.Ordinal)))
+            {
+                var first = job.Make()[0];
+                using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(first.Bytes));
+                var png = zip.Entries.First(e => e.FullName.EndsWith(".png", StringComparison.Ordinal));
+                using var s = png.Open();
+                using var f = File.Create(Path.ChangeExtension(args[2], null) + "_" + job.Id.Replace('/', '_') + ".png");
+                s.CopyTo(f);
             }
 
             return 0;

@@ -1,6 +1,9 @@
 using Nordane.GameEngine.Logic;
+using Nordane.Velmora.Entities;
 using Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Loader;
+using Nordane.Velmora.Logic;
+using Server.Data;
 
 namespace Velmora.Content.Art;
 
@@ -12,7 +15,8 @@ using Loader = Nordane.Velmora.Loader.Loader;
 /// </summary>
 public sealed class ArtDefinitions
 {
-    public required CharacterActionSetXML CharacterSets { get; init; }
+    /// <summary>Every character set and the actions it is asked for, named by the game's own character animation manager.</summary>
+    public required IReadOnlyList<CharacterSetNames> CharacterSets { get; init; }
 
     public required Dictionary<string, ActionByWeapon> ActionNames { get; init; }
 
@@ -69,7 +73,7 @@ public sealed class ArtDefinitions
                 Loader.LoadFile(source, Consts.SkillCastSound, Loader.LoadSkillCastSound);
                 return new ArtDefinitions
                 {
-                    CharacterSets = Loader.CharacterActionSetXML,
+                    CharacterSets = NameCharacterSets(),
                     ActionNames = new(Loader.CharacterActionNames),
                     CharacterSoundBundle = Loader.CharacterActionSetSoundBundleDir,
                     MaleSounds = new(Loader.CharacterMaleSounds),
@@ -96,63 +100,49 @@ public sealed class ArtDefinitions
         }
     }
 
-    /// <summary>Every character part's sets of one sex, with the part each belongs to.</summary>
-    public IEnumerable<(CharacterPart Part, string Sex, CharacterActionSetXML.Component Set, bool HonoursEncrypt)> CharacterParts()
-    {
-        var c = CharacterSets;
-        foreach (var (sex, armor, garment, head, outhat, mantle, wind, trang, weapon) in new[]
-        {
-            ("male", c.MaleArmor, c.MaleGarment, c.MaleHead, c.MaleOuthat, c.MaleMantle, c.MaleWind, c.MaleTrangSuc, c.MaleWeapon),
-            ("female", c.FemaleArmor, c.FemaleGarment, c.FemaleHead, c.FemaleOuthat, c.FemaleMantle, c.FemaleWind, c.FemaleTrangSuc, c.FemaleWeapon),
-        })
-        {
-            foreach (var s in armor.Values)
-                yield return (CharacterPart.Armor, sex, s, true);
-            foreach (var s in head.Values)
-                yield return (CharacterPart.Head, sex, s, true);
-            foreach (var s in weapon.Values)
-                yield return (CharacterPart.Weapon, sex, s, true);
-            foreach (var s in mantle.Values)
-                yield return (CharacterPart.Mantle, sex, s, true);
-            foreach (var s in garment.Values)
-                yield return (CharacterPart.Garment, sex, s, false);
-            foreach (var s in outhat.Values)
-                yield return (CharacterPart.Outhat, sex, s, false);
-            foreach (var s in wind.Values)
-                yield return (CharacterPart.Wind, sex, s, false);
-            foreach (var s in trang.Values)
-                yield return (CharacterPart.TrangSuc, sex, s, false);
-        }
-
-        foreach (var s in c.Rider.Values)
-        {
-            yield return (CharacterPart.Horse, "male", s, true);
-        }
-    }
-
     /// <summary>
-    /// The action names a part's set is asked for: its own look's names for a weapon, the
-    /// riding names of every look for a horse, and every look's names for the other parts.
+    /// For every part, sex and look: each action name it is asked for (every weapon look's names on
+    /// foot and riding; a weapon set only its own look's; a horse only riding names) with the
+    /// bundle of each direction, as the game's manager names them. Reads the loader's tables.
     /// </summary>
-    public SortedSet<string> ActionNamesFor(CharacterPart part, string setId)
+    private static List<CharacterSetNames> NameCharacterSets()
     {
-        var result = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var (weapon, byWeapon) in ActionNames)
+        var result = new List<CharacterSetNames>();
+        foreach (var part in CharacterAnimationManager.Parts)
         {
-            if (part == CharacterPart.Weapon && weapon != setId)
+            foreach (var sex in part == CharacterPart.Horse ? [Sex.MALE] : new[] { Sex.MALE, Sex.FEMALE })
             {
-                continue;
-            }
-
-            foreach (var type in byWeapon.Actions.Keys)
-            {
-                foreach (var riding in part == CharacterPart.Horse ? [true] : new[] { false, true })
+                foreach (var (id, look) in CharacterAnimationManager.GetLooks(part, sex))
                 {
-                    var name = ArtNames.ActionName(ActionNames, type, weapon, riding);
-                    if (name.Length > 0)
+                    var actions = new SortedDictionary<string, (string[] Bundles, bool Encrypt)>(StringComparer.Ordinal);
+                    foreach (var weapon in Loader.CharacterActionNames.Keys)
                     {
-                        result.Add(name);
+                        for (var type = PlayerActionType.FightStand; type <= PlayerActionType.RunAttack; type++)
+                        {
+                            foreach (var riding in new[] { false, true })
+                            {
+                                var action = CharacterAnimationManager.GetActionName(type, part == CharacterPart.Weapon ? id : weapon, riding || part == CharacterPart.Horse);
+                                if (action.Length == 0 || actions.ContainsKey(action))
+                                {
+                                    continue;
+                                }
+
+                                var bundles = new string[8];
+                                var encrypt = false;
+                                for (var d = 0; d < 8; d++)
+                                {
+                                    if (!CharacterAnimationManager.TryGetSetName(part, type, id, weapon, sex, riding || part == CharacterPart.Horse, (Direction)d, out bundles[d], out _, out encrypt))
+                                    {
+                                        throw new ContentException($"{part} set '{id}' has no name for {action}.");
+                                    }
+                                }
+
+                                actions[action] = (bundles, encrypt);
+                            }
+                        }
                     }
+
+                    result.Add(new CharacterSetNames(part, sex == Sex.FEMALE ? "female" : "male", id, look.BundleDir, actions));
                 }
             }
         }
@@ -160,3 +150,6 @@ public sealed class ArtDefinitions
         return result;
     }
 }
+
+/// <summary>One character set's bundles: per action name, the bundle of each of the eight directions.</summary>
+public sealed record CharacterSetNames(CharacterPart Part, string Sex, string Id, string BundleDir, IReadOnlyDictionary<string, (string[] Bundles, bool Encrypt)> Actions);

@@ -1,3 +1,4 @@
+using Nordane.Velmora.Logic;
 using SkiaSharp;
 
 namespace Velmora.Content.Art;
@@ -50,7 +51,7 @@ public static class ArtPreview
 
                     var o = LayerOrder(drawDir);
                     Add(CharacterPart.Armor, art.Characters.Armor[l.Armor], o[5], o[6], o[7]);
-                    Add(CharacterPart.Head, art.Characters.Head[l.Head], o[0], o[1]);
+                    Add(CharacterPart.Helm, art.Characters.Head[l.Head], o[0], o[1]);
                     Add(CharacterPart.Weapon, art.Characters.Weapon[l.Weapon], o[8], o[9]);
                     if (l.Mantle is not null)
                     {

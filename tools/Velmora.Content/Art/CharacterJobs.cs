@@ -1,4 +1,5 @@
 using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
 
 namespace Velmora.Content.Art;
 
@@ -10,12 +11,12 @@ public static class CharacterJobs
 
     public static IEnumerable<ArtJob> For(ArtDescription art, ArtDefinitions defs)
     {
-        foreach (var (part, sex, set, honoursEncrypt) in defs.CharacterParts())
+        foreach (var set in defs.CharacterSets)
         {
-            var look = LookOf(art.Characters, part, set.ID);
-            var body = art.Characters.Bodies.TryGetValue(sex, out var b) ? b : throw new ContentException($"characters.json: no body \"{sex}\".");
-            var encrypt = honoursEncrypt && set.IsEncrypt;
-            foreach (var action in defs.ActionNamesFor(part, set.ID))
+            var part = set.Part;
+            var look = LookOf(art.Characters, part, set.Id);
+            var body = art.Characters.Bodies.TryGetValue(set.Sex, out var b) ? b : throw new ContentException($"characters.json: no body \"{set.Sex}\".");
+            foreach (var (action, (bundles, encrypt)) in set.Actions)
             {
                 var baseAction = action.StartsWith("Ride", StringComparison.Ordinal) ? action[4..] : action;
                 if (!art.Characters.Frames.TryGetValue(baseAction, out var frames))
@@ -23,12 +24,12 @@ public static class CharacterJobs
                     throw new ContentException($"characters.json: no frame count for the action \"{baseAction}\" ({action}).");
                 }
 
-                var outputs = Enumerable.Range(0, 8).Select(d => (ArtNames.Bundle(set.BundleDir, ArtNames.SetAsset(action, d)), encrypt)).ToList();
+                var outputs = bundles.Select(n => (n, encrypt)).ToList();
                 var riding = action.StartsWith("Ride", StringComparison.Ordinal);
                 yield return new ArtJob(
                     $"char/{set.BundleDir}/{action}",
                     outputs,
-                    () => Draw(art.Palette, part, look, body, set.BundleDir, action, baseAction, frames, riding, encrypt),
+                    () => Draw(art.Palette, part, look, body, bundles, action, baseAction, frames, riding, encrypt),
                     part.ToString(), look, body, art.Sources["palette.json"], frames);
             }
         }
@@ -40,7 +41,7 @@ public static class CharacterJobs
         {
             CharacterPart.Armor => c.Armor,
             CharacterPart.Garment => c.Garment,
-            CharacterPart.Head => c.Head,
+            CharacterPart.Helm => c.Head,
             CharacterPart.Outhat => c.Outhat,
             CharacterPart.Weapon => c.Weapon,
             CharacterPart.Mantle => c.Mantle,
@@ -51,10 +52,10 @@ public static class CharacterJobs
         return table.TryGetValue(id, out var look) ? look : throw new ContentException($"characters.json: no {part} look \"{id}\".");
     }
 
-    private static List<ArtBundle> Draw(Palette palette, CharacterPart part, Look look, BodyLook body, string bundleDir, string action, string baseAction, int frames, bool riding, bool encrypt)
+    private static List<ArtBundle> Draw(Palette palette, CharacterPart part, Look look, BodyLook body, string[] bundles, string action, string baseAction, int frames, bool riding, bool encrypt)
     {
         var painter = new CharacterPainter(palette);
-        var prefixes = CharacterPainter.Prefixes(part);
+        var prefixes = ArtNames.Prefixes(part);
         var result = new List<ArtBundle>(8);
         using var g = new Painter(CharacterPainter.CanvasWidth, CharacterPainter.CanvasHeight);
         foreach (var dir in Drawn)
@@ -78,27 +79,26 @@ public static class CharacterJobs
             }
 
             var all = sprites.SelectMany(s => s).ToList();
-            var (png, entries) = SheetPacker.Pack(all, $"{bundleDir}/{action}_{dir}");
+            var (png, entries) = SheetPacker.Pack(all, bundles[dir]);
             foreach (var s in all)
             {
                 s.Pixels?.Dispose();
             }
 
-            result.Add(Sheet(bundleDir, action, dir, png, entries, encrypt));
+            result.Add(Sheet(bundles[dir], action, dir, png, entries, encrypt));
             if (dir is 5 or 6 or 7)
             {
-                result.Add(Sheet(bundleDir, action, 8 - dir, png, SheetPacker.Mirrored(entries), encrypt));
+                result.Add(Sheet(bundles[8 - dir], action, 8 - dir, png, SheetPacker.Mirrored(entries), encrypt));
             }
         }
 
         return result;
     }
 
-    private static ArtBundle Sheet(string bundleDir, string action, int dir, byte[] png, List<BundleSpriteEntry> entries, bool encrypt)
+    private static ArtBundle Sheet(string bundle, string action, int dir, byte[] png, List<BundleSpriteEntry> entries, bool encrypt)
     {
-        var asset = ArtNames.SetAsset(action, dir);
         var b = new BundleBuilder();
-        b.Add(asset + ".png", BundleObjectKind.SpriteSheet, png, entries);
-        return new ArtBundle(ArtNames.Bundle(bundleDir, asset), encrypt, b.Build());
+        b.Add(ArtNames.SetAsset(action, dir) + ".png", BundleObjectKind.SpriteSheet, png, entries);
+        return new ArtBundle(bundle, encrypt, b.Build());
     }
 }

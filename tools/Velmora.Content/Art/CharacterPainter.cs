@@ -1,21 +1,8 @@
 using System.Numerics;
+using Nordane.Velmora.Logic;
 using SkiaSharp;
 
 namespace Velmora.Content.Art;
-
-/// <summary>The character parts that have sprite sets, each with the sprite-name prefixes of its layers.</summary>
-public enum CharacterPart
-{
-    Armor,
-    Garment,
-    Head,
-    Outhat,
-    Weapon,
-    Mantle,
-    Wind,
-    TrangSuc,
-    Horse,
-}
 
 /// <summary>
 /// Draws one frame of one character part on the shared pose: every part of a character uses the
@@ -29,16 +16,7 @@ public sealed class CharacterPainter(Palette palette)
     public const int CanvasHeight = 270;
     public static readonly Vector2 Pivot = new(140, 255);
 
-    public static IReadOnlyList<string> Prefixes(CharacterPart part) => part switch
-    {
-        CharacterPart.Armor or CharacterPart.Garment => ["BODY_", "LEFTHAND_", "RIGHTHAND_"],
-        CharacterPart.Head or CharacterPart.Outhat => ["HEAD_", "HAIR_"],
-        CharacterPart.Weapon => ["WEPLEFT_", "WEPRIGHT_"],
-        CharacterPart.Horse => ["HORSEFONT_", "HORSEMID_", "HORSEBACK_"],
-        _ => ["MANTLE_"],
-    };
-
-    /// <summary>Draws layer <paramref name="layer"/> (an index into <see cref="Prefixes"/>) of a part.</summary>
+    /// <summary>Draws layer <paramref name="layer"/> (an index into the part's sprite-name prefixes, <see cref="ArtNames.Prefixes"/>) of a part.</summary>
     public void Draw(Painter g, CharacterPart part, int layer, Look look, BodyLook body, Pose pose, View view)
     {
         g.Canvas.ResetMatrix();
@@ -62,7 +40,7 @@ public sealed class CharacterPainter(Palette palette)
                 }
 
                 break;
-            case CharacterPart.Head:
+            case CharacterPart.Helm:
             case CharacterPart.Outhat:
                 if (layer == 0)
                 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nordane.Velmora.Logic;
 using SkiaSharp;
 
 namespace Velmora.Content.Art;
@@ -97,7 +98,7 @@ public sealed class CreaturePainter(Palette palette, IReadOnlyDictionary<string,
         var head = look with { Helm = look.Style switch { "carter" => "straw", "guard" => "helmet", "healer" => "band", _ => "none" }, Color = look.Style == "carter" ? "sand" : look.Trim, Trim = look.Belt };
 
         // back to front for a figure facing down-right
-        painter.Draw(g, CharacterPart.Head, 1, head, body, pose, v);
+        painter.Draw(g, CharacterPart.Helm, 1, head, body, pose, v);
         painter.Draw(g, CharacterPart.Armor, 1, look, body, pose, v);
         painter.Draw(g, CharacterPart.Weapon, 0, weapon, body, pose, v);
         painter.Draw(g, CharacterPart.Armor, 0, look, body, pose, v);
@@ -109,7 +110,7 @@ public sealed class CreaturePainter(Palette palette, IReadOnlyDictionary<string,
             g.Shape(apron, palette.Tone("bark"), 2);
         }
 
-        painter.Draw(g, CharacterPart.Head, 0, head, body, pose, v);
+        painter.Draw(g, CharacterPart.Helm, 0, head, body, pose, v);
         if (look.Style == "elder")
         {
             var chin = v.P(pose.Head + new Vector3(0, -body.HeadRadius * 0.6f, body.HeadRadius * 0.8f));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
 
 namespace Velmora.Content.Art;
 
@@ -33,25 +34,16 @@ public static class EffectJobs
                 throw new ContentException($"effects.json: no look for the bullet {id}.");
             }
 
-            var dirs = r.Use16Dir ? 16 : 1;
+            // the game's own object names: empty for an action the bullet lacks
             var names = new List<(string Asset, int Dir, int Kind)>();
-            for (var d = 0; d < dirs; d++)
+            for (var d = 0; d < (r.Use16Dir ? 16 : 1); d++)
             {
-                if (r.HasFlyAction)
-                {
-                    names.Add((ArtNames.BulletFly(r.Use16Dir, d), d, 0));
-                }
-
-                if (r.HasFadeOutAction)
-                {
-                    names.Add((ArtNames.BulletFadeOut(r.Use16Dir, d), d, 1));
-                }
+                names.Add((BulletAnimationManager.ObjectName(r, BulletAnimationManager.BulletAction.Fly, d), d, 0));
+                names.Add((BulletAnimationManager.ObjectName(r, BulletAnimationManager.BulletAction.FadeOut, d), d, 1));
             }
 
-            if (r.HasExplodeAction)
-            {
-                names.Add((ArtNames.BulletExplode, 0, 2));
-            }
+            names.Add((BulletAnimationManager.ObjectName(r, BulletAnimationManager.BulletAction.Explode, 0), 0, 2));
+            names.RemoveAll(n => n.Asset.Length == 0);
 
             yield return new ArtJob($"bullet/{id}", [.. names.Select(n => (ArtNames.Bundle(r.BundleDir, n.Asset), r.IsEncrypt))], () =>
             {

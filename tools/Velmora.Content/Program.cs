@@ -32,7 +32,8 @@ public static class Program
         if (args[0] == "preview")
         {
             var art = Art.ArtDescription.Load(Path.Combine(args[1], "art"));
-            Art.ArtPreview.Characters(art, args[2],
+            var sort = CharacterActionSetLayerSort.Parse(DefXml.ParseDocument(File.ReadAllText(Path.Combine(args[1], "config", "CharacterActionSet", "CharacterActionSetLayerSort.xml"))));
+            Art.ArtPreview.Characters(art, sort, args[2],
                 [("male", "m_armor00", "m_head00", "wp_kiem", null, null), ("female", "f_armor01", "f_head00", "wp_cung", "f_mantle00", null),
                  ("male", "m_armor03", "m_head02", "wp_thuong", "m_mantle00", "rider02"), ("female", "f_armor02", "f_head03", "wp_dao", null, "rider01")],
                 [("Attack01", 7), ("Attack02", 6), ("Magic", 0), ("Die", 7), ("Jump", 6), ("Sit", 0), ("Run", 6), ("FightStand", 1), ("RideWalk", 0), ("RideNormalStand", 4)]);

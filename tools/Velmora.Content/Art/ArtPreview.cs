@@ -6,7 +6,7 @@ namespace Velmora.Content.Art;
 /// <summary>A contact sheet of composed characters for looking at the art: "Velmora.Content preview CONTENT OUT.png".</summary>
 public static class ArtPreview
 {
-    public static void Characters(ArtDescription art, string output, IReadOnlyList<(string Sex, string Armor, string Head, string Weapon, string? Mantle, string? Horse)> looks, IReadOnlyList<(string Action, int Dir)> actions)
+    public static void Characters(ArtDescription art, Nordane.Velmora.Entities.Config.CharacterActionSetLayerSort sort, string output, IReadOnlyList<(string Sex, string Armor, string Head, string Weapon, string? Mantle, string? Horse)> looks, IReadOnlyList<(string Action, int Dir)> actions)
     {
         var painter = new CharacterPainter(art.Palette);
         const int Cell = 150;
@@ -49,7 +49,13 @@ public static class ArtPreview
                         }
                     }
 
-                    var o = LayerOrder(drawDir);
+                    var sex = l.Sex == "female" ? 1 : 0;
+                    int[] o = new int[17];
+                    for (var id = 0; id < o.Length; id++)
+                    {
+                        o[id] = sort.GetLayer(sex, f, dir, action, (byte)id);
+                    }
+
                     Add(CharacterPart.Armor, art.Characters.Armor[l.Armor], o[5], o[6], o[7]);
                     Add(CharacterPart.Helm, art.Characters.Head[l.Head], o[0], o[1]);
                     Add(CharacterPart.Weapon, art.Characters.Weapon[l.Weapon], o[8], o[9]);
@@ -91,26 +97,6 @@ public static class ArtPreview
             using var data = piece.Encode(SKEncodedImageFormat.Png, 100);
             File.WriteAllBytes(Path.ChangeExtension(output, null) + $"_{x / 1200}.png", data.ToArray());
         }
-    }
-
-    /// <summary>Back-to-front position of each layer id in a drawn direction, as the shipped layer sort gives it.</summary>
-    private static Dictionary<int, int> LayerOrder(int dir)
-    {
-        int[] list = dir switch
-        {
-            0 => [16, 14, 1, 13, 5, 12, 6, 7, 8, 9, 0],
-            4 => [12, 8, 9, 6, 7, 13, 5, 16, 0, 1, 14],
-            5 => [12, 6, 8, 13, 5, 16, 7, 9, 0, 1, 14],
-            6 => [16, 8, 6, 14, 13, 1, 5, 0, 12, 7, 9],
-            _ => [16, 14, 1, 6, 8, 13, 5, 12, 0, 7, 9],
-        };
-        var d = new Dictionary<int, int>();
-        for (var i = 0; i < list.Length; i++)
-        {
-            d[list[i]] = i;
-        }
-
-        return d;
     }
 }
 

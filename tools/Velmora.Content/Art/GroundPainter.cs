@@ -34,11 +34,26 @@ public static class GroundPainter
         Tree,
     }
 
-    /// <summary>The objects the map bundle gets: "Ground.json", the tiles and "Minimap.png". Same grid, same bytes.</summary>
+    /// <summary>
+    /// The objects the map bundle gets: "Ground.json", the tiles and "Minimap.png". Same grid, same
+    /// bytes; kept by the grid's hash in this process and in the shared art cache, so packing an
+    /// unchanged map draws nothing.
+    /// </summary>
     public static List<(string Name, byte[] Bytes)> Objects(Palette palette, string paletteSource, byte[] obstructions, byte[] blur, int mapWidth, int mapHeight)
     {
-        var key = Convert.ToHexString(SHA256.HashData([.. Encoding.UTF8.GetBytes(ArtGenerator.Version + paletteSource + mapWidth + "x" + mapHeight), .. obstructions, .. blur]));
-        return Drawn.GetOrAdd(key, _ => Draw(palette, obstructions, blur, mapWidth, mapHeight));
+        var key = Convert.ToHexString(SHA256.HashData([.. Encoding.UTF8.GetBytes("ground\n" + ArtGenerator.Version + paletteSource + mapWidth + "x" + mapHeight), .. obstructions, .. blur]));
+        return Drawn.GetOrAdd(key, _ =>
+        {
+            var cache = new ArtCache(ArtGenerator.DefaultCacheFolder);
+            if (cache.TryGet(key) is { } cached)
+            {
+                return [.. cached.Select(c => (c.Name, c.Bytes))];
+            }
+
+            var drawn = Draw(palette, obstructions, blur, mapWidth, mapHeight);
+            cache.Put(key, [.. drawn.Select(d => new ArtBundle(d.Item1, false, d.Item2))]);
+            return drawn;
+        });
     }
 
     private static List<(string, byte[])> Draw(Palette pal, byte[] obs, byte[] blur, int mapWidth, int mapHeight)

@@ -150,6 +150,15 @@ public static class GroundPainter
                             c = Mix(c, patch > 0.74f ? Mix(stone[2], stone[0], fine) : Mix(earth[0], earth[1], fine), k * 0.85f);
                         }
 
+                        // winding paths: where a broad noise crosses its middle, worn earth, paved where a second noise is high
+                        var ridge = MathF.Abs(Fbm(wx * 0.0025f, wy * 0.0025f, 11) - 0.5f);
+                        if (ridge < 0.03f && cells[cx, cy] == Cell.Grass)
+                        {
+                            var paved = Fbm(wx * 0.002f, wy * 0.002f, 13) > 0.58f;
+                            var edge = Math.Clamp((0.03f - ridge) * 90, 0, 1);
+                            c = Mix(c, paved ? Mix(stone[0], stone[1], fine * 0.6f) : Mix(earth[0], earth[1], fine * 0.5f), edge);
+                        }
+
                         if (cells[cx, cy] == Cell.Tall)
                         {
                             c = Mix(c, grass[2], 0.35f);

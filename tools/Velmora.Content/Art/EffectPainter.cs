@@ -39,7 +39,7 @@ public sealed class EffectPainter(Palette palette, EffectArt art)
                 {
                     var c = at + new Vector2(0, -6 + (MathF.Sin(k) * 4));
                     g.Glow(c, 18, bright.WithAlpha(120));
-                    // the mark drawn as shapes (no font, so every machine draws the same bytes)
+                    // the mark drawn as shapes: nothing depends on the fonts a machine has
                     var tone = Tone.Of(bright);
                     if (look.Text == "?")
                     {

@@ -33,10 +33,10 @@ public static class IconJobs
         var skillLook = art.Effects.Skills.TryGetValue("default", out var sl) ? sl : new Look { Element = "light" };
         foreach (var group in defs.Skills.Values.Where(s => s.IconBundleDir.Length > 0 && s.Icon.Length > 0).GroupBy(s => (s.IconBundleDir, s.IconAtlasName)))
         {
-            var names = group.Select(s => s.Icon).Distinct().Order(StringComparer.Ordinal).ToList();
-            string[] elements = ["metal", "wood", "water", "fire", "earth"];
+            // each icon in the colours of its skill's element
+            var icons = group.GroupBy(s => s.Icon).Select(g => (Name: g.Key, Element: ElementOf(g.First().ElementalSeries, skillLook.Element))).OrderBy(i => i.Name, StringComparer.Ordinal).ToList();
             yield return Atlas($"skills/{group.Key.IconBundleDir}", group.Key.IconBundleDir, group.Key.IconAtlasName, IconPainter.Size, IconPainter.Size,
-                names.Select(n => (n, (Action<Painter, IconPainter>)((g, p) => p.Skill(g, n, effects.Colors(elements[IconPainter.StableHash(n + "e") % elements.Length]))))).ToList(), art, names, skillLook);
+                icons.Select(i => (i.Name, (Action<Painter, IconPainter>)((g, p) => p.Skill(g, i.Name, effects.Colors(i.Element))))).ToList(), art, icons, skillLook, art.Effects.Elements);
         }
 
         foreach (var group in defs.Effects.Values.Where(e => e.IconBundle.Length > 0 && e.IconName.Length > 0).GroupBy(e => e.IconBundle))
@@ -63,6 +63,17 @@ public static class IconJobs
         yield return Atlas("ui/Bag", "MainGame/Bag" + ArtNames.BundleExtension, "Bag", IconPainter.Size, IconPainter.Size,
             money.Select(m => (m.Name, (Action<Painter, IconPainter>)((g, p) => p.Symbol(g, m.Kind, m.Color, new Vector2(32, 32), 1)))).ToList(), art, money);
     }
+
+    /// <summary>The effect element of a five-element series (1 metal, 2 wood, 3 water, 4 fire, 5 earth).</summary>
+    public static string ElementOf(int series, string fallback) => series switch
+    {
+        1 => "metal",
+        2 => "wood",
+        3 => "water",
+        4 => "fire",
+        5 => "earth",
+        _ => fallback,
+    };
 
     private static ArtJob Atlas(string id, string bundle, string atlas, int width, int height, List<(string Name, Action<Painter, IconPainter> Draw)> sprites, ArtDescription art, params object[] description) =>
         new(id, [(bundle, false)], () =>

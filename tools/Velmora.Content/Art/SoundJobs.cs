@@ -76,7 +76,9 @@ public static class SoundJobs
             {
                 if (name.Length > 0)
                 {
-                    casts.Add((name, "cast", 0.8f + (IconPainter.StableHash(name) % 8 * 0.1f)));
+                    // a cast sounds its element: metal rings high, earth low
+                    var element = skill.ElementalSeries switch { 1 => 1.4f, 2 => 1.1f, 3 => 0.9f, 4 => 1.2f, 5 => 0.65f, _ => 1f };
+                    casts.Add((name, "cast", element * (0.95f + (IconPainter.StableHash(name) % 4 * 0.05f))));
                 }
             }
         }

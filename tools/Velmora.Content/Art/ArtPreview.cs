@@ -89,8 +89,16 @@ public static class ArtPreview
             }
         }
 
-        // pieces a viewer can show at full size
+        // pieces a viewer can show at full size, and the first frames three times as large
         using var image = SKImage.FromBitmap(sheet);
+        using (var zoom = new SKBitmap(Math.Min(sheet.Width, 400) * 3, sheet.Height * 3))
+        using (var zc = new SKCanvas(zoom))
+        {
+            zc.Scale(3);
+            zc.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
+            File.WriteAllBytes(Path.ChangeExtension(output, null) + "_zoom.png", SheetPacker.EncodePng(zoom));
+        }
+
         for (var x = 0; x < sheet.Width; x += 1200)
         {
             using var piece = image.Subset(SKRectI.Create(x, 0, Math.Min(1200, sheet.Width - x), sheet.Height));

@@ -268,11 +268,11 @@ public sealed class CharacterPainter(Palette palette)
             case "helmet":
                 {
                     using var dome = new SKPathBuilder();
-                    dome.AddArc(new SKRect(c.X - r - 1.5f, c.Y - r - 2, c.X + r + 1.5f, c.Y + r + 1), 180, 180);
-                    dome.LineTo(c.X - r - 1.5f, c.Y - (r * 0.05f));
+                    // the dome stops above the eyes, its brim on its lower edge
+                    dome.AddArc(new SKRect(c.X - r - 1.5f, c.Y - r - 2, c.X + r + 1.5f, c.Y + (r * 0.5f)), 180, 180);
                     dome.Close();
                     g.Shape(dome, color);
-                    using var brim = Band(v, -r - 1.5f, r + 1.5f, p.Head.Y + (0.05f * r), r * 1.05f, 2.5f, p.Head);
+                    using var brim = Band(v, -r - 1.5f, r + 1.5f, p.Head.Y + (0.3f * r), r * 1.05f, 2f, p.Head);
                     g.Flat(brim, trim.Base);
                     var crest = v.P(p.Head + new Vector3(0, r + 1, 0));
                     g.Limb(crest, crest + new Vector2(-3 * v.FX, -7), 3, T("red"));

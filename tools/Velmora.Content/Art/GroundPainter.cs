@@ -129,7 +129,7 @@ public static class GroundPainter
                 var wy = (height - 1 - py) * UnitsPerPixel;
                 var cx = Math.Min(cellsX - 1, wx / CellUnits);
                 var cy = Math.Min(cellsY - 1, wy / CellUnits);
-                var fine = Fbm(wx * 0.02f, wy * 0.02f, 1);
+                var fine = Fbm(wx * 0.012f, wy * 0.012f, 1);
                 var patch = Fbm(wx * 0.004f, wy * 0.004f, 3);
                 SKColor c;
                 switch (cells[cx, cy])
@@ -167,10 +167,11 @@ public static class GroundPainter
                         break;
                 }
 
+                // steps of 4 per channel: the eye does not see them, the compression does
                 var o = ((py * picture.Width) + px) * 4;
-                pixels[o] = c.Red;
-                pixels[o + 1] = c.Green;
-                pixels[o + 2] = c.Blue;
+                pixels[o] = (byte)(c.Red & 0xFC);
+                pixels[o + 1] = (byte)(c.Green & 0xFC);
+                pixels[o + 2] = (byte)(c.Blue & 0xFC);
                 pixels[o + 3] = 255;
             }
         });

@@ -140,6 +140,12 @@ public sealed class ArtContentTests : IClassFixture<ArtContentTests.PackedArt>
             Assert.Equal(new Rect(icon.Rect.X, icon.Rect.Y, 64, 64), icon.Rect);
         }
 
+        // buff icons: the atlas named like its bundle
+        foreach (var e in Loader.ListEffects.Values.Where(e => e.IconBundle.Length > 0))
+        {
+            Assert.Contains(e.IconName, Sprites(e.IconBundle, BundleObjectEntry.ShortNameOf(e.IconBundle), false).Select(s => s.Name));
+        }
+
         var ui = Sprites("MainGame/MainUI.assetpk", "MainUI", false).Select(s => s.Name).ToList();
         foreach (var mark in new[] { "Teleport Icon", "Leader Icon", "NPC Minimap", "Monster Icon", "GrowPoint Icon", "Enemy Icon", "Teammate Icon", "Other Icon" })
         {

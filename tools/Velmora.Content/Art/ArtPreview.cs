@@ -1,12 +1,44 @@
+using Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Logic;
 using SkiaSharp;
 
 namespace Velmora.Content.Art;
 
-/// <summary>A contact sheet of composed characters for looking at the art: "Velmora.Content preview CONTENT OUT.png".</summary>
+/// <summary>Contact sheets of the generated art for looking at it: "Velmora.Content preview CONTENT OUT.png".</summary>
 public static class ArtPreview
 {
-    public static void Characters(ArtDescription art, Nordane.Velmora.Entities.Config.CharacterActionSetLayerSort sort, string output, IReadOnlyList<(string Sex, string Armor, string Head, string Weapon, string? Mantle, string? Horse)> looks, IReadOnlyList<(string Action, int Dir)> actions)
+    /// <summary>Sheets of a few composed characters, every creature, a few effects and atlases, and each map's ground.</summary>
+    public static void Run(string contentRoot, string output)
+    {
+        var stem = Path.ChangeExtension(output, null);
+        var art = ArtDescription.Load(Path.Combine(contentRoot, ArtGenerator.DescriptionFolder));
+        var sort = CharacterActionSetLayerSort.Parse(DefXml.ParseDocument(File.ReadAllText(Path.Combine(contentRoot, "config", "CharacterActionSet", "CharacterActionSetLayerSort.xml"))));
+        Characters(art, sort, output,
+            [("male", "m_armor00", "m_head00", "wp_kiem", null, null), ("female", "f_armor01", "f_head00", "wp_cung", "f_mantle00", null),
+             ("male", "m_armor03", "m_head02", "wp_thuong", "m_mantle00", "rider02"), ("female", "f_armor02", "f_head03", "wp_dao", null, "rider01")],
+            [("NormalStand", 0), ("Walk", 0), ("Walk", 6), ("Walk", 4), ("Walk", 7), ("Walk", 3), ("Attack01", 7), ("Attack02", 6), ("Magic", 0), ("Die", 7), ("Jump", 6), ("Sit", 0), ("RideWalk", 0), ("RideRun", 6)]);
+        CreaturePreview.Write(art, stem + "_creatures.png");
+        foreach (var map in Directory.EnumerateDirectories(Path.Combine(contentRoot, "maps")))
+        {
+            var size = DefXml.ParseDocument(File.ReadAllText(Path.Combine(map, "Obstruction.xml")));
+            var (obs, blur) = MapGridText.ToBundleGrids(File.ReadAllText(Path.Combine(map, "Grid.txt")), size.Int("MapWidth"), size.Int("MapHeight"));
+            foreach (var (name, bytes) in GroundPainter.Objects(art.Palette, art.Sources["palette.json"], obs, blur, size.Int("MapWidth"), size.Int("MapHeight")))
+            {
+                File.WriteAllBytes($"{stem}_map{Path.GetFileName(map)}_{name}", bytes);
+            }
+        }
+
+        // the first page of a few effect, bullet and atlas jobs
+        foreach (var job in ArtGenerator.Jobs(contentRoot).Where(j => j.Id is "effect/11" or "effect/94" or "bullet/3" or "ui/MainUI" || j.Id.StartsWith("icons/", StringComparison.Ordinal) || j.Id.StartsWith("skills/", StringComparison.Ordinal)))
+        {
+            using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(job.Make()[0].Bytes));
+            using var png = zip.Entries.First(e => e.FullName.EndsWith(".png", StringComparison.Ordinal)).Open();
+            using var file = File.Create($"{stem}_{job.Id.Replace('/', '_')}.png");
+            png.CopyTo(file);
+        }
+    }
+
+    public static void Characters(ArtDescription art, CharacterActionSetLayerSort sort, string output, IReadOnlyList<(string Sex, string Armor, string Head, string Weapon, string? Mantle, string? Horse)> looks, IReadOnlyList<(string Action, int Dir)> actions)
     {
         var painter = new CharacterPainter(art.Palette);
         const int Cell = 150;

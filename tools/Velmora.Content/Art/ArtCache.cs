@@ -3,11 +3,38 @@ using System.Text;
 namespace Velmora.Content.Art;
 
 /// <summary>
-/// Plain bundle bytes by job key, shared by every output folder on this machine. A damaged
-/// entry reads as missing (the job is drawn again); writes go through a temporary file.
+/// Plain bundle bytes by job key, shared by every output folder on this machine, in a folder per
+/// generator version. A damaged entry reads as missing (the job is drawn again); writes go through
+/// a temporary file.
 /// </summary>
-public sealed class ArtCache(string folder)
+public sealed class ArtCache(string root)
 {
+    private readonly string folder = Path.Combine(root, ArtGenerator.Version);
+
+    /// <summary>Removes the entries of other generator versions, which no key can reach any more.</summary>
+    public void PruneOtherVersions()
+    {
+        try
+        {
+            if (!Directory.Exists(root))
+            {
+                return;
+            }
+
+            foreach (var dir in Directory.EnumerateDirectories(root))
+            {
+                if (Path.GetFileName(dir) != ArtGenerator.Version)
+                {
+                    Directory.Delete(dir, recursive: true);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // another build may be using it; the next run tries again
+        }
+    }
+
     public List<ArtBundle>? TryGet(string key)
     {
         var path = PathOf(key);

@@ -58,6 +58,7 @@ public static class ArtGenerator
         var indexPath = Path.Combine(packagedContent, IndexFileName);
         var index = ReadIndex(indexPath);
         var cache = new ArtCache(cacheFolder ?? DefaultCacheFolder);
+        cache.PruneOtherVersions();
         var newIndex = new ConcurrentDictionary<string, string>(StringComparer.Ordinal);
         var errors = new ConcurrentQueue<string>();
         int drawn = 0, copied = 0, kept = 0;

@@ -12,7 +12,7 @@ namespace Nordane.Velmora.Network;
 /// events run there only. Failures of the connection are raised as <see cref="Failed"/> for
 /// the whole session, also after the world was entered.
 /// </summary>
-public sealed class PreGameTCPCmdHandler
+public sealed class PreGameTCPCmdHandler : UI.IPreGameLink
 {
     public const string InitGameFailedText = "Không thể vào game với nhân vật này, xin hãy thử lại.";
 

@@ -1,5 +1,6 @@
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
+using Server.Data;
 
 namespace Nordane.Velmora.UI;
 
@@ -32,6 +33,25 @@ public static class GameWindowServices
         }
 
         public void PingSent()
+        {
+        }
+
+        public void ShowNPCLuaDialog(G2C_LuaNPCDialog dialog) => ZQDebug.Log("No window for the NPC dialog {0}", dialog.ID);
+
+        public void ShowItemLuaDialog(G2C_LuaItemDialog dialog) => ZQDebug.Log("No window for the item dialog {0}", dialog.ID);
+
+        public void CloseNPCDialog()
+        {
+        }
+
+        public void OpenUIInputItems(string title, string description, string otherDetail, string tag) => ZQDebug.Log("No item input window: " + title);
+
+        public void OpenUIInputEquipAndMaterials(string title, string description, string otherDetail, bool mustInputItems, string tag) =>
+            ZQDebug.Log("No equipment input window: " + title);
+
+        public void ShowReviveFrame(string message, bool allowReviveAtPos) => ZQDebug.Log("No revive frame: " + message);
+
+        public void CloseReviveFrame()
         {
         }
     }

@@ -26,4 +26,7 @@ public static partial class ZQ_TCPHandler
 
     /// <summary>CMD_ZQ_FAMILY_OPEN (50092).</summary>
     public static void ReceiveOpenFamily(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveOpenFamily));
+
+    /// <summary>Asks for the list of families (its answer opens the list).</summary>
+    public static void SendQueryFamilyList() => StandIn.Ignored(Owner, nameof(SendQueryFamilyList));
 }

@@ -1,3 +1,6 @@
+using Nordane.Velmora.UI;
+using Server.Data;
+
 namespace Nordane.Velmora.Network;
 
 /// <summary>The own role's state: attributes, the revive frame, the horse, the portrait, gathering and crafting points, the second password.</summary>
@@ -7,7 +10,15 @@ public static partial class ZQ_TCPHandler
     public static void ReceiveRoleAttributes(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveRoleAttributes));
 
     /// <summary>CMD_ZQ_G2C_SHOWREVIVEFRAME (50010).</summary>
-    public static void ReceiveShowReviveFrame(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveShowReviveFrame));
+    public static void ReceiveShowReviveFrame(int cmdID, byte[] data, int length) => ReceiveShowReviveFrame(cmdID, data, length, GameWindowServices.Current);
+
+    internal static void ReceiveShowReviveFrame(int cmdID, byte[] data, int length, IGameWindowServices windows)
+    {
+        if (Decode<G2C_ShowReviveFrame>(cmdID, data, length) is { } revive)
+        {
+            windows.ShowReviveFrame(revive.Message ?? string.Empty, revive.AllowReviveAtPos);
+        }
+    }
 
     /// <summary>CMD_ZQ_TOGGLE_HORSE_STATE (50046).</summary>
     public static void ReceiveHorseStateChanged(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveHorseStateChanged));

@@ -10,14 +10,14 @@ namespace Nordane.Velmora.UI;
 /// and dispatches it by command id, and runs the routines that bring world objects into the
 /// scene. The first instance is <see cref="GlobalPlayZone"/>.
 /// </summary>
-public sealed partial class PlayZone : Behaviour
+public sealed partial class PlayZone : Behaviour, IGameWindowServices
 {
     private GData? gameData;
     private IWorldSceneServices? world;
     private IGameWindowServices? windows;
     private IAutoPlayServices? autoPlay;
 
-    /// <summary>The scene controller of the play scene; a second instance does not replace the first.</summary>
+    /// <summary>The scene controller of the play scene; a second live instance does not replace the first, a destroyed one is replaced.</summary>
     public static PlayZone? GlobalPlayZone { get; private set; }
 
     /// <summary>The game connection this controller listens to; null until <see cref="Subscribe"/>.</summary>
@@ -61,6 +61,11 @@ public sealed partial class PlayZone : Behaviour
         Unsubscribe();
         Game = game;
         game.SocketCommand += GameSocketCommand;
+        if (HandlesConnectionLoss)
+        {
+            game.SocketFailed += OnSocketFailed;
+            game.SocketSuccess += OnSocketSuccess;
+        }
     }
 
     /// <summary>Stops listening to the game connection.</summary>
@@ -69,13 +74,19 @@ public sealed partial class PlayZone : Behaviour
         if (Game is { } game)
         {
             game.SocketCommand -= GameSocketCommand;
+            game.SocketFailed -= OnSocketFailed;
+            game.SocketSuccess -= OnSocketSuccess;
             Game = null;
         }
     }
 
     protected override void Awake()
     {
-        GlobalPlayZone ??= this;
+        // a controller destroyed with its scene gives way to the new one
+        if (GlobalPlayZone is null || !GlobalPlayZone.IsAlive)
+        {
+            GlobalPlayZone = this;
+        }
     }
 
     protected override void OnDestroy()
@@ -84,6 +95,11 @@ public sealed partial class PlayZone : Behaviour
         if (ReferenceEquals(GlobalPlayZone, this))
         {
             GlobalPlayZone = null;
+        }
+
+        if (ReferenceEquals(GameWindowServices.Current, this))
+        {
+            GameWindowServices.Current = null!;
         }
     }
 }

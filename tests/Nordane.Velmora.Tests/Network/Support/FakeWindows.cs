@@ -24,4 +24,19 @@ public sealed class FakeWindows : IGameWindowServices
     public void ClearPingWait() => calls.Enqueue("clear ping wait");
 
     public void PingSent() => calls.Enqueue("ping sent");
+
+    public void ShowNPCLuaDialog(Server.Data.G2C_LuaNPCDialog dialog) => calls.Enqueue("npc dialog " + dialog.ID);
+
+    public void ShowItemLuaDialog(Server.Data.G2C_LuaItemDialog dialog) => calls.Enqueue("item dialog " + dialog.ID);
+
+    public void CloseNPCDialog() => calls.Enqueue("close npc dialog");
+
+    public void OpenUIInputItems(string title, string description, string otherDetail, string tag) => calls.Enqueue("input items " + tag);
+
+    public void OpenUIInputEquipAndMaterials(string title, string description, string otherDetail, bool mustInputItems, string tag) =>
+        calls.Enqueue("input equip " + tag);
+
+    public void ShowReviveFrame(string message, bool allowReviveAtPos) => calls.Enqueue("revive " + message);
+
+    public void CloseReviveFrame() => calls.Enqueue("close revive");
 }

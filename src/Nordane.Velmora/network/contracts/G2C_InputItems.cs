@@ -1,0 +1,20 @@
+using ProtoBuf;
+
+namespace Server.Data;
+
+/// <summary>The server asks for items for a script.</summary>
+[ProtoContract]
+public class G2C_InputItems
+{
+    [ProtoMember(1)]
+    public string? Title { get; set; }
+
+    [ProtoMember(2)]
+    public string? Description { get; set; }
+
+    [ProtoMember(3)]
+    public string? OtherDetail { get; set; }
+
+    [ProtoMember(4)]
+    public string? Tag { get; set; }
+}

@@ -1,0 +1,110 @@
+using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
+using Server.Data;
+using Tables = Nordane.Velmora.Loader.Loader;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>The item input window with one equipment slot in front of fifteen material slots.</summary>
+public sealed class UIInputEquipAndMaterials : Behaviour
+{
+    public const string Path = "MainGame/UIInputEquipAndMaterials";
+    public const string EquipFilledText = "Hãy gỡ trang bị hiện tại xuống trước!";
+    public const string FullText = "Số lượng nguyên liệu đặt vào đã tối đa, không thể đặt thêm!";
+    public const string NoEquipText = "Hãy đặt vào trang bị!";
+
+    private UIInputItemSlots? slots;
+    private UIItemBox? equipBox;
+
+    public Button? UIButton_Close { get; set; }
+
+    public GameObject? UI_EquipBox { get; set; }
+
+    public GameObject? UI_ItemTemplate { get; set; }
+
+    public GameObject? UI_BagItemTemplate { get; set; }
+
+    public Text? UIText_Title { get; set; }
+
+    public Text? UIText_Description { get; set; }
+
+    public Text? UIText_OtherDetail { get; set; }
+
+    public Button? UIButton_OK { get; set; }
+
+    public Action? Close { get; set; }
+
+    public Action<GoodsData, List<GoodsData>>? OK { get; set; }
+
+    public bool MustIncludeMaterials { get; set; }
+
+    public string Title { get => UIText_Title!.Value; set => UIText_Title!.Value = value ?? string.Empty; }
+
+    public string Description { get => UIText_Description!.Value; set => UIText_Description!.Value = value ?? string.Empty; }
+
+    public string OtherDetail { get => UIText_OtherDetail!.Value; set => UIText_OtherDetail!.Value = value ?? string.Empty; }
+
+    public UIInputItemSlots Slots => slots!;
+
+    public GoodsData? Equip => equipBox!.Data;
+
+    /// <summary>A bag item offered: an equipment takes the equipment slot, anything else the first empty material slot.</summary>
+    public void Offer(GoodsData item)
+    {
+        if (Tables.Items.TryGetValue(item.GoodsID, out var definition) && definition.IsEquip)
+        {
+            if (equipBox!.Data is not null)
+            {
+                GameWindowServices.Current.AddNotification(EquipFilledText);
+                return;
+            }
+
+            equipBox.Data = item;
+            slots!.HideInBag(item, true);
+            return;
+        }
+
+        if (!slots!.Put(item))
+        {
+            GameWindowServices.Current.AddNotification(FullText);
+        }
+    }
+
+    protected override void Awake()
+    {
+        equipBox = UIWidget.Attach<UIItemBox>(UI_EquipBox!, Path);
+        equipBox.Click = () =>
+        {
+            if (equipBox.Data is { } equip)
+            {
+                equipBox.Data = null;
+                slots!.HideInBag(equip, false);
+            }
+        };
+        var slotTemplate = UIWidget.Attach<UIItemBox>(UI_ItemTemplate!, Path);
+        var bagTemplate = UIWidget.Attach<UIItemBox>(UI_BagItemTemplate!, Path);
+        slots = new UIInputItemSlots(slotTemplate, bagTemplate, slot => slots!.TakeBack(slot));
+        slots.ShowBag(UIInputItemSlots.OwnBag(), null, Offer);
+        UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
+        UIButton_OK!.OnClick.AddListener(Accept);
+    }
+
+    private void Accept()
+    {
+        if (equipBox!.Data is not { } equip)
+        {
+            GameWindowServices.Current.AddNotification(NoEquipText);
+            return;
+        }
+
+        var materials = slots!.Filled;
+        if (MustIncludeMaterials && materials.Count == 0)
+        {
+            GameWindowServices.Current.AddNotification(UIInputItems.NothingText);
+            return;
+        }
+
+        OK?.Invoke(equip, materials);
+        Close?.Invoke();
+    }
+}

@@ -1,0 +1,85 @@
+using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
+using Server.Data;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>The item input window: the player puts up to fifteen bag items into slots and sends them for a server script.</summary>
+public sealed class UIInputItems : Behaviour
+{
+    public const string Path = "MainGame/UIInputItems";
+    public const string FullText = "Số lượng vật phẩm đặt vào đã tối đa, không thể đặt thêm!";
+    public const string NothingText = "Chưa đặt vào vật phẩm!";
+
+    private UIInputItemSlots? slots;
+    private Predicate<GoodsData>? predicate;
+
+    public Button? UIButton_Close { get; set; }
+
+    public GameObject? UI_ItemTemplate { get; set; }
+
+    public GameObject? UI_BagItemTemplate { get; set; }
+
+    public Text? UIText_Title { get; set; }
+
+    public Text? UIText_Description { get; set; }
+
+    public Text? UIText_OtherDetail { get; set; }
+
+    public Button? UIButton_OK { get; set; }
+
+    public Action? Close { get; set; }
+
+    public Action<List<GoodsData>>? OK { get; set; }
+
+    /// <summary>Which bag items may be put in; all when unset.</summary>
+    public Predicate<GoodsData>? Predicate
+    {
+        get => predicate;
+        set
+        {
+            predicate = value;
+            slots?.ShowBag(UIInputItemSlots.OwnBag(), predicate, Offer);
+        }
+    }
+
+    public string Title { get => UIText_Title!.Value; set => UIText_Title!.Value = value ?? string.Empty; }
+
+    public string Description { get => UIText_Description!.Value; set => UIText_Description!.Value = value ?? string.Empty; }
+
+    public string OtherDetail { get => UIText_OtherDetail!.Value; set => UIText_OtherDetail!.Value = value ?? string.Empty; }
+
+    public UIInputItemSlots Slots => slots!;
+
+    /// <summary>A bag item offered for a slot.</summary>
+    public void Offer(GoodsData item)
+    {
+        if (!slots!.Put(item))
+        {
+            GameWindowServices.Current.AddNotification(FullText);
+        }
+    }
+
+    protected override void Awake()
+    {
+        var slotTemplate = UIWidget.Attach<UIItemBox>(UI_ItemTemplate!, Path);
+        var bagTemplate = UIWidget.Attach<UIItemBox>(UI_BagItemTemplate!, Path);
+        slots = new UIInputItemSlots(slotTemplate, bagTemplate, slot => slots!.TakeBack(slot));
+        slots.ShowBag(UIInputItemSlots.OwnBag(), predicate, Offer);
+        UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
+        UIButton_OK!.OnClick.AddListener(Accept);
+    }
+
+    private void Accept()
+    {
+        var items = slots!.Filled;
+        if (items.Count == 0)
+        {
+            GameWindowServices.Current.AddNotification(NothingText);
+            return;
+        }
+
+        OK?.Invoke(items);
+        Close?.Invoke();
+    }
+}

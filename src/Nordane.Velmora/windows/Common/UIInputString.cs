@@ -1,0 +1,65 @@
+using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
+using Nordane.Velmora.Logic;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>The text input box: a description, one line of text, OK and Cancel. Markup and extra spaces are taken out; an empty text is refused.</summary>
+public sealed class UIInputString : Behaviour
+{
+    public const string Path = "MainGame/UIInputString";
+    public const string EmptyText = "Hãy nhập giá trị!";
+
+    public Text? UIText_Description { get; set; }
+
+    public InputField? UIInput_Text { get; set; }
+
+    public Button? UIButton_OK { get; set; }
+
+    public Button? UIButton_Cancel { get; set; }
+
+    public Action<string>? OK { get; set; }
+
+    public Action? Cancel { get; set; }
+
+    public string Description
+    {
+        get => UIText_Description!.Value;
+        set => UIText_Description!.Value = value ?? string.Empty;
+    }
+
+    public string Text
+    {
+        get => UIInput_Text!.Value;
+        set => UIInput_Text!.Value = value ?? string.Empty;
+    }
+
+    protected override void Awake()
+    {
+        UIButton_OK!.OnClick.AddListener(Accept);
+        UIButton_Cancel!.OnClick.AddListener(() =>
+        {
+            Close();
+            Cancel?.Invoke();
+        });
+    }
+
+    private void Accept()
+    {
+        var text = Utils.BasicNormalizeString(Utils.RemoveAllHTMLTags(UIInput_Text!.Value));
+        if (text.Length == 0)
+        {
+            GameWindowServices.Current.AddNotification(EmptyText);
+            return;
+        }
+
+        Close();
+        OK?.Invoke(text);
+    }
+
+    private void Close()
+    {
+        GameObject.SetActive(false);
+        Destroy(GameObject);
+    }
+}

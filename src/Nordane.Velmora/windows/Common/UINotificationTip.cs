@@ -1,0 +1,42 @@
+using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>The short notices in the middle of the screen: at most four fading lines, the oldest pushed out first.</summary>
+public sealed class UINotificationTip : Behaviour
+{
+    public const int MaxCapacity = 4;
+
+    private readonly List<UIFadeOutText> listContents = [];
+    private UIFadeOutText? template;
+
+    public GameObject? UIText_ContentTemplate { get; set; }
+
+    /// <summary>The lines shown, oldest first.</summary>
+    public IReadOnlyList<UIFadeOutText> Lines => listContents;
+
+    public void AddText(string text)
+    {
+        var line = UIWidget.NewRow(template!);
+        line.Text = text;
+        line.Finish = () =>
+        {
+            listContents.Remove(line);
+            Destroy(line.GameObject);
+            Rebuild();
+        };
+        while (listContents.Count >= MaxCapacity)
+        {
+            DestroyImmediate(listContents[0].GameObject);
+            listContents.RemoveAt(0);
+        }
+
+        listContents.Add(line);
+        Rebuild();
+    }
+
+    protected override void Awake() => template = UIWidget.Attach<UIFadeOutText>(UIText_ContentTemplate!, "MainGame/UINotificationTip");
+
+    private void Rebuild() => LayoutRebuilder.ForceRebuildLayoutImmediate((RectTransform)Transform);
+}

@@ -1,0 +1,68 @@
+using Nordane.Velmora.Network;
+using Server.Data;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>The server-driven windows and dialogs: script dialogs, input windows, revive, and the windows the server opens and closes by name.</summary>
+public partial interface IGameWindowServices
+{
+    /// <summary>Opens the NPC script dialog, or fills the open one again in place.</summary>
+    void ShowNPCLuaDialog(G2C_LuaNPCDialog dialog);
+
+    /// <summary>Opens the script dialog of an item (nothing when the item is unknown), or fills the open one again.</summary>
+    void ShowItemLuaDialog(G2C_LuaItemDialog dialog);
+
+    void CloseNPCDialog();
+
+    /// <summary>Opens the item input window; the items go back with the tag.</summary>
+    void OpenUIInputItems(string title, string description, string otherDetail, string tag);
+
+    /// <summary>Opens the equipment-and-materials input window; the choice goes back with the tag.</summary>
+    void OpenUIInputEquipAndMaterials(string title, string description, string otherDetail, bool mustInputItems, string tag);
+
+    /// <summary>Opens the revive frame, or changes the open one's message (its count-downs go on).</summary>
+    void ShowReviveFrame(string message, bool allowReviveAtPos);
+
+    void CloseReviveFrame();
+
+    // windows of other families, opened and closed by name by the server
+
+    /// <summary>The captcha window with the server's picture and answers.</summary>
+    void ShowUICaptcha(G2C_Captcha data) => StandIn.Ignored(Owner, nameof(ShowUICaptcha));
+
+    void OpenUIEnhance() => StandIn.Ignored(Owner, nameof(OpenUIEnhance));
+
+    void OpenUISignetEnhance() => StandIn.Ignored(Owner, nameof(OpenUISignetEnhance));
+
+    void OpenUISignetLevelUp() => StandIn.Ignored(Owner, nameof(OpenUISignetLevelUp));
+
+    void OpenUIGemStone() => StandIn.Ignored(Owner, nameof(OpenUIGemStone));
+
+    void OpenUIEquipLevelUp() => StandIn.Ignored(Owner, nameof(OpenUIEquipLevelUp));
+
+    void OpenUISignetChange() => StandIn.Ignored(Owner, nameof(OpenUISignetChange));
+
+    void OpenUICreateFamily() => StandIn.Ignored(Owner, nameof(OpenUICreateFamily));
+
+    void OpenUISplitCrystalStone(int minLevelToSplit, float nRate) => StandIn.Ignored(Owner, nameof(OpenUISplitCrystalStone));
+
+    void OpenUISplitEquipCrystalStones(int minEnhanceLevelToSplit, float nRate) => StandIn.Ignored(Owner, nameof(OpenUISplitEquipCrystalStones));
+
+    void OpenUISWitchEnhance() => StandIn.Ignored(Owner, nameof(OpenUISWitchEnhance));
+
+    void OpenUICrystalStoneSynthesis() => StandIn.Ignored(Owner, nameof(OpenUICrystalStoneSynthesis));
+
+    void OpenUICreateGuild() => StandIn.Ignored(Owner, nameof(OpenUICreateGuild));
+
+    void OpenUIGiftCode() => StandIn.Ignored(Owner, nameof(OpenUIGiftCode));
+
+    void OpenUIEquipRefineToFS() => StandIn.Ignored(Owner, nameof(OpenUIEquipRefineToFS));
+
+    void CloseUIEnhance() => StandIn.Ignored(Owner, nameof(CloseUIEnhance));
+
+    void CloseUICrystalStoneSynthesis() => StandIn.Ignored(Owner, nameof(CloseUICrystalStoneSynthesis));
+
+    void CloseUISplitEquipCrystalStones() => StandIn.Ignored(Owner, nameof(CloseUISplitEquipCrystalStones));
+
+    void CloseUISplitCrystalStone() => StandIn.Ignored(Owner, nameof(CloseUISplitCrystalStone));
+}

@@ -1,0 +1,195 @@
+using Nordane.GameEngine;
+using Nordane.Velmora.App;
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>A lost connection: the disconnected window with its count-down, and the reload modes.</summary>
+public sealed partial class PlayZone
+{
+    public const string ReconnectingText = "Đang kết nối lại với máy chủ...";
+
+    private readonly WindowSlot<UIDisconnected> disconnected = new(UIDisconnected.Path, onTop: true);
+
+    public UIDisconnected? UIDisconnected => disconnected.Window;
+
+    /// <summary>Back to the start page (sign-in); set by the road into the world.</summary>
+    public Action? ReturnStartPage { get; set; }
+
+    /// <summary>Quits the application.</summary>
+    public Action QuitApplication { get; set; } = static () => EngineContext.Current.Application.Quit();
+
+    /// <summary>The pre-game handler, for the reloads that go back through it.</summary>
+    public IPreGameLink? PreGame { get; set; }
+
+    /// <summary>Stops the leader, its chase, the automatic path and quests (on a lost link and before a reload); the world scene sets it.</summary>
+    public Action? StopLeader { get; set; }
+
+    /// <summary>
+    /// Whether this controller answers the connection's failures and successes itself (the
+    /// disconnected window, reconnecting); set before <see cref="Subscribe"/>.
+    /// </summary>
+    public bool HandlesConnectionLoss { get; set; }
+
+    /// <summary>The connection failed (main thread): to the start page when the failure asks for it, else the disconnected window.</summary>
+    public void GameSocketFailed(SocketConnectEventArgs e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        HideNetWaiting();
+        if (e.ReturnStartPage)
+        {
+            ReLoadGame(0);
+            return;
+        }
+
+        StopLeader?.Invoke();
+        ShowUIDisconnected();
+    }
+
+    /// <summary>The connection succeeded again (main thread): play is asked for again.</summary>
+    public void GameSocketSuccess()
+    {
+        HideNetWaiting();
+        CurrentGame?.InitPlayGame();
+    }
+
+    // socket threads: the work goes to the main thread
+    private void OnSocketFailed(object sender, SocketConnectEventArgs e) => MainGame.QueueOnMainThread(() =>
+    {
+        if (IsAlive)
+        {
+            GameSocketFailed(e);
+        }
+    });
+
+    private void OnSocketSuccess(object sender, SocketConnectEventArgs e) => MainGame.QueueOnMainThread(() =>
+    {
+        if (IsAlive)
+        {
+            GameSocketSuccess();
+        }
+    });
+
+    public void ShowUIDisconnected()
+    {
+        if (disconnected.Window is { } open)
+        {
+            open.DurationTick = UIDisconnected.Seconds;
+            open.RefreshCountDown();
+            return;
+        }
+
+        disconnected.Open(w =>
+        {
+            w.DurationTick = UIDisconnected.Seconds;
+            w.Reconnect = () => ReLoadGame(3);
+            w.QuitGame = QuitApplication;
+        });
+    }
+
+    public void CloseUIDisconnected() => disconnected.Close();
+
+    /// <summary>
+    /// Reloads by mode: 0 back to the start page, 1 back to role selection, 2 nothing, 3 connect
+    /// again to the same server line, 4 close the link and clear the game, 5 move to another server.
+    /// </summary>
+    public void ReLoadGame(int nType)
+    {
+        if (nType != 5)
+        {
+            StopLeader?.Invoke();
+        }
+
+        switch (nType)
+        {
+            case 0:
+                CloseSocket();
+                ClearGameData(0);
+
+                // the start page is loaded here: nobody else returns there
+                ReturnStartPage?.Invoke();
+                break;
+            case 1:
+                Global.g_bReconnRoleManager = true;
+                CloseSocket();
+                ClearGameData(0);
+                PreGame?.ReconnectGame();
+                break;
+            case 3:
+                CloseUIDisconnected();
+                SharedDialogs?.ShowWaiting(ReconnectingText);
+                if (CurrentGame is { } game && Global.CurrentListData is { } line)
+                {
+                    if (game.GameState != TCPGame.GameStates.CLIENT_READY)
+                    {
+                        game.Disconnect();
+                    }
+
+                    game.ResetGameClient();
+                    game.Connect(line.GameServerIP, line.GameServerPort, true);
+                }
+                else
+                {
+                    ZQDebug.LogWarning("Reconnect: no game connection or server line.");
+                }
+
+                break;
+            case 4:
+                CloseSocket();
+                ClearGameData(0);
+                break;
+            case 5:
+                Global.g_bReconnRoleManager = true;
+                CloseSocket();
+                ClearGameData(0);
+                if (PreGame is { } pre)
+                {
+                    pre.NewConnection();
+                    pre.ReconnectGame();
+                    pre.BeginHandle();
+                    pre.TimeSynchronised = StartPlayGame;
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Ends the link and puts a new, unconnected game client (with the role's data) in its place.</summary>
+    private void CloseSocket()
+    {
+        var game = CurrentGame;
+        Unsubscribe();
+        if (game is null)
+        {
+            return;
+        }
+
+        if (game.GameState != TCPGame.GameStates.CLIENT_READY)
+        {
+            game.Disconnect();
+        }
+
+        // the new client keeps the session and the role's data for the next connection
+        var next = new TCPGame { CurrentSession = game.CurrentSession };
+        next.CurrentSession.roleData = GameData?.RoleData ?? game.CurrentSession.roleData;
+        game.ResetGameClient();
+        GameInstance.Game = next;
+    }
+
+    private void ClearGameData(int nClearType)
+    {
+        if (GameData is { } data)
+        {
+            if (nClearType == 0 && data.RoleData is { } role)
+            {
+                role.GoodsDataList = [];
+            }
+
+            data.PlayGame = null;
+        }
+
+        CloseReviveFrame();
+        World.ServerStopGame();
+    }
+}

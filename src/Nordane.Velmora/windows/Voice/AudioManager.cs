@@ -1,16 +1,21 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nordane.GameEngine;
 
 namespace Nordane.Velmora.UI;
 
 /// <summary>
 /// The voice player's pools: free clips, reused for received messages of the same shape, and
-/// point sources that play a clip at a place and are reused once they are silent.
+/// point sources that play a clip at a place and are reused once they are silent. Each engine
+/// context has its own pools.
 /// </summary>
 public static class AudioManager
 {
-    private static readonly List<AudioSource> AudioPool = [];
-    private static readonly List<AudioClip> ClipPool = [];
+    private static readonly ConditionalWeakTable<EngineContext, Pools> ByContext = new();
+
+    private static List<AudioSource> AudioPool => ByContext.GetValue(EngineContext.Current, _ => new Pools()).Sources;
+
+    private static List<AudioClip> ClipPool => ByContext.GetValue(EngineContext.Current, _ => new Pools()).Clips;
 
     /// <summary>Clips waiting to be reused.</summary>
     public static int FreeClipCount => ClipPool.Count;
@@ -48,7 +53,7 @@ public static class AudioManager
     {
         ArgumentNullException.ThrowIfNull(clip);
         AudioPool.RemoveAll(s => !s.IsAlive);
-        var source = AudioPool.FirstOrDefault(s => !s.IsPlaying && ReferenceEquals(s.GameObject.Context, EngineContext.Current));
+        var source = AudioPool.FirstOrDefault(s => !s.IsPlaying);
         if (source is null)
         {
             var go = new GameObject("One shot audio");
@@ -73,5 +78,12 @@ public static class AudioManager
         {
             source.Stop();
         }
+    }
+
+    private sealed class Pools
+    {
+        public List<AudioSource> Sources { get; } = [];
+
+        public List<AudioClip> Clips { get; } = [];
     }
 }

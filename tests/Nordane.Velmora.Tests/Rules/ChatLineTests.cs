@@ -138,6 +138,24 @@ public sealed class ChatLineTests : IDisposable
         Assert.NotSame(free, AudioManager.GetOrCreateAudioClip(100, 1, 8000, false));
     }
 
+    [Fact]
+    public void A_clip_at_a_point_takes_a_silent_pooled_source_and_a_new_one_only_while_all_are_busy()
+    {
+        var shortClip = AudioClip.Create("a", 4410, 1, 44100);
+        var longClip = AudioClip.Create("b", 44100, 1, 44100);
+
+        var first = AudioManager.PlayClipAtPoint(shortClip, new System.Numerics.Vector3(1, 2, 0));
+        var second = AudioManager.PlayClipAtPoint(longClip, System.Numerics.Vector3.Zero);
+        host.Step(10);
+        var third = AudioManager.PlayClipAtPoint(longClip, System.Numerics.Vector3.Zero);
+
+        Assert.NotSame(first, second);
+        Assert.Same(first, third);
+        Assert.True(second.IsPlaying && third.IsPlaying);
+        AudioManager.StopAll();
+        Assert.False(second.IsPlaying || third.IsPlaying);
+    }
+
     private static float[] Decode(byte[] bytes, float gain)
     {
         var clip = ZQGlobal.BytesToAudioClip(bytes, 1, 8000, false, gain);

@@ -38,13 +38,15 @@ public sealed class ZQVoiceChatManager : Behaviour
 
     /// <summary>
     /// A new voice id: the MD5 digest (32 upper-case hexadecimal digits) of the role, its zone,
-    /// the local time and a running count.
+    /// the local time, a running count and a random part. Anyone holding an id can fetch the
+    /// message, so the id must not be guessable from who sent it and when.
     /// </summary>
     public static string MakeVoiceChatID(int roleID, int zoneID)
     {
         var now = ZQGlobal.TimeSource.GetLocalNow().DateTime.ToString(CultureInfo.InvariantCulture);
         var count = Interlocked.Increment(ref sequence);
-        return MD5Helper.get_md5_string(string.Create(CultureInfo.InvariantCulture, $"{roleID}|{zoneID}|{now}|{count}"));
+        var salt = System.Security.Cryptography.RandomNumberGenerator.GetHexString(32);
+        return MD5Helper.get_md5_string(string.Create(CultureInfo.InvariantCulture, $"{roleID}|{zoneID}|{now}|{count}|{salt}"));
     }
 
     /// <summary>The upload of a recording from the player to <paramref name="toRoleName"/> on <paramref name="channel"/>; null without a role.</summary>

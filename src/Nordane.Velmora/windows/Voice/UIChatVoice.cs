@@ -139,6 +139,15 @@ public sealed class UIChatVoice : Behaviour
 
     protected override void Update() => RefreshButtons();
 
+    // a window that goes with its scene stops a recording it started
+    protected override void OnDestroy()
+    {
+        if (Recorder is { IsAlive: true } recorder)
+        {
+            recorder.Release();
+        }
+    }
+
     private void RefreshButtons()
     {
         var usable = VoiceData is not null && !sending;

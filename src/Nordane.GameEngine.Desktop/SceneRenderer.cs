@@ -17,6 +17,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
 
     public void Draw(EngineContext context)
     {
+        DrawIntoTextures(context);
         var camera = Camera.Main;
         var background = camera is not null && camera.IsAlive ? camera.BackgroundColor : Color.Black;
         device.Clear(ToXna(background));
@@ -60,39 +61,103 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
                 continue;
             }
 
-            var t = r.Transform;
-            var screen = camera.WorldToScreenPoint(t.Position);
-            var scale = t.LossyScale;
-            var src = sprite.Rect;
-            var size = r.DrawMode == SpriteDrawMode.Sliced && r.Size != System.Numerics.Vector2.Zero ? r.Size : sprite.Size;
-            var sx = size.X * scale.X * pixelsPerUnit / src.Width;
-            var sy = size.Y * scale.Y * pixelsPerUnit / src.Height;
-            var effects = SpriteEffects.None;
-            if (r.FlipX ^ (sx < 0))
-            {
-                effects |= SpriteEffects.FlipHorizontally;
-            }
-
-            if (r.FlipY ^ (sy < 0))
-            {
-                effects |= SpriteEffects.FlipVertically;
-            }
-
-            var originX = (effects & SpriteEffects.FlipHorizontally) != 0 ? (1 - sprite.Pivot.X) * src.Width : sprite.Pivot.X * src.Width;
-            var originY = (effects & SpriteEffects.FlipVertically) != 0 ? sprite.Pivot.Y * src.Height : (1 - sprite.Pivot.Y) * src.Height;
-            batch.Draw(
-                gpu,
-                new XVector2(screen.X, screen.Y),
-                ToRectangle(src),
-                color,
-                -t.Rotation * (MathF.PI / 180f),
-                new XVector2(originX, originY),
-                new XVector2(MathF.Abs(sx), MathF.Abs(sy)),
-                effects,
-                0);
+            DrawSprite(camera, r, gpu, color, pixelsPerUnit, 1f);
         }
 
         batch.End();
+        DrawGlows(context, camera, pixelsPerUnit);
+    }
+
+    /// <summary>Each world camera drawing into a texture (role previews), before the screen.</summary>
+    private void DrawIntoTextures(EngineContext context)
+    {
+        var cameras = Camera.EnabledIn(context);
+        RenderTargetBinding[]? screen = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is not { } target || textures.Target(target) is not { } gpu || !camera.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            // the frame goes on into whatever was bound (the back buffer, or a screenshot's target)
+            screen ??= device.GetRenderTargets();
+            device.SetRenderTarget(gpu);
+            device.Clear(ToXna(camera.BackgroundColor));
+            DrawWorld(context, camera);
+        }
+
+        if (screen is not null)
+        {
+            device.SetRenderTargets(screen);
+        }
+    }
+
+    /// <summary>Enhanced weapons: their sprite again, tinted and added over the picture, a little larger.</summary>
+    private void DrawGlows(EngineContext context, Camera camera, float pixelsPerUnit)
+    {
+        var glows = SpriteGlow.EnabledIn(context);
+        var began = false;
+        for (var i = 0; i < glows.Count; i++)
+        {
+            var glow = glows[i];
+            var strength = glow.Strength;
+            if (strength <= 0 || !glow.IsActiveAndEnabled || glow.GameObject.GetComponent<SpriteRenderer>() is not { Enabled: true, Sprite: { } sprite } r
+                || sprite.Texture.IsDisposed || !camera.ViewRect.Overlaps(WorldSprites.Bounds(r)) || textures.Get(sprite.Texture) is not { } gpu)
+            {
+                continue;
+            }
+
+            if (!began)
+            {
+                batch.Begin(SpriteSortMode.Deferred, BlendState.Additive, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+                began = true;
+            }
+
+            var c = glow.Color;
+            DrawSprite(camera, r, gpu, new XColor(Math.Clamp(c.R, 0, 1), Math.Clamp(c.G, 0, 1), Math.Clamp(c.B, 0, 1)) * strength, pixelsPerUnit, glow.Spread);
+        }
+
+        if (began)
+        {
+            batch.End();
+        }
+    }
+
+    private void DrawSprite(Camera camera, SpriteRenderer r, GpuTexture gpu, XColor color, float pixelsPerUnit, float spread)
+    {
+        var sprite = r.Sprite!;
+        var t = r.Transform;
+        var screen = camera.WorldToScreenPoint(t.Position);
+        var scale = t.LossyScale;
+        var src = sprite.Rect;
+        var size = r.DrawMode == SpriteDrawMode.Sliced && r.Size != System.Numerics.Vector2.Zero ? r.Size : sprite.Size;
+        var sx = size.X * scale.X * spread * pixelsPerUnit / src.Width;
+        var sy = size.Y * scale.Y * spread * pixelsPerUnit / src.Height;
+        var effects = SpriteEffects.None;
+        if (r.FlipX ^ (sx < 0))
+        {
+            effects |= SpriteEffects.FlipHorizontally;
+        }
+
+        if (r.FlipY ^ (sy < 0))
+        {
+            effects |= SpriteEffects.FlipVertically;
+        }
+
+        var originX = (effects & SpriteEffects.FlipHorizontally) != 0 ? (1 - sprite.Pivot.X) * src.Width : sprite.Pivot.X * src.Width;
+        var originY = (effects & SpriteEffects.FlipVertically) != 0 ? sprite.Pivot.Y * src.Height : (1 - sprite.Pivot.Y) * src.Height;
+        batch.Draw(
+            gpu,
+            new XVector2(screen.X, screen.Y),
+            ToRectangle(src),
+            color,
+            -t.Rotation * (MathF.PI / 180f),
+            new XVector2(originX, originY),
+            new XVector2(MathF.Abs(sx), MathF.Abs(sy)),
+            effects,
+            0);
     }
 
     private void DrawSlicedSprite(Camera camera, SpriteRenderer r, GpuTexture gpu, XColor color, float pixelsPerUnit)

@@ -28,6 +28,11 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             return null;
         }
 
+        if (texture.IsRenderTarget)
+        {
+            return texture.BackendHandle as RenderTarget2D;
+        }
+
         if (texture.BackendHandle is Upload upload && upload.Version == texture.Version && !upload.Gpu.IsDisposed)
         {
             return upload.Gpu;
@@ -44,6 +49,33 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         texture.BackendHandle = made;
         texture.Released += OnReleased;
         uploads.Add(made);
+        return gpu;
+    }
+
+    /// <summary>The GPU target of a render texture, made on first use and freed when the texture is released.</summary>
+    public RenderTarget2D? Target(RenderTexture target)
+    {
+        var texture = target.Texture;
+        if (target.IsReleased || texture.IsDisposed)
+        {
+            return null;
+        }
+
+        if (texture.BackendHandle is RenderTarget2D made && !made.IsDisposed)
+        {
+            return made;
+        }
+
+        var depth = target.DepthBits switch
+        {
+            0 => DepthFormat.None,
+            <= 16 => DepthFormat.Depth16,
+            _ => DepthFormat.Depth24,
+        };
+        var gpu = new RenderTarget2D(device, target.Width, target.Height, false, SurfaceFormat.Color, depth, 0, RenderTargetUsage.PreserveContents);
+        texture.BackendHandle = gpu;
+        target.BackendHandle = gpu;
+        texture.Released += OnTargetReleased;
         return gpu;
     }
 
@@ -84,6 +116,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         if (texture.BackendHandle is Upload u)
         {
             Free(u);
+        }
+    }
+
+    private static void OnTargetReleased(EngineTexture texture)
+    {
+        texture.Released -= OnTargetReleased;
+        if (texture.BackendHandle is RenderTarget2D gpu)
+        {
+            texture.BackendHandle = null;
+            gpu.Dispose();
         }
     }
 

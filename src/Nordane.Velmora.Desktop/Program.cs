@@ -24,11 +24,12 @@ public static class Program
         {
             null => (context, start) => VelmoraGame.Boot(context, start),
             "test" => (context, _) => UITestScreen.Boot(context),
+            { } name when UIWindowsScreen.Names.Contains(name) => (context, _) => UIWindowsScreen.Boot(context, name),
             _ => null,
         };
         if (options is null || boot is null)
         {
-            Console.Error.WriteLine($"Velmora: {error ?? $"unknown screen '{options?.Screen}' (test)"}");
+            Console.Error.WriteLine($"Velmora: {error ?? $"unknown screen '{options?.Screen}' (test, npc, msgbox, revive)"}");
             Console.Error.WriteLine(DesktopOptions.Usage + ", " + AutoLoginUsage);
             return 2;
         }

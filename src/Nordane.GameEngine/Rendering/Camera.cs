@@ -8,6 +8,8 @@ namespace Nordane.GameEngine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineContext, List<Camera>> EnabledCameras = new();
+
     /// <summary>The first enabled screen camera of the current context.</summary>
     public static Camera? Main => EngineContext.HasCurrent ? EngineContext.Current.MainCamera : null;
 
@@ -62,9 +64,14 @@ public sealed class Camera : Behaviour
         return new Vector3(r.X + (viewport.X * r.Width), r.Y + (viewport.Y * r.Height), 0);
     }
 
+    /// <summary>The enabled cameras of a context (the back end draws those with a target texture).</summary>
+    public static IReadOnlyList<Camera> EnabledIn(EngineContext context) =>
+        EnabledCameras.TryGetValue(context, out var list) ? list : [];
+
     protected override void OnEnable()
     {
         var context = GameObject.Context;
+        EnabledCameras.GetOrCreateValue(context).Add(this);
         if (TargetTexture is null && !EngineObject.Exists(context.MainCamera))
         {
             context.MainCamera = this;
@@ -74,6 +81,11 @@ public sealed class Camera : Behaviour
     protected override void OnDisable()
     {
         var context = GameObject.Context;
+        if (EnabledCameras.TryGetValue(context, out var list))
+        {
+            list.Remove(this);
+        }
+
         if (ReferenceEquals(context.MainCamera, this))
         {
             context.MainCamera = null;
@@ -81,12 +93,32 @@ public sealed class Camera : Behaviour
     }
 }
 
-/// <summary>A texture a camera draws into (the role preview).</summary>
-public sealed class RenderTexture(int width, int height)
+/// <summary>
+/// A texture a camera draws into (the role preview). The back end renders into it each frame its
+/// camera is enabled; <see cref="Texture"/> is what interface images show. Release frees the GPU side.
+/// </summary>
+public sealed class RenderTexture(int width, int height, int depthBits = 0)
 {
+    private Texture2D? texture;
+
     public int Width { get; } = width;
 
     public int Height { get; } = height;
 
+    /// <summary>Bits of the depth buffer (0, 16 or 24).</summary>
+    public int DepthBits { get; } = depthBits;
+
+    public bool IsReleased { get; private set; }
+
+    /// <summary>The picture as a texture for sprites and images; its pixels stay on the GPU.</summary>
+    public Texture2D Texture => texture ??= new Texture2D(Width, Height) { Name = "RenderTexture", IsRenderTarget = true };
+
     internal object? BackendHandle { get; set; }
+
+    /// <summary>Frees the texture and its GPU copy; a released texture is drawn into no more.</summary>
+    public void Release()
+    {
+        IsReleased = true;
+        texture?.Dispose();
+    }
 }

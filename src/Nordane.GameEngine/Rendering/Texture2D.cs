@@ -34,6 +34,9 @@ public sealed class Texture2D : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>True for the texture of a render texture: the back end draws it from the GPU, not from <see cref="Pixels"/>.</summary>
+    public bool IsRenderTarget { get; internal set; }
+
     /// <summary>The back end's upload of this texture, if any.</summary>
     internal object? BackendHandle { get; set; }
 

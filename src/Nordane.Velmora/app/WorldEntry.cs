@@ -111,6 +111,11 @@ public sealed class WorldEntry : Behaviour
 
         PlayZone = new GameObject("PlayZone").AddComponent<PlayZone>();
         PlayZone.Transform.SetParent(Transform);
+
+        // the game's windows: interface layers, notices, server dialogs (connection loss stays here for now)
+        PlayZone.SharedDialogs = dialogs;
+        PlayZone.BuildInterface();
+
         PlayZone.Subscribe(game);
         PlayZone.StartPlayGame();
     }

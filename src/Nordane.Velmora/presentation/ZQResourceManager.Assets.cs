@@ -170,6 +170,33 @@ public sealed partial class ZQResourceManager
     }
 
     /// <summary>
+    /// Loads a sprite set (an object with its frames) of an action set, taking one reference on its
+    /// bundle: a cached bundle is taken again and the set read from it when missing; otherwise
+    /// <paramref name="callbackIfNeedToLoad"/> runs and the bundle is read (decrypted when
+    /// <paramref name="isEncrypt"/>) and dropped once the set is out of it.
+    /// </summary>
+    public void LoadSpriteSet(string bundleName, string assetName, bool isEncrypt, Action? callbackIfNeedToLoad)
+    {
+        if (HasBundle(bundleName))
+        {
+            GetAssetBundle(bundleName);
+            if (!HasAsset(bundleName, assetName))
+            {
+                LoadAssetWithSubAssets<Sprite>(bundleName, assetName, true, ZQResourceCacheType.CachedUntilChangeScene, false);
+            }
+
+            return;
+        }
+
+        callbackIfNeedToLoad?.Invoke();
+        LoadAssetBundle(bundleName, false, ZQResourceCacheType.CachedUntilChangeScene, isEncrypt);
+        if (HasBundle(bundleName))
+        {
+            LoadAssetWithSubAssets<Sprite>(bundleName, assetName, true, ZQResourceCacheType.CachedUntilChangeScene, isEncrypt);
+        }
+    }
+
+    /// <summary>
     /// Queues the load of one object; <paramref name="callback"/> gets true when this request's
     /// own load has finished (whether or not it found the object), false when another request's did.
     /// An uncached bundle is an error line and no callback.

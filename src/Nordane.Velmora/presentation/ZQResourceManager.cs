@@ -15,6 +15,9 @@ namespace Nordane.Velmora.Logic;
 public sealed partial class ZQResourceManager : Behaviour
 {
     private static readonly ConditionalWeakTable<EngineContext, ZQResourceManager> Instances = new();
+    // bundle files that did not read, with the file's stamp then: a file is tried again only once it changed
+    private readonly Dictionary<string, (DateTime Written, long Length)> unreadableBundles = new(StringComparer.Ordinal);
+    private BundleCryptoSettings cryptoSettings = ZQResourceCrypto.Settings;
 
     public enum ItemType
     {
@@ -34,7 +37,15 @@ public sealed partial class ZQResourceManager : Behaviour
         EngineContext.HasCurrent && Instances.TryGetValue(EngineContext.Current, out var m) && m.IsAlive ? m : null;
 
     /// <summary>Pass phrase and salt of encrypted bundles.</summary>
-    public BundleCryptoSettings CryptoSettings { get; set; } = ZQResourceCrypto.Settings;
+    public BundleCryptoSettings CryptoSettings
+    {
+        get => cryptoSettings;
+        set
+        {
+            cryptoSettings = value;
+            unreadableBundles.Clear(); // what did not decrypt may decrypt with another key
+        }
+    }
 
     /// <summary>Keep time in seconds given to a bundle whenever it is taken or released.</summary>
     public float BundleKeepTick { get; set; } = 10;
@@ -57,8 +68,22 @@ public sealed partial class ZQResourceManager : Behaviour
     public static string DecryptAESEncryption(string encryptedText, string key) =>
         ZQResourceCrypto.DecryptAESEncryption(encryptedText, new BundleCryptoSettings(key, ZQResourceCrypto.Settings.Salt));
 
+    /// <summary>The file extension every bundle name ends in.</summary>
+    public const string BundleExtension = ".assetpk";
+
     /// <summary>The key of an object of a bundle.</summary>
     public static string ResourceKey(string bundleName, string assetName) => $"{bundleName}_{assetName}";
+
+    /// <summary>
+    /// The bundle of one sprite set of an action set: "{folder}/{set}.assetpk". The folder is the
+    /// action set's bundle dir; the definitions may write it with the bundle extension, which names
+    /// the same folder.
+    /// </summary>
+    public static string SetBundleName(string bundleDir, string setName)
+    {
+        var folder = bundleDir.EndsWith(BundleExtension, StringComparison.Ordinal) ? bundleDir[..^BundleExtension.Length] : bundleDir;
+        return string.Concat(folder, "/", setName, BundleExtension);
+    }
 
     public bool HasBundle(string bundleName) => Cache_AssetBundles.ContainsKey(bundleName);
 
@@ -108,10 +133,32 @@ public sealed partial class ZQResourceManager : Behaviour
             return;
         }
 
+        // a file that did not read is not read (nor decrypted) again until it changes or the scene does
         var path = BundlePath(bundleDir);
+        if (unreadableBundles.TryGetValue(bundleDir, out var stamp) && stamp == Stamp(path))
+        {
+            return;
+        }
+
         if (!isNewAsset)
         {
-            AddAssetBundle(bundleDir, AssetBundle.LoadFromFile(path), cacheType);
+            try
+            {
+                var plain = AssetBundle.LoadFromFile(path);
+                if (plain is null)
+                {
+                    unreadableBundles[bundleDir] = Stamp(path); // missing or damaged: logged by the engine
+                    return;
+                }
+
+                AddAssetBundle(bundleDir, plain, cacheType);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException or NotSupportedException)
+            {
+                ZQDebug.LogError($"Bundle {bundleDir} cannot be read: {e.GetType().Name}");
+                unreadableBundles[bundleDir] = Stamp(path);
+            }
+
             return;
         }
 
@@ -125,10 +172,12 @@ public sealed partial class ZQResourceManager : Behaviour
         {
             bundle = AssetBundle.LoadFromMemory(ZQResourceCrypto.Decrypt(File.ReadAllBytes(path), CryptoSettings));
         }
-        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or IOException or UnauthorizedAccessException
+            or InvalidDataException or ArgumentException or NotSupportedException)
         {
-            // a wrong pass phrase shows as bad padding; nothing is cached, so a later request tries again
+            // a wrong pass phrase shows as bad padding
             ZQDebug.LogError($"Encrypted bundle {bundleDir} cannot be read: {e.GetType().Name}");
+            unreadableBundles[bundleDir] = Stamp(path);
             return;
         }
 
@@ -224,6 +273,7 @@ public sealed partial class ZQResourceManager : Behaviour
             Cache_Resources.Remove(key);
         }
 
+        unreadableBundles.Clear();
         WaitToBeLoadedItems.Clear();
         WaitToBeLoadedItemsByName.Clear();
         WaitToBeRunInMainThread.Clear();
@@ -256,6 +306,12 @@ public sealed partial class ZQResourceManager : Behaviour
     }
 
     private static string BundlePath(string bundleName) => Global.WebPath("Data/" + bundleName, false);
+
+    private static (DateTime Written, long Length) Stamp(string path)
+    {
+        var file = new FileInfo(path);
+        return file.Exists ? (file.LastWriteTimeUtc, file.Length) : default;
+    }
 
     /// <summary>The name an object is kept under among the sub-objects.</summary>
     private static string NameOf(object o) => o switch

@@ -13,11 +13,13 @@ namespace Nordane.Velmora.Tests.Windows;
 public sealed class SceneWindowTests : IDisposable
 {
     private const int ShownItem = 910001;
+    private const int UnknownItem = 987654321;
     private readonly WindowScene scene = new();
     private readonly List<string> sent = [];
 
     public SceneWindowTests()
     {
+        Tables.Items.Remove(UnknownItem);
         Tables.Items[ShownItem] = new Nordane.Velmora.Entities.Config.ItemData { ItemID = ShownItem, Name = "Hồi Thiên Đan", Genre = 17 };
         scene.Zone.ReviveSender = way => sent.Add("revive " + way);
         scene.Zone.NPCSelectionSender = (npc, dialog, selection, item, _) => sent.Add($"npc {npc} dialog {dialog} choice {selection} item {item?.ItemID}");
@@ -84,8 +86,12 @@ public sealed class SceneWindowTests : IDisposable
     {
         var items = new G2C_LuaNPCDialog
         {
-            ID = 1, NPCID = 12, Text = "Chọn vật phẩm", ItemSelectable = true,
-            Selections = new() { [1] = "ẩn" }, Items = [new DialogItemSelectionInfo { ItemID = ShownItem, Quantity = 2 }, new DialogItemSelectionInfo { ItemID = 1 }],
+            ID = 1,
+            NPCID = 12,
+            Text = "Chọn vật phẩm",
+            ItemSelectable = true,
+            Selections = new() { [1] = "ẩn" },
+            Items = [new DialogItemSelectionInfo { ItemID = ShownItem, Quantity = 2 }, new DialogItemSelectionInfo { ItemID = UnknownItem }],
         };
         scene.Zone.ShowNPCLuaDialog(items);
         var window = scene.Zone.UINPCDialog!;
@@ -110,7 +116,11 @@ public sealed class SceneWindowTests : IDisposable
     {
         scene.Zone.ShowNPCLuaDialog(new G2C_LuaNPCDialog
         {
-            ID = 4, NPCID = 99, Text = "?", ItemSelectable = true, Items = [new DialogItemSelectionInfo { ItemID = ShownItem, Quantity = 1 }],
+            ID = 4,
+            NPCID = 99,
+            Text = "?",
+            ItemSelectable = true,
+            Items = [new DialogItemSelectionInfo { ItemID = ShownItem, Quantity = 1 }],
         });
         var window = scene.Zone.UINPCDialog!;
         Assert.Equal(string.Empty, window.Title);

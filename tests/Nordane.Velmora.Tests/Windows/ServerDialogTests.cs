@@ -89,8 +89,10 @@ public sealed class ServerDialogTests : IDisposable
         Assert.Equal(string.Empty, box.Text);
         box.Text = "a:b";
         box.UIButton_OK!.Press();
+        scene.Host.Step();
         Assert.Equal(["5:2:OK:Anh Hùng"], replies);
         Assert.Contains(TCPGame.SeparatorRefusedText, scene.Notices);
+        Assert.Same(box, scene.Single<UIInputString>());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 using Nordane.Velmora.Logic;
@@ -11,6 +12,31 @@ public static partial class ZQ_TCPHandler
 {
     public const string ButtonOK = "OK";
     public const string ButtonCancel = "Cancel";
+
+    // the windows the server opens by name (the split windows and the family list take their parameters apart)
+    private static readonly FrozenDictionary<string, Action<IGameWindowServices>> OpenByName = new Dictionary<string, Action<IGameWindowServices>>(StringComparer.Ordinal)
+    {
+        ["UIEnhance"] = static w => w.OpenUIEnhance(),
+        ["UISignetEnhance"] = static w => w.OpenUISignetEnhance(),
+        ["UISignetRefine"] = static w => w.OpenUISignetLevelUp(),
+        ["UIGemStone"] = static w => w.OpenUIGemStone(),
+        ["UIEquipLevelUp"] = static w => w.OpenUIEquipLevelUp(),
+        ["UISignetUpgradeChange"] = static w => w.OpenUISignetChange(),
+        ["UICreateFamily"] = static w => w.OpenUICreateFamily(),
+        ["UISwitchEnhance"] = static w => w.OpenUISWitchEnhance(),
+        ["UICrystalStoneSynthesis"] = static w => w.OpenUICrystalStoneSynthesis(),
+        ["UICreateGuild"] = static w => w.OpenUICreateGuild(),
+        ["UIGiftCode"] = static w => w.OpenUIGiftCode(),
+        ["UIEquipRefineToFS"] = static w => w.OpenUIEquipRefineToFS(),
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    private static readonly FrozenDictionary<string, Action<IGameWindowServices>> CloseByName = new Dictionary<string, Action<IGameWindowServices>>(StringComparer.Ordinal)
+    {
+        ["UIEnhance"] = static w => w.CloseUIEnhance(),
+        ["UICrystalStoneSynthesis"] = static w => w.CloseUICrystalStoneSynthesis(),
+        ["UISplitEquipCrystalStones"] = static w => w.CloseUISplitEquipCrystalStones(),
+        ["UISplitCrystalStone"] = static w => w.CloseUISplitCrystalStone(),
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private static TCPGame? PlayGame => Global.Data?.PlayGame;
 
@@ -98,22 +124,22 @@ public static partial class ZQ_TCPHandler
         var p = open.Parameters ?? [];
         switch (open.UIName)
         {
-            case "UIEnhance": windows.OpenUIEnhance(); break;
-            case "UISignetEnhance": windows.OpenUISignetEnhance(); break;
-            case "UISignetRefine": windows.OpenUISignetLevelUp(); break;
-            case "UIGemStone": windows.OpenUIGemStone(); break;
-            case "UIEquipLevelUp": windows.OpenUIEquipLevelUp(); break;
-            case "UISignetUpgradeChange": windows.OpenUISignetChange(); break;
-            case "UICreateFamily": windows.OpenUICreateFamily(); break;
-            case "UISplitCrystalStone" when p.Count >= 2: windows.OpenUISplitCrystalStone(p[0], p[1] / 100f); break;
-            case "UISplitEquipCrystalStones" when p.Count >= 2: windows.OpenUISplitEquipCrystalStones(p[0], p[1] / 100f); break;
-            case "UISplitCrystalStone" or "UISplitEquipCrystalStones": NetFields.Dropped(cmdID, open.UIName + " needs a level and a rate"); break;
-            case "UIFamilyList": SendQueryFamilyList(); break;
-            case "UISwitchEnhance": windows.OpenUISWitchEnhance(); break;
-            case "UICrystalStoneSynthesis": windows.OpenUICrystalStoneSynthesis(); break;
-            case "UICreateGuild": windows.OpenUICreateGuild(); break;
-            case "UIGiftCode": windows.OpenUIGiftCode(); break;
-            case "UIEquipRefineToFS": windows.OpenUIEquipRefineToFS(); break;
+            case "UISplitCrystalStone" or "UISplitEquipCrystalStones" when p.Count < 2:
+                NetFields.Dropped(cmdID, open.UIName + " needs a level and a rate");
+                break;
+            case "UISplitCrystalStone":
+                windows.OpenUISplitCrystalStone(p[0], p[1] / 100f);
+                break;
+            case "UISplitEquipCrystalStones":
+                windows.OpenUISplitEquipCrystalStones(p[0], p[1] / 100f);
+                break;
+            case "UIFamilyList":
+                // the list's answer opens it
+                SendQueryFamilyList();
+                break;
+            case { } name when OpenByName.TryGetValue(name, out var opener):
+                opener(windows);
+                break;
         }
     }
 
@@ -122,12 +148,9 @@ public static partial class ZQ_TCPHandler
 
     internal static void ReceiveCloseUI(byte[] data, int length, IGameWindowServices windows)
     {
-        switch (Encoding.ASCII.GetString(data, 0, Math.Min(length, data.Length)))
+        if (CloseByName.TryGetValue(Encoding.ASCII.GetString(data, 0, Math.Min(length, data.Length)), out var closer))
         {
-            case "UIEnhance": windows.CloseUIEnhance(); break;
-            case "UICrystalStoneSynthesis": windows.CloseUICrystalStoneSynthesis(); break;
-            case "UISplitEquipCrystalStones": windows.CloseUISplitEquipCrystalStones(); break;
-            case "UISplitCrystalStone": windows.CloseUISplitCrystalStone(); break;
+            closer(windows);
         }
     }
 
@@ -181,21 +204,13 @@ public static partial class ZQ_TCPHandler
                 break;
             case 2:
                 var init = box.Params is { Count: > 0 } ip ? ip[0] ?? string.Empty : string.Empty;
-                ZQGlobal.ShowInputString(
-                    text,
-                    init,
-                    s =>
-                    {
-                        // the answer is ':'-joined: a ':' in the player's text would shift the fields
-                        if (s.Contains(':'))
-                        {
-                            GameWindowServices.Current.AddNotification(TCPGame.SeparatorRefusedText);
-                            return;
-                        }
+                var input = ZQGlobal.ShowInputString(text, init, s => Answer(ButtonOK, s), () => Answer(ButtonCancel, "-1"));
+                if (input is not null)
+                {
+                    // the answer is ':'-joined: a ':' in the player's text would shift the fields
+                    input.Validate = static s => s.Contains(':') ? TCPGame.SeparatorRefusedText : null;
+                }
 
-                        Answer(ButtonOK, s);
-                    },
-                    () => Answer(ButtonCancel, "-1"));
                 break;
         }
     }

@@ -22,6 +22,9 @@ public sealed class UIInputString : Behaviour
 
     public Action? Cancel { get; set; }
 
+    /// <summary>Checks the cleaned text: a notice refuses it and the box stays open; null accepts it.</summary>
+    public Func<string, string?>? Validate { get; set; }
+
     public string Description
     {
         get => UIText_Description!.Value;
@@ -50,6 +53,12 @@ public sealed class UIInputString : Behaviour
         if (text.Length == 0)
         {
             GameWindowServices.Current.AddNotification(EmptyText);
+            return;
+        }
+
+        if (Validate?.Invoke(text) is { } refused)
+        {
+            GameWindowServices.Current.AddNotification(refused);
             return;
         }
 

@@ -49,7 +49,7 @@ public sealed class UINPCDialog : Behaviour
     public float UITextNoItemSelectionHeight { get; set; } = 300;
 
     /// <summary>Height of the text box without items and choices.</summary>
-    public float UITextNoItemAndSelectionHeight { get; set; } = 380;
+    public float UITextNoItemAndSelectionHeight { get; set; } = 500;
 
     /// <summary>The text box's height with an item list (as the template has it).</summary>
     public float UITextOriginHeight => originHeight;

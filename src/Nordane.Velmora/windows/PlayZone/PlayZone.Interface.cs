@@ -10,6 +10,7 @@ public sealed partial class PlayZone
     public const long RoleFaceRefreshMs = 200;
 
     private long lastTickRefreshRoleFace;
+    private bool interfaceBuilt;
 
     /// <summary>Refreshes the own role's bars (life, mana, stamina); called at most every 200 ms. The main screen sets it.</summary>
     public Action? RefreshRoleFace { get; set; }
@@ -45,6 +46,7 @@ public sealed partial class PlayZone
         UIRoleAvartaManager.NewInstance();
         AddVoiceChatManager();
         InstallWindows();
+        interfaceBuilt = true;
     }
 
     /// <summary>The map changes: the windows of the old map close, the exchange and duel state is forgotten.</summary>
@@ -61,6 +63,16 @@ public sealed partial class PlayZone
         if (GameData?.RoleData is { } role && role.TeamID == -1)
         {
             GameData.Teammates.Clear();
+        }
+    }
+
+    // the game's windows go with the game scene; the layers and shared elements stay
+    private void DestroyInterface()
+    {
+        if (interfaceBuilt && CanvasManager.Instance is { } canvas)
+        {
+            canvas.DestroyDynamicUI();
+            canvas.DestroyOnTopUI();
         }
     }
 

@@ -92,6 +92,7 @@ public sealed partial class PlayZone : Behaviour, IGameWindowServices
     protected override void OnDestroy()
     {
         Unsubscribe();
+        DestroyInterface();
         if (ReferenceEquals(GlobalPlayZone, this))
         {
             GlobalPlayZone = null;

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.UI;
+using Server.Data;
+
+namespace Nordane.Velmora.Desktop;
+
+/// <summary>
+/// The check screens of the game's windows behind <c>--screen npc</c>, <c>msgbox</c> and
+/// <c>revive</c>: one window over a few world sprites, filled as the server would fill it.
+/// </summary>
+public static class UIWindowsScreen
+{
+    public static readonly string[] Names = ["npc", "msgbox", "revive"];
+
+    public static void Boot(EngineContext context, string which)
+    {
+        context.MakeCurrent();
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = Color.FromBytes(18, 30, 24);
+        Block(new Vector3(-420, 120, 0), 260, 200, Color.FromBytes(60, 130, 70));
+        Block(new Vector3(380, -80, 0), 300, 260, Color.FromBytes(90, 80, 60));
+
+        var zone = new GameObject("PlayZone").AddComponent<PlayZone>();
+        zone.BuildInterface();
+        zone.NPCName = _ => "Lão Hàn - Thợ Rèn";
+        switch (which)
+        {
+            case "npc":
+                zone.ShowNPCLuaDialog(new G2C_LuaNPCDialog
+                {
+                    ID = 1,
+                    NPCID = 12,
+                    Text = "Ngươi muốn rèn binh khí ư? Ta cần <color=#ffd84a>Huyền Thiết</color> và <color=#7eff2e>50 Bạc</color>.<br>Hãy chọn điều ngươi cần:",
+                    Selections = new() { [1] = "1. Rèn binh khí", [2] = "2. Sửa trang bị", [3] = "3. Hỏi về Huyền Thiết", [4] = "4. Rời đi" },
+                });
+                break;
+            case "msgbox":
+                ZQGlobal.ShowMessageBox("Xác nhận", "Bạn có chắc muốn vứt bỏ <color=#ffd84a>Kiếm Thiên Long</color>?", () => { }, () => { });
+                break;
+            case "revive":
+                zone.ShowReviveFrame("Bạn đã bị <color=#ff7070>Hắc Lang Vương</color> đánh bại.", allowReviveAtPos: true);
+                break;
+        }
+
+        zone.AddNotification("Chào mừng đến với Biện Kinh!");
+    }
+
+    private static void Block(Vector3 position, int width, int height, Color color)
+    {
+        var go = new GameObject("Block");
+        go.Transform.Position = position;
+        go.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(Texture2D.Solid(width, height, color));
+    }
+}

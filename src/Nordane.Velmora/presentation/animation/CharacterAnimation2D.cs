@@ -1,0 +1,510 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Nordane.GameEngine;
+using Nordane.Velmora.Entities;
+using Nordane.Velmora.Entities.Config;
+using Server.Data;
+using Tables = Nordane.Velmora.Loader.Loader;
+
+namespace Nordane.Velmora.Logic;
+
+/// <summary>
+/// Draws one role as nineteen sprite layers swapped frame by frame. For each action it gives back
+/// the previous action's sprite sets, loads the new ones (one per part), then plays the frames at a
+/// fixed frame time with the layers ordered by the layer sort table, and plays the action's sound
+/// on the first frame of every cycle.
+/// </summary>
+public sealed partial class CharacterAnimation2D : Behaviour
+{
+    private static readonly Regex RidingPattern = new(
+        "(" + string.Join("|", new[] { "RideCut", "RideDie", "RideFightStand", "RideMagic", "RideNormalStand", "RidePuncture", "RideRun", "RideSepcialStand", "RideWalk", "RideWound" }.Select(Regex.Escape))
+        + @")_hb-2147483647(\d+)2147483647dungtrommatcong",
+        RegexOptions.CultureInvariant);
+
+    // the frame lists, one per drawn layer; absent (null) when its set was not there
+    private readonly List<ActionSetFrameInfo>?[] lists = new List<ActionSetFrameInfo>?[(int)FrameList.Count];
+    private readonly List<ActionSetFrameInfo>[] listStore = CreateStore();
+    private RoleDataMini? data;
+    private Coroutine? player;
+    private WaitForSeconds? frameWait;
+    private WaitForSeconds? repeatWait;
+
+    private enum FrameList
+    {
+        Armor, LeftHand, RightHand, Garment, LeftHandOut, RightHandOut, Head, Hair, HeadOut, HairOut,
+        LeftWeapon, RightWeapon, Mantle, Wind, TrangSuc, HorseHead, HorseBody, HorseTail, Count,
+    }
+
+    public SpriteRenderer? Armor { get; set; }
+
+    public SpriteRenderer? Head { get; set; }
+
+    public SpriteRenderer? Hair { get; set; }
+
+    public SpriteRenderer? LeftHand { get; set; }
+
+    public SpriteRenderer? RightHand { get; set; }
+
+    public SpriteRenderer? HeadOut { get; set; }
+
+    public SpriteRenderer? HairOut { get; set; }
+
+    public SpriteRenderer? LeftHandOut { get; set; }
+
+    public SpriteRenderer? RightHandOut { get; set; }
+
+    public SpriteRenderer? LeftWeapon { get; set; }
+
+    public SpriteRenderer? RightWeapon { get; set; }
+
+    public SpriteRenderer? Mantle { get; set; }
+
+    public SpriteRenderer? HorseHead { get; set; }
+
+    public SpriteRenderer? HorseBody { get; set; }
+
+    public SpriteRenderer? HorseTail { get; set; }
+
+    public SpriteRenderer? Wind { get; set; }
+
+    public SpriteRenderer? Garment { get; set; }
+
+    /// <summary>Held for the owner; the outer hat is drawn on <see cref="HeadOut"/> and <see cref="HairOut"/>.</summary>
+    public SpriteRenderer? Outhat { get; set; }
+
+    public SpriteRenderer? TrangSuc { get; set; }
+
+    public WeaponEnhanceEffect_Particle? LeftWeaponEnhanceEffects { get; set; }
+
+    public WeaponEnhanceEffect_Particle? RightWeaponEnhanceEffects { get; set; }
+
+    /// <summary>The role drawn; setting it clears the layers and sets the weapon glow up again.</summary>
+    public RoleDataMini? Data
+    {
+        get => data;
+        set
+        {
+            data = value;
+            OnDataChanged();
+        }
+    }
+
+    public int AdditionSortingOrder { get; set; }
+
+    public PlayerActionType LastAction { get; private set; }
+
+    public bool IsPlaying { get; private set; }
+
+    public bool IsPausing { get; private set; }
+
+    public int CurrentFrameID { get; private set; }
+
+    /// <summary>The equipment whose sets are held, with the direction and riding flag they were loaded for.</summary>
+    internal RoleDataMini? LastData { get; private set; }
+
+    /// <summary>Depth of a layer: the character's order in steps of 1/10000, the layer's in steps of 1/1000000, in floating point.</summary>
+    public static float LayerDepth(int additionSortingOrder, int layer) => -((additionSortingOrder / 10000f) + (layer / 1000000f));
+
+    public void Reload() => OnDataChanged();
+
+    public void Pause() => IsPausing = true;
+
+    public void Resume() => IsPausing = false;
+
+    public void Stop()
+    {
+        StopCoroutine(player);
+        player = null;
+    }
+
+    /// <summary>Stops the frame player and clears every drawn layer; the held sets and the flags stay.</summary>
+    public void RemoveAllAnimationSprites()
+    {
+        Stop();
+        Clear(Armor, Head, Hair, LeftHand, RightHand, LeftWeapon, RightWeapon, Mantle, Wind, HeadOut, HairOut, LeftHandOut, RightHandOut, Garment, TrangSuc);
+        if (HorseBody is not null)
+        {
+            Clear(HorseBody, HorseHead, HorseTail);
+        }
+    }
+
+    /// <summary>
+    /// Plays an action: the owner runs the routine and stops it before the next. Nothing happens (and
+    /// <paramref name="callback"/> never runs) when the object is switched off, the action is None,
+    /// the direction NONE or the player paused.
+    /// </summary>
+    public IEnumerator DoActionAsync(
+        bool isRiding, PlayerActionType actionType, Direction dir, float duration, bool isRepeat, float repeatAfter, bool isContinueFromCurrentFrame, Action? callback)
+    {
+        if (!GameObject.ActiveSelf || actionType == PlayerActionType.None || dir == Direction.NONE || IsPausing || data is null)
+        {
+            yield break;
+        }
+
+        ReleaseHeld();
+        LastData = Snapshot(data, dir, isRiding);
+        LastAction = actionType;
+        var ids = PartIds.Of(data);
+        var sex = (Sex)data.RoleSex;
+        var manager = CharacterAnimationManager.Instance;
+        if (manager is null)
+        {
+            yield break;
+        }
+
+        // every part load counts when it ends, however it ends, so the play never waits on a failed one
+        var loads = new LoadCounter();
+        Action clear = RemoveAllAnimationSprites;
+        foreach (var part in LoadOrder)
+        {
+            if (part == SoundLoad)
+            {
+                loads.Start(manager.LoadSounds(actionType, ids.Weapon, sex, isRiding), this);
+                continue;
+            }
+
+            var p = (CharacterPart)part;
+            loads.Start(manager.LoadSprites(p, actionType, ids[p], ids.Weapon, sex, isRiding, dir, clear), this);
+        }
+
+        while (loads.Done < LoadOrder.Length)
+        {
+            yield return null;
+        }
+
+        Stop();
+        player = StartCoroutine(DoPlay(actionType, isRiding, duration, isRepeat, repeatAfter, isContinueFromCurrentFrame, dir, callback));
+    }
+
+    protected override void OnDisable()
+    {
+        ReleaseHeld();
+        LastData = null;
+        Clear(TrangSuc, Wind, Armor, Head, Hair, LeftHand, RightHand, HeadOut, HairOut, LeftHandOut, RightHandOut, Garment, LeftWeapon, RightWeapon, Mantle);
+        if (HorseBody is not null)
+        {
+            Clear(HorseBody, HorseHead, HorseTail);
+        }
+
+        StopAllCoroutines();
+        player = null;
+        data = null;
+        AdditionSortingOrder = 0;
+        IsPlaying = IsPausing = false;
+        CurrentFrameID = 0;
+    }
+
+    private static List<ActionSetFrameInfo>[] CreateStore()
+    {
+        var store = new List<ActionSetFrameInfo>[(int)FrameList.Count];
+        for (var i = 0; i < store.Length; i++)
+        {
+            store[i] = [];
+        }
+
+        return store;
+    }
+
+    private static RoleDataMini Snapshot(RoleDataMini d, Direction dir, bool isRiding) => new()
+    {
+        HelmID = d.HelmID,
+        ArmorID = d.ArmorID,
+        WeaponID = d.WeaponID,
+        MantleID = d.MantleID,
+        HorseID = d.HorseID,
+        RoleSex = d.RoleSex,
+        WindID = d.WindID,
+        GarmentID = d.GarmentID,
+        OuthatID = d.OuthatID,
+        TrangSucID = d.TrangSucID,
+        CurrentDir = (int)dir,
+        IsRiding = isRiding,
+    };
+
+    private static void Clear(params ReadOnlySpan<SpriteRenderer?> renderers)
+    {
+        foreach (var r in renderers)
+        {
+            if (r is not null)
+            {
+                r.Sprite = null;
+            }
+        }
+    }
+
+    /// <summary>Gives back the sets the last action took, with the ids, sex, riding flag and direction it loaded them with.</summary>
+    private void ReleaseHeld()
+    {
+        if (LastData is not { } last || CharacterAnimationManager.Instance is not { } manager)
+        {
+            return;
+        }
+
+        var ids = PartIds.Of(last);
+        var sex = (Sex)last.RoleSex;
+        foreach (var part in ReleaseOrder)
+        {
+            if (part == CharacterPart.Horse && !last.IsRiding)
+            {
+                continue;
+            }
+
+            manager.UnloadSprites(part, LastAction, ids[part], ids.Weapon, sex, last.IsRiding, (Direction)last.CurrentDir);
+        }
+    }
+
+    private void OnDataChanged()
+    {
+        RemoveAllAnimationSprites();
+        var left = LeftWeaponEnhanceEffects;
+        var right = RightWeaponEnhanceEffects;
+        if (left is null || right is null)
+        {
+            return;
+        }
+
+        var glow = WeaponGlow.Of(data);
+        right.Clear();
+        left.Clear();
+        right.Configure(default, 0, 0);
+        left.Configure(default, 0, 0);
+        if (glow is not { } g)
+        {
+            return;
+        }
+
+        right.Configure((g.Details.BodyGlowColorFrom, g.Details.BodyGlowColorTo), g.Details.BodyAlpha, g.Details.BodyGlowThreshold);
+        right.PlayLater();
+        if (g.BothHands)
+        {
+            left.Configure(right.GlowColorRange, right.GlowAlpha, right.BodyGlowThreshold);
+            left.PlayLater();
+        }
+    }
+
+    private IEnumerator DoPlay(
+        PlayerActionType actionType, bool isRiding, float duration, bool isRepeat, float repeatAfter, bool isContinueFromCurrentFrame, Direction dir, Action? callback)
+    {
+        var role = data;
+        var manager = CharacterAnimationManager.Instance;
+        if (role is null || manager is null)
+        {
+            yield break;
+        }
+
+        BuildFrameLists(manager, role, actionType, isRiding, dir);
+        if (RightWeaponEnhanceEffects is { } right && right.IsWaitingToPlay())
+        {
+            right.Play();
+        }
+
+        if (LeftWeaponEnhanceEffects is { } left && left.IsWaitingToPlay())
+        {
+            left.Play();
+        }
+
+        if (!isContinueFromCurrentFrame)
+        {
+            CurrentFrameID = -1;
+        }
+
+        IsPlaying = true;
+
+        // a cycle is as long as the armour list, cut short by a shorter garment list; without an
+        // armour set the garment measures it, and a missing garment set cuts nothing
+        var armor = lists[(int)FrameList.Armor];
+        var garment = lists[(int)FrameList.Garment];
+        var cycle = armor?.Count ?? garment?.Count ?? 0;
+        var limit = garment?.Count ?? int.MaxValue;
+        var frameTime = cycle == 0 ? duration : duration / cycle;
+        if (frameWait?.Seconds != frameTime)
+        {
+            frameWait = new WaitForSeconds(frameTime);
+        }
+
+        if (repeatAfter > 0 && repeatWait?.Seconds != repeatAfter)
+        {
+            repeatWait = new WaitForSeconds(repeatAfter);
+        }
+
+        var held = LastData!;
+        while (true)
+        {
+            while (IsPausing)
+            {
+                yield return null;
+            }
+
+            CurrentFrameID++;
+            var ended = CurrentFrameID >= cycle;
+            if (!ended && CurrentFrameID == 0)
+            {
+                PlaySound(role, actionType, isRiding, duration);
+            }
+
+            if (ended || CurrentFrameID >= limit)
+            {
+                if (!isRepeat)
+                {
+                    IsPlaying = false;
+                    callback?.Invoke();
+                    yield break;
+                }
+
+                CurrentFrameID = -1;
+                if (repeatAfter > 0)
+                {
+                    yield return repeatWait;
+                }
+
+                yield return null;
+                continue;
+            }
+
+            DrawFrame(held, CurrentFrameID);
+            yield return frameWait;
+        }
+    }
+
+    private void DrawFrame(RoleDataMini held, int frame)
+    {
+        if (held.OuthatID > 0)
+        {
+            Draw(HeadOut, FrameList.HeadOut, frame);
+            Draw(HairOut, FrameList.HairOut, frame);
+        }
+        else
+        {
+            Draw(Head, FrameList.Head, frame);
+            Draw(Hair, FrameList.Hair, frame);
+        }
+
+        if (held.GarmentID < 1)
+        {
+            Draw(Armor, FrameList.Armor, frame);
+            Draw(LeftHand, FrameList.LeftHand, frame);
+            Draw(RightHand, FrameList.RightHand, frame);
+        }
+        else
+        {
+            Draw(Garment, FrameList.Garment, frame);
+            Draw(LeftHandOut, FrameList.LeftHandOut, frame);
+            Draw(RightHandOut, FrameList.RightHandOut, frame);
+        }
+
+        Draw(LeftWeapon, FrameList.LeftWeapon, frame);
+        Draw(RightWeapon, FrameList.RightWeapon, frame);
+        Draw(Mantle, FrameList.Mantle, frame);
+        Draw(TrangSuc, FrameList.TrangSuc, frame);
+        Draw(Wind, FrameList.Wind, frame);
+        Draw(HorseHead, FrameList.HorseHead, frame);
+        Draw(HorseBody, FrameList.HorseBody, frame);
+        Draw(HorseTail, FrameList.HorseTail, frame);
+    }
+
+    private void Draw(SpriteRenderer? renderer, FrameList which, int frame)
+    {
+        if (renderer is null)
+        {
+            return;
+        }
+
+        var list = lists[(int)which];
+        if (list is null || frame >= list.Count || list[frame].Sprite is not { } sprite)
+        {
+            renderer.Sprite = null;
+            return;
+        }
+
+        renderer.Sprite = sprite;
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        renderer.Size = sprite.Size;
+        renderer.Transform.LocalPosition = new Vector3(0, 0, LayerDepth(AdditionSortingOrder, list[frame].Layer));
+    }
+
+    private void PlaySound(RoleDataMini role, PlayerActionType actionType, bool isRiding, float duration)
+    {
+        if (GameObject.GetComponent<AudioPlayer>() is not { } audio)
+        {
+            return;
+        }
+
+        audio.Stop();
+        var weapon = ZQGlobal.GetWeaponResByID(role.WeaponID, role.RoleSex);
+        var name = CharacterAnimationManager.GetSoundName(actionType, weapon, (Sex)role.RoleSex, isRiding);
+        var bundle = Tables.CharacterActionSetSoundBundleDir;
+        if (name.Length > 0 && ZQResourceManager.Instance is { } resources && resources.HasAsset(bundle, name)
+            && resources.GetAsset<AudioClip>(bundle, name) is { } clip)
+        {
+            audio.Sound = clip;
+            audio.IsRepeat = false;
+            audio.RepeatTimer = duration - clip.Length;
+            audio.Play();
+        }
+    }
+
+    private void BuildFrameLists(CharacterAnimationManager manager, RoleDataMini role, PlayerActionType actionType, bool isRiding, Direction dir)
+    {
+        Array.Clear(lists);
+        var ids = PartIds.Of(role);
+        var sex = (Sex)role.RoleSex;
+        var actionName = CharacterAnimationManager.GetActionName(actionType, ids.Weapon, isRiding);
+        var sort = Tables.CharacterActionSetLayerSort;
+        foreach (var part in ReleaseOrder)
+        {
+            var set = manager.GetSprites(part, actionType, ids[part], ids.Weapon, sex, isRiding, dir);
+            if (set is null)
+            {
+                continue;
+            }
+
+            var rules = PartRules[(int)part];
+            foreach (var rule in rules)
+            {
+                Use(rule.List);
+            }
+
+            foreach (var (name, asset) in set)
+            {
+                if (part == CharacterPart.Horse && RidingPattern.Match(name) is { Success: true } ride)
+                {
+                    if (int.TryParse(ride.Groups[2].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var rideFrame))
+                    {
+                        Add(FrameList.HorseBody, asset, sort.GetLayer(role.RoleSex, rideFrame, (int)dir, actionName, 13));
+                    }
+
+                    continue;
+                }
+
+                foreach (var rule in rules)
+                {
+                    if (rule.Prefix.Length > 0 && !name.Contains(rule.Prefix, StringComparison.Ordinal))
+                    {
+                        continue;
+                    }
+
+                    // names that do not read as a frame number are no frame of the set
+                    var number = rule.Prefix.Length > 0 ? name.Replace(rule.Prefix, string.Empty, StringComparison.Ordinal) : name.Replace("MANTLE_", string.Empty, StringComparison.Ordinal);
+                    if (int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var frame))
+                    {
+                        Add(rule.List, asset, sort.GetLayer(role.RoleSex, frame, (int)dir, actionName, rule.PartIndex));
+                    }
+
+                    break;
+                }
+            }
+        }
+    }
+
+    private void Use(FrameList which)
+    {
+        var list = listStore[(int)which];
+        list.Clear();
+        lists[(int)which] = list;
+    }
+
+    private void Add(FrameList which, object? asset, int layer) =>
+        lists[(int)which]!.Add(new ActionSetFrameInfo { Sprite = asset as Sprite, Layer = layer });
+}

@@ -2,13 +2,18 @@ using Nordane.GameEngine;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
+using Nordane.Velmora.UI;
 using ProtoBuf;
 using Server.Data;
 using Velmora.Sandbox;
 
 namespace Velmora.EndToEnd.Tests.Play;
 
-/// <summary>A voice message recorded on the fake microphone, sent through the sandbox's voice service and the game connection, fetched back by its id and played.</summary>
+/// <summary>
+/// In the world: a voice message recorded in the voice window on the fake microphone, sent
+/// through the sandbox's voice service and announced on the game connection, then fetched
+/// back by its id and played.
+/// </summary>
 [Collection(GameProcess.Name)]
 public sealed class VoiceMessageTests
 {
@@ -20,39 +25,33 @@ public sealed class VoiceMessageTests
         game.Host.Context.MakeCurrent();
         var microphone = new FakeMicrophone();
         Microphone.Install(game.Host.Context, microphone);
-        var voice = new GameObject("Voice").AddComponent<ZQVoiceChatManager>();
-        voice.PushVoiceUrl = game.Game.Information!.PushVoiceUrl;
-        voice.GetVoiceUrl = game.Game.Information.GetVoiceUrl;
+        var zone = game.Game.World!.PlayZone!;
 
-        // a rising tone, half a second
+        // half a second of a saw tone, recorded as the player would: toggle on, wait, toggle off, send
         microphone.Feed(Enumerable.Range(0, 22050).Select(i => (i % 100 / 50f) - 1f).ToArray());
-        var recorder = Global.Recorder;
-        Assert.True(recorder.Record());
+        var window = zone.OpenUIChatVoice()!;
+        game.Host.Step(2);
+        window.ChannelToggles[ChatChannel.Team].Press();
+        window.RecordToggle!.UIToggle!.Press();
         game.Host.StepSeconds(0.5);
-        recorder.StopRecording();
-        var recorded = recorder.ResultData!;
-        var kept = new List<bool>();
-        voice.SendVoiceChat(string.Empty, ChatChannel.Global, recorded, kept.Add);
+        window.RecordToggle.UIToggle.Press();
+        game.Host.Step();
+        var recorded = window.VoiceData!;
+        window.UIButton_Send!.Press();
 
-        Assert.True(await game.StepUntilAsync(() => kept.Count > 0 && game.Sandbox.GameServer.Requests.Any(r => r.CmdId == 159)), "no voice chat line reached the game server");
-        Assert.Equal([true], kept);
+        Assert.True(await game.StepUntilAsync(() => game.Sandbox.GameServer.Requests.Any(r => r.CmdId == 159)), "no voice chat line reached the game server");
         var line = game.Sandbox.GameServer.Requests.Where(r => r.CmdId == 159).Select(r => Serializer.Deserialize<SpriteChat>(r.Payload.AsSpan())).Single();
         var id = ZQGlobal.GetVoiceChatID(line.Content);
         Assert.NotNull(id);
-        Assert.Equal((Global.Data!.RoleData!.RoleName, (int)ChatChannel.Global), (line.FromRoleName, line.Channel));
+        Assert.Equal((Global.Data!.RoleData!.RoleName, (int)ChatChannel.Team), (line.FromRoleName, line.Channel));
         Assert.Equal(recorded, game.Sandbox.Web.Voice.Find(id!)!.VoiceData!.arrAudioChat);
+        Assert.True(await game.StepUntilAsync(() => !window.Visible), "the window stayed open after the message was kept");
 
-        byte[]? fetched = null;
-        voice.SendGetVoiceChatContent(id!, data =>
-        {
-            fetched = data;
-            recorder.Play(data);
-        });
-        Assert.True(await game.StepUntilAsync(() => fetched is not null), "the voice message was not fetched");
+        zone.PlayVoiceChat(id!);
+        var player = Global.Recorder.Player;
+        Assert.True(await game.StepUntilAsync(() => player.IsPlaying), "the fetched message did not play");
 
-        Assert.Equal(recorded, fetched);
-        Assert.True(recorder.Player.IsPlaying);
-        Assert.Equal(recorded.Length, recorder.Player.Clip!.Samples);
-        recorder.Release();
+        Assert.Equal(recorded, ZQGlobal.AudioClipToBytes(player.Clip));
+        Global.Recorder.Release();
     }
 }

@@ -65,7 +65,7 @@ public class DefinitionLoadingBenchmarks
         return Loader.Items.Count + Loader.Skills.Count;
     }
 
-    private static string FindConfigFolder()
+    internal static string FindConfigFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -12,7 +12,7 @@ namespace Velmora.Sandbox;
 /// request must be the login, scrambled with the default key; commands 21 and 24 go out before
 /// its answer, so every later request carries the session key and offset.
 /// </summary>
-internal sealed class SandboxConnection
+internal sealed partial class SandboxConnection
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
@@ -172,14 +172,13 @@ internal sealed class SandboxConnection
                 await SendTextAsync(r.CmdId, role.RoleID.ToString(Invariant)).ConfigureAwait(false);
                 break;
             case TCPGameServerCmds.CMD_SPR_ENTERMAP when Phase == Phases.Playing:
-                var objects = DataHelper.ObjectToBytes(SandboxWorldData.FirstObjects(role!.MapCode));
-                await SendAsync(SandboxPackets.Command(session, (int)TCPGameServerCmds.CMD_NEW_OBJECTS, objects)).ConfigureAwait(false);
+                await EnterMapAsync().ConfigureAwait(false);
                 break;
             case TCPGameServerCmds.CMD_SPR_CHECK when server.AnswerPings:
                 await SendTextAsync(r.CmdId, string.Join(':', f)).ConfigureAwait(false);
                 break;
             case TCPGameServerCmds.CMD_SPR_POSITION when server.AnswerPings && role is not null:
-                await SendTextAsync(r.CmdId, string.Create(Invariant, $"{role.RoleID}:{role.MapCode}:{role.PosX}:{role.PosY}")).ConfigureAwait(false);
+                await PositionAsync(r).ConfigureAwait(false);
                 break;
             case TCPGameServerCmds.CMD_SPR_CLIENTHEART when server.AnswerPings && role is not null:
                 await HeartAsync(r).ConfigureAwait(false);
@@ -194,7 +193,11 @@ internal sealed class SandboxConnection
                 // pings go unanswered while the sandbox plays a silent server
                 break;
             default:
-                server.Log.Write($"{name}: no script for {TCPCmdTable.GetName(r.CmdId)} ({r.Payload.Length} bytes)");
+                if (!await HandlePlayAsync(r).ConfigureAwait(false))
+                {
+                    server.Log.Write($"{name}: no script for {TCPCmdTable.GetName(r.CmdId)} ({r.Payload.Length} bytes)");
+                }
+
                 break;
         }
 

@@ -17,6 +17,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
     private readonly object randomGate = new();
     private readonly Random random;
     private Task? acceptLoop;
+    private Task? scheduleLoop;
     private int connectionCount;
 
     internal SandboxGameServer(SandboxAccounts accounts, SandboxOptions options, SandboxLog log)
@@ -25,6 +26,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Options = options;
         Log = log;
         random = new Random(options.Seed);
+        Script = new SandboxScript(this);
     }
 
     public string Host => "127.0.0.1";
@@ -41,7 +43,10 @@ public sealed class SandboxGameServer : IAsyncDisposable
     public int OpenConnections => connections.Count;
 
     /// <summary>Clients now in the world.</summary>
-    public int PlayingConnections => connections.Keys.Count(c => c.Phase == SandboxConnection.Phases.Playing);
+    public int PlayingConnections => Playing().Count();
+
+    /// <summary>The living maps, and the handle tests script them with.</summary>
+    public SandboxScript Script { get; }
 
     internal SandboxAccounts Accounts { get; }
 
@@ -68,6 +73,11 @@ public sealed class SandboxGameServer : IAsyncDisposable
             await acceptLoop.ConfigureAwait(false);
         }
 
+        if (scheduleLoop is not null)
+        {
+            await scheduleLoop.ConfigureAwait(false);
+        }
+
         stop.Dispose();
     }
 
@@ -76,7 +86,11 @@ public sealed class SandboxGameServer : IAsyncDisposable
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         acceptLoop = Task.Run(AcceptLoopAsync);
+        scheduleLoop = Task.Run(ScheduleLoopAsync);
     }
+
+    /// <summary>The clients now in the world.</summary>
+    internal IEnumerable<SandboxConnection> Playing() => connections.Keys.Where(c => c.Phase == SandboxConnection.Phases.Playing);
 
     internal void Record(SandboxRequest request) => Requests.Enqueue(request);
 
@@ -99,6 +113,30 @@ public sealed class SandboxGameServer : IAsyncDisposable
             return random.Next(1, int.MaxValue);
         }
     }
+
+    // the schedule runs on the sandbox's clock: on a manual clock nothing falls due until the test moves it
+    private async Task ScheduleLoopAsync()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                await Task.Delay(ScheduleStep, stop.Token).ConfigureAwait(false);
+                await Script.RunDueAsync().ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or KeyNotFoundException)
+            {
+                // one bad step of a script must not stop the world
+                Log.Write("sandbox: schedule step failed: " + e.Message);
+            }
+        }
+    }
+
+    private static readonly TimeSpan ScheduleStep = TimeSpan.FromMilliseconds(50);
 
     private async Task AcceptLoopAsync()
     {

@@ -22,4 +22,16 @@ public sealed class SandboxOptions
 
     /// <summary>Seconds the "locked" account stays locked.</summary>
     public int LockSeconds { get; init; } = 120;
+
+    /// <summary>Whether monsters and scripted players walk their rounds by themselves (tests that script every move turn it off).</summary>
+    public bool Patrols { get; init; } = true;
+
+    /// <summary>How long a monster or scripted player stands between two legs of its round.</summary>
+    public TimeSpan PatrolPause { get; init; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long gathering a grow point takes.</summary>
+    public TimeSpan GatherTime { get; init; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long a gathered grow point takes to grow again.</summary>
+    public TimeSpan RegrowTime { get; init; } = TimeSpan.FromSeconds(30);
 }

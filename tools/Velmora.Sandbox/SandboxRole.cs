@@ -21,5 +21,10 @@ public sealed class SandboxRole
 
     public int PosY { get; set; }
 
+    public int Direction { get; set; }
+
+    /// <summary>The display settings text the client saved (50014), handed back in the role data.</summary>
+    public string SystemSettings { get; set; } = string.Empty;
+
     public RoleListEntry ToEntry() => new(RoleID, RoleSex, FactionID, Level, RoleName);
 }

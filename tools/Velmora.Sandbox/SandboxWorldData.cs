@@ -41,7 +41,10 @@ public static class SandboxWorldData
         sex is 0 or 1 && FactionGender.TryGetValue(factionId, out var gender) && (gender < 0 || gender == sex);
 
     /// <summary>Where a new role stands in its village, in world units.</summary>
-    public static (int X, int Y) StartPoint(int mapCode) => mapCode == 2 ? (1200, 1000) : (1000, 800);
+    public static (int X, int Y) StartPoint(int mapCode) => mapCode == 2 ? (600, 2000) : (2000, 1620);
+
+    /// <summary>The move speed of every sandbox role: a run of 180 world units a second.</summary>
+    public const int RoleMoveSpeed = 12;
 
     /// <summary>The server list of an account: the play server (recommended) and one under maintenance.</summary>
     public static BuffServerListDataEx ServerList(string host, int port, int lastServerId)
@@ -95,14 +98,14 @@ public static class SandboxWorldData
         MapCode = role.MapCode,
         PosX = role.PosX,
         PosY = role.PosY,
-        RoleDirection = 0,
+        RoleDirection = role.Direction,
         CurrentHP = 520,
         MaxHP = 520,
         CurrentMP = 300,
         MaxMP = 300,
         CurrentStamina = 100,
         MaxStamina = 100,
-        MoveSpeed = 100,
+        MoveSpeed = RoleMoveSpeed,
         AttackSpeed = 100,
         CastSpeed = 100,
         Money = 1000,
@@ -112,61 +115,63 @@ public static class SandboxWorldData
         CurrentPetID = -1,
         ZoneID = PlayServerID,
         MaxExperience = 1000,
+        SystemSettings = role.SystemSettings,
     };
 
-    /// <summary>What a role sees when it enters its map: the map's NPCs and a few monsters.</summary>
-    public static AddNewObjects FirstObjects(int mapCode)
+    /// <summary>The scripted players of a map: one walks around the town square, one stands by the smithy.</summary>
+    public static IReadOnlyList<RoleDataMini> ExtraPlayers(int mapCode) => mapCode switch
     {
-        var (x, y) = StartPoint(mapCode);
-        if (mapCode == 2)
-        {
-            return new AddNewObjects
-            {
-                NPCs = [Npc(5, "Thủ Vệ Rừng", mapCode, x - 120, y + 60)],
-                Monsters =
-                [
-                    Monster(1, 1001, "Sói Xám", 5, x + 200, y + 40),
-                    Monster(2, 1002, "Heo Rừng", 8, x + 260, y - 120),
-                    Monster(3, 1003, "Yêu Trúc", 12, x - 240, y - 160),
-                ],
-            };
-        }
-
-        return new AddNewObjects
-        {
-            NPCs =
-            [
-                Npc(1, "Trưởng Lão Vân", mapCode, x + 160, y + 80),
-                Npc(2, "Thợ Rèn Lý", mapCode, x - 180, y + 40),
-                Npc(3, "Bà Tư Bán Thuốc", mapCode, x + 60, y - 160),
-                Npc(4, "Xa Phu Hoàng", mapCode, x - 60, y + 200),
-            ],
-            Monsters = [Monster(1, 1001, "Sói Xám", 5, x + 420, y - 260)],
-        };
-    }
-
-    private static NPCRole Npc(int id, string name, int mapCode, int x, int y) => new()
-    {
-        // the scene adds the NPC base itself
-        NPCID = id,
-        ResID = id,
-        Name = name,
-        PosX = x,
-        PosY = y,
-        MapCode = mapCode,
-        VisibleOnMinimap = true,
+        1 =>
+        [
+            Player(1, 30001, "Hiệp Khách Phong", sex: 0, faction: 1, level: 12, 1900, 1480),
+            Player(1, 30002, "Tiểu Mai", sex: 1, faction: 2, level: 8, 1600, 1880),
+        ],
+        2 => [Player(2, 30003, "Lữ Khách Vô Danh", sex: 0, faction: 3, level: 15, 700, 2080)],
+        _ => [],
     };
 
-    private static MonsterData Monster(int n, int definition, string name, int level, int x, int y) => new()
+    /// <summary>The round a scripted player runs, the first point where it starts; empty for one that stands.</summary>
+    public static IReadOnlyList<(int X, int Y)> RoundOf(int roleId) => roleId switch
     {
-        RoleID = (int)ObjectBaseID.Monster + n,
+        30001 => [(1900, 1480), (2200, 1480), (2200, 2100), (1600, 2100), (1600, 1480)],
+        _ => [],
+    };
+
+    /// <summary>The goods lying on a map when the sandbox starts (auto ids are per map).</summary>
+    public static IReadOnlyList<NewGoodsPackData> GroundGoods(int mapCode) => mapCode switch
+    {
+        1 =>
+        [
+            new NewGoodsPackData { AutoID = 1, GoodsID = 500, PosX = 2100, PosY = 1540, GoodCount = 1, TeamID = -1, HTMLColor = "#ffffff" },
+            new NewGoodsPackData { AutoID = 2, GoodsID = 505, PosX = 1980, PosY = 1460, GoodCount = 3, TeamID = -1, HTMLColor = "#ffffff" },
+        ],
+        _ => [],
+    };
+
+    /// <summary>Names of the goods the sandbox drops, as the item definitions name them.</summary>
+    public static string GoodsName(int goodsId) => goodsId switch
+    {
+        500 => "Kim Sang Dược",
+        505 => "Bánh Chưng",
+        _ => "vật phẩm " + goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
+
+    private static RoleDataMini Player(int mapCode, int id, string name, int sex, int faction, int level, int x, int y) => new()
+    {
+        ZoneID = PlayServerID,
+        RoleID = id,
         RoleName = name,
-        ExtensionID = definition,
+        RoleSex = sex,
+        FactionID = faction,
         Level = level,
         PosX = x,
         PosY = y,
-        HP = 100 * level,
-        MaxHP = 100 * level,
-        MoveSpeed = 80,
+        HP = 100L * level,
+        MaxHP = 100L * level,
+        MoveSpeed = RoleMoveSpeed,
+        AttackSpeed = 100,
+        CastSpeed = 100,
+        TeamID = -1,
+        MapCode = mapCode,
     };
 }

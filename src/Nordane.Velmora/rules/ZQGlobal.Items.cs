@@ -124,7 +124,13 @@ public static partial class ZQGlobal
             return Color.White;
         }
 
-        if (StarCalculation(item) is not { } star)
+        return NameColorOf(StarCalculation(item));
+    }
+
+    /// <summary>The name colour of equipment with this star record (or without one).</summary>
+    internal static Color NameColorOf(StarLevelStruct? star)
+    {
+        if (star is null)
         {
             return NoStarNameColor;
         }

@@ -27,6 +27,9 @@ public sealed class MapContentTests
             }
 
             _ = MapSetting.Parse(Read(map.MapSetting));
+
+            // large enough that the camera scrolls: three views wide and high at least
+            Assert.True(map.Width >= 6400 && map.Height >= 3600, $"map {map.Code} is only {map.Width} x {map.Height}");
             var obstruction = Read(map.Obstruction);
             Assert.Equal((map.Width, map.Height), (obstruction.Int("MapWidth"), obstruction.Int("MapHeight")));
             var (cellsX, cellsY) = (((map.Width - 1) / 20) + 1, ((map.Height - 1) / 20) + 1);

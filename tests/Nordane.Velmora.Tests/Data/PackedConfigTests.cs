@@ -73,12 +73,14 @@ public sealed class PackedConfigTests : IDisposable
 
         var obs = ResourceLoader.LoadBytesFromBundle(bundle!, "Obs.txt")!;
         var blur = ResourceLoader.LoadBytesFromBundle(bundle!, "Blur.txt")!;
-        Assert.Equal(128 * 128, obs.Length);
+        // 360 x 200 cells, each side rounded up to a power of two
+        Assert.Equal(512 * 256, obs.Length);
         Assert.Equal(obs.Length, blur.Length);
-        const int Stride = 128;
-        Assert.Equal(1, obs[(6 * Stride) + 50]);   // the gate's cell
-        Assert.Equal(0, obs[(0 * Stride) + 50]);   // the border wall
-        Assert.NotEqual(blur[(6 * Stride) + 50] >> 1, blur[(65 * Stride) + 64] >> 1); // the walled garden is a region of its own
+        const int Stride = 256;
+        Assert.Equal(1, obs[(8 * Stride) + 100]);   // the gate's cell
+        Assert.Equal(0, obs[(0 * Stride) + 100]);   // the border wall
+        Assert.Equal(0, obs[(400 * Stride) + 100]); // beyond the map's last column
+        Assert.NotEqual(blur[(8 * Stride) + 100] >> 1, blur[(96 * Stride) + 25] >> 1); // the walled garden is a region of its own
 
         using var log = EngineLog.Capture();
         Assert.Null(ResourceLoader.LoadAssetBundle(Global.WebPath("Data/MapConfig/2.assetpk", false), isEncrypted: true, new BundleCryptoSettings("khong-phai-mat-khau", "SaiMuoiRoi")));

@@ -55,13 +55,13 @@ public sealed class SignInAndEnterTests
         // enter: role data (104), time (105), play (106), then the first objects of the map
         game.Login.UIRoleList.UIButton_Enter!.Press();
         Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { Npcs.Count: 4 }), $"not in the world; box: {game.Box}");
-        Assert.True(await game.StepUntilAsync(() => Global.Data!.SystemMonsters.Count == 1));
+        Assert.True(await game.StepUntilAsync(() => Global.Data!.SystemMonsters.Count == 5));
 
         var client = GameInstance.Game;
         Assert.Equal(TCPGame.GameStates.CLIENT_LOGON, client.GameState);
         Assert.True(client.CurrentSession.PlayGame);
         Assert.Same(client, Global.Data!.PlayGame);
-        Assert.Equal(("Tiểu Vân", 1, 1000, 800), (Global.Data.RoleData!.RoleName, Global.Data.RoleData.MapCode, Global.Data.RoleData.PosX, Global.Data.RoleData.PosY));
+        Assert.Equal(("Tiểu Vân", 1, 2000, 1620), (Global.Data.RoleData!.RoleName, Global.Data.RoleData.MapCode, Global.Data.RoleData.PosX, Global.Data.RoleData.PosY));
         Assert.Equal(role.RoleID, client.CurrentSession.RoleID);
 
         // the sandbox's clock runs three minutes ahead: the client took its time

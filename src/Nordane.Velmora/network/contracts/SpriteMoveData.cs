@@ -31,4 +31,8 @@ public class SpriteMoveData
     /// <summary>Server time of the request, in milliseconds.</summary>
     [ProtoMember(8)]
     public long ClientTicks { get; set; }
+
+    /// <summary>How a move the server announces is played (2 walk, 3 run); 0 in the client's own requests.</summary>
+    [ProtoMember(9)]
+    public int Action { get; set; }
 }

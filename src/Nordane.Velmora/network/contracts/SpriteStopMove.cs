@@ -21,4 +21,12 @@ public class SpriteStopMove
     /// <summary>Server time of the stop, in milliseconds.</summary>
     [ProtoMember(5)]
     public long StopTick { get; set; }
+
+    /// <summary>The object's move speed, in a stop the server announces.</summary>
+    [ProtoMember(6)]
+    public int MoveSpeed { get; set; }
+
+    /// <summary>The direction the object faces where it stopped, in a stop the server announces.</summary>
+    [ProtoMember(7)]
+    public int Direction { get; set; }
 }

@@ -9,14 +9,17 @@ namespace Velmora.Sandbox;
 /// <summary>
 /// The voice message web service of the sandbox: uploads are kept in memory by their id and
 /// fetched back by it. An upload without an id or sound, an id already taken, an oversized
-/// body or a full store is answered with status 0 (not kept); an unknown id with 404.
+/// body or sound, or a full store is answered with status 0 (not kept); an unknown id with 404.
 /// </summary>
 public sealed class SandboxVoiceService
 {
     public const string PushPath = "/voice/PushVoice.aspx";
     public const string GetPath = "/voice/GetVoice.aspx";
 
-    /// <summary>Ten seconds of 44.1 kHz stereo, with room for the message around it.</summary>
+    /// <summary>Ten seconds of 44.1 kHz stereo, 8 bits a sample.</summary>
+    public const int MaxSoundBytes = 10 * 44100 * 2;
+
+    /// <summary>An upload on the wire, room for the message around its sound.</summary>
     public const int MaxBodyBytes = 1024 * 1024;
     public const int MaxRecordings = 1000;
 
@@ -68,9 +71,10 @@ public sealed class SandboxVoiceService
     private async Task<IResult> PushAsync(HttpRequest request)
     {
         var data = await ReadAsync<ChatVoiceData>(request).ConfigureAwait(false);
-        if (data is null || !IsVoiceID(data.ChatID) || data.VoiceData?.arrAudioChat is not { Length: > 0 } sound)
+        // the body may arrive compressed: the sound's own length counts too
+        if (data is null || !IsVoiceID(data.ChatID) || data.VoiceData?.arrAudioChat is not { Length: > 0 and <= MaxSoundBytes } sound)
         {
-            log.Write("voice: upload refused: no id or no sound");
+            log.Write("voice: upload refused: no id, no sound or too long");
             return Proto(new VoiceChatResponse { Status = 0 });
         }
 

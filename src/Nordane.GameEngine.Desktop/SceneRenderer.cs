@@ -136,7 +136,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
         var sx = size.X * scale.X * spread * pixelsPerUnit / src.Width;
         var sy = size.Y * scale.Y * spread * pixelsPerUnit / src.Height;
         var effects = SpriteEffects.None;
-        if (r.FlipX ^ (sx < 0))
+        if (r.FlipX ^ sprite.FlipX ^ (sx < 0))
         {
             effects |= SpriteEffects.FlipHorizontally;
         }
@@ -146,7 +146,9 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
             effects |= SpriteEffects.FlipVertically;
         }
 
-        var originX = (effects & SpriteEffects.FlipHorizontally) != 0 ? (1 - sprite.Pivot.X) * src.Width : sprite.Pivot.X * src.Width;
+        // the pivot as it lies in the unmirrored rectangle
+        var pivotX = sprite.FlipX ? 1 - sprite.Pivot.X : sprite.Pivot.X;
+        var originX = (effects & SpriteEffects.FlipHorizontally) != 0 ? (1 - pivotX) * src.Width : pivotX * src.Width;
         var originY = (effects & SpriteEffects.FlipVertically) != 0 ? sprite.Pivot.Y * src.Height : (1 - sprite.Pivot.Y) * src.Height;
         batch.Draw(
             gpu,

@@ -7,12 +7,12 @@ using Server.Data;
 namespace Nordane.Velmora.Desktop;
 
 /// <summary>
-/// The check screens of the game's windows behind <c>--screen npc</c>, <c>msgbox</c> and
-/// <c>revive</c>: one window over a few world sprites, filled as the server would fill it.
+/// The check screens of the game's windows behind <c>--screen npc</c>, <c>msgbox</c>,
+/// <c>revive</c> and <c>voice</c>: one window over a few world sprites, filled as the server would fill it.
 /// </summary>
 public static class UIWindowsScreen
 {
-    public static readonly string[] Names = ["npc", "msgbox", "revive"];
+    public static readonly string[] Names = ["npc", "msgbox", "revive", "voice"];
 
     public static void Boot(EngineContext context, string which)
     {
@@ -41,6 +41,9 @@ public static class UIWindowsScreen
                 break;
             case "revive":
                 zone.ShowReviveFrame("Bạn đã bị <color=#ff7070>Hắc Lang Vương</color> đánh bại.", allowReviveAtPos: true);
+                break;
+            case "voice":
+                zone.OpenUIChatVoice();
                 break;
         }
 

@@ -36,6 +36,17 @@ public static class ContentPacker
             return report;
         }
 
+        GroundArt? ground;
+        try
+        {
+            ground = ReadGroundArt(contentRoot);
+        }
+        catch (ContentException e)
+        {
+            report.Errors.Add(e.Message);
+            return report;
+        }
+
         foreach (var item in list.Bundles)
         {
             var source = Path.Combine(contentRoot, item.Source);
@@ -46,14 +57,15 @@ public static class ContentPacker
                 continue;
             }
 
-            PackOne(source, item.Prefix, Path.Combine(packagedContent, DataFolder, item.Name), item.Encrypt, crypto, report, item.Kind);
+            PackOne(source, item.Prefix, Path.Combine(packagedContent, DataFolder, item.Name), item.Encrypt, crypto, report, item.Kind, ground);
         }
 
         return report;
     }
 
     /// <summary>Packs one folder into one bundle file, plain or in the encrypted form.</summary>
-    public static void PackOne(string sourceFolder, string prefix, string outputFile, bool encrypt, BundleCryptoSettings crypto, PackReport report, string kind = "")
+    /// <param name="ground">For a map bundle: the palette its ground picture is drawn with (none: no ground picture).</param>
+    public static void PackOne(string sourceFolder, string prefix, string outputFile, bool encrypt, BundleCryptoSettings crypto, PackReport report, string kind = "", GroundArt? ground = null)
     {
         var errors = new List<string>();
 
@@ -63,7 +75,7 @@ public static class ContentPacker
             : ContentFolder.Collect(sourceFolder, prefix, errors, report.Warnings);
         if (builder is not null && kind == MapKind)
         {
-            AddMapGrids(sourceFolder, prefix, builder, errors);
+            AddMapGrids(sourceFolder, prefix, builder, errors, ground);
         }
 
         if (builder is null || errors.Count > 0)
@@ -96,7 +108,7 @@ public static class ContentPacker
     }
 
     /// <summary>The map's raw grids "Obs.txt" and "Blur.txt", made from its "Grid.txt" and the size in "Obstruction.xml".</summary>
-    private static void AddMapGrids(string folder, string prefix, BundleBuilder builder, List<string> errors)
+    private static void AddMapGrids(string folder, string prefix, BundleBuilder builder, List<string> errors, GroundArt? ground)
     {
         var grid = Path.Combine(folder, "Grid.txt");
         var obstruction = Path.Combine(folder, "Obstruction.xml");
@@ -107,6 +119,13 @@ public static class ContentPacker
             var p = prefix.Length == 0 ? string.Empty : prefix.Replace('\\', '/').Trim('/') + "/";
             builder.Add(p + "Obs.txt", BundleObjectKind.Bytes, obs);
             builder.Add(p + "Blur.txt", BundleObjectKind.Bytes, blur);
+            if (ground is not null)
+            {
+                foreach (var (name, bytes) in Art.GroundPainter.Objects(ground.Palette, ground.Source, obs, blur, size.Int("MapWidth"), size.Int("MapHeight")))
+                {
+                    builder.Add(p + name, ContentKinds.ForFile(name), bytes);
+                }
+            }
         }
         catch (Exception e) when (e is IOException or DefinitionException or System.Xml.XmlException or ContentException)
         {
@@ -114,7 +133,21 @@ public static class ContentPacker
         }
     }
 
-    private static bool WriteIfChanged(string path, byte[] bytes)
+    /// <summary>The art palette of a content folder, which map bundles draw their ground with; none without art.</summary>
+    public static GroundArt? ReadGroundArt(string contentRoot)
+    {
+        var path = Path.Combine(contentRoot, Art.ArtGenerator.DescriptionFolder, "palette.json");
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var text = File.ReadAllText(path);
+        using var doc = ContentJson.Parse(text, path);
+        return new GroundArt(Art.Palette.Parse(doc.RootElement, path), text);
+    }
+
+    internal static bool WriteIfChanged(string path, byte[] bytes)
     {
         if (File.Exists(path) && new FileInfo(path).Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
         {

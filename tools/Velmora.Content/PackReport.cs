@@ -14,5 +14,8 @@ public sealed class PackReport
 
     public List<string> Errors { get; } = [];
 
+    /// <summary>What was done, for the log (the art generator's counts and time).</summary>
+    public List<string> Notes { get; } = [];
+
     public bool Succeeded => Errors.Count == 0;
 }

@@ -18,6 +18,8 @@ public static class Program
               packs every bundle listed in CONTENT_FOLDER/bundles.json into PACKAGED_CONTENT_FOLDER/Data
           Velmora.Content bundle SOURCE_FOLDER BUNDLE_FILE [--prefix PREFIX] [--encrypt]
               packs one folder into one bundle file
+          Velmora.Content preview CONTENT_FOLDER OUT.png
+              writes contact sheets of the generated art next to OUT.png, for looking at it
         """;
 
     public static int Main(string[] args)
@@ -28,12 +30,19 @@ public static class Program
             return 2;
         }
 
+        if (args[0] == "preview")
+        {
+            Art.ArtPreview.Run(args[1], args[2]);
+            return 0;
+        }
+
         var crypto = BundleCryptoSettings.FromEnvironment();
         PackReport report;
         switch (args[0])
         {
             case "pack" when args.Length == 3:
                 report = ContentPacker.PackAll(args[1], args[2], crypto);
+                Art.ArtGenerator.Run(args[1], args[2], crypto, report);
                 break;
             case "bundle":
                 var prefix = string.Empty;
@@ -67,6 +76,11 @@ public static class Program
         foreach (var s in report.Skipped)
         {
             Console.WriteLine("note: " + s);
+        }
+
+        foreach (var n in report.Notes)
+        {
+            Console.WriteLine(n);
         }
 
         foreach (var w in report.Warnings)

@@ -43,10 +43,14 @@ public sealed class SandboxWebServices : IAsyncDisposable
         this.options = options;
         this.log = log;
         this.gameServer = gameServer;
+        Voice = new SandboxVoiceService(log);
     }
 
     /// <summary>"http://127.0.0.1:port", once started.</summary>
     public string BaseUrl { get; private set; } = string.Empty;
+
+    /// <summary>The voice message service on the same server.</summary>
+    public SandboxVoiceService Voice { get; }
 
     /// <summary>Requests answered, by path.</summary>
     public System.Collections.Concurrent.ConcurrentQueue<string> Calls { get; } = new();
@@ -71,6 +75,7 @@ public sealed class SandboxWebServices : IAsyncDisposable
         app.MapPost(RegisterPath, RegisterAsync);
         app.MapPost(ServerListPath, ServerListAsync);
         app.MapPost(RecordPath, RecordAsync);
+        Voice.Map(app);
         await app.StartAsync().ConfigureAwait(false);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         BaseUrl = address.TrimEnd('/');

@@ -34,6 +34,8 @@ public sealed class SandboxWorld : IAsyncDisposable
         VerifyAccountSDK = Web.BaseUrl + SandboxWebServices.VerifyPath,
         RegisterAccountSDK = Web.BaseUrl + SandboxWebServices.RegisterPath,
         ServerListURL = Web.BaseUrl + SandboxWebServices.ServerListPath,
+        PushVoiceUrl = Web.BaseUrl + SandboxVoiceService.PushPath,
+        GetVoiceUrl = Web.BaseUrl + SandboxVoiceService.GetPath,
         Version = Nordane.Velmora.App.VersionInfo.Build.GameVersion,
     };
 

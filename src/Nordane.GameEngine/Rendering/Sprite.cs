@@ -23,7 +23,14 @@ public sealed class Sprite
 
     public Rect Rect { get; }
 
+    /// <summary>Normalised pivot in the picture as drawn (mirrored when <see cref="FlipX"/> is set).</summary>
     public Vector2 Pivot { get; }
+
+    /// <summary>
+    /// The rectangle is shown mirrored left to right: left-facing frames share the right-facing
+    /// pixels. A renderer's own flip mirrors it once more.
+    /// </summary>
+    public bool FlipX { get; init; }
 
     /// <summary>Pixels per world unit (world units are pixels in this game: 1 by default).</summary>
     public float PixelsPerUnit { get; }

@@ -258,7 +258,7 @@ public sealed class AssetBundle
                         continue;
                     }
 
-                    sprites.Add(new Sprite(texture, r, s.Pivot, 1f, s.Border) { Name = s.Name });
+                    sprites.Add(new Sprite(texture, r, s.Pivot, 1f, s.Border) { Name = s.Name, FlipX = s.FlipX });
                 }
 
                 return new LoadedObject(texture, [.. sprites]);

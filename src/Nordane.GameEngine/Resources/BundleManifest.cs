@@ -172,7 +172,8 @@ public sealed class BundleManifest
                 border = new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
             }
 
-            return new BundleSpriteEntry(name, rect, pivot, border);
+            var flipX = s.TryGetProperty("flipX", out var fx) && fx.ValueKind == JsonValueKind.True;
+            return new BundleSpriteEntry(name, rect, pivot, border, flipX);
         }
         catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
         {
@@ -198,6 +199,11 @@ public sealed class BundleManifest
             w.WriteNumberValue(s.Border.Z);
             w.WriteNumberValue(s.Border.W);
             w.WriteEndArray();
+        }
+
+        if (s.FlipX)
+        {
+            w.WriteBoolean("flipX", true);
         }
 
         w.WriteEndObject();

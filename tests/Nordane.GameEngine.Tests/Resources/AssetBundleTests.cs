@@ -235,6 +235,30 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Contains("'out'", Assert.Single(log.Errors).Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_mirrored_sprite_shares_its_rectangle_and_keeps_its_flag_through_the_manifest()
+    {
+        var builder = new BundleBuilder();
+        builder.Add("walk.png", BundleObjectKind.SpriteSheet, ContentFixtures.CellImage(16, 8, 8, 8),
+        [
+            new BundleSpriteEntry("right", new Rect(0, 0, 8, 8), new Vector2(0.25f, 0)),
+            new BundleSpriteEntry("left", new Rect(0, 0, 8, 8), new Vector2(0.75f, 0), FlipX: true),
+        ]);
+        var bundle = AssetBundle.LoadFromMemory(builder.Build())!;
+
+        var sprites = bundle.LoadAssetWithSubAssets<Sprite>("walk");
+        Assert.Equal([false, true], sprites.Select(s => s.FlipX));
+        Assert.Equal(sprites[0].Rect, sprites[1].Rect);
+        Assert.Same(sprites[0].Texture, sprites[1].Texture);
+        Assert.Equal(new Vector2(0.75f, 0), sprites[1].Pivot);
+
+        // an older manifest without the flag reads as unmirrored
+        var plain = BundleManifest.Parse(new BundleManifest([new BundleObjectEntry("a.png", BundleObjectKind.SpriteSheet, "objects/a.png",
+            [new BundleSpriteEntry("a", new Rect(0, 0, 1, 1), Vector2.Zero)])]).ToJson());
+        Assert.False(plain.Objects[0].Sprites[0].FlipX);
+        Assert.DoesNotContain("flipX", System.Text.Encoding.UTF8.GetString(new BundleManifest(plain.Objects).ToJson()), StringComparison.Ordinal);
+    }
+
     private static byte[] Zip(params (string Name, byte[] Bytes)[] entries)
     {
         using var buffer = new MemoryStream();

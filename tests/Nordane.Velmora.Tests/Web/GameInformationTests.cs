@@ -47,6 +47,7 @@ public sealed class GameInformationTests : IDisposable
     [InlineData("""{ "LoginAcountSDK": "https://a/x" }""", "LoginAcountSDK")]
     [InlineData("""{ "LoginAccountSDK": "https://a/l", "VerifyAccountSDK": "https://a/v", "RegisterAccountSDK": "https://a/r" }""", "ServerListURL is missing")]
     [InlineData("""{ "LoginAccountSDK": "file:///etc/passwd", "VerifyAccountSDK": "https://a/v", "RegisterAccountSDK": "https://a/r", "ServerListURL": "https://a/s" }""", "LoginAccountSDK is not an http or https address")]
+    [InlineData("""{ "LoginAccountSDK": "https://a/l", "VerifyAccountSDK": "https://a/v", "RegisterAccountSDK": "https://a/r", "ServerListURL": "https://a/s", "PushVoiceUrl": "ftp://a/p" }""", "PushVoiceUrl is not an http or https address")]
     public void A_broken_or_incomplete_record_is_refused_with_the_reason(string json, string reason)
     {
         Write(json);

@@ -31,6 +31,7 @@ public sealed class WindowTemplateTests
         [UINPCDialog.Path] = typeof(UINPCDialog),
         [UIReviveFrame.Path] = typeof(UIReviveFrame),
         [UIDisconnected.Path] = typeof(UIDisconnected),
+        [UIChatVoice.Path] = typeof(UIChatVoice),
         [LoginScene.CanvasPath] = typeof(LoginScene),
         [LoginScene.LoginPath] = typeof(Login.UILogin),
         [LoginScene.RegisterPath] = typeof(Login.UIRegister),

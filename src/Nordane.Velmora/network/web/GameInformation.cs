@@ -41,6 +41,12 @@ public sealed class GameInformation
     /// <summary>Asked for the server list when <see cref="ServerListURL"/> fails; may be empty.</summary>
     public string ServerListBackUpURL { get; init; } = string.Empty;
 
+    /// <summary>Voice message upload: a <c>ChatVoiceData</c> POST, answered by a <c>VoiceChatResponse</c>; empty without voice messages.</summary>
+    public string PushVoiceUrl { get; init; } = string.Empty;
+
+    /// <summary>Voice message fetch: a <c>GetVoiceFile</c> POST, answered by a <c>ServerGetAudioChatData</c>; empty without voice messages.</summary>
+    public string GetVoiceUrl { get; init; } = string.Empty;
+
     /// <summary>The game version the deployment serves; empty when it does not say.</summary>
     public string Version { get; init; } = string.Empty;
 
@@ -111,5 +117,7 @@ public sealed class GameInformation
         yield return (nameof(RegisterAccountSDK), RegisterAccountSDK ?? string.Empty, true);
         yield return (nameof(ServerListURL), ServerListURL ?? string.Empty, true);
         yield return (nameof(ServerListBackUpURL), ServerListBackUpURL ?? string.Empty, false);
+        yield return (nameof(PushVoiceUrl), PushVoiceUrl ?? string.Empty, false);
+        yield return (nameof(GetVoiceUrl), GetVoiceUrl ?? string.Empty, false);
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class PlayZone
 
     /// <summary>
     /// Builds the interface of the game: the interface manager (made when the game has none yet),
-    /// the element pool, the bottom text and item hint managers and the role portrait manager;
+    /// the element pool, the bottom text and item hint managers, the role portrait manager and the voice message service;
     /// then this controller answers as the game's windows.
     /// </summary>
     public void BuildInterface()
@@ -44,6 +44,7 @@ public sealed partial class PlayZone
         }
 
         UIRoleAvartaManager.NewInstance();
+        AddVoiceChatManager();
         InstallWindows();
         interfaceBuilt = true;
     }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Nordane.GameEngine;
+
+namespace Velmora.Content.Art;
+
+/// <summary>The icon atlases: item icons and ground sprites, skill and buff icons, the main interface atlas and the bag's money icons.</summary>
+public static class IconJobs
+{
+    public static IEnumerable<ArtJob> For(ArtDescription art, ArtDefinitions defs)
+    {
+        var items = defs.Items.Values.OrderBy(i => i.ItemID).ToList();
+        var itemLooks = items.Select(i => (i.Icon, i.View, Kind: IconPainter.KindOf(i.Genre, i.DetailType, i.Category), Color: IconPainter.ElementColor(i.Series), i.Level)).ToList();
+
+        foreach (var group in items.Where(i => i.IconBundleDir.Length > 0 && i.Icon.Length > 0).GroupBy(i => (i.IconBundleDir, i.IconAtlasName)))
+        {
+            var list = group.GroupBy(i => i.Icon).Select(g => g.First()).ToList();
+            var looks = list.Select(i => (i.Icon, IconPainter.KindOf(i.Genre, i.DetailType, i.Category), IconPainter.ElementColor(i.Series), (int)i.Level)).ToList();
+            yield return Atlas($"icons/{group.Key.IconBundleDir}", group.Key.IconBundleDir, group.Key.IconAtlasName, IconPainter.Size, IconPainter.Size,
+                looks.Select(l => (l.Icon, (Action<Painter, IconPainter>)((g, p) => p.Icon(g, l.Item2, l.Item3, l.Item4)))).ToList(), art, looks);
+        }
+
+        // the ground sprites, with the placeholder every ground item falls back to
+        foreach (var group in items.Where(i => i.MapSpriteBundleDir.Length > 0 && i.View.Length > 0).GroupBy(i => (i.MapSpriteBundleDir, i.MapSpriteAtlasName)))
+        {
+            var looks = group.GroupBy(i => i.View).Select(g => g.First())
+                .Select(i => (i.View, IconPainter.KindOf(i.Genre, i.DetailType, i.Category), IconPainter.ElementColor(i.Series))).ToList();
+            looks.Add((ArtNames.GroundItemPlaceholder, "pouch", "mist"));
+            yield return Atlas($"ground/{group.Key.MapSpriteBundleDir}", group.Key.MapSpriteBundleDir, group.Key.MapSpriteAtlasName, IconPainter.GroundSize, IconPainter.GroundSize,
+                looks.Select(l => (l.Item1, (Action<Painter, IconPainter>)((g, p) => p.Ground(g, l.Item2, l.Item3)))).ToList(), art, looks);
+        }
+
+        var effects = new EffectPainter(art.Palette, art.Effects);
+        var skillLook = art.Effects.Skills.TryGetValue("default", out var sl) ? sl : new Look { Element = "light" };
+        foreach (var group in defs.Skills.Values.Where(s => s.IconBundleDir.Length > 0 && s.Icon.Length > 0).GroupBy(s => (s.IconBundleDir, s.IconAtlasName)))
+        {
+            // each icon in the colours of its skill's element
+            var icons = group.GroupBy(s => s.Icon).Select(g => (Name: g.Key, Element: ElementOf(g.First().ElementalSeries, skillLook.Element))).OrderBy(i => i.Name, StringComparer.Ordinal).ToList();
+            yield return Atlas($"skills/{group.Key.IconBundleDir}", group.Key.IconBundleDir, group.Key.IconAtlasName, IconPainter.Size, IconPainter.Size,
+                icons.Select(i => (i.Name, (Action<Painter, IconPainter>)((g, p) => p.Skill(g, i.Name, effects.Colors(i.Element))))).ToList(), art, icons, skillLook, art.Effects.Elements);
+        }
+
+        foreach (var group in defs.Effects.Values.Where(e => e.IconBundle.Length > 0 && e.IconName.Length > 0).GroupBy(e => e.IconBundle))
+        {
+            var names = group.Select(e => e.IconName).Distinct().Order(StringComparer.Ordinal).ToList();
+            yield return Atlas($"buffs/{group.Key}", group.Key, Nordane.GameEngine.BundleObjectEntry.ShortNameOf(group.Key), IconPainter.Size, IconPainter.Size,
+                names.Select(n => (n, (Action<Painter, IconPainter>)((g, p) => p.Skill(g, n, effects.Colors("light"))))).ToList(), art, names);
+        }
+
+        var ui = new List<(string, Action<Painter, IconPainter>)>();
+        foreach (var m in ArtNames.MinimapIcons)
+        {
+            ui.Add((m, (g, p) => p.Minimap(g, m)));
+        }
+
+        foreach (var panel in new[] { "Panel", "Button", "Title" })
+        {
+            ui.Add((panel, (g, p) => p.Panel(g, panel)));
+        }
+
+        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, "panels-1");
+
+        (string Name, string Kind, string Color)[] money = [("Icon_Bac", "coin", "mist"), ("Icon_BacKhoa", "coinlock", "mist"), ("Icon_Gold", "coin", "amber"), ("Icon_GoldKhoa", "coinlock", "amber")];
+        yield return Atlas("ui/Bag", "MainGame/Bag" + ArtNames.BundleExtension, "Bag", IconPainter.Size, IconPainter.Size,
+            money.Select(m => (m.Name, (Action<Painter, IconPainter>)((g, p) => p.Symbol(g, m.Kind, m.Color, new Vector2(32, 32), 1)))).ToList(), art, money);
+    }
+
+    /// <summary>The effect element of a five-element series (1 metal, 2 wood, 3 water, 4 fire, 5 earth).</summary>
+    public static string ElementOf(int series, string fallback) => series switch
+    {
+        1 => "metal",
+        2 => "wood",
+        3 => "water",
+        4 => "fire",
+        5 => "earth",
+        _ => fallback,
+    };
+
+    private static ArtJob Atlas(string id, string bundle, string atlas, int width, int height, List<(string Name, Action<Painter, IconPainter> Draw)> sprites, ArtDescription art, params object[] description) =>
+        new(id, [(bundle, false)], () =>
+        {
+            var painter = new IconPainter(art.Palette);
+            using var g = new Painter(width, height);
+            var drawn = new List<DrawnSprite>(sprites.Count);
+            foreach (var (name, draw) in sprites)
+            {
+                g.Canvas.ResetMatrix();
+                draw(g, painter);
+                g.Mark(new SkiaSharp.SKRect(1, 1, width - 1, height - 1), 0);
+                var cut = g.Cut();
+                drawn.Add(new DrawnSprite(name, cut?.Pixels, cut?.Bounds ?? default, new Vector2(width / 2f, height / 2f)));
+            }
+
+            var (png, entries) = SheetPacker.Pack(drawn, bundle);
+            drawn.ForEach(d => d.Pixels?.Dispose());
+
+            // panels stretch by their rims
+            entries = [.. entries.Select(e => e.Name is "Panel" or "Button" or "Title" ? e with { Border = new Vector4(12, 12, 12, 12) } : e)];
+            var b = new BundleBuilder();
+            b.Add(atlas + ".png", BundleObjectKind.SpriteSheet, png, entries);
+            return [new ArtBundle(bundle, false, b.Build())];
+        }, [.. description, art.Sources["palette.json"]]);
+}

@@ -39,11 +39,13 @@ public sealed class LoginWindowTests
         Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
         KeepForLooking(run, "world");
 
-        // the world scene, more than its ground: the leader in the middle (the camera follows it) in its
-        // kind's green under its name plate, the map's NPCs in gold, the other players in cyan
+        // the world scene: the map's ground, and over it the leader in the middle (the camera follows it)
+        // in its kind's green under its name plate, the map's NPCs in gold, the other players in cyan
         static bool LeaderGreen((byte R, byte G, byte B) p) => p.R is >= 30 and <= 70 && p.G > 230 && p.B is >= 150 and <= 205;
         static bool NpcGold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 230 && p.B < 100;
         static bool PlayerCyan((byte R, byte G, byte B) p) => p.R is >= 30 and <= 70 && p.G > 230 && p.B > 205;
+        static bool Grass((byte R, byte G, byte B) p) => p.G > p.R + 20 && p.G > p.B + 20 && p.G < 200;
+        Assert.True(run.Count(0, 0, 1280, 720, Grass) > 1280 * 720 / 3, "the map's ground was not drawn");
         Assert.True(run.Count(600, 320, 680, 395, LeaderGreen) > 1_200, "the leader was not drawn in the middle");
         Assert.True(run.Count(0, 0, 1280, 720, NpcGold) > 3_000, "the NPCs were not drawn");
         Assert.True(run.Count(590, 288, 690, 314, LeaderGreen) > 30, "the leader's name plate was not drawn");

@@ -232,7 +232,13 @@ public sealed partial class ZQResourceManager
     {
         if (item.Type == ItemType.AssetBundle)
         {
-            var request = AssetBundle.LoadFromFileAsync(BundlePath(item.Name));
+            if (BundlePath(item.Name) is not { } path)
+            {
+                WaitToBeLoadedItemsByName.Remove(item.Name);
+                return;
+            }
+
+            var request = AssetBundle.LoadFromFileAsync(path);
             request.Completed += _ =>
             {
                 AddAssetBundle(item.Name, request.AssetBundle, item.CacheType);

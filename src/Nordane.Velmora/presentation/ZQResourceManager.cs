@@ -108,7 +108,11 @@ public sealed partial class ZQResourceManager : Behaviour
             return;
         }
 
-        var path = BundlePath(bundleDir);
+        if (BundlePath(bundleDir) is not { } path)
+        {
+            return;
+        }
+
         if (!isNewAsset)
         {
             AddAssetBundle(bundleDir, AssetBundle.LoadFromFile(path), cacheType);
@@ -255,7 +259,8 @@ public sealed partial class ZQResourceManager : Behaviour
         }
     }
 
-    private static string BundlePath(string bundleName) => Global.WebPath("Data/" + bundleName, false);
+    /// <summary>Null (with an error line) for a name that would leave the data folder.</summary>
+    private static string? BundlePath(string bundleName) => Global.WebPath("Data/" + bundleName, false);
 
     /// <summary>The name an object is kept under among the sub-objects.</summary>
     private static string NameOf(object o) => o switch

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Threading.Channels;
 using Nordane.Velmora.Logic;
 
 namespace Nordane.Velmora.Network;
@@ -42,6 +43,8 @@ public sealed class TCPClient : ITCPClient
     private Socket? _Socket;
     private long _LastSendDataTicks;
     private ITimer? timerConnectTimeout;
+    private readonly object sendGate = new();
+    private SendQueue? sendQueue;
     private volatile bool bSocketConnectCallbacked;
 
     public TCPClient(int capacity, TimeProvider? clock = null, ProtocolSecrets? secrets = null)
@@ -163,9 +166,20 @@ public sealed class TCPClient : ITCPClient
                 throw new InvalidOperationException("Packet " + TCPCmdTable.GetName(packet.PacketCmdID) + " holds no bytes.");
             }
 
-            Session.SortBytes(bytes);
+            // scrambled and queued in one step: the bytes reach the stream in the order of the calls
+            lock (sendGate)
+            {
+                if (sendQueue?.Socket != socket)
+                {
+                    sendQueue?.Complete();
+                    sendQueue = new SendQueue(socket, this);
+                }
+
+                Session.SortBytes(bytes);
+                sendQueue.Add(bytes);
+            }
+
             Interlocked.Add(ref snTotalSendCount, bytes.Length);
-            _ = SendAsync(socket, bytes);
             Interlocked.Exchange(ref _LastSendDataTicks, ZQGlobal.GetTickCount64(clock));
             return true;
         }
@@ -183,6 +197,7 @@ public sealed class TCPClient : ITCPClient
         _Connected = false;
         StopConnectTimer();
         var socket = Interlocked.Exchange(ref _Socket, null);
+        StopSending();
         CloseSocket(socket, how);
     }
 
@@ -194,7 +209,17 @@ public sealed class TCPClient : ITCPClient
         StopConnectTimer();
         _MyTCPInPacket.TCPCmdPacketEvent -= packetListener;
         var socket = Interlocked.Exchange(ref _Socket, null);
+        StopSending();
         CloseSocket(socket, SocketShutdown.Both);
+    }
+
+    private void StopSending()
+    {
+        lock (sendGate)
+        {
+            sendQueue?.Complete();
+            sendQueue = null;
+        }
     }
 
     /// <summary>Raises <see cref="SocketConnect"/> with this client as sender; a failing listener is logged.</summary>
@@ -343,29 +368,58 @@ public sealed class TCPClient : ITCPClient
         }
     }
 
-    private async Task SendAsync(Socket socket, byte[] bytes)
+    private void OnSendFailed(Socket socket, Exception e)
     {
-        try
-        {
-            var sent = 0;
-            while (sent < bytes.Length)
-            {
-                sent += await socket.SendAsync(bytes.AsMemory(sent), SocketFlags.None).ConfigureAwait(false);
-            }
-        }
-        catch (SocketException)
+        if (e is SocketException)
         {
             DoSocketClosed(socket);
+            return;
         }
-        catch (Exception e)
-        {
-            if (Volatile.Read(ref _Socket) != socket)
-            {
-                return;
-            }
 
-            ZQDebug.LogException(e);
-            Raise("Failed", NetSocketTypes.SOCKET_SEND);
+        if (Volatile.Read(ref _Socket) != socket)
+        {
+            return;
+        }
+
+        ZQDebug.LogException(e);
+        Raise("Failed", NetSocketTypes.SOCKET_SEND);
+    }
+
+    /// <summary>The packets of one socket, written one after the other by a single sender.</summary>
+    private sealed class SendQueue
+    {
+        private readonly Channel<byte[]> packets = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+
+        public SendQueue(Socket socket, TCPClient owner)
+        {
+            Socket = socket;
+            _ = Task.Run(() => DrainAsync(owner));
+        }
+
+        public Socket Socket { get; }
+
+        public void Add(byte[] bytes) => packets.Writer.TryWrite(bytes);
+
+        public void Complete() => packets.Writer.TryComplete();
+
+        private async Task DrainAsync(TCPClient owner)
+        {
+            try
+            {
+                await foreach (var bytes in packets.Reader.ReadAllAsync().ConfigureAwait(false))
+                {
+                    var sent = 0;
+                    while (sent < bytes.Length)
+                    {
+                        sent += await Socket.SendAsync(bytes.AsMemory(sent), SocketFlags.None).ConfigureAwait(false);
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                Complete();
+                owner.OnSendFailed(Socket, e);
+            }
         }
     }
 

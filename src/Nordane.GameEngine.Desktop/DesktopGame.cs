@@ -106,6 +106,13 @@ internal sealed class DesktopGame : Game
         }
     }
 
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // a closed window quits as the game itself would: whatever waits for the end runs now
+        Context.Application.Quit();
+        base.OnExiting(sender, args);
+    }
+
     protected override void UnloadContent()
     {
         fonts?.Dispose();

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Nordane.GameEngine.Desktop;
 
 /// <summary>
@@ -33,6 +35,11 @@ public sealed class DesktopHost : IDisposable
         Boot = boot;
         Context.MakeCurrent();
         using var game = new DesktopGame(this);
+
+        // Ctrl+C and a polite kill end the game as closing the window does: settings saved, links closed
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnQuitSignal);
         game.Run();
         if (ScreenshotFailed)
         {
@@ -40,6 +47,12 @@ public sealed class DesktopHost : IDisposable
         }
 
         return Context.Application.QuitRequested ? Context.Application.ExitCode : 0;
+    }
+
+    private void OnQuitSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Context.MainThread.Enqueue(() => Context.Application.Quit());
     }
 
     public void Dispose()

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Nordane.Velmora.Network;
 using ProtoBuf;
@@ -64,6 +65,9 @@ public sealed class SandboxWebServices : IAsyncDisposable
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
+
+        // the host process owns Ctrl+C and SIGTERM: the embedded web host must not stop itself on them
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         app = builder.Build();
         app.MapPost(LoginPath, SignInAsync);
@@ -204,5 +208,13 @@ public sealed class SandboxWebServices : IAsyncDisposable
         }
 
         return accounts.ByUserId(record.UserId ?? string.Empty);
+    }
+
+    /// <summary>A lifetime that listens to no signal; the sandbox is stopped by its owner.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 }

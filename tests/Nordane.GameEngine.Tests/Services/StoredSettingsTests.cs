@@ -164,4 +164,16 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal("Velmora", Path.GetFileName(fallback));
         Assert.True(Path.IsPathRooted(fallback));
     }
+
+    [Fact]
+    public void A_data_folder_that_takes_no_files_is_usable_but_said_to_be_read_only()
+    {
+        Assert.True(DataFolders.TryPrepare(folder.Combine("fine"), "Velmora", out var path, out var writable, out var error));
+        Assert.Equal((folder.Combine("fine"), true, (string?)null), (path, writable, error));
+        Assert.Empty(Directory.GetFileSystemEntries(path));
+
+        // even the superuser cannot make files in /proc
+        Assert.True(DataFolders.TryPrepare("/proc", "Velmora", out _, out writable, out _));
+        Assert.False(writable);
+    }
 }

@@ -47,7 +47,14 @@ internal sealed class DesktopGame : Game
         base.Initialize();
         input = new InputRouter(Window, Context.Input);
         textures = new TextureCache(GraphicsDevice);
-        fonts = FontRenderer.Load(Context.Application.ContentPath);
+        fonts = FontRenderer.Load(Context.Application.ContentPath, out var fontError);
+        if (fonts is null)
+        {
+            // nothing could be read on screen: say why where it can be read, and stop
+            host.StartFailure = fontError;
+            return;
+        }
+
         renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
         UpdateScreenSize();
         foreach (var service in host.Services)
@@ -63,6 +70,11 @@ internal sealed class DesktopGame : Game
     {
         if (!booted)
         {
+            if (host.StartFailure is not null)
+            {
+                Exit();
+            }
+
             return;
         }
 

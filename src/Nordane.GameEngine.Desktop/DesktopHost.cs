@@ -26,6 +26,9 @@ public sealed class DesktopHost : IDisposable
 
     internal bool ScreenshotFailed { get; set; }
 
+    /// <summary>Why the window could not start the game (a font missing or damaged); null when it did.</summary>
+    internal string? StartFailure { get; set; }
+
     /// <summary>
     /// Opens the window, calls <paramref name="boot"/> once the device is ready, then runs frames
     /// until the game quits, the window closes or the frame count is reached. Returns the exit code.
@@ -41,6 +44,13 @@ public sealed class DesktopHost : IDisposable
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
         using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnQuitSignal);
         game.Run();
+        if (StartFailure is not null)
+        {
+            EngineLog.Error("The game could not start: " + StartFailure);
+            Console.Error.WriteLine("Velmora: " + StartFailure);
+            return 2;
+        }
+
         if (ScreenshotFailed)
         {
             return 1;

@@ -44,12 +44,12 @@ internal static class WindowRun
     /// Starts the executable in a virtual display with its data folder in <paramref name="work"/>
     /// ("data"); the caller reads its output and waits for it.
     /// </summary>
-    public static Process Start(string work, IEnumerable<string> args)
+    public static Process Start(string work, IEnumerable<string> args, string? executable = null)
     {
         var xvfb = FindOnPath("xvfb-run");
         Assert.True(xvfb is not null, "xvfb-run is not installed: the window test needs it (Debian packages xvfb, xauth, libgl1-mesa-dri; .ci/run installs them).");
 
-        var exe = Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
+        var exe = executable ?? Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
         Assert.True(File.Exists(exe), $"The executable was not built next to the tests: {exe}");
 
         var data = Path.Combine(work, "data");
@@ -60,7 +60,7 @@ internal static class WindowRun
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = Path.GetDirectoryName(exe)!,
         };
         foreach (var arg in new[] { "-a", "-s", "-screen 0 1920x1080x24", dotnet, exe, "--data", data })
         {

@@ -45,6 +45,13 @@ internal sealed class DesktopGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        var driver = VideoDriver.Current();
+        if (VideoDriver.ShowsNothing(driver))
+        {
+            host.StartFailure = $"no display: the window could not be shown (video driver '{driver}'; is DISPLAY or WAYLAND_DISPLAY set?)";
+            return;
+        }
+
         input = new InputRouter(Window, Context.Input);
         textures = new TextureCache(GraphicsDevice);
         fonts = FontRenderer.Load(Context.Application.ContentPath, out var fontError);

@@ -58,6 +58,14 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("unknown option '--fast'", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task Without_a_display_the_game_says_so_and_exits_with_code_2()
+    {
+        var (code, output) = await RunAsync("--frames", "600", "--data", Path.Combine(work.FullName, "data"));
+        Assert.True(code == 2, $"exit code {code}\n{output}");
+        Assert.Contains("no display", output, StringComparison.Ordinal);
+    }
+
     private static async Task<(int Code, string Output)> RunAsync(params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
@@ -70,6 +78,9 @@ public sealed class CommandLineTests : IDisposable
 
         // no display: whatever is refused must be refused before a window is asked for
         start.Environment["DISPLAY"] = string.Empty;
+        start.Environment["WAYLAND_DISPLAY"] = string.Empty;
+        start.Environment["SDL_VIDEODRIVER"] = string.Empty;
+        start.Environment["SDL_AUDIODRIVER"] = "dummy";
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -9,13 +9,18 @@ internal sealed class DesktopGame : Game
     // a long stall (a breakpoint, a dragged window) must not make the game jump ahead
     private const double MaxFrameSeconds = 1.0 / 3;
 
+    // an unchanged picture is still drawn now and then (a window uncovered, a lost buffer)
+    private const double RedrawAtLeastSeconds = 1.0;
+
     private readonly DesktopHost host;
     private readonly GraphicsDeviceManager graphics;
     private InputRouter? input;
     private TextureCache? textures;
     private FontRenderer? fonts;
     private SceneRenderer? renderer;
+    private readonly FrameSignature signature = new();
     private int framesDrawn;
+    private double lastDrawn;
     private bool booted;
 
     public DesktopGame(DesktopHost host)
@@ -99,6 +104,10 @@ internal sealed class DesktopGame : Game
         {
             Exit();
         }
+        else if (SkipDrawing(gameTime))
+        {
+            SuppressDraw();
+        }
 
         base.Update(gameTime);
     }
@@ -110,6 +119,7 @@ internal sealed class DesktopGame : Game
             return;
         }
 
+        lastDrawn = gameTime.TotalGameTime.TotalSeconds;
         framesDrawn++;
         var last = host.Options.Frames is { } n && framesDrawn >= n;
         if (last && host.Options.ScreenshotPath is { } path)
@@ -164,6 +174,27 @@ internal sealed class DesktopGame : Game
             EngineLog.Error($"Screenshot '{path}' could not be written: {e.Message}");
             host.ScreenshotFailed = true;
         }
+    }
+
+    /// <summary>
+    /// An idle frame (nothing to draw that the window does not show already) is not drawn. A run
+    /// of a set number of frames draws every one: its last picture is the screenshot.
+    /// </summary>
+    private bool SkipDrawing(GameTime gameTime)
+    {
+        if (host.Options.Frames is not null)
+        {
+            return false;
+        }
+
+        var pp = GraphicsDevice.PresentationParameters;
+        var unchanged = signature.Unchanged(Context, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (gameTime.TotalGameTime.TotalSeconds - lastDrawn >= RedrawAtLeastSeconds)
+        {
+            return false;
+        }
+
+        return unchanged;
     }
 
     private void ApplyFrameRate()

@@ -22,4 +22,13 @@ public sealed class SandboxOptions
 
     /// <summary>Seconds the "locked" account stays locked.</summary>
     public int LockSeconds { get; init; } = 120;
+
+    /// <summary>A connection that sends no complete request this long before its login is dropped.</summary>
+    public TimeSpan LoginTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// A signed-in connection that sends no complete request this long is dropped: two of the
+    /// client's heartbeat intervals.
+    /// </summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromMilliseconds(2 * new Nordane.Velmora.App.KeepAliveTiming().HeartIntervalMs);
 }

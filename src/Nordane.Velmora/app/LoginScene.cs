@@ -116,6 +116,7 @@ public sealed class LoginScene : Behaviour
         preGame.RoleCreated += scene.OnRoleCreated;
         preGame.VillagesReceived += scene.OnVillages;
         preGame.InitGameFailed += scene.OnInitGameFailed;
+        preGame.AnswerUnreadable += scene.OnAnswerUnreadable;
         preGame.Failed += scene.OnConnectionFailed;
         preGame.TimeSynchronised = scene.OnTimeSynchronised;
         scene.UIText_Version!.Value = string.Format(CultureInfo.InvariantCulture, VersionText, version.GameVersion, version.ResourceVersion);
@@ -244,6 +245,7 @@ public sealed class LoginScene : Behaviour
             preGame.RoleCreated -= OnRoleCreated;
             preGame.VillagesReceived -= OnVillages;
             preGame.InitGameFailed -= OnInitGameFailed;
+            preGame.AnswerUnreadable -= OnAnswerUnreadable;
             preGame.Failed -= OnConnectionFailed;
             if (preGame.TimeSynchronised == OnTimeSynchronised)
             {
@@ -417,6 +419,20 @@ public sealed class LoginScene : Behaviour
         Auto = null;
         dialogs!.HideWaiting();
         dialogs.ShowMessageBox(ConnectionTitle, PreGameTCPCmdHandler.InitGameFailedText);
+    }
+
+    /// <summary>An answer the client cannot read: said as the road's other failures are; the open window stays usable.</summary>
+    private void OnAnswerUnreadable(int cmdId)
+    {
+        if (cmdId == (int)TCPGameServerCmds.CMD_ROLE_LIST)
+        {
+            OnRoleList(-1, []);
+            return;
+        }
+
+        Auto = null;
+        dialogs!.HideWaiting();
+        dialogs.ShowMessageBox(ConnectionTitle, PreGameTCPCmdHandler.UnreadableAnswerText);
     }
 
     private void OnTimeSynchronised()

@@ -14,6 +14,8 @@ namespace Nordane.Velmora.Network;
 /// </summary>
 public sealed class PreGameTCPCmdHandler
 {
+    public const string UnreadableAnswerText = "Máy chủ trả lời không đúng, xin hãy thử lại.";
+
     public const string InitGameFailedText = "Không thể vào game với nhân vật này, xin hãy thử lại.";
 
     private readonly Action<Action> post;
@@ -33,6 +35,9 @@ public sealed class PreGameTCPCmdHandler
     public event Action<int, RoleListEntry?>? RoleCreated;
 
     public event Action<IReadOnlyList<NewbieVillage>>? VillagesReceived;
+
+    /// <summary>An answer on the road into the world could not be read (its command id); the road waits no more for it.</summary>
+    public event Action<int>? AnswerUnreadable;
 
     /// <summary>The connection failed, the login was refused or the server closed the link.</summary>
     public event Action<SocketConnectEventArgs>? Failed;
@@ -296,6 +301,9 @@ public sealed class PreGameTCPCmdHandler
         Game.TimeSynchronization();
     }
 
-    private static void Malformed(SocketConnectEventArgs e) =>
+    private void Malformed(SocketConnectEventArgs e)
+    {
         ZQDebug.LogWarning("Pre-game command {0} with {1} fields ignored: not understood", TCPCmdTable.GetName(e.CmdID), e.fields?.Length ?? 0);
+        AnswerUnreadable?.Invoke(e.CmdID);
+    }
 }

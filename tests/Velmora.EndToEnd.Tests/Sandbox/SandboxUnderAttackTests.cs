@@ -40,6 +40,13 @@ public sealed class SandboxUnderAttackTests
         }
 
         Assert.Equal(0, await socket.ReceiveAsync(new byte[16], SocketFlags.None, cts.Token));
+
+        // the line follows the close
+        while (world.GameServer.OpenConnections > 0 && !cts.IsCancellationRequested)
+        {
+            await Task.Delay(10);
+        }
+
         Assert.Contains(world.Log.Lines, l => l.Contains("closed (no login within 0.4 s)", StringComparison.Ordinal));
         Assert.Equal(0, world.GameServer.OpenConnections);
     }

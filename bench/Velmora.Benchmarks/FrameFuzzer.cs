@@ -112,7 +112,8 @@ public sealed class FrameFuzzer : IDisposable
             return "the role data is gone";
         }
 
-        if (role.RoleID != OwnRoleID)
+        // a mutation may well make a new game entry (command 104) with another role: that role must be a usable one
+        if (role.RoleID < 0)
         {
             return $"the role id became {role.RoleID}";
         }
@@ -126,7 +127,7 @@ public sealed class FrameFuzzer : IDisposable
         }
 
         var bytes = DataHelper.ObjectToBytes(role);
-        return DataHelper.BytesToObject<RoleData>(bytes, 0, bytes.Length) is { RoleID: OwnRoleID } ? null : "the role data no longer round-trips";
+        return DataHelper.BytesToObject<RoleData>(bytes, 0, bytes.Length)?.RoleID == role.RoleID ? null : "the role data no longer round-trips";
     }
 
     /// <summary>Counts an exception that the frame loop caught around queued work.</summary>

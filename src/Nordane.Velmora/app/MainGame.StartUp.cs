@@ -124,7 +124,7 @@ public sealed partial class MainGame
         Global.Data = new GData();
 
         var loading = new GameObject("LoadConfig").AddComponent<LoadConfig>();
-        loading.Services = startOptions.ConfigFolder is { } folder ? new FolderLoadConfigServices(folder) : new StartupConfigServices(app.ContentPath);
+        loading.Services = startOptions.ConfigFolder is { } folder ? DefinitionLoadConfigServices.FromFolder(folder) : DefinitionLoadConfigServices.FromContent(app.ContentPath);
         loading.MessageBox = Dialogs;
         loading.OnProgressBarReport = (percent, text) => first.Status = $"{text} {percent}%";
         Loader.Loader.ClearAll();

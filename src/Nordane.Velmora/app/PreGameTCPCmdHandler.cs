@@ -132,14 +132,7 @@ public sealed class PreGameTCPCmdHandler
         var session = Game.CurrentSession;
         if (Account is { } account)
         {
-            session.UserID = account.UserID;
-            session.UserName = account.UserName;
-            session.UserToken = account.UserToken;
-            session.LastLoginIP = account.LastLoginIP;
-            session.LastLoginTime = account.LastLoginTime;
-            session.Cm = account.Cm;
-            session.TimeActive = account.TimeActive;
-            session.TokenGS = account.TokenGS;
+            session.Account = account;
         }
 
         session.GameServerID = serverId;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
-using System.Threading.Channels;
 using Nordane.Velmora.Logic;
 
 namespace Nordane.Velmora.Network;
@@ -385,29 +384,65 @@ public sealed class TCPClient : ITCPClient
         Raise("Failed", NetSocketTypes.SOCKET_SEND);
     }
 
-    /// <summary>The packets of one socket, written one after the other by a single sender.</summary>
-    private sealed class SendQueue
+    /// <summary>
+    /// The packets of one socket, written one after the other: a packet added while none is
+    /// being written starts at once, in the caller (so a last packet before a close still goes
+    /// out first); one added meanwhile waits its turn.
+    /// </summary>
+    private sealed class SendQueue(Socket socket, TCPClient owner)
     {
-        private readonly Channel<byte[]> packets = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+        private readonly object gate = new();
+        private readonly Queue<byte[]> pending = new();
+        private bool sending;
+        private bool completed;
 
-        public SendQueue(Socket socket, TCPClient owner)
+        public Socket Socket { get; } = socket;
+
+        public void Add(byte[] bytes)
         {
-            Socket = socket;
-            _ = Task.Run(() => DrainAsync(owner));
+            lock (gate)
+            {
+                if (completed)
+                {
+                    return;
+                }
+
+                pending.Enqueue(bytes);
+                if (sending)
+                {
+                    return;
+                }
+
+                sending = true;
+            }
+
+            _ = PumpAsync();
         }
 
-        public Socket Socket { get; }
+        public void Complete()
+        {
+            lock (gate)
+            {
+                completed = true;
+            }
+        }
 
-        public void Add(byte[] bytes) => packets.Writer.TryWrite(bytes);
-
-        public void Complete() => packets.Writer.TryComplete();
-
-        private async Task DrainAsync(TCPClient owner)
+        private async Task PumpAsync()
         {
             try
             {
-                await foreach (var bytes in packets.Reader.ReadAllAsync().ConfigureAwait(false))
+                while (true)
                 {
+                    byte[] bytes;
+                    lock (gate)
+                    {
+                        if (!pending.TryDequeue(out bytes!))
+                        {
+                            sending = false;
+                            return;
+                        }
+                    }
+
                     var sent = 0;
                     while (sent < bytes.Length)
                     {
@@ -417,7 +452,13 @@ public sealed class TCPClient : ITCPClient
             }
             catch (Exception e)
             {
-                Complete();
+                lock (gate)
+                {
+                    completed = true;
+                    pending.Clear();
+                    sending = false;
+                }
+
                 owner.OnSendFailed(Socket, e);
             }
         }

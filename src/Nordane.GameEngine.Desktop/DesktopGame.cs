@@ -171,7 +171,9 @@ internal sealed class DesktopGame : Game
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // the console too: the log is shown there only while debugging
             EngineLog.Error($"Screenshot '{path}' could not be written: {e.Message}");
+            Console.Error.WriteLine($"Velmora: the screenshot {path} could not be written: {e.Message}");
             host.ScreenshotFailed = true;
         }
     }

@@ -81,7 +81,7 @@ internal sealed class SandboxConnection
                 }
 
                 reader.Append(chunk.AsSpan(0, n));
-                if (!await DrainAsync(() => idle.CancelAfter(Phase == Phases.AwaitingLogin ? server.Options.LoginTimeout : server.Options.IdleTimeout)).ConfigureAwait(false))
+                if (!await DrainAsync(() => idle.CancelAfter(TimeoutNow)).ConfigureAwait(false))
                 {
                     break;
                 }
@@ -89,9 +89,7 @@ internal sealed class SandboxConnection
         }
         catch (OperationCanceledException) when (!stop.IsCancellationRequested)
         {
-            why = Phase == Phases.AwaitingLogin
-                ? $"no login within {server.Options.LoginTimeout.TotalSeconds.ToString(Invariant)} s"
-                : $"no request within {server.Options.IdleTimeout.TotalSeconds.ToString(Invariant)} s";
+            why = string.Create(Invariant, $"{(Phase == Phases.AwaitingLogin ? "no login" : "no request")} within {TimeoutNow.TotalSeconds} s");
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
         {
@@ -102,6 +100,14 @@ internal sealed class SandboxConnection
             Close(why);
         }
     }
+
+    /// <summary>How long the link may now stay without a whole request.</summary>
+    private TimeSpan TimeoutNow => Phase switch
+    {
+        Phases.AwaitingLogin => server.Options.LoginTimeout,
+        Phases.LoggedOn => server.Options.SelectionTimeout,
+        _ => server.Options.IdleTimeout,
+    };
 
     /// <summary>Ends the link from the server's side, as a server going down would.</summary>
     public void Close(string why)

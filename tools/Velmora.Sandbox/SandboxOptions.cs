@@ -27,8 +27,11 @@ public sealed class SandboxOptions
     public TimeSpan LoginTimeout { get; init; } = TimeSpan.FromSeconds(5);
 
     /// <summary>
-    /// A signed-in connection that sends no complete request this long is dropped: two of the
+    /// A connection in the world that sends no complete request this long is dropped: two of the
     /// client's heartbeat intervals.
     /// </summary>
     public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromMilliseconds(2 * new Nordane.Velmora.App.KeepAliveTiming().HeartIntervalMs);
+
+    /// <summary>A signed-in connection choosing its role sends nothing of itself (the keep-alive starts in the world): it is dropped after this long.</summary>
+    public TimeSpan SelectionTimeout { get; init; } = TimeSpan.FromMinutes(10);
 }

@@ -152,10 +152,14 @@ public sealed class WebRequest : IDisposable
         Finish(0, null, "Request aborted");
     }
 
+    /// <summary>Disposed: the transfer (if any) stopped and its resources let go; the answer stays readable.</summary>
+    public bool IsDisposed { get; private set; }
+
     public void Dispose()
     {
         Abort();
         cancel?.Dispose();
+        IsDisposed = true;
     }
 
     public override string ToString() => $"{Method} {Url}";

@@ -144,6 +144,7 @@ internal sealed class DesktopGame : Game
 
     protected override void UnloadContent()
     {
+        input?.Dispose();
         fonts?.Dispose();
         textures?.Dispose();
         base.UnloadContent();

@@ -29,9 +29,8 @@ public sealed class DamagedInstallWindowTests : IDisposable
         }
 
         var (code, output) = await RunAsync(Path.Combine(install, "Velmora.dll"));
-        if (code == 5 && output.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal))
+        if (WindowRun.XvfbCleanupFailed(code, output))
         {
-            // xvfb-run itself sometimes trips over its own clean-up when the program ends this fast
             (code, output) = await RunAsync(Path.Combine(install, "Velmora.dll"));
         }
 

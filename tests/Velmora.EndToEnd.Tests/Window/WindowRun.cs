@@ -13,6 +13,18 @@ internal static class WindowRun
 
     public static async Task<Result> RunAsync(int frames, params string[] extraArgs)
     {
+        var run = await RunOnceAsync(frames, extraArgs);
+
+        // xvfb-run itself sometimes trips over its own clean-up when the program ends very fast
+        return XvfbCleanupFailed(run.ExitCode, run.Output) ? await RunOnceAsync(frames, extraArgs) : run;
+    }
+
+    /// <summary>xvfb-run's own failure to clean up after a program that ended at once (its exit code 5).</summary>
+    public static bool XvfbCleanupFailed(int exitCode, string output) =>
+        exitCode == 5 && output.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal);
+
+    private static async Task<Result> RunOnceAsync(int frames, string[] extraArgs)
+    {
         var work = Directory.CreateTempSubdirectory("velmora-window-");
         var shot = Path.Combine(work.FullName, "last-frame.png");
         using var process = Start(work.FullName, ["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, .. extraArgs]);

@@ -214,14 +214,11 @@ public sealed partial class ZQResourceManager : Behaviour
                 continue;
             }
 
-            switch (entry.Asset)
+            // the objects of a bundle unloaded after loading are held only here: their GPU copies and sound go now
+            Release(entry.Asset);
+            foreach (var sub in entry.SubAssets?.Values ?? Enumerable.Empty<object?>())
             {
-                case Sprite s:
-                    s.Texture.Dispose();
-                    break;
-                case AudioClip c:
-                    c.Dispose();
-                    break;
+                Release(sub);
             }
 
             entry.Dispose();
@@ -261,6 +258,22 @@ public sealed partial class ZQResourceManager : Behaviour
 
     /// <summary>Null (with an error line) for a name that would leave the data folder.</summary>
     private static string? BundlePath(string bundleName) => Global.WebPath("Data/" + bundleName, false);
+
+    private static void Release(object? asset)
+    {
+        switch (asset)
+        {
+            case Sprite s:
+                s.Texture.Dispose();
+                break;
+            case Texture2D t:
+                t.Dispose();
+                break;
+            case AudioClip c:
+                c.Dispose();
+                break;
+        }
+    }
 
     /// <summary>The name an object is kept under among the sub-objects.</summary>
     private static string NameOf(object o) => o switch

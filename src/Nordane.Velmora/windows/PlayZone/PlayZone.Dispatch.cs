@@ -44,7 +44,11 @@ public sealed partial class PlayZone
             Bytes(107, static (z, c, d, n) => z.World.ServerLinearMove(c, d, n)),
             Bytes(110, static (z, c, d, n) => z.Windows.ProcessOtherRole(c, d, n)),
             Bytes(111, ZQ_TCPHandler.ReceiveGetOtherPlayerEquipInfo),
-            Bytes(119, static (z, c, d, n) => z.World.ServerRealive(c, d, n)),
+            Bytes(119, static (z, c, d, n) =>
+            {
+                z.World.ServerRealive(c, d, n);
+                z.Windows.CloseReviveFrame();
+            }),
             Bytes(120, static (z, c, d, n) => z.World.ServerRealife(c, d, n)),
             Bytes(122, static (z, c, d, n) => z.Windows.ProcessSystemMonster(c, d, n)),
             Bytes(123, static (z, c, d, n) => z.Windows.ProcessMapChange(c, d, n)),

@@ -12,8 +12,17 @@ public sealed partial class PlayZone
     private long lastTickRefreshRoleFace;
     private bool interfaceBuilt;
 
-    /// <summary>Refreshes the own role's bars (life, mana, stamina); called at most every 200 ms. The main screen sets it.</summary>
-    public Action? RefreshRoleFace { get; set; }
+    /// <summary>The own role's bars on the main screen (current and maximum life, mana, stamina); the role part sets it when it opens.</summary>
+    public Action<RoleBars>? RoleBarsView { get; set; }
+
+    /// <summary>Hands the own role's current and maximum life, mana and stamina to the role part of the main screen.</summary>
+    public void RefreshRoleFace()
+    {
+        if (RoleBarsView is { } view && GameData?.RoleData is { } role)
+        {
+            view(new RoleBars(role.CurrentHP, role.MaxHP, role.CurrentMP, role.MaxMP, role.CurrentStamina, role.MaxStamina));
+        }
+    }
 
     /// <summary>
     /// Builds the interface of the game: the interface manager (made when the game has none yet),
@@ -83,7 +92,9 @@ public sealed partial class PlayZone
         if (now - lastTickRefreshRoleFace >= RoleFaceRefreshMs || now < lastTickRefreshRoleFace)
         {
             lastTickRefreshRoleFace = now;
-            RefreshRoleFace?.Invoke();
+            RefreshRoleFace();
         }
+
+        Scene?.OnRenderScene();
     }
 }

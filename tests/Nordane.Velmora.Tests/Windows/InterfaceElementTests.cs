@@ -258,6 +258,33 @@ public sealed class InterfaceElementTests : IDisposable
     }
 
     [Fact]
+    public void Saving_the_system_settings_tells_of_success_only_when_the_save_was_sent()
+    {
+        var saved = Global.Data;
+        var client = new Network.Support.FakeSocketClient();
+        try
+        {
+            Global.Data = new GData { RoleData = new RoleData { RoleID = 7 } };
+            using (var log = EngineLog.Capture())
+            {
+                scene.Zone.SaveSystemSetting();
+                Assert.Contains(log.Entries, e => e.Message.Contains("server was not reached", StringComparison.Ordinal));
+            }
+
+            Assert.DoesNotContain(PlayZone.SystemSettingSavedText, scene.Notices);
+
+            Global.Data.PlayGame = new Nordane.Velmora.Network.TCPGame(() => client, new Network.Support.FakeWorld(), new Network.Support.FakeWindows());
+            scene.Zone.SaveSystemSetting();
+            Assert.Equal(50014, Assert.Single(client.Requests).CmdId);
+            Assert.Contains(PlayZone.SystemSettingSavedText, scene.Notices);
+        }
+        finally
+        {
+            Global.Data = saved;
+        }
+    }
+
+    [Fact]
     public void A_new_controller_replaces_a_destroyed_one()
     {
         Assert.Same(scene.Zone, PlayZone.GlobalPlayZone);

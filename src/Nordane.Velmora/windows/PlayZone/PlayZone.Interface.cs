@@ -1,11 +1,14 @@
 using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
 
 namespace Nordane.Velmora.UI;
 
 /// <summary>The interface of the game scene: its managers, the per-frame refresh of the role's bars, and the screens of a map change.</summary>
 public sealed partial class PlayZone
 {
+    public const string SystemSettingSavedText = "Lưu thiết lập hệ thống thành công!";
+
     /// <summary>The role's bars refresh at most this often.</summary>
     public const long RoleFaceRefreshMs = 200;
 
@@ -56,6 +59,19 @@ public sealed partial class PlayZone
         AddVoiceChatManager();
         InstallWindows();
         interfaceBuilt = true;
+    }
+
+    /// <summary>Saves the system settings; the player hears of success only when the save went to the server.</summary>
+    public void SaveSystemSetting()
+    {
+        if (ZQSystemSetting.SaveSettings())
+        {
+            AddNotification(SystemSettingSavedText);
+        }
+        else
+        {
+            ZQDebug.LogWarning("System settings kept in the role's data; the server was not reached.");
+        }
     }
 
     /// <summary>The map changes: the windows of the old map close, the exchange and duel state is forgotten.</summary>

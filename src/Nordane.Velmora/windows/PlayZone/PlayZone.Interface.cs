@@ -78,17 +78,32 @@ public sealed partial class PlayZone
     public void OnChangeSceneUI()
     {
         CloseNPCDialog();
+        if (GameData is { } data)
+        {
+            data.StallDataItem = null;
+            data.OtherStallDataItem = null;
+            data.ExchangeID = -1;
+            data.ExchangeDataItem = null;
+        }
+
         ZQGlobal.ChallengePartnerID = -1;
         ZQGlobal.ActiveFightWith.Clear();
     }
 
-    /// <summary>The player entered the map: without a team the teammates are forgotten.</summary>
+    /// <summary>The player entered the map: without a team the teammates are forgotten; the role always has a buff list (the scene puts its buffs on the leader).</summary>
     public void OnEnterGame()
     {
-        if (GameData?.RoleData is { } role && role.TeamID == -1)
+        if (GameData?.RoleData is not { } role)
+        {
+            return;
+        }
+
+        if (role.TeamID == -1)
         {
             GameData.Teammates.Clear();
         }
+
+        role.BufferDataList ??= [];
     }
 
     // the game's windows go with the game scene; the layers and shared elements stay

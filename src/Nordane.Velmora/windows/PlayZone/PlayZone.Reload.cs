@@ -154,11 +154,29 @@ public sealed partial class PlayZone
                     pre.NewConnection();
                     pre.ReconnectGame();
                     pre.BeginHandle();
-                    pre.TimeSynchronised = StartPlayGame;
+
+                    // the role goes on as it was: no role list, and play on the new link once its time is known
+                    pre.SocketSucceeded = () => GameInstance.Game.InitPlayGame();
+                    pre.TimeSynchronised = () => PlayAgain(pre);
                 }
 
                 break;
         }
+    }
+
+    // the scene controller takes over the new link from the pre-game handler
+    private void PlayAgain(IPreGameLink pre)
+    {
+        var game = GameInstance.Game;
+        pre.EndHandle();
+        pre.SocketSucceeded = null;
+        if (GameData is { } data)
+        {
+            data.PlayGame = game;
+        }
+
+        Subscribe(game);
+        StartPlayGame();
     }
 
     // path finding, quest automation and the chase belong to automatic play, which stops with the leader's move

@@ -158,6 +158,8 @@ public sealed partial class PlayZone
 
     public void CloseReviveFrame() => reviveFrame.Close();
 
+    public bool IsReviveFrameOpen => reviveFrame.Window is not null;
+
     private void WireRevive(UIReviveFrame w)
     {
         w.BackToCity = () => ReviveSender(1);

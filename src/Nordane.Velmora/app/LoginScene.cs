@@ -120,6 +120,7 @@ public sealed class LoginScene : Behaviour
         preGame.Failed += scene.OnConnectionFailed;
         preGame.TimeSynchronised = scene.OnTimeSynchronised;
         scene.UIText_Version!.Value = string.Format(CultureInfo.InvariantCulture, VersionText, version.GameVersion, version.ResourceVersion);
+        scene.GameObject.AddComponent<LoginSceneManager>();
         scene.OpenUILogin();
         return scene;
     }

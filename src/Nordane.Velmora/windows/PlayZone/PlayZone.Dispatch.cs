@@ -44,7 +44,11 @@ public sealed partial class PlayZone
             Bytes((int)TCPGameServerCmds.CMD_SPR_MOVE, static (z, c, d, n) => z.World.ServerLinearMove(c, d, n)),
             Bytes((int)TCPGameServerCmds.CMD_OTHER_ROLE, static (z, c, d, n) => z.Windows.ProcessOtherRole(c, d, n)),
             Bytes((int)TCPGameServerCmds.CMD_OTHER_ROLE_DATA, ZQ_TCPHandler.ReceiveGetOtherPlayerEquipInfo),
-            Bytes((int)TCPGameServerCmds.CMD_SPR_REALIVE, static (z, c, d, n) => z.World.ServerRealive(c, d, n)),
+            Bytes((int)TCPGameServerCmds.CMD_SPR_REALIVE, static (z, c, d, n) =>
+            {
+                z.World.ServerRealive(c, d, n);
+                z.Windows.CloseReviveFrame();
+            }),
             Bytes((int)TCPGameServerCmds.CMD_SPR_RELIFE, static (z, c, d, n) => z.World.ServerRealife(c, d, n)),
             Bytes((int)TCPGameServerCmds.CMD_SYSTEM_MONSTER, static (z, c, d, n) => z.Windows.ProcessSystemMonster(c, d, n)),
             Bytes((int)TCPGameServerCmds.CMD_SPR_MAPCHANGE, static (z, c, d, n) => z.Windows.ProcessMapChange(c, d, n)),

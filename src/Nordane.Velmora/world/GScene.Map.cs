@@ -47,10 +47,13 @@ public sealed partial class GScene
     public void ClearScene()
     {
         EnableChangMap = false;
+        ZQLeaderMovingManager.Reset();
         if (Leader is { } leader)
         {
             leader.StopMove(true);
         }
+
+        DropMarkers();
 
         Leader = null;
         if (Data is { } data)
@@ -155,6 +158,8 @@ public sealed partial class GScene
                 SelectTargetDeco.Transform.SetParent(Root2DScene.Transform, worldPositionStays: false);
                 SelectTargetDeco.SetActive(false);
             }
+
+            MakeMarkers();
 
             return true;
         }

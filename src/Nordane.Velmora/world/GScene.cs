@@ -3,6 +3,7 @@ using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Network;
+using Nordane.Velmora.Utilities.Threading;
 using Server.Data;
 
 namespace Nordane.Velmora.Logic;
@@ -149,6 +150,13 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
             CreateOneOfEachKind();
         }
 
+        if (EnableChangMap)
+        {
+            UpdateSelectedObject();
+            UpdateJoyStickDirection();
+            FollowSelectedTarget();
+        }
+
         FollowLeader();
     }
 
@@ -223,6 +231,11 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         }
 
         GSprite.RoutineHost = Registry;
+        if (ZQTimerManager.Instance is not { IsAlive: true })
+        {
+            Make<ZQTimerManager>("ZQTimerManager");
+        }
+
         if (Camera.Main is null)
         {
             var camera = Make<Camera>("Main Camera");

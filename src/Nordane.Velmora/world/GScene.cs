@@ -231,7 +231,8 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         }
 
         GSprite.RoutineHost = Registry;
-        if (ZQTimerManager.Instance is not { IsAlive: true })
+        // a manager left by another engine (a test's) would never tick here
+        if (ZQTimerManager.Instance is not { IsAlive: true } timers || !EngineContext.HasCurrent || !ReferenceEquals(timers.GameObject.Context, EngineContext.Current))
         {
             Make<ZQTimerManager>("ZQTimerManager");
         }

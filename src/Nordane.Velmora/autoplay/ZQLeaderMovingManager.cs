@@ -119,7 +119,7 @@ public static class ZQLeaderMovingManager
     {
         ArgumentNullException.ThrowIfNull(target);
         StopChasingTarget();
-        if (ZQTimerManager.Instance is not { IsAlive: true } host)
+        if (ZQTimerManager.Current is not { } host)
         {
             ZQDebug.LogWarning("ZQLeaderMovingManager.ChaseTarget: no timer manager is running; the target is not followed.");
             return;
@@ -133,7 +133,7 @@ public static class ZQLeaderMovingManager
         if (chaseRoutine is { } routine)
         {
             chaseRoutine = null;
-            if (ZQTimerManager.Instance is { IsAlive: true } host)
+            if (ZQTimerManager.Current is { } host)
             {
                 host.StopCoroutine(routine);
             }

@@ -260,7 +260,7 @@ public sealed partial class GScene
     /// <summary>Runs <paramref name="action"/> after skipping frames, then waiting seconds of game time.</summary>
     public static void RunLater(Action action, int totalSkipFrames, float skipForSeconds)
     {
-        if (ZQTimerManager.Instance is { IsAlive: true } host)
+        if (ZQTimerManager.Current is { } host)
         {
             host.StartCoroutine(Later(action, totalSkipFrames, skipForSeconds));
         }

@@ -231,8 +231,7 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         }
 
         GSprite.RoutineHost = Registry;
-        // a manager left by another engine (a test's) would never tick here
-        if (ZQTimerManager.Instance is not { IsAlive: true } timers || !EngineContext.HasCurrent || !ReferenceEquals(timers.GameObject.Context, EngineContext.Current))
+        if (ZQTimerManager.Current is null)
         {
             Make<ZQTimerManager>("ZQTimerManager");
         }

@@ -54,6 +54,7 @@ public sealed partial class GScene
         }
 
         DropMarkers();
+        ClearTeleports();
 
         Leader = null;
         if (Data is { } data)
@@ -160,6 +161,7 @@ public sealed partial class GScene
             }
 
             MakeMarkers();
+            LoadTeleportList(bundle, map);
 
             return true;
         }

@@ -275,6 +275,7 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         Built(Effect.PoolName, 10),
         Built(SpriteTrailRenderer.PoolName, 10),
         Built(ScenePool.AudioPlayerPoolName, 4),
+        new() { Name = Teleport.PoolName, Make = Teleport.Build, SpawnCount = 2, Expandable = true, MaxSpawn = -1 },
     ];
 
     private static ZQObjectPoolManager.Model Built(string name, int count) =>

@@ -236,6 +236,11 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
             Make<ZQTimerManager>("ZQTimerManager");
         }
 
+        if (ZQBackgroundWorkManager.Instance is null)
+        {
+            Make<ZQBackgroundWorkManager>("ZQBackgroundWorkManager");
+        }
+
         if (Camera.Main is null)
         {
             var camera = Make<Camera>("Main Camera");

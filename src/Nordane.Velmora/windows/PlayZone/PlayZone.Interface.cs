@@ -47,6 +47,9 @@ public sealed partial class PlayZone
         AddVoiceChatManager();
         InstallWindows();
         interfaceBuilt = true;
+
+        // the role's display settings: camera zoom, effect level and hide flags, then every view
+        Logic.ZQSystemSetting.Apply();
     }
 
     /// <summary>The map changes: the windows of the old map close, the exchange and duel state is forgotten.</summary>

@@ -15,11 +15,14 @@ public static class Program
 {
     public const string AutoLoginUsage = "--autologin USER PASSWORD (sign in and enter the world by itself)";
 
+    public const string InputUsage = "--input FILE (play a script of clicks and keys by frame; see the README)";
+
     public static int Main(string[] args)
     {
         var rest = TakeAutoLogin(args, out var autoLogin, out var autoError);
-        string? error = autoError;
-        var options = autoError is null ? DesktopOptions.Parse(rest, out error) : null;
+        rest = TakeInputScript(rest, out var script, out var scriptError);
+        string? error = autoError ?? scriptError;
+        var options = error is null ? DesktopOptions.Parse(rest, out error) : null;
         Action<EngineContext, GameStartOptions>? boot = options?.Screen switch
         {
             null => (context, start) => VelmoraGame.Boot(context, start),
@@ -30,11 +33,17 @@ public static class Program
         if (options is null || boot is null)
         {
             Console.Error.WriteLine($"Velmora: {error ?? $"unknown screen '{options?.Screen}' (test, npc, msgbox, revive)"}");
-            Console.Error.WriteLine(DesktopOptions.Usage + ", " + AutoLoginUsage);
+            Console.Error.WriteLine(DesktopOptions.Usage + ", " + AutoLoginUsage + ", " + InputUsage);
             return 2;
         }
 
         using var host = new DesktopHost(options);
+        if (script is not null)
+        {
+            host.Services.Add(new InputScriptService(script));
+            host.PointerScripted = true;
+        }
+
         var sandbox = options.Screen is null ? StartSandboxWhenUnconfigured(host.Context.Application.DataPath) : null;
         try
         {
@@ -67,6 +76,37 @@ public static class Program
         Console.WriteLine($"Velmora: no {GameInformation.FileName} in {dataFolder}; playing on the embedded sandbox world " +
             $"(its accounts are listed in the README, for example \"{SandboxAccounts.TesterName}\").");
         return sandbox;
+    }
+
+    /// <summary>The arguments without "--input FILE", with the script read from the file.</summary>
+    private static string[] TakeInputScript(string[] args, out InputScript? script, out string? error)
+    {
+        script = null;
+        error = null;
+        var at = Array.IndexOf(args, "--input");
+        if (at < 0)
+        {
+            return args;
+        }
+
+        if (at + 1 >= args.Length)
+        {
+            error = "--input needs a script file";
+            return args;
+        }
+
+        var file = args[at + 1];
+        try
+        {
+            script = InputScript.Parse(File.ReadAllText(file), out var parseError);
+            error = parseError is null ? null : $"--input {file}: {parseError}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"--input {file}: {e.Message}";
+        }
+
+        return [.. args[..at], .. args[(at + 2)..]];
     }
 
     /// <summary>The arguments without "--autologin USER PASSWORD", which the window's options do not know.</summary>

@@ -3,7 +3,9 @@ using System.Text;
 using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
+using Nordane.GameEngine.UI;
 using Nordane.Velmora.Tests.Data;
+using Nordane.Velmora.UI;
 using Server.Data;
 using Velmora.Content;
 
@@ -124,6 +126,32 @@ public sealed class SceneInputTests
         Assert.NotEmpty(Moves(world));
         Assert.Equal(stoppedOnRelease, world.Sent.Any(s => s.Cmd == Stop));
         Assert.False(leader.IsMoving);
+    }
+
+    [Fact]
+    public void Dragging_the_on_screen_stick_walks_the_leader_its_way_and_does_not_tap_the_ground()
+    {
+        using var world = GapWorld();
+        var canvas = new GameObject("UIRoot", typeof(RectTransform), typeof(Canvas));
+        var stick = UIJoyStick.Create(canvas.Transform);
+        world.Host.Step();
+        var centre = canvas.GetComponent<Canvas>()!.CanvasToScreenPoint(((RectTransform)stick.Transform).WorldRect.Center);
+        var input = world.Host.Context.Input;
+
+        input.FeedPointerPosition(centre);
+        input.FeedPointerButton(PointerButton.Left, true);
+        world.Host.Step();
+        input.FeedPointerPosition(centre - new Vector2(0, 200)); // up the screen, beyond the rim
+        world.Host.Step();
+        Assert.Equal(new Vector2(0, 1), JoyStick.StickVector);
+        world.Host.StepSeconds(0.3);
+        input.FeedPointerButton(PointerButton.Left, false);
+        world.Host.StepSeconds(0.3);
+
+        Assert.Equal(Vector2.Zero, JoyStick.StickVector);
+        var leader = world.Scene.Leader!;
+        Assert.True(leader.PosY > 40 && leader.PosX == 30, $"the leader is at {leader.PositionInVector2}");
+        Assert.Equal(Vector2.Zero, world.Scene.GetClickMovePos()); // the press on the stick was no tap
     }
 
     [Fact]

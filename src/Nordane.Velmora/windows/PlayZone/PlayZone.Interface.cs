@@ -46,6 +46,11 @@ public sealed partial class PlayZone
         UIRoleAvartaManager.NewInstance();
         AddVoiceChatManager();
         InstallWindows();
+        if (CanvasManager.Instance?.MainUIRoot is { } main && main.GameObject.GetComponentInChildren<UIJoyStick>() is null)
+        {
+            UIJoyStick.Create(main);
+        }
+
         interfaceBuilt = true;
 
         // the role's display settings: camera zoom, effect level and hide flags, then every view

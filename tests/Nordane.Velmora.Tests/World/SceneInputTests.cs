@@ -238,6 +238,18 @@ public sealed class SceneInputTests
         Assert.InRange(Vector2.Distance(world.Scene.Leader!.PositionInVector2, new Vector2(40, 75)), 0, 20);
     }
 
+    [Fact]
+    public void The_block_overlay_marks_the_blocked_cells_around_the_leader_at_their_world_place()
+    {
+        using var world = new WorldScene();
+        var overlay = world.Scene.Leader!.Role2D!.AddComponent<PrintBlock>();
+        world.Host.Step(3);
+
+        Assert.Equal(4, overlay.ShownCount); // the wall at column 3
+        var shown = overlay.Transform.Find("DebugPosRoot")!.Children.Where(c => c.GameObject.ActiveSelf).Select(c => (c.Position.X, c.Position.Y)).Order();
+        Assert.Equal([(60f, 0f), (60f, 20f), (60f, 40f), (60f, 60f)], shown);
+    }
+
     internal static WorldScene GapWorld()
     {
         var world = new WorldScene(load: false);

@@ -179,7 +179,13 @@ public sealed partial class GScene
         {
             ZQLeaderMovingManager.LeaderPositiveMoveToPos = world;
             ZQLeaderMovingManager.AutoFindRoad(world);
-            SetClickMovePos(world);
+
+            // no marker where no walk goes: it would stay there until the next walk
+            if (ZQLeaderMovingManager.LeaderMoveToPos == world)
+            {
+                SetClickMovePos(world);
+            }
+
             LastClickTick = now;
         }
 
@@ -189,7 +195,7 @@ public sealed partial class GScene
     /// <summary>The joystick, every frame: a held stick walks the leader, renewed every second or when its direction turns.</summary>
     public void UpdateJoyStickDirection()
     {
-        var stick = JoyStick.Direction(EngineContext.HasCurrent ? EngineContext.Current.Input : null);
+        var stick = JoyStick.Direction(EngineContext.HasCurrent ? EngineContext.Current : null);
         if (Leader is not { } leader || !EnableChangMap || !CanAct(leader))
         {
             return;

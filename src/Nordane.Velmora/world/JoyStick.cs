@@ -13,14 +13,18 @@ public static class JoyStick
     /// <summary>The on-screen stick's push, each axis -1 to 1; zero when it is not held.</summary>
     public static Vector2 StickVector { get; set; }
 
-    /// <summary>The stick's direction this frame: the on-screen stick when held, else the keys.</summary>
-    public static Vector2 Direction(InputState? input)
+    /// <summary>
+    /// The stick's direction this frame: the on-screen stick when held, else the keys, unless
+    /// they are typing into a focused text field.
+    /// </summary>
+    public static Vector2 Direction(EngineContext? context)
     {
-        if (StickVector.LengthSquared() > 1e-10f || input is null)
+        if (StickVector.LengthSquared() > 1e-10f || context is null || context.UI.Selected is not null)
         {
             return StickVector;
         }
 
+        var input = context.Input;
         var x = Axis(input, KeyCode.Right, KeyCode.D) - Axis(input, KeyCode.Left, KeyCode.A);
         var y = Axis(input, KeyCode.Up, KeyCode.W) - Axis(input, KeyCode.Down, KeyCode.S);
         return new Vector2(x, y);

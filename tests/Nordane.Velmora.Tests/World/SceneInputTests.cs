@@ -92,6 +92,57 @@ public sealed class SceneInputTests
         Assert.Single(Moves(world));
     }
 
+    [Theory]
+    [InlineData(50, false)]
+    [InlineData(51, true)]
+    public void An_npc_within_50_is_talked_to_at_once_and_one_further_away_is_walked_up_to_45_short(int away, bool walks)
+    {
+        using var world = GapWorld();
+        world.Scene.ServerNewNPC(new NPCRole { NPCID = 6, Name = "Lão", PosX = 30, PosY = 30 + away });
+        world.Host.Step();
+        var npc = world.Scene.FindSprite((int)ObjectBaseID.NPC + 6)!;
+        world.Data.TargetNpcID = 6;
+
+        world.Scene.NPCClick(npc);
+        var talkedAtOnce = world.Sent.Any(s => s.Cmd == (int)TCPGameServerCmds.CMD_ZQ_CLICKON_NPC);
+        world.Host.StepSeconds(1);
+
+        Assert.Equal(!walks, talkedAtOnce);
+        Assert.Equal(walks ? 1 : 0, Moves(world).Length);
+        if (walks)
+        {
+            Assert.Equal("30_36", Moves(world)[0].PathString!.Split('|')[^1]); // 51 - 45 units toward it
+        }
+
+        Assert.Single(world.Sent, s => s.Cmd == (int)TCPGameServerCmds.CMD_ZQ_CLICKON_NPC);
+        Assert.True(world.Scene.IsSpriteSelected(npc));
+    }
+
+    [Fact]
+    public void A_grow_point_in_the_wall_whose_approach_is_blocked_too_cannot_be_reached()
+    {
+        var windows = new Nordane.Velmora.Tests.Network.Support.FakeWindows();
+        var previous = GameWindowServices.Current;
+        GameWindowServices.Current = windows;
+        try
+        {
+            using var world = GapWorld();
+            world.Scene.ServerNewGrowPoint(new GrowPointObject { ID = 3, PosX = 70, PosY = 10, Name = "Thảo" });
+            world.StepUntilCreated();
+            world.Scene.Leader!.Coordinate = new Vector2(70, 75); // over the wall's gap: 65 away, the approach (70, 55) is in the wall
+
+            world.Scene.GrowPointClick(world.Scene.FindSprite((int)ObjectBaseID.GrowPoint + 3), null);
+
+            Assert.Contains("notice: " + GScene.UnreachableObjectText, windows.Calls);
+            Assert.Empty(Moves(world));
+            Assert.DoesNotContain(world.Sent, s => s.Cmd == (int)TCPGameServerCmds.CMD_ZQ_C2G_GROWPOINT_CLICK);
+        }
+        finally
+        {
+            GameWindowServices.Current = previous;
+        }
+    }
+
     [Fact]
     public void A_goods_pack_within_reach_is_picked_up_without_a_walk()
     {
@@ -152,6 +203,20 @@ public sealed class SceneInputTests
         var leader = world.Scene.Leader!;
         Assert.True(leader.PosY > 40 && leader.PosX == 30, $"the leader is at {leader.PositionInVector2}");
         Assert.Equal(Vector2.Zero, world.Scene.GetClickMovePos()); // the press on the stick was no tap
+    }
+
+    [Fact]
+    public void Letters_typed_into_a_focused_field_do_not_walk()
+    {
+        using var world = GapWorld();
+        var field = new GameObject("UIInput_Chat", typeof(RectTransform)).AddComponent<InputField>();
+        world.Host.Context.UI.SetSelected(field);
+
+        world.Host.Context.Input.FeedKey(KeyCode.W, true);
+        world.Host.StepSeconds(0.5);
+
+        Assert.Empty(Moves(world));
+        Assert.Equal((30, 30), (world.Scene.Leader!.PosX, world.Scene.Leader.PosY));
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed class WalkingTests
         var scene = await SceneAsync(game);
         var gate = Assert.Single(scene.Teleports);
         Assert.Equal((6240, 1800, 2), (gate.PosX, gate.PosY, gate.To));
+        Assert.Equal("Rừng Trúc Xanh", gate.View!.HeaderText);
 
         // near the gate first (as the server's own move), then a walk into it
         var town = SandboxMap.All[1];

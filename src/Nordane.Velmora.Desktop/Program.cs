@@ -83,19 +83,21 @@ public static class Program
     {
         script = null;
         error = null;
-        var at = Array.IndexOf(args, "--input");
+        var at = Array.FindIndex(args, a => a == "--input" || a.StartsWith("--input=", StringComparison.Ordinal));
         if (at < 0)
         {
             return args;
         }
 
-        if (at + 1 >= args.Length)
+        // "--input FILE" or "--input=FILE"
+        var joined = args[at].Length > "--input".Length;
+        if (!joined && at + 1 >= args.Length)
         {
             error = "--input needs a script file";
             return args;
         }
 
-        var file = args[at + 1];
+        var file = joined ? args[at]["--input=".Length..] : args[at + 1];
         try
         {
             script = InputScript.Parse(File.ReadAllText(file), out var parseError);
@@ -106,7 +108,7 @@ public static class Program
             error = $"--input {file}: {e.Message}";
         }
 
-        return [.. args[..at], .. args[(at + 2)..]];
+        return [.. args[..at], .. args[(at + (joined ? 1 : 2))..]];
     }
 
     /// <summary>The arguments without "--autologin USER PASSWORD", which the window's options do not know.</summary>

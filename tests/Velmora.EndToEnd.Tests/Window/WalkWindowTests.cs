@@ -39,6 +39,24 @@ public sealed class WalkWindowTests
         }
     }
 
+    [Fact]
+    public async Task A_script_that_does_not_read_stops_the_start_with_its_line()
+    {
+        var script = Path.Combine(Path.GetTempPath(), "velmora-bad-" + Guid.NewGuid().ToString("N") + ".txt");
+        await File.WriteAllTextAsync(script, "10 click 5 5\n20 tap 5 5\n");
+        try
+        {
+            var run = await WindowRun.RunAsync(10, "--input=" + script);
+
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains("line 2: \"20 tap 5 5\" is not an event", run.Output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
     private static (double X, double Y) Centre(WindowRun.Result run, Func<(byte R, byte G, byte B), bool> test)
     {
         double sx = 0, sy = 0, n = 0;

@@ -62,11 +62,15 @@ public sealed partial class GScene
     /// </summary>
     public void ToMapConversionByTeleportCode(int code)
     {
-        if (FindName("Teleport" + code) is not GTeleport gate)
+        // a gate reports its key, which the map data gives the value of its code; a gate whose
+        // key differs is still found by its key, and the server is told its code
+        if ((FindName("Teleport" + code) as GTeleport ?? listTeleport.Find(g => g.Key == code)) is not { } gate)
         {
             ZQDebug.LogError("Not found Teleport " + code + ".");
             return;
         }
+
+        code = gate.BaseID - GTeleport.BaseIDOffset;
 
         if (Leader is not { } leader)
         {

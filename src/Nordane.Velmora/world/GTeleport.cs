@@ -91,11 +91,6 @@ public sealed class GTeleport : IObject
         }
 
         go.Name = Name;
-        if (Global.Data?.GameScene?.Root2DScene is { IsAlive: true } root)
-        {
-            go.Transform.SetParent(root.Transform, worldPositionStays: false);
-        }
-
         go.Transform.LocalPosition = new Vector3(posX, posY, 0);
         Role2D = go;
         if (go.GetComponent<Teleport>() is { } view)

@@ -87,6 +87,20 @@ public sealed class TeleportTests
     }
 
     [Fact]
+    public void A_gate_whose_key_differs_from_its_code_is_found_by_its_key_and_asked_for_by_its_code()
+    {
+        using var world = new WorldScene(load: false);
+        world.WriteRaw(WorldScene.MapA, Encoding.UTF8.GetBytes(BundleEncryption.Encrypt(WorldScene.MapBundle(
+            teleports: "<L><Teleports><Teleport Code=\"4\" Key=\"9\" X=\"30\" Y=\"30\" To=\"902\" ToX=\"5\" ToY=\"6\" Radius=\"30\" /></Teleports></L>"), ZQResourceCrypto.Settings)));
+        world.Scene.LoadScene(WorldScene.MapA, 30, 30, 0);
+
+        world.Host.StepSeconds(2.05);
+
+        var ask = Asks(world)[0];
+        Assert.Equal(4, DataHelper.BytesToObject<SCMapChange>(ask, 11, ask.Length - 11)!.TeleportID);
+    }
+
+    [Fact]
     public void A_gate_to_an_undefined_map_is_skipped_with_its_error_and_an_unknown_code_is_logged()
     {
         using var world = new WorldScene(load: false);

@@ -34,6 +34,23 @@ public sealed class WalkingTests
     }
 
     [Fact]
+    public async Task A_click_on_goods_walks_up_to_them_and_picks_them_up()
+    {
+        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
+        game.Host.Context.MakeCurrent();
+        var scene = await SceneAsync(game);
+        Assert.True(await game.StepUntilAsync(() => scene.FindGoodsPacks(_ => true).Count == SandboxWorldData.GroundGoods(1).Count), "the goods did not come");
+        var pack = scene.FindNearestGoodsPack(_ => true)!;
+        Assert.True(Vector2.Distance(pack.Coordinate, scene.Leader!.PositionInVector2) > GScene.ActDistance, "the goods lie within reach already");
+
+        scene.ObjectClick(pack);
+
+        Assert.True(await game.StepUntilAsync(() => scene.FindGoodsPacks(g => g.AutoID == pack.AutoID).Count == 0), $"the goods were not picked up; box: {game.Box}");
+        Assert.InRange(Vector2.Distance(pack.Coordinate, scene.Leader.PositionInVector2), 0, GScene.ActDistance);
+        Assert.DoesNotContain(game.Sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task Walking_onto_the_gate_takes_the_leader_to_the_second_map()
     {
         await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));

@@ -92,7 +92,11 @@ internal sealed class DesktopGame : Game
 
         ApplyFrameRate();
         UpdateScreenSize();
-        input!.Poll(IsActive);
+        if (!host.PointerScripted)
+        {
+            input!.Poll(IsActive);
+        }
+
         var delta = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
         Context.RunFrame((float)delta);
         foreach (var service in host.Services)

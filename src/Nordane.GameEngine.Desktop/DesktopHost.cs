@@ -22,6 +22,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Back ends started with the window, in order (the sound device goes here).</summary>
     public List<IHostService> Services { get; } = [];
 
+    /// <summary>An input script drives the pointer: the real mouse is not read.</summary>
+    public bool PointerScripted { get; set; }
+
     internal Action<EngineContext>? Boot { get; private set; }
 
     internal bool ScreenshotFailed { get; set; }

@@ -15,6 +15,8 @@ public static class Program
 {
     public const string AutoLoginUsage = "--autologin USER PASSWORD (sign in and enter the world by itself)";
 
+    public const string InputUsage = "--input FILE (play a script of clicks and keys by frame; see the README)";
+
     public const string Help = """
         Velmora: the desktop game client.
 
@@ -26,6 +28,7 @@ public static class Program
           --frames N           run N frames, then exit
           --screenshot FILE    write a PNG of the last frame before exiting
           --screen test        start on the interface check screen
+          --input FILE         play a script of input events by frame (clicks, drags, keys, text; see the README)
           --help               this text
           A value may also follow '=' (--data=DIR). Without gameinfo.json in the data folder the game
           plays on the embedded sandbox world (password of its accounts: matkhau123).
@@ -43,8 +46,9 @@ public static class Program
     public static int Main(string[] args)
     {
         var rest = TakeAutoLogin(args, out var autoLogin, out var autoError);
-        string? error = autoError;
-        var options = autoError is null ? DesktopOptions.Parse(rest, out error) : null;
+        rest = TakeInputScript(rest, out var script, out var scriptError);
+        string? error = autoError ?? scriptError;
+        var options = error is null ? DesktopOptions.Parse(rest, out error) : null;
         Action<EngineContext, GameStartOptions>? boot = options?.Screen switch
         {
             null => (context, start) => VelmoraGame.Boot(context, start),
@@ -61,7 +65,7 @@ public static class Program
         if (options is null || boot is null)
         {
             Console.Error.WriteLine($"Velmora: {error ?? $"unknown screen '{options?.Screen}' (test, npc, msgbox, revive)"}");
-            Console.Error.WriteLine(DesktopOptions.Usage + ", " + AutoLoginUsage);
+            Console.Error.WriteLine(DesktopOptions.Usage + ", " + AutoLoginUsage + ", " + InputUsage);
             return 2;
         }
 
@@ -77,6 +81,12 @@ public static class Program
         }
 
         using var host = new DesktopHost(options);
+        if (script is not null)
+        {
+            host.Services.Add(new InputScriptService(script));
+            host.PointerScripted = true;
+        }
+
         var sandbox = options.Screen is null ? StartSandboxWhenUnconfigured(host.Context.Application.DataPath) : null;
         try
         {
@@ -109,6 +119,39 @@ public static class Program
         Console.WriteLine($"Velmora: no {GameInformation.FileName} in {dataFolder}; playing on the embedded sandbox world " +
             $"(its accounts are listed in the README, for example \"{SandboxAccounts.TesterName}\").");
         return sandbox;
+    }
+
+    /// <summary>The arguments without "--input FILE", with the script read from the file.</summary>
+    private static string[] TakeInputScript(string[] args, out InputScript? script, out string? error)
+    {
+        script = null;
+        error = null;
+        var at = Array.FindIndex(args, a => a == "--input" || a.StartsWith("--input=", StringComparison.Ordinal));
+        if (at < 0)
+        {
+            return args;
+        }
+
+        // "--input FILE" or "--input=FILE"
+        var joined = args[at].Length > "--input".Length;
+        if (!joined && at + 1 >= args.Length)
+        {
+            error = "--input needs a script file";
+            return args;
+        }
+
+        var file = joined ? args[at]["--input=".Length..] : args[at + 1];
+        try
+        {
+            script = InputScript.Parse(File.ReadAllText(file), out var parseError);
+            error = parseError is null ? null : $"--input {file}: {parseError}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"--input {file}: {e.Message}";
+        }
+
+        return [.. args[..at], .. args[(at + (joined ? 1 : 2))..]];
     }
 
     /// <summary>The arguments without "--autologin USER PASSWORD", which the window's options do not know.</summary>

@@ -47,10 +47,14 @@ public sealed partial class GScene
     public void ClearScene()
     {
         EnableChangMap = false;
+        ZQLeaderMovingManager.Reset();
         if (Leader is { } leader)
         {
             leader.StopMove(true);
         }
+
+        DropMarkers();
+        ClearTeleports();
 
         Leader = null;
         if (Data is { } data)
@@ -155,6 +159,9 @@ public sealed partial class GScene
                 SelectTargetDeco.Transform.SetParent(Root2DScene.Transform, worldPositionStays: false);
                 SelectTargetDeco.SetActive(false);
             }
+
+            MakeMarkers();
+            LoadTeleportList(bundle, map);
 
             return true;
         }

@@ -3,6 +3,7 @@ using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Network;
+using Nordane.Velmora.Utilities.Threading;
 using Server.Data;
 
 namespace Nordane.Velmora.Logic;
@@ -149,6 +150,13 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
             CreateOneOfEachKind();
         }
 
+        if (EnableChangMap)
+        {
+            UpdateSelectedObject();
+            UpdateJoyStickDirection();
+            FollowSelectedTarget();
+        }
+
         FollowLeader();
     }
 
@@ -223,6 +231,16 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         }
 
         GSprite.RoutineHost = Registry;
+        if (ZQTimerManager.Current is null)
+        {
+            Make<ZQTimerManager>("ZQTimerManager");
+        }
+
+        if (ZQBackgroundWorkManager.Instance is null)
+        {
+            Make<ZQBackgroundWorkManager>("ZQBackgroundWorkManager");
+        }
+
         if (Camera.Main is null)
         {
             var camera = Make<Camera>("Main Camera");
@@ -262,6 +280,7 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         Built(Effect.PoolName, 10),
         Built(SpriteTrailRenderer.PoolName, 10),
         Built(ScenePool.AudioPlayerPoolName, 4),
+        new() { Name = Teleport.PoolName, Make = Teleport.Build, SpawnCount = 2, Expandable = true, MaxSpawn = -1 },
     ];
 
     private static ZQObjectPoolManager.Model Built(string name, int count) =>

@@ -49,7 +49,8 @@ public sealed class SandboxLivingMapTests
         Assert.Empty(client.World.All<SpriteMoveData>("ServerLinearMove"));
 
         await client.AdvanceAsync(TimeSpan.FromSeconds(1.5));
-        Assert.True(await client.StepUntilAsync(() => MonsterMoves().Length > 0));
+        // the monsters' walks and the scripted player's round leave in separate packets: wait for both
+        Assert.True(await client.StepUntilAsync(() => MonsterMoves().Length > 0 && client.World.All<SpriteMoveData>("ServerLinearMove").Any(m => m.RoleID == 30001)));
         var move = MonsterMoves()[0];
         Assert.Equal((1, SandboxObjects.WalkAction), (move.MapCode, move.Action));
         var spawn = map.MonsterSpawns[(move.RoleID - (int)ObjectBaseID.Monster - 100) - 1];

@@ -58,7 +58,15 @@ public sealed partial class PlayZone
         UIRoleAvartaManager.NewInstance();
         AddVoiceChatManager();
         InstallWindows();
+        if (CanvasManager.Instance?.MainUIRoot is { } main && main.GameObject.GetComponentInChildren<UIJoyStick>() is null)
+        {
+            UIJoyStick.Create(main);
+        }
+
         interfaceBuilt = true;
+
+        // the role's display settings: camera zoom, effect level and hide flags, then every view
+        Logic.ZQSystemSetting.Apply();
     }
 
     /// <summary>Saves the system settings; the player hears of success only when the save went to the server.</summary>

@@ -245,6 +245,7 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         }
 
         HeadUpElements.Ensure(parent);
+        EnsureManager(ZQResourceManager.Instance, "ZQResourceManager", static go => go.AddComponent<ZQResourceManager>());
         EnsureManager(CharacterAnimationManager.Instance, "CharacterAnimationManager", static go => go.AddComponent<CharacterAnimationManager>());
         EnsureManager(MonsterAnimationManager.Instance, "MonsterAnimationManager", static go => go.AddComponent<MonsterAnimationManager>());
         EnsureManager(EffectAnimationManager.Instance, "EffectAnimationManager", static go => go.AddComponent<EffectAnimationManager>());

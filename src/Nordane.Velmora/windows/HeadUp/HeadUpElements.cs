@@ -32,15 +32,13 @@ public static class HeadUpElements
             pool = go.AddComponent<ZQUIElementPoolManager>();
         }
 
-        Add(pool, UIRoleHeader.PoolName, UIRoleHeader.BuildObject, 10);
-        Add(pool, UIMonsterHeader.PoolName, UIMonsterHeader.BuildObject, 20);
-        Add(pool, HeadTextPoolName, BuildHeadText, 10);
+        AddModels(pool);
     }
 
     /// <summary>Flies a head text up from <paramref name="reference"/>, starting <paramref name="height"/> world units above it, in the style of its kind.</summary>
     public static void ShowHeadText(Transform reference, float height, DamageType type, string text, Color color)
     {
-        if (ZQUIElementPoolManager.Instance is not { IsAlive: true } pool || !pool.HasModel(HeadTextPoolName) || Layer() is not { } layer
+        if (Pool() is not { } pool || Layer() is not { } layer
             || pool.Instantiate<UIFlyingText>(HeadTextPoolName) is not { } fly)
         {
             return;
@@ -81,7 +79,7 @@ public static class HeadUpElements
     public static T? Take<T>(string poolName, Transform reference)
         where T : UIHeadUp
     {
-        if (ZQUIElementPoolManager.Instance is not { IsAlive: true } pool || !pool.HasModel(poolName) || pool.Instantiate<T>(poolName) is not { } element)
+        if (Pool() is not { } pool || !pool.HasModel(poolName) || pool.Instantiate<T>(poolName) is not { } element)
         {
             return null;
         }
@@ -96,6 +94,29 @@ public static class HeadUpElements
         element.Transform.SetParent(layer, worldPositionStays: false);
         element.ReferenceObject = reference;
         return element;
+    }
+
+    // the game's interface may replace the pool after the scene made one: the plates join whichever pool is current
+    private static ZQUIElementPoolManager? Pool()
+    {
+        if (ZQUIElementPoolManager.Instance is not { IsAlive: true } pool)
+        {
+            return null;
+        }
+
+        if (!pool.HasModel(HeadTextPoolName))
+        {
+            AddModels(pool);
+        }
+
+        return pool;
+    }
+
+    private static void AddModels(ZQUIElementPoolManager pool)
+    {
+        Add(pool, UIRoleHeader.PoolName, UIRoleHeader.BuildObject, 10);
+        Add(pool, UIMonsterHeader.PoolName, UIMonsterHeader.BuildObject, 20);
+        Add(pool, HeadTextPoolName, BuildHeadText, 10);
     }
 
     private static void Add(ZQUIElementPoolManager pool, string name, Func<GameObject> build, int count)

@@ -171,14 +171,16 @@ public sealed class UIMonsterHeader : UIHeadUp
             return;
         }
 
-        var y = 0f;
+        // a little air between the figure's top and the plate
+        var y = 8f;
         var hp = (RectTransform)hpFill.Transform.Parent!;
         hp.GameObject.SetActive(showHPBar);
+        hp.AnchoredPosition = new Vector2(0, y);
         elementMark.Enabled = showHPBar && showElemental && elemental is >= 1 and <= 5;
         if (elementMark.Enabled)
         {
             elementMark.Color = ElementColors[elemental - 1];
-            ((RectTransform)elementMark.Transform).AnchoredPosition = new Vector2((BarWidth / 2) + 8, -1);
+            ((RectTransform)elementMark.Transform).AnchoredPosition = new Vector2((BarWidth / 2) + 8, y - 1);
         }
 
         if (showHPBar)
@@ -188,7 +190,8 @@ public sealed class UIMonsterHeader : UIHeadUp
 
         nameText.Enabled = showName;
         ((RectTransform)nameText.Transform).AnchoredPosition = new Vector2(0, y);
-        bossMark.Enabled = showName && isBoss;
+        // the boss mark goes with the life bar: objects without one (NPCs, grow points) are never bosses to fight
+        bossMark.Enabled = showName && isBoss && showHPBar;
         ((RectTransform)bossMark.Transform).AnchoredPosition = new Vector2(-(nameText.PreferredWidth / 2) - 8, y + 5);
         if (showName)
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Nordane.GameEngine;
+using Nordane.GameEngine.Logic;
 using Nordane.Velmora.UI;
+using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.Logic;
 
@@ -46,7 +48,35 @@ public sealed class GoodsPackView : LwBehaviour, ISpriteView
         {
             StopCoroutine(showing);
             sprite.Sprite = null;
+            CacheBundles(pack.GoodsID);
             showing = StartCoroutine(ItemCacheManager.ShowOnGround(pack.GoodsID, sprite, drop));
+        }
+    }
+
+    // the atlas loads need their bundles cached: the item's own, and the general one of the placeholder
+    private static void CacheBundles(int itemID)
+    {
+        if (ZQResourceManager.Instance is not { } resources)
+        {
+            return;
+        }
+
+        if (Tables.Items.TryGetValue(itemID, out var item) && !string.IsNullOrEmpty(item.MapSpriteBundleDir) && !resources.HasBundle(item.MapSpriteBundleDir))
+        {
+            resources.LoadAssetBundle(item.MapSpriteBundleDir, false, ZQResourceManager.ZQResourceCacheType.CachedUntilChangeScene, false);
+        }
+
+        if (!resources.HasAsset(Consts.ItemMapSpriteBundle, Consts.ItemMapSpriteAsset))
+        {
+            if (!resources.HasBundle(Consts.ItemMapSpriteBundle))
+            {
+                resources.LoadAssetBundle(Consts.ItemMapSpriteBundle, false, ZQResourceManager.ZQResourceCacheType.CachedUntilChangeScene, false);
+            }
+
+            if (resources.HasBundle(Consts.ItemMapSpriteBundle))
+            {
+                resources.LoadAssetWithSubAssets<Sprite>(Consts.ItemMapSpriteBundle, Consts.ItemMapSpriteAsset, false, ZQResourceManager.ZQResourceCacheType.CachedUntilChangeScene, false);
+            }
         }
     }
 

@@ -198,13 +198,27 @@ public sealed partial class Monster : WorldObjectView
         bodySpriteRenderer = body.GetComponent<SpriteRenderer>();
         animation = body.AddComponent<MonsterAnimation2D>();
         animation.Body = bodySpriteRenderer;
-        animation.OnFrameChanging = OnFrameChanging;
         SetUpBody(body.AddComponent<AudioPlayer>());
+    }
+
+    // the frame player forgets its listeners whenever it is switched off: hook the plate fitting on every enabling
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (animation is not null)
+        {
+            animation.OnFrameChanging = OnFrameChanging;
+        }
     }
 
     protected override void Start()
     {
         base.Start();
+        if (animation is not null)
+        {
+            animation.OnFrameChanging = OnFrameChanging;
+        }
+
         if (UIHeader is not null && !uiHeaderOffsetChanged)
         {
             UIHeader.GameObject.SetActive(false);

@@ -27,6 +27,18 @@ public class NoWorldScene : IWorldSceneServices
     {
     }
 
+    public virtual void ChangeBodyCode(int roleID)
+    {
+    }
+
+    public virtual void ChangeBodyCodeDoi(GSprite? sprite, int roleID, int hideTrangSuc, int hideGarment, int hideWind, int hideOuthat)
+    {
+    }
+
+    public virtual void ServerRealiveTest(int roleID, int x, int y, int direction, int hideTrangSuc, int hideGarment, int hideWind, int hideOuthat)
+    {
+    }
+
     public virtual void LoadScene(int mapCode, double leaderX, double leaderY, double direction)
     {
     }

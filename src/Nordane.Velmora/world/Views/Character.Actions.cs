@@ -175,7 +175,7 @@ public sealed partial class Character
             return;
         }
 
-        var maskID = MaskResID(role);
+        var maskID = MaskResIDOf(role);
         ZQDebug.Log("ExecuteFixLag: {0} back to {1}", sprite.RoleName, maskID.Length == 0 ? "the body" : maskID);
         if (maskID.Length == 0)
         {
@@ -239,7 +239,7 @@ public sealed partial class Character
     /// <summary>The role window's hide-mask option changed: the worn mask shows or not.</summary>
     public void ExcuteHideMask()
     {
-        if (Global.Data?.Leader is null || ZQSystemSetting.HideRole || MaskResID(Global.Data.RoleData).Length == 0)
+        if (Global.Data?.Leader is null || ZQSystemSetting.HideRole || MaskResIDOf(Global.Data.RoleData).Length == 0)
         {
             return;
         }
@@ -341,7 +341,8 @@ public sealed partial class Character
     /// <summary>The role window's hide-mask option; the role window is not part of the scene yet, so a worn mask shows.</summary>
     private static bool HideMask => false;
 
-    private static string MaskResID(RoleData? role)
+    /// <summary>The figure of the mask item the role wears; "" for none.</summary>
+    public static string MaskResIDOf(RoleData? role)
     {
         var worn = ZQGlobal.GetEquipData(role, (int)KE_EQUIP_POSITION.emEQUIPPOS_MASK);
         return worn is not null && Tables.Items.TryGetValue(worn.GoodsID, out var item) ? item.MaskResID ?? string.Empty : string.Empty;

@@ -104,6 +104,12 @@ public sealed partial class Character : WorldObjectView
         MinimapIcon = leader ? "Leader Icon" : "Other Icon";
         Data = RefObject?.RoleData is { } role ? RoleLooks.FromRole(role) : Data;
         UpdateRoleData();
+        if (MaskResIDOf(RefObject?.RoleData) is { Length: > 0 } worn && maskAnimation is not null)
+        {
+            isActiveMask = true;
+            maskAnimation.ResID = worn;
+        }
+
         SetModelVisible(true);
         if (isStarted)
         {

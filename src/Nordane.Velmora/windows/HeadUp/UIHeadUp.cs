@@ -10,6 +10,11 @@ namespace Nordane.Velmora.UI;
 /// </summary>
 public abstract class UIHeadUp : Behaviour
 {
+    private Canvas? canvas;
+    private Transform? canvasOf;
+    private Vector2 placed;
+    private bool isPlaced;
+
     public const float BarWidth = 64;
     public const float BarHeight = 6;
 
@@ -26,6 +31,7 @@ public abstract class UIHeadUp : Behaviour
     public void Release()
     {
         ReferenceObject = null;
+        isPlaced = false;
         OnRelease();
         if (ZQUIElementPoolManager.Instance is { IsAlive: true } pool)
         {
@@ -39,17 +45,34 @@ public abstract class UIHeadUp : Behaviour
 
     protected abstract void OnRelease();
 
+    // the plate layers fill their canvas, so a canvas point is the plate's anchored position; it is
+    // written only when it moved, and the canvas is looked up again only when the plate moved layer
     protected override void LateUpdate()
     {
-        if (ReferenceObject is not { IsAlive: true } target || Camera.Main is not { } camera || GetComponentInParent<Canvas>() is not { } canvas
-            || Rect.Parent is not RectTransform parent)
+        if (ReferenceObject is not { IsAlive: true } target || Camera.Main is not { } camera)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(canvasOf, Rect.Parent) || canvas is not { IsAlive: true })
+        {
+            canvasOf = Rect.Parent;
+            canvas = GetComponentInParent<Canvas>();
+        }
+
+        if (canvas is null)
         {
             return;
         }
 
         var p = target.Position;
         var onCanvas = canvas.WorldToCanvasPoint(camera, new Vector3(p.X + Offset.X, p.Y + Offset.Y, 0));
-        Rect.LocalPosition = new Vector3(Canvas.CanvasToLocalPoint(parent, onCanvas), 0);
+        if (!isPlaced || Math.Abs(onCanvas.X - placed.X) >= 0.25f || Math.Abs(onCanvas.Y - placed.Y) >= 0.25f)
+        {
+            isPlaced = true;
+            placed = onCanvas;
+            Rect.AnchoredPosition = onCanvas;
+        }
     }
 
     /// <summary>A child text line, centred, its bottom at <paramref name="y"/>.</summary>
@@ -82,12 +105,12 @@ public abstract class UIHeadUp : Behaviour
         return image;
     }
 
-    /// <summary>The element's own object: a point-sized rect with its pivot at the bottom middle.</summary>
+    /// <summary>The element's own object: a point-sized rect anchored at its layer's lower left, its pivot at the bottom middle.</summary>
     protected static GameObject Root(string name)
     {
         var go = new GameObject(name, typeof(RectTransform));
         var rt = (RectTransform)go.Transform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0);
         rt.SizeDelta = Vector2.Zero;
         return go;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nordane.GameEngine;
 using Nordane.GameEngine.Logic;
+using Nordane.Velmora.Network;
 using Nordane.Velmora.UI;
 using Tables = Nordane.Velmora.Loader.Loader;
 
@@ -12,6 +13,7 @@ namespace Nordane.Velmora.Logic;
 /// </summary>
 public sealed class GoodsPackView : LwBehaviour, ISpriteView
 {
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> MissingBundles = new(StringComparer.Ordinal);
     private SpriteRenderer? sprite;
     private SpriteZoom? drop;
     private Coroutine? showing;
@@ -61,23 +63,41 @@ public sealed class GoodsPackView : LwBehaviour, ISpriteView
             return;
         }
 
-        if (Tables.Items.TryGetValue(itemID, out var item) && !string.IsNullOrEmpty(item.MapSpriteBundleDir) && !resources.HasBundle(item.MapSpriteBundleDir))
+        if (Tables.Items.TryGetValue(itemID, out var item) && !string.IsNullOrEmpty(item.MapSpriteBundleDir))
         {
-            resources.LoadAssetBundle(item.MapSpriteBundleDir, false, ZQResourceManager.ZQResourceCacheType.CachedUntilChangeScene, false);
+            CacheBundle(resources, item.MapSpriteBundleDir);
         }
 
         if (!resources.HasAsset(Consts.ItemMapSpriteBundle, Consts.ItemMapSpriteAsset))
         {
-            if (!resources.HasBundle(Consts.ItemMapSpriteBundle))
-            {
-                resources.LoadAssetBundle(Consts.ItemMapSpriteBundle, false, ZQResourceManager.ZQResourceCacheType.CachedUntilChangeScene, false);
-            }
+            CacheBundle(resources, Consts.ItemMapSpriteBundle);
 
             if (resources.HasBundle(Consts.ItemMapSpriteBundle))
             {
                 resources.LoadAssetWithSubAssets<Sprite>(Consts.ItemMapSpriteBundle, Consts.ItemMapSpriteAsset, false, ZQResourceManager.ZQResourceCacheType.CachedUntilChangeScene, false);
             }
         }
+    }
+
+    // a content without the ground sprites draws the item without one: said once, not an error every drop
+    private static void CacheBundle(ZQResourceManager resources, string bundle)
+    {
+        if (resources.HasBundle(bundle))
+        {
+            return;
+        }
+
+        if (!File.Exists(Global.WebPath("Data/" + bundle, false)))
+        {
+            if (MissingBundles.TryAdd(bundle, true))
+            {
+                ZQDebug.LogWarning("Ground item sprites: no bundle {0}; items lie there without a picture.", bundle);
+            }
+
+            return;
+        }
+
+        resources.LoadAssetBundle(bundle, false, ZQResourceManager.ZQResourceCacheType.CachedUntilChangeScene, false);
     }
 
     public void SetDirection(int direction)

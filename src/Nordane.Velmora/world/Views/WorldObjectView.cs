@@ -115,6 +115,15 @@ public abstract class WorldObjectView : LwBehaviour, ISpriteView
     public void ActivateTrailEffect(bool isActivated)
     {
         var on = isActivated && MainGame.mRenderQuality == RenderQuality.High && !ZQSystemSetting.DisableTrailEffect;
+        if (on && trails.Count == 0 && groupColor is not null)
+        {
+            // made on first use: most views never leap, and a crowd of idle trail drawers costs every frame
+            foreach (var part in groupColor.TargetObjects)
+            {
+                trails.Add(part.AddComponent<SpriteTrailRenderer>());
+            }
+        }
+
         foreach (var trail in trails)
         {
             trail.Enable = on;
@@ -190,18 +199,12 @@ public abstract class WorldObjectView : LwBehaviour, ISpriteView
     /// <summary>Plays the world object's action on the view.</summary>
     protected abstract void PlayAction(KE_NPC_DOING action, float seconds, int param1);
 
-    /// <summary>The colour group over the body parts and the trails on them (switched off).</summary>
+    /// <summary>The colour group over the body parts (the trails on them come with the first leap).</summary>
     protected void SetUpBody(AudioPlayer? audio)
     {
         audioPlayer = audio;
         groupColor = GameObject.GetComponent<GroupColor>() ?? GameObject.AddComponent<GroupColor>();
         groupColor.TargetObjects = [.. BodyParts];
-        foreach (var part in groupColor.TargetObjects)
-        {
-            var trail = part.AddComponent<SpriteTrailRenderer>();
-            trail.Enable = false;
-            trails.Add(trail);
-        }
     }
 
     /// <summary>Sets the sound volume when the skill volume setting changed.</summary>

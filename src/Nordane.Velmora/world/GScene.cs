@@ -245,6 +245,11 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         }
 
         HeadUpElements.Ensure(parent);
+
+        // the effects and weapon glows the views attach obey the player's hide settings
+        Effect.HideSkillBuffEffect = static () => ZQSystemSetting.HideSkillBuffEffect;
+        Effect.HideSkillCastEffect = static () => ZQSystemSetting.HideSkillCastEffect;
+        WeaponEnhanceEffect_Particle.HideWeaponEnhanceEffect = static () => ZQSystemSetting.HideWeaponEnhanceEffect;
         EnsureManager(ZQResourceManager.Instance, "ZQResourceManager", static go => go.AddComponent<ZQResourceManager>());
         EnsureManager(CharacterAnimationManager.Instance, "CharacterAnimationManager", static go => go.AddComponent<CharacterAnimationManager>());
         EnsureManager(MonsterAnimationManager.Instance, "MonsterAnimationManager", static go => go.AddComponent<MonsterAnimationManager>());

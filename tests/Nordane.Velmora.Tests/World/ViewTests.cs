@@ -266,6 +266,44 @@ public sealed class ViewTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_monster_told_to_attack_three_times_plays_the_attack_three_times_in_a_row_a_role_plays_it_once_and_stands()
+    {
+        Loader.MonsterActionSetXML = MonsterActionSetXML.Parse(System.Xml.Linq.XElement.Parse("<MonsterActionSet><Monster ID='wolf' BundleDir='Resources/Monster/wolf' /></MonsterActionSet>"));
+        Loader.ListMonsters[77] = new MonsterDataXML { ID = 77, Name = "Sói", ResID = "wolf" };
+        foreach (var action in new[] { "Attack1", "NormalStand1" })
+        {
+            var bundle = Path.Combine(world.Host.Context.Application.DataPath, "Data", "Resources", "Monster", "wolf", action + ".assetpk");
+            Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
+            File.WriteAllBytes(bundle, Presentation.CharacterSets.SetBundle(action, 4));
+        }
+
+        var m = world.Monster(201, announce: false);
+        m.ExtensionID = 77;
+        world.Scene.ToLoadMonster(m, 50, 50, 0);
+        world.StepUntilCreated();
+        world.Host.Step(2);
+        var view = (Monster)world.Scene.FindSprite(201)!.View!;
+        Assert.Equal("wolf", view.ResID);
+        var cycles = 0;
+        view.Animation!.OnCycleCompleted = () => cycles++;
+
+        view.AttackMultipleTimes(0.4f, 3);
+        world.Host.StepSeconds(3);
+        Assert.Equal(3, cycles);
+
+        var leader = world.Scene.Leader!;
+        world.Host.Step(2);
+        var role = (Character)leader.View!;
+        leader.DoAttackMultipleTimes(3);
+        world.Host.Step(3);
+        Assert.Equal(KE_NPC_DOING.do_manyattack, leader.CurrentAction);
+        Assert.Equal(PlayerActionType.NormalAttack, role.Animation!.LastAction);
+        Assert.Equal(KE_NPC_DOING.do_stand, Assert.Single(leader.QueueActions).Action); // the series played once: the role stands next
+        Loader.ListMonsters.Remove(77);
+        Loader.MonsterActionSetXML = new MonsterActionSetXML();
+    }
+
     [Theory]
     [InlineData(GSpriteTypes.NPC, 90)]
     [InlineData(GSpriteTypes.Monster, 100)]

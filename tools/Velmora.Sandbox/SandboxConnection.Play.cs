@@ -9,7 +9,7 @@ namespace Velmora.Sandbox;
 /// <summary>
 /// Play on the map: the objects in sight on entering it, the player's moves, stops and position
 /// reports checked against the sandbox's copy of the grid, gates and server-asked map changes,
-/// and the answers to NPC talk, gathering, pick-up and saved settings. A refused move or
+/// and the answers to gathering, pick-up and saved settings (NPC talk, boxes and revival are in the dialogs part). A refused move or
 /// position puts the character back where the server holds it (161), as the real server does;
 /// every refusal is logged with its reason.
 /// </summary>
@@ -74,6 +74,15 @@ internal sealed partial class SandboxConnection
                 return true;
             case TCPGameServerCmds.CMD_ZQ_CLICKON_NPC:
                 await TalkAsync(Encoding.UTF8.GetString(r.Payload)).ConfigureAwait(false);
+                return true;
+            case TCPGameServerCmds.CMD_ZQ_C2G_NPCDIALOG:
+                await DialogAnswerAsync(r).ConfigureAwait(false);
+                return true;
+            case TCPGameServerCmds.CMD_ZQ_SHOW_MESSAGEBOX:
+                BoxReply(r.Payload);
+                return true;
+            case TCPGameServerCmds.CMD_ZQ_C2G_CLIENTREVIVE:
+                await ReviveAsync(r).ConfigureAwait(false);
                 return true;
             case TCPGameServerCmds.CMD_ZQ_C2G_GROWPOINT_CLICK:
                 await GatherAsync(Encoding.UTF8.GetString(r.Payload)).ConfigureAwait(false);
@@ -198,20 +207,6 @@ internal sealed partial class SandboxConnection
         server.Log.Write($"{name}: {role.RoleName} goes to map {target.Map} ({SandboxDefinitions.MapName(target.Map)}) at ({target.X}, {target.Y})");
         var answer = new SCMapChange { RoleID = role.RoleID, TeleportID = ask!.TeleportID, MapCode = target.Map, PosX = target.X, PosY = target.Y };
         await SendAsync(SandboxPackets.Command(session, r.CmdId, DataHelper.ObjectToBytes(answer))).ConfigureAwait(false);
-    }
-
-    /// <summary>NPC talk (50004): an NPC of the map within reach greets the player (a notification; the dialog comes with its window).</summary>
-    private async Task TalkAsync(string text)
-    {
-        var npc = int.TryParse(text, NumberStyles.Integer, Invariant, out var id) ? server.Script.Read(role!.MapCode, o => o.Npc(id)) : null;
-        var reason = npc is null ? $"no NPC \"{text}\" on map {role!.MapCode}" : CheckReach(npc.PosX, npc.PosY, npc.Name ?? text);
-        if (reason is not null)
-        {
-            server.Log.Write($"{name}: refused NPC talk: {reason}");
-            return;
-        }
-
-        await Notify($"{npc!.Name}: Chào {role!.RoleName}, hôm nay ta chưa có việc gì nhờ ngươi.").ConfigureAwait(false);
     }
 
     /// <summary>Gathering (50041): a grow point of the map within reach is taken after the gathering time.</summary>

@@ -9,7 +9,7 @@ namespace Velmora.Sandbox;
 /// that moves a manual clock runs it fast), and commands pushed at once to the players on a map
 /// or to one role. One lock guards every map; commands go out after it is released.
 /// </summary>
-public sealed class SandboxScript
+public sealed partial class SandboxScript
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 

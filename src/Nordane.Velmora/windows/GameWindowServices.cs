@@ -54,5 +54,7 @@ public static class GameWindowServices
         public void CloseReviveFrame()
         {
         }
+
+        public bool IsReviveFrameOpen => false;
     }
 }

@@ -25,6 +25,9 @@ public partial interface IGameWindowServices
 
     void CloseReviveFrame();
 
+    /// <summary>Whether the revive frame is open.</summary>
+    bool IsReviveFrameOpen { get; }
+
     // windows of other families, opened and closed by name by the server
 
     /// <summary>The captcha window with the server's picture and answers.</summary>

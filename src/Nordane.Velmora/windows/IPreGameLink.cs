@@ -17,4 +17,7 @@ public interface IPreGameLink
 
     /// <summary>Handles the pre-game commands of the current game client.</summary>
     void BeginHandle();
+
+    /// <summary>Stops handling commands: the scene controller takes them over.</summary>
+    void EndHandle();
 }

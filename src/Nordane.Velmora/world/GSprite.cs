@@ -276,7 +276,8 @@ public sealed partial class GSprite : IObject
             }
 
             DoDeath();
-            if (SpriteType == GSpriteTypes.Leader)
+            // the server's own frame, come in the same frame, keeps its message and its offer to revive on the spot
+            if (SpriteType == GSpriteTypes.Leader && !Nordane.Velmora.UI.GameWindowServices.Current.IsReviveFrameOpen)
             {
                 Nordane.Velmora.UI.GameWindowServices.Current.ShowReviveFrame(WoundedText(), false);
             }

@@ -40,7 +40,7 @@ internal static class DispatchTableRows
             { 107, "CMD_SPR_MOVE", "bytes", "IWorldSceneServices.ServerLinearMove" },
             { 110, "CMD_OTHER_ROLE", "bytes", "IGameWindowServices.ProcessOtherRole" },
             { 111, "CMD_OTHER_ROLE_DATA", "bytes", "ZQ_TCPHandler.ReceiveGetOtherPlayerEquipInfo" },
-            { 119, "CMD_SPR_REALIVE", "bytes", "IWorldSceneServices.ServerRealive" },
+            { 119, "CMD_SPR_REALIVE", "bytes", "IWorldSceneServices.ServerRealive+IGameWindowServices.CloseReviveFrame" },
             { 120, "CMD_SPR_RELIFE", "bytes", "IWorldSceneServices.ServerRealife" },
             { 122, "CMD_SYSTEM_MONSTER", "bytes", "IGameWindowServices.ProcessSystemMonster" },
             { 123, "CMD_SPR_MAPCHANGE", "bytes", "IGameWindowServices.ProcessMapChange" },

@@ -131,6 +131,22 @@ public sealed class DisconnectedTests : IDisposable
         }
     }
 
+    [Fact]
+    public void After_a_move_between_servers_the_role_plays_on_over_the_new_link()
+    {
+        scene.Zone.ReLoadGame(5);
+        var next = GameInstance.Game;
+        Assert.NotSame(game, next);
+        Assert.Null(scene.Zone.Game);
+
+        preGame.TimeSynchronised!();
+
+        Assert.Equal("end handle", events[^1]);
+        Assert.Same(next, scene.Zone.Game);
+        Assert.Same(next, data.PlayGame);
+        Assert.Null(preGame.SocketSucceeded);
+    }
+
     private sealed class FakePreGame(List<string> events) : IPreGameLink
     {
         public Action? UserConnected { get; set; }
@@ -144,6 +160,8 @@ public sealed class DisconnectedTests : IDisposable
         public void ReconnectGame() => events.Add("reconnect");
 
         public void BeginHandle() => events.Add("begin handle");
+
+        public void EndHandle() => events.Add("end handle");
     }
 
     private sealed class FakeDialogs(List<string> events) : ILoginDialogs

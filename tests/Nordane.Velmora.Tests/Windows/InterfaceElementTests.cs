@@ -235,21 +235,52 @@ public sealed class InterfaceElementTests : IDisposable
         ZQGlobal.TimeSource = clock;
         try
         {
-            var refreshes = 0;
-            scene.Zone.RefreshRoleFace = () => refreshes++;
+            var role = new Server.Data.RoleData { CurrentHP = 40, MaxHP = 100, CurrentMP = 5, MaxMP = 60, CurrentStamina = 7, MaxStamina = 9 };
+            scene.Zone.GameData = new GData { RoleData = role };
+            var shown = new List<RoleBars>();
+            scene.Zone.RoleBarsView = shown.Add;
             scene.Host.Step();
-            Assert.Equal(1, refreshes);
+            Assert.Equal([new RoleBars(40, 100, 5, 60, 7, 9)], shown);
+            role.CurrentHP = 10;
             for (var i = 0; i < 5; i++)
             {
                 clock.Advance(TimeSpan.FromMilliseconds(50));
                 scene.Host.Step(3);
             }
 
-            Assert.Equal(2, refreshes);
+            Assert.Equal(2, shown.Count);
+            Assert.Equal(10, shown[^1].HP);
         }
         finally
         {
             ZQGlobal.TimeSource = saved;
+        }
+    }
+
+    [Fact]
+    public void Saving_the_system_settings_tells_of_success_only_when_the_save_was_sent()
+    {
+        var saved = Global.Data;
+        var client = new Network.Support.FakeSocketClient();
+        try
+        {
+            Global.Data = new GData { RoleData = new RoleData { RoleID = 7 } };
+            using (var log = EngineLog.Capture())
+            {
+                scene.Zone.SaveSystemSetting();
+                Assert.Contains(log.Entries, e => e.Message.Contains("server was not reached", StringComparison.Ordinal));
+            }
+
+            Assert.DoesNotContain(PlayZone.SystemSettingSavedText, scene.Notices);
+
+            Global.Data.PlayGame = new Nordane.Velmora.Network.TCPGame(() => client, new Network.Support.FakeWorld(), new Network.Support.FakeWindows());
+            scene.Zone.SaveSystemSetting();
+            Assert.Equal(50014, Assert.Single(client.Requests).CmdId);
+            Assert.Contains(PlayZone.SystemSettingSavedText, scene.Notices);
+        }
+        finally
+        {
+            Global.Data = saved;
         }
     }
 

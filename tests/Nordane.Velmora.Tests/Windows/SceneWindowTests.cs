@@ -234,6 +234,26 @@ public sealed class SceneWindowTests : IDisposable
         Assert.Equal(closer is null ? [] : [closer], calls.Calls.Select(c => c.Method));
     }
 
+    [Fact]
+    public void Entering_a_map_closes_the_npc_dialog_forgets_stall_and_exchange_and_gives_the_role_a_buff_list()
+    {
+        var role = new RoleData { RoleID = 5, TeamID = -1 };
+        var data = new GData { RoleData = role, ExchangeID = 9, ExchangeDataItem = new ExchangeData(), StallDataItem = new StallData(), OtherStallDataItem = new StallData() };
+        data.Teammates.Add(new RoleDataMini { RoleID = 6 });
+        scene.Zone.GameData = data;
+        scene.Zone.ShowNPCLuaDialog(NpcDialog(1, "Chào", new() { [1] = "Đi" }));
+
+        scene.Zone.OnChangeSceneUI();
+        scene.Zone.OnEnterGame();
+        scene.Host.Step();
+
+        Assert.Null(scene.Zone.UINPCDialog);
+        Assert.Empty(scene.Open<UINPCDialog>());
+        Assert.Equal((-1, null, null, null), (data.ExchangeID, data.ExchangeDataItem, data.StallDataItem, data.OtherStallDataItem));
+        Assert.Empty(data.Teammates);
+        Assert.NotNull(role.BufferDataList);
+    }
+
     private static G2C_LuaNPCDialog NpcDialog(int id, string text, Dictionary<int, string> selections) =>
         new() { ID = id, NPCID = 12, Text = text, Selections = selections };
 }

@@ -259,6 +259,29 @@ public sealed class SpriteTests
     }
 
     [Fact]
+    public void Regression_a_revive_frame_the_server_opened_keeps_its_offer_when_the_leader_falls_in_the_same_frame()
+    {
+        using var world = new WorldScene();
+        var windows = new Network.Support.FakeWindows { IsReviveFrameOpen = true };
+        var before = Nordane.Velmora.UI.GameWindowServices.Current;
+        Nordane.Velmora.UI.GameWindowServices.Current = windows;
+        try
+        {
+            world.Monster(201);
+            world.StepUntilCreated();
+            world.Role.CurrentHP = 0;
+            world.Host.Step(2);
+
+            Assert.True(world.Scene.Leader!.IsDeath);
+            Assert.DoesNotContain(windows.Calls, c => c.StartsWith("revive", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Nordane.Velmora.UI.GameWindowServices.Current = before;
+        }
+    }
+
+    [Fact]
     public void A_dying_pet_leaves_the_game_data_and_stops_being_the_players_pet()
     {
         using var world = new WorldScene();

@@ -50,7 +50,7 @@ public sealed class SystemSettingTests : IDisposable
         ZQSystemSetting.HideNPC = true;
         ZQSystemSetting.EffectQualitySetting = 0;
 
-        ZQSystemSetting.SaveSettings();
+        Assert.True(ZQSystemSetting.SaveSettings());
 
         const string Saved = "40|100|600|0|0|0|0|1|0|0|0|0|0|0|0";
         Assert.Equal(Saved, role.SystemSettings);
@@ -110,7 +110,7 @@ public sealed class SystemSettingTests : IDisposable
         role.SystemSettings = AllDefaults;
         ZQSystemSetting.FieldOfView = 900;
 
-        ZQSystemSetting.SaveSettings();
+        Assert.False(ZQSystemSetting.SaveSettings());
 
         Assert.Equal("100|100|900|0|0|0|0|0|0|0|0|0|0|0|1", role.SystemSettings);
         Assert.Empty(client.Sent);

@@ -43,25 +43,38 @@ public sealed class SessionFailureTests
     }
 
     [Fact]
-    public async Task A_server_that_closes_the_link_during_play_gives_the_maintenance_message_and_the_way_back()
+    public async Task A_server_that_drops_the_link_shows_the_disconnected_window_which_counts_down_and_reconnects()
     {
         await using var game = await EnterAsync();
         game.Host.Context.MakeCurrent();
-        var world = game.Game.World!;
+        var entry = game.Game.World!;
+        var zone = entry.PlayZone!;
+        var quits = 0;
+        zone.QuitApplication = () => quits++;
+        var role = Global.Data!.RoleData!.RoleID;
 
-        game.Sandbox.GameServer.CloseConnections();
+        Assert.True(game.Sandbox.GameServer.Script.Drop(role));
+        Assert.True(await game.StepUntilAsync(() => game.Sandbox.GameServer.PlayingConnections == 0), "the sandbox kept the link");
 
-        Assert.Equal((WorldEntry.DisconnectedTitle, "Máy chủ hiện tại đang bảo trì, xin hãy quay lại sau!"), await game.BoxAsync());
-        Assert.Equal((int)NetSocketTypes.SOCKET_CLOSE, world.Failure!.NetSocketType);
-        Assert.False(world.World!.IsPlaying);
+        // no message box: the window of a lost link, counting down from a minute
+        Assert.True(await game.StepUntilAsync(() => zone.UIDisconnected is not null), $"no disconnected window; box: {game.Box}");
+        Assert.Null(game.Box);
+        Assert.False(entry.World!.IsPlaying);
+        var window = zone.UIDisconnected!;
+        game.Host.Step();
+        Assert.Equal(ZQGlobal.DisplayTime(60), window.UIText_CountDownAutoQuit!.Value);
+        game.Host.FrameSeconds = 0.25f;
+        game.Host.Step(9);
+        Assert.Equal(ZQGlobal.DisplayTime(58), window.UIText_CountDownAutoQuit.Value);
 
-        // one message, however the link ends; the button leads back to sign-in
-        game.Host.Step(5);
-        Assert.Equal(0, game.Dialogs.Pending);
-        game.Dialogs.PressOK();
-        Assert.True(await game.StepUntilAsync(() => game.Game.Login?.UILogin is not null));
-        Assert.Null(game.Game.World);
-        Assert.Equal(TCPGame.GameStates.CLIENT_READY, GameInstance.Game.GameState);
+        // Reconnect: the same line again, the role plays on
+        game.Host.Context.MakeCurrent();
+        window.UIButton_Reconnect!.Press();
+        Assert.Null(zone.UIDisconnected);
+        Assert.True(await game.StepUntilAsync(() => entry.World is { IsPlaying: true } && game.Sandbox.GameServer.PlayingConnections == 1), "not playing again");
+        Assert.True(await game.StepUntilAsync(() => game.Dialogs.UINetWaiting is null), "the waiting sign stayed");
+        Assert.Same(entry, game.Game.World);
+        Assert.Equal(0, quits);
     }
 
     [Fact]
@@ -70,6 +83,7 @@ public sealed class SessionFailureTests
         var timing = new KeepAliveTiming { PingIntervalMs = 100, PingTimeoutMs = 500, PositionIntervalMs = 60_000, HeartCheckMs = 60_000 };
         await using var game = await EnterAsync(timing);
         game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
         var world = game.Game.World!.World!;
         Assert.True(await game.StepUntilAsync(() => game.Sandbox.GameServer.Requests.Any(r => r.CmdId == 613)), "no ping went out");
         Assert.True(await game.StepUntilAsync(() => world.InWaitPingCount == 0), "an answered ping did not clear the count");
@@ -77,12 +91,12 @@ public sealed class SessionFailureTests
         game.Sandbox.GameServer.AnswerPings = false;
         game.Host.FrameSeconds = 0.05f;
 
-        // the sixth silent tick passes 500 ms: the time-out, with the message of a lost link
-        Assert.Equal((WorldEntry.DisconnectedTitle, WorldEntry.LostText), await game.BoxAsync());
+        // the sixth silent tick passes 500 ms: the time-out, with the window of a lost link
+        Assert.True(await game.StepUntilAsync(() => zone.UIDisconnected is not null), "no disconnected window");
         Assert.True(world.TimedOut);
-        Assert.Equal("Connect to server faild.", game.Game.World!.Failure!.ErrorMsg);
         Assert.True(GameInstance.Game.ActiveDisconnect);
         Assert.InRange(world.InWaitPingCount, 6, 7);
+        Assert.Null(game.Box);
     }
 
     /// <summary>A client in the world, signed in and entered by itself.</summary>

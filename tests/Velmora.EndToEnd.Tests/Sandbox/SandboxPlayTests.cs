@@ -137,8 +137,12 @@ public sealed class SandboxPlayTests
         Assert.True(await client.Sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, 1900, 1900));
         Send(client, (int)TCPGameServerCmds.CMD_ZQ_CLICKON_NPC, "1");
         Send(client, (int)TCPGameServerCmds.CMD_ZQ_CLICKON_NPC, "99");
-        Assert.True(await client.StepUntilAsync(() => client.Notices().Length == 2));
-        Assert.StartsWith("Trưởng Lão Vân: Chào " + role.RoleName, client.Notices()[1], StringComparison.Ordinal);
+        Assert.True(await client.StepUntilAsync(() => client.Received.Any(e => e.CmdID == (int)TCPGameServerCmds.CMD_ZQ_G2C_NPCDIALOG)));
+        var talk = client.Received.First(e => e.CmdID == (int)TCPGameServerCmds.CMD_ZQ_G2C_NPCDIALOG);
+        var dialog = DataHelper.BytesToObject<G2C_LuaNPCDialog>(talk.bytesData!, 0, talk.bytesData!.Length)!;
+        Assert.Equal((1, 1), (dialog.NPCID, dialog.ID));
+        Assert.Contains(role.RoleName, dialog.Text, StringComparison.Ordinal);
+        Assert.Equal([1, 2, 99], dialog.Selections!.Keys.Order());
         Assert.True(await client.StepUntilAsync(() => client.Logged("refused NPC talk: no NPC \"99\" on map 1")));
     }
 

@@ -1,19 +1,31 @@
 using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
 
 namespace Nordane.Velmora.UI;
 
 /// <summary>The interface of the game scene: its managers, the per-frame refresh of the role's bars, and the screens of a map change.</summary>
 public sealed partial class PlayZone
 {
+    public const string SystemSettingSavedText = "Lưu thiết lập hệ thống thành công!";
+
     /// <summary>The role's bars refresh at most this often.</summary>
     public const long RoleFaceRefreshMs = 200;
 
     private long lastTickRefreshRoleFace;
     private bool interfaceBuilt;
 
-    /// <summary>Refreshes the own role's bars (life, mana, stamina); called at most every 200 ms. The main screen sets it.</summary>
-    public Action? RefreshRoleFace { get; set; }
+    /// <summary>The own role's bars on the main screen (current and maximum life, mana, stamina); the role part sets it when it opens.</summary>
+    public Action<RoleBars>? RoleBarsView { get; set; }
+
+    /// <summary>Hands the own role's current and maximum life, mana and stamina to the role part of the main screen.</summary>
+    public void RefreshRoleFace()
+    {
+        if (RoleBarsView is { } view && GameData?.RoleData is { } role)
+        {
+            view(new RoleBars(role.CurrentHP, role.MaxHP, role.CurrentMP, role.MaxMP, role.CurrentStamina, role.MaxStamina));
+        }
+    }
 
     /// <summary>
     /// Builds the interface of the game: the interface manager (made when the game has none yet),
@@ -49,21 +61,49 @@ public sealed partial class PlayZone
         interfaceBuilt = true;
     }
 
+    /// <summary>Saves the system settings; the player hears of success only when the save went to the server.</summary>
+    public void SaveSystemSetting()
+    {
+        if (ZQSystemSetting.SaveSettings())
+        {
+            AddNotification(SystemSettingSavedText);
+        }
+        else
+        {
+            ZQDebug.LogWarning("System settings kept in the role's data; the server was not reached.");
+        }
+    }
+
     /// <summary>The map changes: the windows of the old map close, the exchange and duel state is forgotten.</summary>
     public void OnChangeSceneUI()
     {
         CloseNPCDialog();
+        if (GameData is { } data)
+        {
+            data.StallDataItem = null;
+            data.OtherStallDataItem = null;
+            data.ExchangeID = -1;
+            data.ExchangeDataItem = null;
+        }
+
         ZQGlobal.ChallengePartnerID = -1;
         ZQGlobal.ActiveFightWith.Clear();
     }
 
-    /// <summary>The player entered the map: without a team the teammates are forgotten.</summary>
+    /// <summary>The player entered the map: without a team the teammates are forgotten; the role always has a buff list (the scene puts its buffs on the leader).</summary>
     public void OnEnterGame()
     {
-        if (GameData?.RoleData is { } role && role.TeamID == -1)
+        if (GameData?.RoleData is not { } role)
+        {
+            return;
+        }
+
+        if (role.TeamID == -1)
         {
             GameData.Teammates.Clear();
         }
+
+        role.BufferDataList ??= [];
     }
 
     // the game's windows go with the game scene; the layers and shared elements stay
@@ -83,7 +123,9 @@ public sealed partial class PlayZone
         if (now - lastTickRefreshRoleFace >= RoleFaceRefreshMs || now < lastTickRefreshRoleFace)
         {
             lastTickRefreshRoleFace = now;
-            RefreshRoleFace?.Invoke();
+            RefreshRoleFace();
         }
+
+        Scene?.OnRenderScene();
     }
 }

@@ -40,8 +40,8 @@ public sealed partial class PlayZone
         }
 
         (role.MapCode, role.PosX, role.PosY) = (change.MapCode, change.PosX, change.PosY);
-        World.ClearScene();
-        World.LoadScene(change.MapCode, change.PosX, change.PosY, role.RoleDirection);
+        ClearScene();
+        LoadScene(change.MapCode, change.PosX, change.PosY, role.RoleDirection);
         gameData.WaitingForMapChange = false;
         StartPlayGame();
     }

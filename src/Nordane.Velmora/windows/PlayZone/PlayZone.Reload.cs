@@ -23,8 +23,14 @@ public sealed partial class PlayZone
     /// <summary>The pre-game handler, for the reloads that go back through it.</summary>
     public IPreGameLink? PreGame { get; set; }
 
-    /// <summary>Stops the leader, its chase, the automatic path and quests (on a lost link and before a reload); the world scene sets it.</summary>
-    public Action? StopLeader { get; set; }
+    private Action? stopLeader;
+
+    /// <summary>Stops the leader, its chase, the automatic path and quests (on a lost link and before a reload); the scene's leader stops unless set.</summary>
+    public Action StopLeader
+    {
+        get => stopLeader ?? StopSceneLeader;
+        set => stopLeader = value;
+    }
 
     /// <summary>
     /// Whether this controller answers the connection's failures and successes itself (the
@@ -43,7 +49,7 @@ public sealed partial class PlayZone
             return;
         }
 
-        StopLeader?.Invoke();
+        StopLeader();
         ShowUIDisconnected();
     }
 
@@ -98,7 +104,7 @@ public sealed partial class PlayZone
     {
         if (nType != 5)
         {
-            StopLeader?.Invoke();
+            StopLeader();
         }
 
         switch (nType)
@@ -148,12 +154,33 @@ public sealed partial class PlayZone
                     pre.NewConnection();
                     pre.ReconnectGame();
                     pre.BeginHandle();
-                    pre.TimeSynchronised = StartPlayGame;
+
+                    // the role goes on as it was: no role list, and play on the new link once its time is known
+                    pre.SocketSucceeded = () => GameInstance.Game.InitPlayGame();
+                    pre.TimeSynchronised = () => PlayAgain(pre);
                 }
 
                 break;
         }
     }
+
+    // the scene controller takes over the new link from the pre-game handler
+    private void PlayAgain(IPreGameLink pre)
+    {
+        var game = GameInstance.Game;
+        pre.EndHandle();
+        pre.SocketSucceeded = null;
+        if (GameData is { } data)
+        {
+            data.PlayGame = game;
+        }
+
+        Subscribe(game);
+        StartPlayGame();
+    }
+
+    // path finding, quest automation and the chase belong to automatic play, which stops with the leader's move
+    private void StopSceneLeader() => Scene?.Leader?.StopMove(true);
 
     /// <summary>Ends the link and puts a new, unconnected game client (with the role's data) in its place.</summary>
     private void CloseSocket()

@@ -34,9 +34,6 @@ public sealed partial class PlayZone
     /// <summary>Sends an NPC dialog answer (npc, dialog, selection, item, other parameters).</summary>
     public Action<int, int, int, DialogItemSelectionInfo?, Dictionary<int, string>?> NPCSelectionSender { get; set; } = ZQ_TCPHandler.SendNPCSelection;
 
-    /// <summary>The name of an NPC of the scene by its server id, or null when it is not in the scene (the world scene sets it).</summary>
-    public Func<int, string?> NPCName { get; set; } = static _ => null;
-
     public UINPCDialog? UINPCDialog => npcDialog.Window;
 
     public UIReviveFrame? UIReviveFrame => reviveFrame.Window;
@@ -160,6 +157,8 @@ public sealed partial class PlayZone
     }
 
     public void CloseReviveFrame() => reviveFrame.Close();
+
+    public bool IsReviveFrameOpen => reviveFrame.Window is not null;
 
     private void WireRevive(UIReviveFrame w)
     {

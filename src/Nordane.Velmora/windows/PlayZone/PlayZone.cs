@@ -92,6 +92,7 @@ public sealed partial class PlayZone : Behaviour, IGameWindowServices
     protected override void OnDestroy()
     {
         Unsubscribe();
+        DropScene();
         DestroyInterface();
         if (ReferenceEquals(GlobalPlayZone, this))
         {

@@ -48,10 +48,10 @@ public sealed class SpriteFromAssetBundle : Behaviour
 
         if (lastBundleDir is not null)
         {
-            resources.ReleaseBundle(root + "/" + lastBundleDir);
+            resources.ReleaseBundle(FullName(root, lastBundleDir));
         }
 
-        var bundle = root + "/" + BundleDir;
+        var bundle = FullName(root, BundleDir);
         resources.LoadAssetBundle(bundle, false, ZQResourceManager.ZQResourceCacheType.CachedUntilChangeScene, false);
         lastBundleDir = BundleDir;
         if (!resources.HasBundle(bundle))
@@ -99,4 +99,8 @@ public sealed class SpriteFromAssetBundle : Behaviour
             rect.SizeDelta = new System.Numerics.Vector2(sprite.Rect.Width, sprite.Rect.Height) * Scale;
         }
     }
+
+    // definitions name their bundles in full ("Resources/Item/ItemIcon.assetpk"); a short name is under the root
+    private static string FullName(string root, string bundleDir) =>
+        bundleDir.StartsWith(WorldRoot + "/", StringComparison.Ordinal) ? bundleDir : root + "/" + bundleDir;
 }

@@ -94,8 +94,8 @@ public static partial class ZQSystemSetting
         return string.Join(Separator, table.Select(v => v.ToString(CultureInfo.InvariantCulture)));
     }
 
-    /// <summary>Writes the table into the role's data and sends it to the server to keep.</summary>
-    public static void SaveSettings()
+    /// <summary>Writes the table into the role's data and sends it to the server to keep; false when it could not be sent.</summary>
+    public static bool SaveSettings()
     {
         var text = FormatSettings();
         settingData = text;
@@ -104,7 +104,7 @@ public static partial class ZQSystemSetting
             role.SystemSettings = text;
         }
 
-        ZQ_TCPHandler.SendSaveSystemSettings();
+        return ZQ_TCPHandler.SendSaveSystemSettings();
     }
 
     private static bool IsFlag(int index) => index is >= (int)SystemSettingIndex.HideOtherName and <= (int)SystemSettingIndex.HideWeaponEnhanceEffect;

@@ -39,4 +39,6 @@ public sealed class FakeWindows : IGameWindowServices
     public void ShowReviveFrame(string message, bool allowReviveAtPos) => calls.Enqueue("revive " + message);
 
     public void CloseReviveFrame() => calls.Enqueue("close revive");
+
+    public bool IsReviveFrameOpen { get; set; }
 }

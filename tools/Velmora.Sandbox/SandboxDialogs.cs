@@ -1,0 +1,72 @@
+using System.Globalization;
+using Server.Data;
+
+namespace Velmora.Sandbox;
+
+/// <summary>
+/// The NPC scripts of the sample map: the elder (1) answers about the town and gives a
+/// newcomer's gift chosen from a list, the herbalist (3) shows her goods and their prices,
+/// every other NPC only greets. Choice 99 ends any talk.
+/// </summary>
+internal static class SandboxDialogs
+{
+    public const int Goodbye = 99;
+    public const int Elder = 1;
+    public const int Herbalist = 3;
+    public const string PillUsedText = "Đã dùng Cửu Chuyển Hoàn Hồn Đan.";
+    public const string PricesText = "Kim Sang Dược 50 bạc, Bánh Chưng 20 bạc.";
+
+    private const int Main = 1;
+    private const int Town = 2;
+    private const int Gift = 3;
+
+    private static readonly List<DialogItemSelectionInfo> Gifts =
+    [
+        new() { ItemID = 500, Quantity = 5, Binding = 1 },
+        new() { ItemID = 505, Quantity = 3, Binding = 1 },
+    ];
+
+    /// <summary>The first dialog of an NPC's talk.</summary>
+    public static G2C_LuaNPCDialog Greeting(int npcID, string roleName) => npcID switch
+    {
+        Elder => Dialog(
+            Main,
+            $"Chào <color=#ffd24a>{roleName}</color>, ta là trưởng lão của Thành Vân Lạc. Ngươi cần gì?",
+            new() { [1] = "Hỏi về Thành Vân Lạc", [2] = "Nhận quà tân thủ", [Goodbye] = "Tạm biệt" }),
+        Herbalist => Dialog(Main, "Thuốc tốt đây! Ta có các loại sau:", new() { [1] = "Hỏi giá", [Goodbye] = "Tạm biệt" }, Gifts, selectable: false),
+        _ => Dialog(Main, $"Chào {roleName}, hôm nay ta chưa có việc gì nhờ ngươi.", new() { [Goodbye] = "Tạm biệt" }),
+    };
+
+    /// <summary>What an answer leads to: the next dialog, a notice, or neither (the talk ends); a refusal when the answer was not offered.</summary>
+    public static Outcome Answer(int npcID, int dialogID, int selectionID, DialogItemSelectionInfo? item, string roleName)
+    {
+        if (selectionID == Goodbye)
+        {
+            return new(null, null, null);
+        }
+
+        return (npcID, dialogID, selectionID) switch
+        {
+            (Elder, Main, 1) => new(Dialog(Town, "Thành Vân Lạc nằm bên bờ sông; phía đông là Rừng Trúc Xanh. Ra khỏi thành hãy cẩn thận với thú dữ.", new() { [1] = "Quay lại", [Goodbye] = "Tạm biệt" }), null, null),
+            (Elder, Town, 1) => new(Greeting(Elder, roleName), null, null),
+            (Elder, Main, 2) => new(Dialog(Gift, "Hãy chọn một món quà cho chuyến đi đầu tiên:", [], Gifts, selectable: true), null, null),
+            (Elder, Gift, 0) when Gifts.FirstOrDefault(g => g.ItemID == item?.ItemID) is { } gift =>
+                new(null, string.Create(CultureInfo.InvariantCulture, $"Nhận được {gift.Quantity} {SandboxWorldData.GoodsName(gift.ItemID)}."), null),
+            (Herbalist, Main, 1) => new(Greeting(Herbalist, roleName), PricesText, null),
+            _ => new(null, null, string.Create(CultureInfo.InvariantCulture, $"choice {selectionID} with item {item?.ItemID ?? 0} is not offered by dialog {dialogID} of NPC {npcID}")),
+        };
+    }
+
+    private static G2C_LuaNPCDialog Dialog(int id, string text, Dictionary<int, string> selections, List<DialogItemSelectionInfo>? items = null, bool selectable = false) => new()
+    {
+        ID = id,
+        Text = text,
+        Selections = selections,
+        Items = items is null ? [] : [.. items.Select(i => new DialogItemSelectionInfo { ItemID = i.ItemID, Quantity = i.Quantity, Binding = i.Binding })],
+        ItemSelectable = selectable,
+        OtherParams = [],
+    };
+
+    /// <summary>The next dialog, the notice shown, and why the answer was refused (then nothing else happens).</summary>
+    public sealed record Outcome(G2C_LuaNPCDialog? Next, string? Notice, string? Refusal);
+}

@@ -37,7 +37,7 @@ public class AnimatedCrowdBenchmarks
         host.Context.Application.DataPath = Path.Combine(root, "data");
         Tables.ClearAll();
         LoadTables();
-        WriteSets();
+        WriteSets(root);
 
         new GameObject("ZQResourceManager").AddComponent<ZQResourceManager>();
         new GameObject("CharacterAnimationManager").AddComponent<CharacterAnimationManager>();
@@ -103,7 +103,8 @@ public class AnimatedCrowdBenchmarks
         LastDrawCount = drawList.Count;
     }
 
-    private static void LoadTables()
+    /// <summary>The definitions of the crowd's looks: items 1 to 5 dress a rider, "wolf" is the monster.</summary>
+    internal static void LoadTables()
     {
         var sets = CharacterActionSetXML.Parse(System.Xml.Linq.XElement.Parse("""
             <CharacterActionSet>
@@ -133,7 +134,8 @@ public class AnimatedCrowdBenchmarks
             """));
     }
 
-    private void WriteSets()
+    /// <summary>Writes the riding walk sets of every part in eight directions and the wolf's run under <paramref name="root"/>'s data folder.</summary>
+    internal static void WriteSets(string root)
     {
         var parts = new (string Folder, string[] Prefixes)[]
         {
@@ -145,14 +147,14 @@ public class AnimatedCrowdBenchmarks
             foreach (var (folder, prefixes) in parts)
             {
                 var asset = $"RideWalk_{dir}";
-                Write($"{folder}/{asset}.assetpk", asset, [.. prefixes.SelectMany(p => Enumerable.Range(0, Frames).Select(f => p + f))]);
+                Write(root, $"{folder}/{asset}.assetpk", asset, [.. prefixes.SelectMany(p => Enumerable.Range(0, Frames).Select(f => p + f))]);
             }
         }
 
-        Write("M/wolf/NormalRun.assetpk", "NormalRun", [.. Enumerable.Range(0, Frames).Select(f => "run_" + f)]);
+        Write(root, "M/wolf/NormalRun.assetpk", "NormalRun", [.. Enumerable.Range(0, Frames).Select(f => "run_" + f)]);
     }
 
-    private void Write(string bundle, string asset, string[] sprites)
+    private static void Write(string root, string bundle, string asset, string[] sprites)
     {
         const int W = 16, H = 16;
         var b = new BundleBuilder();

@@ -10,11 +10,12 @@ using Velmora.Content;
 namespace Velmora.Benchmarks;
 
 /// <summary>
-/// One headless frame of the world with 500 monsters walking back and forth: the scene's
-/// per-frame work, every object's tick and movement step, the placement of their views and
-/// name plates, and the build of the world's draw list (and, second, of the interface's with
-/// the plates). Goal: at most 4 ms a frame, nothing
-/// allocated per object.
+/// One headless frame of the world with 500 objects walking loops through their real views:
+/// 200 riding players of thirteen drawn layers (character views) and 300 monsters (monster
+/// views), every sprite set loaded. The scene's per-frame work, every object's tick and movement
+/// step, the frame players, the placement of the views and name plates, and the build of the
+/// world's draw list (and, second, of the interface's with the plates). Goal: at most 4 ms a
+/// frame, nothing allocated per object.
 /// </summary>
 [MemoryDiagnoser]
 public class WorldFrameBenchmarks
@@ -26,8 +27,12 @@ public class WorldFrameBenchmarks
     private Camera camera = null!;
     private string folder = null!;
 
-    [Params(500)]
-    public int Objects { get; set; }
+    private const int Players = 200;
+    private const int Monsters = 300;
+    private const int MonsterDefinition = 77;
+
+    /// <summary>Sprites in the world's draw list in the last frame.</summary>
+    public int LastDrawCount { get; private set; }
 
     [GlobalSetup]
     public void Setup()
@@ -36,6 +41,10 @@ public class WorldFrameBenchmarks
         host = new HeadlessHost();
         host.Context.Application.DataPath = Path.Combine(folder, "data");
         host.Context.Application.ContentPath = Path.Combine(folder, "content");
+        Nordane.Velmora.Loader.Loader.ClearAll();
+        AnimatedCrowdBenchmarks.LoadTables();
+        AnimatedCrowdBenchmarks.WriteSets(folder);
+        Nordane.Velmora.Loader.Loader.ListMonsters[MonsterDefinition] = new MonsterDataXML { ID = MonsterDefinition, Name = "Sói", ResID = "wolf" };
         WriteMap(Path.Combine(host.Context.Application.DataPath, "Data", "MapConfig", MapCode + ".assetpk"));
         Nordane.Velmora.Loader.Loader.Maps[MapCode] = new Map
         {
@@ -53,13 +62,34 @@ public class WorldFrameBenchmarks
         host.Step();
         scene.LoadScene(MapCode, 2000, 2000, 0);
         var random = new Random(7);
-        for (var i = 0; i < Objects; i++)
+        for (var i = 0; i < Monsters; i++)
         {
             var id = 1000 + i;
             var (x, y) = (random.Next(200, 3800), random.Next(200, 3800));
-            var monster = new MonsterData { RoleID = id, RoleName = "Quái " + i, PosX = x, PosY = y, HP = 10, MaxHP = 10, MoveSpeed = 8 };
+            var monster = new MonsterData { RoleID = id, RoleName = "Quái " + i, PosX = x, PosY = y, HP = 10, MaxHP = 10, MoveSpeed = 8, ExtensionID = MonsterDefinition };
             data.SystemMonsters[id] = monster;
             scene.ToLoadMonster(monster, x, y, 0);
+        }
+
+        for (var i = 0; i < Players; i++)
+        {
+            var id = 5000 + i;
+            var (x, y) = (random.Next(200, 3800), random.Next(200, 3800));
+            var role = new RoleData
+            {
+                RoleID = id,
+                RoleName = "Người " + i,
+                PosX = x,
+                PosY = y,
+                CurrentHP = 10,
+                MaxHP = 10,
+                MoveSpeed = 8,
+                IsRiding = true,
+                RoleSex = 0,
+                GoodsDataList = [.. Worn()],
+            };
+            data.OtherRoles[id] = role;
+            scene.ToLoadOtherRole1(role, x, y, i % 8);
         }
 
         while (scene.WaitingCount > 0)
@@ -69,7 +99,7 @@ public class WorldFrameBenchmarks
         }
 
         // each walks a long loop; a new lap allocates once, never per frame
-        foreach (var obj in scene.Registry.GetObjects(GSpriteTypes.Monster).ToList())
+        foreach (var obj in scene.Registry.GetObjects(GSpriteTypes.Monster).Concat(scene.Registry.GetObjects(GSpriteTypes.Other)).ToList())
         {
             var sprite = (GSprite)obj;
             var start = sprite.PositionInVector2;
@@ -83,6 +113,13 @@ public class WorldFrameBenchmarks
         for (var i = 0; i < 120; i++)
         {
             Frame();
+        }
+
+        // a rider shows thirteen layers, a monster one: every set is loaded and every view draws
+        const int Expected = (Players * 13) + Monsters;
+        if (LastDrawCount < Expected)
+        {
+            throw new InvalidOperationException($"the world draws {LastDrawCount} sprites, fewer than {Expected}: a view or a set is missing");
         }
     }
 
@@ -100,12 +137,25 @@ public class WorldFrameBenchmarks
         host.Step();
         scene.OnRenderScene();
         WorldDrawList.Collect(host.Context, camera, drawList);
+        LastDrawCount = drawList.Count;
         return drawList.Count;
     }
 
     /// <summary>The same frame with the interface's draw list, where the 500 name plates are.</summary>
     [Benchmark]
     public int FrameWithNamePlates() => Frame() + host.Context.UI.BuildDrawList().Commands.Count;
+
+    // items 1 to 5 of the crowd's looks: armour, helm, weapon, mantle and horse, then wind and ornament
+    private static IEnumerable<GoodsData> Worn()
+    {
+        (int Item, KE_EQUIP_POSITION At)[] pieces =
+        [
+            (1, KE_EQUIP_POSITION.emEQUIPPOS_BODY), (1, KE_EQUIP_POSITION.emEQUIPPOS_HEAD), (1, KE_EQUIP_POSITION.emEQUIPPOS_WEAPON),
+            (2, KE_EQUIP_POSITION.emEQUIPPOS_MANTLE), (5, KE_EQUIP_POSITION.emEQUIPPOS_HORSE), (3, KE_EQUIP_POSITION.emEQUIPPOS_WIND),
+            (4, KE_EQUIP_POSITION.emEQUIPPOS_TRANGSUC),
+        ];
+        return pieces.Select(p => new GoodsData { GoodsID = p.Item, Using = (int)p.At, GCount = 1 });
+    }
 
     private static void WriteMap(string path)
     {

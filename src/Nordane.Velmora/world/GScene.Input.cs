@@ -73,13 +73,19 @@ public sealed partial class GScene
 
         // a claim left by a walk-up that no tap started must not swallow this tap
         ZQGlobal.IsClickOnTarget = false;
-        var screen = context.Input.PointerPosition;
-        if (Camera.Main is { } camera && PickObjectAt(ToVector2(camera.ScreenToWorldPoint(screen))) is { } picked)
+        if (Camera.Main is not { } camera)
+        {
+            return;
+        }
+
+        // the point under the pointer now: the camera keeps moving during the claim delay
+        var tapped = ToVector2(camera.ScreenToWorldPoint(context.Input.PointerPosition));
+        if (PickObjectAt(tapped) is { } picked)
         {
             ObjectClick(picked);
         }
 
-        RunLater(() => HandleClickMove(screen), 0, ClickClaimDelay);
+        RunLater(() => HandleClickMoveTo(tapped), 0, ClickClaimDelay);
     }
 
     /// <summary>The world object a tap at that world point lands on, nearest foot first; null for the ground.</summary>
@@ -151,6 +157,18 @@ public sealed partial class GScene
     /// <summary>The ground's share of a tap, run a moment after it: the leader walks to the point.</summary>
     public void HandleClickMove(Vector2 screenPosition)
     {
+        if (Camera.Main is { } camera)
+        {
+            HandleClickMoveTo(ToVector2(camera.ScreenToWorldPoint(screenPosition)));
+        }
+        else
+        {
+            ZQGlobal.IsClickOnTarget = false;
+        }
+    }
+
+    private void HandleClickMoveTo(Vector2 tapped)
+    {
         if (Leader is not { } leader || !EnableChangMap || !CanAct(leader))
         {
             ZQGlobal.IsClickOnTarget = false;
@@ -164,15 +182,14 @@ public sealed partial class GScene
         }
 
         ZQLeaderMovingManager.StopChasingTarget();
-        if (ZQGlobal.IsClickOnTarget || Camera.Main is not { } camera)
+        if (ZQGlobal.IsClickOnTarget)
         {
             // a world object took this tap
             ZQGlobal.IsClickOnTarget = false;
             return;
         }
 
-        var world = ToVector2(camera.ScreenToWorldPoint(screenPosition));
-        world = new Vector2((int)world.X, (int)world.Y);
+        var world = new Vector2((int)tapped.X, (int)tapped.Y);
         ZQLeaderMovingManager.Done = null;
         var now = ZQGlobal.GetCurrentTimeMilis();
         if (now - LastClickTick >= ClickCheckPeriodMilis)
@@ -360,6 +377,8 @@ public sealed partial class GScene
         });
     }
 
+    public void GrowPointClick(GSprite sprite) => GrowPointClick(sprite, null);
+
     public void GrowPointClick(GSprite? sprite, Action? callback)
     {
         if (sprite is null)
@@ -406,7 +425,7 @@ public sealed partial class GScene
         ClickMoveDeco = new GameObject("ClickMoveDeco");
         ClickMoveDeco.Transform.SetParent(Root2DScene!.Transform, worldPositionStays: false);
         var renderer = ClickMoveDeco.AddComponent<SpriteRenderer>();
-        renderer.Sprite = PlaceholderView.WhiteSprite;
+        renderer.Sprite = ObjectTemplates.WhiteSprite;
         renderer.Color = new Color(1f, 0.85f, 0.2f, 1f);
         ClickMoveDeco.Transform.LocalScale = new Vector3(12, 12, 1);
         ClickMoveDeco.SetActive(false);

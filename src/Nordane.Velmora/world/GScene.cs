@@ -3,6 +3,7 @@ using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Network;
+using Nordane.Velmora.UI;
 using Nordane.Velmora.Utilities.Threading;
 using Server.Data;
 
@@ -157,7 +158,7 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
             FollowSelectedTarget();
         }
 
-        FollowLeader();
+        KeepCameraOnLeader();
     }
 
     // IWorldSceneServices: the session and the leader
@@ -241,19 +242,51 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
             Make<ZQBackgroundWorkManager>("ZQBackgroundWorkManager");
         }
 
-        if (Camera.Main is null)
+        var camera = Camera.Main;
+        if (camera is null)
         {
-            var camera = Make<Camera>("Main Camera");
+            camera = Make<Camera>("Main Camera");
             camera.BackgroundColor = Color.FromBytes(12, 16, 22);
         }
 
-        if (PlaceholderView.NamePlates is not { IsAlive: true })
+        if (!camera.GameObject.TryGetComponent(out SmoothCamera2D _))
+        {
+            camera.GameObject.AddComponent<SmoothCamera2D>();
+        }
+
+        if (HeadUpElements.FallbackCanvas is not { IsAlive: true })
         {
             var plates = new GameObject("UIWorldNamePlates", typeof(RectTransform), typeof(Canvas));
             plates.Transform.SetParent(parent, worldPositionStays: false);
             plates.GetComponent<Canvas>()!.SortingOrder = -100;
-            PlaceholderView.NamePlates = plates.GetComponent<Canvas>();
+            HeadUpElements.FallbackCanvas = plates.GetComponent<Canvas>();
         }
+
+        HeadUpElements.Ensure(parent);
+
+        // the effects and weapon glows the views attach obey the player's hide settings
+        Effect.HideSkillBuffEffect = static () => ZQSystemSetting.HideSkillBuffEffect;
+        Effect.HideSkillCastEffect = static () => ZQSystemSetting.HideSkillCastEffect;
+        WeaponEnhanceEffect_Particle.HideWeaponEnhanceEffect = static () => ZQSystemSetting.HideWeaponEnhanceEffect;
+        EnsureManager(ZQResourceManager.Instance, "ZQResourceManager", static go => go.AddComponent<ZQResourceManager>());
+        EnsureManager(CharacterAnimationManager.Instance, "CharacterAnimationManager", static go => go.AddComponent<CharacterAnimationManager>());
+        EnsureManager(MonsterAnimationManager.Instance, "MonsterAnimationManager", static go => go.AddComponent<MonsterAnimationManager>());
+        EnsureManager(EffectAnimationManager.Instance, "EffectAnimationManager", static go => go.AddComponent<EffectAnimationManager>());
+        EnsureManager(BulletAnimationManager.Instance, "BulletAnimationManager", static go => go.AddComponent<BulletAnimationManager>());
+        EnsureManager(ItemCacheManager.Instance, "ItemCacheManager", static go => go.AddComponent<ItemCacheManager>());
+    }
+
+    // the presentation managers live with the scene when the game has none of its own
+    private void EnsureManager(Behaviour? existing, string name, Action<GameObject> add)
+    {
+        if (existing is { IsAlive: true })
+        {
+            return;
+        }
+
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        add(go);
     }
 
     private T Make<T>(string name)
@@ -313,12 +346,33 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
     public const int MinFieldOfView = 200;
     public const int MaxFieldOfView = 1500;
 
+    // the smooth camera follows the leader's view; without one the camera stays over the leader
+    private void KeepCameraOnLeader()
+    {
+        if (Camera.Main?.GetComponent<SmoothCamera2D>() is { } smooth && Leader?.Role2D is { IsAlive: true } view)
+        {
+            if (!ReferenceEquals(smooth.Target, view.Transform))
+            {
+                smooth.Target = view.Transform;
+            }
+
+            return;
+        }
+
+        FollowLeader();
+    }
+
+    // the camera jumps onto the leader (a new leader, a new map), then follows its view smoothly
     private void FollowLeader()
     {
         if (Leader is { } leader && Camera.Main is { } camera)
         {
             var p = leader.PositionInVector2;
             camera.Transform.Position = new Vector3(p.X, p.Y + 50, -10);
+            if (camera.GetComponent<SmoothCamera2D>() is { } smooth)
+            {
+                smooth.Target = leader.Role2D?.Transform;
+            }
         }
     }
 

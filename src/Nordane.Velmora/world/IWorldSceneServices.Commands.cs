@@ -40,6 +40,17 @@ public partial interface IWorldSceneServices
     void CreateBulletStatic(GSprite? caster, float delay, int bulletID, int resID, Vector2 position, float maxLifeTime, bool repeatAnimation, bool isTrap) =>
         StandIn.Ignored("SkillManager", nameof(CreateBulletStatic));
 
+    // re-dressing roles
+
+    /// <summary>Re-dresses a role's view from its equipment (the leader stops first).</summary>
+    void ChangeBodyCode(int roleID);
+
+    /// <summary>Re-dresses a role's view from its equipment with the four parts hidden whose flag is above 0 (ornament, garment, back ornament, outer hat).</summary>
+    void ChangeBodyCodeDoi(GSprite? sprite, int roleID, int hideTrangSuc, int hideGarment, int hideWind, int hideOuthat);
+
+    /// <summary>For the player's own id: builds the leader again at the place with those parts hidden; other ids change nothing.</summary>
+    void ServerRealiveTest(int roleID, int x, int y, int direction, int hideTrangSuc, int hideGarment, int hideWind, int hideOuthat);
+
     // objects leaving sight, by id
 
     /// <summary>A player, pet or monster leaves the view; an id the scene does not hold changes nothing.</summary>

@@ -27,6 +27,38 @@ public class NoWorldScene : IWorldSceneServices
     {
     }
 
+    public virtual void OtherRoleClick(GSprite sprite)
+    {
+    }
+
+    public virtual void MonsterClick(GSprite sprite)
+    {
+    }
+
+    public virtual void NPCClick(GSprite sprite)
+    {
+    }
+
+    public virtual void GrowPointClick(GSprite sprite)
+    {
+    }
+
+    public virtual void PetClick(GSprite sprite)
+    {
+    }
+
+    public virtual void ChangeBodyCode(int roleID)
+    {
+    }
+
+    public virtual void ChangeBodyCodeDoi(GSprite? sprite, int roleID, int hideTrangSuc, int hideGarment, int hideWind, int hideOuthat)
+    {
+    }
+
+    public virtual void ServerRealiveTest(int roleID, int x, int y, int direction, int hideTrangSuc, int hideGarment, int hideWind, int hideOuthat)
+    {
+    }
+
     public virtual void LoadScene(int mapCode, double leaderX, double leaderY, double direction)
     {
     }

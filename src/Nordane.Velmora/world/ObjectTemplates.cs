@@ -5,7 +5,7 @@ namespace Nordane.Velmora.Logic;
 /// <summary>
 /// The templates of world view objects by path ("Velmora/Templates/Object/Leader"), built in
 /// code on first use and kept asleep under one holder across scene changes. A template holds
-/// only its view component and settings; each copy makes its drawn parts when it wakes.
+/// only its view component (character, monster or ground item view); each copy makes its drawn parts when it wakes.
 /// </summary>
 public static class ObjectTemplates
 {
@@ -25,6 +25,11 @@ public static class ObjectTemplates
     private static readonly string[] Figures = [Leader, OtherRole, Bot, Monster, NPC, Pet, TraderCarriage, GrowPoint, DynamicArea];
     private static readonly ContextLocal<Dictionary<string, GameObject>> Built = new();
     private static readonly ContextLocal<GameObject> Holder = new();
+
+    private static Sprite? white;
+
+    /// <summary>A white sprite one world unit square, pivot bottom middle, for plain markers.</summary>
+    public static Sprite WhiteSprite => white ??= new Sprite(Texture2D.Solid(1, 1, Color.White), new Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f, 0)) { Name = "white" };
 
     /// <summary>True when a template of that path exists.</summary>
     public static bool Exists(string path) => Array.IndexOf(Figures, path) >= 0 || path is Item or SelectTargetDeco;
@@ -64,21 +69,23 @@ public static class ObjectTemplates
     {
         var go = new GameObject(path[Root.Length..]);
         go.Transform.SetParent(parent, worldPositionStays: false);
-        if (path == SelectTargetDeco)
+        switch (path)
         {
-            go.AddComponent<SpriteRenderer>().Sprite = PlaceholderView.WhiteSprite;
-            go.Transform.LocalScale = new System.Numerics.Vector3(40, 6, 1);
-            return go;
+            case SelectTargetDeco:
+                go.AddComponent<SpriteRenderer>().Sprite = WhiteSprite;
+                go.Transform.LocalScale = new System.Numerics.Vector3(40, 6, 1);
+                break;
+            case Leader or OtherRole or Bot:
+                go.AddComponent<Character>();
+                break;
+            case Item:
+                go.AddComponent<GoodsPackView>();
+                break;
+            default:
+                go.AddComponent<Monster>();
+                break;
         }
 
-        var view = go.AddComponent<PlaceholderView>();
-        view.IsItem = path == Item;
-        view.FigureHeight = path switch
-        {
-            Monster or Pet or GrowPoint or DynamicArea => 70,
-            TraderCarriage => 90,
-            _ => 110,
-        };
         return go;
     }
 }

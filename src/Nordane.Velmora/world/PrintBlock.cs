@@ -42,7 +42,7 @@ public sealed class PrintBlock : LwBehaviour
                 var mark = new GameObject("Block") { Layer = 9 };
                 mark.Transform.SetParent(root.Transform, worldPositionStays: false);
                 var renderer = mark.AddComponent<SpriteRenderer>();
-                renderer.Sprite = _Sprite ?? PlaceholderView.WhiteSprite;
+                renderer.Sprite = _Sprite ?? ObjectTemplates.WhiteSprite;
                 renderer.DrawMode = SpriteDrawMode.Sliced;
                 renderer.Size = new Vector2(GridSize, GridSize);
                 renderer.SortingOrder = 10000;

@@ -98,11 +98,11 @@ public sealed class Teleport : LwBehaviour
     /// <summary>Shows the caption over the gate.</summary>
     public void DisplayUI()
     {
-        if (uiHeader is null && PlaceholderView.NamePlates is { IsAlive: true } canvas)
+        if (uiHeader is null && HeadUpElements.PlateLayer is { } layer)
         {
             var go = new GameObject("UIMonsterHeader", typeof(RectTransform));
             var rt = (RectTransform)go.Transform;
-            rt.SetParent(canvas.Transform, worldPositionStays: false);
+            rt.SetParent(layer, worldPositionStays: false);
             rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
             rt.Pivot = new Vector2(0.5f, 0);
             rt.SizeDelta = new Vector2(220, 20);
@@ -203,7 +203,7 @@ public sealed class Teleport : LwBehaviour
 
     protected override void LateUpdate()
     {
-        if (uiHeader is not { IsAlive: true } header || PlaceholderView.NamePlates is not { } canvas || Camera.Main is not { } camera)
+        if (uiHeader is not { IsAlive: true } header || header.GetComponentInParent<Canvas>() is not { } canvas || Camera.Main is not { } camera)
         {
             return;
         }

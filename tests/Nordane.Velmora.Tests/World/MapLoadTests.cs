@@ -39,9 +39,11 @@ public sealed class MapLoadTests
         var leader = world.Scene.Leader!;
         Assert.Equal((GSpriteTypes.Leader, WorldScene.OwnRoleID, "Leader", 30, 30), (leader.SpriteType, leader.RoleID, leader.Name, leader.PosX, leader.PosY));
         Assert.Same(world.Role, leader.RoleData);
-        Assert.Equal("Tôi", ((PlaceholderView)leader.View!).PlateText);
         Assert.Equal(new Vector3(30, 80, 0), Camera.Main!.Transform.Position with { Z = 0 });
         Assert.Equal(600, Camera.Main.OrthographicSize);
+        Assert.Same(leader.Role2D!.Transform, Camera.Main.GetComponent<SmoothCamera2D>()!.Target);
+        world.Host.Step();
+        Assert.Equal("Tôi", ((Character)leader.View!).UIHeader!.RoleName);
     }
 
     [Theory]

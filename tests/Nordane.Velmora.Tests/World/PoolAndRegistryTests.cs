@@ -66,7 +66,7 @@ public sealed class PoolAndRegistryTests
         var template = ObjectTemplates.Get(ObjectTemplates.Monster)!;
         var pool = Pool(new ZQObjectPoolManager.Model { Name = "Monster", Object = template, SpawnCount = 0 });
         host.Step();
-        var views = Enumerable.Range(0, 6).Select(_ => pool.Instantiate<PlaceholderView>("Monster")!).ToList();
+        var views = Enumerable.Range(0, 6).Select(_ => pool.Instantiate<Monster>("Monster")!).ToList();
         Assert.Equal(6, pool.InUseCount);
 
         pool.ClearPool();

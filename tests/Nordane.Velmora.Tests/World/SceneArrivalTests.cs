@@ -41,8 +41,9 @@ public sealed class SceneArrivalTests
 
         var monster = world.Scene.FindSprite(205)!;
         Assert.Equal(("Role_205", GSpriteTypes.Monster, 50, 50), (monster.Name, monster.SpriteType, monster.PosX, monster.PosY));
-        var view = Assert.IsType<PlaceholderView>(monster.View);
-        Assert.Equal(("Quái 205", true), (view.PlateText, view.ShowsLifeBar));
+        var view = Assert.IsType<Monster>(monster.View);
+        world.Host.Step();
+        Assert.Equal(("Quái 205", true), (view.UIHeader!.RoleName, view.ShowHPBar));
         Assert.Same(monster, view.RefObject);
     }
 
@@ -67,7 +68,7 @@ public sealed class SceneArrivalTests
         world.StepUntilCreated();
         Assert.NotNull(world.Scene.FindSprite(102));
         Assert.NotNull(world.Scene.FindSprite(202));
-        Assert.Equal("Bình máu", ((PlaceholderView)world.Scene.FindGoodsPacks(_ => true).Single().ComponentItem!).PlateText);
+        Assert.Equal("Bình máu", ((GoodsPackView)world.Scene.FindGoodsPacks(_ => true).Single().ComponentItem!).PlateText);
     }
 
     [Theory]
@@ -161,7 +162,7 @@ public sealed class SceneArrivalTests
 
         var npc = world.Scene.FindSprite(4 + (int)ObjectBaseID.NPC)!;
         Assert.Equal(("Role_" + (4 + (int)ObjectBaseID.NPC), GSpriteTypes.NPC, "Xa Phu"), (npc.Name, npc.SpriteType, npc.RoleName));
-        Assert.False(((PlaceholderView)npc.View!).ShowsLifeBar);
+        Assert.False(((Monster)npc.View!).ShowHPBar);
 
         world.Scene.ServerDelNPC(["4", "0"]);
         Assert.Null(world.Scene.FindSprite(4 + (int)ObjectBaseID.NPC));

@@ -321,6 +321,7 @@ public sealed class SceneInputTests
         world.WriteRaw(WorldScene.MapA, Encoding.UTF8.GetBytes(BundleEncryption.Encrypt(WorldScene.MapBundle(grid: GapGrid), ZQResourceCrypto.Settings)));
         world.Scene.LoadScene(WorldScene.MapA, 30, 30, 0);
         world.Host.Step();
+        world.Host.StepSeconds(1); // the smooth camera settles on the leader, so a screen point stays the world point it showed
         return world;
     }
 

@@ -125,10 +125,11 @@ public sealed class ServerMoveTests
         world.Monster(201);
         world.StepUntilCreated();
         var monster = world.Scene.FindSprite(201)!;
+        world.Host.Step(); // the view starts: its plate shows
 
         Text(world.Scene.ServerRealife, $"201:50:50:0:40:0:0");
         Assert.Equal(40, world.Data.SystemMonsters[201].HP);
-        Assert.Equal(0.4f, ((PlaceholderView)monster.View!).LifeRatio, 3);
+        Assert.Equal(40f, ((Monster)monster.View!).UIHeader!.HPPercent, 3);
 
         Text(world.Scene.ServerUpdateRoleData, $"{WorldScene.OwnRoleID}:200:50:80:150:40:60");
         Assert.Equal((200L, 150L, 80L, 60L), (world.Role.MaxHP, world.Role.CurrentHP, world.Role.MaxStamina, world.Role.CurrentStamina));

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Nordane.GameEngine;
+using Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Tests.Data;
 using Server.Data;
 
 namespace Nordane.Velmora.Tests.World;
+
+using Loader = Nordane.Velmora.Loader.Loader;
 
 /// <summary>The world object: its action queue, movement, buffs and states, death, and goods lying on the ground.</summary>
 [Collection(LoaderTablesCollection.Name)]
@@ -56,7 +59,7 @@ public sealed class SpriteTests
         world.Host.StepSeconds(0.5);
         Assert.Equal(KE_NPC_DOING.do_stand, leader.CurrentAction);
         Assert.Equal(1, leader.DoingAction!.Param1);
-        Assert.Equal(KE_NPC_DOING.do_stand, ((PlaceholderView)leader.View!).LastAction);
+        Assert.Equal(PlayerActionType.FightStand, ((Character)leader.View!).Animation!.LastAction);
     }
 
     [Fact]
@@ -143,14 +146,17 @@ public sealed class SpriteTests
     {
         using var world = new WorldScene();
         var leader = world.Scene.Leader!;
-        var view = (PlaceholderView)leader.View!;
+        var view = (Character)leader.View!;
+        Loader.ListEffects[1] = new StateEffectXML { ID = 1, Loop = true };
+        Loader.ListEffects[2] = new StateEffectXML { ID = 2, Loop = true };
         leader.AddBuff(1, -1);
         leader.AddBuff(2, 1000);
-        Assert.Equal([1, 2], view.Effects.Order());
+        world.Host.Step();
+        Assert.Equal([1, 2], view.Effects.Keys.Order());
 
         world.Host.StepSeconds(1.5);
         Assert.Equal([1], leader.Buffs.Keys);
-        Assert.Equal([1], view.Effects);
+        Assert.Equal([1], view.Effects.Keys);
         world.Host.StepSeconds(600);
         Assert.Equal([1], leader.Buffs.Keys);
     }
@@ -170,11 +176,11 @@ public sealed class SpriteTests
         Assert.Equal((true, false), (leader.CanMove, leader.CanPositiveMove));
 
         leader.AddSeriesState(KE_STATE.emSTATE_POISON, 0.5f);
-        Assert.NotEqual(Color.FromBytes(0x2e, 0xff, 0xb2), ((PlaceholderView)leader.View!).FigureColor);
+        Assert.NotNull(((Character)leader.View!).Tint);
         world.Host.StepSeconds(1.2);
         Assert.Empty(leader.SeriesStates);
         Assert.True(leader.CanPositiveMove);
-        Assert.Equal(Color.FromBytes(0x2e, 0xff, 0xb2), ((PlaceholderView)leader.View!).FigureColor);
+        Assert.Null(((Character)leader.View!).Tint);
     }
 
     [Fact]

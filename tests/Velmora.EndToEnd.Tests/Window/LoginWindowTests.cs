@@ -39,17 +39,26 @@ public sealed class LoginWindowTests
         Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
         KeepForLooking(run, "world");
 
-        // the world scene: the map's ground, and over it the leader in the middle (the camera follows it)
-        // in its kind's green under its name plate, the map's NPCs in gold, the other players in cyan
+        // the world scene: the map's ground, and over it the leader's figure in the middle (the camera
+        // follows it) under its name plate with life and mana bars, the map's NPCs under gold names,
+        // the other players under cyan ones
         static bool LeaderGreen((byte R, byte G, byte B) p) => p.R is >= 30 and <= 70 && p.G > 230 && p.B is >= 150 and <= 205;
+        static bool LifeGreen((byte R, byte G, byte B) p) => p.R is >= 30 and <= 70 && p.G > 230 && p.B is >= 60 and <= 120;
+        static bool ManaBlue((byte R, byte G, byte B) p) => p.R < 80 && p.G is >= 110 and <= 170 && p.B > 220;
         static bool NpcGold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 230 && p.B < 100;
-        static bool PlayerCyan((byte R, byte G, byte B) p) => p.R is >= 30 and <= 70 && p.G > 230 && p.B > 205;
+        static bool PlayerCyan((byte R, byte G, byte B) p) => p.R < 110 && p.G > 200 && p.B > 180;
         static bool Grass((byte R, byte G, byte B) p) => p.G > p.R + 20 && p.G > p.B + 20 && p.G < 200;
+        static bool NotGrass((byte R, byte G, byte B) p) => !Grass(p);
         Assert.True(run.Count(0, 0, 1280, 720, Grass) > 1280 * 720 / 3, "the map's ground was not drawn");
-        Assert.True(run.Count(600, 320, 680, 395, LeaderGreen) > 1_200, "the leader was not drawn in the middle");
-        Assert.True(run.Count(0, 0, 1280, 720, NpcGold) > 3_000, "the NPCs were not drawn");
-        Assert.True(run.Count(590, 288, 690, 314, LeaderGreen) > 30, "the leader's name plate was not drawn");
-        Assert.True(run.Count(0, 0, 1280, 720, PlayerCyan) > 1_000, "the other players were not drawn");
+        var figure = run.Count(620, 295, 660, 365, NotGrass);
+        Assert.True(figure > 1_000, $"the leader was not drawn in the middle ({figure} pixels)");
+        var plate = (run.Count(570, 240, 710, 300, LeaderGreen), run.Count(570, 240, 710, 300, LifeGreen), run.Count(570, 240, 710, 300, ManaBlue));
+        Assert.True(plate.Item1 > 30 && plate.Item2 > 200 && plate.Item3 > 200, $"the leader's name plate and bars were not drawn over it {plate}");
+        var gold = run.Count(0, 0, 1280, 720, NpcGold);
+        Assert.True(gold > 300, $"the NPCs' names were not drawn ({gold} pixels)");
+        var bars = run.Count(0, 0, 1280, 720, LifeGreen) - plate.Item2;
+        var cyan = run.Count(0, 0, 1280, 720, PlayerCyan);
+        Assert.True(bars > 300 && cyan > 0, $"the other players' plates were not drawn ({bars} life bar pixels, {cyan} of names)");
     }
 
     /// <summary>Copies the picture where a person can look at it.</summary>

@@ -60,9 +60,10 @@ public sealed class WalkWindowTests
     private static (double X, double Y) Centre(WindowRun.Result run, Func<(byte R, byte G, byte B), bool> test)
     {
         double sx = 0, sy = 0, n = 0;
-        for (var y = 0; y < run.Image!.Height; y += 2)
+        // every pixel: the NPCs' gold names are thin text
+        for (var y = 0; y < run.Image!.Height; y++)
         {
-            for (var x = 0; x < run.Image.Width; x += 2)
+            for (var x = 0; x < run.Image.Width; x++)
             {
                 if (test(run.Pixel(x, y)))
                 {

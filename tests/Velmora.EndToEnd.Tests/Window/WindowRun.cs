@@ -15,13 +15,14 @@ internal static class WindowRun
     {
         var run = await RunOnceAsync(frames, extraArgs);
 
-        // xvfb-run itself sometimes trips over its own clean-up when the program ends very fast
+        // xvfb-run itself sometimes trips over its own clean-up when the program ends very fast, or
+        // over a display number another run took at the same moment: those runs are tried again
         return XvfbCleanupFailed(run.ExitCode, run.Output) ? await RunOnceAsync(frames, extraArgs) : run;
     }
 
-    /// <summary>xvfb-run's own failure to clean up after a program that ended at once (its exit code 5).</summary>
+    /// <summary>A failure of xvfb-run's own (clean-up after a program that ended at once, a display it could not start), not of the game.</summary>
     public static bool XvfbCleanupFailed(int exitCode, string output) =>
-        exitCode == 5 && output.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal);
+        exitCode != 0 && output.Contains("xvfb-run: error:", StringComparison.Ordinal);
 
     private static async Task<Result> RunOnceAsync(int frames, string[] extraArgs)
     {

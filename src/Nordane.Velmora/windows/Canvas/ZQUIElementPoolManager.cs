@@ -43,6 +43,21 @@ public sealed class ZQUIElementPoolManager : Behaviour
         return element.GetComponent<T>();
     }
 
+    /// <summary>Adds a kind of element after the pool started (its copies are made on demand); a known name is kept as it is.</summary>
+    public void AddModel(Model model)
+    {
+        if (Array.Exists(Models, m => m.Name == model.Name))
+        {
+            return;
+        }
+
+        Models = [.. Models, model];
+        listSpawns.TryAdd(model.Name, []);
+    }
+
+    /// <summary>True when the pool has a kind of element of that name.</summary>
+    public bool HasModel(string name) => Array.Exists(Models, m => m.Name == name);
+
     /// <summary>Gives an element back; one the pool does not know is destroyed.</summary>
     public void ReturnToPool(GameObject element)
     {

@@ -46,6 +46,7 @@ public sealed partial class PlayZone
         UIRoleAvartaManager.NewInstance();
         AddVoiceChatManager();
         InstallWindows();
+        BuildMainScreen();
         interfaceBuilt = true;
     }
 
@@ -64,6 +65,8 @@ public sealed partial class PlayZone
         {
             GameData.Teammates.Clear();
         }
+
+        RefreshMainScreen();
     }
 
     // the game's windows go with the game scene; the layers and shared elements stay

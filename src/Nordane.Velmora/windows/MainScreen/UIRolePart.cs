@@ -1,0 +1,155 @@
+using System.Globalization;
+using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
+using Server.Data;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>The own role's part of the main screen: name, level, faction, life, mana, stamina and experience bars, value and ping.</summary>
+public sealed class UIRolePart : Behaviour
+{
+    public const string Path = "MainGame/UIRolePart";
+
+    private long hp;
+    private long hpMax;
+    private long mp;
+    private long mpMax;
+    private long vitality;
+    private long vitalityMax;
+    private int factionID;
+
+    public Text? UIText_RoleName { get; set; }
+
+    public Text? UIText_Level { get; set; }
+
+    public Text? UIText_Faction { get; set; }
+
+    public Text? UIText_Value { get; set; }
+
+    public Image? UIImage_HP { get; set; }
+
+    public Text? UIText_HP { get; set; }
+
+    public Image? UIImage_MP { get; set; }
+
+    public Text? UIText_MP { get; set; }
+
+    public Image? UIImage_Vitality { get; set; }
+
+    public Text? UIText_Vitality { get; set; }
+
+    public Image? UIImage_Exp { get; set; }
+
+    public Text? UIText_Exp { get; set; }
+
+    public GameObject? UI_PingInfo { get; set; }
+
+    [NotInTemplate]
+    public UIRolePart_PingInfo? PingInfo { get; private set; }
+
+    public string RoleName
+    {
+        get => UIText_RoleName!.Value;
+        set => UIText_RoleName!.Value = value ?? string.Empty;
+    }
+
+    public long HP
+    {
+        get => hp;
+        set => SetBar(ref hp, value, hpMax, UIImage_HP, UIText_HP);
+    }
+
+    public long HPMax
+    {
+        get => hpMax;
+        set => SetBar(ref hpMax, value, hp, UIImage_HP, UIText_HP, isMax: true);
+    }
+
+    public long MP
+    {
+        get => mp;
+        set => SetBar(ref mp, value, mpMax, UIImage_MP, UIText_MP);
+    }
+
+    public long MPMax
+    {
+        get => mpMax;
+        set => SetBar(ref mpMax, value, mp, UIImage_MP, UIText_MP, isMax: true);
+    }
+
+    public long Vitality
+    {
+        get => vitality;
+        set => SetBar(ref vitality, value, vitalityMax, UIImage_Vitality, UIText_Vitality);
+    }
+
+    public long VitalityMax
+    {
+        get => vitalityMax;
+        set => SetBar(ref vitalityMax, value, vitality, UIImage_Vitality, UIText_Vitality, isMax: true);
+    }
+
+    public int FactionID
+    {
+        get => factionID;
+        set
+        {
+            factionID = value;
+            UIWidget.SetText(UIText_Faction, Logic.ZQGlobal.GetFactionName(value, out _));
+        }
+    }
+
+    /// <summary>Name, level, bars and experience from the role record.</summary>
+    public void Refresh(RoleData role)
+    {
+        ArgumentNullException.ThrowIfNull(role);
+        RoleName = role.RoleName ?? string.Empty;
+        UIWidget.SetText(UIText_Level, role.Level.ToString(CultureInfo.InvariantCulture));
+        FactionID = role.FactionID;
+        RefreshBars(role);
+        UpdateValue(role.TotalValue);
+    }
+
+    /// <summary>Life, mana, stamina and experience (the scene controller calls it every 200 ms at most).</summary>
+    public void RefreshBars(RoleData role)
+    {
+        ArgumentNullException.ThrowIfNull(role);
+        (hp, hpMax) = (role.CurrentHP, role.MaxHP);
+        HP = role.CurrentHP;
+        (mp, mpMax) = (role.CurrentMP, role.MaxMP);
+        MP = role.CurrentMP;
+        (vitality, vitalityMax) = (role.CurrentStamina, role.MaxStamina);
+        Vitality = role.CurrentStamina;
+        var exp = role.MaxExperience > 0 ? Math.Clamp((float)role.Experience / role.MaxExperience, 0, 1) : 0;
+        if (UIImage_Exp is not null)
+        {
+            UIImage_Exp.FillAmount = exp;
+        }
+
+        UIWidget.SetText(UIText_Exp, string.Create(CultureInfo.InvariantCulture, $"{exp * 100:0.00}%"));
+    }
+
+    /// <summary>The role's value: the total divided by 10000, as a whole number.</summary>
+    public void UpdateValue(long totalValue) =>
+        UIWidget.SetText(UIText_Value, (totalValue / 10000).ToString(CultureInfo.InvariantCulture));
+
+    protected override void Awake()
+    {
+        if (UI_PingInfo is not null)
+        {
+            PingInfo = UIWidget.Attach<UIRolePart_PingInfo>(UI_PingInfo, Path);
+        }
+    }
+
+    private static void SetBar(ref long field, long value, long other, Image? bar, Text? text, bool isMax = false)
+    {
+        field = value;
+        var (current, max) = isMax ? (other, value) : (value, other);
+        if (bar is not null)
+        {
+            bar.FillAmount = max > 0 ? Math.Clamp((float)current / max, 0, 1) : 0;
+        }
+
+        UIWidget.SetText(text, string.Create(CultureInfo.InvariantCulture, $"{current}/{max}"));
+    }
+}

@@ -45,6 +45,9 @@ public static class SandboxFight
     public static SkillDataEx? Skill(int id) => Skills.Value.GetValueOrDefault(id);
 
     /// <summary>The skills a new role knows.</summary>
+    /// <summary>The skill bar of a new role: the basic skill in the first slot of ten.</summary>
+    public static string QuickBarKeys() => string.Join('|', [BasicSkillID, .. Enumerable.Repeat(-1, 9)]);
+
     public static List<SkillData> LearnedSkills() => [new SkillData { SkillID = BasicSkillID, SkillLevel = 1 }];
 
     /// <summary>The range of a skill at a level, by the client's rule.</summary>

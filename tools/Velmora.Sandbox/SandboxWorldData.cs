@@ -104,6 +104,7 @@ public static class SandboxWorldData
         CurrentMP = role.CurrentMP,
         MaxMP = role.MaxMP,
         SkillDataList = SandboxFight.LearnedSkills(),
+        MainQuickBarKeys = SandboxFight.QuickBarKeys(),
         CurrentStamina = 100,
         MaxStamina = 100,
         MoveSpeed = RoleMoveSpeed,

@@ -73,7 +73,11 @@ public sealed class UIEventBroadboardMini : Behaviour
             StopCountDown();
             if (ParseCountDown(shortDesc) is { } seconds)
             {
-                countDown = StartCoroutine(CountDown(seconds));
+                ShowSecondsLeft(seconds);
+                if (GameObject.ActiveInHierarchy && seconds > 0)
+                {
+                    countDown = StartCoroutine(CountDown());
+                }
             }
             else
             {
@@ -146,19 +150,21 @@ public sealed class UIEventBroadboardMini : Behaviour
         SecondsLeft = -1;
     }
 
-    private IEnumerator CountDown(int seconds)
+    private void ShowSecondsLeft(int seconds)
     {
-        for (SecondsLeft = seconds; ; SecondsLeft--)
-        {
-            UIText_EventShortDetail!.Value = string.Format(CultureInfo.InvariantCulture, CountDownFormat, ZQGlobal.DisplayTime(SecondsLeft));
-            if (SecondsLeft <= 0)
-            {
-                countDown = null;
-                yield break;
-            }
+        SecondsLeft = seconds;
+        UIText_EventShortDetail!.Value = string.Format(CultureInfo.InvariantCulture, CountDownFormat, ZQGlobal.DisplayTime(seconds));
+    }
 
+    private IEnumerator CountDown()
+    {
+        while (SecondsLeft > 0)
+        {
             yield return new WaitForSeconds(1);
+            ShowSecondsLeft(SecondsLeft - 1);
         }
+
+        countDown = null;
     }
 
     private void ShowContents()

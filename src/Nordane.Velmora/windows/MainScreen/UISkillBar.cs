@@ -17,6 +17,7 @@ public sealed class UISkillBar : Behaviour
     public const string Path = "MainGame/UISkillBar";
     public const int SkillCount = 10;
     public const int PageSize = 5;
+    public const float CooldownRefreshSeconds = 0.2f;
 
     private static readonly Color AutoOn = Color.FromBytes(70, 150, 80);
     private static readonly Color AutoOff = Color.FromBytes(70, 60, 52);
@@ -25,6 +26,7 @@ public sealed class UISkillBar : Behaviour
     private UISkillBar_SkillButton? aura;
     private bool autoFarmEnable;
     private bool autoPKEnable;
+    private float refreshTimer;
 
     public GameObject? UI_SkillButton_Main { get; set; }
 
@@ -213,6 +215,13 @@ public sealed class UISkillBar : Behaviour
                     UseSlot(SlotOfKey(n));
                 }
             }
+        }
+
+        // the cooldown notices change the role's skill list; the bar reads it a few times a second
+        if ((refreshTimer -= GameObject.Context.Clock.DeltaTime) <= 0)
+        {
+            refreshTimer = CooldownRefreshSeconds;
+            RefreshCooldowns();
         }
 
         var now = ZQGlobal.GetServerTime();

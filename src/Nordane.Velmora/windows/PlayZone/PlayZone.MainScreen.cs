@@ -42,7 +42,8 @@ public sealed partial class PlayZone
     public GSpriteTypes objectFaceType { get; private set; } = GSpriteTypes.None;
 
     /// <summary>Uses a skill of the leader (skill, find the nearest target, ignore the target); the skill bar's buttons and keys call it.</summary>
-    public Func<int, bool, bool, bool>? LeaderUseSkill { get; set; }
+    public Func<int, bool, bool, bool> LeaderUseSkill { get; set; } =
+        static (skillID, findNearestTarget, ignoreTarget) => SkillManager.LeaderUseSkill(skillID, findNearestTarget, ignoreTarget, false, false);
 
     /// <summary>Sends a chat line (from, to, content, channel); the game connection's sender unless set (tests).</summary>
     public Action<string, string, string, ChatChannel>? ChatSender { get; set; }
@@ -101,6 +102,7 @@ public sealed partial class PlayZone
         WireMainScreen();
         RefreshMainScreen();
         StartCoroutine(RefreshNearby());
+        StartCoroutine(FollowTargetFace());
     }
 
     /// <summary>The main screen shows the role record again: bars, skills, aura, cooldowns, pet, event board.</summary>
@@ -319,7 +321,7 @@ public sealed partial class PlayZone
         if (skillBar is not null)
         {
             skillBar.GameData = () => GameData;
-            skillBar.UseSkill = (id, nearest, ignore) => LeaderUseSkill?.Invoke(id, nearest, ignore) ?? false;
+            skillBar.UseSkill = (id, nearest, ignore) => LeaderUseSkill(id, nearest, ignore);
         }
 
         if (petPart is not null)
@@ -400,6 +402,29 @@ public sealed partial class PlayZone
                 SetFaceVisiable(3);
                 UIPetFace?.ShowObjectRoleFace(pet);
                 break;
+        }
+    }
+
+    // the portrait follows the leader's chosen target and its life; a target gone from the scene takes its portrait along
+    private IEnumerator FollowTargetFace()
+    {
+        while (true)
+        {
+            if (SkillManager.SelectedTarget is { } target && target.RoleID != objectFaceRoleID)
+            {
+                NotifyRoleFace(target.RoleID, -1, true);
+            }
+            else if (objectFaceRoleID >= 0 && ObjectKind(objectFaceRoleID) is null)
+            {
+                (objectFaceRoleID, objectFaceType) = (-1, GSpriteTypes.None);
+                HideAllFace();
+            }
+            else if (objectFaceRoleID >= 0)
+            {
+                ShowFace(objectFaceRoleID, objectFaceType);
+            }
+
+            yield return new WaitForSeconds(UIPetPart.RefreshSeconds);
         }
     }
 

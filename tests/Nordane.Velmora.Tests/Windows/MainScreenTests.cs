@@ -390,6 +390,34 @@ public sealed class MainScreenTests : IDisposable
         Assert.Equal("Hiệp Khách", scene.Zone.UIOtherRoleFace.ShownName);
     }
 
+    [Fact]
+    public void Nearby_players_are_listed_nearest_first_and_a_click_shows_the_portrait()
+    {
+        data.RoleData!.PosX = 1000;
+        data.RoleData.PosY = 1000;
+        data.OtherRoles[1] = new RoleData { RoleID = 1, RoleName = "Xa", Level = 2, MapCode = 1, PosX = 1800, PosY = 1000, MaxHP = 5 };
+        data.OtherRoles[2] = new RoleData { RoleID = 2, RoleName = "Gần", Level = 3, MapCode = 1, PosX = 1100, PosY = 1000, MaxHP = 5 };
+        data.OtherRoles[3] = new RoleData { RoleID = 3, RoleName = "Bản đồ khác", Level = 3, MapCode = 2, PosX = 1000, PosY = 1000 };
+        scene.Zone.ObjectKind = id => id is 1 or 2 ? GSpriteTypes.Other : null;
+        ZQGlobal.ActiveFightWith.Add(1);
+        try
+        {
+            scene.Host.StepSeconds(1.1);
+
+            var nearby = scene.Zone.UINearbyPlayer!;
+            Assert.Equal(["Gần", "Xa"], nearby.Shown.Select(r => r.RoleName));
+            var row = nearby.UIPlayerInfo_Template!.Transform.Parent!.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf && g.GetComponent<Button>() is not null).First();
+            Assert.StartsWith("Gần", row.GetComponentInChildren<Text>()!.Value, StringComparison.Ordinal);
+            row.GetComponent<Button>()!.Press();
+            Assert.Equal(("Gần", true), (scene.Zone.UIOtherRoleFace!.ShownName, scene.Zone.UIOtherRoleFace.Visible));
+            Assert.Equal(["Xa"], scene.Zone.UINearbyEnemyPlayer!.Shown.Select(r => r.RoleName));
+        }
+        finally
+        {
+            ZQGlobal.ActiveFightWith.Clear();
+        }
+    }
+
     private static byte[] Bytes<T>(T contract) => DataHelper.ObjectToBytes(contract);
 
     private void Press(KeyCode key)

@@ -22,6 +22,7 @@ public sealed class UINearbyEnemyPlayer : Behaviour
     {
         ArgumentNullException.ThrowIfNull(enemies);
         var list = enemies.Take(MaxShown).ToList();
+        GameObject.SetActive(list.Count > 0);
         for (var i = 0; i < list.Count; i++)
         {
             if (i == entries.Count)
@@ -40,8 +41,6 @@ public sealed class UINearbyEnemyPlayer : Behaviour
         {
             entries[i].GameObject.SetActive(false);
         }
-
-        GameObject.SetActive(list.Count > 0);
     }
 
     protected override void Awake() => UI_PlayerInfos?.SetActive(false);

@@ -25,6 +25,7 @@ public sealed class UINearbyPlayer : Behaviour
     {
         ArgumentNullException.ThrowIfNull(players);
         var list = players.Take(MaxCapacity).ToList();
+        GameObject.SetActive(list.Count > 0);
         for (var i = 0; i < list.Count; i++)
         {
             if (i == rows.Count)
@@ -38,15 +39,13 @@ public sealed class UINearbyPlayer : Behaviour
             var row = rows[i].Row;
             rows[i] = (row, list[i]);
             row.GameObject.SetActive(true);
-            UIWidget.SetText(row.GetComponentInChildren<Text>(), string.Create(CultureInfo.InvariantCulture, $"{RichText.Escape(list[i].RoleName)} <color=#f0c85a>Cấp {list[i].Level}</color>"));
+            UIWidget.SetText(row.GetComponentInChildren<Text>(includeInactive: true), string.Create(CultureInfo.InvariantCulture, $"{RichText.Escape(list[i].RoleName)} <color=#f0c85a>Cấp {list[i].Level}</color>"));
         }
 
         for (var i = list.Count; i < rows.Count; i++)
         {
             rows[i].Row.GameObject.SetActive(false);
         }
-
-        GameObject.SetActive(list.Count > 0);
     }
 
     public void Hide() => GameObject.SetActive(false);

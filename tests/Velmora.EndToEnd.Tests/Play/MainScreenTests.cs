@@ -29,6 +29,26 @@ public sealed class MainScreenTests
     }
 
     [Fact]
+    public async Task A_nearby_player_chosen_from_the_list_shows_its_portrait()
+    {
+        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World?.IsPlaying == true), $"not in the world; box: {game.Box}");
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+
+        Assert.True(await game.StepUntilAsync(() => zone.UINearbyPlayer!.Shown.Any(r => r.RoleName == SandboxConnection.ScriptedTalker)), "Tiểu Mai is not listed nearby");
+        var talker = zone.UINearbyPlayer!.Shown.First(r => r.RoleName == SandboxConnection.ScriptedTalker);
+        zone.UINearbyPlayer.PlayerSelected!(talker);
+
+        // the portrait stays on the chosen player while the target watch runs
+        var until = game.Host.Clock.FrameCount + 30;
+        Assert.True(await game.StepUntilAsync(() => game.Host.Clock.FrameCount >= until));
+        Assert.Equal(talker.RoleID, zone.objectFaceRoleID);
+        Assert.True(zone.UIOtherRoleFace!.Visible);
+        Assert.Equal(SandboxConnection.ScriptedTalker, zone.UIOtherRoleFace.ShownName);
+    }
+
+    [Fact]
     public async Task An_announced_event_fills_the_mini_board_and_a_streak_shows_its_banner()
     {
         await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));

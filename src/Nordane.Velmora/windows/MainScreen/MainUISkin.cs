@@ -46,28 +46,34 @@ public static class MainUISkin
         }
     }
 
+    /// <summary>A sprite of an atlas of a packed bundle (a path under the data folder), or null when any of them is missing.</summary>
+    public static Sprite? LoadSprite(string bundle, string atlas, string name)
+    {
+        // a game without its packed content (tests) keeps its plain boxes without a word
+        if (ZQResourceManager.Instance is not { } resources || bundle.Length == 0 || atlas.Length == 0 || name.Length == 0
+            || (!resources.HasBundle(bundle) && !File.Exists(Global.WebPath("Data/" + bundle, false))))
+        {
+            return null;
+        }
+
+        if (!resources.HasBundle(bundle))
+        {
+            resources.LoadAssetBundle(bundle, false, ZQResourceManager.ZQResourceCacheType.CachedPermenently, false);
+        }
+
+        return resources.HasBundle(bundle)
+            && (resources.HasAsset(bundle, atlas) || resources.LoadAssetWithSubAssets<Sprite>(bundle, atlas, false, ZQResourceManager.ZQResourceCacheType.CachedPermenently, false))
+            ? resources.GetSubAsset<Sprite>(bundle, atlas, name)
+            : null;
+    }
+
     private static (Sprite? Panel, Sprite? Title, Sprite? Button)? Pieces()
     {
-        if (ZQResourceManager.Instance is not { } resources)
-        {
-            return null;
-        }
-
-        if (!resources.HasBundle(Bundle))
-        {
-            resources.LoadAssetBundle(Bundle, false, ZQResourceManager.ZQResourceCacheType.CachedPermenently, false);
-        }
-
-        if (!resources.HasBundle(Bundle)
-            || (!resources.HasAsset(Bundle, Atlas) && !resources.LoadAssetWithSubAssets<Sprite>(Bundle, Atlas, false, ZQResourceManager.ZQResourceCacheType.CachedPermenently, false)))
-        {
-            return null;
-        }
-
-        Sprite? Sliced(string name) => resources.GetSubAsset<Sprite>(Bundle, Atlas, name) is { } s
+        Sprite? Sliced(string name) => LoadSprite(Bundle, Atlas, name) is { } s
             ? new Sprite(s.Texture, s.Rect, s.Pivot, s.PixelsPerUnit, Border) { Name = s.Name }
             : null;
 
-        return (Sliced("Panel"), Sliced("Title"), Sliced("Button"));
+        var pieces = (Sliced("Panel"), Sliced("Title"), Sliced("Button"));
+        return pieces.Item1 is null ? null : pieces;
     }
 }

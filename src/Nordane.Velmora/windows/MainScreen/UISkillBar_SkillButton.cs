@@ -58,10 +58,9 @@ public sealed class UISkillBar_SkillButton : Behaviour
             return;
         }
 
-        var loader = UIImage_Icon.GameObject.GetComponent<SpriteFromAssetBundle>() ?? UIImage_Icon.GameObject.AddComponent<SpriteFromAssetBundle>();
-        (loader.BundleDir, loader.AtlasName, loader.SpriteName) = (skill.IconBundleDir, skill.IconAtlasName, skill.Icon);
-        if (loader.Load())
+        if (MainUISkin.LoadSprite(skill.IconBundleDir, skill.IconAtlasName, skill.Icon) is { } icon)
         {
+            UIImage_Icon.Sprite = icon;
             UIImage_Icon.Enabled = true;
             UIWidget.SetText(UIText_SkillName, string.Empty);
         }

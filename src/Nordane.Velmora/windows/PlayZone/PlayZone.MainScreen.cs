@@ -86,6 +86,7 @@ public sealed partial class PlayZone
             return;
         }
 
+        EnsureResources();
         rolePart = MainPart<UIRolePart>(canvas, UIRolePart.Path);
         petPart = MainPart<UIPetPart>(canvas, UIPetPart.Path);
         otherRoleFace = MainPart<UIOtherRoleFace>(canvas, UIOtherRoleFace.Path);
@@ -284,6 +285,16 @@ public sealed partial class PlayZone
     }
 
     public void CloseUICargoCarriageTaskInfo() => cargoTask.Close();
+
+    // the interface atlas and the skill icons load through the resource manager, which lives as long as the game
+    private static void EnsureResources()
+    {
+        if (ZQResourceManager.Instance is null)
+        {
+            var manager = new GameObject(nameof(ZQResourceManager)).AddComponent<ZQResourceManager>();
+            DontDestroyOnLoad(manager.GameObject);
+        }
+    }
 
     private static T? Alive<T>(T? part)
         where T : Behaviour => part is not null && part.IsAlive ? part : null;

@@ -212,6 +212,46 @@ public sealed class MainScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_hide_and_show_buttons_slide_the_board_out_and_back()
+    {
+        var board = scene.Zone.UIEventBroadboardMini!;
+        board.GameObject.SetActive(true);
+        var shown = board.UI_Board!.AnchoredPosition;
+
+        board.UIButton_Hide!.Press();
+        scene.Host.StepSeconds(board.AnimationDuration / 2);
+        Assert.NotEqual(shown, board.UI_Board.AnchoredPosition);
+        Assert.NotEqual(board.InvisiblePosition, board.UI_Board.AnchoredPosition);
+        scene.Host.StepSeconds(board.AnimationDuration);
+        Assert.Equal(board.InvisiblePosition, board.UI_Board.AnchoredPosition);
+        Assert.True(board.UIButton_Show!.GameObject.ActiveSelf);
+
+        board.UIButton_Show.Press();
+        scene.Host.StepSeconds(board.AnimationDuration * 1.5);
+        Assert.Equal(shown, board.UI_Board.AnchoredPosition);
+        Assert.False(board.UIButton_Show.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cargo_frame_shows_its_task_its_time_and_when_it_is_done()
+    {
+        var frame = scene.Zone.OpenUICargoCarriageTaskInfo(new G2C_CargoCarriageTaskData
+        {
+            SourceNPCName = "Tiêu Đầu", SourceMapCode = 1, SourceNPCPosX = 100, SourceNPCPosY = 200,
+            DestinationNPCName = "<b>Lão Hàn</b>", DestinationMapCode = 2, DestinationNPCPosX = 30, DestinationNPCPosY = 40, AwardMoney = 500,
+        })!;
+        Assert.Same(frame, scene.Zone.OpenUICargoCarriageTaskInfo(new G2C_CargoCarriageTaskData { SourceNPCName = "Khác" }));
+        frame.TimeLeft = 90;
+        Assert.Equal("Thời gian: <color=green>" + ZQGlobal.DisplayTime(90) + "</color>", frame.UIText_State!.Value);
+
+        frame.Completed = true;
+        Assert.Contains("Đã hoàn thành", frame.UIText_State.Value, StringComparison.Ordinal);
+        Assert.Equal("Nhận: Khác (0: 0, 0)", RichText.Parse(frame.UIText_Source!.Value).PlainText);
+        scene.Zone.CloseUICargoCarriageTaskInfo();
+        Assert.Null(scene.Zone.UICargoCarriageTaskInfo);
+    }
+
+    [Fact]
     public void Event_commands_show_the_board_its_notice_and_the_streak_kills()
     {
         scene.Zone.ChangeEventState(new G2C_EventState { EventID = 3, State = 1 });

@@ -237,8 +237,15 @@ public sealed class MainScreenTests : IDisposable
     {
         var frame = scene.Zone.OpenUICargoCarriageTaskInfo(new G2C_CargoCarriageTaskData
         {
-            SourceNPCName = "Tiêu Đầu", SourceMapCode = 1, SourceNPCPosX = 100, SourceNPCPosY = 200,
-            DestinationNPCName = "<b>Lão Hàn</b>", DestinationMapCode = 2, DestinationNPCPosX = 30, DestinationNPCPosY = 40, AwardMoney = 500,
+            SourceNPCName = "Tiêu Đầu",
+            SourceMapCode = 1,
+            SourceNPCPosX = 100,
+            SourceNPCPosY = 200,
+            DestinationNPCName = "<b>Lão Hàn</b>",
+            DestinationMapCode = 2,
+            DestinationNPCPosX = 30,
+            DestinationNPCPosY = 40,
+            AwardMoney = 500,
         })!;
         Assert.Same(frame, scene.Zone.OpenUICargoCarriageTaskInfo(new G2C_CargoCarriageTaskData { SourceNPCName = "Khác" }));
         frame.TimeLeft = 90;

@@ -69,6 +69,12 @@ public sealed class MainScreenTests : IDisposable
         Assert.Single(scene.Open<UISkillBar>());
         Assert.Equal("Lãng Khách", scene.Zone.UIRolePart!.RoleName);
         Assert.Equal("80/100", scene.Zone.UIRolePart.UIText_HP!.Value);
+
+        // the scene controller writes the bars at most every 200 ms
+        data.RoleData!.CurrentHP = 40;
+        clock.Advance(TimeSpan.FromMilliseconds(250));
+        scene.Host.Step();
+        Assert.Equal(("40/100", 0.4f), (scene.Zone.UIRolePart.UIText_HP.Value, scene.Zone.UIRolePart.UIImage_HP!.FillAmount));
     }
 
     [Theory]

@@ -110,16 +110,11 @@ public sealed class UIRolePart : Behaviour
         UpdateValue(role.TotalValue);
     }
 
-    /// <summary>Life, mana, stamina and experience (the scene controller calls it every 200 ms at most).</summary>
+    /// <summary>Life, mana, stamina and experience of the role record.</summary>
     public void RefreshBars(RoleData role)
     {
         ArgumentNullException.ThrowIfNull(role);
-        (hp, hpMax) = (role.CurrentHP, role.MaxHP);
-        HP = role.CurrentHP;
-        (mp, mpMax) = (role.CurrentMP, role.MaxMP);
-        MP = role.CurrentMP;
-        (vitality, vitalityMax) = (role.CurrentStamina, role.MaxStamina);
-        Vitality = role.CurrentStamina;
+        ShowBars(role.CurrentHP, role.MaxHP, role.CurrentMP, role.MaxMP, role.CurrentStamina, role.MaxStamina);
         var exp = role.MaxExperience > 0 ? Math.Clamp((float)role.Experience / role.MaxExperience, 0, 1) : 0;
         if (UIImage_Exp is not null)
         {
@@ -127,6 +122,17 @@ public sealed class UIRolePart : Behaviour
         }
 
         UIWidget.SetText(UIText_Exp, string.Create(CultureInfo.InvariantCulture, $"{exp * 100:0.00}%"));
+    }
+
+    /// <summary>Current and maximum life, mana and stamina (the scene controller writes them every 200 ms at most).</summary>
+    public void ShowBars(long currentHP, long maxHP, long currentMP, long maxMP, long stamina, long maxStamina)
+    {
+        (hp, hpMax) = (currentHP, maxHP);
+        HP = currentHP;
+        (mp, mpMax) = (currentMP, maxMP);
+        MP = currentMP;
+        (vitality, vitalityMax) = (stamina, maxStamina);
+        Vitality = stamina;
     }
 
     /// <summary>The role's value: the total divided by 10000, as a whole number.</summary>

@@ -326,7 +326,7 @@ public sealed partial class PlayZone
         {
             if (GameData?.RoleData is { } role)
             {
-                UIRolePart?.RefreshBars(role);
+                UIRolePart?.ShowBars(role.CurrentHP, role.MaxHP, role.CurrentMP, role.MaxMP, role.CurrentStamina, role.MaxStamina);
             }
         };
         if (skillBar is not null)

@@ -15,6 +15,31 @@ public static class Program
 {
     public const string AutoLoginUsage = "--autologin USER PASSWORD (sign in and enter the world by itself)";
 
+    public const string Help = """
+        Velmora: the desktop game client.
+
+        usage: Velmora [options]
+          --data DIR           the data folder (settings, versions, the log velmora.log, gameinfo.json);
+                               by default the Velmora folder of the user's data directory
+          --autologin USER PASSWORD
+                               sign in, enter the last (or first) server and role, and the world, by itself
+          --frames N           run N frames, then exit
+          --screenshot FILE    write a PNG of the last frame before exiting
+          --screen test        start on the interface check screen
+          --help               this text
+          A value may also follow '=' (--data=DIR). Without gameinfo.json in the data folder the game
+          plays on the embedded sandbox world (password of its accounts: matkhau123).
+
+        keys:
+          mouse                a click is a tap; drag the on-screen stick to walk
+          arrows, W A S D      walk
+          1 to 9               the skill bar's slots
+          Enter                open and send the chat line
+          Esc                  close the top window
+          B C P G A Q M        bag, role, pets, guild, automatic play, quests, map
+        Exit codes: 0 done, 1 a failure while running (a screenshot not written), 2 a bad option or data folder.
+        """;
+
     public static int Main(string[] args)
     {
         var rest = TakeAutoLogin(args, out var autoLogin, out var autoError);
@@ -27,11 +52,28 @@ public static class Program
             { } name when UIWindowsScreen.Names.Contains(name) => (context, _) => UIWindowsScreen.Boot(context, name),
             _ => null,
         };
+        if (options is { Help: true })
+        {
+            Console.WriteLine(Help);
+            return 0;
+        }
+
         if (options is null || boot is null)
         {
             Console.Error.WriteLine($"Velmora: {error ?? $"unknown screen '{options?.Screen}' (test, npc, msgbox, revive)"}");
             Console.Error.WriteLine(DesktopOptions.Usage + ", " + AutoLoginUsage);
             return 2;
+        }
+
+        if (!DataFolders.TryPrepare(options.DataPath, options.ApplicationName, out var dataFolder, out var writable, out var dataError))
+        {
+            Console.Error.WriteLine($"Velmora: {dataError}");
+            return 2;
+        }
+
+        if (!writable)
+        {
+            Console.Error.WriteLine($"Velmora: the data folder {dataFolder} is read-only: nothing will be saved (settings, versions, the log).");
         }
 
         using var host = new DesktopHost(options);

@@ -129,7 +129,7 @@ public sealed partial class GScene
         }
 
         var path = Global.WebPath($"Data/MapConfig/{map.Code}.assetpk", false);
-        var bundle = ResourceLoader.LoadAssetBundle(path, isEncrypted: true);
+        var bundle = path is null ? null : ResourceLoader.LoadAssetBundle(path, isEncrypted: true);
         if (bundle is null)
         {
             ZQDebug.LogError("Map {0}: its bundle {1} cannot be read; nothing loaded.", mapCode, path);

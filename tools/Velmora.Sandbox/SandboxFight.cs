@@ -12,6 +12,9 @@ namespace Velmora.Sandbox;
 public static class SandboxFight
 {
     public const long RoleMaxHP = 520;
+
+    /// <summary>The monsters' side; the roles' is 0, so every monster is an enemy.</summary>
+    public const int MonsterCamp = 1;
     public const long RoleMaxMP = 300;
 
     /// <summary>The skill every sandbox role knows at level 1 (the shipped beginner's fist).</summary>

@@ -69,6 +69,7 @@ public sealed partial class SandboxObjects
                 MaxHP = 100L * def.Level,
                 MoveSpeed = MonsterSpeed,
                 AttackSpeed = 100,
+                Camp = SandboxFight.MonsterCamp,
             };
             monsters[id] = new SandboxMover(id, def.Name, spawn.X, spawn.Y, MonsterSpeed)
             {

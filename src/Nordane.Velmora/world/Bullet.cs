@@ -288,6 +288,7 @@ public sealed class Bullet : LwBehaviour
         Direction = (int)ZQMath.GetDirection16ByAngle360(ZQMath.GetAngle360WithXAxis(ToPos - FromPos));
         var duration = Math.Max(Math.Min(Vector2.Distance(FromPos, ToPos) / Velocity, MaxLifeTime), 0.1f);
         PlayAnimation();
+        Place(FromPos);
         yield return LinearMove(FromPos, ToPos, duration);
         if (Comeback)
         {
@@ -302,8 +303,14 @@ public sealed class Bullet : LwBehaviour
     {
         Place(FromPos);
         var timer = 0.1f;
-        while (ChaseTarget is { IsAlive: true } target && target.ActiveInHierarchy)
+        while (true)
         {
+            yield return null;
+            if (ChaseTarget is not { IsAlive: true } target || !target.ActiveInHierarchy)
+            {
+                break;
+            }
+
             var aim = new Vector2(target.Transform.LocalPosition.X, target.Transform.LocalPosition.Y);
             timer += Time.DeltaTime;
             if (timer >= 0.1f)
@@ -324,8 +331,6 @@ public sealed class Bullet : LwBehaviour
             {
                 break;
             }
-
-            yield return null;
         }
 
         StopAnimation();
@@ -344,6 +349,7 @@ public sealed class Bullet : LwBehaviour
             // a fall of no time lands at once
             if (duration > 0)
             {
+                Place(FromPos + new Vector2(0, height));
                 yield return LinearMove(FromPos + new Vector2(0, height), FromPos, duration);
             }
 

@@ -29,19 +29,21 @@ public sealed class FightTests
         Assert.True(await sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, spawn.X - 200, spawn.Y));
         Assert.True(await game.StepUntilAsync(() => scene.Leader is { PosX: var x } && x == spawn.X - 200), "the player was not placed");
         SkillManager.SelectedTarget = monster;
-        var row = game.Game.World!.PlayZone!.GetComponent<UISkillRow>()!;
-        Assert.Equal(SandboxFight.BasicSkillID, row.Skills[0]);
+        var bar = game.Game.World!.PlayZone!.UISkillBar!;
+        Assert.Equal(SandboxFight.BasicSkillID, bar.skills[0]);
 
-        // the first use starts a walk to the monster; the use goes out on arrival; the row is pressed again and again
+        // the first use starts a walk to the monster; the use goes out on arrival; the bar's first slot is pressed again and again
         var walked = false;
         var cast = false;
         var bullet = false;
+        var portrait = false;
         var hpSeen = new List<long>();
         Assert.True(await game.StepUntilAsync(() =>
         {
             walked |= scene.Leader?.IsMoving == true;
             cast |= scene.Leader?.CurrentAction is KE_NPC_DOING.do_attack or KE_NPC_DOING.do_magic;
             bullet |= SkillManager.RegisteredBullets.Count > 0;
+            portrait |= game.Game.World!.PlayZone!.UIMonsterFace is { Visible: true, RoleID: var shown } && shown == id;
             if (Global.Data.SystemMonsters.TryGetValue(id, out var record) && (hpSeen.Count == 0 || hpSeen[^1] != record.HP))
             {
                 hpSeen.Add(record.HP);
@@ -49,7 +51,7 @@ public sealed class FightTests
 
             if (!monster.IsDeath)
             {
-                row.UseSlot(0);
+                bar.UseSlot(0);
             }
 
             return monster.IsDeath && scene.FindSprite(id) is null;
@@ -58,6 +60,7 @@ public sealed class FightTests
         Assert.True(walked, "the player did not walk to the monster");
         Assert.True(cast, "no cast was played");
         Assert.True(bullet, "no bullet flew");
+        Assert.True(portrait, "the target's portrait was not shown");
         Assert.True(hpSeen.Count >= 3, "the monster's life did not fall hit by hit: " + string.Join(", ", hpSeen));
         Assert.Equal(0, hpSeen[^1]);
         Assert.True(role.CurrentHP < startHP, "the monster did not hit back");

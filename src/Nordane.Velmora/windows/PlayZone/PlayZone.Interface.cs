@@ -43,11 +43,6 @@ public sealed partial class PlayZone
             GameObject.AddComponent<UIHintItemManager>();
         }
 
-        if (GameObject.GetComponent<UISkillRow>() is null)
-        {
-            GameObject.AddComponent<UISkillRow>();
-        }
-
         UIRoleAvartaManager.NewInstance();
         AddVoiceChatManager();
         InstallWindows();

@@ -77,6 +77,18 @@ public sealed class MainScreenTests : IDisposable
         Assert.Equal(("40/100", 0.4f), (scene.Zone.UIRolePart.UIText_HP.Value, scene.Zone.UIRolePart.UIImage_HP!.FillAmount));
     }
 
+    [Fact]
+    public void The_role_part_shows_the_buffs_whose_skill_is_known()
+    {
+        data.RoleData!.BufferDataList = [new BufferData { BufferID = Sub, BufferSecs = -1 }, new BufferData { BufferID = 4242 }, new BufferData { BufferID = Main, BufferSecs = 30 }];
+        scene.Zone.RefreshLeaderBuffList();
+        Assert.Equal([Sub, Main], scene.Zone.UIRolePart!.ShownBuffs);
+
+        data.RoleData.BufferDataList = [new BufferData { BufferID = Main }];
+        scene.Zone.RefreshLeaderBuffList();
+        Assert.Equal([Main], scene.Zone.UIRolePart.ShownBuffs);
+    }
+
     [Theory]
     [InlineData("990111|990112|-1|x||990121|-1|-1|-1|-1", new[] { Main, Sub, -1, -1, -1, Other, -1, -1, -1, -1 })]
     [InlineData("990111|990112|-1|-1|-1|-1|-1|-1|-1", new[] { -1, -1, -1, -1, -1, -1, -1, -1, -1, -1 })]

@@ -2,6 +2,7 @@ using System.Globalization;
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Server.Data;
+using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.UI;
 
@@ -10,6 +11,7 @@ public sealed class UIRolePart : Behaviour
 {
     public const string Path = "MainGame/UIRolePart";
 
+    private readonly List<Image> buffIcons = [];
     private long hp;
     private long hpMax;
     private long mp;
@@ -43,6 +45,9 @@ public sealed class UIRolePart : Behaviour
     public Text? UIText_Exp { get; set; }
 
     public GameObject? UI_PingInfo { get; set; }
+
+    /// <summary>One buff's icon; copied for each buff of the role.</summary>
+    public Image? UIImage_BuffTemplate { get; set; }
 
     [NotInTemplate]
     public UIRolePart_PingInfo? PingInfo { get; private set; }
@@ -99,7 +104,38 @@ public sealed class UIRolePart : Behaviour
         }
     }
 
-    /// <summary>Name, level, bars and experience from the role record.</summary>
+    /// <summary>The buff ids shown, in the role's order.</summary>
+    public IEnumerable<int> ShownBuffs => buffIcons.Where(i => i.GameObject.ActiveSelf).Select(i => int.Parse(i.GameObject.Name, CultureInfo.InvariantCulture));
+
+    /// <summary>One icon per buff of the role whose skill is known, from the skill's state effect icon.</summary>
+    public void RefreshBuffList(RoleData role)
+    {
+        ArgumentNullException.ThrowIfNull(role);
+        var shown = (role.BufferDataList ?? []).Where(b => Tables.Skills.ContainsKey(b.BufferID)).ToList();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (i == buffIcons.Count)
+            {
+                buffIcons.Add(UIWidget.NewRow(UIImage_BuffTemplate!));
+            }
+
+            var icon = buffIcons[i];
+            icon.GameObject.SetActive(true);
+            icon.GameObject.Name = shown[i].BufferID.ToString(CultureInfo.InvariantCulture);
+            var effect = Tables.ListEffects.GetValueOrDefault(Tables.Skills[shown[i].BufferID].StateEffectID);
+            icon.Sprite = effect is null ? null : MainUISkin.LoadSprite(effect.IconBundle, BundleObjectEntry.ShortNameOf(effect.IconBundle), effect.IconName);
+
+            // a buff without its picture still shows as a dim badge
+            icon.Color = icon.Sprite is null ? Color.FromBytes(120, 100, 150, 200) : Color.White;
+        }
+
+        for (var i = shown.Count; i < buffIcons.Count; i++)
+        {
+            buffIcons[i].GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Name, level, bars, experience and buffs from the role record.</summary>
     public void Refresh(RoleData role)
     {
         ArgumentNullException.ThrowIfNull(role);
@@ -108,6 +144,7 @@ public sealed class UIRolePart : Behaviour
         FactionID = role.FactionID;
         RefreshBars(role);
         UpdateValue(role.TotalValue);
+        RefreshBuffList(role);
     }
 
     /// <summary>Life, mana, stamina and experience of the role record.</summary>
@@ -141,6 +178,7 @@ public sealed class UIRolePart : Behaviour
 
     protected override void Awake()
     {
+        UIImage_BuffTemplate?.GameObject.SetActive(false);
         if (UI_PingInfo is not null)
         {
             PingInfo = UIWidget.Attach<UIRolePart_PingInfo>(UI_PingInfo, Path);

@@ -170,6 +170,15 @@ public sealed partial class PlayZone
         UIPet_?.Refresh();
     }
 
+    /// <summary>The own role's buffs changed: the role part shows them.</summary>
+    public void RefreshLeaderBuffList()
+    {
+        if (GameData?.RoleData is { } role)
+        {
+            UIRolePart?.RefreshBuffList(role);
+        }
+    }
+
     /// <summary>The own role's faction changed: the role bar shows it.</summary>
     public void UpdateLeaderRoleFaction()
     {

@@ -38,6 +38,14 @@ public static class SandboxFight
     public const int MonsterDamage = 12;
     public const int MonsterReach = 400;
 
+    /// <summary>How far the town's sparring players reach each other.</summary>
+    public const int SparReach = 1200;
+
+    /// <summary>The sparring players' slow darts, one a second, so one is nearly always in flight.</summary>
+    public const int SparBulletVelocity = 250;
+
+    public static readonly TimeSpan SparPeriod = TimeSpan.FromSeconds(1);
+
     /// <summary>A killed monster comes back after this long; every second kill drops goods.</summary>
     public static readonly TimeSpan RespawnTime = TimeSpan.FromSeconds(20);
 

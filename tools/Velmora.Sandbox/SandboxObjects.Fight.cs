@@ -16,6 +16,7 @@ public sealed partial class SandboxObjects
     private readonly Dictionary<int, DateTimeOffset> nextStrike = [];
     private readonly List<(DateTimeOffset At, MonsterData Record, SandboxMover Mover)> respawning = [];
     private int lastBulletId;
+    private DateTimeOffset nextSpar;
     private int hits;
     private int kills;
 
@@ -78,6 +79,7 @@ public sealed partial class SandboxObjects
 
     private void RunFights(DateTimeOffset now, List<SandboxPush> outbox)
     {
+        Spar(now, outbox);
         foreach (var (id, role) in foes.ToArray())
         {
             if (!monsters.TryGetValue(id, out var mover) || role.IsDead || role.MapCode != Map.Code
@@ -124,6 +126,42 @@ public sealed partial class SandboxObjects
             monsterRecords[mover.Id] = record;
             outbox.Add(Push((int)TCPGameServerCmds.CMD_NEW_OBJECTS, new AddNewObjects { Monsters = [record] }));
         }
+    }
+
+    // the standing scripted player practises on the walking one; the blows never take more than a few points off
+    private void Spar(DateTimeOffset now, List<SandboxPush> outbox)
+    {
+        if (!options.Sparring || now < nextSpar || !players.TryGetValue(SandboxWorldData.SparringPartners.Striker, out var striker)
+            || !players.TryGetValue(SandboxWorldData.SparringPartners.Target, out var target) || !playerRecords.TryGetValue(target.Id, out var record))
+        {
+            return;
+        }
+
+        nextSpar = now + SandboxFight.SparPeriod;
+        var at = target.Walk?.At(now) ?? (target.X, target.Y);
+        if (SandboxWalk.Distance((striker.X, striker.Y), at) > SandboxFight.SparReach)
+        {
+            return;
+        }
+
+        var damage = SandboxFight.Damage(1, hits++);
+        striker.Direction = (int)ZQMath.GetDirectionByAngle360(ZQMath.GetAngle360WithXAxis(new System.Numerics.Vector2(at.X - striker.X, at.Y - striker.Y)));
+        outbox.Add(Push(CmdUseSkill, new G2C_UseSkill { RoleID = striker.Id, Direction = striker.Direction, SkillID = SandboxFight.BasicSkillID, PosX = striker.X, PosY = striker.Y }));
+        outbox.Add(Push((int)TCPGameServerCmds.CMD_ZQ_G2C_CREATEBULLET, new G2C_CreateBullet
+        {
+            BulletID = ++lastBulletId,
+            ResID = SandboxFight.BulletResID,
+            FromX = striker.X,
+            FromY = striker.Y,
+            ToX = at.X,
+            ToY = at.Y,
+            TargetID = target.Id,
+            Velocity = SandboxFight.SparBulletVelocity,
+            LifeTime = 4,
+            CasterID = striker.Id,
+        }));
+        outbox.Add(Push((int)TCPGameServerCmds.CMD_ZQ_G2C_BULLETEXPLODE, new G2C_BulletExplode { BulletID = lastBulletId, ResID = SandboxFight.BulletResID, PosX = at.X, PosY = at.Y, Delay = (float)(SandboxWalk.Distance((striker.X, striker.Y), at) / SandboxFight.SparBulletVelocity), TargetID = target.Id }));
+        outbox.Add(Push((int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULT, new SkillResult { Type = 4, CasterID = striker.Id, TargetID = target.Id, PetID = -1, TargetCurrentHP = Math.Max(1, record.MaxHP - damage), Damage = damage }));
     }
 
     private void StopWhereItIs(SandboxMover mover, DateTimeOffset now, List<SandboxPush> outbox)

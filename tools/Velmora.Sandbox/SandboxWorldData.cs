@@ -132,6 +132,9 @@ public static class SandboxWorldData
         _ => [],
     };
 
+    /// <summary>The scripted players of the town who spar: the one standing strikes the one walking by.</summary>
+    public static (int Striker, int Target) SparringPartners => (30002, 30001);
+
     /// <summary>The round a scripted player runs, the first point where it starts; empty for one that stands.</summary>
     public static IReadOnlyList<(int X, int Y)> RoundOf(int roleId) => roleId switch
     {

@@ -226,6 +226,13 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         }
 
         GSprite.RoutineHost = Registry;
+
+        // the frames of bullets, explosions and effects come through the resource manager
+        if (ZQResourceManager.Instance is null)
+        {
+            Make<ZQResourceManager>("ZQResourceManager");
+        }
+
         if (Camera.Main is null)
         {
             var camera = Make<Camera>("Main Camera");

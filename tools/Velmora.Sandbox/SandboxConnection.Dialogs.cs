@@ -144,13 +144,19 @@ internal sealed partial class SandboxConnection
         server.Script.AddBoxReply(new SandboxBoxReply(role!.RoleID, id, type, f[2], f[3]));
     }
 
-    /// <summary>The revive choice (50011): 1 back to the map's start point, 2 on the spot when the frame allowed it, 3 with a revive pill on the spot.</summary>
+    /// <summary>
+    /// The revive choice (50011): 1 back to the map's start point, 2 on the spot when the frame
+    /// allowed it, 3 with a revive pill on the spot. A role felled by a monster (its life at 0)
+    /// was offered all three; a scripted death offers what its frame said.
+    /// </summary>
     private async Task ReviveAsync(SandboxRequest r)
     {
+        var self = role!;
         var way = Decode<C2G_ClientRevive>(r)?.SelectedID ?? 0;
-        var reason = !dead ? "the role is alive"
+        var felled = self.IsDead;
+        var reason = !dead && !felled ? "the role is alive"
             : way is < 1 or > 3 ? string.Create(Invariant, $"there is no way {way}")
-            : way == 2 && !reviveAtPosAllowed ? "reviving on the spot was not offered"
+            : way == 2 && !reviveAtPosAllowed && !felled ? "reviving on the spot was not offered"
             : null;
         if (reason is not null)
         {
@@ -159,21 +165,23 @@ internal sealed partial class SandboxConnection
         }
 
         dead = false;
-        var full = SandboxWorldData.MakeRoleData(role!);
-        if (way == 1)
-        {
-            (role!.PosX, role.PosY) = SandboxWorldData.StartPoint(role.MapCode);
-        }
+        var full = SandboxWorldData.MakeRoleData(self);
+        var at = way == 1 ? SandboxWorldData.StartPoint(self.MapCode) : (self.PosX, self.PosY);
 
         // on the spot the role comes back with half its life; the pill and the city give it all
         var hp = way == 2 ? full.MaxHP / 2 : full.MaxHP;
-        server.Log.Write(string.Create(Invariant, $"{name}: {role!.RoleName} revived by way {way} at ({role.PosX}, {role.PosY}) with {hp} HP"));
+        await server.Script.ChangeAsync(self.MapCode, (objects, outbox) =>
+        {
+            (self.PosX, self.PosY) = at;
+            (self.CurrentHP, self.CurrentMP) = (Math.Min(hp, self.MaxHP), self.MaxMP);
+            outbox.Add(new SandboxPush(self.MapCode, (int)TCPGameServerCmds.CMD_SPR_REALIVE, SandboxObjects.Text($"{self.RoleID}:{self.PosX}:{self.PosY}:{self.Direction}:0:{hp}:{full.MaxMP}:{full.MaxStamina}")));
+            return true;
+        }).ConfigureAwait(false);
+        server.Log.Write(string.Create(Invariant, $"{name}: {self.RoleName} revived by way {way} at ({self.PosX}, {self.PosY}) with {hp} HP"));
         if (way == 3)
         {
             await Notify(SandboxDialogs.PillUsedText).ConfigureAwait(false);
         }
-
-        await SendTextAsync((int)TCPGameServerCmds.CMD_SPR_REALIVE, string.Create(Invariant, $"{role.RoleID}:{role.PosX}:{role.PosY}:{role.Direction}:0:{hp}:{full.MaxMP}:{full.MaxStamina}")).ConfigureAwait(false);
     }
 
     private Task ShowDialogAsync(int npcID, G2C_LuaNPCDialog dialog)

@@ -96,6 +96,9 @@ internal sealed partial class SandboxConnection
             case TCPGameServerCmds.CMD_SPR_CHAT:
                 await ChatAsync(r).ConfigureAwait(false);
                 return true;
+            case TCPGameServerCmds.CMD_ZQ_C2G_USESKILL:
+                await UseSkillAsync(r).ConfigureAwait(false);
+                return true;
             case TCPGameServerCmds.CMD_SPR_LOADALREADY:
                 // the client made an object it was told of; its next walk or stop brings it up to date
                 return true;

@@ -12,7 +12,7 @@ namespace Velmora.Sandbox;
 /// announce it, into an outbox the caller sends. Not thread-safe: <see cref="SandboxScript"/>
 /// holds the lock.
 /// </summary>
-public sealed class SandboxObjects
+public sealed partial class SandboxObjects
 {
     /// <summary>Do-walk and do-run, as the client's actions number them.</summary>
     public const int WalkAction = 2;
@@ -69,6 +69,7 @@ public sealed class SandboxObjects
                 MaxHP = 100L * def.Level,
                 MoveSpeed = MonsterSpeed,
                 AttackSpeed = 100,
+                Camp = SandboxFight.MonsterCamp,
             };
             monsters[id] = new SandboxMover(id, def.Name, spawn.X, spawn.Y, MonsterSpeed)
             {
@@ -340,11 +341,12 @@ public sealed class SandboxObjects
             }
         }
 
+        RunFights(now, outbox);
         if (options.Patrols)
         {
             foreach (var mover in monsters.Values.Concat(players.Values))
             {
-                if (mover.Walk is null && mover.Round.Count > 1 && now >= mover.NextPatrol)
+                if (mover.Walk is null && !foes.ContainsKey(mover.Id) && mover.Round.Count > 1 && now >= mover.NextPatrol)
                 {
                     var target = mover.Round[mover.NextPoint % mover.Round.Count];
                     mover.NextPoint = (mover.NextPoint + 1) % mover.Round.Count;

@@ -26,6 +26,9 @@ public sealed class SandboxOptions
     /// <summary>Whether monsters and scripted players walk their rounds by themselves (tests that script every move turn it off).</summary>
     public bool Patrols { get; init; } = true;
 
+    /// <summary>Whether the town's two scripted players spar (casts, bullets and hits that anyone nearby sees); the desktop's own sandbox turns it on.</summary>
+    public bool Sparring { get; init; }
+
     /// <summary>How long a monster or scripted player stands between two legs of its round.</summary>
     public TimeSpan PatrolPause { get; init; } = TimeSpan.FromSeconds(3);
 

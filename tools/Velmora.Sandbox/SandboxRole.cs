@@ -26,5 +26,18 @@ public sealed class SandboxRole
     /// <summary>The display settings text the client saved (50014), handed back in the role data.</summary>
     public string SystemSettings { get; set; } = string.Empty;
 
+    public long MaxHP { get; init; } = SandboxFight.RoleMaxHP;
+
+    public long CurrentHP { get; set; } = SandboxFight.RoleMaxHP;
+
+    public long MaxMP { get; init; } = SandboxFight.RoleMaxMP;
+
+    public long CurrentMP { get; set; } = SandboxFight.RoleMaxMP;
+
+    /// <summary>The sandbox clock's time at which each used skill is ready again.</summary>
+    public Dictionary<int, DateTimeOffset> SkillReadyAt { get; } = [];
+
+    public bool IsDead => CurrentHP <= 0;
+
     public RoleListEntry ToEntry() => new(RoleID, RoleSex, FactionID, Level, RoleName);
 }

@@ -99,10 +99,12 @@ public static class SandboxWorldData
         PosX = role.PosX,
         PosY = role.PosY,
         RoleDirection = role.Direction,
-        CurrentHP = 520,
-        MaxHP = 520,
-        CurrentMP = 300,
-        MaxMP = 300,
+        CurrentHP = role.CurrentHP,
+        MaxHP = role.MaxHP,
+        CurrentMP = role.CurrentMP,
+        MaxMP = role.MaxMP,
+        SkillDataList = SandboxFight.LearnedSkills(),
+        MainQuickBarKeys = SandboxFight.QuickBarKeys(),
         CurrentStamina = 100,
         MaxStamina = 100,
         MoveSpeed = RoleMoveSpeed,
@@ -129,6 +131,9 @@ public static class SandboxWorldData
         2 => [Player(2, 30003, "Lữ Khách Vô Danh", sex: 0, faction: 3, level: 15, 700, 2080)],
         _ => [],
     };
+
+    /// <summary>The scripted players of the town who spar: the one standing strikes the one walking by.</summary>
+    public static (int Striker, int Target) SparringPartners => (30002, 30001);
 
     /// <summary>The round a scripted player runs, the first point where it starts; empty for one that stands.</summary>
     public static IReadOnlyList<(int X, int Y)> RoundOf(int roleId) => roleId switch

@@ -56,5 +56,24 @@ public static class GameWindowServices
         }
 
         public bool IsReviveFrameOpen => false;
+
+        // without a main screen a chat line has nowhere to show
+        public void AddChatBoxMiniMessage(SpriteChat chat) => ZQDebug.Log("Chat: " + chat?.Content);
+
+        public void ShowUIChat()
+        {
+        }
+
+        public void ProcessChat(int cmdID, byte[] data, int length)
+        {
+        }
+
+        public void ReceivePing()
+        {
+        }
+
+        public void UpdatePetHP(int petID, long hp, long maxHP)
+        {
+        }
     }
 }

@@ -1,4 +1,3 @@
-using Nordane.Velmora.Network;
 using Server.Data;
 
 namespace Nordane.Velmora.UI;
@@ -7,8 +6,8 @@ namespace Nordane.Velmora.UI;
 public partial interface IGameWindowServices
 {
     /// <summary>Adds a line to the main screen's small chat box, when it exists.</summary>
-    void AddChatBoxMiniMessage(SpriteChat chat) => StandIn.Ignored(Owner, nameof(AddChatBoxMiniMessage));
+    void AddChatBoxMiniMessage(SpriteChat chat);
 
     /// <summary>Opens the chat window.</summary>
-    void ShowUIChat() => StandIn.Ignored(Owner, nameof(ShowUIChat));
+    void ShowUIChat();
 }

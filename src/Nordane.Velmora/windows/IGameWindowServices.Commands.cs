@@ -29,10 +29,10 @@ public partial interface IGameWindowServices
     void OnEnterGame() => StandIn.Ignored(Owner, nameof(OnEnterGame));
 
     /// <summary>The answer to a ping request was dispatched.</summary>
-    void ReceivePing() => StandIn.Ignored(Owner, nameof(ReceivePing));
+    void ReceivePing();
 
     /// <summary>Shows the life of the player's summoned pet (id without the pet base) in the pet frame, when the frame exists.</summary>
-    void UpdatePetHP(int petID, long hp, long maxHP) => StandIn.Ignored(Owner, nameof(UpdatePetHP));
+    void UpdatePetHP(int petID, long hp, long maxHP);
 
     /// <summary>The pet window, when open, receives the pet's new record.</summary>
     void UpdatePetAttributes(PetData pet) => StandIn.Ignored(Owner, nameof(UpdatePetAttributes));
@@ -103,7 +103,7 @@ public partial interface IGameWindowServices
     void ProcessAskFriend(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessAskFriend));
 
     /// <summary>CMD_SPR_CHAT (159).</summary>
-    void ProcessChat(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessChat));
+    void ProcessChat(int cmdID, byte[] data, int length);
 
     /// <summary>CMD_SPR_NOTIFYCHGMAP (162).</summary>
     void ProcessNotifyChangeMap(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessNotifyChangeMap));

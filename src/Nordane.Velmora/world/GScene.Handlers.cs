@@ -399,6 +399,9 @@ public sealed partial class GScene
         }
     });
 
+    public void CreateBulletStatic(GSprite? caster, float delay, int bulletID, int resID, Vector2 position, float maxLifeTime, bool repeatAnimation, bool isTrap) =>
+        Guarded(nameof(CreateBulletStatic), () => SkillManager.CreateBulletStatic(caster, delay, bulletID, resID, position, maxLifeTime, repeatAnimation, isTrap));
+
     public void ReceiveSkillResult(int cmdID, byte[] data, int length) => Guarded(nameof(ReceiveSkillResult), () =>
     {
         if (EnableChangMap && Decode<SkillResult>(cmdID, data, length) is { } result)
@@ -585,6 +588,11 @@ public sealed partial class GScene
 
             StoreHP(target, r.TargetCurrentHP);
             Hit(target, r.TargetCurrentHP);
+            if (r.CasterID == own)
+            {
+                ZQGlobal.ShowSkillResultText(Leader, target, r.Type, r.Damage);
+            }
+
             return;
         }
 
@@ -598,6 +606,7 @@ public sealed partial class GScene
             if (Leader is { } leader)
             {
                 Hit(leader, r.TargetCurrentHP);
+                ZQGlobal.ShowSkillResultText(FindSprite(r.CasterID), leader, r.Type, r.Damage);
             }
         }
         else if (OwnRole is { CurrentPetID: not -1 } role && role.CurrentPetID + (int)ObjectBaseID.Pet == r.PetID && FindSprite(r.PetID) is { } pet)
@@ -608,6 +617,7 @@ public sealed partial class GScene
             }
 
             Hit(pet, r.TargetCurrentHP);
+            ZQGlobal.ShowSkillResultText(FindSprite(r.CasterID), pet, r.Type, r.Damage);
         }
     }
 

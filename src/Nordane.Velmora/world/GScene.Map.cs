@@ -57,6 +57,11 @@ public sealed partial class GScene
         ClearTeleports();
 
         Leader = null;
+
+        // what was in flight or awaited belongs to the map that goes
+        SkillManager.SelectedTarget = null;
+        SkillManager.ResetWaiting();
+        SkillManager.Refresh(Registry.IsAlive ? Registry : null);
         if (Data is { } data)
         {
             data.OtherRoles.Clear();

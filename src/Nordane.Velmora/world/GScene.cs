@@ -178,6 +178,9 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         {
             game.CurrentSession.PlayGame = true;
         }
+
+        // a request sent over an earlier link is never answered
+        SkillManager.ResetWaiting();
     }
 
     public IDebugMarker? MakeDebugObject() => null;
@@ -314,6 +317,8 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         Built(SpriteTrailRenderer.PoolName, 10),
         Built(ScenePool.AudioPlayerPoolName, 4),
         new() { Name = Teleport.PoolName, Make = Teleport.Build, SpawnCount = 2, Expandable = true, MaxSpawn = -1 },
+        Built(Bullet.PoolName, 20),
+        Built(ExplodeEffect.PoolName, 10),
     ];
 
     private static ZQObjectPoolManager.Model Built(string name, int count) =>
@@ -322,6 +327,7 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
     // the presentation's pooled kinds come from the pool of the engine they run in, when it has one
     private static void RoutePresentationPools()
     {
+        BulletAnimation2D.PlayStandaloneSound = static (name, clip) => SkillManager.CreateStandaloneAudioPlayer(name, clip);
         ScenePool.Instantiate = static name =>
             ZQObjectPoolManager.Instance is { IsAlive: true } pool && pool.HasModel(name) ? pool.Instantiate(name) : ScenePool.Build(name);
         ScenePool.ReturnToPool = static go =>

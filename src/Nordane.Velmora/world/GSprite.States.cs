@@ -40,8 +40,9 @@ public sealed partial class GSprite
     /// <summary>May be moved at all (a confused object is moved, it does not move itself).</summary>
     public bool CanMove => CanMoveAt(confuseBlocks: false);
 
+    /// <summary>May start a move or a cast now: nothing holds it, and it walks, runs, idles or has finished its action.</summary>
     public bool IsReadyToMove =>
-        CanPositiveMove && (QueuedOrCurrentAction is KE_NPC_DOING.do_walk or KE_NPC_DOING.do_run || IsCurrentActionCompleted());
+        CanPositiveMove && (QueuedOrCurrentAction is KE_NPC_DOING.do_walk or KE_NPC_DOING.do_run || IsCurrentActionCompleted() || IsDoingDefaultAction());
 
     public bool IsInState(KE_STATE state) => seriesStates.TryGetValue(state, out var s) && s.InForce;
 

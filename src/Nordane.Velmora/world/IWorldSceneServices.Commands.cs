@@ -37,8 +37,7 @@ public partial interface IWorldSceneServices
     /// the scene's skill machinery, with its resource, maximum life time and flags; the caster
     /// may be null.
     /// </summary>
-    void CreateBulletStatic(GSprite? caster, float delay, int bulletID, int resID, Vector2 position, float maxLifeTime, bool repeatAnimation, bool isTrap) =>
-        StandIn.Ignored("SkillManager", nameof(CreateBulletStatic));
+    void CreateBulletStatic(GSprite? caster, float delay, int bulletID, int resID, Vector2 position, float maxLifeTime, bool repeatAnimation, bool isTrap);
 
     // re-dressing roles
 

@@ -211,6 +211,10 @@ public class NoWorldScene : IWorldSceneServices
     {
     }
 
+    public virtual void CreateBulletStatic(GSprite? caster, float delay, int bulletID, int resID, System.Numerics.Vector2 position, float maxLifeTime, bool repeatAnimation, bool isTrap)
+    {
+    }
+
     public virtual void ServerDelGrowPoint(string[] fields)
     {
     }

@@ -1,16 +1,53 @@
-using Nordane.GameEngine;
+using Nordane.Velmora.UI;
 
 namespace Nordane.Velmora.Logic;
 
-/// <summary>The scene's skill machinery, as the rules read it.</summary>
-public static class SkillManager
+/// <summary>
+/// The scene's skill machinery: the leader's skill gate and target search, and the presentation
+/// of casts, bullets and explosions the server reports. Main thread only.
+/// </summary>
+public static partial class SkillManager
 {
-    /// <summary>True while the leader waits to cast a chosen skill. Main thread.</summary>
-    public static bool IsWaitingToUseSkill { get; set; }
+    /// <summary>How long a sent use-skill request blocks the next one when its answer never comes.</summary>
+    public const long WaitingTimeoutMs = 2000;
 
-    /// <summary>The object the player picked (a click on it); null for none. Main thread.</summary>
+    private static bool waiting;
+    private static long waitingSince;
+
+    /// <summary>
+    /// True while a use-skill request was sent and its answer is awaited; it lapses by itself
+    /// after <see cref="WaitingTimeoutMs"/>, so a lost answer cannot block skills for good.
+    /// </summary>
+    public static bool IsWaitingToUseSkill
+    {
+        get => waiting && ZQGlobal.GetCurrentTimeMilis() - waitingSince < WaitingTimeoutMs;
+        set
+        {
+            waiting = value;
+            waitingSince = value ? ZQGlobal.GetCurrentTimeMilis() : 0;
+        }
+    }
+
+    /// <summary>The current target of the leader's skills.</summary>
     public static GSprite? SelectedTarget { get; set; }
 
-    /// <summary>An effect of the state effect definitions for <paramref name="owner"/>; none at low render quality or for an unknown id.</summary>
-    public static Effect? CreateEffect(int effectID, GameObject owner) => Effect.Create(effectID, owner);
+    /// <summary>The skill whose use waits while the leader chases its target; -1 for none.</summary>
+    public static int CurrentWaitingSkillID { get; set; } = -1;
+
+    /// <summary>The target being chased for <see cref="CurrentWaitingSkillID"/>.</summary>
+    public static GSprite? LastWaitingTarget { get; set; }
+
+    /// <summary>The automatic-play choices the target search reads; the fighting bot's settings set them.</summary>
+    public static SkillTargetRules TargetRules { get; set; } = new();
+
+    /// <summary>A map change or a new connection: nothing sent before it is still awaited, no chase goes on.</summary>
+    public static void ResetWaiting()
+    {
+        IsWaitingToUseSkill = false;
+        CurrentWaitingSkillID = -1;
+        LastWaitingTarget = null;
+        StopChase();
+    }
+
+    private static void Notify(string text) => GameWindowServices.Current.AddNotification(text);
 }

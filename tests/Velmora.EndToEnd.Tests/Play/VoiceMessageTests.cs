@@ -47,7 +47,10 @@ public sealed class VoiceMessageTests
         Assert.Equal(recorded, game.Sandbox.Web.Voice.Find(id!)!.VoiceData!.arrAudioChat);
         Assert.True(await game.StepUntilAsync(() => !window.Visible), "the window stayed open after the message was kept");
 
-        zone.PlayVoiceChat(id!);
+        // the line comes back into the mini chat; its voice link plays the message
+        var link = ZQGlobal.VoiceChatLinkPrefix + id;
+        Assert.True(await game.StepUntilAsync(() => zone.UIChatBoxMini_!.Lines.Any(l => l.ClickEvents.ContainsKey(link))), "no voice line in the mini chat");
+        zone.UIChatBoxMini_!.Lines.First(l => l.ClickEvents.ContainsKey(link)).ClickEvents[link](ZQGlobal.VoiceChatLinkText);
         var player = Global.Recorder.Player;
         Assert.True(await game.StepUntilAsync(() => player.IsPlaying), "the fetched message did not play");
 

@@ -29,6 +29,9 @@ public static class TimeManager
     {
         var now = MyDateTime.Now().Ticks;
         LocalTimeSubServerTime = now - (now - sentLocalTicks) / 2 - serverTicks;
+
+        // server-time rules (skill cooldowns) hold from the start, not only after the first heartbeat
+        Logic.ZQGlobal.LastDiffTimeToServer = GetCorrectLocalTime() - Logic.ZQGlobal.GetCurrentTimeMilis();
     }
 
     /// <summary>

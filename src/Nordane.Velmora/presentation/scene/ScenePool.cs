@@ -15,6 +15,8 @@ public static class ScenePool
         [Effect.PoolName] = Effect.BuildObject,
         [SpriteTrailRenderer.PoolName] = static () => new GameObject(SpriteTrailRenderer.PoolName, typeof(SpriteRenderer)),
         [AudioPlayerPoolName] = static () => new GameObject(AudioPlayerPoolName, typeof(AudioSource), typeof(AudioPlayer)),
+        [Bullet.PoolName] = Bullet.BuildObject,
+        [ExplodeEffect.PoolName] = ExplodeEffect.BuildObject,
     };
 
     public const string AudioPlayerPoolName = "AudioPlayer";

@@ -63,6 +63,7 @@ public sealed partial class PlayZone
             UIJoyStick.Create(main);
         }
 
+        BuildMainScreen();
         interfaceBuilt = true;
 
         // the role's display settings: camera zoom, effect level and hide flags, then every view
@@ -112,6 +113,8 @@ public sealed partial class PlayZone
         }
 
         role.BufferDataList ??= [];
+
+        RefreshMainScreen();
     }
 
     // the game's windows go with the game scene; the layers and shared elements stay

@@ -41,4 +41,14 @@ public sealed class FakeWindows : IGameWindowServices
     public void CloseReviveFrame() => calls.Enqueue("close revive");
 
     public bool IsReviveFrameOpen { get; set; }
+
+    public void AddChatBoxMiniMessage(Server.Data.SpriteChat chat) => calls.Enqueue("mini chat " + chat.Content);
+
+    public void ShowUIChat() => calls.Enqueue("show chat");
+
+    public void ProcessChat(int cmdID, byte[] data, int length) => calls.Enqueue("chat " + length);
+
+    public void ReceivePing() => calls.Enqueue("ping answer");
+
+    public void UpdatePetHP(int petID, long hp, long maxHP) => calls.Enqueue($"pet {petID} hp {hp}/{maxHP}");
 }

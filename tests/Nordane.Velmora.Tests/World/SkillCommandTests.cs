@@ -1,0 +1,121 @@
+using System.Numerics;
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
+using Nordane.Velmora.Tests.Data;
+using Server.Data;
+
+namespace Nordane.Velmora.Tests.World;
+
+/// <summary>The server's skill commands and the skill requests, through the scene.</summary>
+[Collection(LoaderTablesCollection.Name)]
+public sealed class SkillCommandTests
+{
+    [Theory]
+    [InlineData(2, "Mục tiêu không nằm trong phạm vi!", true)]
+    [InlineData(7, "Không có mục tiêu!", true)]
+    [InlineData(9, "Không thể tấn công mục tiêu trong trạng thái hòa bình!", true)]
+    [InlineData(6, "Kỹ năng chưa sẵn sàng!", false)]
+    [InlineData(10, null, false)]
+    [InlineData(17, null, false)]
+    public void A_use_result_shows_its_reason_clears_the_wait_and_asks_the_bot_for_another_target_when_the_target_failed(int result, string? notice, bool retarget)
+    {
+        using var f = new SkillFixture();
+        var asked = 0;
+        ZQTCPSkillManager.ChangeAutoFightTarget = () => asked++;
+        try
+        {
+            SkillManager.IsWaitingToUseSkill = true;
+            Receive(ZQTCPSkillManager.ReceiveUseSkillResult, new G2C_UseSkillResult { Result = result });
+            Assert.False(SkillManager.IsWaitingToUseSkill);
+            Assert.Equal(notice is null ? [] : new[] { notice }, f.Notices);
+            Assert.Equal(retarget ? 1 : 0, asked);
+        }
+        finally
+        {
+            ZQTCPSkillManager.ChangeAutoFightTarget = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(99, false)]
+    [InlineData(100, true)]
+    public void A_cast_reported_100_units_away_moves_the_object_there_first(int away, bool moved)
+    {
+        using var f = new SkillFixture();
+        var monster = f.Monster(501, 20, 20);
+        var at = monster.PositionInVector2;
+        Receive(ZQTCPSkillManager.ReceiveObjectUseSkill, new G2C_UseSkill { RoleID = 501, SkillID = SkillFixture.SkillID, Direction = 2, PosX = 20 + away, PosY = 20 });
+        Assert.Equal(moved ? new Vector2(20 + away, 20) : at, monster.PositionInVector2);
+        Assert.Equal(2, monster.Direction);
+    }
+
+    [Fact]
+    public void The_leaders_cast_plays_its_attack_and_ends_the_wait_its_hit_shows_the_damage_over_the_target()
+    {
+        using var f = new SkillFixture();
+        var monster = f.Monster(501, 40, 40);
+        Nordane.Velmora.Loader.Loader.Skills[SkillFixture.SkillID].CastActionID = 9;
+        SkillManager.IsWaitingToUseSkill = true;
+        Receive(ZQTCPSkillManager.ReceiveObjectUseSkill, new G2C_UseSkill { RoleID = WorldScene.OwnRoleID, SkillID = SkillFixture.SkillID, PosX = 30, PosY = 30 });
+        Assert.False(SkillManager.IsWaitingToUseSkill);
+        f.World.Host.Step();
+        Assert.Equal(KE_NPC_DOING.do_attack, f.Leader.CurrentAction);
+
+        Receive(f.World.Scene.ReceiveSkillResult, new SkillResult { Type = 4, CasterID = WorldScene.OwnRoleID, TargetID = 501, PetID = -1, TargetCurrentHP = 60, Damage = 40 });
+        Assert.Equal(60, f.World.Data.SystemMonsters[501].HP);
+        Assert.Equal(1, monster.PendingHeadTexts);
+    }
+
+    [Fact]
+    public void Nothing_is_sent_while_the_leader_leaps_or_outside_play_and_the_senders_never_throw_before_play()
+    {
+        using var f = new SkillFixture();
+        f.Leader.DoFly(1);
+        f.World.Host.Step();
+        Assert.False(ZQTCPSkillManager.SendUseSkill(SkillFixture.SkillID, false));
+
+        f.World.Game.CurrentSession.PlayGame = false;
+        ZQTCPSkillManager.SendSaveQuickKey([1, 2]);
+        ZQTCPSkillManager.SendSaveAndActivateAruaKey(1, 1);
+        ZQTCPSkillManager.SendLeaderChangeAction(1);
+        ZQTCPSkillManager.SendDistributeSkillPoints(new Dictionary<int, int> { [1] = 1 }, 1);
+        ZQ_TCPHandler.SendSaveAutoSettings();
+        ZQ_TCPHandler.SendAutoPathChangeMap(2, 0, true);
+        Assert.Empty(f.World.Socket.Sent);
+
+        var data = Global.Data;
+        Global.Data = null;
+        try
+        {
+            Assert.False(ZQTCPSkillManager.SendUseSkill(1, false));
+            ZQTCPSkillManager.SendLeaderChangeAction(1);
+        }
+        finally
+        {
+            Global.Data = data;
+        }
+    }
+
+    [Fact]
+    public void A_trap_lies_until_its_removal_and_a_skill_cooldown_and_its_reset_follow_the_server()
+    {
+        using var f = new SkillFixture();
+        Receive(ZQTCPSkillManager.ReceiveNewTrap, new TrapRole { ID = 77, ResID = 1, PosX = 40, PosY = 40, LifeTime = 60 });
+        var trap = SkillManager.RegisteredBullets[77];
+        Assert.True(trap.IsTrap);
+        ZQTCPSkillManager.ReceiveDelTrap(["77", "0"]);
+        Assert.False(SkillManager.RegisteredBullets.ContainsKey(77));
+        Assert.False(trap.GameObject.ActiveSelf);
+
+        Receive(ZQTCPSkillManager.ReceiveSkillCooldown, new G2C_SkillCooldown { SkillID = SkillFixture.SkillID, StartTick = ZQGlobal.GetServerTime(), CooldownTick = 1000 });
+        Assert.True(SkillManager.IsSkillCooldown(SkillFixture.SkillID));
+        ZQTCPSkillManager.ReceiveResetSkillCooldown([SkillFixture.SkillID.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        Assert.False(SkillManager.IsSkillCooldown(SkillFixture.SkillID));
+    }
+
+    private static void Receive<T>(Action<int, byte[], int> handler, T message)
+    {
+        var bytes = DataHelper.ObjectToBytes(message);
+        handler(0, bytes, bytes.Length);
+    }
+}

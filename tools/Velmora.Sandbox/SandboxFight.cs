@@ -1,0 +1,71 @@
+using Nordane.Velmora.Entities.Config;
+using Nordane.Velmora.Logic;
+using Server.Data;
+
+namespace Velmora.Sandbox;
+
+/// <summary>
+/// The sandbox's fighting rules: the skills every role knows, what a use costs, how long it cools
+/// down, how hard it hits, and how monsters hit back. Ranges come from the shipped skill
+/// definitions through the client's own rule, so both sides agree on who is in reach.
+/// </summary>
+public static class SandboxFight
+{
+    public const long RoleMaxHP = 520;
+
+    /// <summary>The monsters' side; the roles' is 0, so every monster is an enemy.</summary>
+    public const int MonsterCamp = 1;
+    public const long RoleMaxMP = 300;
+
+    /// <summary>The skill every sandbox role knows at level 1 (the shipped beginner's fist).</summary>
+    public const int BasicSkillID = 1;
+
+    /// <summary>Mana a use costs.</summary>
+    public const int SkillCost = 10;
+
+    /// <summary>Cooldown of a skill in game frames (18 a second).</summary>
+    public const int CooldownFrames = 18;
+
+    /// <summary>The bullet resource thrown at the target (a chasing dart) and its speed.</summary>
+    public const int BulletResID = 1;
+    public const int BulletVelocity = 600;
+
+    /// <summary>How much farther than its range a target may stand (the client's report trails its walk).</summary>
+    public const int RangeSlack = 60;
+
+    /// <summary>A monster that was hit strikes back this often, this hard, from this far.</summary>
+    public static readonly TimeSpan MonsterAttackPeriod = TimeSpan.FromSeconds(1.5);
+    public const int MonsterDamage = 12;
+    public const int MonsterReach = 400;
+
+    /// <summary>How far the town's sparring players reach each other.</summary>
+    public const int SparReach = 1200;
+
+    /// <summary>The sparring players' slow darts, one a second, so one is nearly always in flight.</summary>
+    public const int SparBulletVelocity = 250;
+
+    public static readonly TimeSpan SparPeriod = TimeSpan.FromSeconds(1);
+
+    /// <summary>A killed monster comes back after this long; every second kill drops goods.</summary>
+    public static readonly TimeSpan RespawnTime = TimeSpan.FromSeconds(20);
+
+    private static readonly Lazy<Dictionary<int, SkillDataEx>> Skills = new(() =>
+        DefXml.ParseDocument(SandboxDefinitions.Read("Config/SkillData.xml") ?? throw new DefinitionException("Config/SkillData.xml is not embedded in the sandbox"))
+            .Elements("Skill").Select(SkillDataEx.Parse).ToDictionary(s => s.ID));
+
+    public static SkillDataEx? Skill(int id) => Skills.Value.GetValueOrDefault(id);
+
+    /// <summary>The skills a new role knows.</summary>
+    /// <summary>The skill bar of a new role: the basic skill in the first slot of ten.</summary>
+    public static string QuickBarKeys() => string.Join('|', [BasicSkillID, .. Enumerable.Repeat(-1, 9)]);
+
+    public static List<SkillData> LearnedSkills() => [new SkillData { SkillID = BasicSkillID, SkillLevel = 1 }];
+
+    /// <summary>The range of a skill at a level, by the client's rule.</summary>
+    public static int Range(SkillDataEx skill) => SkillManager.AttackRadius(skill, 1);
+
+    public static TimeSpan Cooldown => TimeSpan.FromMilliseconds(CooldownFrames * 1000 / 18);
+
+    /// <summary>The damage of a role's hit: the same sequence for the same counter, so tests can count the hits.</summary>
+    public static int Damage(int level, int hitCount) => 25 + (level * 5) + (hitCount % 3 * 5);
+}

@@ -8,11 +8,14 @@ namespace Nordane.Velmora.Desktop;
 
 /// <summary>
 /// The check screens of the game's windows behind <c>--screen npc</c>, <c>msgbox</c>,
-/// <c>revive</c> and <c>voice</c>: one window over a few world sprites, filled as the server would fill it.
+/// <c>revive</c>, <c>voice</c> and <c>captcha</c>: one window over a few world sprites, filled as the server would fill it.
 /// </summary>
 public static class UIWindowsScreen
 {
-    public static readonly string[] Names = ["npc", "msgbox", "revive", "voice"];
+    // a 96x32 picture of "47" over noise, as the server draws one
+    private const string CaptchaPicture = "iVBORw0KGgoAAAANSUhEUgAAAGAAAAAgCAYAAADtwH1UAAABmklEQVR42u2ayxGDIBCGt5wUkEJypoiUk3PKsYgUkQ7MeGDGMMLsG8Q97CVEXP+PfYjA7f5Yw2iWni+1OWA0x1pzac4/igFVyG2sNt4aCyMACHMEECu2b6qMCJg9BX2X9GfUcam9PyvJuMWem0mGA6DZ4nEBXCICskjcCMCCCgAHAu/F00pBNSABgFkDlpRQpl0jvITP/g8FgCOsFIQ3gNLfIQBkpyQpiAvCC0DNv+4AsvBabSgVhDWAvT9HdcodQJlurN4DaiCwgpdicdpjzELoAuBIeIsXsU20UoQSgMVWDCUKQaubwACorfpWm6otiEfKYbWhViAwq95yK6IUh5uCWv/JkcbRD6QEpeHoCWDvj2YESDSDWt6UgsDO4Q0gC+/5jOwizLkB9RoKAI3aUKYg7osf5ZqW30C9qfbWgDQCqFBqNcBr60PUhlq0bL1SEKUGWH41BK1+e2YAU3+Ut0hBrd9qALCLSDsaTg9g+gjQ/kR4hVNvpz8XNMNRGWxqnOZYylmhxbmg2WuAZXdhteqp80r8gMjZfe0HcVj45Egidu8AAAAASUVORK5CYII=";
+
+    public static readonly string[] Names = ["npc", "msgbox", "revive", "voice", "captcha"];
 
     public static void Boot(EngineContext context, string which)
     {
@@ -44,6 +47,9 @@ public static class UIWindowsScreen
                 break;
             case "voice":
                 zone.OpenUIChatVoice();
+                break;
+            case "captcha":
+                zone.ShowUICaptcha(new G2C_Captcha { Data = Convert.FromBase64String(CaptchaPicture), Answers = ["14", "47", "74", "41"], Width = 96, Height = 32 });
                 break;
         }
 

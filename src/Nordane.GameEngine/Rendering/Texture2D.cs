@@ -1,3 +1,5 @@
+using StbImageSharp;
+
 namespace Nordane.GameEngine;
 
 /// <summary>
@@ -59,6 +61,24 @@ public sealed class Texture2D : IDisposable
         }
 
         return t;
+    }
+
+    /// <summary>An image decoded from its file bytes (PNG, or another format the image reader knows).</summary>
+    /// <exception cref="InvalidDataException">The bytes are not an image.</exception>
+    public static Texture2D Decode(byte[] encoded, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(encoded);
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"Not an image ({encoded.Length} bytes): {e.Message}", e);
+        }
+
+        return new Texture2D(image.Width, image.Height, image.Data) { Name = name };
     }
 
     public Color GetPixel(int x, int y)

@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using StbImageSharp;
 
 namespace Nordane.GameEngine;
 
@@ -250,8 +249,7 @@ public sealed class AssetBundle
         {
             case BundleObjectKind.Texture:
             case BundleObjectKind.SpriteSheet:
-                var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-                var texture = new Texture2D(image.Width, image.Height, image.Data) { Name = o.ShortName };
+                var texture = Texture2D.Decode(bytes, o.ShortName);
                 if (o.Kind == BundleObjectKind.Texture)
                 {
                     return new LoadedObject(texture, [Sprite.Create(texture)]);

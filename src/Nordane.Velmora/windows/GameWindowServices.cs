@@ -75,5 +75,11 @@ public static class GameWindowServices
         public void UpdatePetHP(int petID, long hp, long maxHP)
         {
         }
+
+        public void ShowUICaptcha(G2C_Captcha data) => ZQDebug.Log("No captcha window.");
+
+        public void OpenUIInputSecondPassword() => ZQDebug.Log("No second-password window.");
+
+        public void OpenUIGiftCode() => ZQDebug.Log("No gift code window.");
     }
 }

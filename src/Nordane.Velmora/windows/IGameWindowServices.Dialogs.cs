@@ -31,7 +31,10 @@ public partial interface IGameWindowServices
     // windows of other families, opened and closed by name by the server
 
     /// <summary>The captcha window with the server's picture and answers.</summary>
-    void ShowUICaptcha(G2C_Captcha data) => StandIn.Ignored(Owner, nameof(ShowUICaptcha));
+    void ShowUICaptcha(G2C_Captcha data);
+
+    /// <summary>The second-password window; what the player types goes back to the server.</summary>
+    void OpenUIInputSecondPassword();
 
     void OpenUIEnhance() => StandIn.Ignored(Owner, nameof(OpenUIEnhance));
 
@@ -57,7 +60,7 @@ public partial interface IGameWindowServices
 
     void OpenUICreateGuild() => StandIn.Ignored(Owner, nameof(OpenUICreateGuild));
 
-    void OpenUIGiftCode() => StandIn.Ignored(Owner, nameof(OpenUIGiftCode));
+    void OpenUIGiftCode();
 
     void OpenUIEquipRefineToFS() => StandIn.Ignored(Owner, nameof(OpenUIEquipRefineToFS));
 

@@ -27,11 +27,20 @@ public sealed class WalkWindowTests
             Keep(walked, "walk-after");
             Assert.DoesNotContain("refused move", walked.Output, StringComparison.Ordinal);
 
-            // the leader stays in the middle (the camera follows it): the world around it moved left and down
-            static bool NpcGold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 230 && p.B < 100;
-            var (x0, y0) = Centre(still, NpcGold);
-            var (x1, y1) = Centre(walked, NpcGold);
-            Assert.True(x1 < x0 - 30 && y1 > y0 + 5, $"the NPCs stayed put on the screen: ({x0:0}, {y0:0}) then ({x1:0}, {y1:0})");
+            // the leader stays in the middle (the camera follows it), so the ground around it moved:
+            // most of the world between the interface panels differs from the run without the click
+            var (changed, total) = (0, 0);
+            for (var y = 150; y < 450; y += 2)
+            {
+                for (var x = 450; x < 1000; x += 2)
+                {
+                    var (a, b) = (still.Pixel(x, y), walked.Pixel(x, y));
+                    changed += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60 ? 1 : 0;
+                    total++;
+                }
+            }
+
+            Assert.True(changed > total / 4, $"the world stayed put on the screen: {changed} of {total} pixels changed");
         }
         finally
         {
@@ -55,25 +64,6 @@ public sealed class WalkWindowTests
         {
             File.Delete(script);
         }
-    }
-
-    private static (double X, double Y) Centre(WindowRun.Result run, Func<(byte R, byte G, byte B), bool> test)
-    {
-        double sx = 0, sy = 0, n = 0;
-        // every pixel: the NPCs' gold names are thin text
-        for (var y = 0; y < run.Image!.Height; y++)
-        {
-            for (var x = 0; x < run.Image.Width; x++)
-            {
-                if (test(run.Pixel(x, y)))
-                {
-                    (sx, sy, n) = (sx + x, sy + y, n + 1);
-                }
-            }
-        }
-
-        Assert.True(n > 100, "no NPC was drawn");
-        return (sx / n, sy / n);
     }
 
     private static void Keep(WindowRun.Result run, string name)

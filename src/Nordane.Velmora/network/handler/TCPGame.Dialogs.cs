@@ -33,6 +33,8 @@ public sealed partial class TCPGame
 
     public void SendGMCommand(string command) => SendBytes((int)TCPGameServerCmds.CMD_ZQ_GM_COMMAND, ZQCrypto.Encrypt(command));
 
+    public void SendInputSecondPassword(string password) => SendAscii((int)TCPGameServerCmds.CMD_ZQ_INPUT_SECONDPASSWORD, password);
+
     public void SendNPCSelection(C2G_LuaNPCDialog answer) => SendContract((int)TCPGameServerCmds.CMD_ZQ_C2G_NPCDIALOG, answer);
 
     public void SendItemSelection(C2G_LuaItemDialog answer) => SendContract((int)TCPGameServerCmds.CMD_ZQ_C2G_ITEMDIALOG, answer);

@@ -260,6 +260,8 @@ public static partial class ZQ_TCPHandler
 
     public static void SendGMCommand(string command) => PlayGame?.SendGMCommand(command);
 
+    public static void SendInputSecondPassword(string password) => PlayGame?.SendInputSecondPassword(password);
+
     public static void SendNPCSelection(int npcID, int dialogID, int selectionID, DialogItemSelectionInfo? selectedItem, Dictionary<int, string>? otherParams) =>
         PlayGame?.SendNPCSelection(new C2G_LuaNPCDialog { ID = dialogID, NPCID = npcID, SelectionID = selectionID, SelectedItem = selectedItem, OtherParams = otherParams });
 

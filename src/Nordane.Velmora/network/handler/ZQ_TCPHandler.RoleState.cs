@@ -39,5 +39,5 @@ public static partial class ZQ_TCPHandler
     public static void ReceiveFinishCraft(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveFinishCraft));
 
     /// <summary>CMD_ZQ_INPUT_SECONDPASSWORD (50140).</summary>
-    public static void ReceiveOpenInputSecondPassword(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveOpenInputSecondPassword));
+    public static void ReceiveOpenInputSecondPassword(string[] fields) => GameWindowServices.Current.OpenUIInputSecondPassword();
 }

@@ -36,6 +36,12 @@ public sealed class FakeWindows : IGameWindowServices
     public void OpenUIInputEquipAndMaterials(string title, string description, string otherDetail, bool mustInputItems, string tag) =>
         calls.Enqueue("input equip " + tag);
 
+    public void ShowUICaptcha(Server.Data.G2C_Captcha data) => calls.Enqueue("captcha");
+
+    public void OpenUIInputSecondPassword() => calls.Enqueue("second password");
+
+    public void OpenUIGiftCode() => calls.Enqueue("gift code");
+
     public void ShowReviveFrame(string message, bool allowReviveAtPos) => calls.Enqueue("revive " + message);
 
     public void CloseReviveFrame() => calls.Enqueue("close revive");

@@ -19,7 +19,7 @@ public sealed class UIJoyStick : Behaviour, IPointerDownHandler, IDragHandler, I
 
     public RectTransform? Knob { get; set; }
 
-    /// <summary>The joystick in the lower-left corner of <paramref name="parent"/>.</summary>
+    /// <summary>The joystick on the left of <paramref name="parent"/>, above the chat box of the main screen.</summary>
     public static UIJoyStick Create(Transform parent)
     {
         var go = new GameObject("UIJoyStick", typeof(RectTransform));
@@ -28,7 +28,7 @@ public sealed class UIJoyStick : Behaviour, IPointerDownHandler, IDragHandler, I
         rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(PadSize, PadSize);
-        rt.AnchoredPosition = new Vector2(40 + (PadSize / 2), 40 + (PadSize / 2));
+        rt.AnchoredPosition = new Vector2(40 + (PadSize / 2), 300 + (PadSize / 2));
         go.AddComponent<Image>().Color = new Color(1, 1, 1, 0.18f);
 
         var knob = new GameObject("UIJoyStick_Knob", typeof(RectTransform));

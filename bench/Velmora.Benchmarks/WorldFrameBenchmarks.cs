@@ -13,7 +13,7 @@ namespace Velmora.Benchmarks;
 /// One headless frame of the world with 500 monsters walking back and forth: the scene's
 /// per-frame work, every object's tick and movement step, the placement of their views and
 /// name plates, and the build of the world's draw list (and, second, of the interface's with
-/// the plates). Goal: at most 4 ms a frame, nothing
+/// the plates), with 50 bullets in flight among them. Goal: at most 4 ms a frame, nothing
 /// allocated per object.
 /// </summary>
 [MemoryDiagnoser]
@@ -26,8 +26,13 @@ public class WorldFrameBenchmarks
     private Camera camera = null!;
     private string folder = null!;
 
+    private readonly List<Bullet> bullets = [];
+
     [Params(500)]
     public int Objects { get; set; }
+
+    [Params(0, 50)]
+    public int Bullets { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -97,6 +102,7 @@ public class WorldFrameBenchmarks
     [Benchmark]
     public int Frame()
     {
+        KeepBulletsFlying();
         host.Step();
         scene.OnRenderScene();
         WorldDrawList.Collect(host.Context, camera, drawList);
@@ -106,6 +112,29 @@ public class WorldFrameBenchmarks
     /// <summary>The same frame with the interface's draw list, where the 500 name plates are.</summary>
     [Benchmark]
     public int FrameWithNamePlates() => Frame() + host.Context.UI.BuildDrawList().Commands.Count;
+
+    // long straight flights across the map; one that ends is replaced (a new flight, not a per-frame cost)
+    private void KeepBulletsFlying()
+    {
+        for (var i = 0; i < Bullets; i++)
+        {
+            if (i < bullets.Count && bullets[i].State != Bullet.BulletState.None)
+            {
+                continue;
+            }
+
+            var from = new Vector2(200 + (i * 70), 200);
+            var bullet = SkillManager.CreateBullet(null, 0, -1, 1, from, from + new Vector2(0, 3600), 180, comeback: false, repeatAnimation: true)!;
+            if (i < bullets.Count)
+            {
+                bullets[i] = bullet;
+            }
+            else
+            {
+                bullets.Add(bullet);
+            }
+        }
+    }
 
     private static void WriteMap(string path)
     {

@@ -54,7 +54,7 @@ public class DefinitionLoadingBenchmarks
         Loader.ClearAll();
         var host = new HeadlessHost();
         var loading = new GameObject("LoadConfig").AddComponent<LoadConfig>();
-        loading.Services = new FolderLoadConfigServices(folder);
+        loading.Services = DefinitionLoadConfigServices.FromFolder(folder);
         loading.StartDownloadGameRes();
         host.StepUntil(() => loading.IsFinished || loading.FailedFile is not null, 1000);
         if (!loading.IsFinished)

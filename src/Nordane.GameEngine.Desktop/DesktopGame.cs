@@ -9,13 +9,18 @@ internal sealed class DesktopGame : Game
     // a long stall (a breakpoint, a dragged window) must not make the game jump ahead
     private const double MaxFrameSeconds = 1.0 / 3;
 
+    // an unchanged picture is still drawn now and then (a window uncovered, a lost buffer)
+    private const double RedrawAtLeastSeconds = 1.0;
+
     private readonly DesktopHost host;
     private readonly GraphicsDeviceManager graphics;
     private InputRouter? input;
     private TextureCache? textures;
     private FontRenderer? fonts;
     private SceneRenderer? renderer;
+    private readonly FrameSignature signature = new();
     private int framesDrawn;
+    private double lastDrawn;
     private bool booted;
 
     public DesktopGame(DesktopHost host)
@@ -45,9 +50,23 @@ internal sealed class DesktopGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        var driver = VideoDriver.Current();
+        if (VideoDriver.ShowsNothing(driver))
+        {
+            host.StartFailure = $"no display: the window could not be shown (video driver '{driver}'; is DISPLAY or WAYLAND_DISPLAY set?)";
+            return;
+        }
+
         input = new InputRouter(Window, Context.Input);
         textures = new TextureCache(GraphicsDevice);
-        fonts = FontRenderer.Load(Context.Application.ContentPath);
+        fonts = FontRenderer.Load(Context.Application.ContentPath, out var fontError);
+        if (fonts is null)
+        {
+            // nothing could be read on screen: say why where it can be read, and stop
+            host.StartFailure = fontError;
+            return;
+        }
+
         renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
         UpdateScreenSize();
         foreach (var service in host.Services)
@@ -63,12 +82,21 @@ internal sealed class DesktopGame : Game
     {
         if (!booted)
         {
+            if (host.StartFailure is not null)
+            {
+                Exit();
+            }
+
             return;
         }
 
         ApplyFrameRate();
         UpdateScreenSize();
-        input!.Poll(IsActive);
+        if (!host.PointerScripted)
+        {
+            input!.Poll(IsActive);
+        }
+
         var delta = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
         Context.RunFrame((float)delta);
         foreach (var service in host.Services)
@@ -79,6 +107,10 @@ internal sealed class DesktopGame : Game
         if (Context.Application.QuitRequested)
         {
             Exit();
+        }
+        else if (SkipDrawing(gameTime))
+        {
+            SuppressDraw();
         }
 
         base.Update(gameTime);
@@ -91,6 +123,7 @@ internal sealed class DesktopGame : Game
             return;
         }
 
+        lastDrawn = gameTime.TotalGameTime.TotalSeconds;
         framesDrawn++;
         var last = host.Options.Frames is { } n && framesDrawn >= n;
         if (last && host.Options.ScreenshotPath is { } path)
@@ -106,8 +139,16 @@ internal sealed class DesktopGame : Game
         }
     }
 
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // a closed window quits as the game itself would: whatever waits for the end runs now
+        Context.Application.Quit();
+        base.OnExiting(sender, args);
+    }
+
     protected override void UnloadContent()
     {
+        input?.Dispose();
         fonts?.Dispose();
         textures?.Dispose();
         base.UnloadContent();
@@ -135,9 +176,32 @@ internal sealed class DesktopGame : Game
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // the console too: the log is shown there only while debugging
             EngineLog.Error($"Screenshot '{path}' could not be written: {e.Message}");
+            Console.Error.WriteLine($"Velmora: the screenshot {path} could not be written: {e.Message}");
             host.ScreenshotFailed = true;
         }
+    }
+
+    /// <summary>
+    /// An idle frame (nothing to draw that the window does not show already) is not drawn. A run
+    /// of a set number of frames draws every one: its last picture is the screenshot.
+    /// </summary>
+    private bool SkipDrawing(GameTime gameTime)
+    {
+        if (host.Options.Frames is not null)
+        {
+            return false;
+        }
+
+        var pp = GraphicsDevice.PresentationParameters;
+        var unchanged = signature.Unchanged(Context, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (gameTime.TotalGameTime.TotalSeconds - lastDrawn >= RedrawAtLeastSeconds)
+        {
+            return false;
+        }
+
+        return unchanged;
     }
 
     private void ApplyFrameRate()

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Nordane.GameEngine.Desktop;
 
 /// <summary>
@@ -20,9 +22,15 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Back ends started with the window, in order (the sound device goes here).</summary>
     public List<IHostService> Services { get; } = [];
 
+    /// <summary>An input script drives the pointer: the real mouse is not read.</summary>
+    public bool PointerScripted { get; set; }
+
     internal Action<EngineContext>? Boot { get; private set; }
 
     internal bool ScreenshotFailed { get; set; }
+
+    /// <summary>Why the window could not start the game (a font missing or damaged); null when it did.</summary>
+    internal string? StartFailure { get; set; }
 
     /// <summary>
     /// Opens the window, calls <paramref name="boot"/> once the device is ready, then runs frames
@@ -33,13 +41,31 @@ public sealed class DesktopHost : IDisposable
         Boot = boot;
         Context.MakeCurrent();
         using var game = new DesktopGame(this);
+
+        // Ctrl+C and a polite kill end the game as closing the window does: settings saved, links closed
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnQuitSignal);
         game.Run();
+        if (StartFailure is not null)
+        {
+            EngineLog.Error("The game could not start: " + StartFailure);
+            Console.Error.WriteLine("Velmora: " + StartFailure);
+            return 2;
+        }
+
         if (ScreenshotFailed)
         {
             return 1;
         }
 
         return Context.Application.QuitRequested ? Context.Application.ExitCode : 0;
+    }
+
+    private void OnQuitSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Context.MainThread.Enqueue(() => Context.Application.Quit());
     }
 
     public void Dispose()

@@ -7,7 +7,13 @@ public sealed class DesktopOptions
 {
     public const string Usage =
         "options: --frames N (run N frames, then exit), --screenshot FILE (PNG of the last frame), " +
-        "--data DIR (data folder), --screen NAME (start on a named screen)";
+        "--data DIR (data folder), --screen NAME (start on a named screen), --help (this text); " +
+        "a value may also follow '=' (--data=DIR)";
+
+    private static readonly string[] Named = ["--frames", "--screenshot", "--data", "--screen"];
+
+    /// <summary>--help was asked: the caller prints the usage and exits.</summary>
+    public bool Help { get; init; }
 
     /// <summary>Frames to run before exiting; null runs until the game quits or the window closes.</summary>
     public int? Frames { get; init; }
@@ -37,8 +43,30 @@ public sealed class DesktopOptions
         string? screen = null;
         for (var i = 0; i < args.Count; i++)
         {
-            var name = args[i];
-            if (i + 1 >= args.Count && name.StartsWith("--", StringComparison.Ordinal))
+            var arg = args[i];
+            if (arg is "--help" or "-h" or "-?")
+            {
+                return new DesktopOptions { Help = true };
+            }
+
+            var equals = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=', StringComparison.Ordinal) : -1;
+            var name = equals > 0 ? arg[..equals] : arg;
+            if (Array.IndexOf(Named, name) < 0)
+            {
+                error = $"unknown option '{name}'";
+                return null;
+            }
+
+            string value;
+            if (equals > 0)
+            {
+                value = arg[(equals + 1)..];
+            }
+            else if (i + 1 < args.Count)
+            {
+                value = args[++i];
+            }
+            else
             {
                 error = $"{name} needs a value";
                 return null;
@@ -47,26 +75,26 @@ public sealed class DesktopOptions
             switch (name)
             {
                 case "--frames":
-                    if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
                     {
-                        error = $"--frames needs a positive whole number, not '{args[i]}'";
+                        error = $"--frames needs a positive whole number, not '{value}'";
                         return null;
                     }
 
                     frames = n;
                     break;
                 case "--screenshot":
-                    screenshot = args[++i];
+                    screenshot = value;
                     break;
+                case "--data" when string.IsNullOrWhiteSpace(value):
+                    error = "--data needs a folder, not an empty name";
+                    return null;
                 case "--data":
-                    data = args[++i];
-                    break;
-                case "--screen":
-                    screen = args[++i];
+                    data = value;
                     break;
                 default:
-                    error = $"unknown option '{name}'";
-                    return null;
+                    screen = value;
+                    break;
             }
         }
 

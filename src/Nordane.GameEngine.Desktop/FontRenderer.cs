@@ -17,29 +17,43 @@ internal sealed class FontRenderer : IDisposable
         this.bold = bold;
     }
 
-    /// <summary>The fonts under the content folder, or null (logged) when they cannot be read.</summary>
-    public static FontRenderer? Load(string contentPath)
+    /// <summary>The fonts under the content folder, or null with the reason when one is missing or damaged.</summary>
+    public static FontRenderer? Load(string contentPath, out string? error)
     {
+        error = null;
         var regularPath = Path.Combine(contentPath, "fonts", "DejaVuSans.ttf");
         var boldPath = Path.Combine(contentPath, "fonts", "DejaVuSans-Bold.ttf");
+        var reading = regularPath;
         try
         {
-            var regular = new FontSystem();
-            regular.AddFont(File.ReadAllBytes(regularPath));
+            var regular = Open(regularPath);
             var bold = regular;
             if (File.Exists(boldPath))
             {
-                bold = new FontSystem();
-                bold.AddFont(File.ReadAllBytes(boldPath));
+                reading = boldPath;
+                bold = Open(boldPath);
             }
 
             return new FontRenderer(regular, bold);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            EngineLog.Error($"Font '{regularPath}' could not be read, texts are not drawn: {e.Message}");
+            // the font library throws what it likes on a damaged file
+            error = File.Exists(reading)
+                ? $"the font {reading} is damaged ({e.Message}); reinstall the game"
+                : $"the font {reading} is missing; reinstall the game";
             return null;
         }
+    }
+
+    private static FontSystem Open(string path)
+    {
+        var system = new FontSystem();
+        system.AddFont(File.ReadAllBytes(path));
+
+        // a damaged table shows only once a glyph is asked for
+        _ = system.GetFont(16).MeasureString("Ág");
+        return system;
     }
 
     /// <summary>Draws at the top-left of the line box; sizes are rounded so few glyph atlases are made.</summary>

@@ -7,10 +7,15 @@ namespace Nordane.GameEngine.Desktop;
 /// <summary>
 /// GPU copies of engine textures: made on first draw (alpha premultiplied, as the sprite
 /// batch blends), made again when the pixels change, freed when the texture is released.
+/// The cache holds the engine textures weakly: the copy of one dropped without a release goes
+/// at the next sweep, which runs whenever the number of copies has doubled.
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
+    private const int FirstSweep = 64;
+
     private readonly List<Upload> uploads = [];
+    private int nextSweep = FirstSweep;
 
     public GpuTexture White { get; } = MakeWhite(device);
 
@@ -45,10 +50,15 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
         var gpu = new GpuTexture(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         gpu.SetData(Premultiply(texture.Pixels));
-        var made = new Upload(texture, gpu, texture.Version);
+        var made = new Upload(new WeakReference<EngineTexture>(texture), gpu, texture.Version);
         texture.BackendHandle = made;
         texture.Released += OnReleased;
         uploads.Add(made);
+        if (uploads.Count >= nextSweep)
+        {
+            Sweep();
+        }
+
         return gpu;
     }
 
@@ -131,15 +141,33 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     private void Free(Upload u)
     {
-        u.Source.Released -= OnReleased;
-        if (ReferenceEquals(u.Source.BackendHandle, u))
+        if (u.Source.TryGetTarget(out var source))
         {
-            u.Source.BackendHandle = null;
+            source.Released -= OnReleased;
+            if (ReferenceEquals(source.BackendHandle, u))
+            {
+                source.BackendHandle = null;
+            }
         }
 
         uploads.Remove(u);
         u.Gpu.Dispose();
     }
 
-    private sealed record Upload(EngineTexture Source, GpuTexture Gpu, int Version);
+    // copies whose engine texture was collected without a release
+    private void Sweep()
+    {
+        for (var i = uploads.Count - 1; i >= 0; i--)
+        {
+            if (!uploads[i].Source.TryGetTarget(out _))
+            {
+                uploads[i].Gpu.Dispose();
+                uploads.RemoveAt(i);
+            }
+        }
+
+        nextSweep = Math.Max(FirstSweep, uploads.Count * 2);
+    }
+
+    private sealed record Upload(WeakReference<EngineTexture> Source, GpuTexture Gpu, int Version);
 }

@@ -15,11 +15,40 @@ public static class Program
 {
     public const string AutoLoginUsage = "--autologin USER PASSWORD (sign in and enter the world by itself)";
 
+    public const string InputUsage = "--input FILE (play a script of clicks and keys by frame; see the README)";
+
+    public const string Help = """
+        Velmora: the desktop game client.
+
+        usage: Velmora [options]
+          --data DIR           the data folder (settings, versions, the log velmora.log, gameinfo.json);
+                               by default the Velmora folder of the user's data directory
+          --autologin USER PASSWORD
+                               sign in, enter the last (or first) server and role, and the world, by itself
+          --frames N           run N frames, then exit
+          --screenshot FILE    write a PNG of the last frame before exiting
+          --screen test        start on the interface check screen
+          --input FILE         play a script of input events by frame (clicks, drags, keys, text; see the README)
+          --help               this text
+          A value may also follow '=' (--data=DIR). Without gameinfo.json in the data folder the game
+          plays on the embedded sandbox world (password of its accounts: matkhau123).
+
+        keys:
+          mouse                a click is a tap; drag the on-screen stick to walk
+          arrows, W A S D      walk
+          1 to 9               the skill bar's slots
+          Enter                open and send the chat line
+          Esc                  close the top window
+          B C P G A Q M        bag, role, pets, guild, automatic play, quests, map
+        Exit codes: 0 done, 1 a failure while running (a screenshot not written), 2 a bad option or data folder.
+        """;
+
     public static int Main(string[] args)
     {
         var rest = TakeAutoLogin(args, out var autoLogin, out var autoError);
-        string? error = autoError;
-        var options = autoError is null ? DesktopOptions.Parse(rest, out error) : null;
+        rest = TakeInputScript(rest, out var script, out var scriptError);
+        string? error = autoError ?? scriptError;
+        var options = error is null ? DesktopOptions.Parse(rest, out error) : null;
         Action<EngineContext, GameStartOptions>? boot = options?.Screen switch
         {
             null => (context, start) => VelmoraGame.Boot(context, start),
@@ -27,14 +56,37 @@ public static class Program
             { } name when UIWindowsScreen.Names.Contains(name) => (context, _) => UIWindowsScreen.Boot(context, name),
             _ => null,
         };
+        if (options is { Help: true })
+        {
+            Console.WriteLine(Help);
+            return 0;
+        }
+
         if (options is null || boot is null)
         {
             Console.Error.WriteLine($"Velmora: {error ?? $"unknown screen '{options?.Screen}' (test, npc, msgbox, revive)"}");
-            Console.Error.WriteLine(DesktopOptions.Usage + ", " + AutoLoginUsage);
+            Console.Error.WriteLine(DesktopOptions.Usage + ", " + AutoLoginUsage + ", " + InputUsage);
             return 2;
         }
 
+        if (!DataFolders.TryPrepare(options.DataPath, options.ApplicationName, out var dataFolder, out var writable, out var dataError))
+        {
+            Console.Error.WriteLine($"Velmora: {dataError}");
+            return 2;
+        }
+
+        if (!writable)
+        {
+            Console.Error.WriteLine($"Velmora: the data folder {dataFolder} is read-only: nothing will be saved (settings, versions, the log).");
+        }
+
         using var host = new DesktopHost(options);
+        if (script is not null)
+        {
+            host.Services.Add(new InputScriptService(script));
+            host.PointerScripted = true;
+        }
+
         var sandbox = options.Screen is null ? StartSandboxWhenUnconfigured(host.Context.Application.DataPath) : null;
         try
         {
@@ -67,6 +119,39 @@ public static class Program
         Console.WriteLine($"Velmora: no {GameInformation.FileName} in {dataFolder}; playing on the embedded sandbox world " +
             $"(its accounts are listed in the README, for example \"{SandboxAccounts.TesterName}\").");
         return sandbox;
+    }
+
+    /// <summary>The arguments without "--input FILE", with the script read from the file.</summary>
+    private static string[] TakeInputScript(string[] args, out InputScript? script, out string? error)
+    {
+        script = null;
+        error = null;
+        var at = Array.FindIndex(args, a => a == "--input" || a.StartsWith("--input=", StringComparison.Ordinal));
+        if (at < 0)
+        {
+            return args;
+        }
+
+        // "--input FILE" or "--input=FILE"
+        var joined = args[at].Length > "--input".Length;
+        if (!joined && at + 1 >= args.Length)
+        {
+            error = "--input needs a script file";
+            return args;
+        }
+
+        var file = joined ? args[at]["--input=".Length..] : args[at + 1];
+        try
+        {
+            script = InputScript.Parse(File.ReadAllText(file), out var parseError);
+            error = parseError is null ? null : $"--input {file}: {parseError}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"--input {file}: {e.Message}";
+        }
+
+        return [.. args[..at], .. args[(at + (joined ? 1 : 2))..]];
     }
 
     /// <summary>The arguments without "--autologin USER PASSWORD", which the window's options do not know.</summary>

@@ -16,6 +16,22 @@ internal sealed partial class SandboxConnection
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
+    /// <summary>The fields of each text request, as the client writes them and a server reads them.</summary>
+    private static readonly Dictionary<TCPGameServerCmds, int> TextFields = new()
+    {
+        [TCPGameServerCmds.CMD_LOGIN_ON] = 7,
+        [TCPGameServerCmds.CMD_ROLE_LIST] = 2,
+        [TCPGameServerCmds.CMD_SPR_PUSH_VERSION] = 4,
+        [TCPGameServerCmds.CMD_ZQ_GET_NEWBIE_VILLAGES] = 2,
+        [TCPGameServerCmds.CMD_CREATE_ROLE] = 7,
+        [TCPGameServerCmds.CMD_INIT_GAME] = 4,
+        [TCPGameServerCmds.CMD_SYNC_TIME] = 2,
+        [TCPGameServerCmds.CMD_PLAY_GAME] = 1,
+        [TCPGameServerCmds.CMD_SPR_CHECK] = 3,
+        [TCPGameServerCmds.CMD_SPR_SPECIALMACHINE] = 2,
+        [TCPGameServerCmds.CMD_LOG_OUT] = 1,
+    };
+
     private readonly Socket socket;
     private readonly SandboxGameServer server;
     private readonly SessionData session;
@@ -49,22 +65,31 @@ internal sealed partial class SandboxConnection
     {
         server.Log.Write($"{name}: opened");
         var chunk = new byte[8192];
+
+        // a link that sends no whole request in time is dropped, as a server drops a dead or dripping peer
+        using var idle = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        idle.CancelAfter(server.Options.LoginTimeout);
+        var why = "ended";
         try
         {
             while (!closed && !stop.IsCancellationRequested)
             {
-                var n = await socket.ReceiveAsync(chunk, SocketFlags.None, stop).ConfigureAwait(false);
+                var n = await socket.ReceiveAsync(chunk, SocketFlags.None, idle.Token).ConfigureAwait(false);
                 if (n <= 0)
                 {
                     break;
                 }
 
                 reader.Append(chunk.AsSpan(0, n));
-                if (!await DrainAsync().ConfigureAwait(false))
+                if (!await DrainAsync(() => idle.CancelAfter(TimeoutNow)).ConfigureAwait(false))
                 {
                     break;
                 }
             }
+        }
+        catch (OperationCanceledException) when (!stop.IsCancellationRequested)
+        {
+            why = string.Create(Invariant, $"{(Phase == Phases.AwaitingLogin ? "no login" : "no request")} within {TimeoutNow.TotalSeconds} s");
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
         {
@@ -72,9 +97,17 @@ internal sealed partial class SandboxConnection
         }
         finally
         {
-            Close("ended");
+            Close(why);
         }
     }
+
+    /// <summary>How long the link may now stay without a whole request.</summary>
+    private TimeSpan TimeoutNow => Phase switch
+    {
+        Phases.AwaitingLogin => server.Options.LoginTimeout,
+        Phases.LoggedOn => server.Options.SelectionTimeout,
+        _ => server.Options.IdleTimeout,
+    };
 
     /// <summary>Ends the link from the server's side, as a server going down would.</summary>
     public void Close(string why)
@@ -105,7 +138,7 @@ internal sealed partial class SandboxConnection
         server.Forget(this);
     }
 
-    private async Task<bool> DrainAsync()
+    private async Task<bool> DrainAsync(Action wholeRequest)
     {
         while (!closed)
         {
@@ -117,10 +150,12 @@ internal sealed partial class SandboxConnection
                     server.Log.Write($"{name}: rejected request: {reason}; the stream is closed");
                     return false;
                 case RequestReader.Outcome.Refused:
+                    wholeRequest();
                     server.Log.Write($"{name}: rejected request: {reason}");
                     continue;
             }
 
+            wholeRequest();
             server.Record(request!);
             if (!await HandleAsync(request!).ConfigureAwait(false))
             {
@@ -133,6 +168,12 @@ internal sealed partial class SandboxConnection
 
     private async Task<bool> HandleAsync(SandboxRequest r)
     {
+        if (TextFields.TryGetValue((TCPGameServerCmds)r.CmdId, out var expected) && r.Fields.Length != expected)
+        {
+            server.Log.Write($"{name}: rejected request: {TCPCmdTable.GetName(r.CmdId)} has {r.Fields.Length} fields, a server reads {expected}");
+            return await RefuseMalformedAsync(r).ConfigureAwait(false);
+        }
+
         if (Phase == Phases.AwaitingLogin)
         {
             if (r.CmdId != (int)TCPGameServerCmds.CMD_LOGIN_ON)
@@ -202,6 +243,28 @@ internal sealed partial class SandboxConnection
         }
 
         return true;
+    }
+
+    /// <summary>A server's answer to a request it cannot read; false ends the link (a broken login).</summary>
+    private async Task<bool> RefuseMalformedAsync(SandboxRequest r)
+    {
+        switch ((TCPGameServerCmds)r.CmdId)
+        {
+            case TCPGameServerCmds.CMD_LOGIN_ON:
+                await SendTextAsync(r.CmdId, "-1").ConfigureAwait(false);
+                return false;
+            case TCPGameServerCmds.CMD_ROLE_LIST:
+                await SendTextAsync(r.CmdId, PreGameAnswers.FormatRoleListRefused(-1)).ConfigureAwait(false);
+                break;
+            case TCPGameServerCmds.CMD_CREATE_ROLE:
+                await SendTextAsync(r.CmdId, PreGameAnswers.FormatCreateRole(PreGameAnswers.CreateRoleNotAllowed, null)).ConfigureAwait(false);
+                break;
+            case TCPGameServerCmds.CMD_INIT_GAME:
+                await SendAsync(SandboxPackets.Command(session, r.CmdId, DataHelper.ObjectToBytes(new RoleData { RoleID = -1 }))).ConfigureAwait(false);
+                break;
+        }
+
+        return Phase != Phases.AwaitingLogin;
     }
 
     private async Task<bool> LoginAsync(string[] f)

@@ -19,6 +19,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
     private Task? acceptLoop;
     private Task? scheduleLoop;
     private int connectionCount;
+    private long keptBytes;
 
     internal SandboxGameServer(SandboxAccounts accounts, SandboxOptions options, SandboxLog log)
     {
@@ -36,7 +37,14 @@ public sealed class SandboxGameServer : IAsyncDisposable
     /// <summary>While false, ping (613), heartbeat (23) and position (112) requests go unanswered.</summary>
     public bool AnswerPings { get; set; } = true;
 
-    /// <summary>Every request that passed the checks, in arrival order.</summary>
+    public const int MaxKeptRequests = 1000;
+
+    public const long MaxKeptRequestBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// The latest requests that passed the checks, in arrival order: at most
+    /// <see cref="MaxKeptRequests"/> of them and <see cref="MaxKeptRequestBytes"/> of payload.
+    /// </summary>
     public ConcurrentQueue<SandboxRequest> Requests { get; } = new();
 
     /// <summary>Clients now connected.</summary>
@@ -92,7 +100,15 @@ public sealed class SandboxGameServer : IAsyncDisposable
     /// <summary>The clients now in the world.</summary>
     internal IEnumerable<SandboxConnection> Playing() => connections.Keys.Where(c => c.Phase == SandboxConnection.Phases.Playing);
 
-    internal void Record(SandboxRequest request) => Requests.Enqueue(request);
+    internal void Record(SandboxRequest request)
+    {
+        Requests.Enqueue(request);
+        Interlocked.Add(ref keptBytes, request.Payload.Length);
+        while ((Requests.Count > MaxKeptRequests || Interlocked.Read(ref keptBytes) > MaxKeptRequestBytes) && Requests.TryDequeue(out var old))
+        {
+            Interlocked.Add(ref keptBytes, -old.Payload.Length);
+        }
+    }
 
     internal void Forget(SandboxConnection connection) => connections.TryRemove(connection, out _);
 

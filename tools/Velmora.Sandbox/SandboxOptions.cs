@@ -37,4 +37,16 @@ public sealed class SandboxOptions
 
     /// <summary>How long a gathered grow point takes to grow again.</summary>
     public TimeSpan RegrowTime { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>A connection that sends no complete request this long before its login is dropped.</summary>
+    public TimeSpan LoginTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// A connection in the world that sends no complete request this long is dropped: two of the
+    /// client's heartbeat intervals.
+    /// </summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromMilliseconds(2 * new Nordane.Velmora.App.KeepAliveTiming().HeartIntervalMs);
+
+    /// <summary>A signed-in connection choosing its role sends nothing of itself (the keep-alive starts in the world): it is dropped after this long.</summary>
+    public TimeSpan SelectionTimeout { get; init; } = TimeSpan.FromMinutes(10);
 }

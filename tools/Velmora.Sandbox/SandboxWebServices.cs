@@ -4,7 +4,9 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Nordane.Velmora.Network;
 using ProtoBuf;
@@ -30,6 +32,17 @@ public sealed class SandboxWebServices : IAsyncDisposable
     public const string WrongPasswordText = "Sai tài khoản hoặc mật khẩu.";
     public const string NameTakenText = "Tên tài khoản đã có người dùng.";
     public const string BadRegistrationText = "Tên tài khoản hoặc mật khẩu không hợp lệ.";
+
+    /// <summary>The largest body of any endpoint: their records and forms are a few hundred bytes.</summary>
+    public const long BodyLimit = 4096;
+
+    private static readonly FormOptions FormLimits = new()
+    {
+        ValueCountLimit = 16,
+        KeyLengthLimit = 64,
+        ValueLengthLimit = 1024,
+        MultipartBodyLengthLimit = BodyLimit,
+    };
 
     private readonly SandboxAccounts accounts;
     private readonly SandboxOptions options;
@@ -68,7 +81,11 @@ public sealed class SandboxWebServices : IAsyncDisposable
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
+
+        // the host process owns Ctrl+C and SIGTERM: the embedded web host must not stop itself on them
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = BodyLimit);
         app = builder.Build();
         app.MapPost(LoginPath, SignInAsync);
         app.MapPost(VerifyPath, VerifyAsync);
@@ -83,19 +100,81 @@ public sealed class SandboxWebServices : IAsyncDisposable
 
     private static IResult Proto<T>(T reply) => Results.Bytes(DataHelper.ObjectToBytes(reply), "application/octet-stream");
 
-    private static async Task<T?> ReadAsync<T>(HttpRequest request)
+    /// <summary>The record of the body, or the refusal: 413 past the limit, null for a body that is no record.</summary>
+    private static async Task<(T? Record, IResult? Refusal)> ReadAsync<T>(HttpRequest request)
         where T : class
     {
+        if (Oversized(request) is { } refusal)
+        {
+            return (null, refusal);
+        }
+
         using var body = new MemoryStream();
-        await request.Body.CopyToAsync(body).ConfigureAwait(false);
+        try
+        {
+            await request.Body.CopyToAsync(body).ConfigureAwait(false);
+        }
+        catch (BadHttpRequestException e)
+        {
+            return (null, Results.StatusCode(e.StatusCode));
+        }
+
         var bytes = body.ToArray();
-        return bytes.Length == 0 ? null : DataHelper.BytesToObject<T>(bytes, 0, bytes.Length);
+        return (bytes.Length == 0 ? null : DataHelper.BytesToObject<T>(bytes, 0, bytes.Length), null);
+    }
+
+    /// <summary>The form of the body, or the refusal: 400 for another content type or too many or too long fields, 413 past the limit.</summary>
+    private static async Task<(IFormCollection? Form, IResult? Refusal)> ReadFormAsync(HttpRequest request)
+    {
+        if (Oversized(request) is { } refusal)
+        {
+            return (null, refusal);
+        }
+
+        if (!request.HasFormContentType)
+        {
+            return (null, Results.BadRequest());
+        }
+
+        try
+        {
+            return (await request.ReadFormAsync(FormLimits).ConfigureAwait(false), null);
+        }
+        catch (InvalidDataException)
+        {
+            return (null, Results.BadRequest());
+        }
+        catch (BadHttpRequestException e)
+        {
+            return (null, Results.StatusCode(e.StatusCode));
+        }
+    }
+
+    /// <summary>413 for a body declared past the limit; otherwise the limit is set for reading it.</summary>
+    private static IResult? Oversized(HttpRequest request)
+    {
+        if (request.ContentLength > BodyLimit)
+        {
+            return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
+        }
+
+        if (request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit)
+        {
+            limit.MaxRequestBodySize = BodyLimit;
+        }
+
+        return null;
     }
 
     private async Task<IResult> SignInAsync(HttpRequest request)
     {
         Calls.Enqueue(LoginPath);
-        var form = await request.ReadFormAsync().ConfigureAwait(false);
+        var (form, refusal) = await ReadFormAsync(request).ConfigureAwait(false);
+        if (form is null)
+        {
+            return refusal!;
+        }
+
         var user = form["UserName"].ToString();
         var token = accounts.SignIn(user, form["Password"].ToString());
         if (token is null)
@@ -112,7 +191,12 @@ public sealed class SandboxWebServices : IAsyncDisposable
     private async Task<IResult> VerifyAsync(HttpRequest request)
     {
         Calls.Enqueue(VerifyPath);
-        var data = await ReadAsync<ClientVerifySIDData>(request).ConfigureAwait(false);
+        var (data, refusal) = await ReadAsync<ClientVerifySIDData>(request).ConfigureAwait(false);
+        if (refusal is not null)
+        {
+            return refusal;
+        }
+
         string uid;
         SandboxAccount? account = null;
         if (data is null || data.strMD5 != WebSigning.VerifyDigest(data.lTime, options.Secrets))
@@ -154,7 +238,12 @@ public sealed class SandboxWebServices : IAsyncDisposable
     private async Task<IResult> RegisterAsync(HttpRequest request)
     {
         Calls.Enqueue(RegisterPath);
-        var form = await request.ReadFormAsync().ConfigureAwait(false);
+        var (form, refusal) = await ReadFormAsync(request).ConfigureAwait(false);
+        if (form is null)
+        {
+            return refusal!;
+        }
+
         var user = form["UserName"].ToString();
         var password = form["Password"].ToString();
         if (user.Length is < 3 or > 32 || password.Length < 6 || user.Any(c => !char.IsAsciiLetterOrDigit(c) && c != '_'))
@@ -174,9 +263,10 @@ public sealed class SandboxWebServices : IAsyncDisposable
     private async Task<IResult> ServerListAsync(HttpRequest request)
     {
         Calls.Enqueue(ServerListPath);
-        if (await SignedRecordAsync(request).ConfigureAwait(false) is not { } account)
+        var (account, refusal) = await SignedRecordAsync(request).ConfigureAwait(false);
+        if (account is null)
         {
-            return Results.BadRequest();
+            return refusal ?? Results.BadRequest();
         }
 
         var (host, port) = gameServer();
@@ -186,7 +276,12 @@ public sealed class SandboxWebServices : IAsyncDisposable
     private async Task<IResult> RecordAsync(HttpRequest request)
     {
         Calls.Enqueue(RecordPath);
-        var record = await ReadAsync<ClientServerListDataEx>(request).ConfigureAwait(false);
+        var (record, refusal) = await ReadAsync<ClientServerListDataEx>(request).ConfigureAwait(false);
+        if (refusal is not null)
+        {
+            return refusal;
+        }
+
         if (record is null || record.Md5 != WebSigning.ServerListDigest(record, options.Secrets)
             || accounts.ByUserId(record.UserId ?? string.Empty) is not { } account || record.ServerId <= 0)
         {
@@ -199,15 +294,28 @@ public sealed class SandboxWebServices : IAsyncDisposable
         return Results.Ok();
     }
 
-    private async Task<SandboxAccount?> SignedRecordAsync(HttpRequest request)
+    private async Task<(SandboxAccount? Account, IResult? Refusal)> SignedRecordAsync(HttpRequest request)
     {
-        var record = await ReadAsync<ClientServerListDataEx>(request).ConfigureAwait(false);
+        var (record, refusal) = await ReadAsync<ClientServerListDataEx>(request).ConfigureAwait(false);
+        if (refusal is not null)
+        {
+            return (null, refusal);
+        }
+
         if (record is null || record.Md5 != WebSigning.ServerListDigest(record, options.Secrets))
         {
             log.Write("web: server list asked without a valid signature");
-            return null;
+            return (null, null);
         }
 
-        return accounts.ByUserId(record.UserId ?? string.Empty);
+        return (accounts.ByUserId(record.UserId ?? string.Empty), null);
+    }
+
+    /// <summary>A lifetime that listens to no signal; the sandbox is stopped by its owner.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 }

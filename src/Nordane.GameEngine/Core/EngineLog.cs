@@ -8,8 +8,11 @@ public enum LogLevel
     Exception,
 }
 
-/// <summary>One line written to the engine log.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message);
+/// <summary>
+/// One line written to the engine log. <paramref name="Key"/> names the kind of line (a format
+/// string, say) so that a sink can count repeats of it; null means the message itself.
+/// </summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, string? Key = null);
 
 /// <summary>
 /// The engine's log. Lines go to the installed sinks and to the innermost capture open in
@@ -32,9 +35,9 @@ public static class EngineLog
     public static void Exception(Exception exception, string? context = null) =>
         Write(LogLevel.Exception, context is null ? exception.ToString() : context + ": " + exception);
 
-    public static void Write(LogLevel level, string message)
+    public static void Write(LogLevel level, string message, string? key = null)
     {
-        var entry = new LogEntry(level, message);
+        var entry = new LogEntry(level, message, key);
 
         // the innermost capture claims the line: a test that opens one expects what it reads there
         CurrentCapture.Value?.Add(entry);

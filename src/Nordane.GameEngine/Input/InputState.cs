@@ -5,9 +5,11 @@ namespace Nordane.GameEngine;
 
 /// <summary>
 /// Mouse, keyboard and typed text as the frame sees them. The host (or a test) feeds events
-/// between frames; <see cref="BeginFrame"/> turns them into this frame's state, so a press
-/// and release that both arrive between two frames still count as one press.
-/// Pointer positions are screen pixels from the top-left corner.
+/// between frames; <see cref="BeginFrame"/> turns them into this frame's state. Button and key
+/// transitions are queued in arrival order: a frame takes a press, a release, or a press and
+/// its release (a click inside one frame counts as one press); whatever follows waits for the
+/// next frames, so no press or release is lost or merged. Pointer positions are screen pixels
+/// from the top-left corner.
 /// </summary>
 public sealed class InputState
 {
@@ -17,16 +19,14 @@ public sealed class InputState
     private readonly bool[] buttonHeld = new bool[ButtonCount];
     private readonly bool[] buttonDown = new bool[ButtonCount];
     private readonly bool[] buttonUp = new bool[ButtonCount];
-    private readonly bool[] pendingButtonDown = new bool[ButtonCount];
-    private readonly bool[] pendingButtonUp = new bool[ButtonCount];
-    private readonly bool[] pendingButtonHeld = new bool[ButtonCount];
+    private readonly bool[] fedButtonHeld = new bool[ButtonCount];
+    private readonly List<(int Index, bool Down)> pendingButtons = [];
 
     private readonly bool[] keyHeld = new bool[KeyCount];
     private readonly bool[] keyDown = new bool[KeyCount];
     private readonly bool[] keyUp = new bool[KeyCount];
-    private readonly bool[] pendingKeyDown = new bool[KeyCount];
-    private readonly bool[] pendingKeyUp = new bool[KeyCount];
-    private readonly bool[] pendingKeyHeld = new bool[KeyCount];
+    private readonly bool[] fedKeyHeld = new bool[KeyCount];
+    private readonly List<(int Index, bool Down)> pendingKeys = [];
     private readonly List<KeyCode> pendingKeyPresses = [];
     private readonly List<KeyCode> keyPresses = [];
 
@@ -73,16 +73,11 @@ public sealed class InputState
     public void FeedPointerButton(PointerButton button, bool down)
     {
         var i = (int)button;
-        if (down && !pendingButtonHeld[i])
+        if (down != fedButtonHeld[i])
         {
-            pendingButtonDown[i] = true;
+            fedButtonHeld[i] = down;
+            pendingButtons.Add((i, down));
         }
-        else if (!down && pendingButtonHeld[i])
-        {
-            pendingButtonUp[i] = true;
-        }
-
-        pendingButtonHeld[i] = down;
     }
 
     public void FeedScroll(float notches) => pendingScroll += notches;
@@ -98,19 +93,14 @@ public sealed class InputState
         var i = (int)key;
         if (down)
         {
-            if (!pendingKeyHeld[i])
-            {
-                pendingKeyDown[i] = true;
-            }
-
             pendingKeyPresses.Add(key);
         }
-        else if (pendingKeyHeld[i])
-        {
-            pendingKeyUp[i] = true;
-        }
 
-        pendingKeyHeld[i] = down;
+        if (down != fedKeyHeld[i])
+        {
+            fedKeyHeld[i] = down;
+            pendingKeys.Add((i, down));
+        }
     }
 
     /// <summary>Text from the window's text-input events; control characters are dropped (editing uses keys).</summary>
@@ -141,21 +131,8 @@ public sealed class InputState
         ScrollDelta = pendingScroll;
         pendingScroll = 0;
 
-        for (var i = 0; i < ButtonCount; i++)
-        {
-            buttonDown[i] = pendingButtonDown[i];
-            buttonUp[i] = pendingButtonUp[i];
-            buttonHeld[i] = pendingButtonHeld[i];
-            pendingButtonDown[i] = pendingButtonUp[i] = false;
-        }
-
-        for (var i = 0; i < KeyCount; i++)
-        {
-            keyDown[i] = pendingKeyDown[i];
-            keyUp[i] = pendingKeyUp[i];
-            keyHeld[i] = pendingKeyHeld[i];
-            pendingKeyDown[i] = pendingKeyUp[i] = false;
-        }
+        TakeTransitions(pendingButtons, buttonHeld, buttonDown, buttonUp);
+        TakeTransitions(pendingKeys, keyHeld, keyDown, keyUp);
 
         keyPresses.Clear();
         keyPresses.AddRange(pendingKeyPresses);
@@ -163,5 +140,36 @@ public sealed class InputState
 
         TypedText = pendingText.Length == 0 ? string.Empty : pendingText.ToString();
         pendingText.Clear();
+    }
+
+    /// <summary>
+    /// Per button or key, the first queued transition, and the release right after a press;
+    /// later ones stay queued, in order, for the next frames.
+    /// </summary>
+    private static void TakeTransitions(List<(int Index, bool Down)> pending, bool[] held, bool[] down, bool[] up)
+    {
+        Array.Clear(down);
+        Array.Clear(up);
+        if (pending.Count == 0)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var n = 0; n < pending.Count; n++)
+        {
+            var (i, isDown) = pending[n];
+            if (up[i] || (down[i] && isDown))
+            {
+                pending[kept++] = pending[n];
+                continue;
+            }
+
+            held[i] = isDown;
+            down[i] |= isDown;
+            up[i] = !isDown;
+        }
+
+        pending.RemoveRange(kept, pending.Count - kept);
     }
 }

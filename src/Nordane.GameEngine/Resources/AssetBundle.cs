@@ -15,6 +15,9 @@ public sealed class AssetBundle
 {
     private readonly object stateLock = new();
     private readonly Stream stream;
+    /// <summary>The largest entry a bundle may hold (a big sprite sheet is a few tens of megabytes).</summary>
+    public const long MaxEntryBytes = 256L * 1024 * 1024;
+
     private readonly ZipArchive archive;
     private readonly BundleManifest manifest;
     private readonly Dictionary<string, int> byName = new(StringComparer.OrdinalIgnoreCase);
@@ -180,6 +183,12 @@ public sealed class AssetBundle
 
     private static byte[] ReadEntry(ZipArchiveEntry entry)
     {
+        // a damaged or hostile bundle may declare any size: refused before anything is allocated for it
+        if (entry.Length > MaxEntryBytes)
+        {
+            throw new InvalidDataException($"entry '{entry.FullName}' declares {entry.Length} bytes, more than the {MaxEntryBytes} an entry may hold");
+        }
+
         using var s = entry.Open();
         var bytes = new byte[entry.Length];
         s.ReadExactly(bytes);

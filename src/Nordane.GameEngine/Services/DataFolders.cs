@@ -30,4 +30,53 @@ public static class DataFolders
         Directory.CreateDirectory(path);
         return path;
     }
+
+    /// <summary>
+    /// Makes the data folder ready: false with a one-line <paramref name="error"/> naming the
+    /// folder when it cannot be used (the path is a file or lies under one, it cannot be made, or
+    /// the option is empty). <paramref name="writable"/> is false for a folder that exists but
+    /// takes no files: the game runs, but nothing it saves is kept.
+    /// </summary>
+    public static bool TryPrepare(string? dataOption, string applicationName, out string path, out bool writable, out string? error)
+    {
+        path = string.Empty;
+        writable = false;
+        error = null;
+        if (dataOption is not null && string.IsNullOrWhiteSpace(dataOption))
+        {
+            error = "--data needs a folder, not an empty name";
+            return false;
+        }
+
+        try
+        {
+            path = Path.GetFullPath(dataOption ?? DefaultDataPath(applicationName));
+            if (File.Exists(path))
+            {
+                error = $"the data folder {path} is a file";
+                return false;
+            }
+
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"the data folder {(path.Length > 0 ? path : dataOption)} cannot be made: {e.Message}";
+            return false;
+        }
+
+        var probe = Path.Combine(path, $".write-check-{Environment.ProcessId}");
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            writable = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writable = false;
+        }
+
+        return true;
+    }
 }

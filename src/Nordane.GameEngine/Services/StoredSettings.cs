@@ -118,29 +118,39 @@ public sealed class StoredSettings
             dirty = false;
         }
 
-        var temp = FilePath + ".tmp";
-        try
+        // a temporary file of its own, so that another instance saving at once does not collide with it
+        var temp = $"{FilePath}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+        for (var attempt = 1; ; attempt++)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var s = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            try
             {
-                s.Write(bytes);
-                s.Flush(flushToDisk: true);
-            }
+                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                using (var s = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    s.Write(bytes);
+                    s.Flush(flushToDisk: true);
+                }
 
-            File.Move(temp, FilePath, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            lock (sync)
+                File.Move(temp, FilePath, overwrite: true);
+                return true;
+            }
+            catch (IOException) when (attempt == 1)
             {
-                dirty = true;
+                // another program holds the file for a moment (a sharing failure): once more
+                TryDelete(temp);
+                Thread.Sleep(50);
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lock (sync)
+                {
+                    dirty = true;
+                }
 
-            EngineLog.Error($"Stored settings could not be saved to '{FilePath}': {e.Message}");
-            TryDelete(temp);
-            return false;
+                EngineLog.Error($"Stored settings could not be saved to '{FilePath}': {e.Message}");
+                TryDelete(temp);
+                return false;
+            }
         }
     }
 
@@ -229,7 +239,7 @@ public sealed class StoredSettings
 
     private void Parse(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        using var doc = JsonDocument.Parse(JsonFiles.WithoutBom(bytes));
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
             throw new InvalidDataException("not an object");

@@ -8,17 +8,26 @@ namespace Nordane.GameEngine;
 /// with a content type. <see cref="Send"/> runs it on the shared client; completion, progress
 /// and the time-out are handled on the main thread, so callbacks may touch the scene. The
 /// time-out is measured on the frame clock's real time. A failure never throws: it ends the
-/// request with <see cref="Error"/> set.
+/// request with <see cref="Error"/> set. An answer is never read past <see cref="MaxBodyBytes"/>
+/// (counted after decompression), and redirects are followed only to http and https.
 /// </summary>
 public sealed class WebRequest : IDisposable
 {
     public const string OctetStream = "application/octet-stream";
+
+    /// <summary>The body limit of a request that does not set its own: a web-service record is small.</summary>
+    public const long DefaultMaxBodyBytes = 1024 * 1024;
+
+    private const int MaxRedirects = 5;
 
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         ConnectTimeout = TimeSpan.FromSeconds(30),
         AutomaticDecompression = System.Net.DecompressionMethods.All,
+
+        // followed by hand: the scheme of the target is checked before anything connects to it
+        AllowAutoRedirect = false,
     })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan, // each request keeps its own time-out on the frame clock
@@ -43,6 +52,9 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>"GET" or "POST".</summary>
     public string Method { get; }
+
+    /// <summary>The largest answer body accepted, in bytes after decompression; a larger one fails the request.</summary>
+    public long MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
 
     /// <summary>Seconds before the request gives up; 0 or less waits for ever.</summary>
     public float Timeout { get; set; }
@@ -140,10 +152,14 @@ public sealed class WebRequest : IDisposable
         Finish(0, null, "Request aborted");
     }
 
+    /// <summary>Disposed: the transfer (if any) stopped and its resources let go; the answer stays readable.</summary>
+    public bool IsDisposed { get; private set; }
+
     public void Dispose()
     {
         Abort();
         cancel?.Dispose();
+        IsDisposed = true;
     }
 
     public override string ToString() => $"{Method} {Url}";
@@ -151,27 +167,61 @@ public sealed class WebRequest : IDisposable
     private async Task RunAsync(Uri uri, MainThreadQueue queue, CancellationToken token)
     {
         long code = 0;
+        var method = new HttpMethod(Method);
+        var withBody = true;
+        var limit = MaxBodyBytes;
         try
         {
-            using var message = new HttpRequestMessage(new HttpMethod(Method), uri) { Content = content() };
-            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-            code = (long)response.StatusCode;
-            Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? -1);
-            await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-            using var buffer = new MemoryStream();
-            var chunk = new byte[16384];
-            int n;
-            while ((n = await body.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+            for (var hops = 0; ; hops++)
             {
-                buffer.Write(chunk, 0, n);
-                Interlocked.Add(ref received, n);
-            }
+                using var message = new HttpRequestMessage(method, uri) { Content = withBody ? content() : null };
+                using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+                code = (long)response.StatusCode;
+                if (IsRedirect(code) && response.Headers.Location is { } location)
+                {
+                    var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                    var refusal = hops >= MaxRedirects ? "Too many redirects"
+                        : next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps ? $"Redirect to '{next}' refused: only http and https are followed"
+                        : uri.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp ? $"Redirect to '{next}' refused: it leaves https"
+                        : null;
+                    if (refusal is not null)
+                    {
+                        queue.Enqueue(() => Finish(code, null, refusal));
+                        return;
+                    }
 
-            var data = buffer.ToArray();
-            var error = response.IsSuccessStatusCode
-                ? null
-                : $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd();
-            queue.Enqueue(() => Finish(code, data, error));
+                    // 307 and 308 repeat the request as it was; the others fetch the target
+                    if (code is not (307 or 308))
+                    {
+                        method = HttpMethod.Get;
+                        withBody = false;
+                    }
+
+                    uri = next;
+                    continue;
+                }
+
+                var declared = response.Content.Headers.ContentLength;
+                Interlocked.Exchange(ref expected, declared ?? -1);
+                if (declared > limit)
+                {
+                    queue.Enqueue(() => Finish(code, null, $"Response too large: {declared} bytes declared, at most {limit} accepted"));
+                    return;
+                }
+
+                var data = await ReadBodyAsync(response, limit, token).ConfigureAwait(false);
+                if (data is null)
+                {
+                    queue.Enqueue(() => Finish(code, null, $"Response too large: more than {limit} bytes"));
+                    return;
+                }
+
+                var error = response.IsSuccessStatusCode
+                    ? null
+                    : $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd();
+                queue.Enqueue(() => Finish(code, data, error));
+                return;
+            }
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
@@ -182,6 +232,29 @@ public sealed class WebRequest : IDisposable
             var reason = e is HttpRequestException { InnerException: { } inner } ? $"{e.Message} ({inner.Message})" : e.Message;
             queue.Enqueue(() => Finish(code, null, reason));
         }
+    }
+
+    private static bool IsRedirect(long code) => code is 301 or 302 or 303 or 307 or 308;
+
+    /// <summary>The body as decoded (so a compressed bomb is counted by what it inflates to), or null past <paramref name="limit"/>.</summary>
+    private async Task<byte[]?> ReadBodyAsync(HttpResponseMessage response, long limit, CancellationToken token)
+    {
+        await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = new MemoryStream((int)Math.Min(response.Content.Headers.ContentLength ?? 0, Math.Min(limit, 16 * 1024 * 1024)));
+        var chunk = new byte[16384];
+        int n;
+        while ((n = await body.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + n > limit)
+            {
+                return null;
+            }
+
+            buffer.Write(chunk, 0, n);
+            Interlocked.Add(ref received, n);
+        }
+
+        return buffer.ToArray();
     }
 
     /// <summary>Once a frame while in flight: progress and the time-out.</summary>

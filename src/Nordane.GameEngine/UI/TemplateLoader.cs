@@ -96,19 +96,7 @@ public sealed class TemplateLoader
 
     private bool TryResolve(string path, out string file)
     {
-        file = string.Empty;
-        if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path) || path.Contains("..", StringComparison.Ordinal))
-        {
-            return false;
-        }
-
-        var full = Path.GetFullPath(Path.Combine(Folder, path.TrimStart('/') + ".xml"));
-        if (!full.StartsWith(Folder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-        {
-            return false;
-        }
-
-        file = full;
-        return true;
+        file = string.IsNullOrWhiteSpace(path) ? string.Empty : FolderPath.Under(Folder, path + ".xml") ?? string.Empty;
+        return file.Length > 0;
     }
 }

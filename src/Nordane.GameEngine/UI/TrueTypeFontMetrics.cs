@@ -46,8 +46,9 @@ public sealed unsafe class TrueTypeFontMetrics : IFontMetrics
                 File.Exists(boldPath) ? File.ReadAllBytes(boldPath) : null);
             return Loaded.GetOrAdd(regularPath, metrics);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // the font parser throws what it likes on a damaged file (an index out of range, say)
             EngineLog.Error($"Font '{regularPath}' could not be read: {e.Message}");
             return null;
         }

@@ -116,6 +116,7 @@ public sealed class LoginScene : Behaviour
         preGame.RoleCreated += scene.OnRoleCreated;
         preGame.VillagesReceived += scene.OnVillages;
         preGame.InitGameFailed += scene.OnInitGameFailed;
+        preGame.AnswerUnreadable += scene.OnAnswerUnreadable;
         preGame.Failed += scene.OnConnectionFailed;
         preGame.TimeSynchronised = scene.OnTimeSynchronised;
         scene.UIText_Version!.Value = string.Format(CultureInfo.InvariantCulture, VersionText, version.GameVersion, version.ResourceVersion);
@@ -131,6 +132,11 @@ public sealed class LoginScene : Behaviour
         }
 
         UILogin = LoadWindow<UILogin>(LoginPath);
+        if (UILogin is null)
+        {
+            return;
+        }
+
         UILogin.UserName = account!.StoredUserName;
         UILogin.Login = OnLogin;
         UILogin.Register = OpenUIRegister;
@@ -151,6 +157,11 @@ public sealed class LoginScene : Behaviour
         }
 
         UIRegister = LoadWindow<UIRegister>(RegisterPath);
+        if (UIRegister is null)
+        {
+            return;
+        }
+
         UIRegister.Close = CloseUIRegister;
         UIRegister.Accept = (user, password, email, phone) =>
         {
@@ -172,6 +183,11 @@ public sealed class LoginScene : Behaviour
         if (UIServerList is null || !UIServerList.IsAlive)
         {
             UIServerList = LoadWindow<UIServerList>(ServerListPath);
+            if (UIServerList is null)
+            {
+                return;
+            }
+
             UIServerList.EnterServer = OnEnterServer;
             UIServerList.Back = SignOut;
         }
@@ -199,6 +215,11 @@ public sealed class LoginScene : Behaviour
         if (UIRoleList is null || !UIRoleList.IsAlive)
         {
             UIRoleList = LoadWindow<UIRoleList>(RoleListPath);
+            if (UIRoleList is null)
+            {
+                return;
+            }
+
             UIRoleList.Enter = OnEnterRole;
             UIRoleList.Create = OpenUICreateRole;
             UIRoleList.Back = LeaveServer;
@@ -219,6 +240,11 @@ public sealed class LoginScene : Behaviour
         }
 
         UICreateRole = LoadWindow<UICreateRole>(CreateRolePath);
+        if (UICreateRole is null)
+        {
+            return;
+        }
+
         UICreateRole.Factions = [.. Loader.Loader.Factions.Values.OrderBy(f => f.ID)];
         UICreateRole.Close = CloseUICreateRole;
         UICreateRole.Create = OnCreateRole;
@@ -244,6 +270,7 @@ public sealed class LoginScene : Behaviour
             preGame.RoleCreated -= OnRoleCreated;
             preGame.VillagesReceived -= OnVillages;
             preGame.InitGameFailed -= OnInitGameFailed;
+            preGame.AnswerUnreadable -= OnAnswerUnreadable;
             preGame.Failed -= OnConnectionFailed;
             if (preGame.TimeSynchronised == OnTimeSynchronised)
             {
@@ -268,12 +295,24 @@ public sealed class LoginScene : Behaviour
         action();
     }
 
-    private T LoadWindow<T>(string path)
+    /// <summary>The window of a layout; null, with the data-error message, when its layout is missing or broken.</summary>
+    private T? LoadWindow<T>(string path)
         where T : Behaviour, new()
     {
-        var window = GameObject.Context.UI.Templates.Load<T>(path);
-        window.Transform.SetParent(WindowRoot, worldPositionStays: false);
-        return window;
+        try
+        {
+            var window = GameObject.Context.UI.Templates.Load<T>(path);
+            window.Transform.SetParent(WindowRoot, worldPositionStays: false);
+            return window;
+        }
+        catch (GameEngine.UI.TemplateException e)
+        {
+            ZQDebug.LogError("Window {0} could not be made: {1}", path, e.Message);
+            Auto = null;
+            dialogs!.HideWaiting();
+            dialogs.ShowMessageBox(Loader.LoadConfig.ErrorTitle, string.Format(CultureInfo.InvariantCulture, Loader.LoadConfig.FileErrorText, path + ".xml"));
+            return null;
+        }
     }
 
     private void Next(Action action) => StartCoroutine(AfterAFrame(action));
@@ -417,6 +456,20 @@ public sealed class LoginScene : Behaviour
         Auto = null;
         dialogs!.HideWaiting();
         dialogs.ShowMessageBox(ConnectionTitle, PreGameTCPCmdHandler.InitGameFailedText);
+    }
+
+    /// <summary>An answer the client cannot read: said as the road's other failures are; the open window stays usable.</summary>
+    private void OnAnswerUnreadable(int cmdId)
+    {
+        if (cmdId == (int)TCPGameServerCmds.CMD_ROLE_LIST)
+        {
+            OnRoleList(-1, []);
+            return;
+        }
+
+        Auto = null;
+        dialogs!.HideWaiting();
+        dialogs.ShowMessageBox(ConnectionTitle, PreGameTCPCmdHandler.UnreadableAnswerText);
     }
 
     private void OnTimeSynchronised()

@@ -15,6 +15,7 @@ public sealed partial class MainGame
     public const string NoServicesText = "Chưa có thông tin máy chủ: hãy đặt tệp gameinfo.json vào thư mục dữ liệu rồi khởi động lại trò chơi.";
     public const string BadServicesTitle = "Lỗi cấu hình";
     public const string BadServicesText = "Tệp thông tin máy chủ gameinfo.json bị hỏng: hãy sửa hoặc thay tệp rồi khởi động lại trò chơi.";
+    public const string LogWhereText = "Chi tiết ghi trong nhật ký: ";
     public const string CheckingNetworkText = "Đang kiểm tra kết nối mạng...";
     public const string BrokenInstallTitle = "Lỗi dữ liệu";
     public const string BrokenInstallText = "Không mở được màn hình đăng nhập vì thiếu tệp giao diện. Hãy cài lại trò chơi.";
@@ -87,8 +88,10 @@ public sealed partial class MainGame
         {
             if (error is not null)
             {
+                // said where the player looks, not only in the log
                 ZQDebug.LogError("Game information record refused: {0}", error);
-                Dialogs.ShowMessageBox(BadServicesTitle, BadServicesText);
+                Console.Error.WriteLine("Velmora: game information record refused: " + error);
+                Dialogs.ShowMessageBox(BadServicesTitle, $"{BadServicesText}\n{error}\n{LogWhereText}{Path.Combine(app.DataPath, ZQDebug.LogFileName)}");
             }
             else
             {
@@ -106,9 +109,12 @@ public sealed partial class MainGame
             yield break;
         }
 
-        // the versions in use, saved back as the game starts
-        Version = VersionInfo.Read(app.DataPath);
-        Version.Save(app.DataPath);
+        // the versions in use, saved back as the game starts (a damaged file is left for its owner)
+        Version = VersionInfo.Read(app.DataPath, out var damagedVersion);
+        if (!damagedVersion)
+        {
+            Version.Save(app.DataPath);
+        }
         if (Information.Version.Length > 0 && Information.Version != Version.GameVersion)
         {
             // the game server decides whether it still takes this client (a login answer of -3 says not)
@@ -118,7 +124,7 @@ public sealed partial class MainGame
         Global.Data = new GData();
 
         var loading = new GameObject("LoadConfig").AddComponent<LoadConfig>();
-        loading.Services = startOptions.ConfigFolder is { } folder ? new FolderLoadConfigServices(folder) : new StartupConfigServices(app.ContentPath);
+        loading.Services = startOptions.ConfigFolder is { } folder ? DefinitionLoadConfigServices.FromFolder(folder) : DefinitionLoadConfigServices.FromContent(app.ContentPath);
         loading.MessageBox = Dialogs;
         loading.OnProgressBarReport = (percent, text) => first.Status = $"{text} {percent}%";
         Loader.Loader.ClearAll();

@@ -14,6 +14,8 @@ namespace Nordane.Velmora.Network;
 /// </summary>
 public sealed class PreGameTCPCmdHandler : UI.IPreGameLink
 {
+    public const string UnreadableAnswerText = "Máy chủ trả lời không đúng, xin hãy thử lại.";
+
     public const string InitGameFailedText = "Không thể vào game với nhân vật này, xin hãy thử lại.";
 
     private readonly Action<Action> post;
@@ -33,6 +35,9 @@ public sealed class PreGameTCPCmdHandler : UI.IPreGameLink
     public event Action<int, RoleListEntry?>? RoleCreated;
 
     public event Action<IReadOnlyList<NewbieVillage>>? VillagesReceived;
+
+    /// <summary>An answer on the road into the world could not be read (its command id); the road waits no more for it.</summary>
+    public event Action<int>? AnswerUnreadable;
 
     /// <summary>The connection failed, the login was refused or the server closed the link.</summary>
     public event Action<SocketConnectEventArgs>? Failed;
@@ -127,14 +132,7 @@ public sealed class PreGameTCPCmdHandler : UI.IPreGameLink
         var session = Game.CurrentSession;
         if (Account is { } account)
         {
-            session.UserID = account.UserID;
-            session.UserName = account.UserName;
-            session.UserToken = account.UserToken;
-            session.LastLoginIP = account.LastLoginIP;
-            session.LastLoginTime = account.LastLoginTime;
-            session.Cm = account.Cm;
-            session.TimeActive = account.TimeActive;
-            session.TokenGS = account.TokenGS;
+            session.Account = account;
         }
 
         session.GameServerID = serverId;
@@ -296,6 +294,9 @@ public sealed class PreGameTCPCmdHandler : UI.IPreGameLink
         Game.TimeSynchronization();
     }
 
-    private static void Malformed(SocketConnectEventArgs e) =>
+    private void Malformed(SocketConnectEventArgs e)
+    {
         ZQDebug.LogWarning("Pre-game command {0} with {1} fields ignored: not understood", TCPCmdTable.GetName(e.CmdID), e.fields?.Length ?? 0);
+        AnswerUnreadable?.Invoke(e.CmdID);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Nordane.GameEngine;
 using Nordane.Velmora.Network;
 
 namespace Nordane.Velmora.App;
@@ -22,19 +23,28 @@ public sealed class VersionInfo
     public string ResourceVersion { get; init; } = string.Empty;
 
     /// <summary>The version file of a data folder; the build's versions (and a log line) when it cannot be used.</summary>
-    public static VersionInfo Read(string dataFolder)
+    public static VersionInfo Read(string dataFolder) => Read(dataFolder, out _);
+
+    /// <summary>
+    /// As <see cref="Read(string)"/>; <paramref name="damaged"/> tells that a file is there but
+    /// unusable, so that it is not written over (its owner may mend it).
+    /// </summary>
+    public static VersionInfo Read(string dataFolder, out bool damaged)
     {
+        damaged = false;
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path))
         {
             return Build;
         }
 
+        damaged = true;
         try
         {
-            var read = JsonSerializer.Deserialize<VersionInfo>(File.ReadAllBytes(path), Json);
+            var read = JsonSerializer.Deserialize<VersionInfo>(JsonFiles.WithoutBom(File.ReadAllBytes(path)).Span, Json);
             if (read is { GameVersion.Length: > 0, ResourceVersion.Length: > 0 } && IsPlain(read.GameVersion) && IsPlain(read.ResourceVersion))
             {
+                damaged = false;
                 return read;
             }
 

@@ -1,3 +1,4 @@
+using Nordane.GameEngine;
 using Nordane.GameEngine.Logic;
 
 namespace Nordane.Velmora.Loader;
@@ -39,9 +40,7 @@ public sealed class FolderConfigSource : IConfigSource
             return null;
         }
 
-        var full = Path.GetFullPath(Path.Combine(root, path[Consts.ConfigRoot.Length..]));
-
         // a path that climbs out of the content folder names nothing
-        return full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        return FolderPath.Under(root, path[Consts.ConfigRoot.Length..]);
     }
 }

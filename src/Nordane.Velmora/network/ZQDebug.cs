@@ -72,11 +72,13 @@ public static class ZQDebug
 
     public static void LogWarning(string message) => EngineLog.Warning(message);
 
-    public static void LogWarning(string message, params object?[] parameters) => EngineLog.Warning(Format(message, parameters));
+    /// <summary>A warning whose format string is its key: the log file counts repeats of it rather than writing each.</summary>
+    public static void LogWarning(string message, params object?[] parameters) => EngineLog.Write(LogLevel.Warning, Format(message, parameters), message);
 
     public static void LogError(string message) => EngineLog.Error(message);
 
-    public static void LogError(string message, params object?[] parameters) => EngineLog.Error(Format(message, parameters));
+    /// <summary>An error whose format string is its key, as for <see cref="LogWarning(string, object?[])"/>.</summary>
+    public static void LogError(string message, params object?[] parameters) => EngineLog.Write(LogLevel.Error, Format(message, parameters), message);
 
     public static void LogException(Exception? exception)
     {

@@ -15,7 +15,7 @@ public sealed class BundleLoadConfigServices(ZQResourceManager resources) : ILoa
 
     public void OpenConfig(Action<IConfigSource> loaded, Action<string> failed)
     {
-        var request = AssetBundle.LoadFromFileAsync(Global.WebPath("Data/" + Consts.ConfigBundleName, false));
+        var request = AssetBundle.LoadFromFileAsync(Global.WebPath("Data/" + Consts.ConfigBundleName, false)!);
         request.Completed += _ =>
         {
             if (request.AssetBundle is { } bundle)
@@ -37,7 +37,7 @@ public sealed class BundleLoadConfigServices(ZQResourceManager resources) : ILoa
     /// <summary>Every sprite of the element atlas bundle; the bundle is unloaded after, the sprites stay.</summary>
     public IEnumerator LoadElementSprites(Action<IReadOnlyList<Sprite>?> done)
     {
-        var request = AssetBundle.LoadFromFileAsync(Global.WebPath($"Data/{Consts.ElementAtlasFolder}/{Consts.ElementAtlasBundle}", false));
+        var request = AssetBundle.LoadFromFileAsync(Global.WebPath($"Data/{Consts.ElementAtlasFolder}/{Consts.ElementAtlasBundle}", false)!);
         yield return request;
         if (request.AssetBundle is not { } bundle)
         {

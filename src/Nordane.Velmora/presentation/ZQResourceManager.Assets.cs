@@ -19,43 +19,20 @@ public sealed partial class ZQResourceManager
     }
 
     public T? GetAsset<T>(string bundleName, string assetName)
-        where T : class
-    {
-        if (!HasBundle(bundleName))
-        {
-            ZQDebug.LogError("No bundle -> {0} found", bundleName);
-            return null;
-        }
-
-        var key = ResourceKey(bundleName, assetName);
-        if (!Cache_Resources.TryGetValue(key, out var entry))
-        {
-            ZQDebug.LogError("Get Asset -> {0} faild -> No corresponding Asset found.", key);
-            return null;
-        }
-
-        return entry.Asset as T;
-    }
+        where T : class =>
+        Lookup(bundleName, assetName, "Get Asset -> {0} faild -> No corresponding Asset found.")?.Asset as T;
 
     public T? GetSubAsset<T>(string bundleName, string assetName, string subAssetName)
         where T : class
     {
-        if (!HasBundle(bundleName))
+        if (Lookup(bundleName, assetName, "Get SubAsset -> {1} faild -> No corresponding parent Asset {0} found.", subAssetName) is not { } entry)
         {
-            ZQDebug.LogError("No bundle -> {0} found", bundleName);
-            return null;
-        }
-
-        var key = ResourceKey(bundleName, assetName);
-        if (!Cache_Resources.TryGetValue(key, out var entry))
-        {
-            ZQDebug.LogError("Get SubAsset -> {0} faild -> No corresponding parent Asset {1} found.", subAssetName, key);
             return null;
         }
 
         if (entry.SubAssets is null || !entry.SubAssets.TryGetValue(subAssetName, out var sub))
         {
-            ZQDebug.LogError("Get SubAsset -> {0} faild -> No corresponding SubAsset found inside Asset {1}.", subAssetName, key);
+            ZQDebug.LogError("Get SubAsset -> {0} faild -> No corresponding SubAsset found inside Asset {1}.", subAssetName, entry.Name);
             return null;
         }
 
@@ -69,7 +46,14 @@ public sealed partial class ZQResourceManager
     }
 
     /// <summary>The live map of the object's sub-objects by name (not a copy).</summary>
-    public Dictionary<string, object?>? GetSubAssets(string bundleName, string assetName)
+    public Dictionary<string, object?>? GetSubAssets(string bundleName, string assetName) =>
+        Lookup(bundleName, assetName, "Get SubAssets faild -> No corresponding parent Asset {0} found.")?.SubAssets;
+
+    public int GetTotalSubAssets(string bundleName, string assetName) =>
+        Lookup(bundleName, assetName, "Get Total SubAssets faild -> No corresponding parent Asset {0} found.")?.SubAssets?.Count ?? 0;
+
+    /// <summary>The cached object of a loaded bundle, or null with an error line (<paramref name="missing"/>: {0} the key, {1} <paramref name="detail"/>).</summary>
+    private ZQResource? Lookup(string bundleName, string assetName, string missing, string? detail = null)
     {
         if (!HasBundle(bundleName))
         {
@@ -80,29 +64,11 @@ public sealed partial class ZQResourceManager
         var key = ResourceKey(bundleName, assetName);
         if (!Cache_Resources.TryGetValue(key, out var entry))
         {
-            ZQDebug.LogError("Get SubAssets faild -> No corresponding parent Asset {0} found.", key);
+            ZQDebug.LogError(missing, key, detail);
             return null;
         }
 
-        return entry.SubAssets;
-    }
-
-    public int GetTotalSubAssets(string bundleName, string assetName)
-    {
-        if (!HasBundle(bundleName))
-        {
-            ZQDebug.LogError("No bundle -> {0} found", bundleName);
-            return 0;
-        }
-
-        var key = ResourceKey(bundleName, assetName);
-        if (!Cache_Resources.TryGetValue(key, out var entry))
-        {
-            ZQDebug.LogError("Get Total SubAssets faild -> No corresponding parent Asset {0} found.", key);
-            return 0;
-        }
-
-        return entry.SubAssets?.Count ?? 0;
+        return entry;
     }
 
     /// <summary>Loads one object now; true when the load ran (false when the bundle is missing, the object cached already, or the load failed).</summary>
@@ -259,7 +225,13 @@ public sealed partial class ZQResourceManager
     {
         if (item.Type == ItemType.AssetBundle)
         {
-            var request = AssetBundle.LoadFromFileAsync(BundlePath(item.Name));
+            if (BundlePath(item.Name) is not { } path)
+            {
+                WaitToBeLoadedItemsByName.Remove(item.Name);
+                return;
+            }
+
+            var request = AssetBundle.LoadFromFileAsync(path);
             request.Completed += _ =>
             {
                 AddAssetBundle(item.Name, request.AssetBundle, item.CacheType);

@@ -134,8 +134,7 @@ public sealed partial class ZQResourceManager : Behaviour
         }
 
         // a file that did not read is not read (nor decrypted) again until it changes or the scene does
-        var path = BundlePath(bundleDir);
-        if (unreadableBundles.TryGetValue(bundleDir, out var stamp) && stamp == Stamp(path))
+        if (BundlePath(bundleDir) is not { } path || (unreadableBundles.TryGetValue(bundleDir, out var stamp) && stamp == Stamp(path)))
         {
             return;
         }
@@ -259,14 +258,11 @@ public sealed partial class ZQResourceManager : Behaviour
                 continue;
             }
 
-            switch (entry.Asset)
+            // the objects of a bundle unloaded after loading are held only here: their GPU copies and sound go now
+            Release(entry.Asset);
+            foreach (var sub in entry.SubAssets?.Values ?? Enumerable.Empty<object?>())
             {
-                case Sprite s:
-                    s.Texture.Dispose();
-                    break;
-                case AudioClip c:
-                    c.Dispose();
-                    break;
+                Release(sub);
             }
 
             entry.Dispose();
@@ -305,7 +301,24 @@ public sealed partial class ZQResourceManager : Behaviour
         }
     }
 
-    private static string BundlePath(string bundleName) => Global.WebPath("Data/" + bundleName, false);
+    /// <summary>Null (with an error line) for a name that would leave the data folder.</summary>
+    private static string? BundlePath(string bundleName) => Global.WebPath("Data/" + bundleName, false);
+
+    private static void Release(object? asset)
+    {
+        switch (asset)
+        {
+            case Sprite s:
+                s.Texture.Dispose();
+                break;
+            case Texture2D t:
+                t.Dispose();
+                break;
+            case AudioClip c:
+                c.Dispose();
+                break;
+        }
+    }
 
     private static (DateTime Written, long Length) Stamp(string path)
     {

@@ -48,6 +48,30 @@ internal struct GridLine
     /// <summary>Number of cells of the whole line.</summary>
     public readonly long Length => majorLength + 1;
 
+    /// <summary>Whether the line runs along the rows (the row is its major coordinate).</summary>
+    public readonly bool Steep => steep;
+
+    /// <summary>
+    /// On a line walked towards smaller major coordinates, moves on (without visiting the cells
+    /// between) to the cell whose major coordinate is <paramref name="major"/>, when that lies
+    /// ahead; the cells met afterwards are exactly those the walk would have met.
+    /// </summary>
+    public void SkipAheadTo(int major)
+    {
+        var target = (long)major - startMajor;
+        if (!reverse || done || target >= index || target < 0)
+        {
+            return;
+        }
+
+        // the forward trace's state after k steps: m minor steps, the fewest that keep the error term from going negative
+        index = target;
+        var behind = ((Int128)target * minorLength) - (majorLength / 2);
+        var steps = behind <= 0 ? 0 : (long)((behind + majorLength - 1) / majorLength);
+        minorSteps = steps;
+        error = (long)((majorLength / 2) - ((Int128)target * minorLength) + ((Int128)steps * majorLength));
+    }
+
     public bool MoveNext(out int x, out int y)
     {
         if (done)

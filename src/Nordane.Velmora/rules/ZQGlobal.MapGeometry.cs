@@ -30,6 +30,18 @@ public static partial class ZQGlobal
         Stop,
     }
 
+    /// <summary>
+    /// A passed-over cell from which the rest of a line towards (<paramref name="endX"/>,
+    /// <paramref name="endY"/>) stays beyond the grid's last column or row: nothing more can be
+    /// kept, so the walk ends without counting out a far-away end cell by cell.
+    /// </summary>
+    private static bool NoWayBack(int width, int height, int x, int y, int endX, int endY) =>
+        (x >= width - 1 && endX >= x) || (y >= height - 1 && endY >= y);
+
+    /// <summary>A walk that starts far beyond the grid goes on at its edge: the cells between are all passed over.</summary>
+    private static void SkipToGrid(ref GridLine line, int width, int height) =>
+        line.SkipAheadTo(line.Steep ? height - 2 : width - 2);
+
     /// <summary>World position to grid position (not rounded: truncate for a cell).</summary>
     public static Vector2 WorldPositionToGridPosition(Vector2 worldPos) => WorldPositionToGridPosition(RequireMap(), worldPos);
 
@@ -95,9 +107,14 @@ public static partial class ZQGlobal
         while (line.MoveNext(out var x, out var y))
         {
             var rule = RuleOf(obs, width, height, x, y);
-            if (rule == CellRule.Stop)
+            if (rule == CellRule.Stop || (rule == CellRule.PassOver && NoWayBack(width, height, x, y, x1, y1)))
             {
                 break;
+            }
+
+            if (rule == CellRule.PassOver)
+            {
+                SkipToGrid(ref line, width, height);
             }
 
             if (rule == CellRule.Keep)
@@ -110,8 +127,8 @@ public static partial class ZQGlobal
     }
 
     /// <summary>
-    /// The walkable part of a trace from its start: cells on the grid's last column or row are
-    /// passed over, the first blocked (or off-grid) cell ends it.
+    /// The walkable part of a trace from its start: cells on the grid's last column or row, or
+    /// beyond them, are passed over; the first blocked (or negative) cell ends it.
     /// </summary>
     public static List<ANode> GetLinearPath(List<ANode> list, byte[,] obs)
     {
@@ -203,9 +220,14 @@ public static partial class ZQGlobal
         while (line.MoveNext(out var x, out var y))
         {
             var rule = RuleOf(obs, width, height, x, y);
-            if (rule == CellRule.Stop)
+            if (rule == CellRule.Stop || (rule == CellRule.PassOver && NoWayBack(width, height, x, y, p1.X, p1.Y)))
             {
                 break;
+            }
+
+            if (rule == CellRule.PassOver)
+            {
+                SkipToGrid(ref line, width, height);
             }
 
             if (rule == CellRule.Keep)
@@ -274,11 +296,13 @@ public static partial class ZQGlobal
 
     private static CellRule RuleOf(byte[,] obs, int width, int height, int x, int y)
     {
-        if ((uint)x >= (uint)width || (uint)y >= (uint)height)
+        // a negative cell has no byte: the walk fails there
+        if (x < 0 || y < 0)
         {
             return CellRule.Stop;
         }
 
+        // the last column and row, and anything beyond them, are neither tested nor kept
         if (x >= width - 1 || y >= height - 1)
         {
             return CellRule.PassOver;

@@ -455,6 +455,7 @@ public static partial class ZQGlobal
         SkillLevelProperties(skill, level) is { } pd ? AnalysisPropertyInfo(skill, pd, level, false, false) ?? string.Empty : string.Empty;
 
     // an NPC is named by its definition, whose id is the object id without the NPC base
+    // the server's record names the NPC; the definition is the fall-back for one made without it
     private static string? NpcName(GSprite sprite) =>
-        Tables.ListMonsters.TryGetValue(sprite.RoleID - (int)ObjectBaseID.NPC, out var npc) ? npc.Name : null;
+        sprite.NPCData?.Name ?? (Tables.ListMonsters.TryGetValue(sprite.RoleID - (int)ObjectBaseID.NPC, out var npc) ? npc.Name : null);
 }

@@ -9,6 +9,10 @@ public sealed class ZQTimerManager : Behaviour
 {
     public static ZQTimerManager? Instance { get; private set; }
 
+    /// <summary>The running manager of the engine on this thread; null when there is none (one of another engine never ticks here).</summary>
+    public static ZQTimerManager? Current =>
+        Instance is { IsAlive: true } m && EngineContext.HasCurrent && ReferenceEquals(m.GameObject.Context, EngineContext.Current) ? m : null;
+
     /// <summary>
     /// Calls <paramref name="action"/> on the main thread once <paramref name="seconds"/> of game
     /// time have passed, never before the next frame. There is no cancelling: an action that
@@ -16,8 +20,8 @@ public sealed class ZQTimerManager : Behaviour
     /// </summary>
     public static void SetTimeout(Action? action, float seconds)
     {
-        var manager = Instance;
-        if (manager is null || !manager.IsAlive)
+        var manager = Current;
+        if (manager is null)
         {
             ZQDebug.LogWarning("ZQTimerManager.SetTimeout: no timer manager is running; the delayed call is dropped.");
             return;

@@ -47,10 +47,14 @@ public sealed partial class GScene
     public void ClearScene()
     {
         EnableChangMap = false;
+        ZQLeaderMovingManager.Reset();
         if (Leader is { } leader)
         {
             leader.StopMove(true);
         }
+
+        DropMarkers();
+        ClearTeleports();
 
         Leader = null;
 
@@ -129,7 +133,7 @@ public sealed partial class GScene
         }
 
         var path = Global.WebPath($"Data/MapConfig/{map.Code}.assetpk", false);
-        var bundle = ResourceLoader.LoadAssetBundle(path, isEncrypted: true);
+        var bundle = path is null ? null : ResourceLoader.LoadAssetBundle(path, isEncrypted: true);
         if (bundle is null)
         {
             ZQDebug.LogError("Map {0}: its bundle {1} cannot be read; nothing loaded.", mapCode, path);
@@ -160,6 +164,9 @@ public sealed partial class GScene
                 SelectTargetDeco.Transform.SetParent(Root2DScene.Transform, worldPositionStays: false);
                 SelectTargetDeco.SetActive(false);
             }
+
+            MakeMarkers();
+            LoadTeleportList(bundle, map);
 
             return true;
         }

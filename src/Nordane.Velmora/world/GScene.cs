@@ -3,6 +3,7 @@ using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Network;
+using Nordane.Velmora.Utilities.Threading;
 using Server.Data;
 
 namespace Nordane.Velmora.Logic;
@@ -149,6 +150,13 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
             CreateOneOfEachKind();
         }
 
+        if (EnableChangMap)
+        {
+            UpdateSelectedObject();
+            UpdateJoyStickDirection();
+            FollowSelectedTarget();
+        }
+
         FollowLeader();
     }
 
@@ -233,6 +241,16 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
             Make<ZQResourceManager>("ZQResourceManager");
         }
 
+        if (ZQTimerManager.Current is null)
+        {
+            Make<ZQTimerManager>("ZQTimerManager");
+        }
+
+        if (ZQBackgroundWorkManager.Instance is null)
+        {
+            Make<ZQBackgroundWorkManager>("ZQBackgroundWorkManager");
+        }
+
         if (Camera.Main is null)
         {
             var camera = Make<Camera>("Main Camera");
@@ -274,6 +292,7 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         Built(ScenePool.AudioPlayerPoolName, 4),
         Built(Bullet.PoolName, 20),
         Built(ExplodeEffect.PoolName, 10),
+        new() { Name = Teleport.PoolName, Make = Teleport.Build, SpawnCount = 2, Expandable = true, MaxSpawn = -1 },
     ];
 
     private static ZQObjectPoolManager.Model Built(string name, int count) =>

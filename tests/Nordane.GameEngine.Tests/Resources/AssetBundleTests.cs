@@ -221,6 +221,29 @@ public sealed class AssetBundleTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_that_declares_an_enormous_size_is_refused_before_it_is_read()
+    {
+        var manifest = new BundleManifest([new BundleObjectEntry("big.txt", BundleObjectKind.Text, "objects/big.txt"), new BundleObjectEntry("ok.txt", BundleObjectKind.Text, "objects/ok.txt")]);
+        var bytes = Zip((BundleManifest.EntryName, manifest.ToJson()), ("objects/big.txt", "tiny"u8.ToArray()), ("objects/ok.txt", "fine"u8.ToArray()));
+
+        // the central directory's uncompressed size of the first object entry now claims 4 GB
+        var name = "objects/big.txt"u8.ToArray();
+        for (var i = 0; i < bytes.Length - 46; i++)
+        {
+            if (bytes[i] == 0x50 && bytes[i + 1] == 0x4B && bytes[i + 2] == 1 && bytes[i + 3] == 2 && bytes.AsSpan(i + 46).StartsWith(name))
+            {
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(i + 24), 0xF000_0000);
+            }
+        }
+
+        var bundle = AssetBundle.LoadFromMemory(bytes)!;
+        using var log = EngineLog.Capture();
+        Assert.Null(bundle.LoadAsset<TextAsset>("big"));
+        Assert.Equal("fine", bundle.LoadAsset<TextAsset>("ok")!.Text);
+        Assert.Contains("declares 4026531840 bytes", Assert.Single(log.Errors).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_sprite_outside_its_image_is_left_out_with_a_logged_error()
     {
         var manifest = new BundleManifest(

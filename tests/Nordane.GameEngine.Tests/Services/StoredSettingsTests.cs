@@ -11,6 +11,28 @@ public sealed class StoredSettingsTests : IDisposable
     private string SettingsFile => folder.Combine("data/settings.json");
 
     [Fact]
+    public void A_file_saved_with_a_byte_order_mark_keeps_its_values()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsFile)!);
+        File.WriteAllText(SettingsFile, """{ "LastUser": { "text": "tester" } }""", new System.Text.UTF8Encoding(true));
+        Assert.Equal("tester", new StoredSettings(SettingsFile).GetString("LastUser"));
+        Assert.False(File.Exists(SettingsFile + ".corrupt"));
+    }
+
+    [Fact]
+    public async Task Two_instances_saving_at_once_both_succeed_and_leave_a_whole_file()
+    {
+        var one = new StoredSettings(SettingsFile);
+        var two = new StoredSettings(SettingsFile);
+        one.SetString("who", "one");
+        two.SetString("who", "two");
+        var saves = await Task.WhenAll(Enumerable.Range(0, 40).Select(i => Task.Run(() => (i % 2 == 0 ? one : two).Save())));
+        Assert.All(saves, Assert.True);
+        Assert.Contains(new StoredSettings(SettingsFile).GetString("who"), (string[])["one", "two"]);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(SettingsFile)!, "*.tmp"));
+    }
+
+    [Fact]
     public void Values_survive_a_save_and_a_reload()
     {
         var s = new StoredSettings(SettingsFile);
@@ -23,7 +45,7 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.True(s.IsDirty);
         Assert.True(s.Save());
         Assert.False(s.IsDirty);
-        Assert.False(File.Exists(SettingsFile + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(SettingsFile)!, "*.tmp"));
 
         var again = new StoredSettings(SettingsFile);
         Assert.Equal(12, again.GetInt("NewLastServerInfoID"));
@@ -141,5 +163,17 @@ public sealed class StoredSettingsTests : IDisposable
         var fallback = DataFolders.DefaultDataPath("Velmora");
         Assert.Equal("Velmora", Path.GetFileName(fallback));
         Assert.True(Path.IsPathRooted(fallback));
+    }
+
+    [Fact]
+    public void A_data_folder_that_takes_no_files_is_usable_but_said_to_be_read_only()
+    {
+        Assert.True(DataFolders.TryPrepare(folder.Combine("fine"), "Velmora", out var path, out var writable, out var error));
+        Assert.Equal((folder.Combine("fine"), true, (string?)null), (path, writable, error));
+        Assert.Empty(Directory.GetFileSystemEntries(path));
+
+        // even the superuser cannot make files in /proc
+        Assert.True(DataFolders.TryPrepare("/proc", "Velmora", out _, out writable, out _));
+        Assert.False(writable);
     }
 }

@@ -130,4 +130,120 @@ public sealed class WebRequestTests
         Assert.StartsWith("Invalid URL", bad.Error, StringComparison.Ordinal);
         Assert.Throws<InvalidOperationException>(() => bad.Send());
     }
+
+    public enum Hostile
+    {
+        /// <summary>Claims 4 GB and sends a little.</summary>
+        HugeDeclaredLength,
+
+        /// <summary>A small gzip body that inflates to 64 MB.</summary>
+        GzipBomb,
+
+        /// <summary>Streams more than the limit without telling a length.</summary>
+        EndlessChunks,
+
+        /// <summary>Redirects to another scheme on a port that listens.</summary>
+        RedirectToOtherScheme,
+    }
+
+    private static readonly Lazy<byte[]> Bomb = new(() =>
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest))
+        {
+            var zeros = new byte[1024 * 1024];
+            for (var i = 0; i < 64; i++)
+            {
+                gzip.Write(zeros);
+            }
+        }
+
+        return packed.ToArray();
+    });
+
+    [Theory]
+    [InlineData(Hostile.HugeDeclaredLength, "Response too large: 4294967296 bytes declared")]
+    [InlineData(Hostile.GzipBomb, "Response too large: more than 1048576 bytes")]
+    [InlineData(Hostile.EndlessChunks, "Response too large: more than 1048576 bytes")]
+    [InlineData(Hostile.RedirectToOtherScheme, "refused: only http and https are followed")]
+    public async Task A_hostile_answer_is_refused_without_holding_its_body(Hostile kind, string reason)
+    {
+        var trap = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        trap.Start();
+        var trapPort = ((IPEndPoint)trap.LocalEndpoint).Port;
+        using var server = new LocalHttpServer(async (c, _) =>
+        {
+            var chunk = new byte[64 * 1024];
+            switch (kind)
+            {
+                case Hostile.HugeDeclaredLength:
+                    c.Response.ContentLength64 = 4L << 30;
+                    await c.Response.OutputStream.WriteAsync(chunk);
+                    c.Response.Abort();
+                    break;
+                case Hostile.GzipBomb:
+                    c.Response.AddHeader("Content-Encoding", "gzip");
+                    await LocalHttpServer.Answer(c, 200, Bomb.Value, WebRequest.OctetStream);
+                    break;
+                case Hostile.EndlessChunks:
+                    c.Response.SendChunked = true;
+                    for (var i = 0; i < 1024; i++)
+                    {
+                        await c.Response.OutputStream.WriteAsync(chunk);
+                    }
+
+                    c.Response.Close();
+                    break;
+                default:
+                    c.Response.RedirectLocation = $"ftp://127.0.0.1:{trapPort}/x";
+                    await LocalHttpServer.Answer(c, 302, []);
+                    break;
+            }
+        });
+
+        try
+        {
+            var request = WebRequest.Get(server.Url("hostile"));
+            var op = request.Send();
+            Assert.True(await host.StepUntilAsync(() => op.IsDone, Patience));
+
+            Assert.Contains(reason, request.Error, StringComparison.Ordinal);
+            Assert.Null(request.Data);
+            Assert.InRange(request.DownloadedBytes, 0, WebRequest.DefaultMaxBodyBytes);
+            await Task.Delay(100);
+            Assert.False(trap.Pending());
+        }
+        finally
+        {
+            trap.Stop();
+        }
+    }
+
+    [Fact]
+    public async Task Redirects_within_http_are_followed_and_a_307_repeats_the_post()
+    {
+        using var server = new LocalHttpServer((c, body) => c.Request.Url!.AbsolutePath switch
+        {
+            "/start" => Redirect(c, 307, "/moved"),
+            "/moved" => Redirect(c, 302, server2Url!),
+            _ => LocalHttpServer.Answer(c, 200, body.Length == 0 ? "got"u8.ToArray() : body),
+        });
+        server2Url = server.Url("end");
+
+        var request = WebRequest.PostBytes(server.Url("start"), "hi"u8.ToArray());
+        var op = request.Send();
+        Assert.True(await host.StepUntilAsync(() => op.IsDone, Patience));
+
+        Assert.Null(request.Error);
+        Assert.Equal("got", request.Text);
+        Assert.Equal([("POST", "start", 2), ("POST", "moved", 2), ("GET", "end", 0)], server.Received.Select(r => (r.Method, r.Path, r.Body.Length)));
+    }
+
+    private string? server2Url;
+
+    private static Task Redirect(HttpListenerContext c, int status, string location)
+    {
+        c.Response.RedirectLocation = location;
+        return LocalHttpServer.Answer(c, status, []);
+    }
 }

@@ -20,6 +20,59 @@ public sealed class InputStateTests
         Assert.False(input.GetPointerUp(PointerButton.Left));
     }
 
+    /// <summary>"|" is a frame in the middle of the feeding; the frames seen include it.</summary>
+    [Theory]
+    [InlineData("click click", "down+up|down+up|-")]
+    [InlineData("click click click", "down+up|down+up|down+up|-")]
+    [InlineData("press", "down|-")]
+    [InlineData("press release press", "down+up|down|-")]
+    [InlineData("press | release press", "down|up|down|-")]
+    public void Every_press_and_release_fed_between_frames_reaches_the_game_once_in_order(string fed, string frames)
+    {
+        var host = new HeadlessHost();
+        var input = host.Context.Input;
+        var seen = new List<string>();
+        void Step()
+        {
+            host.Step();
+            var left = input.GetPointerDown(PointerButton.Left) ? input.GetPointerUp(PointerButton.Left) ? "down+up" : "down"
+                : input.GetPointerUp(PointerButton.Left) ? "up" : "-";
+            var key = input.GetKeyDown(KeyCode.Enter) ? input.GetKeyUp(KeyCode.Enter) ? "down+up" : "down"
+                : input.GetKeyUp(KeyCode.Enter) ? "up" : "-";
+            Assert.Equal(left, key);
+            Assert.Equal(left == "down" || (left == "-" && seen.LastOrDefault() == "down"), input.GetPointer(PointerButton.Left));
+            seen.Add(left);
+        }
+
+        foreach (var word in fed.Split(' '))
+        {
+            if (word == "|")
+            {
+                Step();
+            }
+
+            if (word is "click" or "press")
+            {
+                input.FeedPointerButton(PointerButton.Left, true);
+                input.FeedKey(KeyCode.Enter, true);
+            }
+
+            if (word is "click" or "release")
+            {
+                input.FeedPointerButton(PointerButton.Left, false);
+                input.FeedKey(KeyCode.Enter, false);
+            }
+        }
+
+        var expected = frames.Split('|');
+        while (seen.Count < expected.Length)
+        {
+            Step();
+        }
+
+        Assert.Equal(expected, seen);
+    }
+
     [Fact]
     public void Held_keys_repeat_as_presses_and_typed_text_lasts_one_frame()
     {

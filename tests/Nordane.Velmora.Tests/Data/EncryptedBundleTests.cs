@@ -88,7 +88,7 @@ public sealed class EncryptedBundleTests : IDisposable
     public void Map_bundles_read_through_the_crypto_and_a_wrong_key_gives_no_bundle_and_an_error()
     {
         scene.WriteEncrypted("MapConfig/9.assetpk", ResourceScene.SheetBundle(), Made);
-        var path = Global.WebPath("Data/MapConfig/9.assetpk", false);
+        var path = Global.WebPath("Data/MapConfig/9.assetpk", false)!;
 
         var bundle = ResourceLoader.LoadAssetBundle(path, isEncrypted: true, Made);
         Assert.NotNull(bundle);

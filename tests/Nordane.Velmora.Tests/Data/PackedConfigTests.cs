@@ -64,7 +64,7 @@ public sealed class PackedConfigTests : IDisposable
     [Fact]
     public void The_packed_maps_decrypt_and_hold_their_definitions_and_raw_grids()
     {
-        var bundle = ResourceLoader.LoadAssetBundle(Global.WebPath("Data/MapConfig/2.assetpk", false), isEncrypted: true);
+        var bundle = ResourceLoader.LoadAssetBundle(Global.WebPath("Data/MapConfig/2.assetpk", false)!, isEncrypted: true);
         Assert.NotNull(bundle);
 
         var teleport = ResourceLoader.LoadXMLFromBundle(bundle!, "Teleport.xml")!.Child("Teleports").Child("Teleport");
@@ -83,14 +83,14 @@ public sealed class PackedConfigTests : IDisposable
         Assert.NotEqual(blur[(8 * Stride) + 100] >> 1, blur[(96 * Stride) + 25] >> 1); // the walled garden is a region of its own
 
         using var log = EngineLog.Capture();
-        Assert.Null(ResourceLoader.LoadAssetBundle(Global.WebPath("Data/MapConfig/2.assetpk", false), isEncrypted: true, new BundleCryptoSettings("khong-phai-mat-khau", "SaiMuoiRoi")));
+        Assert.Null(ResourceLoader.LoadAssetBundle(Global.WebPath("Data/MapConfig/2.assetpk", false)!, isEncrypted: true, new BundleCryptoSettings("khong-phai-mat-khau", "SaiMuoiRoi")));
         Assert.Single(log.Errors);
     }
 
     [Fact]
     public void The_configuration_bundle_holds_every_definition_file_under_its_full_path()
     {
-        var bundle = AssetBundle.LoadFromFile(Global.WebPath("Data/" + Consts.ConfigBundleName, false))!;
+        var bundle = AssetBundle.LoadFromFile(Global.WebPath("Data/" + Consts.ConfigBundleName, false)!)!;
         var source = new BundleConfigSource(bundle, Consts.ConfigBundleName);
         foreach (var file in Directory.EnumerateFiles(TestContent.ConfigFolder, "*.xml", SearchOption.AllDirectories))
         {

@@ -130,6 +130,21 @@ public sealed class ZQResourceManagerTests : IDisposable
     }
 
     [Fact]
+    public async Task Scene_change_releases_the_textures_of_objects_whose_bundle_was_unloaded_after_loading()
+    {
+        scene.Write(Sheet, ResourceScene.SheetBundle());
+        await scene.Run(M.LoadAssetBundleAsync(Sheet, false, CacheType.CachedUntilChangeScene));
+        Assert.True(M.LoadAsset<Texture2D>(Sheet, "walk", true, CacheType.CachedUntilChangeScene));
+        var texture = M.GetAsset<Texture2D>(Sheet, "walk")!;
+        Assert.False(texture.IsDisposed);
+
+        M.OnSceneChanged();
+
+        // nothing else holds it: its GPU copy is let go at once, not kept by the back end for ever
+        Assert.True(texture.IsDisposed);
+    }
+
+    [Fact]
     public void Queued_actions_run_one_per_frame_and_a_failing_one_is_logged()
     {
         using var log = EngineLog.Capture();

@@ -138,6 +138,41 @@ public sealed class SocketTests : IDisposable
     }
 
     [Fact]
+    public async Task Concurrent_senders_never_interleave_their_bytes_and_each_keeps_its_order()
+    {
+        const int Senders = 16, PerSender = 40;
+        await ConnectAsync();
+        var padding = new string('x', 24_000);
+        var packets = Enumerable.Range(0, Senders)
+            .Select(s => Enumerable.Range(0, PerSender).Select(n => Packet($"{s}:{n}:{padding}", 101)).ToArray())
+            .ToArray();
+
+        var receiving = Task.Run(async () =>
+        {
+            var seen = new List<(int Sender, int Number)>();
+            for (var i = 0; i < Senders * PerSender; i++)
+            {
+                var request = await peer.ReceiveRequestAsync(client.Session.DefaultKey, 0);
+                var fields = request.Text.Split(':');
+                Assert.Equal(padding, fields[2]);
+                seen.Add((int.Parse(fields[0]), int.Parse(fields[1])));
+            }
+
+            return seen;
+        });
+        var sent = await Task.WhenAll(packets.Select(own => Task.Run(() => own.All(client.SendData))));
+
+        Assert.All(sent, Assert.True);
+        var arrived = await receiving;
+        foreach (var group in arrived.GroupBy(a => a.Sender))
+        {
+            Assert.Equal(Enumerable.Range(0, PerSender), group.Select(a => a.Number));
+        }
+
+        Assert.Equal(Senders, arrived.Select(a => a.Sender).Distinct().Count());
+    }
+
+    [Fact]
     public async Task A_packet_without_bytes_fails_with_a_send_event()
     {
         await ConnectAsync();

@@ -97,6 +97,77 @@ public sealed class ZQDebugTests
     }
 }
 
+/// <summary>The log file against a flood of lines from a faulty or hostile peer.</summary>
+public sealed class DebugLogFileFloodTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "velmora-log-" + Guid.NewGuid().ToString("N"));
+
+    public DebugLogFileFloodTests() => Directory.CreateDirectory(folder);
+
+    private string LogPath => Path.Combine(folder, ZQDebug.LogFileName);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void An_unknown_command_flood_writes_one_line_and_its_count_per_window()
+    {
+        var clock = new ManualTimeProvider();
+        using var client = new ClientOwner(new TCPClient(1, clock, new ProtocolSecrets()));
+        using var log = EngineLog.Capture();
+        var stream = Enumerable.Range(0, 20_000).SelectMany(_ => Wire.Command(9, "x")).ToArray();
+        Assert.True(client.Client.MyTCPInPacket.WriteData(stream));
+        Assert.Equal(20_000, log.Errors.Count());
+
+        using (var file = new DebugLogFile(LogPath, clock))
+        {
+            foreach (var entry in log.Entries.Take(10_000))
+            {
+                file.Write(entry);
+            }
+
+            clock.Advance(DebugLogFile.RepeatWindow);
+            foreach (var entry in log.Entries.Skip(10_000))
+            {
+                file.Write(entry);
+            }
+        }
+
+        var lines = File.ReadAllLines(LogPath).Select(l => l[24..]).ToArray();
+        Assert.Equal(
+            [
+                "[Error] Client received packet ID = 9",
+                "[Warning] repeated 9999 more times in 10 s: Client received packet ID = {0}",
+                "[Error] Client received packet ID = 9",
+                "[Warning] repeated 9999 more times in 0 s: Client received packet ID = {0}",
+            ],
+            lines);
+        Assert.InRange(new FileInfo(LogPath).Length, 1, 1024);
+    }
+
+    [Fact]
+    public void Distinct_lines_still_reach_the_file_and_it_is_moved_aside_when_it_grows_past_its_limit()
+    {
+        using (var file = new DebugLogFile(LogPath, new ManualTimeProvider(), maxBytes: 10_000))
+        {
+            for (var i = 0; i < 2_000; i++)
+            {
+                file.Write(new LogEntry(LogLevel.Error, "line " + i));
+            }
+        }
+
+        Assert.InRange(new FileInfo(LogPath).Length, 1, 10_100);
+        Assert.InRange(new FileInfo(LogPath + ".old").Length, 10_000, 10_100);
+        Assert.EndsWith("[Error] line 1999", File.ReadAllLines(LogPath)[^1], StringComparison.Ordinal);
+    }
+
+    private sealed class ClientOwner(TCPClient client) : IDisposable
+    {
+        public TCPClient Client { get; } = client;
+
+        public void Dispose() => Client.Destroy();
+    }
+}
+
 /// <summary>The console, the debug console window and the world marker are process-wide.</summary>
 [Collection(ProcessWideState.Name)]
 public sealed class ZQDebugConsoleTests

@@ -247,14 +247,28 @@ public sealed class MapGeometryTests
     [Theory]
     [InlineData(-3, 5, 5, 5)]
     [InlineData(5, -1, 5, 5)]
-    [InlineData(40, 3, 2, 3)]
-    public void Regression_a_walk_from_off_the_grid_goes_nowhere(int x0, int y0, int x1, int y1)
+    public void Regression_a_walk_from_a_negative_cell_goes_nowhere(int x0, int y0, int x1, int y1)
     {
         var list = new List<ANode>();
         Assert.False(ZQGlobal.Bresenham(list, x0, y0, x1, y1, Open));
         Assert.Empty(list);
         Assert.False(ZQGlobal.FindLinearNoObsPoint(Open, new Point(x0, y0), new Point(x1, y1), out _));
         Assert.Empty(ZQGlobal.GetLinearPath([new ANode(x0, y0), new ANode(x1, y1)], Open));
+    }
+
+    [Theory]
+    [InlineData(40, 3, 2, 3, 7)]
+    [InlineData(2_000_000_000, 3, 2, 3, 7)]
+    [InlineData(4, 30, 4, 1, 6)]
+    public void A_walk_from_beyond_the_grid_passes_over_the_cells_beyond_and_keeps_the_rest(int x0, int y0, int x1, int y1, int kept)
+    {
+        var list = new List<ANode>();
+        Assert.False(ZQGlobal.Bresenham(list, x0, y0, x1, y1, Open));
+        Assert.Equal(kept, list.Count);
+        Assert.Equal((x1, y1), (list[^1].x, list[^1].y));
+        Assert.True(ZQGlobal.FindLinearNoObsPoint(Open, new Point(x0, y0), new Point(x1, y1), out var p));
+        Assert.Equal(new Point(x1, y1), p);
+        Assert.Equal([(x1, y1)], ZQGlobal.GetLinearPath([new ANode(x0, y0), new ANode(99, 99), new ANode(x1, y1)], Open).Select(n => (n.x, n.y)));
     }
 
     [Theory]
@@ -460,9 +474,9 @@ public sealed class MapGeometryTests
             var line = GridFixture.LiteralTrace(x0, y0, x1, y1);
             Assert.All(list, n => Assert.NotEqual(0, obs[n.x, n.y]));
 
-            // the kept cells are the line's cells in order, up to the first blocked or off-grid one
+            // the kept cells are the line's cells in order, up to the first blocked or negative one; the last column and row and beyond are passed over
             var expected = line
-                .TakeWhile(c => c.X >= 0 && c.Y >= 0 && c.X < w && c.Y < h && (c.X >= w - 1 || c.Y >= h - 1 || obs[c.X, c.Y] != 0))
+                .TakeWhile(c => c.X >= 0 && c.Y >= 0 && (c.X >= w - 1 || c.Y >= h - 1 || obs[c.X, c.Y] != 0))
                 .Where(c => c.X < w - 1 && c.Y < h - 1)
                 .ToList();
             Assert.Equal(expected, list.Select(n => (n.x, n.y)));

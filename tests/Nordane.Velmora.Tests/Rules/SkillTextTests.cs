@@ -270,8 +270,13 @@ public sealed class SkillTextTests : IDisposable
         var near = Put(5, 300);
         Put(6, 110);
         Global.Data!.GameScene = scene;
-
         Assert.Same(near, ZQGlobal.FindNearestNPCByName("Xa Phu"));
+
+        // the server's record names the NPC over its definition
+        Tables.ListMonsters[7] = new MonsterDataXML { ID = 7, Name = "Khác" };
+        var named = Put(7, 200);
+        named.NPCData = new NPCRole { Name = "Xa Phu" };
+        Assert.Same(named, ZQGlobal.FindNearestNPCByName("Xa Phu"));
         Assert.Null(ZQGlobal.FindNearestNPCByName("Bà Tư"));
         Assert.Null(ZQGlobal.FindNearestNPCByName(string.Empty));
         Global.Data.GameScene = null;

@@ -48,6 +48,8 @@ public sealed class GameInformationTests : IDisposable
     [InlineData("""{ "LoginAccountSDK": "https://a/l", "VerifyAccountSDK": "https://a/v", "RegisterAccountSDK": "https://a/r" }""", "ServerListURL is missing")]
     [InlineData("""{ "LoginAccountSDK": "file:///etc/passwd", "VerifyAccountSDK": "https://a/v", "RegisterAccountSDK": "https://a/r", "ServerListURL": "https://a/s" }""", "LoginAccountSDK is not an http or https address")]
     [InlineData("""{ "LoginAccountSDK": "https://a/l", "VerifyAccountSDK": "https://a/v", "RegisterAccountSDK": "https://a/r", "ServerListURL": "https://a/s", "PushVoiceUrl": "ftp://a/p" }""", "PushVoiceUrl is not an http or https address")]
+    [InlineData("""{ "LoginAccountSDK": "http://acc.example.vn/l", "VerifyAccountSDK": "https://a/v", "RegisterAccountSDK": "https://a/r", "ServerListURL": "https://a/s" }""", "LoginAccountSDK is sent the password, so it must be https")]
+    [InlineData("""{ "LoginAccountSDK": "https://a/l", "VerifyAccountSDK": "https://a/v", "RegisterAccountSDK": "http://10.0.0.1/r", "ServerListURL": "https://a/s" }""", "RegisterAccountSDK is sent the password, so it must be https")]
     public void A_broken_or_incomplete_record_is_refused_with_the_reason(string json, string reason)
     {
         Write(json);
@@ -55,6 +57,30 @@ public sealed class GameInformationTests : IDisposable
         Assert.Null(GameInformation.Load(folder.FullName, out var error));
         Assert.Contains(reason, error, StringComparison.Ordinal);
         Assert.Contains(GameInformation.FileName, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_record_with_a_byte_order_mark_or_plain_http_to_this_machine_is_accepted()
+    {
+        File.WriteAllText(Path.Combine(folder.FullName, GameInformation.FileName), Good, new System.Text.UTF8Encoding(true));
+        Assert.NotNull(GameInformation.Load(folder.FullName, out var error));
+        Assert.Null(error);
+
+        Write(Good.Replace("https://acc.example.vn", "http://127.0.0.1:5000", StringComparison.Ordinal).Replace("https://list.example.vn", "http://[::1]:5001", StringComparison.Ordinal));
+        Assert.NotNull(GameInformation.Load(folder.FullName, out error));
+        Assert.Null(error);
+    }
+
+    [Fact]
+    public void A_record_file_too_large_is_refused_unread()
+    {
+        using (var file = File.Create(Path.Combine(folder.FullName, GameInformation.FileName)))
+        {
+            file.SetLength(300L * 1024 * 1024);
+        }
+
+        Assert.Null(GameInformation.Load(folder.FullName, out var error));
+        Assert.Contains("too large", error, StringComparison.Ordinal);
     }
 
     [Fact]

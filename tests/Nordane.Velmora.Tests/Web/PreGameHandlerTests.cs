@@ -26,6 +26,7 @@ public sealed class PreGameHandlerTests : IDisposable
         handler.RoleCreated += (n, role) => events.Add($"created {n}:{role?.RoleName}");
         handler.VillagesReceived += v => events.Add($"villages {v.Count}");
         handler.InitGameFailed += () => events.Add("init failed");
+        handler.AnswerUnreadable += cmd => events.Add($"unreadable {cmd}");
         handler.Failed += e => events.Add("failed " + e.ErrorMsg);
         handler.TimeSynchronised = () => events.Add("time");
     }
@@ -89,14 +90,14 @@ public sealed class PreGameHandlerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Malformed))]
-    public void A_malformed_answer_is_logged_and_reaches_nobody(int cmd, string[] fields)
+    public void A_malformed_answer_is_logged_and_said_to_the_road_so_the_window_waits_no_more(int cmd, string[] fields)
     {
         LogOn();
         using var log = EngineLog.Capture();
 
         socket.RaiseCommand(cmd, fields);
 
-        Assert.Empty(events);
+        Assert.Equal([$"unreadable {cmd}"], events);
         Assert.True(log.Contains(TCPCmdTable.GetName(cmd)), string.Join("\n", log.Entries));
     }
 

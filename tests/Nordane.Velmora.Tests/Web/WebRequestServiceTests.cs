@@ -48,14 +48,18 @@ public sealed class WebRequestServiceTests : IDisposable
     {
         server.On("file", 200, [1, 2, 3]);
         var calls = new List<(byte[]? Data, object? Param)>();
+        var requests = new List<WebRequest?>();
         var service = HttpService.Instance;
 
         foreach (var param in new object[] { "a", "b", "c" })
         {
-            service.Load(server.Url("file"), (r, p) => calls.Add((r?.Data, p)), param, 0f);
+            service.Load(server.Url("file"), (r, p) => { calls.Add((r?.Data, p)); requests.Add(r); }, param, 0f);
         }
 
         Assert.True(await host.StepUntilAsync(() => calls.Count == 3, Patience));
+
+        // the one download is let go once everyone has its answer
+        Assert.True(Assert.Single(requests.Distinct())!.IsDisposed);
 
         Assert.Equal(["a", "b", "c"], calls.Select(c => c.Param));
         Assert.All(calls, c => Assert.Equal([1, 2, 3], c.Data));

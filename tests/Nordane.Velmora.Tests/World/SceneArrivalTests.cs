@@ -61,8 +61,8 @@ public sealed class SceneArrivalTests
         world.Monster(202);
         Assert.Equal(7, world.Scene.WaitingCount);
 
-        world.Host.StepUntil(() => world.Scene.Registry.Count > 1);
-        var firstTurn = world.Scene.Registry.GetObjects().Where(o => o.SpriteType != GSpriteTypes.Leader).Select(o => o.Name).Order();
+        world.Host.StepUntil(() => world.Scene.Registry.Count > 2); // the leader and the gate are there from the start
+        var firstTurn = world.Scene.Registry.GetObjects().Where(o => o.SpriteType is not (GSpriteTypes.Leader or GSpriteTypes.Teleport)).Select(o => o.Name).Order();
         Assert.Equal(["GoodsPack_31", "Pet_" + PetID(1), "Role_101", "Role_201", "TraderCarriage_88"], firstTurn);
         world.StepUntilCreated();
         Assert.NotNull(world.Scene.FindSprite(102));
@@ -116,7 +116,7 @@ public sealed class SceneArrivalTests
         Assert.Same(dying, world.Scene.FindSprite(202));
         world.Host.StepSeconds(3.2);
         Assert.Null(world.Scene.FindSprite(202));
-        Assert.Equal(0, world.Scene.Pool.InUseCount - 1); // only the leader's view is still out
+        Assert.Equal(0, world.Scene.Pool.InUseCount - 2); // only the leader's and the gate's views are still out
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class SceneArrivalTests
         world.Scene.LoadScene(WorldScene.MapB, 100, 40, 2);
         world.Host.Step(20);
         Assert.Equal((WorldScene.MapB, true), (world.Scene.MapCode, world.Scene.EnableChangMap));
-        Assert.Equal([GSpriteTypes.Leader], world.Scene.Registry.GetObjects().Select(o => o.SpriteType));
+        Assert.Equal([GSpriteTypes.Leader, GSpriteTypes.Teleport], world.Scene.Registry.GetObjects().Select(o => o.SpriteType)); // and the new map's gate
         Assert.Equal((100, 40, 2), (world.Scene.Leader!.PosX, world.Scene.Leader.PosY, world.Scene.Leader.Direction));
     }
 

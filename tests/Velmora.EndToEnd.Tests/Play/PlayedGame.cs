@@ -46,13 +46,17 @@ internal sealed class PlayedGame : IAsyncDisposable
     /// a sandbox of its own. The engine context is current only inside this call: a test makes
     /// it current again (<c>Host.Context.MakeCurrent()</c>) before it presses buttons itself.
     /// </summary>
-    public static async Task<PlayedGame> StartAsync(AutoLogin? auto = null, KeepAliveTiming? keepAlive = null, SandboxWorld? sandbox = null)
+    public static async Task<PlayedGame> StartAsync(AutoLogin? auto = null, KeepAliveTiming? keepAlive = null, SandboxWorld? sandbox = null, string? contentFolder = null)
     {
         var owns = sandbox is null;
         sandbox ??= await SandboxWorld.StartAsync();
         var host = new HeadlessHost();
         var data = Directory.CreateTempSubdirectory("velmora-play-").FullName;
         host.Context.Application.DataPath = data;
+        if (contentFolder is not null)
+        {
+            host.Context.Application.ContentPath = contentFolder;
+        }
         var game = VelmoraGame.Boot(host.Context, new GameStartOptions
         {
             Information = sandbox.Information,

@@ -12,6 +12,38 @@ namespace Velmora.EndToEnd.Tests.Play;
 public sealed class SignInAndEnterTests
 {
     [Fact]
+    public async Task A_missing_window_layout_gives_the_data_error_message_and_no_black_screen()
+    {
+        var content = Directory.CreateTempSubdirectory("velmora-content-");
+        try
+        {
+            var packaged = Path.Combine(AppContext.BaseDirectory, "Content");
+            foreach (var file in Directory.EnumerateFiles(packaged, "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(content.FullName, Path.GetRelativePath(packaged, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+
+            File.Delete(Path.Combine(content.FullName, "ui", LoginScene.ServerListPath + ".xml"));
+            await using var game = await PlayedGame.StartAsync(contentFolder: content.FullName);
+            game.Host.Context.MakeCurrent();
+            using var log = EngineLog.Capture();
+
+            game.SignIn(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword);
+            var (title, text) = await game.BoxAsync();
+
+            Assert.Equal(Nordane.Velmora.Loader.LoadConfig.ErrorTitle, title);
+            Assert.Contains(LoginScene.ServerListPath + ".xml", text, StringComparison.Ordinal);
+            Assert.Contains(log.Errors, e => e.Message.Contains("Window " + LoginScene.ServerListPath + " could not be made", StringComparison.Ordinal));
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task Sign_in_choose_the_server_make_a_role_and_enter_the_world()
     {
         await using var game = await PlayedGame.StartAsync();

@@ -63,12 +63,19 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(title, Box(game)?.Title);
         Assert.False(game.Started);
         Assert.Equal(record is not null, log.Contains("Game information record refused"));
+        if (record is not null)
+        {
+            // the reason and where the log is, in the dialog itself
+            Assert.Contains("LoginAccountSDK", Box(game)!.Value.Text, StringComparison.Ordinal);
+            Assert.Contains(MainGame.LogWhereText + Path.Combine(data.FullName, ZQDebug.LogFileName), Box(game)!.Value.Text, StringComparison.Ordinal);
+        }
     }
 
     [Fact]
     public async Task Start_up_keeps_the_version_file_and_the_login_screens_show_it()
     {
-        File.WriteAllText(Path.Combine(data.FullName, VersionInfo.FileName), "{ \"GameVersion\": \"1.0.7\", \"ResourceVersion\": \"42\" }");
+        // saved by an editor that writes a byte order mark
+        File.WriteAllText(Path.Combine(data.FullName, VersionInfo.FileName), "{ \"GameVersion\": \"1.0.7\", \"ResourceVersion\": \"42\" }", new System.Text.UTF8Encoding(true));
         await using var sandbox = await SandboxWorld.StartAsync();
 
         var game = VelmoraGame.Boot(host.Context, new GameStartOptions { Information = sandbox.Information, ConfigFolder = Path.Combine(PlayedGame.RepoRoot, "content", "config") });
@@ -83,15 +90,19 @@ public sealed class StartUpTests : IDisposable
     [Theory]
     [InlineData("{ broken")]
     [InlineData("{ \"GameVersion\": \"1:2\", \"ResourceVersion\": \"1\" }")]
-    public void A_damaged_version_file_gives_the_builds_versions_and_is_written_again(string content)
+    public async Task A_damaged_version_file_gives_the_builds_versions_and_start_up_leaves_it_for_its_owner(string content)
     {
-        File.WriteAllText(Path.Combine(data.FullName, VersionInfo.FileName), content);
+        var path = Path.Combine(data.FullName, VersionInfo.FileName);
+        File.WriteAllText(path, content);
 
-        var read = VersionInfo.Read(data.FullName);
-        Assert.True(read.Save(data.FullName));
+        Assert.Same(VersionInfo.Build, VersionInfo.Read(data.FullName, out var damaged));
+        Assert.True(damaged);
 
-        Assert.Same(VersionInfo.Build, read);
-        Assert.Equal(VersionInfo.Build.GameVersion, VersionInfo.Read(data.FullName).GameVersion);
+        await using var sandbox = await SandboxWorld.StartAsync();
+        using var log = EngineLog.Capture();
+        var game = VelmoraGame.Boot(host.Context, new GameStartOptions { Information = sandbox.Information, ConfigFolder = Path.Combine(PlayedGame.RepoRoot, "content", "config") });
+        Assert.True(await host.StepUntilAsync(() => game.Started, PlayedGame.Patience));
+        Assert.Equal(content, File.ReadAllText(path));
     }
 
     private static (string Title, string Text)? Box(MainGame game) =>

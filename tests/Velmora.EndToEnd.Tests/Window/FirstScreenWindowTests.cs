@@ -26,4 +26,14 @@ public sealed class FirstScreenWindowTests
         var statusLight = run.Count(440, 380, 840, 430, p => p.R > 170 && p.G > 170 && p.B > 170);
         Assert.True(statusLight > 100, $"the status line was not drawn ({statusLight} light pixels)");
     }
+
+    [Fact]
+    public async Task A_screenshot_that_cannot_be_written_is_named_on_the_console_with_exit_code_1()
+    {
+        // the last --screenshot counts; nothing can be made under /proc
+        var run = await WindowRun.RunAsync(5, "--screenshot", "/proc/velmora/shot.png");
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.Contains("Velmora: the screenshot /proc/velmora/shot.png could not be written", run.Output, StringComparison.Ordinal);
+    }
 }

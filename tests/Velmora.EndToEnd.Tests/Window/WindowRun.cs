@@ -13,39 +13,21 @@ internal static class WindowRun
 
     public static async Task<Result> RunAsync(int frames, params string[] extraArgs)
     {
-        var xvfb = FindOnPath("xvfb-run");
-        Assert.True(xvfb is not null, "xvfb-run is not installed: the window test needs it (Debian packages xvfb, xauth, libgl1-mesa-dri; .ci/run installs them).");
+        var run = await RunOnceAsync(frames, extraArgs);
 
-        var exe = Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
-        Assert.True(File.Exists(exe), $"The executable was not built next to the tests: {exe}");
+        // xvfb-run itself sometimes trips over its own clean-up when the program ends very fast
+        return XvfbCleanupFailed(run.ExitCode, run.Output) ? await RunOnceAsync(frames, extraArgs) : run;
+    }
 
+    /// <summary>xvfb-run's own failure to clean up after a program that ended at once (its exit code 5).</summary>
+    public static bool XvfbCleanupFailed(int exitCode, string output) =>
+        exitCode == 5 && output.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal);
+
+    private static async Task<Result> RunOnceAsync(int frames, string[] extraArgs)
+    {
         var work = Directory.CreateTempSubdirectory("velmora-window-");
         var shot = Path.Combine(work.FullName, "last-frame.png");
-        var data = Path.Combine(work.FullName, "data");
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-
-        var start = new ProcessStartInfo(xvfb!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1920x1080x24", dotnet, exe, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data", data })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        foreach (var arg in extraArgs)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        // software OpenGL: the same on every machine, no GPU needed
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        start.Environment["SDL_AUDIODRIVER"] = "dummy";
-
-        using var process = Process.Start(start)!;
+        using var process = Start(work.FullName, ["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, .. extraArgs]);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         using var cancel = new CancellationTokenSource(Timeout);
@@ -68,6 +50,72 @@ internal static class WindowRun
         }
 
         return new Result(process.ExitCode, output, shot, image);
+    }
+
+    /// <summary>
+    /// Starts the executable in a virtual display with its data folder in <paramref name="work"/>
+    /// ("data"); the caller reads its output and waits for it.
+    /// </summary>
+    public static Process Start(string work, IEnumerable<string> args, string? executable = null)
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        Assert.True(xvfb is not null, "xvfb-run is not installed: the window test needs it (Debian packages xvfb, xauth, libgl1-mesa-dri; .ci/run installs them).");
+
+        var exe = executable ?? Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
+        Assert.True(File.Exists(exe), $"The executable was not built next to the tests: {exe}");
+
+        var data = Path.Combine(work, "data");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+        var start = new ProcessStartInfo(xvfb!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetDirectoryName(exe)!,
+        };
+        foreach (var arg in new[] { "-a", "-s", "-screen 0 1920x1080x24", dotnet, exe, "--data", data })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        // software OpenGL: the same on every machine, no GPU needed
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        start.Environment["SDL_AUDIODRIVER"] = "dummy";
+        return Process.Start(start)!;
+    }
+
+    /// <summary>The game's own process under xvfb-run (its child that runs Velmora.dll), or 0.</summary>
+    public static int GameProcessId(Process xvfbRun)
+    {
+        foreach (var dir in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), out var pid))
+            {
+                continue;
+            }
+
+            try
+            {
+                var stat = File.ReadAllText(Path.Combine(dir, "stat"));
+                var parent = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+                if (parent == xvfbRun.Id && File.ReadAllText(Path.Combine(dir, "cmdline")).Contains("Velmora.dll", StringComparison.Ordinal))
+                {
+                    return pid;
+                }
+            }
+            catch (IOException)
+            {
+                // the process ended while it was read
+            }
+        }
+
+        return 0;
     }
 
     private static string? FindOnPath(string name)

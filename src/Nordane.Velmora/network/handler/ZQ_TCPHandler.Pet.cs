@@ -49,8 +49,7 @@ public static partial class ZQ_TCPHandler
             return;
         }
 
-        ZQDebug.LogWarning("cmdID:" + cmdID);
-        ZQDebug.LogWarning("PetData: Pet thay doi thuoc tinh la: " + pet.ID);
+        ZQDebug.Log("PetData: Pet thay doi thuoc tinh la: {0} (cmd {1})", pet.ID, cmdID);
         if (gameData?.RoleData?.Pets?.FirstOrDefault(p => p is not null && p.ID == pet.ID) is { } stored)
         {
             stored.Str = pet.Str;

@@ -42,6 +42,8 @@ public sealed class TCPClient : ITCPClient
     private Socket? _Socket;
     private long _LastSendDataTicks;
     private ITimer? timerConnectTimeout;
+    private readonly object sendGate = new();
+    private SendQueue? sendQueue;
     private volatile bool bSocketConnectCallbacked;
 
     public TCPClient(int capacity, TimeProvider? clock = null, ProtocolSecrets? secrets = null)
@@ -163,9 +165,20 @@ public sealed class TCPClient : ITCPClient
                 throw new InvalidOperationException("Packet " + TCPCmdTable.GetName(packet.PacketCmdID) + " holds no bytes.");
             }
 
-            Session.SortBytes(bytes);
+            // scrambled and queued in one step: the bytes reach the stream in the order of the calls
+            lock (sendGate)
+            {
+                if (sendQueue?.Socket != socket)
+                {
+                    sendQueue?.Complete();
+                    sendQueue = new SendQueue(socket, this);
+                }
+
+                Session.SortBytes(bytes);
+                sendQueue.Add(bytes);
+            }
+
             Interlocked.Add(ref snTotalSendCount, bytes.Length);
-            _ = SendAsync(socket, bytes);
             Interlocked.Exchange(ref _LastSendDataTicks, ZQGlobal.GetTickCount64(clock));
             return true;
         }
@@ -183,6 +196,7 @@ public sealed class TCPClient : ITCPClient
         _Connected = false;
         StopConnectTimer();
         var socket = Interlocked.Exchange(ref _Socket, null);
+        StopSending();
         CloseSocket(socket, how);
     }
 
@@ -194,7 +208,17 @@ public sealed class TCPClient : ITCPClient
         StopConnectTimer();
         _MyTCPInPacket.TCPCmdPacketEvent -= packetListener;
         var socket = Interlocked.Exchange(ref _Socket, null);
+        StopSending();
         CloseSocket(socket, SocketShutdown.Both);
+    }
+
+    private void StopSending()
+    {
+        lock (sendGate)
+        {
+            sendQueue?.Complete();
+            sendQueue = null;
+        }
     }
 
     /// <summary>Raises <see cref="SocketConnect"/> with this client as sender; a failing listener is logged.</summary>
@@ -343,29 +367,100 @@ public sealed class TCPClient : ITCPClient
         }
     }
 
-    private async Task SendAsync(Socket socket, byte[] bytes)
+    private void OnSendFailed(Socket socket, Exception e)
     {
-        try
-        {
-            var sent = 0;
-            while (sent < bytes.Length)
-            {
-                sent += await socket.SendAsync(bytes.AsMemory(sent), SocketFlags.None).ConfigureAwait(false);
-            }
-        }
-        catch (SocketException)
+        if (e is SocketException)
         {
             DoSocketClosed(socket);
+            return;
         }
-        catch (Exception e)
+
+        if (Volatile.Read(ref _Socket) != socket)
         {
-            if (Volatile.Read(ref _Socket) != socket)
+            return;
+        }
+
+        ZQDebug.LogException(e);
+        Raise("Failed", NetSocketTypes.SOCKET_SEND);
+    }
+
+    /// <summary>
+    /// The packets of one socket, written one after the other: a packet added while none is
+    /// being written starts at once, in the caller (so a last packet before a close still goes
+    /// out first); one added meanwhile waits its turn.
+    /// </summary>
+    private sealed class SendQueue(Socket socket, TCPClient owner)
+    {
+        private readonly object gate = new();
+        private readonly Queue<byte[]> pending = new();
+        private bool sending;
+        private bool completed;
+
+        public Socket Socket { get; } = socket;
+
+        public void Add(byte[] bytes)
+        {
+            lock (gate)
             {
-                return;
+                if (completed)
+                {
+                    return;
+                }
+
+                pending.Enqueue(bytes);
+                if (sending)
+                {
+                    return;
+                }
+
+                sending = true;
             }
 
-            ZQDebug.LogException(e);
-            Raise("Failed", NetSocketTypes.SOCKET_SEND);
+            _ = PumpAsync();
+        }
+
+        public void Complete()
+        {
+            lock (gate)
+            {
+                completed = true;
+            }
+        }
+
+        private async Task PumpAsync()
+        {
+            try
+            {
+                while (true)
+                {
+                    byte[] bytes;
+                    lock (gate)
+                    {
+                        if (!pending.TryDequeue(out bytes!))
+                        {
+                            sending = false;
+                            return;
+                        }
+                    }
+
+                    var sent = 0;
+                    while (sent < bytes.Length)
+                    {
+                        sent += await Socket.SendAsync(bytes.AsMemory(sent), SocketFlags.None).ConfigureAwait(false);
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                lock (gate)
+                {
+                    completed = true;
+                    pending.Clear();
+                    sending = false;
+                }
+
+                owner.OnSendFailed(Socket, e);
+            }
         }
     }
 

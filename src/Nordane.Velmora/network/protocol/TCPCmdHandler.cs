@@ -35,7 +35,7 @@ public static class TCPCmdHandler
                 client.NotifyRecvData(MakeCommand(client, id, SplitFields(data), null));
                 break;
             default:
-                ZQDebug.LogError("Client received packet ID = " + TCPCmdTable.GetName(id));
+                ZQDebug.LogError("Client received packet ID = {0}", TCPCmdTable.GetName(id));
                 break;
         }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Nordane.GameEngine;
 
 namespace Nordane.Velmora.Network;
 
@@ -11,6 +12,9 @@ namespace Nordane.Velmora.Network;
 public sealed class GameInformation
 {
     public const string FileName = "gameinfo.json";
+
+    /// <summary>A record is a few hundred bytes; a larger file is refused unread.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -70,7 +74,14 @@ public sealed class GameInformation
         GameInformation? record;
         try
         {
-            record = JsonSerializer.Deserialize<GameInformation>(File.ReadAllBytes(path), Json);
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                error = $"{path}: {length} bytes is too large for a game information record (at most {MaxFileBytes})";
+                return null;
+            }
+
+            record = JsonSerializer.Deserialize<GameInformation>(JsonFiles.WithoutBom(File.ReadAllBytes(path)).Span, Json);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -85,10 +96,13 @@ public sealed class GameInformation
     /// <summary>The record as its file holds it.</summary>
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 
-    /// <summary>What is wrong with the record, or null when every endpoint can be used.</summary>
+    /// <summary>
+    /// What is wrong with the record, or null when every endpoint can be used. The endpoints that
+    /// are sent a password must be https, or http to this machine (a local test world).
+    /// </summary>
     public string? Validate()
     {
-        foreach (var (name, url, required) in Endpoints())
+        foreach (var (name, url, required, password) in Endpoints())
         {
             if (url.Length == 0 && !required)
             {
@@ -98,6 +112,11 @@ public sealed class GameInformation
             if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             {
                 return url.Length == 0 ? $"{name} is missing" : $"{name} is not an http or https address";
+            }
+
+            if (password && uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
+            {
+                return $"{name} is sent the password, so it must be https (plain http only to this machine)";
             }
         }
 
@@ -110,14 +129,14 @@ public sealed class GameInformation
         .Select(e => new Uri(e.Url).Host)
         .Distinct(StringComparer.OrdinalIgnoreCase);
 
-    private IEnumerable<(string Name, string Url, bool Required)> Endpoints()
+    private IEnumerable<(string Name, string Url, bool Required, bool Password)> Endpoints()
     {
-        yield return (nameof(LoginAccountSDK), LoginAccountSDK ?? string.Empty, true);
-        yield return (nameof(VerifyAccountSDK), VerifyAccountSDK ?? string.Empty, true);
-        yield return (nameof(RegisterAccountSDK), RegisterAccountSDK ?? string.Empty, true);
-        yield return (nameof(ServerListURL), ServerListURL ?? string.Empty, true);
-        yield return (nameof(ServerListBackUpURL), ServerListBackUpURL ?? string.Empty, false);
-        yield return (nameof(PushVoiceUrl), PushVoiceUrl ?? string.Empty, false);
-        yield return (nameof(GetVoiceUrl), GetVoiceUrl ?? string.Empty, false);
+        yield return (nameof(LoginAccountSDK), LoginAccountSDK ?? string.Empty, true, true);
+        yield return (nameof(VerifyAccountSDK), VerifyAccountSDK ?? string.Empty, true, false);
+        yield return (nameof(RegisterAccountSDK), RegisterAccountSDK ?? string.Empty, true, true);
+        yield return (nameof(ServerListURL), ServerListURL ?? string.Empty, true, false);
+        yield return (nameof(ServerListBackUpURL), ServerListBackUpURL ?? string.Empty, false, false);
+        yield return (nameof(PushVoiceUrl), PushVoiceUrl ?? string.Empty, false, false);
+        yield return (nameof(GetVoiceUrl), GetVoiceUrl ?? string.Empty, false, false);
     }
 }

@@ -14,6 +14,9 @@ public sealed class HttpService : Behaviour
 {
     public const float DEFAULT_TIMEOUT = 30f;
 
+    /// <summary>The default largest body of a download (a GET); a POST answer is a web-service record.</summary>
+    public const long DEFAULT_DOWNLOAD_LIMIT = 64L * 1024 * 1024;
+
     private static readonly ConditionalWeakTable<EngineContext, HttpService> Instances = new();
     private static readonly Action<WebRequest?, object?> NoCallback = static (_, _) => { };
     private static readonly Action<WebRequest> NoProgress = static _ => { };
@@ -40,12 +43,15 @@ public sealed class HttpService : Behaviour
         }
     }
 
+    /// <summary>The largest body a GET may bring; a larger answer fails the download.</summary>
+    public long DownloadLimit { get; set; } = DEFAULT_DOWNLOAD_LIMIT;
+
     /// <summary>Downloads in flight by key (the URL of a GET).</summary>
     public IReadOnlyDictionary<string, URLRequest> DownloadList => downloadList;
 
     /// <summary>A GET.</summary>
     public void Load(string url, Action<WebRequest?, object?>? callback, object? param, float timeout) =>
-        Queue(url, () => WebRequest.Get(url), join: true, callback, null, param, timeout);
+        Queue(url, () => Download(url), join: true, callback, null, param, timeout);
 
     /// <summary>A POST of raw bytes (application/octet-stream).</summary>
     public void Load(string url, Action<WebRequest?, object?>? callback, byte[] postData, object? param, float timeout) =>
@@ -53,7 +59,7 @@ public sealed class HttpService : Behaviour
 
     /// <summary>A GET without an argument.</summary>
     public void Load(string url, Action<WebRequest?, object?>? callback, float timeout) =>
-        Queue(url, () => WebRequest.Get(url), join: true, callback, null, null, timeout);
+        Queue(url, () => Download(url), join: true, callback, null, null, timeout);
 
     /// <summary>A POST of form fields in the given order.</summary>
     public void Load(string url, Action<WebRequest?, object?>? callback, IReadOnlyList<KeyValuePair<string, string>> form, object? param, float timeout) =>
@@ -61,7 +67,7 @@ public sealed class HttpService : Behaviour
 
     /// <summary>A GET whose progress is reported to <paramref name="progressCallback"/> every frame.</summary>
     public void Load(string url, Action<WebRequest?, object?>? callback, Action<WebRequest>? progressCallback, object? param, float timeout) =>
-        Queue(url, () => WebRequest.Get(url), join: true, callback, progressCallback, param, timeout);
+        Queue(url, () => Download(url), join: true, callback, progressCallback, param, timeout);
 
     protected override void Update()
     {
@@ -77,6 +83,7 @@ public sealed class HttpService : Behaviour
             if (response is null || response.IsDone)
             {
                 CallEveryone(entry, response, useUrlAsParam: false);
+                response?.Dispose();
                 (finished ??= []).Add(key);
             }
             else if (Time.RealtimeSinceStartup - entry.startTime > entry.Timeout)
@@ -113,6 +120,13 @@ public sealed class HttpService : Behaviour
         }
 
         downloadList.Clear();
+    }
+
+    private WebRequest Download(string url)
+    {
+        var request = WebRequest.Get(url);
+        request.MaxBodyBytes = DownloadLimit;
+        return request;
     }
 
     private void Queue(string url, Func<WebRequest> make, bool join, Action<WebRequest?, object?>? callback, Action<WebRequest>? progress, object? param, float timeout)

@@ -51,7 +51,15 @@ public sealed partial class PlayZone
         UIRoleAvartaManager.NewInstance();
         AddVoiceChatManager();
         InstallWindows();
+        if (CanvasManager.Instance?.MainUIRoot is { } main && main.GameObject.GetComponentInChildren<UIJoyStick>() is null)
+        {
+            UIJoyStick.Create(main);
+        }
+
         interfaceBuilt = true;
+
+        // the role's display settings: camera zoom, effect level and hide flags, then every view
+        Logic.ZQSystemSetting.Apply();
     }
 
     /// <summary>The map changes: the windows of the old map close, the exchange and duel state is forgotten.</summary>

@@ -1,0 +1,577 @@
+using System.Collections;
+using System.Numerics;
+using Nordane.GameEngine;
+using Nordane.Velmora.Network;
+using Nordane.Velmora.UI;
+using Nordane.Velmora.Utilities.Threading;
+using Server.Data;
+
+namespace Nordane.Velmora.Logic;
+
+/// <summary>
+/// The player's hand on the world: a tap on the ground walks there, a tap on a world object
+/// selects it or walks up to it and acts, the joystick walks in a direction; the click and
+/// target markers show where and what.
+/// </summary>
+public sealed partial class GScene
+{
+    public const int JoyStickCheckDirectionChangePeriodMilis = 200;
+    public const int JoyStickChangePosEveryMilis = 1000;
+    public const int JoyStickChangeDirEveryMilis = 200;
+    public const int ClickCheckPeriodMilis = 100;
+
+    /// <summary>Seconds a tap waits before the ground takes it, so that a world object can claim it.</summary>
+    public const float ClickClaimDelay = 0.1f;
+
+    /// <summary>A walk-up stops this far short of the object.</summary>
+    public const int WalkUpStopShort = 45;
+
+    /// <summary>Within this distance the object is acted on at once.</summary>
+    public const int ActDistance = 50;
+
+    public const string StallMoveText = "Trong trạng thái bán hàng không thể di chuyển!";
+    public const string ControlledMoveText = "Đang trong trạng thái bị khống chế, không thể di chuyển!";
+    public const string StallActText = "Trong trạng thái bán hàng không thể thao tác!";
+    public const string ControlledActText = "Đang trong trạng thái bị khống chế, không thể thao tác!";
+    public const string UnreachableObjectText = "Vị trí này không đến được!";
+
+    // the box around an object's foot that a tap hits (its figure stands above the foot)
+    private const float HitHalfWidth = 30;
+    private const float HitBelow = 15;
+    private const float HitAbove = 100;
+
+    public long LastJoyStickTick { get; private set; }
+
+    /// <summary>The stick's sixteen-direction at its last move; -1 for none.</summary>
+    public int LastJoyStickDir { get; private set; } = -1;
+
+    public Vector2 LastJoyPosition { get; private set; }
+
+    public long LastClickTick { get; private set; }
+
+    public bool isMarkClick { get; private set; }
+
+    /// <summary>The marker of the last click destination; null while no map is loaded.</summary>
+    public GameObject? ClickMoveDeco { get; private set; }
+
+    /// <summary>The sprite under the target marker; null when none is selected.</summary>
+    public GSprite? TargetSprite { get; private set; }
+
+    /// <summary>A tap on the ground or on an object (desktop: the left button), unless the interface took it.</summary>
+    public void UpdateSelectedObject()
+    {
+        if (!EngineContext.HasCurrent)
+        {
+            return;
+        }
+
+        var context = EngineContext.Current;
+        if (!context.Input.GetPointerDown(PointerButton.Left) || context.UI.IsPointerOverUI)
+        {
+            return;
+        }
+
+        // a claim left by a walk-up that no tap started must not swallow this tap
+        ZQGlobal.IsClickOnTarget = false;
+        var screen = context.Input.PointerPosition;
+        if (Camera.Main is { } camera && PickObjectAt(ToVector2(camera.ScreenToWorldPoint(screen))) is { } picked)
+        {
+            ObjectClick(picked);
+        }
+
+        RunLater(() => HandleClickMove(screen), 0, ClickClaimDelay);
+    }
+
+    /// <summary>The world object a tap at that world point lands on, nearest foot first; null for the ground.</summary>
+    public IObject? PickObjectAt(Vector2 world)
+    {
+        if (!Registry.IsAlive || !EnableChangMap)
+        {
+            return null;
+        }
+
+        IObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var obj in Registry.GetObjects())
+        {
+            if (obj.SpriteType is GSpriteTypes.Leader or GSpriteTypes.Teleport or GSpriteTypes.DynamicArea || (obj is GSprite { IsDeath: true }))
+            {
+                continue;
+            }
+
+            var d = world - obj.Coordinate;
+            if (Math.Abs(d.X) > HitHalfWidth || d.Y < -HitBelow || d.Y > HitAbove)
+            {
+                continue;
+            }
+
+            var distance = d.LengthSquared();
+            if (distance < bestDistance)
+            {
+                (best, bestDistance) = (obj, distance);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>A tap on a world object, by its kind.</summary>
+    public void ObjectClick(IObject obj)
+    {
+        switch (obj)
+        {
+            case GGoodsPack pack:
+                ZQGlobal.IsClickOnTarget = true;
+                DropItemClick(pack);
+                break;
+            case GSprite { SpriteType: GSpriteTypes.NPC } npc:
+                if (Data is { } data)
+                {
+                    data.TargetNpcID = npc.RoleID - (int)ObjectBaseID.NPC;
+                }
+
+                NPCClick(npc);
+                break;
+            case GSprite { SpriteType: GSpriteTypes.GrowPoint } point:
+                ZQGlobal.IsClickOnTarget = true;
+                GrowPointClick(point, null);
+                break;
+            case GSprite { SpriteType: GSpriteTypes.Other or GSpriteTypes.Bot } other:
+                OtherRoleClick(other);
+                break;
+            case GSprite { SpriteType: GSpriteTypes.Pet } pet:
+                PetClick(pet);
+                break;
+            case GSprite sprite:
+                MonsterClick(sprite);
+                break;
+        }
+    }
+
+    /// <summary>The ground's share of a tap, run a moment after it: the leader walks to the point.</summary>
+    public void HandleClickMove(Vector2 screenPosition)
+    {
+        if (Leader is not { } leader || !EnableChangMap || !CanAct(leader))
+        {
+            ZQGlobal.IsClickOnTarget = false;
+            return;
+        }
+
+        if (!MayStartOwnMove(leader, StallMoveText, ControlledMoveText))
+        {
+            ZQGlobal.IsClickOnTarget = false;
+            return;
+        }
+
+        ZQLeaderMovingManager.StopChasingTarget();
+        if (ZQGlobal.IsClickOnTarget || Camera.Main is not { } camera)
+        {
+            // a world object took this tap
+            ZQGlobal.IsClickOnTarget = false;
+            return;
+        }
+
+        var world = ToVector2(camera.ScreenToWorldPoint(screenPosition));
+        world = new Vector2((int)world.X, (int)world.Y);
+        ZQLeaderMovingManager.Done = null;
+        var now = ZQGlobal.GetCurrentTimeMilis();
+        if (now - LastClickTick >= ClickCheckPeriodMilis)
+        {
+            ZQLeaderMovingManager.LeaderPositiveMoveToPos = world;
+            ZQLeaderMovingManager.AutoFindRoad(world);
+
+            // no marker where no walk goes: it would stay there until the next walk
+            if (ZQLeaderMovingManager.LeaderMoveToPos == world)
+            {
+                SetClickMovePos(world);
+            }
+
+            LastClickTick = now;
+        }
+
+        RemoveSelectTarget();
+    }
+
+    /// <summary>The joystick, every frame: a held stick walks the leader, renewed every second or when its direction turns.</summary>
+    public void UpdateJoyStickDirection()
+    {
+        var stick = JoyStick.Direction(EngineContext.HasCurrent ? EngineContext.Current : null);
+        if (Leader is not { } leader || !EnableChangMap || !CanAct(leader))
+        {
+            return;
+        }
+
+        var pushed = stick.LengthSquared() > 1e-10f;
+        if (Data?.StallDataItem is not null || !leader.CanPositiveMove)
+        {
+            if (pushed)
+            {
+                GameWindowServices.Current.AddNotification(Data?.StallDataItem is not null ? StallMoveText : ControlledMoveText);
+            }
+
+            return;
+        }
+
+        if (!IsReadyToMove(leader) || !ZQGlobal.FinishedUseSkillAction)
+        {
+            return;
+        }
+
+        if (LastJoyPosition.LengthSquared() > 1e-10f && !pushed)
+        {
+            ZQLeaderMovingManager.StopMove(true, true);
+            ZQLeaderMovingManager.StopChasingTarget();
+        }
+
+        LastJoyPosition = stick;
+        if (!pushed)
+        {
+            LastJoyStickDir = -1;
+            return;
+        }
+
+        RemoveClickMovePos();
+        var now = ZQGlobal.GetCurrentTimeMilis();
+        if (now - LastJoyStickTick < JoyStickCheckDirectionChangePeriodMilis)
+        {
+            return;
+        }
+
+        ZQLeaderMovingManager.Done = null;
+        var angle = ZQMath.GetAngle360WithXAxis(stick);
+        if (Data?.LockJoyStickMove == true)
+        {
+            var facing = (int)ZQMath.GetDirectionByAngle360(angle);
+            if (leader.Direction != facing)
+            {
+                leader.Direction = facing;
+            }
+
+            LastJoyStickTick = now;
+            LastJoyStickDir = -1;
+            return;
+        }
+
+        var dir = ZQMath.GetDirection16ByAngle360(angle);
+        if ((int)dir == LastJoyStickDir && now - LastJoyStickTick < JoyStickChangePosEveryMilis)
+        {
+            return;
+        }
+
+        LastJoyStickDir = (int)dir;
+        LastJoyStickTick = now;
+        ZQLeaderMovingManager.MoveByDirVector(Vector2.Normalize(ZQMath.Dir16ToDirVector(dir)), 1.5f * ZQGlobal.MoveSpeedToPixel(leader.MoveSpeed));
+    }
+
+    /// <summary>Runs <paramref name="action"/> after skipping frames, then waiting seconds of game time.</summary>
+    public static void RunLater(Action action, int totalSkipFrames, float skipForSeconds)
+    {
+        if (ZQTimerManager.Current is { } host)
+        {
+            host.StartCoroutine(Later(action, totalSkipFrames, skipForSeconds));
+        }
+    }
+
+    // markers
+
+    /// <summary>Puts the click marker on the point, half transparent on a half-transparent cell.</summary>
+    public void SetClickMovePos(Vector2 p)
+    {
+        if (ClickMoveDeco is not { IsAlive: true } deco)
+        {
+            return;
+        }
+
+        deco.SetActive(true);
+        deco.Transform.LocalPosition = new Vector3(p.X, p.Y, p.Y / 10000f);
+        SetAlpha(deco, IsBlurCell(p) ? 0.5f : 1f);
+        isMarkClick = true;
+    }
+
+    public void RemoveClickMovePos()
+    {
+        if (ClickMoveDeco is not { IsAlive: true } deco)
+        {
+            return;
+        }
+
+        deco.Transform.LocalPosition = Vector3.Zero;
+        SetAlpha(deco, 1f);
+        deco.SetActive(false);
+        isMarkClick = false;
+    }
+
+    /// <summary>Where the click marker stands; (0, 0) without one.</summary>
+    public Vector2 GetClickMovePos() =>
+        ClickMoveDeco is { IsAlive: true } deco && deco.ActiveSelf ? new Vector2(deco.Transform.LocalPosition.X, deco.Transform.LocalPosition.Y) : Vector2.Zero;
+
+    public void SetSelectTarget(GSprite? sprite)
+    {
+        TargetSprite = sprite;
+        FollowSelectedTarget();
+    }
+
+    public void RemoveSelectTarget()
+    {
+        TargetSprite = null;
+        if (SelectTargetDeco is { IsAlive: true } deco)
+        {
+            deco.Transform.LocalPosition = Vector3.Zero;
+            deco.SetActive(false);
+        }
+    }
+
+    public bool IsSpriteSelected(GSprite? sprite) => sprite is not null && ReferenceEquals(TargetSprite, sprite);
+
+    // clicks on living objects: the object is selected
+
+    public void MonsterClick(GSprite sprite) => SelectClicked(sprite);
+
+    public void PetClick(GSprite sprite) => SelectClicked(sprite);
+
+    public void OtherRoleClick(GSprite sprite)
+    {
+        SelectClicked(sprite);
+        if (!string.IsNullOrEmpty(sprite.RoleData?.StallName))
+        {
+            PlayerShopClick(sprite);
+        }
+    }
+
+    // walking up to an object, then acting on it
+
+    public void NPCClick(GSprite? sprite)
+    {
+        if (sprite is null)
+        {
+            return;
+        }
+
+        SetSelectTarget(sprite);
+        ZQGlobal.IsClickOnTarget = true;
+        WalkUpThen(sprite.PositionInVector2, () => NPCClick(FindSprite(sprite.RoleID)), silent: true, () =>
+        {
+            sprite.TempChangeDirFollowTarget(Leader!, 10);
+            StopLeader();
+            if (Data is { } data)
+            {
+                ZQ_TCPHandler.NPCClick(data.TargetNpcID);
+            }
+        });
+    }
+
+    public void GrowPointClick(GSprite? sprite, Action? callback)
+    {
+        if (sprite is null)
+        {
+            return;
+        }
+
+        WalkUpThen(sprite.PositionInVector2, () => GrowPointClick(FindSprite(sprite.RoleID), callback), silent: false, () =>
+        {
+            StopLeader();
+            ZQ_TCPHandler.GrowPointClick(sprite.RoleID - (int)ObjectBaseID.GrowPoint);
+            callback?.Invoke();
+        });
+    }
+
+    public void DropItemClick(GGoodsPack? goodsPack)
+    {
+        if (goodsPack is null)
+        {
+            return;
+        }
+
+        WalkUpThen(goodsPack.Coordinate, () => DropItemClick(Registry.IsAlive ? Registry.FindObject<GGoodsPack>(goodsPack.BaseID) : null), silent: false, () =>
+            game?.SpriteGetThing(goodsPack.AutoID, goodsPack.GoodsID));
+    }
+
+    public void PlayerShopClick(GSprite? sprite)
+    {
+        if (sprite is null || ReferenceEquals(sprite, Leader) || sprite.RoleID == OwnRoleID)
+        {
+            return;
+        }
+
+        WalkUpThen(sprite.PositionInVector2, () => PlayerShopClick(FindSprite(sprite.RoleID)), silent: false, () =>
+        {
+            StopLeader();
+            ZQDebug.Log("Stall of role {0}: the stall window is not part of this build.", sprite.RoleID);
+        });
+    }
+
+    /// <summary>Makes the scene's markers for a newly loaded map.</summary>
+    private void MakeMarkers()
+    {
+        ClickMoveDeco = new GameObject("ClickMoveDeco");
+        ClickMoveDeco.Transform.SetParent(Root2DScene!.Transform, worldPositionStays: false);
+        var renderer = ClickMoveDeco.AddComponent<SpriteRenderer>();
+        renderer.Sprite = PlaceholderView.WhiteSprite;
+        renderer.Color = new Color(1f, 0.85f, 0.2f, 1f);
+        ClickMoveDeco.Transform.LocalScale = new Vector3(12, 12, 1);
+        ClickMoveDeco.SetActive(false);
+    }
+
+    private void DropMarkers()
+    {
+        if (ClickMoveDeco is { IsAlive: true } deco)
+        {
+            EngineObject.Destroy(deco);
+        }
+
+        ClickMoveDeco = null;
+        TargetSprite = null;
+        isMarkClick = false;
+        LastJoyPosition = Vector2.Zero;
+        LastJoyStickDir = -1;
+    }
+
+    /// <summary>The target marker stays under its sprite; it goes when the sprite does.</summary>
+    private void FollowSelectedTarget()
+    {
+        if (SelectTargetDeco is not { IsAlive: true } deco)
+        {
+            return;
+        }
+
+        if (TargetSprite is not { } target || target.IsDeath || (!ReferenceEquals(target, Leader) && FindSprite(target.RoleID) is null))
+        {
+            if (TargetSprite is not null)
+            {
+                RemoveSelectTarget();
+            }
+
+            return;
+        }
+
+        var p = target.PositionInVector2;
+        deco.SetActive(true);
+        deco.Transform.LocalPosition = new Vector3(p.X, p.Y, (p.Y / 10000f) + 0.0001f);
+    }
+
+    private void SelectClicked(GSprite sprite)
+    {
+        // a clicked living object is also the target of the leader's skills
+        SkillManager.SelectedTarget = sprite;
+        SetSelectTarget(sprite);
+        ZQGlobal.IsClickOnTarget = true;
+    }
+
+    // the shared walk-up: stop short of the object and come back to it, or act when near enough
+    private void WalkUpThen(Vector2 target, Action again, bool silent, Action act)
+    {
+        if (Leader is not { } leader || !EnableChangMap || !CanAct(leader) || !MayStartOwnMove(leader, StallActText, ControlledActText))
+        {
+            return;
+        }
+
+        StopLeader();
+        var from = leader.PositionInVector2;
+        var d = Vector2.Distance(from, target);
+        if (d > ActDistance)
+        {
+            if (!leader.CanMove)
+            {
+                return;
+            }
+
+            var approach = ZQMath.FindPointInVectorWithDistance(from, target - from, d - WalkUpStopShort);
+            approach = new Vector2((int)approach.X, (int)approach.Y);
+            if (!CanMoveByWorldPos(approach))
+            {
+                approach = target;
+            }
+
+            if (!CanMoveByWorldPos(approach))
+            {
+                if (!silent)
+                {
+                    GameWindowServices.Current.AddNotification(UnreachableObjectText);
+                }
+
+                return;
+            }
+
+            ZQLeaderMovingManager.AutoFindRoad(approach, again);
+            return;
+        }
+
+        if (leader.CanDoLogic)
+        {
+            act();
+        }
+    }
+
+    private static void StopLeader()
+    {
+        ZQLeaderMovingManager.StopMove(true, true);
+        ZQLeaderMovingManager.StopChasingTarget();
+    }
+
+    // a standing leader is ready too: only a timed action (a cast, a hurt) holds it
+    private static bool IsReadyToMove(GSprite leader) => leader.IsReadyToMove || (leader.CanPositiveMove && leader.IsDoingDefaultAction());
+
+    private static bool CanAct(GSprite leader) => leader.CurrentAction != KE_NPC_DOING.do_jump && !leader.IsDeath && leader.HP >= 1;
+
+    // step 2 of a tap or a walk-up: a stall or a control state refuses, a busy leader is left alone
+    private bool MayStartOwnMove(GSprite leader, string stallText, string controlledText)
+    {
+        if (Data?.StallDataItem is not null)
+        {
+            GameWindowServices.Current.AddNotification(stallText);
+            return false;
+        }
+
+        if (!leader.CanPositiveMove)
+        {
+            GameWindowServices.Current.AddNotification(controlledText);
+            return false;
+        }
+
+        return IsReadyToMove(leader) && ZQGlobal.FinishedUseSkillAction;
+    }
+
+    private bool IsBlurCell(Vector2 p)
+    {
+        if (CurrentMapData is not { } map || !CanMoveByWorldPos(p))
+        {
+            return false;
+        }
+
+        var cell = ZQGlobal.WorldPositionToCell(map, p);
+        return (map.BlurPositions[cell.X, cell.Y] & 1) == 1;
+    }
+
+    private static void SetAlpha(GameObject go, float alpha)
+    {
+        if (go.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            var c = renderer.Color;
+            renderer.Color = new Color(c.R, c.G, c.B, alpha);
+        }
+    }
+
+    private static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
+
+    private static IEnumerator Later(Action action, int frames, float seconds)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            yield return null;
+        }
+
+        if (seconds > 0)
+        {
+            yield return new WaitForSeconds(seconds);
+        }
+
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ZQDebug.LogException(e);
+        }
+    }
+}

@@ -14,8 +14,8 @@ namespace Velmora.Benchmarks;
 /// 200 riding players of thirteen drawn layers (character views) and 300 monsters (monster
 /// views), every sprite set loaded. The scene's per-frame work, every object's tick and movement
 /// step, the frame players, the placement of the views and name plates, and the build of the
-/// world's draw list (and, second, of the interface's with the plates). Goal: at most 4 ms a
-/// frame, nothing allocated per object.
+/// world's draw list (and, second, of the interface's with the plates), with 0 or 50 bullets
+/// in flight among them. Goal: at most 4 ms a frame, nothing allocated per object.
 /// </summary>
 [MemoryDiagnoser]
 public class WorldFrameBenchmarks
@@ -33,6 +33,11 @@ public class WorldFrameBenchmarks
 
     /// <summary>Sprites in the world's draw list in the last frame.</summary>
     public int LastDrawCount { get; private set; }
+
+    private readonly List<Bullet> bullets = [];
+
+    [Params(0, 50)]
+    public int Bullets { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -134,6 +139,7 @@ public class WorldFrameBenchmarks
     [Benchmark]
     public int Frame()
     {
+        KeepBulletsFlying();
         host.Step();
         scene.OnRenderScene();
         WorldDrawList.Collect(host.Context, camera, drawList);
@@ -155,6 +161,29 @@ public class WorldFrameBenchmarks
             (4, KE_EQUIP_POSITION.emEQUIPPOS_TRANGSUC),
         ];
         return pieces.Select(p => new GoodsData { GoodsID = p.Item, Using = (int)p.At, GCount = 1 });
+    }
+
+    // long straight flights across the map; one that ends is replaced (a new flight, not a per-frame cost)
+    private void KeepBulletsFlying()
+    {
+        for (var i = 0; i < Bullets; i++)
+        {
+            if (i < bullets.Count && bullets[i].State != Bullet.BulletState.None)
+            {
+                continue;
+            }
+
+            var from = new Vector2(200 + (i * 70), 200);
+            var bullet = SkillManager.CreateBullet(null, 0, -1, 1, from, from + new Vector2(0, 3600), 180, comeback: false, repeatAnimation: true)!;
+            if (i < bullets.Count)
+            {
+                bullets[i] = bullet;
+            }
+            else
+            {
+                bullets.Add(bullet);
+            }
+        }
     }
 
     private static void WriteMap(string path)

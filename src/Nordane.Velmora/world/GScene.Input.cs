@@ -470,6 +470,8 @@ public sealed partial class GScene
 
     private void SelectClicked(GSprite sprite)
     {
+        // a clicked living object is also the target of the leader's skills
+        SkillManager.SelectedTarget = sprite;
         SetSelectTarget(sprite);
         ZQGlobal.IsClickOnTarget = true;
     }

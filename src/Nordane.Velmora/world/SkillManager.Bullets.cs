@@ -121,16 +121,14 @@ public static partial class SkillManager
             if (onTarget.Remove(bulletResID, out var old))
             {
                 var stamp = old.Generation;
-                ZQTimerManager.SetTimeout(
-                    () =>
+                Later(delay, () =>
+                {
+                    // the old object may have ended and been handed out again meanwhile
+                    if (old.IsAlive && old.Generation == stamp && old.GameObject.ActiveInHierarchy)
                     {
-                        // the old object may have ended and been handed out again meanwhile
-                        if (old.IsAlive && old.Generation == stamp && old.GameObject.ActiveInHierarchy)
-                        {
-                            old.Destroy();
-                        }
-                    },
-                    delay);
+                        old.Destroy();
+                    }
+                });
             }
         }
 
@@ -252,6 +250,25 @@ public static partial class SkillManager
                 ExplodeEffects.Remove(target);
             }
         }
+    }
+
+    // on the timer manager when the game runs one, else on the scene's garbage collection host
+    private static void Later(float seconds, Action action)
+    {
+        if (ZQTimerManager.Instance is { IsAlive: true })
+        {
+            ZQTimerManager.SetTimeout(action, seconds);
+        }
+        else if (collectHost is { IsAlive: true } host)
+        {
+            host.StartCoroutine(After(seconds, action));
+        }
+    }
+
+    private static IEnumerator After(float seconds, Action action)
+    {
+        yield return new WaitForSeconds(seconds);
+        action();
     }
 
     // an older bullet under the same id goes; with always, id -1 too (chase bullets)

@@ -83,7 +83,9 @@ public static partial class SkillManager
             return Refuse(ControlledText);
         }
 
-        StopLeader(leader);
+        // a refused skill still stops the walk and any earlier chase
+        ZQLeaderMovingManager.StopChasingTarget();
+        ZQLeaderMovingManager.StopMoveImmediately(true, true);
         if (!Tables.Skills.TryGetValue(skillID, out var skill))
         {
             return Refuse(UnknownSkillText);
@@ -167,6 +169,7 @@ public static partial class SkillManager
             return false;
         }
 
+        Global.Data?.GameScene?.SetSelectTarget(target);
         var d = Vector2.Distance(leader.PositionInVector2, target.PositionInVector2);
         var limit = isSubPhrase ? range + 100 : range;
         if (d > limit)
@@ -178,7 +181,7 @@ public static partial class SkillManager
             }
 
             LastWaitingTarget = target;
-            ChaseTarget(leader, target, range - 20, () =>
+            ZQLeaderMovingManager.ChaseTarget(target, range - 20, () =>
             {
                 LastWaitingTarget = null;
                 LeaderUseSkill(CurrentWaitingSkillID, findNearestTarget, false, false, true);

@@ -46,7 +46,6 @@ public static partial class SkillManager
         IsWaitingToUseSkill = false;
         CurrentWaitingSkillID = -1;
         LastWaitingTarget = null;
-        StopChase();
     }
 
     private static void Notify(string text) => GameWindowServices.Current.AddNotification(text);

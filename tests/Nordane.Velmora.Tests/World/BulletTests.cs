@@ -129,16 +129,16 @@ public sealed class BulletTests
         using var f = new SkillFixture();
         new GameObject("timers").AddComponent<ZQTimerManager>();
         var target = f.Monster(501, 120, 60).Role2D!;
-        var old = SkillManager.CreateExplosion(0, 1, Vector2.Zero, target)!;
-        SkillManager.CreateExplosion(0.3f, 1, Vector2.Zero, target);
+        var old = SkillManager.CreateExplosion(0, 9303, Vector2.Zero, target)!;
+        SkillManager.CreateExplosion(0.3f, 9303, Vector2.Zero, target);
 
         // the old one ends by itself and its object is handed to an explosion on the ground
         SkillManager.DestroyExplosionImmediately(old);
-        var ground = SkillManager.CreateExplosion(0, 2, new Vector2(20, 20), null)!;
+        var ground = SkillManager.CreateExplosion(0, 9304, new Vector2(20, 20), null)!;
         Assert.Same(old.GameObject, ground.GameObject);
         f.World.Host.StepSeconds(0.5);
         Assert.True(ground.GameObject.ActiveSelf);
-        Assert.Equal(2, ground.ResID);
+        Assert.Equal(9304, ground.ResID);
     }
 
     [Fact]

@@ -100,7 +100,7 @@ public sealed class SkillCommandTests
     public void A_trap_lies_until_its_removal_and_a_skill_cooldown_and_its_reset_follow_the_server()
     {
         using var f = new SkillFixture();
-        Receive(ZQTCPSkillManager.ReceiveNewTrap, new TrapRole { ID = 77, ResID = 1, PosX = 40, PosY = 40, LifeTime = 60 });
+        Receive(ZQTCPSkillManager.ReceiveNewTrap, new TrapRole { ID = 77, ResID = 9302, PosX = 40, PosY = 40, LifeTime = 60 });
         var trap = SkillManager.RegisteredBullets[77];
         Assert.True(trap.IsTrap);
         ZQTCPSkillManager.ReceiveDelTrap(["77", "0"]);

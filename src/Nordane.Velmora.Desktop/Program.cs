@@ -38,8 +38,6 @@ public static class Program
           arrows, W A S D      walk
           1 to 9               the skill bar's slots
           Enter                open and send the chat line
-          Esc                  close the top window
-          B C P G A Q M        bag, role, pets, guild, automatic play, quests, map
         Exit codes: 0 done, 1 a failure while running (a screenshot not written), 2 a bad option or data folder.
         """;
 

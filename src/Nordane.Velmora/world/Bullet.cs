@@ -87,19 +87,9 @@ public sealed class Bullet : LwBehaviour
     /// <summary>The pooled object: the bullet, a model under it and the drawn body under the model.</summary>
     public static GameObject BuildObject()
     {
-        var root = new GameObject(PoolName);
-        var model = new GameObject("Model");
-        model.Transform.SetParent(root.Transform, false);
-        var body = new GameObject("Body", typeof(SpriteRenderer));
-        body.Transform.SetParent(model.Transform, false);
-        var animation = body.AddComponent<BulletAnimation2D>();
-        animation.Body = body.GetComponent<SpriteRenderer>();
-        var bullet = root.AddComponent<Bullet>();
-        bullet.Body = body;
-        bullet.Animation = animation;
-        bullet.GroupColor = root.AddComponent<GroupColor>();
-        bullet.GroupColor.TargetObjects = [body];
-        return root;
+        var (view, body, animation, group) = PooledFigure.Build<Bullet, BulletAnimation2D>(PoolName);
+        (view.Body, view.Animation, view.GroupColor) = (body, animation, group);
+        return view.GameObject;
     }
 
     /// <summary>Hands the resource to the frame player and places the model at the resource's offset.</summary>

@@ -42,19 +42,9 @@ public sealed class ExplodeEffect : LwBehaviour
 
     public static GameObject BuildObject()
     {
-        var root = new GameObject(PoolName);
-        var model = new GameObject("Model");
-        model.Transform.SetParent(root.Transform, false);
-        var body = new GameObject("Body", typeof(SpriteRenderer));
-        body.Transform.SetParent(model.Transform, false);
-        var animation = body.AddComponent<BulletExplodeEffectAnimation2D>();
-        animation.Body = body.GetComponent<SpriteRenderer>();
-        var effect = root.AddComponent<ExplodeEffect>();
-        effect.Body = body;
-        effect.Animation = animation;
-        effect.GroupColor = root.AddComponent<GroupColor>();
-        effect.GroupColor.TargetObjects = [body];
-        return root;
+        var (view, body, animation, group) = PooledFigure.Build<ExplodeEffect, BulletExplodeEffectAnimation2D>(PoolName);
+        (view.Body, view.Animation, view.GroupColor) = (body, animation, group);
+        return view.GameObject;
     }
 
     public void RefreshAction()

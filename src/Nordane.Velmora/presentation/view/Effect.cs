@@ -99,19 +99,9 @@ public sealed class Effect : Behaviour
     /// <summary>The pooled object of an effect: the effect, a model under it and the drawn body under the model.</summary>
     public static GameObject BuildObject()
     {
-        var root = new GameObject(PoolName);
-        var model = new GameObject("Model");
-        model.Transform.SetParent(root.Transform, false);
-        var body = new GameObject("Body", typeof(SpriteRenderer));
-        body.Transform.SetParent(model.Transform, false);
-        var animation = body.AddComponent<EffectAnimation2D>();
-        animation.Body = body.GetComponent<SpriteRenderer>();
-        var effect = root.AddComponent<Effect>();
-        effect.Body = body;
-        effect.Animation = animation;
-        effect.GroupColor = root.AddComponent<GroupColor>();
-        effect.GroupColor.TargetObjects = [body];
-        return root;
+        var (view, body, animation, group) = PooledFigure.Build<Effect, EffectAnimation2D>(PoolName);
+        (view.Body, view.Animation, view.GroupColor) = (body, animation, group);
+        return view.GameObject;
     }
 
     /// <summary>How a view attaches it: type, forget-me callback, then the play.</summary>

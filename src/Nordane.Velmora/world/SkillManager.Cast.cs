@@ -98,9 +98,6 @@ public static partial class SkillManager
         JumpRoutines[sprite] = host.StartCoroutine(Leap(sprite, start, position, duration));
     }
 
-    /// <summary>The height of a leap under way, for the character view to lift its model by (0 when it lands).</summary>
-    public static event Action<GSprite, float>? LeapHeightChanged;
-
     /// <summary>The lift of a leap at factor <paramref name="f"/> of its time: up to the height at half time, back to 0 at the end.</summary>
     public static float LeapLift(float f, float height) => f <= 0.5f ? 2 * f * height : (1 - (2 * (f - 0.5f))) * height;
 
@@ -213,7 +210,7 @@ public static partial class SkillManager
 
             var f = t / duration;
             sprite.Coordinate = Truncate(start + (f * (end - start)));
-            LeapHeightChanged?.Invoke(sprite, LeapLift(f, height));
+            (sprite.View as WorldObjectView)?.SetLeapLift(LeapLift(f, height));
             if (++frame == 3)
             {
                 sprite.DoFly(duration);
@@ -223,7 +220,7 @@ public static partial class SkillManager
         }
 
         sprite.Coordinate = Truncate(end);
-        LeapHeightChanged?.Invoke(sprite, 0);
+        (sprite.View as WorldObjectView)?.SetLeapLift(0);
         sprite.DoStand();
         JumpRoutines.Remove(sprite);
     }

@@ -161,6 +161,23 @@ public sealed class ViewTests : IDisposable
     }
 
     [Fact]
+    public void A_leap_lifts_the_figure_over_its_foot_and_sets_it_down_where_it_lands()
+    {
+        var leader = world.Scene.Leader!;
+        world.Host.Step(2);
+        var model = ((Character)leader.View!).Model!;
+        var ground = model.LocalPosition.Y;
+        world.Host.FrameSeconds = 0.05f;
+
+        SkillManager.SpriteFlyToPosition(leader, leader.Coordinate + new Vector2(100, 0), 0.5f);
+        world.Host.StepSeconds(0.25);
+        Assert.True(model.LocalPosition.Y > ground + 20, $"mid-leap the figure is at {model.LocalPosition.Y}, its ground at {ground}");
+
+        world.Host.StepSeconds(0.5);
+        Assert.Equal(ground, model.LocalPosition.Y, 3);
+    }
+
+    [Fact]
     public void A_dead_role_plays_nothing_but_dying_and_the_same_direction_twice_replays_once()
     {
         var leader = world.Scene.Leader!;

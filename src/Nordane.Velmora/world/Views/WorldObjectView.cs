@@ -34,6 +34,8 @@ public abstract class WorldObjectView : LwBehaviour, ISpriteView
     protected AudioPlayer? audioPlayer;
 
     /// <summary>The world object shown; null while the view is free.</summary>
+    private float leapLift;
+
     public GSprite? RefObject { get; set; }
 
     IObject? ISpriteView.RefObject
@@ -160,6 +162,19 @@ public abstract class WorldObjectView : LwBehaviour, ISpriteView
     // the seam the world object drives
 
     public virtual void SetLook(string name, Color nameColor, bool showHPBar) => NameColor = nameColor;
+
+    /// <summary>Lifts the figure over its foot during a leap (0 sets it down again); the foot, plate and depth stay on the ground.</summary>
+    public void SetLeapLift(float lift)
+    {
+        if (Model is not { } model)
+        {
+            return;
+        }
+
+        var p = model.LocalPosition;
+        model.LocalPosition = new Vector3(p.X, p.Y - leapLift + lift, p.Z);
+        leapLift = lift;
+    }
 
     public void SetDirection(int dir) => Direction = dir is >= 0 and < (int)Direction.Count ? (Direction)dir : Direction.DOWN;
 

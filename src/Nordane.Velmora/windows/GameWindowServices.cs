@@ -81,5 +81,25 @@ public static class GameWindowServices
         public void OpenUIInputSecondPassword() => ZQDebug.Log("No second-password window.");
 
         public void OpenUIGiftCode() => ZQDebug.Log("No gift code window.");
+
+        public void HideNetWaiting()
+        {
+        }
+
+        public void OnChangeSceneUI()
+        {
+        }
+
+        public void OnEnterGame()
+        {
+        }
+
+        public void ProcessMapChange(int cmdID, byte[] data, int length)
+        {
+        }
+
+        public void ProcessNotifyChangeMap(string[] fields)
+        {
+        }
     }
 }

@@ -14,19 +14,19 @@ public partial interface IGameWindowServices
     private const string Owner = "PlayZone";
 
     /// <summary>Hides the network waiting sign.</summary>
-    void HideNetWaiting() => StandIn.Ignored(Owner, nameof(HideNetWaiting));
+    void HideNetWaiting();
 
     /// <summary>The server refused to start the game with the chosen role (no usable role data came).</summary>
     void InitGameFailed() => StandIn.Ignored(Owner, nameof(InitGameFailed));
 
     /// <summary>The map changes: windows that belong to the old map close, stall and exchange data are forgotten.</summary>
-    void OnChangeSceneUI() => StandIn.Ignored(Owner, nameof(OnChangeSceneUI));
+    void OnChangeSceneUI();
 
     /// <summary>The main screen is set up for the new map.</summary>
     void SetMainUIForScene() => StandIn.Ignored(Owner, nameof(SetMainUIForScene));
 
     /// <summary>The player entered the map: radar, task frame, team frame and buffs are refreshed.</summary>
-    void OnEnterGame() => StandIn.Ignored(Owner, nameof(OnEnterGame));
+    void OnEnterGame();
 
     /// <summary>The answer to a ping request was dispatched.</summary>
     void ReceivePing();
@@ -58,7 +58,7 @@ public partial interface IGameWindowServices
     void ProcessSystemMonster(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSystemMonster));
 
     /// <summary>CMD_SPR_MAPCHANGE (123).</summary>
-    void ProcessMapChange(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessMapChange));
+    void ProcessMapChange(int cmdID, byte[] data, int length);
 
     /// <summary>CMD_SPR_NEWTASK (125).</summary>
     void ProcessNewTask(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNewTask));
@@ -106,7 +106,7 @@ public partial interface IGameWindowServices
     void ProcessChat(int cmdID, byte[] data, int length);
 
     /// <summary>CMD_SPR_NOTIFYCHGMAP (162).</summary>
-    void ProcessNotifyChangeMap(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessNotifyChangeMap));
+    void ProcessNotifyChangeMap(string[] fields);
 
     /// <summary>CMD_SPR_FORGE (163).</summary>
     void ProcessForge(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessForge));

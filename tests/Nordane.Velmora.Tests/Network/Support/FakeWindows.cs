@@ -57,4 +57,14 @@ public sealed class FakeWindows : IGameWindowServices
     public void ReceivePing() => calls.Enqueue("ping answer");
 
     public void UpdatePetHP(int petID, long hp, long maxHP) => calls.Enqueue($"pet {petID} hp {hp}/{maxHP}");
+
+    public void HideNetWaiting() => calls.Enqueue("hide net waiting");
+
+    public void OnChangeSceneUI() => calls.Enqueue("change scene ui");
+
+    public void OnEnterGame() => calls.Enqueue("enter game");
+
+    public void ProcessMapChange(int cmdID, byte[] data, int length) => calls.Enqueue("map change " + length);
+
+    public void ProcessNotifyChangeMap(string[] fields) => calls.Enqueue("notify change map " + string.Join(':', fields));
 }

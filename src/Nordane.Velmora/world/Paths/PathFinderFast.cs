@@ -116,7 +116,7 @@ public sealed class PathFinderFast
             }
 
             BuildPath(nodes, end);
-            Floyd(mClose, mGrid);
+            FloydLocked(mClose, mGrid);
             return mClose;
         }
     }
@@ -126,7 +126,16 @@ public sealed class PathFinderFast
     /// equal steps, then lets each point, from the last backwards, skip to the earliest point
     /// it sees without a barrier.
     /// </summary>
-    internal static void Floyd(List<PathFinderNode> path, byte[,] grid)
+    internal static void Floyd(List<PathFinderNode> path, byte[,] grid, int plainTests = PlainTests)
+    {
+        lock (NodesGate)
+        {
+            FloydLocked(path, grid, plainTests);
+        }
+    }
+
+    // plainTests: line walks made before distances start ruling pairs out
+    private static void FloydLocked(List<PathFinderNode> path, byte[,] grid, int plainTests = PlainTests)
     {
         path.Reverse();
         var count = path.Count;
@@ -149,17 +158,204 @@ public sealed class PathFinderFast
         }
 
         var cells = new GridView(grid);
+        var tests = 0;
+        var pruning = false;
         for (var i = path.Count - 1; i >= 0; i--)
         {
+            var (xi, yi) = (path[i].X, path[i].Y);
+            var di = pruning ? mPointD[i] : 0;
             for (var j = 0; j <= i - 2; j++)
             {
-                if (!HasBarrier(cells, path[i].X, path[i].Y, path[j].X, path[j].Y))
+                if (pruning)
                 {
+                    j = NextVisibleCandidate(i, j, xi, yi, di);
+                    if (j > i - 2)
+                    {
+                        break;
+                    }
+                }
+
+                tests++;
+                if (!HasBarrier(cells, xi, yi, path[j].X, path[j].Y))
+                {
+                    // the points from j on are never read again, so the copies below need no shifting
                     path.RemoveRange(j + 1, i - j - 1);
                     i = j;
                     break;
                 }
             }
+
+            // long winding paths make the scan quadratic: from here on most pairs are ruled out by distance alone
+            if (!pruning && tests >= plainTests)
+            {
+                FillLandmarkDistances(grid, path[0].X, path[0].Y);
+                LoadPoints(path, grid.GetLength(1));
+                pruning = true;
+            }
+        }
+    }
+
+    // about the cost of one distance fill of a large map in line walks
+    private const int PlainTests = 20_000;
+
+    // a reachable cell's distance is below this; an unreached one gets it, so it differs from every
+    // reached cell by more than any Manhattan distance on a grid and from another unreached one by 0
+    private const int Unreached = 1 << 28;
+
+    // points are ruled out a block at a time where the block's ranges allow it
+    private const int BlockShift = 4;
+    private const int BlockSize = 1 << BlockShift;
+
+    // four-way step distances from the path's start over walkable cells, by flat cell; the path's
+    // points with their distances; and per block of points the ranges of X, Y and distance
+    private static int[] mLandmark = [];
+    private static int[] mQueue = [];
+    private static int[] mPointX = [];
+    private static int[] mPointY = [];
+    private static int[] mPointD = [];
+    private static int[] mBlocks = [];
+
+    /// <summary>
+    /// The first j from <paramref name="from"/> on whose point might be seen from point i. A clear
+    /// line is sampled through a monotone four-way staircase of walkable cells, so the two ends
+    /// lie exactly their Manhattan distance apart over walkable cells; by the triangle
+    /// inequality their distances from the landmark then differ by at most that much. A point
+    /// whose distance differs by more cannot be seen, and its line need not be walked.
+    /// </summary>
+    private static int NextVisibleCandidate(int i, int from, int xi, int yi, int di)
+    {
+        var xs = mPointX;
+        var ys = mPointY;
+        var ds = mPointD;
+        var blocks = mBlocks;
+        var last = i - 2;
+        var j = from;
+        while (j <= last)
+        {
+            if ((j & (BlockSize - 1)) == 0)
+            {
+                // the least distance gap and the largest Manhattan distance any point of the block can have
+                var b = (j >> BlockShift) * 6;
+                var gap = Math.Max(0, Math.Max(blocks[b + 4] - di, di - blocks[b + 5]));
+                var reach = Math.Max(Math.Abs(blocks[b] - xi), Math.Abs(blocks[b + 1] - xi))
+                    + Math.Max(Math.Abs(blocks[b + 2] - yi), Math.Abs(blocks[b + 3] - yi));
+                if (gap > reach)
+                {
+                    j += BlockSize;
+                    continue;
+                }
+            }
+
+            if (Math.Abs(ds[j] - di) <= Math.Abs(xs[j] - xi) + Math.Abs(ys[j] - yi))
+            {
+                return j;
+            }
+
+            j++;
+        }
+
+        return j;
+    }
+
+    private static void LoadPoints(List<PathFinderNode> path, int height)
+    {
+        var count = path.Count;
+        var blockCount = (count + BlockSize - 1) >> BlockShift;
+        if (mPointX.Length < count)
+        {
+            mPointX = new int[count];
+            mPointY = new int[count];
+            mPointD = new int[count];
+        }
+
+        if (mBlocks.Length < blockCount * 6)
+        {
+            mBlocks = new int[blockCount * 6];
+        }
+
+        for (var k = 0; k < count; k++)
+        {
+            var (x, y) = (path[k].X, path[k].Y);
+            var d = mLandmark[(x * height) + y];
+            mPointX[k] = x;
+            mPointY[k] = y;
+            mPointD[k] = d;
+            var b = (k >> BlockShift) * 6;
+            if ((k & (BlockSize - 1)) == 0)
+            {
+                (mBlocks[b], mBlocks[b + 1], mBlocks[b + 2], mBlocks[b + 3], mBlocks[b + 4], mBlocks[b + 5]) = (x, x, y, y, d, d);
+            }
+            else
+            {
+                mBlocks[b] = Math.Min(mBlocks[b], x);
+                mBlocks[b + 1] = Math.Max(mBlocks[b + 1], x);
+                mBlocks[b + 2] = Math.Min(mBlocks[b + 2], y);
+                mBlocks[b + 3] = Math.Max(mBlocks[b + 3], y);
+                mBlocks[b + 4] = Math.Min(mBlocks[b + 4], d);
+                mBlocks[b + 5] = Math.Max(mBlocks[b + 5], d);
+            }
+        }
+    }
+
+    // breadth-first over four-way steps between walkable cells, in the grid's own X-major layout
+    private static void FillLandmarkDistances(byte[,] grid, int x0, int y0)
+    {
+        var flat = Flat(grid);
+        var height = grid.GetLength(1);
+        var cells = flat.Length;
+        if (mLandmark.Length < cells)
+        {
+            mLandmark = new int[cells];
+            mQueue = new int[cells];
+        }
+
+        var distance = mLandmark;
+        var queue = mQueue;
+        Array.Fill(distance, Unreached, 0, cells);
+        var start = (x0 * height) + y0;
+        if (flat[start] == 0)
+        {
+            return;
+        }
+
+        distance[start] = 0;
+        queue[0] = start;
+        var (head, tail) = (0, 1);
+        var rowMask = BitOperations.IsPow2(height) ? height - 1 : -1;
+        while (head < tail)
+        {
+            var cell = queue[head++];
+            var next = distance[cell] + 1;
+            var y = rowMask >= 0 ? cell & rowMask : cell % height;
+            if (y > 0)
+            {
+                Reach(flat, distance, queue, cell - 1, next, ref tail);
+            }
+
+            if (y < height - 1)
+            {
+                Reach(flat, distance, queue, cell + 1, next, ref tail);
+            }
+
+            if (cell >= height)
+            {
+                Reach(flat, distance, queue, cell - height, next, ref tail);
+            }
+
+            if (cell < cells - height)
+            {
+                Reach(flat, distance, queue, cell + height, next, ref tail);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Reach(ReadOnlySpan<byte> flat, int[] distance, int[] queue, int cell, int next, ref int tail)
+    {
+        if (distance[cell] == Unreached && flat[cell] != 0)
+        {
+            distance[cell] = next;
+            queue[tail++] = cell;
         }
     }
 

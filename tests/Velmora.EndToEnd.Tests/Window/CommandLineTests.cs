@@ -51,7 +51,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, output) = await RunAsync("--help");
         Assert.Equal(0, code);
         Assert.Contains("--autologin USER PASSWORD", output, StringComparison.Ordinal);
-        Assert.Contains("Esc", output, StringComparison.Ordinal);
+        Assert.Contains("open and send the chat line", output, StringComparison.Ordinal);
 
         (code, output) = await RunAsync("--fast");
         Assert.Equal(2, code);

@@ -230,8 +230,7 @@ public sealed class Bullet : LwBehaviour
     {
         if (GroupColor is not null && Global.CurrentMapData is { } map)
         {
-            var cell = ZQGlobal.WorldPositionToGridPosition(map, Position);
-            GroupColor.Alpha = (map.BlurAt((int)cell.X, (int)cell.Y) & 1) != 0 ? 0.5f : 1f;
+            GroupColor.Alpha = map.IsHalfTransparentAt(Position) ? 0.5f : 1f;
         }
     }
 

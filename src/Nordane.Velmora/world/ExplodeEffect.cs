@@ -96,8 +96,7 @@ public sealed class ExplodeEffect : LwBehaviour
         if (GroupColor is not null && Global.CurrentMapData is { } map)
         {
             var p = Transform.LocalPosition;
-            var cell = ZQGlobal.WorldPositionToGridPosition(map, new Vector2(p.X, p.Y));
-            GroupColor.Alpha = (map.BlurAt((int)cell.X, (int)cell.Y) & 1) != 0 ? 0.5f : 1f;
+            GroupColor.Alpha = map.IsHalfTransparentAt(new Vector2(p.X, p.Y)) ? 0.5f : 1f;
         }
     }
 

@@ -71,4 +71,11 @@ public class GMapData
     /// <summary>The blur byte of a cell; off the grid reads 0: no region, drawn opaque.</summary>
     public byte BlurAt(int x, int y) =>
         (uint)x < (uint)BlurPositions.GetLength(0) && (uint)y < (uint)BlurPositions.GetLength(1) ? BlurPositions[x, y] : (byte)0;
+
+    /// <summary>Whether objects standing at this world position are drawn half transparent (bit 0 of its cell's blur byte); off the map they are not.</summary>
+    public bool IsHalfTransparentAt(Vector2 world)
+    {
+        var cell = ZQGlobal.WorldPositionToCell(this, world);
+        return (BlurAt(cell.X, cell.Y) & 1) != 0;
+    }
 }

@@ -552,13 +552,7 @@ public sealed partial class GScene
 
     private bool IsBlurCell(Vector2 p)
     {
-        if (CurrentMapData is not { } map || !CanMoveByWorldPos(p))
-        {
-            return false;
-        }
-
-        var cell = ZQGlobal.WorldPositionToCell(map, p);
-        return (map.BlurPositions[cell.X, cell.Y] & 1) == 1;
+        return CurrentMapData is { } map && CanMoveByWorldPos(p) && map.IsHalfTransparentAt(p);
     }
 
     private static void SetAlpha(GameObject go, float alpha)

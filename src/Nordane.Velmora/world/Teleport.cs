@@ -229,9 +229,8 @@ public sealed class Teleport : LwBehaviour
             var p = Transform.LocalPosition;
             if (Body is not null && Global.CurrentMapData is { } map && Global.Data?.GameScene is { } scene && scene.CanMoveByWorldPos(new Vector2(p.X, p.Y)))
             {
-                var cell = ZQGlobal.WorldPositionToCell(map, new Vector2(p.X, p.Y));
                 var c = Body.Color;
-                Body.Color = c with { A = (map.BlurPositions[cell.X, cell.Y] & 1) == 1 ? 0.5f : 1f };
+                Body.Color = c with { A = map.IsHalfTransparentAt(new Vector2(p.X, p.Y)) ? 0.5f : 1f };
             }
 
             Transform.LocalPosition = p with { Z = p.Y / 10000f };

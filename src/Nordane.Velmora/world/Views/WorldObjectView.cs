@@ -336,8 +336,7 @@ public abstract class WorldObjectView : LwBehaviour, ISpriteView
         }
 
         var p = Transform.Position;
-        var blurred = (map.BlurAt((int)(p.X / map.GridSizeX), (int)(p.Y / map.GridSizeY)) & 1) != 0;
-        groupColor.Alpha = blurred ? MaxAlpha * 0.5f : MaxAlpha;
+        groupColor.Alpha = map.IsHalfTransparentAt(new Vector2(p.X, p.Y)) ? MaxAlpha * 0.5f : MaxAlpha;
     }
 
     private void SortingOrderHandler()

@@ -69,7 +69,11 @@ public sealed class SocketTests : IDisposable
     [Fact]
     public async Task A_refused_connect_is_reported_once()
     {
-        var port = peer.Port;
+        // a bound socket that never listens refuses connections, and holds its port so that no
+        // other test's listener can take it meanwhile
+        using var refuser = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        refuser.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        var port = ((System.Net.IPEndPoint)refuser.LocalEndPoint!).Port;
         peer.Dispose();
         using var log = EngineLog.Capture();
         Assert.True(client.Connect("127.0.0.1", port));

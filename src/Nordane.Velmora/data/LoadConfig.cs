@@ -77,13 +77,18 @@ public sealed class LoadConfig : Behaviour
         Report(1);
         yield return null;
 
+        // the same files another context loaded already: their tables are shared, not read again
+        var key = bundle.SnapshotKey;
+        var loaded = key is null ? null : DefinitionTables.LoadedFrom(key);
+        DefinitionTables.Use(loaded ?? new DefinitionTables());
         foreach (var step in FileSteps(bundle))
         {
-            if (step.Routine is { } routine)
+            // a shared set takes the same steps and reports, without the reading
+            if (loaded is null && step.Routine is { } routine)
             {
                 yield return Guard(routine(), step.File);
             }
-            else if (!RunStep(step))
+            else if (loaded is null && !RunStep(step))
             {
                 yield break;
             }
@@ -99,6 +104,11 @@ public sealed class LoadConfig : Behaviour
             }
 
             yield return null;
+        }
+
+        if (loaded is null && key is not null)
+        {
+            DefinitionTables.Use(DefinitionTables.Publish(key, DefinitionTables.Current));
         }
 
         // 10: the bundles kept for the whole run, each waited for; failures are the resource manager's to log

@@ -10,12 +10,14 @@ namespace Nordane.Velmora.UI;
 /// </summary>
 public static class GameWindowServices
 {
-    private static volatile IGameWindowServices current = new NoWindows();
+    private static readonly IGameWindowServices None = new NoWindows();
+    private static readonly ContextLocal<IGameWindowServices> Installed = new();
 
+    /// <summary>What is installed in the current engine context; the stand-in until then.</summary>
     public static IGameWindowServices Current
     {
-        get => current;
-        set => current = value ?? new NoWindows();
+        get => Installed.Value ?? None;
+        set => Installed.Value = value;
     }
 
     private sealed class NoWindows : IGameWindowServices

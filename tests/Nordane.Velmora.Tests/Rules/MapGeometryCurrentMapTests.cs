@@ -10,6 +10,8 @@ namespace Nordane.Velmora.Tests.Rules;
 [Collection(LoaderTablesCollection.Name)]
 public sealed class MapGeometryCurrentMapTests : IDisposable
 {
+    public MapGeometryCurrentMapTests() => OwnContext.Make();
+
     public void Dispose()
     {
         Global.CurrentMapData = null;

@@ -17,6 +17,7 @@ public sealed class SystemSettingTests : IDisposable
 
     public SystemSettingTests()
     {
+        OwnContext.Make();
         var game = new TCPGame(() => client, new FakeWorld(), new FakeWindows())
         {
             CurrentSession = new Session { UserID = "u-1", RoleID = 4242 },

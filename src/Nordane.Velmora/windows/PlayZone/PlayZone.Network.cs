@@ -6,14 +6,13 @@ namespace Nordane.Velmora.UI;
 
 public sealed partial class PlayZone
 {
-    private static long lastReceivePingTick;
     private readonly HashSet<int> unknownCommands = [];
 
     /// <summary>Local milliseconds at which the last ping answer arrived, stamped on the socket thread.</summary>
     public static long LastReceivePingTick
     {
-        get => Interlocked.Read(ref lastReceivePingTick);
-        private set => Interlocked.Exchange(ref lastReceivePingTick, value);
+        get => Interlocked.Read(ref PingState.Current.LastReceivePingTick);
+        private set => Interlocked.Exchange(ref PingState.Current.LastReceivePingTick, value);
     }
 
     /// <summary>

@@ -148,6 +148,9 @@ public sealed class DefinitionTables
     /// <summary>The property table by symbol name.</summary>
     public Dictionary<string, PropertyDefine.Property> PropertiesBySymbolName { get; } = [];
 
+    /// <summary>Forgets every loaded set, so the next load reads its files again (benchmarks).</summary>
+    internal static void ForgetLoaded() => Loaded.Clear();
+
     /// <summary>Makes <paramref name="tables"/> the current context's tables.</summary>
     internal static void Use(DefinitionTables tables) => Installed.Put(tables);
 

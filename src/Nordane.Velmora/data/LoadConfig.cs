@@ -1,6 +1,5 @@
 using Server.Data;
 using System.Collections;
-using System.Xml.Linq;
 using Nordane.GameEngine;
 using Nordane.GameEngine.Logic;
 using Nordane.Velmora.Entities.Config;
@@ -137,7 +136,6 @@ public sealed class LoadConfig : Behaviour
         Destroy(GameObject);
         services.CloseConfig(bundle);
         source = null;
-        GC.Collect();
     }
 
     /// <summary>The elements of <see cref="Loader.ElementXML"/> with the atlas sprites of their image names.</summary>
@@ -171,11 +169,11 @@ public sealed class LoadConfig : Behaviour
     /// <summary>Steps 3 to 10 (repute) of the loading, in their fixed order, with the percentage each reports.</summary>
     private List<Step> FileSteps(IConfigSource b)
     {
-        Step Xml(string path, Action<XElement> load, int? progress, string? text = null) =>
+        Step Xml(string path, Action<DefElement> load, int? progress, string? text = null) =>
             new(path, () => Loader.LoadFile(b, path, load), progress, text);
         Step Bytes(string path, Action<byte[]> load, int progress) =>
             new(path, () => Coded(b, path, load), progress);
-        Step Files(int progress, params (string Path, Action<XElement> Load)[] files) =>
+        Step Files(int progress, params (string Path, Action<DefElement> Load)[] files) =>
             new(files[0].Path, () => Array.ForEach(files, f => Loader.LoadFile(b, f.Path, f.Load)), progress);
 
         return

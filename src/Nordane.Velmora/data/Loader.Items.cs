@@ -47,7 +47,7 @@ public static partial class Loader
     }
 
     /// <summary>Reads one file and hands its root to a loader; any fault names the file.</summary>
-    public static void LoadFile(IConfigSource bundle, string path, Action<System.Xml.Linq.XElement> load)
+    public static void LoadFile(IConfigSource bundle, string path, Action<DefElement> load)
     {
         var root = ReadXml(bundle, path);
         try

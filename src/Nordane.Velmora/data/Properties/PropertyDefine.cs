@@ -1,5 +1,4 @@
 using System.Text;
-using System.Xml.Linq;
 using Nordane.Velmora.Entities.Config;
 
 namespace GameServer.Velmora.Utilities;
@@ -31,7 +30,7 @@ public static class PropertyDefine
     public static Dictionary<string, Property> PropertiesBySymbolName => Nordane.Velmora.Loader.DefinitionTables.Current.PropertiesBySymbolName;
 
     /// <summary>Empties both tables, then fills them from the "Property" children of the root.</summary>
-    public static void Load(XElement root)
+    public static void Load(DefElement root)
     {
         var tables = Nordane.Velmora.Loader.DefinitionTables.Current;
         var ids = tables.PropertiesByID;
@@ -119,7 +118,7 @@ public static class PropertyDefine
         /// <summary>Position in the symbol table: the XML form reads attributes in this order.</summary>
         internal int Order { get; set; } = int.MaxValue;
 
-        public static Property Parse(XElement e) => new()
+        public static Property Parse(DefElement e) => new()
         {
             ID = e.Short("ID"),
             Name = e.Str("Name"),

@@ -171,6 +171,8 @@ public sealed class LoadConfig : Behaviour
     {
         Step Xml(string path, Action<DefElement> load, int? progress, string? text = null) =>
             new(path, () => Loader.LoadFile(b, path, load), progress, text);
+        Step Records(string path, Action<IEnumerable<DefElement>> load, int? progress) =>
+            new(path, () => Loader.LoadRecords(b, path, load), progress);
         Step Bytes(string path, Action<byte[]> load, int progress) =>
             new(path, () => Coded(b, path, load), progress);
         Step Files(int progress, params (string Path, Action<DefElement> Load)[] files) =>
@@ -193,10 +195,10 @@ public sealed class LoadConfig : Behaviour
             Xml(Consts.Faction, Loader.LoadFaction, 24),
             Xml(Consts.WeaponEnhanceConfig, Loader.LoadWeaponEnhanceEffectConfig, 25),
             Xml(Consts.PropertyDictionary, Loader.LoadPropertyDictionary, 30),
-            Xml(Consts.SkillProperties, Loader.LoadSkillAttribute, 31),
+            Records(Consts.SkillProperties, Loader.LoadSkillAttribute, 31),
             Xml(Consts.EnchantSkill, Loader.LoadEnchantSkill, 32),
             Xml(Consts.AutoSkill, Loader.LoadAutoSkill, 33),
-            Xml(Consts.SkillData, Loader.LoadSkillData, 35),
+            Records(Consts.SkillData, Loader.LoadSkillData, 35),
             Xml(Consts.Element, Loader.LoadElement, 36),
             Xml(Consts.ActivityList, Loader.LoadActivities, 37),
             Bytes(Consts.BulletActionSetSound, Loader.LoadBulletActionSetSound, 38),

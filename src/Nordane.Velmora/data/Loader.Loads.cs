@@ -22,6 +22,11 @@ public static partial class Loader
         }
     }
 
+    /// <summary>Reads one file of the bundle as text; a missing file throws, naming the file.</summary>
+    public static string ReadText(IConfigSource source, string path) =>
+        ResourceLoader.LoadTextFromBundle(source, path)
+        ?? throw DefinitionException.InFile(path, new DefinitionException($"file missing from {source.Name}"));
+
     /// <summary>Reads one coded file of the bundle as bytes; a missing file throws, naming the file.</summary>
     public static byte[] ReadBytes(IConfigSource source, string path) =>
         ResourceLoader.LoadBytesFromBundle(source, path)
@@ -91,18 +96,31 @@ public static partial class Loader
 
     public static void LoadPropertyDictionary(DefElement root) => PropertyDefine.Load(root);
 
-    public static void LoadSkillAttribute(DefElement root) =>
-        Fill(root, "Config", SkillConfigAttribute.Parse, c => c.Name, SkillAttributeLists);
+    public static void LoadSkillAttribute(DefElement root) => LoadSkillAttribute(root.Elements().ToArray());
+
+    /// <summary>The named property sets from the root's children as they are read (streamed).</summary>
+    public static void LoadSkillAttribute(IEnumerable<DefElement> records) =>
+        Fill(records, "Config", SkillConfigAttribute.Parse, c => c.Name, SkillAttributeLists);
 
     /// <summary>Skills take their per-level properties from the named sets read before them.</summary>
-    public static void LoadSkillData(DefElement root)
+    public static void LoadSkillData(DefElement root) => LoadSkillData(root.Elements().ToArray());
+
+    /// <summary>The skills from the root's children as they are read (streamed).</summary>
+    public static void LoadSkillData(IEnumerable<DefElement> records)
     {
-        foreach (var e in root.Elements("Skill"))
+        var sets = SkillAttributeLists;
+        var skills = Skills;
+        foreach (var e in records)
         {
+            if (e.Name != "Skill")
+            {
+                continue;
+            }
+
             var skill = SkillDataEx.Parse(e);
             if (skill.RawPropertiesConfig != SkillDataEx.NoProperties)
             {
-                if (SkillAttributeLists.TryGetValue(skill.RawPropertiesConfig, out var config))
+                if (sets.TryGetValue(skill.RawPropertiesConfig, out var config))
                 {
                     skill.Properties = config.Levels;
                 }
@@ -112,7 +130,7 @@ public static partial class Loader
                 }
             }
 
-            Skills[skill.ID] = skill;
+            skills[skill.ID] = skill;
         }
     }
 
@@ -141,6 +159,19 @@ public static partial class Loader
 
     /// <summary>The skill-cast sound definition: the bundle of the sounds played when skills are cast.</summary>
     public static void LoadSkillCastSound(DefElement root) => SkillCastSoundBundleDir = root.Str("BundleDir");
+
+    private static void Fill<TKey, T>(IEnumerable<DefElement> records, string child, Func<DefElement, T> parse, Func<T, TKey> key, Dictionary<TKey, T> into)
+        where TKey : notnull
+    {
+        foreach (var e in records)
+        {
+            if (e.Name == child)
+            {
+                var record = parse(e);
+                into[key(record)] = record;
+            }
+        }
+    }
 
     private static void Fill<TKey, T>(DefElement root, string child, Func<DefElement, T> parse, Func<T, TKey> key, Dictionary<TKey, T> into)
         where TKey : notnull

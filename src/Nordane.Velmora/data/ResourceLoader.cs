@@ -68,16 +68,19 @@ public static class ResourceLoader
     }
 
     /// <summary>The file parsed as XML (its root), or null with an error line when the bundle lacks it. Broken XML throws.</summary>
-    public static DefElement? LoadXMLFromBundle(IConfigSource bundle, string path)
+    public static DefElement? LoadXMLFromBundle(IConfigSource bundle, string path) =>
+        LoadTextFromBundle(bundle, path) is { } text ? DefXml.ReadDocument(text) : null;
+
+    /// <summary>The file's text, or null with an error line when the bundle lacks it.</summary>
+    public static string? LoadTextFromBundle(IConfigSource bundle, string path)
     {
         var text = bundle.LoadText(path);
         if (text is null)
         {
             ZQDebug.LogError("AssetBundle do not contains item - " + path);
-            return null;
         }
 
-        return DefXml.ReadDocument(text);
+        return text;
     }
 
     /// <summary>The file's bytes, or null with an error line when the bundle lacks it.</summary>

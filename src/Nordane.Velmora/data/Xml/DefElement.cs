@@ -24,6 +24,7 @@ public sealed class DefElement
 
     private readonly DefAttribute[] attributes;
     private DefElement[] children;
+    private int next;
 
     private DefElement(string name, int line, DefAttribute[] attributes)
     {
@@ -49,62 +50,47 @@ public sealed class DefElement
     /// </summary>
     public static DefElement Read(string text)
     {
-        ArgumentNullException.ThrowIfNull(text);
-        using var reader = XmlReader.Create(new StringReader(text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text), Settings);
-        var line = (IXmlLineInfo)reader;
-
-        // the open elements and the children each has so far; child lists are reused as elements close
-        var open = new List<DefElement>();
-        var openChildren = new List<List<DefElement>>();
-        var spare = new Stack<List<DefElement>>();
+        // read to the end, so anything after the root is checked too
+        using var walker = new Walker(text, records: false);
         DefElement? root = null;
-        while (reader.Read())
+        while (walker.Next() is { } element)
         {
-            if (reader.NodeType == XmlNodeType.Element)
-            {
-                var element = new DefElement(reader.LocalName, line.LineNumber, ReadAttributes(reader));
-                if (open.Count > 0)
-                {
-                    openChildren[^1].Add(element);
-                }
-                else
-                {
-                    root = element;
-                }
-
-                // an empty element has no end node: it is closed already
-                if (!reader.IsEmptyElement)
-                {
-                    open.Add(element);
-                    openChildren.Add(spare.TryPop(out var list) ? list : []);
-                }
-            }
-            else if (reader.NodeType == XmlNodeType.EndElement)
-            {
-                var children = openChildren[^1];
-                if (children.Count > 0)
-                {
-                    open[^1].children = [.. children];
-                    children.Clear();
-                }
-
-                spare.Push(children);
-                open.RemoveAt(open.Count - 1);
-                openChildren.RemoveAt(openChildren.Count - 1);
-            }
+            root ??= element;
         }
 
         return root ?? throw new XmlException("Root element is missing.");
     }
 
+    /// <summary>
+    /// The children of the document's root, each handed over as soon as its end is read, so a
+    /// long list of records never stands as one tree; broken XML throws when the reading reaches it.
+    /// </summary>
+    public static IEnumerable<DefElement> ReadRecords(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return Records(text);
+
+        static IEnumerable<DefElement> Records(string text)
+        {
+            using var walker = new Walker(text, records: true);
+            while (walker.Next() is { } element)
+            {
+                yield return element;
+            }
+        }
+    }
+
     /// <summary>The attribute of that name (exact, case-sensitive), or null.</summary>
     public DefAttribute? Attribute(string name)
     {
-        foreach (var a in attributes)
+        // readers ask mostly in file order: the search starts after the last attribute found
+        var count = attributes.Length;
+        for (int n = 0, i = next; n < count; n++, i = i + 1 == count ? 0 : i + 1)
         {
-            if (ReferenceEquals(a.Name, name) || string.Equals(a.Name, name, StringComparison.Ordinal))
+            if (string.Equals(attributes[i].Name, name, StringComparison.Ordinal))
             {
-                return a;
+                next = i + 1 == count ? 0 : i + 1;
+                return attributes[i];
             }
         }
 
@@ -173,5 +159,86 @@ public sealed class DefElement
             [.. e.Attributes().Where(a => !a.IsNamespaceDeclaration).Select(a => new DefAttribute(a.Name.LocalName, a.Value))]);
         element.children = [.. e.Elements().Select(FromXElement)];
         return element;
+    }
+
+    /// <summary>
+    /// One pass over a file: hands over the root when it ends, or (for records) each child of
+    /// the root as it ends. The open elements keep the children they have so far; the child
+    /// lists are reused as elements close.
+    /// </summary>
+    private sealed class Walker : IDisposable
+    {
+        private readonly XmlReader reader;
+        private readonly bool records;
+        private readonly List<DefElement> open = [];
+        private readonly List<List<DefElement>> openChildren = [];
+        private readonly Stack<List<DefElement>> spare = new();
+
+        public Walker(string text, bool records)
+        {
+            ArgumentNullException.ThrowIfNull(text);
+            reader = XmlReader.Create(new StringReader(text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text), Settings);
+            this.records = records;
+        }
+
+        public DefElement? Next()
+        {
+            var reader = this.reader;
+            var line = (IXmlLineInfo)reader;
+            var open = this.open;
+            var openChildren = this.openChildren;
+            var handOver = records ? 1 : 0;
+            while (reader.Read())
+            {
+                var kind = reader.NodeType;
+                if (kind == XmlNodeType.Element)
+                {
+                    var element = new DefElement(reader.LocalName, line.LineNumber, ReadAttributes(reader));
+
+                    // an empty element has no end node: it is closed already
+                    if (!reader.IsEmptyElement)
+                    {
+                        open.Add(element);
+                        openChildren.Add(spare.TryPop(out var list) ? list : []);
+                    }
+                    else if (open.Count == handOver)
+                    {
+                        return element;
+                    }
+                    else if (open.Count > 0)
+                    {
+                        openChildren[^1].Add(element);
+                    }
+                }
+                else if (kind == XmlNodeType.EndElement)
+                {
+                    var last = open.Count - 1;
+                    var element = open[last];
+                    var children = openChildren[last];
+                    if (children.Count > 0)
+                    {
+                        element.children = [.. children];
+                        children.Clear();
+                    }
+
+                    spare.Push(children);
+                    open.RemoveAt(last);
+                    openChildren.RemoveAt(last);
+                    if (last == handOver)
+                    {
+                        return element;
+                    }
+
+                    if (last > 0)
+                    {
+                        openChildren[last - 1].Add(element);
+                    }
+                }
+            }
+
+            return null;
+        }
+
+        public void Dispose() => reader.Dispose();
     }
 }

@@ -6,9 +6,9 @@ using Tables = Nordane.Velmora.Loader.Loader;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The item input window with one equipment slot in front of fifteen material slots.</summary>
-public sealed class UIInputEquipAndMaterials : Behaviour
+public sealed class UIInputEquipAndMaterials : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIInputEquipAndMaterials";
+    public static string Path => "MainGame/UIInputEquipAndMaterials";
     public const string EquipFilledText = "Hãy gỡ trang bị hiện tại xuống trước!";
     public const string FullText = "Số lượng nguyên liệu đặt vào đã tối đa, không thể đặt thêm!";
     public const string NoEquipText = "Hãy đặt vào trang bị!";

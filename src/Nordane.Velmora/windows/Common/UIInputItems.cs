@@ -5,9 +5,9 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The item input window: the player puts up to fifteen bag items into slots and sends them for a server script.</summary>
-public sealed class UIInputItems : Behaviour
+public sealed class UIInputItems : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIInputItems";
+    public static string Path => "MainGame/UIInputItems";
     public const string FullText = "Số lượng vật phẩm đặt vào đã tối đa, không thể đặt thêm!";
     public const string NothingText = "Chưa đặt vào vật phẩm!";
 

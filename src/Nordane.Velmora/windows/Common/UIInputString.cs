@@ -5,9 +5,9 @@ using Nordane.Velmora.Logic;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The text input box: a description, one line of text, OK and Cancel. Markup and extra spaces are taken out; an empty text is refused.</summary>
-public sealed class UIInputString : Behaviour
+public sealed class UIInputString : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIInputString";
+    public static string Path => "MainGame/UIInputString";
     public const string EmptyText = "Hãy nhập giá trị!";
 
     public Text? UIText_Description { get; set; }

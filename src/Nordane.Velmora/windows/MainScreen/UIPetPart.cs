@@ -6,9 +6,9 @@ using Nordane.Velmora.Logic;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The own pet's bar: shown while the summoned pet is among the world's pets, with its level, name and life.</summary>
-public sealed class UIPetPart : Behaviour
+public sealed class UIPetPart : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIPetPart";
+    public static string Path => "MainGame/UIPetPart";
 
     /// <summary>The scene-wide id of a pet is its id plus this.</summary>
     public const int PetIDBase = 2135293952;

@@ -11,9 +11,9 @@ namespace Nordane.Velmora.UI;
 /// text, numbered choices and, at times, items only shown or one of which must be chosen. The
 /// window stays open after an answer; the server's next dialog fills it again in place.
 /// </summary>
-public sealed class UINPCDialog : Behaviour
+public sealed class UINPCDialog : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UINPCDialog";
+    public static string Path => "MainGame/UINPCDialog";
     public const string ChooseItemTitle = "Chọn một vật phẩm trong danh sách sau:";
     public const string ItemListTitle = "Danh sách vật phẩm:";
     public const string CannotChooseText = "Không thể chọn vật phẩm!";

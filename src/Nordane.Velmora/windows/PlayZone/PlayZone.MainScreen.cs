@@ -22,7 +22,7 @@ public sealed partial class PlayZone
     /// <summary>Players farther than this (world units) are not nearby.</summary>
     public const float NearbyDistance = 1000f;
 
-    private readonly WindowSlot<UICargoCarriageTaskInfo> cargoTask = new(UICargoCarriageTaskInfo.Path);
+    private readonly WindowSlot<UICargoCarriageTaskInfo> cargoTask = new();
     private UIRolePart? rolePart;
     private UIPetPart? petPart;
     private UISkillBar? skillBar;

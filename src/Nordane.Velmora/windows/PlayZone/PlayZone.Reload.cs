@@ -10,7 +10,7 @@ public sealed partial class PlayZone
 {
     public const string ReconnectingText = "Đang kết nối lại với máy chủ...";
 
-    private readonly WindowSlot<UIDisconnected> disconnected = new(UIDisconnected.Path, onTop: true);
+    private readonly WindowSlot<UIDisconnected> disconnected = new(onTop: true);
 
     public UIDisconnected? UIDisconnected => disconnected.Window;
 

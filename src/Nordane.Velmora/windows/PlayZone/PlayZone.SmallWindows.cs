@@ -6,11 +6,11 @@ namespace Nordane.Velmora.UI;
 /// <summary>The small windows the server asks for: the captcha, gift codes, the second password, the game-master command line and the welcome dialog.</summary>
 public sealed partial class PlayZone
 {
-    private readonly WindowSlot<UICaptcha> captcha = new(UICaptcha.Path);
-    private readonly WindowSlot<UIGiftCode> giftCode = new(UIGiftCode.Path);
-    private readonly WindowSlot<UIGMCommand> gmCommand = new(UIGMCommand.Path);
-    private readonly WindowSlot<UIInputSecondPassword> secondPassword = new(UIInputSecondPassword.Path);
-    private readonly WindowSlot<UIWelcomeDialog> welcomeDialog = new(UIWelcomeDialog.Path);
+    private readonly WindowSlot<UICaptcha> captcha = new();
+    private readonly WindowSlot<UIGiftCode> giftCode = new();
+    private readonly WindowSlot<UIGMCommand> gmCommand = new();
+    private readonly WindowSlot<UIInputSecondPassword> secondPassword = new();
+    private readonly WindowSlot<UIWelcomeDialog> welcomeDialog = new();
 
     public UICaptcha? UICaptcha => captcha.Window;
 

@@ -7,7 +7,7 @@ namespace Nordane.Velmora.UI;
 /// <summary>Voice messages: the voice message service of the scene, the voice window, and playing a message of the chat.</summary>
 public sealed partial class PlayZone
 {
-    private readonly WindowSlot<UIChatVoice> chatVoice = new(UIChatVoice.Path);
+    private readonly WindowSlot<UIChatVoice> chatVoice = new();
 
     public UIChatVoice? UIChatVoice => chatVoice.Window;
 

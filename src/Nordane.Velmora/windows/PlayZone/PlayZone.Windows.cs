@@ -11,10 +11,10 @@ public sealed partial class PlayZone
 {
     private static int inWaitPingCount;
     private static long lastPingSentTick;
-    private readonly WindowSlot<UINPCDialog> npcDialog = new(UINPCDialog.Path);
-    private readonly WindowSlot<UIReviveFrame> reviveFrame = new(UIReviveFrame.Path);
-    private readonly WindowSlot<UIInputItems> inputItems = new(UIInputItems.Path);
-    private readonly WindowSlot<UIInputEquipAndMaterials> inputEquip = new(UIInputEquipAndMaterials.Path);
+    private readonly WindowSlot<UINPCDialog> npcDialog = new();
+    private readonly WindowSlot<UIReviveFrame> reviveFrame = new();
+    private readonly WindowSlot<UIInputItems> inputItems = new();
+    private readonly WindowSlot<UIInputEquipAndMaterials> inputEquip = new();
 
     /// <summary>Whether the ping timer measures the link.</summary>
     public static bool IsSpeedCheck { get; set; } = true;

@@ -5,9 +5,9 @@ using Nordane.Velmora.Network;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The gift code window: one code, sent on Enter. An empty code or one holding the field separator is refused and the window stays.</summary>
-public sealed class UIGiftCode : Behaviour
+public sealed class UIGiftCode : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIGiftCode";
+    public static string Path => "MainGame/UIGiftCode";
 
     public InputField? UIInput_Code { get; set; }
 

@@ -4,9 +4,9 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The second-password window: a masked field, sent on Accept. The typed text is never logged.</summary>
-public sealed class UIInputSecondPassword : Behaviour
+public sealed class UIInputSecondPassword : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIInputSecondPassword";
+    public static string Path => "MainGame/UIInputSecondPassword";
 
     public InputField? UIInput_Password { get; set; }
 

@@ -9,9 +9,9 @@ namespace Nordane.Velmora.UI;
 /// The voice message window: pick a channel, record with the toggle, listen, send. The
 /// recording stays until the voice service has kept it, so a failed send can be tried again.
 /// </summary>
-public sealed class UIChatVoice : Behaviour
+public sealed class UIChatVoice : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIChatVoice";
+    public static string Path => "MainGame/UIChatVoice";
     public const string StartRecordingText = "Bắt đầu thu âm!";
     public const string StopRecordingText = "Ngừng thu âm!";
     public const string NoMicrophoneText = "Không tìm thấy micrô, không thể thu âm!";

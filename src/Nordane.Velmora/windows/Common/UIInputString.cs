@@ -37,6 +37,9 @@ public sealed class UIInputString : Behaviour, IWindowTemplate
         set => UIInput_Text!.Value = value ?? string.Empty;
     }
 
+    /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
+
     protected override void Awake()
     {
         UIButton_OK!.OnClick.AddListener(Accept);
@@ -52,13 +55,13 @@ public sealed class UIInputString : Behaviour, IWindowTemplate
         var text = Utils.BasicNormalizeString(Utils.RemoveAllHTMLTags(UIInput_Text!.Value));
         if (text.Length == 0)
         {
-            GameWindowServices.Current.AddNotification(EmptyText);
+            UIWidget.Notice(Notify, EmptyText);
             return;
         }
 
         if (Validate?.Invoke(text) is { } refused)
         {
-            GameWindowServices.Current.AddNotification(refused);
+            UIWidget.Notice(Notify, refused);
             return;
         }
 

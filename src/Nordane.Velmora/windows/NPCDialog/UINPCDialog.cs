@@ -157,19 +157,22 @@ public sealed class UINPCDialog : Behaviour, IWindowTemplate
     {
         if (!ItemSelectable)
         {
-            GameWindowServices.Current.AddNotification(CannotChooseText);
+            UIWidget.Notice(Notify, CannotChooseText);
             return;
         }
 
         // a choice made in an earlier dialog does not count until one of this list is chosen
         if (SelectedItem is null || !UIButton_Accept!.Interactable)
         {
-            GameWindowServices.Current.AddNotification(ChooseFirstText);
+            UIWidget.Notice(Notify, ChooseFirstText);
             return;
         }
 
         AcceptSelectItem?.Invoke(SelectedItem);
     }
+
+    /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
 
     protected override void Awake()
     {

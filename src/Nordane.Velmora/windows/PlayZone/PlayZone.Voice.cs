@@ -29,6 +29,7 @@ public sealed partial class PlayZone
     {
         var window = chatVoice.Open(w =>
         {
+            w.Notify = AddNotification;
             w.Close = () => chatVoice.Close(w);
             w.Send = SendVoiceChat;
         });

@@ -26,6 +26,9 @@ public sealed class UIGiftCode : Behaviour, IWindowTemplate
         set => UIInput_Code!.Value = value ?? string.Empty;
     }
 
+    /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
+
     protected override void Awake()
     {
         UIButton_Enter!.OnClick.AddListener(Accept);
@@ -38,14 +41,14 @@ public sealed class UIGiftCode : Behaviour, IWindowTemplate
         var code = Code.Trim();
         if (code.Length == 0)
         {
-            GameWindowServices.Current.AddNotification(UIInputString.EmptyText);
+            UIWidget.Notice(Notify, UIInputString.EmptyText);
             return;
         }
 
         // the code travels ':'-joined with the role id
         if (code.Contains(':'))
         {
-            GameWindowServices.Current.AddNotification(TCPGame.SeparatorRefusedText);
+            UIWidget.Notice(Notify, TCPGame.SeparatorRefusedText);
             return;
         }
 

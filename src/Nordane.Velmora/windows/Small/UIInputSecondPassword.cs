@@ -25,6 +25,9 @@ public sealed class UIInputSecondPassword : Behaviour, IWindowTemplate
         set => UIInput_Password!.Value = value ?? string.Empty;
     }
 
+    /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
+
     protected override void Awake()
     {
         UIButton_Accept!.OnClick.AddListener(Confirm);
@@ -37,7 +40,7 @@ public sealed class UIInputSecondPassword : Behaviour, IWindowTemplate
         var password = Password;
         if (password.Length == 0)
         {
-            GameWindowServices.Current.AddNotification(UIInputString.EmptyText);
+            UIWidget.Notice(Notify, UIInputString.EmptyText);
             return;
         }
 

@@ -104,6 +104,9 @@ public sealed class UIChatVoice : Behaviour, IWindowTemplate
         tab.SetIsOnWithoutNotify(true);
     }
 
+    /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
+
     protected override void Awake()
     {
         recordToggle = UIWidget.Attach<UIToggleSprite>(UIToggle_Record!, Path);
@@ -162,7 +165,7 @@ public sealed class UIChatVoice : Behaviour, IWindowTemplate
         {
             if (voice.Recorder.IsRecording)
             {
-                GameWindowServices.Current.AddNotification(StopRecordingText);
+                UIWidget.Notice(Notify, StopRecordingText);
                 voice.StopRecording();
                 VoiceData = voice.ResultData;
             }
@@ -174,12 +177,12 @@ public sealed class UIChatVoice : Behaviour, IWindowTemplate
         VoiceData = null;
         if (!AudioRecorder.HasMicrophone || !voice.Record())
         {
-            GameWindowServices.Current.AddNotification(NoMicrophoneText);
+            UIWidget.Notice(Notify, NoMicrophoneText);
             recordToggle!.UIToggle!.SetIsOnWithoutNotify(false);
             return;
         }
 
-        GameWindowServices.Current.AddNotification(StartRecordingText);
+        UIWidget.Notice(Notify, StartRecordingText);
     }
 
     private void SendRecording()

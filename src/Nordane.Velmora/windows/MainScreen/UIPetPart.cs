@@ -26,9 +26,9 @@ public sealed class UIPetPart : Behaviour, IWindowTemplate
     /// <summary>The panel that shows or hides; the part's own object unless the layout has one.</summary>
     public GameObject? UI_Content { get; set; }
 
-    /// <summary>The game data read; the running game's unless set.</summary>
+    /// <summary>The game data read; given by the main screen (none until then).</summary>
     [NotInTemplate]
-    public Func<GData?> GameData { get; set; } = static () => Global.Data;
+    public Func<GData?> GameData { get; set; } = static () => null;
 
     public bool Visible => UI_Content!.ActiveSelf;
 

@@ -56,9 +56,9 @@ public sealed class UISkillBar : Behaviour, IWindowTemplate
     [NotInTemplate]
     public bool ActivateArua { get; private set; }
 
-    /// <summary>The game data read; the running game's unless set.</summary>
+    /// <summary>The game data read; given by the main screen (none until then).</summary>
     [NotInTemplate]
-    public Func<GData?> GameData { get; set; } = static () => Global.Data;
+    public Func<GData?> GameData { get; set; } = static () => null;
 
     /// <summary>Uses a skill: skill id, find the nearest target, ignore the target. The scene controller wires it to the leader's skill use.</summary>
     [NotInTemplate]

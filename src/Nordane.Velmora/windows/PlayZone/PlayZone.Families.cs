@@ -35,5 +35,5 @@ public sealed partial class PlayZone
 
     internal DialogWindows Dialogs => dialogs ??= new DialogWindows(Requests, AddNotification, id => NPCName(id), () => GameData?.Goods);
 
-    internal ReviveWindows Revive => revive ??= new ReviveWindows(Requests);
+    internal ReviveWindows Revive => revive ??= new ReviveWindows(Requests, () => ReLoadGame(3), () => QuitApplication());
 }

@@ -1,11 +1,17 @@
 namespace Nordane.Velmora.UI;
 
-/// <summary>The revive frame: one slot, its three choices sent through the requests it is given.</summary>
-public sealed class ReviveWindows(IWindowRequests requests)
+/// <summary>
+/// The revive frame and the lost-link window: the frame's three choices go through the
+/// requests it is given, the lost-link window's through the reconnect and quit it is given.
+/// </summary>
+public sealed class ReviveWindows(IWindowRequests requests, Action reconnect, Action quit)
 {
     private readonly WindowSlot<UIReviveFrame> reviveFrame = new();
+    private readonly WindowSlot<UIDisconnected> disconnected = new(onTop: true);
 
     public UIReviveFrame? ReviveFrame => reviveFrame.Window;
+
+    public UIDisconnected? Disconnected => disconnected.Window;
 
     public bool IsOpen => reviveFrame.IsOpen;
 
@@ -33,6 +39,26 @@ public sealed class ReviveWindows(IWindowRequests requests)
     }
 
     public void Close() => reviveFrame.Close();
+
+    /// <summary>Opens the lost-link window, or starts the open one's count-down again.</summary>
+    public void ShowDisconnected()
+    {
+        if (disconnected.Window is { } open)
+        {
+            open.DurationTick = UIDisconnected.Seconds;
+            open.RefreshCountDown();
+            return;
+        }
+
+        disconnected.Open(w =>
+        {
+            w.DurationTick = UIDisconnected.Seconds;
+            w.Reconnect = reconnect;
+            w.QuitGame = quit;
+        });
+    }
+
+    public void CloseDisconnected() => disconnected.Close();
 
     private void Wire(UIReviveFrame w)
     {

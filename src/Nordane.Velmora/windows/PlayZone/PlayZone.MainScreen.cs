@@ -17,9 +17,9 @@ public sealed partial class PlayZone
     private Func<long, GSpriteTypes?>? objectKind;
 
     /// <summary>The object whose portrait is shown as the target.</summary>
-    public long objectFaceRoleID => MainScreen.ObjectFaceRoleID;
+    public long objectFaceRoleID => mainScreen?.ObjectFaceRoleID ?? -1;
 
-    public GSpriteTypes objectFaceType => MainScreen.ObjectFaceType;
+    public GSpriteTypes objectFaceType => mainScreen?.ObjectFaceType ?? GSpriteTypes.None;
 
     /// <summary>Uses a skill of the leader (skill, find the nearest target, ignore the target); the skill bar's buttons and keys call it.</summary>
     public Func<int, bool, bool, bool> LeaderUseSkill { get; set; } =
@@ -32,31 +32,31 @@ public sealed partial class PlayZone
         set => objectKind = value;
     }
 
-    public UIRolePart? UIRolePart => MainScreen.UIRolePart;
+    public UIRolePart? UIRolePart => mainScreen?.UIRolePart;
 
-    public UIPetPart? UIPet_ => MainScreen.UIPet_;
+    public UIPetPart? UIPet_ => mainScreen?.UIPet_;
 
-    public UISkillBar? UISkillBar => MainScreen.UISkillBar;
+    public UISkillBar? UISkillBar => mainScreen?.UISkillBar;
 
-    public UIChatBoxMini? UIChatBoxMini_ => MainScreen.UIChatBoxMini_;
+    public UIChatBoxMini? UIChatBoxMini_ => mainScreen?.UIChatBoxMini_;
 
-    public UIChatInput? UIChatInput => MainScreen.UIChatInput;
+    public UIChatInput? UIChatInput => mainScreen?.UIChatInput;
 
-    public UIEventBroadboardMini? UIEventBroadboardMini => MainScreen.UIEventBroadboardMini;
+    public UIEventBroadboardMini? UIEventBroadboardMini => mainScreen?.UIEventBroadboardMini;
 
-    public UINearbyPlayer? UINearbyPlayer => MainScreen.UINearbyPlayer;
+    public UINearbyPlayer? UINearbyPlayer => mainScreen?.UINearbyPlayer;
 
-    public UINearbyEnemyPlayer? UINearbyEnemyPlayer => MainScreen.UINearbyEnemyPlayer;
+    public UINearbyEnemyPlayer? UINearbyEnemyPlayer => mainScreen?.UINearbyEnemyPlayer;
 
-    public UIStreakKillNotification? UIStreakKillNotification => MainScreen.UIStreakKillNotification;
+    public UIStreakKillNotification? UIStreakKillNotification => mainScreen?.UIStreakKillNotification;
 
-    public UIOtherRoleFace? UIOtherRoleFace => MainScreen.UIOtherRoleFace;
+    public UIOtherRoleFace? UIOtherRoleFace => mainScreen?.UIOtherRoleFace;
 
-    public UIMonsterFace? UIMonsterFace => MainScreen.UIMonsterFace;
+    public UIMonsterFace? UIMonsterFace => mainScreen?.UIMonsterFace;
 
-    public UIPetFace? UIPetFace => MainScreen.UIPetFace;
+    public UIPetFace? UIPetFace => mainScreen?.UIPetFace;
 
-    public UICargoCarriageTaskInfo? UICargoCarriageTaskInfo => MainScreen.UICargoCarriageTaskInfo;
+    public UICargoCarriageTaskInfo? UICargoCarriageTaskInfo => mainScreen?.UICargoCarriageTaskInfo;
 
     internal MainScreenWindows MainScreen => mainScreen ??= new MainScreenWindows(
         this,
@@ -110,7 +110,7 @@ public sealed partial class PlayZone
 
     public void SetFaceVisiable(int kind) => MainScreen.SetFaceVisiable(kind);
 
-    public void HideAllFace() => MainScreen.HideAllFace();
+    public void HideAllFace() => mainScreen?.HideAllFace();
 
     public void ShowEventNotification(G2C_EventNotification notice) => MainScreen.ShowEventNotification(notice);
 
@@ -120,7 +120,7 @@ public sealed partial class PlayZone
 
     public UICargoCarriageTaskInfo? OpenUICargoCarriageTaskInfo(G2C_CargoCarriageTaskData data) => MainScreen.OpenUICargoCarriageTaskInfo(data);
 
-    public void CloseUICargoCarriageTaskInfo() => MainScreen.CloseUICargoCarriageTaskInfo();
+    public void CloseUICargoCarriageTaskInfo() => mainScreen?.CloseUICargoCarriageTaskInfo();
 
     private GSpriteTypes? SceneObjectKind(long id) =>
         id is >= int.MinValue and <= int.MaxValue ? GameData?.GameScene?.FindSprite((int)id)?.SpriteType : null;

@@ -10,7 +10,7 @@ public sealed partial class PlayZone
 {
     public const string ReconnectingText = "Đang kết nối lại với máy chủ...";
 
-    public UIDisconnected? UIDisconnected => Revive.Disconnected;
+    public UIDisconnected? UIDisconnected => revive?.Disconnected;
 
     /// <summary>Back to the start page (sign-in); set by the road into the world.</summary>
     public Action? ReturnStartPage { get; set; }
@@ -77,7 +77,7 @@ public sealed partial class PlayZone
 
     public void ShowUIDisconnected() => Revive.ShowDisconnected();
 
-    public void CloseUIDisconnected() => Revive.CloseDisconnected();
+    public void CloseUIDisconnected() => revive?.CloseDisconnected();
 
     /// <summary>
     /// Reloads by mode: 0 back to the start page, 1 back to role selection, 2 nothing, 3 connect

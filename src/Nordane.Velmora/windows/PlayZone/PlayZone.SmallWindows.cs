@@ -5,33 +5,33 @@ namespace Nordane.Velmora.UI;
 /// <summary>The small windows' openers, as the design names them: forwards to their family.</summary>
 public sealed partial class PlayZone
 {
-    public UICaptcha? UICaptcha => Small.Captcha;
+    public UICaptcha? UICaptcha => small?.Captcha;
 
-    public UIGiftCode? UIGiftCode => Small.GiftCode;
+    public UIGiftCode? UIGiftCode => small?.GiftCode;
 
-    public UIGMCommand? UIGMCommand => Small.GMCommand;
+    public UIGMCommand? UIGMCommand => small?.GMCommand;
 
-    public UIInputSecondPassword? UIInputSecondPassword => Small.SecondPassword;
+    public UIInputSecondPassword? UIInputSecondPassword => small?.SecondPassword;
 
-    public UIWelcomeDialog? UIWelcomeDialog => Small.WelcomeDialog;
+    public UIWelcomeDialog? UIWelcomeDialog => small?.WelcomeDialog;
 
     public void ShowUICaptcha(G2C_Captcha data) => Small.ShowCaptcha(data);
 
-    public void CloseUICaptcha() => Small.CloseCaptcha();
+    public void CloseUICaptcha() => small?.CloseCaptcha();
 
     public void OpenUIGiftCode() => Small.OpenGiftCode();
 
-    public void CloseUIGiftCode() => Small.CloseGiftCode();
+    public void CloseUIGiftCode() => small?.CloseGiftCode();
 
     public void ShowGMCommand() => Small.ShowGMCommand();
 
-    public void CloseGMCommand() => Small.CloseGMCommand();
+    public void CloseGMCommand() => small?.CloseGMCommand();
 
     public void OpenUIInputSecondPassword() => Small.OpenSecondPassword();
 
-    public void CloseUIInputSecondPassword() => Small.CloseSecondPassword();
+    public void CloseUIInputSecondPassword() => small?.CloseSecondPassword();
 
     public void ShowWelcomeDialog() => Small.ShowWelcomeDialog();
 
-    public void CloseWelcomeDialog() => Small.CloseWelcomeDialog();
+    public void CloseWelcomeDialog() => small?.CloseWelcomeDialog();
 }

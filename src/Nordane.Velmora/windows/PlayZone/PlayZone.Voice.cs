@@ -21,6 +21,9 @@ public sealed partial class PlayZone
             manager.GetVoiceUrl = info.GetVoiceUrl;
         }
 
+        // a voice message's chat line leaves the way every window request does
+        manager.ChatSender ??= (from, to, content, channel) => Requests.SpriteSendChat(from, to, content, channel);
+
         return manager;
     }
 

@@ -23,13 +23,13 @@ public sealed partial class PlayZone
     /// <summary>The start screens' shared box and waiting sign (the network waiting sign of play).</summary>
     public ILoginDialogs? SharedDialogs { get; set; }
 
-    public UINPCDialog? UINPCDialog => Dialogs.NPCDialog;
+    public UINPCDialog? UINPCDialog => dialogs?.NPCDialog;
 
-    public UIReviveFrame? UIReviveFrame => Revive.ReviveFrame;
+    public UIReviveFrame? UIReviveFrame => revive?.ReviveFrame;
 
-    public UIInputItems? UIInputItems => Dialogs.InputItems;
+    public UIInputItems? UIInputItems => dialogs?.InputItems;
 
-    public UIInputEquipAndMaterials? UIInputEquipAndMaterials => Dialogs.InputEquipAndMaterials;
+    public UIInputEquipAndMaterials? UIInputEquipAndMaterials => dialogs?.InputEquipAndMaterials;
 
     /// <summary>Makes this controller the game's windows: its openers answer the network handlers.</summary>
     public void InstallWindows()
@@ -77,7 +77,7 @@ public sealed partial class PlayZone
 
     public void ShowItemLuaDialog(G2C_LuaItemDialog dialog) => Dialogs.ShowItemDialog(dialog);
 
-    public void CloseNPCDialog() => Dialogs.CloseNPCDialog();
+    public void CloseNPCDialog() => dialogs?.CloseNPCDialog();
 
     public void OpenUIInputItems(string title, string description, string otherDetail, string tag) =>
         Dialogs.OpenInputItems(title, description, otherDetail, tag);
@@ -87,7 +87,7 @@ public sealed partial class PlayZone
 
     public void ShowReviveFrame(string message, bool allowReviveAtPos) => Revive.Show(message, allowReviveAtPos);
 
-    public void CloseReviveFrame() => Revive.Close();
+    public void CloseReviveFrame() => revive?.Close();
 
-    public bool IsReviveFrameOpen => Revive.IsOpen;
+    public bool IsReviveFrameOpen => revive?.IsOpen == true;
 }

@@ -33,6 +33,7 @@ public sealed partial class PlayZone
         var window = chatVoice.Open(w =>
         {
             w.Notify = AddNotification;
+            w.RecorderSource = () => Global.Recorder;
             w.Close = () => chatVoice.Close(w);
             w.Send = SendVoiceChat;
         });

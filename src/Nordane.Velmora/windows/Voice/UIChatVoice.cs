@@ -52,7 +52,7 @@ public sealed class UIChatVoice : Behaviour, IWindowTemplate
     /// <summary>Sends a recording (addressee, channel, bytes) and tells whether the voice service kept it.</summary>
     public Action<string, ChatChannel, byte[], Action<bool>>? Send { get; set; }
 
-    /// <summary>The recorder-player this window drives; the shared one unless set.</summary>
+    /// <summary>The recorder-player this window drives; the one <see cref="RecorderSource"/> gives unless set.</summary>
     [NotInTemplate]
     public AudioRecorderAndPlayer? Recorder { get; set; }
 
@@ -73,7 +73,10 @@ public sealed class UIChatVoice : Behaviour, IWindowTemplate
         set => GameObject.SetActive(value);
     }
 
-    private AudioRecorderAndPlayer Voice => Recorder is { IsAlive: true } r ? r : Recorder = Global.Recorder;
+    /// <summary>Gives the recorder-player when the window has none (or its own is gone); given by its opener, the window makes one without it.</summary>
+    public Func<AudioRecorderAndPlayer>? RecorderSource { get; set; }
+
+    private AudioRecorderAndPlayer Voice => Recorder is { IsAlive: true } r ? r : Recorder = (RecorderSource ?? AudioRecorderAndPlayer.Create)();
 
     public void Show()
     {

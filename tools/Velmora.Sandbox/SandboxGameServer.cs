@@ -5,9 +5,10 @@ using System.Net.Sockets;
 namespace Velmora.Sandbox;
 
 /// <summary>
-/// The sandbox game server on 127.0.0.1 and a free port: one scripted <see cref="SandboxConnection"/>
-/// per client. Tests switch its behaviour: silent on pings, or closing every link as a server
-/// going down does.
+/// The sandbox game server on 127.0.0.1 and a free port: one <see cref="SandboxConnection"/> per
+/// client, whose requests go through the route table to the feature modules, and one way to push
+/// a command to any connected role. Tests switch its behaviour: silent on pings, or closing
+/// every link as a server going down does.
 /// </summary>
 public sealed class SandboxGameServer : IAsyncDisposable
 {
@@ -28,6 +29,15 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Log = log;
         random = new Random(options.Seed);
         Script = new SandboxScript(this);
+        Login = new SandboxLoginModule(this);
+        KeepAlive = new SandboxKeepAliveModule(this);
+        Movement = new SandboxWorldModule(this);
+        Settings = new SandboxSettingsModule(this);
+        Dialogs = new SandboxDialogModule(this);
+        Revive = new SandboxReviveModule(this);
+        Fight = new SandboxFightModule(this);
+        Chat = new SandboxChatModule(this);
+        Routes = new SandboxRoutes([Login, KeepAlive, Movement, Settings, Dialogs, Revive, Fight, Chat]);
     }
 
     public string Host => "127.0.0.1";
@@ -61,6 +71,25 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxOptions Options { get; }
 
     internal SandboxLog Log { get; }
+
+    /// <summary>Every request's route to its module.</summary>
+    internal SandboxRoutes Routes { get; }
+
+    internal SandboxLoginModule Login { get; }
+
+    internal SandboxKeepAliveModule KeepAlive { get; }
+
+    internal SandboxWorldModule Movement { get; }
+
+    internal SandboxSettingsModule Settings { get; }
+
+    internal SandboxDialogModule Dialogs { get; }
+
+    internal SandboxReviveModule Revive { get; }
+
+    internal SandboxFightModule Fight { get; }
+
+    internal SandboxChatModule Chat { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")
@@ -99,6 +128,51 @@ public sealed class SandboxGameServer : IAsyncDisposable
 
     /// <summary>The clients now in the world.</summary>
     internal IEnumerable<SandboxConnection> Playing() => connections.Keys.Where(c => c.Phase == SandboxConnection.Phases.Playing);
+
+    /// <summary>The connection playing a role now, or null.</summary>
+    internal SandboxConnection? PlayerOf(int roleId) => Playing().FirstOrDefault(c => c.Role?.RoleID == roleId);
+
+    /// <summary>The roles now in the world (read their state under the world lock).</summary>
+    internal IEnumerable<SandboxRole> PlayingRoles() => Playing().Select(c => c.Role).OfType<SandboxRole>();
+
+    /// <summary>Sends a command to a connected role now, as the server would; false when the role is not playing.</summary>
+    internal async Task<bool> PushAsync(int roleId, int cmdId, byte[] payload)
+    {
+        if (PlayerOf(roleId) is not { } target)
+        {
+            return false;
+        }
+
+        await target.SendAsync(cmdId, payload).ConfigureAwait(false);
+        return true;
+    }
+
+    /// <summary>Sends a command to each of the roles that is playing, in order.</summary>
+    internal async Task PushAsync(IEnumerable<int> roleIds, int cmdId, byte[] payload)
+    {
+        foreach (var roleId in roleIds)
+        {
+            await PushAsync(roleId, cmdId, payload).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>Who each push of a change reaches, read under the world lock with the change.</summary>
+    internal List<(SandboxConnection To, SandboxPush Push)> Recipients(IReadOnlyList<SandboxPush> outbox)
+    {
+        var deliveries = new List<(SandboxConnection, SandboxPush)>();
+        foreach (var push in outbox)
+        {
+            foreach (var c in Playing())
+            {
+                if (c.Role is { } role && push.Reaches(role))
+                {
+                    deliveries.Add((c, push));
+                }
+            }
+        }
+
+        return deliveries;
+    }
 
     internal void Record(SandboxRequest request)
     {

@@ -2,7 +2,12 @@ using Nordane.Velmora.Network;
 
 namespace Velmora.Sandbox;
 
-/// <summary>A role of a sandbox account and where it stands.</summary>
+/// <summary>
+/// A role of a sandbox account: where it stands and walks, its life and mana, its cooldowns.
+/// The one state of the role that every module, the schedule and the script share: changed
+/// only under the world lock (<see cref="SandboxScript"/>); a role is dead exactly when its life
+/// is 0, however it fell.
+/// </summary>
 public sealed class SandboxRole
 {
     public int RoleID { get; init; }
@@ -37,7 +42,13 @@ public sealed class SandboxRole
     /// <summary>The sandbox clock's time at which each used skill is ready again.</summary>
     public Dictionary<int, DateTimeOffset> SkillReadyAt { get; } = [];
 
+    /// <summary>The walk the server accepted and plays now, or null while the role stands.</summary>
+    internal SandboxWalk? Walk { get; set; }
+
     public bool IsDead => CurrentHP <= 0;
+
+    /// <summary>Where the role is now: along its walk, or where it stands.</summary>
+    internal (int X, int Y) At(DateTimeOffset now) => Walk?.At(now) ?? (PosX, PosY);
 
     public RoleListEntry ToEntry() => new(RoleID, RoleSex, FactionID, Level, RoleName);
 }

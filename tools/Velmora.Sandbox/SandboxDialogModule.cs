@@ -24,6 +24,9 @@ internal sealed class SandboxDialogModule : SandboxModule
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_SHOW_MESSAGEBOX, 4, SandboxStage.Playing, BoxReply),
     ];
 
+    /// <summary>The dialog on screen and the boxes open close with the link.</summary>
+    public override void Leave(SandboxRole role) => talks.Forget(role);
+
     /// <summary>Opens a message (0), number (1) or text (2) box on the role's client; its reply is read from <see cref="SandboxScript.BoxReplies"/>.</summary>
     public Task ShowBoxAsync(SandboxConnection c, G2C_ShowMessageBox box)
     {

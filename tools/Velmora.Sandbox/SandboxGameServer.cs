@@ -17,6 +17,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
     private readonly ConcurrentDictionary<SandboxConnection, byte> connections = new();
     private readonly object randomGate = new();
     private readonly Random random;
+    private readonly SandboxModule[] modules;
     private Task? acceptLoop;
     private Task? scheduleLoop;
     private int connectionCount;
@@ -29,15 +30,23 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Log = log;
         random = new Random(options.Seed);
         Script = new SandboxScript(this);
-        Login = new SandboxLoginModule(this);
-        KeepAlive = new SandboxKeepAliveModule(this);
         Movement = new SandboxWorldModule(this);
-        Settings = new SandboxSettingsModule(this);
         Dialogs = new SandboxDialogModule(this);
         Revive = new SandboxReviveModule(this);
-        Fight = new SandboxFightModule(this);
-        Chat = new SandboxChatModule(this);
-        Routes = new SandboxRoutes([Login, KeepAlive, Movement, Settings, Dialogs, Revive, Fight, Chat]);
+
+        // a new feature adds its module here; its rows join the table
+        modules =
+        [
+            new SandboxLoginModule(this),
+            new SandboxKeepAliveModule(this),
+            Movement,
+            new SandboxSettingsModule(this),
+            Dialogs,
+            Revive,
+            new SandboxFightModule(this),
+            new SandboxChatModule(this),
+        ];
+        Routes = new SandboxRoutes(modules);
     }
 
     public string Host => "127.0.0.1";
@@ -75,21 +84,12 @@ public sealed class SandboxGameServer : IAsyncDisposable
     /// <summary>Every request's route to its module.</summary>
     internal SandboxRoutes Routes { get; }
 
-    internal SandboxLoginModule Login { get; }
-
-    internal SandboxKeepAliveModule KeepAlive { get; }
-
+    /// <summary>The modules the script reaches: movement, dialogs and boxes, death and revival.</summary>
     internal SandboxWorldModule Movement { get; }
-
-    internal SandboxSettingsModule Settings { get; }
 
     internal SandboxDialogModule Dialogs { get; }
 
     internal SandboxReviveModule Revive { get; }
-
-    internal SandboxFightModule Fight { get; }
-
-    internal SandboxChatModule Chat { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")
@@ -184,7 +184,23 @@ public sealed class SandboxGameServer : IAsyncDisposable
         }
     }
 
-    internal void Forget(SandboxConnection connection) => connections.TryRemove(connection, out _);
+    /// <summary>A closed link is forgotten; the modules let go of what its role had open for the session.</summary>
+    internal void Forget(SandboxConnection connection)
+    {
+        connections.TryRemove(connection, out _);
+        if (connection.Role is { } role)
+        {
+            Script.Change(() =>
+            {
+                foreach (var module in modules)
+                {
+                    module.Leave(role);
+                }
+
+                return true;
+            });
+        }
+    }
 
     /// <summary>The value of command 21 (its high half also seeds command 24).</summary>
     internal uint NextSessionValue()

@@ -18,6 +18,11 @@ internal abstract class SandboxModule
 
     protected SandboxGameServer Server { get; }
 
+    /// <summary>The role's link closed (under the world lock): what was open for that session goes; what the role keeps stays.</summary>
+    public virtual void Leave(SandboxRole role)
+    {
+    }
+
     protected SandboxScript World => Server.Script;
 
     /// <summary>The role's state of this module (under the world lock).</summary>

@@ -42,6 +42,13 @@ internal sealed partial class SandboxWorldModule : SandboxModule
         SandboxRoute.Text(TCPGameServerCmds.CMD_SPR_GETTHING, 3, SandboxStage.Playing, PickUpAsync),
     ];
 
+    /// <summary>An offered map change is for the session it was offered to; a role's walk ends with its link.</summary>
+    public override void Leave(SandboxRole role)
+    {
+        movement.Forget(role);
+        role.Walk = null;
+    }
+
     /// <summary>The server asked the client to change map (162): its 123 without a gate is accepted for this place.</summary>
     public void OfferMapChange(SandboxRole role, int mapCode, int x, int y) =>
         World.Change(() => movement.Of(role).OfferedMapChange = (mapCode, x, y));

@@ -24,7 +24,7 @@ public sealed class SandboxRouteTests
 
         // a new module adds its own rows; one that takes a command another module routes is caught when the table is made
         Assert.Equal("text, 1 fields", new SandboxRoutes([server.Movement, new ChatAgain(server)]).Find((int)TCPGameServerCmds.CMD_SPR_CHAT)!.Form);
-        var e = Assert.Throws<InvalidOperationException>(() => new SandboxRoutes([server.Chat, server.Movement, new ChatAgain(server)]));
+        var e = Assert.Throws<InvalidOperationException>(() => new SandboxRoutes([new SandboxChatModule(server), server.Movement, new ChatAgain(server)]));
         Assert.Equal("ChatAgain routes CMD_SPR_CHAT, which another module routes already", e.Message);
     }
 

@@ -145,6 +145,7 @@ internal sealed class SandboxLoginModule : SandboxModule
         if (IsOwnUser(c, f) && int.TryParse(f[1], NumberStyles.Integer, Invariant, out var roleId)
             && Server.Accounts.FindRole(c.Account!, roleId) is { } chosen)
         {
+            chosen.KeepUnder(World.Lock);
             c.Role = chosen;
             data = World.Change(() => SandboxWorldData.MakeRoleData(chosen));
         }

@@ -103,6 +103,23 @@ public sealed class SandboxRoleStateTests
         Assert.Equal((before.PosX + 40, before.PosY), script.ReadRole(role.RoleID, r => (r.PosX, r.PosY)));
     }
 
+    [Fact]
+    public void A_role_in_a_game_is_changed_only_under_its_world_lock()
+    {
+        var gate = new SandboxWorldLock();
+        var role = new SandboxRole { RoleID = 7, PosX = 10 };
+        role.KeepUnder(gate);
+
+        var e = Assert.Throws<InvalidOperationException>(() => role.CurrentHP = 0);
+        Assert.Equal("role 7 is changed outside the world lock", e.Message);
+        using (gate.Enter())
+        {
+            (role.PosX, role.CurrentHP) = (20, 0);
+        }
+
+        Assert.Equal((20, true), (role.PosX, role.IsDead));
+    }
+
     /// <summary>Puts the role on a free point within the basic skill's reach of the first monster of map 1.</summary>
     private static async Task StandBesideTheMonsterAsync(SandboxClient client)
     {

@@ -1,4 +1,3 @@
-using System.Text;
 using Nordane.Velmora.Network;
 
 namespace Velmora.Sandbox;
@@ -26,7 +25,7 @@ internal sealed class SandboxRoute
 
     public SandboxStage Stage { get; }
 
-    /// <summary>The payload form as the table shows it: "text, 7 fields", "raw text" or the contract's name.</summary>
+    /// <summary>The payload form as the table shows it: "text, 7 fields", "bytes" or the contract's name.</summary>
     public string Form { get; }
 
     /// <summary>Reads and checks the payload, then hands it on; false ends the link.</summary>
@@ -34,7 +33,7 @@ internal sealed class SandboxRoute
 
     /// <summary>':'-separated text of exactly <paramref name="fields"/> fields, as the client's sender writes it.</summary>
     public static SandboxRoute Text(TCPGameServerCmds cmd, int fields, SandboxStage stage, Func<SandboxConnection, string[], Task<bool>> handle, Func<SandboxConnection, Task<bool>>? refuse = null) =>
-        new(cmd, stage, $"text, {fields} fields", (c, r) =>
+        new(cmd, stage, fields == 1 ? "text, 1 field" : $"text, {fields} fields", (c, r) =>
         {
             var f = r.Fields;
             if (f.Length == fields)
@@ -45,10 +44,6 @@ internal sealed class SandboxRoute
             c.Log($"rejected request: {TCPCmdTable.GetName(r.CmdId)} has {f.Length} fields, a server reads {fields}");
             return refuse?.Invoke(c) ?? Task.FromResult(true);
         });
-
-    /// <summary>The whole payload as UTF-8 text (an id, a path, a settings line), read by the handler as it needs.</summary>
-    public static SandboxRoute RawText(TCPGameServerCmds cmd, SandboxStage stage, Func<SandboxConnection, string, Task<bool>> handle) =>
-        new(cmd, stage, "raw text", (c, r) => handle(c, Encoding.UTF8.GetString(r.Payload)));
 
     /// <summary>The payload as the raw bytes (what the handler checks byte by byte).</summary>
     public static SandboxRoute Bytes(TCPGameServerCmds cmd, SandboxStage stage, Func<SandboxConnection, byte[], Task<bool>> handle) =>

@@ -53,7 +53,7 @@ internal sealed partial class SandboxWorldModule : SandboxModule
     public void OfferMapChange(SandboxRole role, int mapCode, int x, int y) =>
         World.Change(() => movement.Of(role).OfferedMapChange = (mapCode, x, y));
 
-    /// <summary>The server moves the role itself (161 to everyone on its map): the walk under way ends there; false when the point is blocked.</summary>
+    /// <summary>The server moves the role itself (161 to its client): the walk under way ends there; false when the point is blocked.</summary>
     public Task<bool> PlaceAsync(SandboxRole role, int x, int y, int direction) => World.ChangeAsync(outbox =>
     {
         if (SandboxMap.Find(role.MapCode)?.IsFree(x, y) != true)

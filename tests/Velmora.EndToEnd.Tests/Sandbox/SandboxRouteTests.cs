@@ -23,7 +23,7 @@ public sealed class SandboxRouteTests
         Assert.Equal((int)TCPGameServerCmds.CMD_LOGIN_ON, Assert.Single(routes.All, r => r.Stage == SandboxStage.BeforeLogin).CmdId);
 
         // a new module adds its own rows; one that takes a command another module routes is caught when the table is made
-        Assert.Equal("text, 1 fields", new SandboxRoutes([server.Movement, new ChatAgain(server)]).Find((int)TCPGameServerCmds.CMD_SPR_CHAT)!.Form);
+        Assert.Equal("text, 1 field", new SandboxRoutes([server.Movement, new ChatAgain(server)]).Find((int)TCPGameServerCmds.CMD_SPR_CHAT)!.Form);
         var e = Assert.Throws<InvalidOperationException>(() => new SandboxRoutes([new SandboxChatModule(server), server.Movement, new ChatAgain(server)]));
         Assert.Equal("ChatAgain routes CMD_SPR_CHAT, which another module routes already", e.Message);
     }

@@ -10,9 +10,7 @@ public sealed partial class PlayZone
 {
     public const string ReconnectingText = "Đang kết nối lại với máy chủ...";
 
-    private readonly WindowSlot<UIDisconnected> disconnected = new(UIDisconnected.Path, onTop: true);
-
-    public UIDisconnected? UIDisconnected => disconnected.Window;
+    public UIDisconnected? UIDisconnected => revive?.Disconnected;
 
     /// <summary>Back to the start page (sign-in); set by the road into the world.</summary>
     public Action? ReturnStartPage { get; set; }
@@ -77,24 +75,9 @@ public sealed partial class PlayZone
         }
     });
 
-    public void ShowUIDisconnected()
-    {
-        if (disconnected.Window is { } open)
-        {
-            open.DurationTick = UIDisconnected.Seconds;
-            open.RefreshCountDown();
-            return;
-        }
+    public void ShowUIDisconnected() => Revive.ShowDisconnected();
 
-        disconnected.Open(w =>
-        {
-            w.DurationTick = UIDisconnected.Seconds;
-            w.Reconnect = () => ReLoadGame(3);
-            w.QuitGame = QuitApplication;
-        });
-    }
-
-    public void CloseUIDisconnected() => disconnected.Close();
+    public void CloseUIDisconnected() => revive?.CloseDisconnected();
 
     /// <summary>
     /// Reloads by mode: 0 back to the start page, 1 back to role selection, 2 nothing, 3 connect

@@ -93,7 +93,8 @@ public sealed partial class MainGame : Behaviour
 
     protected override void OnDestroy()
     {
-        Running.ClearIf(this);
+        // its own context's, whichever flow destroys it
+        Running.ClearIf(this, GameObject.Context);
         stopped = true;
     }
 

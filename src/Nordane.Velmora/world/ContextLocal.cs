@@ -56,6 +56,15 @@ internal sealed class ContextLocal<T>
         return box.Value ?? Interlocked.CompareExchange(ref box.Value, make(), null) ?? box.Value;
     }
 
+    /// <summary>Clears the value of <paramref name="context"/> when it is <paramref name="owner"/>, whatever flow asks.</summary>
+    public void ClearIf(T owner, EngineContext context)
+    {
+        if (values.TryGetValue(context, out var box))
+        {
+            Interlocked.CompareExchange(ref box.Value, null, owner);
+        }
+    }
+
     /// <summary>Clears the value when it is <paramref name="owner"/> (an instance going away).</summary>
     public void ClearIf(T owner)
     {

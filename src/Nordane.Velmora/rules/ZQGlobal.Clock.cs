@@ -10,12 +10,14 @@ public static partial class ZQGlobal
     private static readonly ContextLocal<StrongBox<long>> ContextDiffToServer = new();
     private static readonly StrongBox<long> ProcessDiffToServer = new();
     private static volatile TimeProvider processTimeSource = TimeProvider.System;
+    private static volatile bool anyContextTimeSource;
     private static volatile string deviceInfo = string.Empty;
 
     /// <summary>
     /// The device clock behind every clock helper: wall clock, monotonic count and timers. It is
     /// the current engine context's device clock (a headless host's frames move it, so rules and
-    /// frames read one time), unless set for that context; with no context current, the system's.
+    /// frames read one time), unless set for that context; with no context current, the process's
+    /// (the system clock unless set).
     /// </summary>
     public static TimeProvider TimeSource
     {
@@ -26,7 +28,8 @@ public static partial class ZQGlobal
                 return processTimeSource;
             }
 
-            return ContextTimeSource.Value ?? EngineContext.Current.DeviceClock;
+            // the per-context table is read only once some context set its own (the helpers run per sprite and frame)
+            return (anyContextTimeSource ? ContextTimeSource.Value : null) ?? EngineContext.Current.DeviceClock;
         }
 
         set
@@ -35,6 +38,7 @@ public static partial class ZQGlobal
             if (EngineContext.HasCurrent)
             {
                 ContextTimeSource.Value = value;
+                anyContextTimeSource = true;
             }
             else
             {

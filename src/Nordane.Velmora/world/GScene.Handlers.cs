@@ -428,20 +428,11 @@ public sealed partial class GScene
 
     private static int Int(string[] f, int i) => NetFields.TryInt(f, i, out var v) ? v : throw new FormatException($"field {i + 1} is not a number");
 
-    private static long Long(string[] f, int i) =>
-        (uint)i < (uint)f.Length && long.TryParse(f[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new FormatException($"field {i + 1} is not a number");
+    private static long Long(string[] f, int i) => NetFields.TryLong(f, i, out var v) ? v : throw new FormatException($"field {i + 1} is not a number");
 
+    // the one decoder of the network layer: a payload that does not decode is logged once and gives null
     private static T? Decode<T>(int cmdID, byte[] data, int length)
-        where T : class
-    {
-        var decoded = length > 0 ? DataHelper.BytesToObject<T>(data, 0, length) : null;
-        if (decoded is null)
-        {
-            NetFields.Dropped(cmdID, "payload does not decode as " + typeof(T).Name);
-        }
-
-        return decoded;
-    }
+        where T : class => NetPayload.TryDecode<T>(cmdID, data, 0, length, out var value) ? value : null;
 
     private void Handle(string handler, string[] fields, int needed, Action<string[]> work) => Guarded(handler, () =>
     {

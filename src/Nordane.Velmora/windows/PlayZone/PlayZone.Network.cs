@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
@@ -8,6 +9,15 @@ public sealed partial class PlayZone
 {
     private static long lastReceivePingTick;
     private readonly HashSet<int> unknownCommands = [];
+
+    // commands wait here for the main thread; each one queues the same delegate, so the
+    // hand-over allocates nothing and keeps its place among the other main-thread work
+    private readonly ConcurrentQueue<SocketConnectEventArgs> inbox = new();
+    private Action? dispatchNext;
+    private CommandScope? scope;
+
+    /// <summary>What the handlers of this controller's commands are given: its own services.</summary>
+    internal CommandScope Scope => scope ??= new CommandScope(this);
 
     /// <summary>Local milliseconds at which the last ping answer arrived, stamped on the socket thread.</summary>
     public static long LastReceivePingTick
@@ -27,7 +37,13 @@ public sealed partial class PlayZone
             LastReceivePingTick = ZQGlobal.GetCurrentTimeMilis();
         }
 
-        MainGame.QueueOnMainThread(() => ProcessNetCommandByUI(e));
+        // without a running game the hand-over is refused (and logged): nothing may wait in the inbox
+        if (MainGame.Instance is not null)
+        {
+            inbox.Enqueue(e);
+        }
+
+        MainGame.QueueOnMainThread(dispatchNext ??= DispatchNext);
     }
 
     /// <summary>Dispatches a command; whatever its handler throws is logged and loses only this command.</summary>
@@ -58,39 +74,21 @@ public sealed partial class PlayZone
     {
         ArgumentNullException.ThrowIfNull(e);
         Windows.ClearPingWait();
-        if (!Routes.TryGetValue(e.CmdID, out var route))
+        if (!NetCommandTable.Run(Scope, e) && unknownCommands.Add(e.CmdID))
         {
-            if (unknownCommands.Add(e.CmdID))
-            {
-                ZQDebug.LogWarning("Server command {0} ({1}) has no handler; ignored.", TCPCmdTable.GetName(e.CmdID), e.CmdID);
-            }
-
-            return;
-        }
-
-        route.Run(this, e);
-        if (route.LogName)
-        {
-            ZQDebug.Log(TCPCmdTable.GetName(e.CmdID));
+            ZQDebug.LogWarning("Server command {0} ({1}) has no handler; ignored.", TCPCmdTable.GetName(e.CmdID), e.CmdID);
         }
     }
 
-    /// <summary>Decodes the contract of a binary command; an empty or undecodable payload is logged and gives null.</summary>
-    internal static T? Decode<T>(int cmdID, byte[] data, int length)
-        where T : class
+    private void DispatchNext()
     {
-        if (length == 0)
+        if (inbox.TryDequeue(out var e))
         {
-            NetFields.Dropped(cmdID, "empty payload");
-            return null;
+            ProcessNetCommandByUI(e);
         }
-
-        var contract = DataHelper.BytesToObject<T>(data, 0, length);
-        if (contract is null)
-        {
-            NetFields.Dropped(cmdID, "payload does not decode as " + typeof(T).Name);
-        }
-
-        return contract;
     }
+
+    /// <summary>Decodes the contract of a binary command through the network layer's one decoder; a malformed payload is logged once and gives null.</summary>
+    internal static T? Decode<T>(int cmdID, byte[] data, int length)
+        where T : class => NetPayload.TryDecode<T>(cmdID, data, 0, length, out var value) ? value : null;
 }

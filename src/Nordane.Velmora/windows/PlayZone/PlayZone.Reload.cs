@@ -97,6 +97,16 @@ public sealed partial class PlayZone
     public void CloseUIDisconnected() => disconnected.Close();
 
     /// <summary>
+    /// The server refused the role on entering play (after a reconnect too): the waiting sign
+    /// goes and the player reads the road's own failure message.
+    /// </summary>
+    public void InitGameFailed()
+    {
+        SharedDialogs?.HideWaiting();
+        SharedDialogs?.ShowMessageBox(LoginScene.ConnectionTitle, PreGameTCPCmdHandler.InitGameFailedText);
+    }
+
+    /// <summary>
     /// Reloads by mode: 0 back to the start page, 1 back to role selection, 2 nothing, 3 connect
     /// again to the same server line, 4 close the link and clear the game, 5 move to another server.
     /// </summary>

@@ -19,15 +19,28 @@ public sealed class DispatchTableTests
         [408] = DataHelper.ObjectToBytes(new NPCRole { NPCID = 4 }),
         [50039] = DataHelper.ObjectToBytes(new GrowPointObject { ID = 2 }),
         [50050] = DataHelper.ObjectToBytes(new DynamicArea { ID = 6 }),
+        [(int)TCPGameServerCmds.CMD_SPR_CLIENTHEART] = DataHelper.ObjectToBytes(new SCClientHeart { RoleID = 7 }),
+        [(int)TCPGameServerCmds.CMD_SPR_MOVE] = DataHelper.ObjectToBytes(new SpriteMoveData { RoleID = 7 }),
+        [(int)TCPGameServerCmds.CMD_SPR_STOPMOVE] = DataHelper.ObjectToBytes(new SpriteStopMove { RoleID = 7 }),
+        [(int)TCPGameServerCmds.CMD_SPR_NPCSTATELIST] = DataHelper.ObjectToBytes(new List<NPCTaskState> { new() { NPCID = 1 } }),
+        [(int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULT] = DataHelper.ObjectToBytes(new SkillResult { CasterID = 7 }),
+        [(int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULTS] = DataHelper.ObjectToBytes(new List<SkillResult> { new() { CasterID = 7 } }),
+
+        // binary commands that carry ':'-joined text
+        [(int)TCPGameServerCmds.CMD_SPR_REALIVE] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1:1"),
+        [(int)TCPGameServerCmds.CMD_SPR_RELIFE] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1"),
+        [(int)TCPGameServerCmds.CMD_SPR_UPDATE_ROLEDATA] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1"),
+        [(int)TCPGameServerCmds.CMD_SPR_LOADALREADY] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1:path"),
     };
 
     [Theory]
     [MemberData(nameof(DispatchTableRows.All), MemberType = typeof(DispatchTableRows))]
-    public void Every_command_of_the_table_reaches_its_handler(int id, string name, string form, string handler)
+    public void Every_command_of_the_table_reaches_its_handler(int id, string name, string form, string handler, string family)
     {
         using var log = EngineLog.Capture(); // the probe payload is not a valid record for every handler
         Assert.Equal(name, TCPCmdTable.GetName(id));
         Assert.True(PlayZone.Routes.TryGetValue(id, out var route), $"{name} has no route");
+        Assert.Equal(family, NetCommandTable.Owners[id]);
         var expectedForm = form == "text" ? TCPCmdPayloadForm.Text : TCPCmdPayloadForm.Bytes;
         Assert.Equal(expectedForm, route.Form);
 

@@ -62,7 +62,7 @@ public sealed class RouteStepTests
         RouteStep.Text(scope, ChangePos, "7", "-120", "340", "2", "extra");
         RouteStep.Contract(scope, NewPet, new PetDataMini { ID = (int)ObjectBaseID.Pet + 3, Name = "Mèo" });
 
-        Assert.Equal(["7", "-120", "340", "2", "extra"], worldCalls.Of(nameof(IWorldSceneServices.ServerChangePos)).Single().Arg<string[]>(0));
+        Assert.Equal(["7", "-120", "340", "2", "extra"], worldCalls.Of(nameof(IWorldSceneServices.ServerChangePos)).Single().Arg<NetText>(0).Fields);
         Assert.Equal("Mèo", worldCalls.Of(nameof(IWorldSceneServices.ServerNewPet)).Single().Arg<PetDataMini>(0).Name);
         Assert.Empty(log.Entries);
     }

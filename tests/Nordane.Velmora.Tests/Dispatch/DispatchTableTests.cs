@@ -132,6 +132,34 @@ public sealed class DispatchTableTests
     }
 
     [Fact]
+    public void A_command_arriving_while_the_frame_dispatches_waits_for_the_next_frame_and_is_not_lost()
+    {
+        using var scene = new PlayScene();
+        var raisedOnce = false;
+        scene.WorldCalls.OnCall = call =>
+        {
+            if (call.Method == nameof(IWorldSceneServices.ServerDelPet) && !raisedOnce)
+            {
+                raisedOnce = true;
+                scene.ReceiveText((int)TCPGameServerCmds.CMD_SPR_DELGOODSPACK, "4");
+            }
+        };
+
+        scene.ReceiveText((int)TCPGameServerCmds.CMD_ZQ_DEL_PET, "1");
+        scene.Host.Step();
+        Assert.Equal([nameof(IWorldSceneServices.ServerDelPet)], scene.WorldCalls.Calls.Select(c => c.Method));
+
+        scene.Host.Step();
+        var late = scene.WorldCalls.Of(nameof(IWorldSceneServices.ServerDelGoodsPack)).Single();
+        Assert.Equal(scene.WorldCalls.Calls[0].Frame + 1, late.Frame);
+
+        // and the hand-over goes on afterwards
+        scene.ReceiveText((int)TCPGameServerCmds.CMD_ZQ_DEL_PET, "2");
+        scene.Host.Step();
+        Assert.Equal(2, scene.WorldCalls.Of(nameof(IWorldSceneServices.ServerDelPet)).Length);
+    }
+
+    [Fact]
     public void A_ping_answer_is_stamped_on_arrival_and_reported_when_dispatched()
     {
         using var scene = new PlayScene();

@@ -10,11 +10,20 @@ public sealed partial class PlayZone
     private static long lastReceivePingTick;
     private readonly HashSet<int> unknownCommands = [];
 
-    // commands wait here for the main thread; each one queues the same delegate, so the
-    // hand-over allocates nothing and keeps its place among the other main-thread work
-    private readonly ConcurrentQueue<SocketConnectEventArgs> inbox = new();
-    private Action? dispatchNext;
+    // the connection's events wait here for the main thread, in arrival order; one drain a
+    // frame takes them, so handing over a command allocates nothing and touches the main
+    // thread's queue only when the inbox was idle
+    private readonly ConcurrentQueue<(LinkEvent Kind, SocketConnectEventArgs Args)> inbox = new();
+    private int drainQueued;
+    private Action? drain;
     private CommandScope? scope;
+
+    private enum LinkEvent : byte
+    {
+        Command,
+        Failed,
+        Succeeded,
+    }
 
     /// <summary>What the handlers of this controller's commands are given: its own services.</summary>
     internal CommandScope Scope => scope ??= new CommandScope(this);
@@ -37,13 +46,7 @@ public sealed partial class PlayZone
             LastReceivePingTick = ZQGlobal.GetCurrentTimeMilis();
         }
 
-        // without a running game the hand-over is refused (and logged): nothing may wait in the inbox
-        if (MainGame.Instance is not null)
-        {
-            inbox.Enqueue(e);
-        }
-
-        MainGame.QueueOnMainThread(dispatchNext ??= DispatchNext);
+        HandOver(LinkEvent.Command, e);
     }
 
     /// <summary>Dispatches a command; whatever its handler throws is logged and loses only this command.</summary>
@@ -80,11 +83,74 @@ public sealed partial class PlayZone
         }
     }
 
-    private void DispatchNext()
+    // socket threads: the event waits in the inbox, and a drain is queued unless one already is
+    private void HandOver(LinkEvent kind, SocketConnectEventArgs e)
     {
-        if (inbox.TryDequeue(out var e))
+        drain ??= Drain;
+
+        // without a running game the hand-over is refused (and logged): nothing may wait in the inbox
+        if (MainGame.Instance is null)
+        {
+            MainGame.QueueOnMainThread(drain);
+            return;
+        }
+
+        inbox.Enqueue((kind, e));
+        if (Interlocked.Exchange(ref drainQueued, 1) == 0)
+        {
+            MainGame.QueueOnMainThread(drain);
+        }
+    }
+
+    // main thread: the events that waited when the drain began, in order; later ones wait for
+    // the next frame, as the main thread's own queue does
+    private void Drain()
+    {
+        try
+        {
+            for (var waiting = inbox.Count; waiting > 0 && inbox.TryDequeue(out var item); waiting--)
+            {
+                Handle(item.Kind, item.Args);
+            }
+        }
+        finally
+        {
+            Volatile.Write(ref drainQueued, 0);
+            if (!inbox.IsEmpty && Interlocked.Exchange(ref drainQueued, 1) == 0)
+            {
+                MainGame.QueueOnMainThread(drain!);
+            }
+        }
+    }
+
+    private void Handle(LinkEvent kind, SocketConnectEventArgs e)
+    {
+        if (kind == LinkEvent.Command)
         {
             ProcessNetCommandByUI(e);
+            return;
+        }
+
+        // a failure or success queued before the scene was left has nowhere to go
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        try
+        {
+            if (kind == LinkEvent.Failed)
+            {
+                GameSocketFailed(e);
+            }
+            else
+            {
+                GameSocketSuccess();
+            }
+        }
+        catch (Exception ex)
+        {
+            ZQDebug.LogException(ex);
         }
     }
 

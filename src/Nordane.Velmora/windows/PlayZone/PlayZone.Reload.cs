@@ -60,22 +60,10 @@ public sealed partial class PlayZone
         CurrentGame?.InitPlayGame();
     }
 
-    // socket threads: the work goes to the main thread
-    private void OnSocketFailed(object sender, SocketConnectEventArgs e) => MainGame.QueueOnMainThread(() =>
-    {
-        if (IsAlive)
-        {
-            GameSocketFailed(e);
-        }
-    });
+    // socket threads: the failure or success waits in the inbox behind the commands that came before it
+    private void OnSocketFailed(object sender, SocketConnectEventArgs e) => HandOver(LinkEvent.Failed, e);
 
-    private void OnSocketSuccess(object sender, SocketConnectEventArgs e) => MainGame.QueueOnMainThread(() =>
-    {
-        if (IsAlive)
-        {
-            GameSocketSuccess();
-        }
-    });
+    private void OnSocketSuccess(object sender, SocketConnectEventArgs e) => HandOver(LinkEvent.Succeeded, e);
 
     public void ShowUIDisconnected()
     {

@@ -10,6 +10,13 @@ internal sealed class MeridianCommands : ICommandFamily
     [
         Raw(
             50417,
-            (Action<CommandScope, NetBytes>)ZQ_TCPHandler.ReceiveJingmeyChanged + ZQ_TCPHandler.ReceiveJingmey1Changed + ZQ_TCPHandler.ReceiveJingmey2Changed + ZQ_TCPHandler.ReceiveJingmey3Changed + ZQ_TCPHandler.ReceiveJingmey4Changed + ZQ_TCPHandler.ReceiveJingmey5Changed + ZQ_TCPHandler.ReceiveJingmey6Changed + ZQ_TCPHandler.ReceiveJingmey7Changed),
+            (Action<CommandScope, NetBytes>)ZQ_TCPHandler.ReceiveJingmeyChanged
+                + ZQ_TCPHandler.ReceiveJingmey1Changed
+                + ZQ_TCPHandler.ReceiveJingmey2Changed
+                + ZQ_TCPHandler.ReceiveJingmey3Changed
+                + ZQ_TCPHandler.ReceiveJingmey4Changed
+                + ZQ_TCPHandler.ReceiveJingmey5Changed
+                + ZQ_TCPHandler.ReceiveJingmey6Changed
+                + ZQ_TCPHandler.ReceiveJingmey7Changed),
     ];
 }

@@ -265,7 +265,7 @@ public sealed class SpriteTests
     public void Regression_a_revive_frame_the_server_opened_keeps_its_offer_when_the_leader_falls_in_the_same_frame()
     {
         using var world = new WorldScene();
-        var windows = new Network.Support.FakeWindows { IsReviveFrameOpen = true };
+        var windows = new Network.Support.FakeWindows { ReviveFrameOpen = true };
         var before = Nordane.Velmora.UI.GameWindowServices.Current;
         Nordane.Velmora.UI.GameWindowServices.Current = windows;
         try

@@ -10,9 +10,7 @@ public sealed partial class PlayZone
 {
     public const string ReconnectingText = "Đang kết nối lại với máy chủ...";
 
-    private readonly WindowSlot<UIDisconnected> disconnected = new(UIDisconnected.Path, onTop: true);
-
-    public UIDisconnected? UIDisconnected => disconnected.Window;
+    public UIDisconnected? UIDisconnected => revive?.Disconnected;
 
     /// <summary>Back to the start page (sign-in); set by the road into the world.</summary>
     public Action? ReturnStartPage { get; set; }
@@ -65,24 +63,9 @@ public sealed partial class PlayZone
 
     private void OnSocketSuccess(object sender, SocketConnectEventArgs e) => HandOver(LinkEvent.Succeeded, e);
 
-    public void ShowUIDisconnected()
-    {
-        if (disconnected.Window is { } open)
-        {
-            open.DurationTick = UIDisconnected.Seconds;
-            open.RefreshCountDown();
-            return;
-        }
+    public void ShowUIDisconnected() => Revive.ShowDisconnected();
 
-        disconnected.Open(w =>
-        {
-            w.DurationTick = UIDisconnected.Seconds;
-            w.Reconnect = () => ReLoadGame(3);
-            w.QuitGame = QuitApplication;
-        });
-    }
-
-    public void CloseUIDisconnected() => disconnected.Close();
+    public void CloseUIDisconnected() => revive?.CloseDisconnected();
 
     /// <summary>
     /// The server refused the role on entering play (after a reconnect too): the waiting sign

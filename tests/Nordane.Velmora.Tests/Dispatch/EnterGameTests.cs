@@ -57,6 +57,22 @@ public sealed class EnterGameTests
     }
 
     [Fact]
+    public void A_role_refused_on_entering_play_again_shows_the_roads_failure_message()
+    {
+        using var log = EngineLog.Capture(); // the refusal is logged
+        using var scene = new PlayScene();
+        var dialogs = CallRecorder.Create<ILoginDialogs>(out var shown);
+        scene.Zone.SharedDialogs = dialogs;
+        scene.Zone.Windows = scene.Zone; // the scene controller's own windows, as in play
+
+        scene.Zone.ProcessNetCommand(PlayScene.Command(InitGame, null, DataHelper.ObjectToBytes(new RoleData { RoleID = -1 })));
+
+        var box = Assert.Single(shown.Of(nameof(ILoginDialogs.ShowMessageBox)));
+        Assert.Equal([LoginScene.ConnectionTitle, PreGameTCPCmdHandler.InitGameFailedText], box.Args);
+        Assert.NotEmpty(shown.Of(nameof(ILoginDialogs.HideWaiting)));
+    }
+
+    [Fact]
     public void Entering_play_starts_the_world_scene_reports_the_device_and_enters_the_map()
     {
         using var scene = new PlayScene();
@@ -75,29 +91,16 @@ public sealed class EnterGameTests
 [Collection(ProcessWideState.Name)]
 public sealed class TimeSyncDispatchTests : IDisposable
 {
-    private readonly ManualTimeProvider clock = new();
-    private readonly TimeProvider previousSource = ZQGlobal.TimeSource;
+    public TimeSyncDispatchTests() => TimeManager.LocalTimeSubServerTime = 0;
 
-    public TimeSyncDispatchTests()
-    {
-        ZQGlobal.TimeSource = clock;
-        TimeManager.LocalTimeSubServerTime = 0;
-        MyDateTime.Init(clock);
-    }
-
-    public void Dispose()
-    {
-        ZQGlobal.TimeSource = previousSource;
-        TimeManager.LocalTimeSubServerTime = 0;
-        MyDateTime.Init(previousSource);
-    }
+    public void Dispose() => TimeManager.LocalTimeSubServerTime = 0;
 
     [Fact]
     public void The_time_answer_sets_the_server_time_then_asks_to_play()
     {
         using var scene = new PlayScene(withMainGame: false);
         var sent = MyDateTime.Now().Ticks;
-        clock.Advance(TimeSpan.FromMilliseconds(40));
+        scene.Host.DeviceClock.Advance(TimeSpan.FromMilliseconds(40));
         var server = sent + TimeSpan.FromHours(1).Ticks;
         scene.Zone.ProcessNetCommand(PlayScene.Command((int)TCPGameServerCmds.CMD_SYNC_TIME, ["7", Ticks(sent), Ticks(server)], null));
 

@@ -10,7 +10,9 @@ namespace Nordane.Velmora.UI;
 /// The main screen: the parts that stay on screen during play (role and pet bars, skill bar,
 /// mini chat with its chat line, event board, nearby players and enemies, streak kills, target
 /// portraits), made once with the interface and refreshed by the handlers through this family.
-/// Its routines run on <paramref name="host"/>; chat lines leave through the requests.
+/// Its routines run on <paramref name="host"/>; chat lines leave through the requests, private
+/// ones to the addressee it reads and chooses through <paramref name="privateTo"/> and
+/// <paramref name="choosePrivateTo"/>; the target portrait follows <paramref name="selectedTarget"/>.
 /// </summary>
 public sealed class MainScreenWindows(
     Behaviour host,
@@ -18,6 +20,9 @@ public sealed class MainScreenWindows(
     Func<GData?> gameData,
     Func<int, bool, bool, bool> useSkill,
     Func<long, GSpriteTypes?> objectKind,
+    Func<long?> selectedTarget,
+    Func<string> privateTo,
+    Action<string> choosePrivateTo,
     Action openVoiceChat,
     Action<string> playVoice)
 {
@@ -136,7 +141,7 @@ public sealed class MainScreenWindows(
             return;
         }
 
-        if (ZQGlobal.LastPrivateToRoleName.Length > 0)
+        if (privateTo().Length > 0)
         {
             input.SelectChannel(ChatChannel.Private);
         }
@@ -335,7 +340,7 @@ public sealed class MainScreenWindows(
             chatBoxMini.PlayVoice = playVoice;
             chatBoxMini.SelectRole = name =>
             {
-                ZQGlobal.LastPrivateToRoleName = name;
+                choosePrivateTo(name);
                 UIChatInput?.SelectChannel(ChatChannel.Private);
             };
             chatBoxMini.ShowItem = item => ZQGlobal.ShowItemInfo(item);
@@ -344,6 +349,7 @@ public sealed class MainScreenWindows(
         if (chatInput is not null)
         {
             chatInput.Send = SendChat;
+            chatInput.PrivateTo = privateTo;
         }
 
         if (nearbyPlayer is not null)
@@ -398,9 +404,9 @@ public sealed class MainScreenWindows(
     {
         while (true)
         {
-            if (SkillManager.SelectedTarget is { } target && target.RoleID != ObjectFaceRoleID)
+            if (selectedTarget() is { } target && target != ObjectFaceRoleID)
             {
-                NotifyRoleFace(target.RoleID, -1, true);
+                NotifyRoleFace(target, -1, true);
             }
             else if (ObjectFaceRoleID >= 0 && objectKind(ObjectFaceRoleID) is null)
             {

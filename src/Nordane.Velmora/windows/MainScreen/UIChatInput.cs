@@ -40,8 +40,8 @@ public sealed class UIChatInput : Behaviour, IWindowTemplate
     /// <summary>Sends a line: channel, addressee (private lines), text.</summary>
     public Action<ChatChannel, string, string>? Send { get; set; }
 
-    /// <summary>The addressee of private lines; the chat's last chosen player unless set.</summary>
-    public Func<string> PrivateTo { get; set; } = static () => Logic.ZQGlobal.LastPrivateToRoleName;
+    /// <summary>The addressee of private lines (the chat's last chosen player); given by its opener.</summary>
+    public Func<string>? PrivateTo { get; set; }
 
     public ChatChannel Channel => Channels[channelIndex].Key;
 
@@ -67,7 +67,7 @@ public sealed class UIChatInput : Behaviour, IWindowTemplate
     public bool Submit()
     {
         var text = Text.Trim();
-        var to = Channel == ChatChannel.Private ? PrivateTo() : string.Empty;
+        var to = Channel == ChatChannel.Private ? PrivateTo?.Invoke() ?? string.Empty : string.Empty;
         if (text.Length == 0 || Send is null)
         {
             return false;

@@ -12,7 +12,9 @@ namespace Nordane.Velmora.UI;
 /// portraits), made once with the interface and refreshed by the handlers through this family.
 /// Its routines run on <paramref name="host"/>; chat lines leave through the requests, private
 /// ones to the addressee it reads and chooses through <paramref name="privateTo"/> and
-/// <paramref name="choosePrivateTo"/>; the target portrait follows <paramref name="selectedTarget"/>.
+/// <paramref name="choosePrivateTo"/>, and the chat line's refusals go to <paramref name="chatNotice"/>.
+/// The target portrait follows <paramref name="selectedTarget"/>, the enemies list those
+/// <paramref name="fightingWith"/> names.
 /// </summary>
 public sealed class MainScreenWindows(
     Behaviour host,
@@ -21,8 +23,10 @@ public sealed class MainScreenWindows(
     Func<int, bool, bool, bool> useSkill,
     Func<long, GSpriteTypes?> objectKind,
     Func<long?> selectedTarget,
+    Func<long, bool> fightingWith,
     Func<string> privateTo,
     Action<string> choosePrivateTo,
+    Action<string> chatNotice,
     Action openVoiceChat,
     Action<string> playVoice)
 {
@@ -350,6 +354,7 @@ public sealed class MainScreenWindows(
         {
             chatInput.Send = SendChat;
             chatInput.PrivateTo = privateTo;
+            chatInput.Notify = chatNotice;
         }
 
         if (nearbyPlayer is not null)
@@ -441,7 +446,7 @@ public sealed class MainScreenWindows(
                     UINearbyPlayer?.Show(near);
                 }
 
-                UINearbyEnemyPlayer?.Show(near.Where(r => ZQGlobal.ActiveFightWith.Contains(r.RoleID)));
+                UINearbyEnemyPlayer?.Show(near.Where(r => fightingWith(r.RoleID)));
             }
 
             yield return new WaitForSeconds(NearbyRefreshSeconds);

@@ -68,8 +68,10 @@ public sealed partial class PlayZone
         (id, nearest, ignore) => LeaderUseSkill(id, nearest, ignore),
         id => ObjectKind(id),
         () => SelectedTargetID(),
+        id => ZQGlobal.ActiveFightWith.Contains(id),
         () => ZQGlobal.LastPrivateToRoleName,
         name => ZQGlobal.LastPrivateToRoleName = name,
+        ZQGlobal.AddNotificationChatBoxMini,
         () => OpenUIChatVoice(),
         PlayVoiceChat);
 

@@ -7,6 +7,7 @@ using Nordane.Velmora.Tests.Network.Support;
 using Nordane.Velmora.UI;
 using Server.Data;
 using Tables = Nordane.Velmora.Loader.Loader;
+using Nordane.Velmora.Tests.Dispatch;
 
 namespace Nordane.Velmora.Tests.Windows;
 
@@ -283,9 +284,9 @@ public sealed class MainScreenTests : IDisposable
     {
         scene.Zone.ChangeEventState(new G2C_EventState { EventID = 3, State = 1 });
         var payload = Bytes(new G2C_EventNotification { EventName = "Tống Kim", ShortDetail = "TIME|30", TotalInfo = ["Tống: 1"] });
-        ZQ_TCPHandler.ReceiveEventNotification(50061, payload, payload.Length);
+        RouteStep.Bytes(scene.Zone.Scope, 50061, payload);
         var streak = Bytes(new G2C_KillStreak { KillNumber = 12 });
-        ZQ_TCPHandler.ReceiveStreakKill(50062, streak, streak.Length);
+        RouteStep.Bytes(scene.Zone.Scope, 50062, streak);
 
         var board = scene.Zone.UIEventBroadboardMini!;
         Assert.True(board.GameObject.ActiveSelf);

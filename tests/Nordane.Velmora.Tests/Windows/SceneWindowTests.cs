@@ -204,13 +204,13 @@ public sealed class SceneWindowTests : IDisposable
         foreach (var (name, parameters, _) in rows)
         {
             var bytes = DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = name, Parameters = [.. parameters] });
-            ZQ_TCPHandler.ReceiveOpenUI(50044, bytes, bytes.Length, windows);
+            RouteStep.Bytes(new CommandScope(windows), 50044, bytes);
         }
 
         var family = DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = "UIFamilyList" });
-        ZQ_TCPHandler.ReceiveOpenUI(50044, family, family.Length, windows);
+        RouteStep.Bytes(new CommandScope(windows), 50044, family);
         var unknown = DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = "UIBag" });
-        ZQ_TCPHandler.ReceiveOpenUI(50044, unknown, unknown.Length, windows);
+        RouteStep.Bytes(new CommandScope(windows), 50044, unknown);
 
         Assert.Equal(rows.Select(r => r.Opener), calls.Calls.Select(c => c.Method));
         var split = calls.Of(nameof(IGameWindowServices.OpenUISplitCrystalStone)).Single();
@@ -228,7 +228,7 @@ public sealed class SceneWindowTests : IDisposable
         var windows = CallRecorder.Create<IGameWindowServices>(out var calls);
         var bytes = System.Text.Encoding.ASCII.GetBytes(name);
 
-        ZQ_TCPHandler.ReceiveCloseUI(bytes, bytes.Length, windows);
+        RouteStep.Bytes(new CommandScope(windows), 50045, bytes);
 
         Assert.Equal(closer is null ? [] : [closer], calls.Calls.Select(c => c.Method));
     }

@@ -58,26 +58,24 @@ public sealed partial class PlayZone
         CurrentGame?.InitPlayGame();
     }
 
-    // socket threads: the work goes to the main thread
-    private void OnSocketFailed(object sender, SocketConnectEventArgs e) => MainGame.QueueOnMainThread(() =>
-    {
-        if (IsAlive)
-        {
-            GameSocketFailed(e);
-        }
-    });
+    // socket threads: the failure or success waits in the inbox behind the commands that came before it
+    private void OnSocketFailed(object sender, SocketConnectEventArgs e) => HandOver(LinkEvent.Failed, e);
 
-    private void OnSocketSuccess(object sender, SocketConnectEventArgs e) => MainGame.QueueOnMainThread(() =>
-    {
-        if (IsAlive)
-        {
-            GameSocketSuccess();
-        }
-    });
+    private void OnSocketSuccess(object sender, SocketConnectEventArgs e) => HandOver(LinkEvent.Succeeded, e);
 
     public void ShowUIDisconnected() => Revive.ShowDisconnected();
 
     public void CloseUIDisconnected() => revive?.CloseDisconnected();
+
+    /// <summary>
+    /// The server refused the role on entering play (after a reconnect too): the waiting sign
+    /// goes and the player reads the road's own failure message.
+    /// </summary>
+    public void InitGameFailed()
+    {
+        SharedDialogs?.HideWaiting();
+        SharedDialogs?.ShowMessageBox(LoginScene.ConnectionTitle, PreGameTCPCmdHandler.InitGameFailedText);
+    }
 
     /// <summary>
     /// Reloads by mode: 0 back to the start page, 1 back to role selection, 2 nothing, 3 connect

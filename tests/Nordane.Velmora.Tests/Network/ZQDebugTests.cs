@@ -4,6 +4,7 @@ using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Network.Support;
 using Nordane.Velmora.UI;
+using Nordane.Velmora.Tests.Data;
 
 namespace Nordane.Velmora.Tests.Network;
 
@@ -172,6 +173,8 @@ public sealed class DebugLogFileFloodTests : IDisposable
 [Collection(ProcessWideState.Name)]
 public sealed class ZQDebugConsoleTests
 {
+    public ZQDebugConsoleTests() => OwnContext.Make();
+
     [Fact]
     public void The_console_shows_the_log_only_while_debugging_is_on()
     {

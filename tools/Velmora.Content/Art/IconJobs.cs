@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
 
 namespace Velmora.Content.Art;
 
@@ -57,7 +58,14 @@ public static class IconJobs
             ui.Add((panel, (g, p) => p.Panel(g, panel)));
         }
 
-        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, "panels-1");
+        // the one interface skin every window wears
+        var skin = new SkinPainter(art.Palette);
+        foreach (var piece in UISkin.PieceNames)
+        {
+            ui.Add((UISkin.SpriteName(piece), (g, _) => skin.Piece(g, piece)));
+        }
+
+        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, "panels-1", "skin-1", UISkin.PieceNames);
 
         (string Name, string Kind, string Color)[] money = [("Icon_Bac", "coin", "mist"), ("Icon_BacKhoa", "coinlock", "mist"), ("Icon_Gold", "coin", "amber"), ("Icon_GoldKhoa", "coinlock", "amber")];
         yield return Atlas("ui/Bag", "MainGame/Bag" + ArtNames.BundleExtension, "Bag", IconPainter.Size, IconPainter.Size,
@@ -95,6 +103,7 @@ public static class IconJobs
 
             // panels stretch by their rims
             entries = [.. entries.Select(e => e.Name is "Panel" or "Button" or "Title" ? e with { Border = new Vector4(12, 12, 12, 12) } : e)];
+            entries = [.. entries.Select(e => UISkin.PieceNames.FirstOrDefault(p => UISkin.SpriteName(p) == e.Name) is { } piece ? e with { Border = SkinPainter.Border(piece) } : e)];
             var b = new BundleBuilder();
             b.Add(atlas + ".png", BundleObjectKind.SpriteSheet, png, entries);
             return [new ArtBundle(bundle, false, b.Build())];

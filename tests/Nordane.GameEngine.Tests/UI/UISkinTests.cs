@@ -1,0 +1,129 @@
+using System.Numerics;
+using Nordane.GameEngine.UI;
+
+namespace Nordane.GameEngine.Tests.UI;
+
+public sealed class UISkinTests
+{
+    private const string WindowXml = """
+        <Image name="UIWindow" skin="window" anchor="center" size="400,300" color="#222e48">
+          <Image name="TitleBar" skin="title" anchor="top-stretch" size="0,40" color="#30406a" />
+          <Button name="UIButton_Close" skin="close" anchor="topright" size="36,36" color="#8c3c3c" />
+          <Button name="UIButton_OK" anchor="bottomleft" pivot="0,0" pos="0,0" size="100,40" color="#3c8c50" label="Đồng ý" />
+          <InputField name="UIInput_Name" anchor="center" size="200,36" />
+          <Toggle name="UIToggle_Tab" anchor="topleft" size="100,36" />
+          <Slider name="UISlider_Volume" anchor="bottom" size="200,20" />
+          <ScrollView name="UIScroll_List" anchor="stretch" inset="10,50,10,60" color="#141c30" />
+          <Image name="UIImage_Icon" skin="none" anchor="center" size="48,48" color="#ffffff" />
+        </Image>
+        """;
+
+    [Fact]
+    public void A_layout_wears_the_skin_by_widget_kind_and_by_the_pieces_its_images_name()
+    {
+        var scene = new UIScene();
+        var skin = Skin(out _);
+        scene.Context.UI.Skin = skin;
+
+        var window = TemplateBuilder.FromXml(WindowXml, "UIWindow");
+        Image ImageOf(string name) => (window.Name == name ? window.Transform : window.Transform.FindDeep(name))!.GameObject.GetComponent<Image>()!;
+
+        Assert.Same(skin.Piece(UISkin.Window), ImageOf("UIWindow").Sprite);
+        Assert.Same(skin.Piece(UISkin.Title), ImageOf("TitleBar").Sprite);
+        Assert.Same(skin.Piece(UISkin.Close), ImageOf("UIButton_Close").Sprite);
+        Assert.Same(skin.Piece(UISkin.Button), ImageOf("UIButton_OK").Sprite);
+        Assert.Same(skin.Piece(UISkin.Field), ImageOf("UIInput_Name").Sprite);
+        Assert.Same(skin.Piece(UISkin.Tab), ImageOf("UIToggle_Tab").Sprite);
+        Assert.Same(skin.Piece(UISkin.Tab + UISkin.On), ImageOf("Checkmark").Sprite);
+        Assert.Same(skin.Piece(UISkin.Bar), ImageOf("Background").Sprite);
+        Assert.Same(skin.Piece(UISkin.List), ImageOf("UIScroll_List").Sprite);
+
+        // fills, carets, icons and the scroll view's pointer catcher keep their plain colours
+        Assert.All(new[] { "Fill", "Caret", "Viewport", "UIImage_Icon" }, name => Assert.Null(ImageOf(name).Sprite));
+
+        // the piece brings its colours: the layout's flat colour no longer shows
+        Assert.Equal(Color.White, ImageOf("UIWindow").Color);
+        Assert.Equal(ImageType.Sliced, ImageOf("UIButton_OK").Type);
+    }
+
+    [Fact]
+    public void A_skinned_button_shows_its_hover_pressed_and_disabled_pieces()
+    {
+        var scene = new UIScene();
+        var skin = Skin(out _);
+        scene.Context.UI.Skin = skin;
+        var window = TemplateBuilder.FromXml(WindowXml, "UIWindow");
+        window.Transform.SetParent(scene.Root, false);
+        scene.Host.Step();
+        var ok = window.Transform.FindDeep("UIButton_OK")!.GameObject;
+        var image = ok.GetComponent<Image>()!;
+        var centre = ((RectTransform)ok.Transform).WorldRect.Center;
+
+        scene.Context.Input.FeedPointerPosition(UIScene.ToScreen(centre));
+        scene.Host.Step();
+        Assert.Same(skin.Piece(UISkin.Button + UISkin.Hover), image.Sprite);
+
+        scene.Context.Input.FeedPointerButton(PointerButton.Left, true);
+        scene.Host.Step();
+        Assert.Same(skin.Piece(UISkin.Button + UISkin.Pressed), image.Sprite);
+
+        scene.Context.Input.FeedPointerButton(PointerButton.Left, false);
+        scene.Context.Input.FeedPointerPosition(new Vector2(5, 5));
+        scene.Host.Step();
+        Assert.Same(skin.Piece(UISkin.Button), image.Sprite);
+
+        ok.GetComponent<Button>()!.Interactable = false;
+        Assert.Same(skin.Piece(UISkin.Button + UISkin.Disabled), image.Sprite);
+    }
+
+    [Fact]
+    public void A_window_built_before_the_skin_arrived_wears_it_once_applied()
+    {
+        var scene = new UIScene();
+        scene.Context.UI.Skin = null;
+        var window = TemplateBuilder.FromXml(WindowXml, "UIWindow");
+        var image = window.GetComponent<Image>()!;
+        Assert.Null(image.Sprite);
+        Assert.Equal(Color.FromBytes(0x22, 0x2e, 0x48), image.Color);
+
+        var skin = Skin(out _);
+        skin.Apply(window);
+
+        Assert.Same(skin.Piece(UISkin.Window), image.Sprite);
+    }
+
+    [Theory]
+    [InlineData("""<Image name="A" skin="windoe" />""", "unknown skin piece 'windoe'")]
+    [InlineData("""<Button name="A" skin="field" />""", "unknown skin piece 'field'")]
+    [InlineData("""<Text name="A" skin="panel">x</Text>""", "unknown attribute 'skin'")]
+    public void A_misspelt_or_misplaced_piece_fails_the_layout(string xml, string message)
+    {
+        _ = new UIScene();
+
+        var e = Assert.Throws<TemplateException>(() => TemplateBuilder.FromXml(xml, "Bad"));
+
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_skin_of_an_atlas_names_the_pieces_it_lacks()
+    {
+        var texture = Texture2D.Solid(4, 4, Color.White);
+        var sprites = UISkin.PieceNames.Where(p => p != UISkin.Slot)
+            .Select(p => new Sprite(texture, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f)) { Name = UISkin.SpriteName(p) })
+            .Append(new Sprite(texture, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f)) { Name = "Monster Icon" });
+
+        var skin = UISkin.FromSprites(sprites);
+
+        Assert.Equal([UISkin.Slot], skin.Missing);
+        Assert.NotNull(skin.Piece("BUTTON.hover"));
+    }
+
+    /// <summary>A complete skin, each piece its own sprite so a test can tell which one an image wears.</summary>
+    internal static UISkin Skin(out Texture2D texture)
+    {
+        texture = Texture2D.Solid(48, 48, Color.White);
+        var t = texture;
+        return new UISkin(UISkin.PieceNames.ToDictionary(p => p, p => new Sprite(t, new Rect(0, 0, 48, 48), new Vector2(0.5f, 0.5f), 1, new Vector4(12, 12, 12, 12)) { Name = UISkin.SpriteName(p) }));
+    }
+}

@@ -10,12 +10,11 @@ public static class IconJobs
     public static IEnumerable<ArtJob> For(ArtDescription art, ArtDefinitions defs)
     {
         var items = defs.Items.Values.OrderBy(i => i.ItemID).ToList();
-        var itemLooks = items.Select(i => (i.Icon, i.View, Kind: IconPainter.KindOf(i.Genre, i.DetailType, i.Category), Color: IconPainter.ElementColor(i.Series), i.Level)).ToList();
 
         foreach (var group in items.Where(i => i.IconBundleDir.Length > 0 && i.Icon.Length > 0).GroupBy(i => (i.IconBundleDir, i.IconAtlasName)))
         {
             var list = group.GroupBy(i => i.Icon).Select(g => g.First()).ToList();
-            var looks = list.Select(i => (i.Icon, IconPainter.KindOf(i.Genre, i.DetailType, i.Category), IconPainter.ElementColor(i.Series), (int)i.Level)).ToList();
+            var looks = list.Select(i => (i.Icon, KindOf(art, i), ColorOf(art, i), (int)i.Level)).ToList();
             yield return Atlas($"icons/{group.Key.IconBundleDir}", group.Key.IconBundleDir, group.Key.IconAtlasName, IconPainter.Size, IconPainter.Size,
                 looks.Select(l => (l.Icon, (Action<Painter, IconPainter>)((g, p) => p.Icon(g, l.Item2, l.Item3, l.Item4)))).ToList(), art, looks);
         }
@@ -24,7 +23,7 @@ public static class IconJobs
         foreach (var group in items.Where(i => i.MapSpriteBundleDir.Length > 0 && i.View.Length > 0).GroupBy(i => (i.MapSpriteBundleDir, i.MapSpriteAtlasName)))
         {
             var looks = group.GroupBy(i => i.View).Select(g => g.First())
-                .Select(i => (i.View, IconPainter.KindOf(i.Genre, i.DetailType, i.Category), IconPainter.ElementColor(i.Series))).ToList();
+                .Select(i => (i.View, KindOf(art, i), ColorOf(art, i))).ToList();
             looks.Add((ArtNames.GroundItemPlaceholder, "pouch", "mist"));
             yield return Atlas($"ground/{group.Key.MapSpriteBundleDir}", group.Key.MapSpriteBundleDir, group.Key.MapSpriteAtlasName, IconPainter.GroundSize, IconPainter.GroundSize,
                 looks.Select(l => (l.Item1, (Action<Painter, IconPainter>)((g, p) => p.Ground(g, l.Item2, l.Item3)))).ToList(), art, looks);
@@ -71,6 +70,13 @@ public static class IconJobs
         yield return Atlas("ui/Bag", "MainGame/Bag" + ArtNames.BundleExtension, "Bag", IconPainter.Size, IconPainter.Size,
             money.Select(m => (m.Name, (Action<Painter, IconPainter>)((g, p) => p.Symbol(g, m.Kind, m.Color, new Vector2(32, 32), 1)))).ToList(), art, money);
     }
+
+    /// <summary>An item's icon shape: its name's rule in items.json, else its genre and slot.</summary>
+    public static string KindOf(ArtDescription art, Nordane.Velmora.Entities.Config.ItemData item) =>
+        art.Items.For(item.Name)?.Kind ?? IconPainter.KindOf(item.Genre, item.DetailType, item.Category);
+
+    public static string ColorOf(ArtDescription art, Nordane.Velmora.Entities.Config.ItemData item) =>
+        art.Items.For(item.Name)?.Color ?? IconPainter.ElementColor(item.Series);
 
     /// <summary>The effect element of a five-element series (1 metal, 2 wood, 3 water, 4 fire, 5 earth).</summary>
     public static string ElementOf(int series, string fallback) => series switch

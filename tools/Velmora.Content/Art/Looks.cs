@@ -79,6 +79,8 @@ public sealed class ArtDescription
 
     public required EffectArt Effects { get; init; }
 
+    public required ItemArt Items { get; init; }
+
     /// <summary>The text of each description file by name, for the cache keys.</summary>
     public required IReadOnlyDictionary<string, string> Sources { get; init; }
 
@@ -97,12 +99,19 @@ public sealed class ArtDescription
         }
 
         using var palette = ContentJson.Parse(Read("palette.json"), "palette.json");
+        var items = Parse<ItemArt>(Read("items.json"), "items.json");
+        if (items.Rules.FirstOrDefault(r => !IconPainter.Kinds.Contains(r.Kind) || r.Words.Count == 0) is { } bad)
+        {
+            throw new ContentException($"items.json: the rule for '{string.Join(", ", bad.Words)}' names the shape '{bad.Kind}', which no icon draws, or no words.");
+        }
+
         return new ArtDescription
         {
             Palette = Palette.Parse(palette.RootElement, "palette.json"),
             Characters = Parse<CharacterArt>(Read("characters.json"), "characters.json"),
             Creatures = Parse<Dictionary<string, Look>>(Read("creatures.json"), "creatures.json"),
             Effects = Parse<EffectArt>(Read("effects.json"), "effects.json"),
+            Items = items,
             Sources = sources,
         };
     }

@@ -34,6 +34,10 @@ public sealed class UISkin
     public const string ScrollBar = "scrollbar";
     public const string ScrollThumb = "scrollthumb";
 
+    /// <summary>The on-screen stick's base and knob, drawn whole.</summary>
+    public const string Stick = "stick";
+    public const string Knob = "knob";
+
     /// <summary>The state looks a piece may have: "button" with "button.hover" and so on; "tab.on" is a toggle's check.</summary>
     public const string Hover = ".hover";
     public const string Pressed = ".pressed";
@@ -55,11 +59,11 @@ public sealed class UISkin
     [
         Window, Panel, Title, Close, Close + Hover, Close + Pressed,
         Button, Button + Hover, Button + Pressed, Button + Disabled,
-        Field, List, Row, Row + On, Tab, Tab + On, Slot, Bar, ScrollBar, ScrollThumb,
+        Field, List, Row, Row + On, Tab, Tab + On, Slot, Bar, ScrollBar, ScrollThumb, Stick, Knob,
     ];
 
     /// <summary>The pieces a layout may name on an image (the rest come with the widget kinds).</summary>
-    public static IReadOnlyList<string> ImagePieces { get; } = [Window, Panel, Title, Field, List, Row, Row + On, Tab + On, Slot, Bar, None];
+    public static IReadOnlyList<string> ImagePieces { get; } = [Window, Panel, Title, Field, List, Row, Row + On, Tab + On, Slot, Bar, Stick, Knob, None];
 
     /// <summary>Piece names the skin lacks (an empty list for a complete skin).</summary>
     public IReadOnlyList<string> Missing => [.. PieceNames.Where(p => !pieces.ContainsKey(p))];

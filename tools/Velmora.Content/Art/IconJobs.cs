@@ -34,16 +34,16 @@ public static class IconJobs
         foreach (var group in defs.Skills.Values.Where(s => s.IconBundleDir.Length > 0 && s.Icon.Length > 0).GroupBy(s => (s.IconBundleDir, s.IconAtlasName)))
         {
             // each icon in the colours of its skill's element
-            var icons = group.GroupBy(s => s.Icon).Select(g => (Name: g.Key, Element: ElementOf(g.First().ElementalSeries, skillLook.Element))).OrderBy(i => i.Name, StringComparer.Ordinal).ToList();
+            var icons = group.GroupBy(s => s.Icon).Select(g => (Name: g.Key, Element: ElementOf(g.First().ElementalSeries, skillLook.Element), Skill: g.First().Name)).OrderBy(i => i.Name, StringComparer.Ordinal).ToList();
             yield return Atlas($"skills/{group.Key.IconBundleDir}", group.Key.IconBundleDir, group.Key.IconAtlasName, IconPainter.Size, IconPainter.Size,
-                icons.Select(i => (i.Name, (Action<Painter, IconPainter>)((g, p) => p.Skill(g, i.Name, effects.Colors(i.Element))))).ToList(), art, icons, skillLook, art.Effects.Elements);
+                icons.Select(i => (i.Name, (Action<Painter, IconPainter>)((g, p) => p.Skill(g, i.Name, effects.Colors(i.Element), i.Skill)))).ToList(), art, icons, skillLook, art.Effects.Elements, "figures-2");
         }
 
         foreach (var group in defs.Effects.Values.Where(e => e.IconBundle.Length > 0 && e.IconName.Length > 0).GroupBy(e => e.IconBundle))
         {
             var names = group.Select(e => e.IconName).Distinct().Order(StringComparer.Ordinal).ToList();
             yield return Atlas($"buffs/{group.Key}", group.Key, Nordane.GameEngine.BundleObjectEntry.ShortNameOf(group.Key), IconPainter.Size, IconPainter.Size,
-                names.Select(n => (n, (Action<Painter, IconPainter>)((g, p) => p.Skill(g, n, effects.Colors("light"))))).ToList(), art, names);
+                names.Select(n => (n, (Action<Painter, IconPainter>)((g, p) => p.Skill(g, n, effects.Colors("light"))))).ToList(), art, names, "figures-2");
         }
 
         var ui = new List<(string, Action<Painter, IconPainter>)>();
@@ -93,15 +93,32 @@ public static class IconJobs
         new(id, [(bundle, false)], () =>
         {
             var painter = new IconPainter(art.Palette);
-            using var g = new Painter(width, height);
+            var painters = new Dictionary<(int, int), Painter>();
             var drawn = new List<DrawnSprite>(sprites.Count);
-            foreach (var (name, draw) in sprites)
+            try
             {
-                g.Canvas.ResetMatrix();
-                draw(g, painter);
-                g.Mark(new SkiaSharp.SKRect(1, 1, width - 1, height - 1), 0);
-                var cut = g.Cut();
-                drawn.Add(new DrawnSprite(name, cut?.Pixels, cut?.Bounds ?? default, new Vector2(width / 2f, height / 2f)));
+                foreach (var (name, draw) in sprites)
+                {
+                    // most sprites share the atlas's cell; a few interface pieces are drawn larger
+                    var (w, h) = SkinPainter.CellOf(name) ?? (width, height);
+                    if (!painters.TryGetValue((w, h), out var g))
+                    {
+                        painters[(w, h)] = g = new Painter(w, h);
+                    }
+
+                    g.Canvas.ResetMatrix();
+                    draw(g, painter);
+                    g.Mark(new SkiaSharp.SKRect(1, 1, w - 1, h - 1), 0);
+                    var cut = g.Cut();
+                    drawn.Add(new DrawnSprite(name, cut?.Pixels, cut?.Bounds ?? default, new Vector2(w / 2f, h / 2f)));
+                }
+            }
+            finally
+            {
+                foreach (var g in painters.Values)
+                {
+                    g.Dispose();
+                }
             }
 
             var (png, entries) = SheetPacker.Pack(drawn, bundle);

@@ -437,30 +437,94 @@ public sealed class IconPainter(Palette palette)
         }
     }
 
-    /// <summary>A skill icon: an element-coloured emblem whose figure varies by the icon's name.</summary>
-    public void Skill(Painter g, string name, (SKColor Base, SKColor Bright, SKColor Core) colors)
+    /// <summary>
+    /// A skill icon: an emblem in its element's colours on a tile of the element's base. The
+    /// figure says what the skill is, by the words of its name (fist, blade, dart, arrow, shard,
+    /// flame, drop, swirl), else by the icon's name.
+    /// </summary>
+    public void Skill(Painter g, string name, (SKColor Base, SKColor Bright, SKColor Core) colors, string skillName = "")
     {
         using (var tile = new SKPathBuilder())
         {
             tile.AddRoundRect(new SKRoundRect(new SKRect(2, 2, Size - 2, Size - 2), 10));
-            g.Shape(tile, Tone.Of(colors.Base), 3);
+            g.Shape(tile, Tone.Of(colors.Base).Darker(), 3);
         }
 
         var c = new Vector2(Size / 2f, Size / 2f);
         g.Glow(c, 24, colors.Bright.WithAlpha(150));
-        var figure = StableHash(name) % 4;
-        var light = Tone.Of(colors.Core);
-        switch (figure)
+        var fill = Tone.Of(colors.Bright);
+        switch (FigureOf(skillName, name))
         {
-            case 0:
+            case "fist":
+                g.Blob(c + new Vector2(2, 4), 13, 11, fill);
+                for (var i = 0; i < 4; i++)
+                {
+                    g.Blob(c + new Vector2(-8 + (i * 6), -7), 3.4f, 4.2f, fill);
+                }
+
+                g.Limb(c + new Vector2(-12, 6), c + new Vector2(-6, -2), 5, fill);
+                g.Line(c + new Vector2(-20, 10), c + new Vector2(-28, 14), 2.5f, colors.Core);
+                g.Line(c + new Vector2(-18, 2), c + new Vector2(-27, 2), 2.5f, colors.Core);
+                break;
+            case "blade":
                 using (var slash = Painter.Polygon([c + new Vector2(-18, 14), c + new Vector2(16, -18), c + new Vector2(10, -4), c + new Vector2(-10, 18)]))
                 {
-                    g.Shape(slash, light, 1.5f);
+                    g.Shape(slash, fill, 1.5f);
+                }
+
+                g.Line(c + new Vector2(-12, 12), c + new Vector2(12, -12), 2, colors.Core);
+                break;
+            case "dart":
+                {
+                    var pts = new Vector2[8];
+                    for (var i = 0; i < 8; i++)
+                    {
+                        var a = (i * MathF.PI / 4) + 0.3f;
+                        var r = i % 2 == 0 ? 20 : 7;
+                        pts[i] = c + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+                    }
+
+                    using var star = Painter.Polygon(pts);
+                    g.Shape(star, fill, 1.5f);
+                    g.Oval(c, 3, 3, colors.Core);
+                    break;
+                }
+
+            case "arrow":
+                g.Line(c + new Vector2(-18, 18), c + new Vector2(12, -12), 3, colors.Core);
+                using (var head = Painter.Polygon([c + new Vector2(18, -18), c + new Vector2(4, -12), c + new Vector2(12, -4)]))
+                {
+                    g.Shape(head, fill, 1);
                 }
 
                 break;
-            case 1:
-                g.Blob(c, 11, 11, light);
+            case "shard":
+                using (var shard = Painter.Polygon([c + new Vector2(0, -21), c + new Vector2(9, -4), c + new Vector2(0, 21), c + new Vector2(-9, -4)]))
+                {
+                    g.Shape(shard, fill, 1.5f);
+                }
+
+                g.Line(c + new Vector2(0, -18), c + new Vector2(0, 18), 1.6f, colors.Core);
+                break;
+            case "flame":
+                using (var flame = Painter.Polygon([c + new Vector2(0, -22), c + new Vector2(8, -8), c + new Vector2(14, 6), c + new Vector2(8, 18), c + new Vector2(-8, 18), c + new Vector2(-14, 6), c + new Vector2(-6, -6)]))
+                {
+                    g.Shape(flame, fill, 2);
+                }
+
+                g.Blob(c + new Vector2(0, 8), 6, 8, Tone.Of(colors.Core));
+                break;
+            case "drop":
+                g.Blob(c + new Vector2(0, 6), 13, 13, fill);
+                using (var tip = Painter.Polygon([c + new Vector2(0, -20), c + new Vector2(10, -2), c + new Vector2(-10, -2)]))
+                {
+                    g.Flat(tip, fill.Base);
+                }
+
+                g.Oval(c + new Vector2(-4, 4), 3, 4, colors.Core);
+                break;
+            default:
+                g.Blob(c, 11, 11, fill);
                 for (var i = 0; i < 6; i++)
                 {
                     var a = i * MathF.PI / 3;
@@ -468,24 +532,34 @@ public sealed class IconPainter(Palette palette)
                 }
 
                 break;
-            case 2:
-                using (var shield = Painter.Polygon([c + new Vector2(-15, -16), c + new Vector2(15, -16), c + new Vector2(13, 4), c + new Vector2(0, 19), c + new Vector2(-13, 4)]))
-                {
-                    g.Shape(shield, light, 2);
-                }
-
-                break;
-            default:
-                for (var i = 0; i < 3; i++)
-                {
-                    g.Limb(c + new Vector2(-18, -10 + (i * 10)), c + new Vector2(18, -14 + (i * 10)), 4, light);
-                }
-
-                break;
         }
     }
 
-    /// <summary>A minimap mark: a small flat symbol with a dark rim.</summary>
+    /// <summary>The figure of a skill icon by its skill's name, else by its icon's name.</summary>
+    public static string FigureOf(string skillName, string iconName)
+    {
+        (string[] Words, string Figure)[] rules =
+        [
+            (["Quyền", "Chưởng"], "fist"),
+            (["Phi Tiêu", "Phi Đao"], "dart"),
+            (["Cung", "Tiễn"], "arrow"),
+            (["Băng"], "shard"),
+            (["Hỏa"], "flame"),
+            (["Độc"], "drop"),
+            (["Khí", "Trận"], "swirl"),
+            (["Kiếm", "Đao", "Thương", "Côn", "Chùy"], "blade"),
+        ];
+        foreach (var (words, figure) in rules)
+        {
+            if (words.Any(w => skillName.Contains(w, StringComparison.OrdinalIgnoreCase)))
+            {
+                return figure;
+            }
+        }
+
+        return (StableHash(iconName) % 3) switch { 0 => "blade", 1 => "swirl", _ => "dart" };
+    }
+
     public void Minimap(Painter g, string name)
     {
         var c = new Vector2(12, 12);

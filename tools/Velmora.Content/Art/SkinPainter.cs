@@ -13,11 +13,17 @@ public sealed class SkinPainter(Palette palette)
 {
     public const int Size = 48;
 
+    /// <summary>The cell of a piece drawn larger than the atlas's 48 pixels (the on-screen stick), by its sprite name.</summary>
+    public static (int Width, int Height)? CellOf(string spriteName) =>
+        spriteName == UISkin.SpriteName(UISkin.Stick) ? (128, 128)
+        : spriteName == UISkin.SpriteName(UISkin.Knob) ? (64, 64)
+        : null;
+
     /// <summary>The nine-slice border of a piece (left, bottom, right, top in pixels); zero for pieces drawn whole.</summary>
     public static Vector4 Border(string piece) => piece switch
     {
         UISkin.Window => new(16, 16, 16, 16),
-        UISkin.Close or UISkin.Close + UISkin.Hover or UISkin.Close + UISkin.Pressed => Vector4.Zero,
+        UISkin.Close or UISkin.Close + UISkin.Hover or UISkin.Close + UISkin.Pressed or UISkin.Stick or UISkin.Knob => Vector4.Zero,
         UISkin.Bar or UISkin.ScrollBar or UISkin.ScrollThumb => new(8, 8, 8, 8),
         _ => new(12, 12, 12, 12),
     };
@@ -90,6 +96,12 @@ public sealed class SkinPainter(Palette palette)
             case UISkin.ScrollThumb:
                 Box(g, 14, 6, palette.Tone("steel"), palette["mist"], 1.5f);
                 break;
+            case UISkin.Stick:
+                Stick(g);
+                break;
+            case UISkin.Knob:
+                Knob(g);
+                break;
             default:
                 throw new ContentException($"the interface skin has no drawing for the piece '{piece}'.");
         }
@@ -128,6 +140,36 @@ public sealed class SkinPainter(Palette palette)
         Box(g, 2, 7, wood, rim.WithAlpha(200), 1.5f);
         Sheen(g, 3, wood.Light.WithAlpha(sink > 0 ? (byte)30 : (byte)90));
         g.Canvas.ResetMatrix();
+    }
+
+    // the on-screen stick: a round half-transparent base with a light rim and four direction marks
+    private void Stick(Painter g)
+    {
+        var c = new Vector2(64, 64);
+        g.Oval(c, 62, 62, palette["ink"].WithAlpha(110));
+        g.Oval(c, 56, 56, palette["dusk"].WithAlpha(120));
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = palette["mist"].WithAlpha(170) };
+        g.Canvas.DrawCircle(c.X, c.Y, 58, rim);
+        rim.StrokeWidth = 1.5f;
+        rim.Color = palette["amber"].WithAlpha(140);
+        g.Canvas.DrawCircle(c.X, c.Y, 50, rim);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = i * MathF.PI / 2;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var n = new Vector2(-d.Y, d.X);
+            using var mark = Painter.Polygon([c + (d * 46), c + (d * 38) + (n * 6), c + (d * 38) - (n * 6)]);
+            g.Flat(mark, palette["mist"].WithAlpha(190));
+        }
+    }
+
+    private void Knob(Painter g)
+    {
+        var c = new Vector2(32, 32);
+        var tone = palette.Tone("amber").WithAlpha(215);
+        g.Blob(c, 27, 27, tone);
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = palette["sand"].WithAlpha(220) };
+        g.Canvas.DrawCircle(c.X, c.Y, 20, rim);
     }
 
     private void Close(Painter g, string piece)

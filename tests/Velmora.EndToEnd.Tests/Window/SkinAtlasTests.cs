@@ -1,9 +1,12 @@
 using System.Numerics;
+using System.Xml.Linq;
+using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
+using Velmora.EndToEnd.Tests.Play;
 
 namespace Velmora.EndToEnd.Tests.Window;
 
-/// <summary>The packed interface atlas is a complete skin: every piece, each stretching by its rims or drawn whole.</summary>
+/// <summary>The packed interface art: a complete skin (every piece stretching by its rims or drawn whole) and a drawn portrait for every role, monster, NPC and pet.</summary>
 public sealed class SkinAtlasTests
 {
     [Fact]
@@ -23,5 +26,21 @@ public sealed class SkinAtlasTests
         }
 
         Assert.All(whole, piece => Assert.Equal(Vector4.Zero, skin.Piece(piece)!.Border));
+    }
+
+    [Fact]
+    public void Every_faction_sex_and_figure_of_the_sample_content_has_its_drawn_portrait()
+    {
+        var bundle = AssetBundle.LoadFromFile(Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Resources", "UI", "Portrait.assetpk"));
+        Assert.NotNull(bundle);
+        var names = bundle.LoadAssetWithSubAssets<Sprite>("Portrait").Select(s => s.Name).ToHashSet(StringComparer.Ordinal);
+        bundle.Unload(true);
+        var config = Path.Combine(PlayedGame.RepoRoot, "content", "config");
+        var factions = XDocument.Load(Path.Combine(config, "Faction.xml")).Root!.Elements("Faction").Select(f => (string)f.Attribute("ID")!).Append("0");
+        var figures = XDocument.Load(Path.Combine(config, "MonsterActionSet.xml")).Root!.Elements("Monster").Select(m => (string)m.Attribute("ID")!);
+
+        Assert.All(factions, f => Assert.Contains($"role_0_{f}", names));
+        Assert.All(factions, f => Assert.Contains($"role_1_{f}", names));
+        Assert.All(figures, id => Assert.Contains(id, names));
     }
 }

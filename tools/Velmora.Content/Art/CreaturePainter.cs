@@ -71,7 +71,7 @@ public sealed class CreaturePainter(Palette palette, IReadOnlyDictionary<string,
     private void Person(Painter g, Look look, string action, int frame, int count, View v)
     {
         var painter = new CharacterPainter(palette);
-        var female = look.Style is "healer";
+        var female = look.Style is "healer" || look.Sex == "female";
         var body = bodies[female ? "female" : "male"];
         if (look.Kind == "plantman")
         {

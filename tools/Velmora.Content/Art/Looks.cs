@@ -54,6 +54,9 @@ public sealed record Look
     public string Mark { get; init; } = string.Empty;
 
     public string Text { get; init; } = string.Empty;
+
+    /// <summary>Persons: "female" for a woman's figure (a healer is one too).</summary>
+    public string Sex { get; init; } = string.Empty;
 }
 
 /// <summary>The art descriptions of "content/art/": palette, characters, creatures, effects, icons, sounds.</summary>
@@ -80,6 +83,9 @@ public sealed class ArtDescription
     public required EffectArt Effects { get; init; }
 
     public required ItemArt Items { get; init; }
+
+    /// <summary>Role portrait outfits by faction id.</summary>
+    public required PortraitArt Portraits { get; init; }
 
     /// <summary>The text of each description file by name, for the cache keys.</summary>
     public required IReadOnlyDictionary<string, string> Sources { get; init; }
@@ -112,6 +118,7 @@ public sealed class ArtDescription
             Creatures = Parse<Dictionary<string, Look>>(Read("creatures.json"), "creatures.json"),
             Effects = Parse<EffectArt>(Read("effects.json"), "effects.json"),
             Items = items,
+            Portraits = Parse<PortraitArt>(Read("portraits.json"), "portraits.json"),
             Sources = sources,
         };
     }

@@ -14,6 +14,44 @@ public static class MainUISkin
     public const string Bundle = "MainGame/MainUI" + ZQResourceManager.BundleExtension;
     public const string Atlas = "MainUI";
 
+    /// <summary>The portraits' atlas: roles by sex and faction, monsters, NPCs and pets by their figure's set.</summary>
+    public const string PortraitBundle = "Resources/UI/Portrait" + ZQResourceManager.BundleExtension;
+
+    /// <summary>The drawn portrait of a figure's set, or null without the packed art.</summary>
+    public static Sprite? Portrait(string setID) => LoadSprite(PortraitBundle, "Portrait", setID);
+
+    /// <summary>A role's portrait by sex and faction (a role of no faction yet wears its sex's plain one).</summary>
+    public static Sprite? RolePortrait(int sex, int faction) =>
+        Portrait(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"role_{sex}_{faction}"))
+        ?? Portrait(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"role_{sex}_0"));
+
+    /// <summary>Shows a drawn portrait in the image and hides the word or letter standing in for it; without one both stay.</summary>
+    public static void ShowPortrait(Image? avatar, Text? standIn, Sprite? portrait)
+    {
+        if (avatar is null)
+        {
+            return;
+        }
+
+        if (portrait is null)
+        {
+            // a reused frame that showed a portrait goes back to its stand-in
+            if (avatar.Sprite is not null)
+            {
+                avatar.Sprite = null;
+                avatar.Color = Color.FromBytes(53, 40, 63);
+            }
+
+            standIn?.GameObject.SetActive(true);
+            return;
+        }
+
+        avatar.Sprite = portrait;
+        avatar.Color = Color.White;
+        avatar.PreserveAspect = true;
+        standIn?.GameObject.SetActive(false);
+    }
+
     public static void Apply(Behaviour? part)
     {
         if (part is not null && part.IsAlive)

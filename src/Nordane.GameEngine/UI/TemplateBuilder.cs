@@ -15,7 +15,8 @@ namespace Nordane.GameEngine.UI;
 /// <c>inset</c> (left,top,right,bottom inside stretched anchors). Layout: <c>layout</c>
 /// (vertical, horizontal, grid), <c>spacing</c>, <c>padding</c>, <c>fit</c>. Look: <c>skin</c>
 /// names the interface skin's piece (<see cref="UISkin"/>); widgets take theirs by kind, an
-/// image must name one or <c>none</c>. Unknown tags or
+/// image must name one or <c>none</c>; <c>picture</c> names a packed picture ("bundle:object"
+/// under the content's data folder) an image shows. Unknown tags or
 /// attributes are errors, so a typo fails the check of every template rather than a player.
 /// </summary>
 public static class TemplateBuilder
@@ -118,6 +119,16 @@ public static class TemplateBuilder
                     break;
                 case "Image":
                     SetupImage(go.AddComponent<Image>(), a);
+                    if (a.String("picture") is { } picture)
+                    {
+                        var image = go.GetComponent<Image>()!;
+                        if (PackedPictures.Load(context.Application.ContentPath, picture) is { } sprite)
+                        {
+                            image.Sprite = sprite;
+                            image.Color = Color.White;
+                        }
+                    }
+
                     break;
                 case "Text":
                     SetupText(go.AddComponent<Text>(), a, e);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Nordane.GameEngine.Tests.Content;
 using Nordane.GameEngine.UI;
+using Velmora.Content;
 
 namespace Nordane.GameEngine.Tests.UI;
 
@@ -117,6 +119,25 @@ public sealed class UISkinTests
 
         Assert.Equal([UISkin.Slot], skin.Missing);
         Assert.NotNull(skin.Piece("BUTTON.hover"));
+    }
+
+    [Fact]
+    public void A_layout_image_shows_the_packed_picture_it_names_or_keeps_its_colour()
+    {
+        using var folder = new ScratchFolder();
+        var b = new BundleBuilder();
+        b.Add("Title.png", BundleObjectKind.Texture, ContentFixtures.CellImage(64, 32, 64, 32));
+        folder.File("Data/Resources/UI/Title.assetpk", b.Build());
+        var scene = new UIScene();
+        scene.Context.Application.ContentPath = folder.Path;
+
+        var shown = TemplateBuilder.FromXml("""<Image name="Backdrop" skin="none" color="#121826" picture="Resources/UI/Title.assetpk:Title" />""", "A").GetComponent<Image>()!;
+        var missing = TemplateBuilder.FromXml("""<Image name="Backdrop" skin="none" color="#121826" picture="Resources/UI/Gone.assetpk:Title" />""", "B").GetComponent<Image>()!;
+
+        Assert.Equal((64f, 32f), (shown.Sprite!.Rect.Width, shown.Sprite.Rect.Height));
+        Assert.Equal(Color.White, shown.Color);
+        Assert.Null(missing.Sprite);
+        Assert.Equal(Color.FromBytes(0x12, 0x18, 0x26), missing.Color);
     }
 
     /// <summary>A complete skin, each piece its own sprite so a test can tell which one an image wears.</summary>

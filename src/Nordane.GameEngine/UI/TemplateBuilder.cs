@@ -436,6 +436,7 @@ public static class TemplateBuilder
             text.WordWrap = a.Bool("wrap") ?? true;
             text.SupportRichText = a.Bool("rich") ?? true;
             text.LineSpacing = a.Float("lineSpacing") ?? 1;
+            text.Outlined = a.Bool("outline") ?? false;
         }
 
         private static string InnerText(XElement e)

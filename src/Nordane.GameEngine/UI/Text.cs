@@ -141,6 +141,14 @@ public class Text : Graphic, ILayoutElement
         return Layout.LinkAt(new Vector2(local.X - r.X, r.YMax - local.Y));
     }
 
+    /// <summary>Draws a dark outline (the darkest shade of the text's own colour) around the glyphs: plates over the world.</summary>
+    public bool Outlined { get; set; }
+
+    /// <summary>The outline's width in canvas units.</summary>
+    public float OutlineWidth { get; set; } = 1.5f;
+
+    private static readonly (float X, float Y)[] OutlineOffsets = [(-1, 0), (1, 0), (0, -1), (0, 1), (-0.7f, -0.7f), (0.7f, -0.7f), (-0.7f, 0.7f), (0.7f, 0.7f)];
+
     internal override void Draw(UIDrawList list, Canvas canvas, Color tint)
     {
         tint *= StateTint;
@@ -163,6 +171,22 @@ public class Text : Graphic, ILayoutElement
 
             // a colour tag replaces the label's colour; the label's alpha still fades it
             var color = (run.Color is { } c ? c.WithAlpha(c.A * Color.A) : Color) * tint;
+            if (Outlined)
+            {
+                // the run drawn around itself in the darkest shade of its own colour, so it reads on any ground
+                var dark = new Color(color.R * 0.22f, color.G * 0.22f, color.B * 0.22f, color.A);
+                var w = OutlineWidth * pixels;
+                foreach (var (dx, dy) in OutlineOffsets)
+                {
+                    list.AddText(
+                        run.Text,
+                        new Rect(screen.X + (dx * w), screen.Y + (dy * w), run.Width * pixels * scale.X, run.Height * pixels * scale.Y),
+                        fontSize * pixels * scale.Y,
+                        run.Bold,
+                        dark);
+                }
+            }
+
             list.AddText(
                 run.Text,
                 new Rect(screen.X, screen.Y, run.Width * pixels * scale.X, run.Height * pixels * scale.Y),

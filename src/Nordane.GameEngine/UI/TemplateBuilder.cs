@@ -437,6 +437,12 @@ public static class TemplateBuilder
             text.SupportRichText = a.Bool("rich") ?? true;
             text.LineSpacing = a.Float("lineSpacing") ?? 1;
             text.Outlined = a.Bool("outline") ?? false;
+            if (a.String("digits") is { } digits)
+            {
+                text.DigitStyle = UISkin.DigitStyles.Contains(digits, StringComparer.Ordinal)
+                    ? digits
+                    : throw a.Error($"unknown digit style '{digits}' (one of {string.Join(", ", UISkin.DigitStyles)})");
+            }
         }
 
         private static string InnerText(XElement e)

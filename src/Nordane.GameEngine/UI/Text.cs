@@ -141,6 +141,15 @@ public class Text : Graphic, ILayoutElement
         return Layout.LinkAt(new Vector2(local.X - r.X, r.YMax - local.Y));
     }
 
+    /// <summary>
+    /// The digit sprites' style this text asks the skin for (<c>digits="gold"</c> in a layout):
+    /// a value of digits alone is then drawn in the skin's digit pictures, not glyphs.
+    /// </summary>
+    public string? DigitStyle { get; set; }
+
+    /// <summary>The pictures of the digits 0 to 9 of <see cref="DigitStyle"/>, set by the skin; null draws glyphs.</summary>
+    public IReadOnlyList<Sprite>? DigitSprites { get; set; }
+
     /// <summary>Draws a dark outline (the darkest shade of the text's own colour) around the glyphs: plates over the world.</summary>
     public bool Outlined { get; set; }
 
@@ -154,6 +163,13 @@ public class Text : Graphic, ILayoutElement
         tint *= StateTint;
         if (text.Length == 0)
         {
+            return;
+        }
+
+        if (DigitSprites is { Count: 10 } digitSprites && text.All(char.IsAsciiDigit))
+        {
+            // the pictures carry their own colours; the text's alpha and the groups' tint still fade them
+            DrawDigits(list, canvas, Color.White.WithAlpha(Color.A) * tint, digitSprites);
             return;
         }
 
@@ -237,4 +253,27 @@ public class Text : Graphic, ILayoutElement
         TextAnchor Alignment,
         bool Wrap,
         float LineSpacing);
+
+    // the digits side by side at the rectangle's height, placed by the text's alignment
+    private void DrawDigits(UIDrawList list, Canvas canvas, Color color, IReadOnlyList<Sprite> sprites)
+    {
+        var screen = canvas.CanvasToScreenRect(RectTransform.WorldRect);
+        var height = screen.Height;
+        var width = 0f;
+        foreach (var ch in text)
+        {
+            var s = sprites[ch - '0'];
+            width += s.Rect.Height > 0 ? s.Rect.Width * height / s.Rect.Height : 0;
+        }
+
+        var (fx, _) = Alignment.Factors();
+        var x = screen.X + ((screen.Width - width) * fx);
+        foreach (var ch in text)
+        {
+            var s = sprites[ch - '0'];
+            var w = s.Rect.Height > 0 ? s.Rect.Width * height / s.Rect.Height : 0;
+            list.AddQuad(new Rect(x, screen.Y, w, height), color, s.Texture, s.Rect);
+            x += w;
+        }
+    }
 }

@@ -48,11 +48,22 @@ public sealed class UISkin
     private static readonly ConcurrentDictionary<(string File, DateTime Written), UISkin?> Loaded = new();
 
     private readonly FrozenDictionary<string, Sprite> pieces;
+    private readonly FrozenDictionary<string, Sprite[]> digits;
 
-    public UISkin(IReadOnlyDictionary<string, Sprite> pieces)
+    public UISkin(IReadOnlyDictionary<string, Sprite> pieces, IReadOnlyDictionary<string, Sprite[]>? digits = null)
     {
         this.pieces = pieces.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
+        this.digits = (digits ?? new Dictionary<string, Sprite[]>()).Where(d => d.Value.Length == 10).ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
     }
+
+    /// <summary>The digit styles every skin draws: gold for streaks and counts.</summary>
+    public static IReadOnlyList<string> DigitStyles { get; } = ["gold"];
+
+    /// <summary>The sprite name of a digit picture in the interface atlas.</summary>
+    public static string DigitName(string style, int digit) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Digit_{style}_{digit}");
+
+    /// <summary>The pictures of 0 to 9 in a style, or null when the skin lacks any of them.</summary>
+    public IReadOnlyList<Sprite>? Digits(string style) => digits.GetValueOrDefault(style);
 
     /// <summary>Every piece a complete skin draws; the art generator draws exactly these.</summary>
     public static IReadOnlyList<string> PieceNames { get; } =
@@ -98,7 +109,17 @@ public sealed class UISkin
             }
         }
 
-        return new UISkin(found);
+        var digitSets = new Dictionary<string, Sprite[]>(StringComparer.OrdinalIgnoreCase);
+        foreach (var style in DigitStyles)
+        {
+            var set = Enumerable.Range(0, 10).Select(d => byName.GetValueOrDefault(DigitName(style, d))).ToArray();
+            if (set.All(s => s is not null))
+            {
+                digitSets[style] = set!;
+            }
+        }
+
+        return new UISkin(found, digitSets);
     }
 
     private static UISkin? Load(string file)
@@ -128,6 +149,14 @@ public sealed class UISkin
         foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
         {
             Apply(image);
+        }
+
+        foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            if (text.DigitStyle is { } style)
+            {
+                text.DigitSprites = Digits(style);
+            }
         }
     }
 

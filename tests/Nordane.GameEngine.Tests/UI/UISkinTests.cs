@@ -140,6 +140,38 @@ public sealed class UISkinTests
         Assert.Equal(Color.FromBytes(0x12, 0x18, 0x26), missing.Color);
     }
 
+    [Fact]
+    public void A_count_asking_for_digit_pictures_is_drawn_in_them_and_in_glyphs_without_them()
+    {
+        var scene = new UIScene();
+        var texture = Texture2D.Solid(440, 60, Color.White);
+        var digits = Enumerable.Range(0, 10).Select(d => new Sprite(texture, new Rect(d * 44, 0, 44, 60), new Vector2(0.5f, 0.5f)) { Name = UISkin.DigitName("gold", d) }).ToArray();
+        scene.Context.UI.Skin = UISkin.FromSprites(digits);
+        var count = TemplateBuilder.FromXml("""<Text name="UIText_Count" anchor="center" size="200,60" digits="gold" align="MiddleCenter">12</Text>""", "A").GetComponent<Text>()!;
+        count.Transform.SetParent(scene.Root, false);
+
+        var quads = scene.Context.UI.BuildDrawList().Commands.Where(c => c.Kind == UIDrawKind.Quad).ToList();
+        Assert.Equal([44f, 88f], quads.Select(q => q.Source.X));
+        Assert.DoesNotContain(scene.Context.UI.BuildDrawList().Commands, c => c.Kind == UIDrawKind.Text);
+
+        // a value that is not all digits, or no pictures, falls back to the font
+        count.Value = "12!";
+        Assert.Contains(scene.Context.UI.BuildDrawList().Commands, c => c.Kind == UIDrawKind.Text);
+        count.Value = "12";
+        count.DigitSprites = null;
+        Assert.Contains(scene.Context.UI.BuildDrawList().Commands, c => c.Kind == UIDrawKind.Text);
+    }
+
+    [Fact]
+    public void A_misspelt_digit_style_fails_the_layout()
+    {
+        _ = new UIScene();
+
+        var e = Assert.Throws<TemplateException>(() => TemplateBuilder.FromXml("""<Text name="A" digits="golden">1</Text>""", "Bad"));
+
+        Assert.Contains("unknown digit style 'golden'", e.Message, StringComparison.Ordinal);
+    }
+
     /// <summary>A complete skin, each piece its own sprite so a test can tell which one an image wears.</summary>
     internal static UISkin Skin(out Texture2D texture)
     {

@@ -26,6 +26,7 @@ public sealed class SkinAtlasTests
         }
 
         Assert.All(whole, piece => Assert.Equal(Vector4.Zero, skin.Piece(piece)!.Border));
+        Assert.All(UISkin.DigitStyles, style => Assert.Equal(10, skin.Digits(style)?.Count));
     }
 
     [Fact]

@@ -64,7 +64,16 @@ public static class IconJobs
             ui.Add((UISkin.SpriteName(piece), (g, _) => skin.Piece(g, piece)));
         }
 
-        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, "panels-1", "skin-1", UISkin.PieceNames);
+        foreach (var style in UISkin.DigitStyles)
+        {
+            for (var d = 0; d < 10; d++)
+            {
+                var digit = d;
+                ui.Add((UISkin.DigitName(style, d), (g, _) => skin.Digit(g, art.BoldFontPath, digit)));
+            }
+        }
+
+        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, "panels-1", "skin-1", UISkin.PieceNames, "digits-1", UISkin.DigitStyles);
 
         (string Name, string Kind, string Color)[] money = [("Icon_Bac", "coin", "mist"), ("Icon_BacKhoa", "coinlock", "mist"), ("Icon_Gold", "coin", "amber"), ("Icon_GoldKhoa", "coinlock", "amber")];
         yield return Atlas("ui/Bag", "MainGame/Bag" + ArtNames.BundleExtension, "Bag", IconPainter.Size, IconPainter.Size,

@@ -87,6 +87,9 @@ public sealed class ArtDescription
     /// <summary>Role portrait outfits by faction id.</summary>
     public required PortraitArt Portraits { get; init; }
 
+    /// <summary>The game's bold font, which the digit pictures are cut from (the shipped font, not the machine's).</summary>
+    public string BoldFontPath { get; init; } = string.Empty;
+
     /// <summary>The text of each description file by name, for the cache keys.</summary>
     public required IReadOnlyDictionary<string, string> Sources { get; init; }
 
@@ -120,6 +123,7 @@ public sealed class ArtDescription
             Items = items,
             Portraits = Parse<PortraitArt>(Read("portraits.json"), "portraits.json"),
             Sources = sources,
+            BoldFontPath = Path.GetFullPath(Path.Combine(artFolder, "..", "fonts", "DejaVuSans-Bold.ttf")),
         };
     }
 

@@ -17,7 +17,32 @@ public sealed class SkinPainter(Palette palette)
     public static (int Width, int Height)? CellOf(string spriteName) =>
         spriteName == UISkin.SpriteName(UISkin.Stick) ? (128, 128)
         : spriteName == UISkin.SpriteName(UISkin.Knob) ? (64, 64)
+        : spriteName.StartsWith("Digit_", StringComparison.Ordinal) ? (44, 60)
         : null;
+
+    /// <summary>A digit picture: the numeral of the game's bold font in gold tones with its dark outline.</summary>
+    public void Digit(Painter g, string fontPath, int digit)
+    {
+        if (!File.Exists(fontPath))
+        {
+            throw new ContentException($"{fontPath}: the font the digit pictures are cut from is missing.");
+        }
+
+        using var typeface = SKTypeface.FromFile(fontPath) ?? throw new ContentException($"{fontPath}: not a font.");
+        using var font = new SKFont(typeface, 54);
+        using var path = font.GetTextPath(digit.ToString(System.Globalization.CultureInfo.InvariantCulture), new SKPoint(0, 0));
+        var b = path.Bounds;
+        var m = SKMatrix.CreateTranslation(22 - b.MidX, 30 - b.MidY);
+        using var placed = new SKPath();
+        path.Transform(m, placed);
+        var gold = palette.Tone("amber");
+        g.Shape(placed, gold, 2.5f);
+        using var shine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, Color = palette["yellow"] };
+        g.Canvas.Save();
+        g.Canvas.ClipRect(new SKRect(0, 0, 44, 26));
+        g.Canvas.DrawPath(placed, shine);
+        g.Canvas.Restore();
+    }
 
     /// <summary>The nine-slice border of a piece (left, bottom, right, top in pixels); zero for pieces drawn whole.</summary>
     public static Vector4 Border(string piece) => piece switch

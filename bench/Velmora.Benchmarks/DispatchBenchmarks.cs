@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using BenchmarkDotNet.Attributes;
 using Nordane.GameEngine;
 using Nordane.Velmora.App;
@@ -11,9 +12,11 @@ namespace Velmora.Benchmarks;
 /// <summary>
 /// Server commands from the socket thread's hand-over to their handlers: each one is queued as
 /// the connection raises it, the main-thread queue is drained a thousand commands a frame, and
-/// the dispatcher routes it to the handlers not built yet (they ignore it), so what is measured
-/// is the hand-over and the dispatch itself. The mix walks every command of the table in turn,
-/// except the five that enter the game or start object batches.
+/// the dispatcher routes it to its handler. The mix walks, in turn, every command whose route
+/// hands the handler the payload as it came (raw bytes, or text with no field to check), so
+/// what is measured is the hand-over and the dispatch, not the decoding of contracts (measured
+/// with the packets). The baseline is the plainest hand-over: a closure per command on a
+/// <see cref="ConcurrentQueue{T}"/> of actions, and a dictionary of handlers by id.
 /// </summary>
 [MemoryDiagnoser]
 public class DispatchBenchmarks
@@ -27,10 +30,17 @@ public class DispatchBenchmarks
         (int)TCPGameServerCmds.CMD_SYNC_TIME, (int)TCPGameServerCmds.CMD_PLAY_GAME,
     ];
 
+    private readonly ConcurrentQueue<Action> plainQueue = new();
     private HeadlessHost host = null!;
     private MainGame main = null!;
     private PlayZone zone = null!;
     private SocketConnectEventArgs[] commands = null!;
+    private Dictionary<int, Action<SocketConnectEventArgs>> plainHandlers = null!;
+    private int plainHandled;
+
+    /// <summary>The commands of the mix: their routes take the payload as it came.</summary>
+    public static int[] Mix() =>
+        [.. PlayZone.Routes.Values.Where(r => r.Payload is "bytes" or "text " && !RealWork.Contains(r.CmdID)).Select(r => r.CmdID).Order()];
 
     [GlobalSetup]
     public void Setup()
@@ -42,17 +52,7 @@ public class DispatchBenchmarks
         zone.GameData = new GData { RoleData = new RoleData { RoleID = 7 } };
         host.Step();
 
-        // contracts for the commands whose handler takes one
-        var contracts = new Dictionary<int, byte[]>
-        {
-            [64] = DataHelper.ObjectToBytes(new PetDataMini { ID = (int)ObjectBaseID.Pet + 1, Name = "pet" }),
-            [90] = DataHelper.ObjectToBytes(new TraderCarriageData { RoleID = 5, Name = "cart" }),
-            [147] = DataHelper.ObjectToBytes(new NewGoodsPackData { AutoID = 3, GoodsID = 10 }),
-            [408] = DataHelper.ObjectToBytes(new NPCRole { NPCID = 4, PosX = 100, PosY = 200 }),
-            [50039] = DataHelper.ObjectToBytes(new GrowPointObject { ID = 2 }),
-            [50050] = DataHelper.ObjectToBytes(new DynamicArea { ID = 6 }),
-        };
-        var ids = PlayZone.Routes.Keys.Where(id => !RealWork.Contains(id)).Order().ToArray();
+        var ids = Mix();
         commands = new SocketConnectEventArgs[Commands];
         for (var i = 0; i < Commands; i++)
         {
@@ -63,9 +63,11 @@ public class DispatchBenchmarks
                 NetSocketType = (int)NetSocketTypes.SOCKT_CMD,
                 CmdID = id,
                 fields = text ? ["7", "1200", "340", "2"] : null,
-                bytesData = text ? null : contracts.GetValueOrDefault(id) ?? [8, 7, 16, 1, 24, 2],
+                bytesData = text ? null : [8, 7, 16, 1, 24, 2],
             };
         }
+
+        plainHandlers = ids.ToDictionary(id => id, _ => (Action<SocketConnectEventArgs>)(_ => plainHandled++));
     }
 
     [GlobalCleanup]
@@ -75,7 +77,35 @@ public class DispatchBenchmarks
         EngineObject.DestroyImmediate(main.GameObject);
     }
 
-    /// <summary>Per command: queued from the socket side, then dispatched on the main thread.</summary>
+    /// <summary>The plain hand-over: a closure per command, a dictionary lookup on the main thread.</summary>
+    [Benchmark(Baseline = true, OperationsPerInvoke = Commands)]
+    public int PlainQueueAndDictionary()
+    {
+        for (var start = 0; start < Commands; start += PerFrame)
+        {
+            for (var i = start; i < start + PerFrame; i++)
+            {
+                var e = commands[i];
+                plainQueue.Enqueue(() =>
+                {
+                    if (plainHandlers.TryGetValue(e.CmdID, out var handler))
+                    {
+                        handler(e);
+                    }
+                });
+            }
+
+            var count = plainQueue.Count;
+            while (count-- > 0 && plainQueue.TryDequeue(out var action))
+            {
+                action();
+            }
+        }
+
+        return plainHandled;
+    }
+
+    /// <summary>Per command: queued from the socket side, then dispatched through its route on the main thread.</summary>
     [Benchmark(OperationsPerInvoke = Commands)]
     public int QueueAndDispatch()
     {

@@ -5,9 +5,10 @@ using System.Net.Sockets;
 namespace Velmora.Sandbox;
 
 /// <summary>
-/// The sandbox game server on 127.0.0.1 and a free port: one scripted <see cref="SandboxConnection"/>
-/// per client. Tests switch its behaviour: silent on pings, or closing every link as a server
-/// going down does.
+/// The sandbox game server on 127.0.0.1 and a free port: one <see cref="SandboxConnection"/> per
+/// client, whose requests go through the route table to the feature modules, and one way to push
+/// a command to any connected role. Tests switch its behaviour: silent on pings, or closing
+/// every link as a server going down does.
 /// </summary>
 public sealed class SandboxGameServer : IAsyncDisposable
 {
@@ -16,6 +17,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
     private readonly ConcurrentDictionary<SandboxConnection, byte> connections = new();
     private readonly object randomGate = new();
     private readonly Random random;
+    private readonly SandboxModule[] modules;
     private Task? acceptLoop;
     private Task? scheduleLoop;
     private int connectionCount;
@@ -28,6 +30,23 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Log = log;
         random = new Random(options.Seed);
         Script = new SandboxScript(this);
+        Movement = new SandboxWorldModule(this);
+        Dialogs = new SandboxDialogModule(this);
+        Revive = new SandboxReviveModule(this);
+
+        // a new feature adds its module here; its rows join the table
+        modules =
+        [
+            new SandboxLoginModule(this),
+            new SandboxKeepAliveModule(this),
+            Movement,
+            new SandboxSettingsModule(this),
+            Dialogs,
+            Revive,
+            new SandboxFightModule(this),
+            new SandboxChatModule(this),
+        ];
+        Routes = new SandboxRoutes(modules);
     }
 
     public string Host => "127.0.0.1";
@@ -61,6 +80,16 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxOptions Options { get; }
 
     internal SandboxLog Log { get; }
+
+    /// <summary>Every request's route to its module.</summary>
+    internal SandboxRoutes Routes { get; }
+
+    /// <summary>The modules the script reaches: movement, dialogs and boxes, death and revival.</summary>
+    internal SandboxWorldModule Movement { get; }
+
+    internal SandboxDialogModule Dialogs { get; }
+
+    internal SandboxReviveModule Revive { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")
@@ -100,6 +129,51 @@ public sealed class SandboxGameServer : IAsyncDisposable
     /// <summary>The clients now in the world.</summary>
     internal IEnumerable<SandboxConnection> Playing() => connections.Keys.Where(c => c.Phase == SandboxConnection.Phases.Playing);
 
+    /// <summary>The connection playing a role now, or null.</summary>
+    internal SandboxConnection? PlayerOf(int roleId) => Playing().FirstOrDefault(c => c.Role?.RoleID == roleId);
+
+    /// <summary>The roles now in the world (read their state under the world lock).</summary>
+    internal IEnumerable<SandboxRole> PlayingRoles() => Playing().Select(c => c.Role).OfType<SandboxRole>();
+
+    /// <summary>Sends a command to a connected role now, as the server would; false when the role is not playing.</summary>
+    internal async Task<bool> PushAsync(int roleId, int cmdId, byte[] payload)
+    {
+        if (PlayerOf(roleId) is not { } target)
+        {
+            return false;
+        }
+
+        await target.SendAsync(cmdId, payload).ConfigureAwait(false);
+        return true;
+    }
+
+    /// <summary>Sends a command to each of the roles that is playing, in order.</summary>
+    internal async Task PushAsync(IEnumerable<int> roleIds, int cmdId, byte[] payload)
+    {
+        foreach (var roleId in roleIds)
+        {
+            await PushAsync(roleId, cmdId, payload).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>Who each push of a change reaches, read under the world lock with the change.</summary>
+    internal List<(SandboxConnection To, SandboxPush Push)> Recipients(IReadOnlyList<SandboxPush> outbox)
+    {
+        var deliveries = new List<(SandboxConnection, SandboxPush)>();
+        foreach (var push in outbox)
+        {
+            foreach (var c in Playing())
+            {
+                if (c.Role is { } role && push.Reaches(role))
+                {
+                    deliveries.Add((c, push));
+                }
+            }
+        }
+
+        return deliveries;
+    }
+
     internal void Record(SandboxRequest request)
     {
         Requests.Enqueue(request);
@@ -110,7 +184,23 @@ public sealed class SandboxGameServer : IAsyncDisposable
         }
     }
 
-    internal void Forget(SandboxConnection connection) => connections.TryRemove(connection, out _);
+    /// <summary>A closed link is forgotten; the modules let go of what its role had open for the session.</summary>
+    internal void Forget(SandboxConnection connection)
+    {
+        connections.TryRemove(connection, out _);
+        if (connection.Role is { } role)
+        {
+            Script.Change(() =>
+            {
+                foreach (var module in modules)
+                {
+                    module.Leave(role);
+                }
+
+                return true;
+            });
+        }
+    }
 
     /// <summary>The value of command 21 (its high half also seeds command 24).</summary>
     internal uint NextSessionValue()

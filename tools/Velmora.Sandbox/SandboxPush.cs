@@ -1,4 +1,13 @@
 namespace Velmora.Sandbox;
 
-/// <summary>A server command waiting to go out: to every player on a map, or to one role only.</summary>
-internal sealed record SandboxPush(int MapCode, int CmdId, byte[] Payload, int OnlyRoleID = 0);
+/// <summary>A server command waiting to go out: to every player on a map, to one role only on a map, or to one role wherever it is.</summary>
+internal sealed record SandboxPush(int MapCode, int CmdId, byte[] Payload, int OnlyRoleID = 0)
+{
+    /// <summary>The map code of a push that follows its one role to whatever map it is on.</summary>
+    public const int AnyMap = -1;
+
+    public static SandboxPush ToRole(int roleId, int cmdId, byte[] payload) => new(AnyMap, cmdId, payload, roleId);
+
+    public bool Reaches(SandboxRole role) =>
+        (MapCode == AnyMap || role.MapCode == MapCode) && (OnlyRoleID == 0 || OnlyRoleID == role.RoleID);
+}

@@ -31,12 +31,12 @@ public sealed partial class SandboxScript
             return false;
         }
 
-        await target.DieAsync(message, allowReviveAtPos).ConfigureAwait(false);
+        await server.Revive.DieAsync(target, message, allowReviveAtPos).ConfigureAwait(false);
         return true;
     }
 
-    /// <summary>Whether a playing role lies dead.</summary>
-    public bool IsDead(int roleId) => Connection(roleId)?.IsDead == true;
+    /// <summary>Whether a playing role lies dead (its life is 0, whoever felled it).</summary>
+    public bool IsDead(int roleId) => ReadRole(roleId, r => r.IsDead);
 
     /// <summary>Drops a playing role's link from the server's side, as a server going away would; false when it is not playing.</summary>
     public bool Drop(int roleId)
@@ -59,11 +59,11 @@ public sealed partial class SandboxScript
             return false;
         }
 
-        await target.ShowBoxAsync(box).ConfigureAwait(false);
+        await server.Dialogs.ShowBoxAsync(target, box).ConfigureAwait(false);
         return true;
     }
 
-    private SandboxConnection? Connection(int roleId) => server.Playing().FirstOrDefault(c => c.Role?.RoleID == roleId);
+    private SandboxConnection? Connection(int roleId) => server.PlayerOf(roleId);
 
     private static string Str(int value) => value.ToString(Invariant);
 }

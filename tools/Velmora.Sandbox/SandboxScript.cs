@@ -7,14 +7,14 @@ namespace Velmora.Sandbox;
 /// The living maps of the sandbox game server and the handle tests script them with: what lives
 /// on each map, the schedule that walks and stops it (run on the sandbox's clock, so a test
 /// that moves a manual clock runs it fast), and commands pushed at once to the players on a map
-/// or to one role. One lock guards every map; commands go out after it is released.
+/// or to one role. One lock (<see cref="Lock"/>) guards every map and every role's state; a
+/// change reads who its commands reach under it, and they go out after it is released.
 /// </summary>
 public sealed partial class SandboxScript
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     private readonly SandboxGameServer server;
-    private readonly object gate = new();
     private readonly Dictionary<int, SandboxObjects> maps = [];
 
     internal SandboxScript(SandboxGameServer server)
@@ -38,9 +38,24 @@ public sealed partial class SandboxScript
     public T Read<T>(int mapCode, Func<SandboxObjects, T> read)
     {
         ArgumentNullException.ThrowIfNull(read);
-        lock (gate)
+        using (Lock.Enter())
         {
             return read(maps[mapCode]);
+        }
+    }
+
+    /// <summary>Reads a playing role's state under the lock; the default value when the role is not playing.</summary>
+    public T? ReadRole<T>(int roleId, Func<SandboxRole, T> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        if (server.PlayerOf(roleId)?.Role is not { } role)
+        {
+            return default;
+        }
+
+        using (Lock.Enter())
+        {
+            return read(role);
         }
     }
 
@@ -79,31 +94,11 @@ public sealed partial class SandboxScript
         ChangeAsync(outbox => maps[mapCode].Place(id, x, y, direction, outbox));
 
     /// <summary>Puts a playing role on a free point of its map at once (161), as a server's own move of it.</summary>
-    public async Task<bool> PlaceRoleAsync(int roleId, int x, int y, int direction = 0)
-    {
-        var target = server.Playing().FirstOrDefault(c => c.Role?.RoleID == roleId);
-        if (target?.Role is not { } role || SandboxMap.Find(role.MapCode)?.IsFree(x, y) != true)
-        {
-            return false;
-        }
-
-        target.Place(x, y, direction);
-        await PushTextAsync(roleId, (int)TCPGameServerCmds.CMD_SPR_CHANGEPOS, string.Create(Invariant, $"{roleId}:{x}:{y}:{direction}")).ConfigureAwait(false);
-        return true;
-    }
+    public Task<bool> PlaceRoleAsync(int roleId, int x, int y, int direction = 0) =>
+        server.PlayerOf(roleId)?.Role is { } role ? server.Movement.PlaceAsync(role, x, y, direction) : Task.FromResult(false);
 
     /// <summary>Sends a command to one playing role now, as the server would; false when the role is not playing.</summary>
-    public async Task<bool> PushAsync(int roleId, int cmdId, byte[] payload)
-    {
-        var target = server.Playing().FirstOrDefault(c => c.Role?.RoleID == roleId);
-        if (target is null)
-        {
-            return false;
-        }
-
-        await target.SendCommandAsync(cmdId, payload).ConfigureAwait(false);
-        return true;
-    }
+    public Task<bool> PushAsync(int roleId, int cmdId, byte[] payload) => server.PushAsync(roleId, cmdId, payload);
 
     /// <summary>Sends a text command to one playing role now.</summary>
     public Task<bool> PushTextAsync(int roleId, int cmdId, string text) => PushAsync(roleId, cmdId, System.Text.Encoding.UTF8.GetBytes(text));
@@ -114,50 +109,56 @@ public sealed partial class SandboxScript
     /// </summary>
     public Task<bool> NotifyMapChangeAsync(int roleId, int mapCode, int x, int y, int direction = 0, int revive = 0)
     {
-        var target = server.Playing().FirstOrDefault(c => c.Role?.RoleID == roleId);
-        if (target is null || SandboxMap.Find(mapCode) is not { } map || !map.IsFree(x, y))
+        if (server.PlayerOf(roleId)?.Role is not { } role || SandboxMap.Find(mapCode) is not { } map || !map.IsFree(x, y))
         {
             return Task.FromResult(false);
         }
 
-        target.OfferMapChange(mapCode, x, y);
+        server.Movement.OfferMapChange(role, mapCode, x, y);
         server.Log.Write(string.Create(Invariant, $"sandbox: role {roleId} is asked to go to map {mapCode} at ({x}, {y})"));
         return PushTextAsync(roleId, (int)TCPGameServerCmds.CMD_SPR_NOTIFYCHGMAP, string.Create(Invariant, $"{roleId}:{mapCode}:{x}:{y}:{direction}:{revive}"));
     }
 
+    /// <summary>The world's one lock.</summary>
+    internal SandboxWorldLock Lock { get; } = new();
+
     internal DateTimeOffset Now => server.Options.Clock.GetUtcNow();
 
-    /// <summary>Changes the world under the lock, then sends what the change announced; the change's result.</summary>
+    /// <summary>A map's objects; the caller holds the lock.</summary>
+    internal SandboxObjects Map(int mapCode) => maps[mapCode];
+
+    /// <summary>Reads or changes the world under the lock, for a change that announces nothing.</summary>
+    internal T Change<T>(Func<T> change)
+    {
+        using (Lock.Enter())
+        {
+            return change();
+        }
+    }
+
+    /// <summary>Changes the world under the lock, then sends what the change announced to whom it reached then; the change's result.</summary>
     internal async Task<T> ChangeAsync<T>(Func<List<SandboxPush>, T> change)
     {
         var outbox = new List<SandboxPush>();
         T result;
-        lock (gate)
+        List<(SandboxConnection To, SandboxPush Push)> deliveries;
+        using (Lock.Enter())
         {
             result = change(outbox);
+            deliveries = server.Recipients(outbox);
         }
 
-        await SendAsync(outbox).ConfigureAwait(false);
+        foreach (var (to, push) in deliveries)
+        {
+            await to.SendAsync(push.CmdId, push.Payload).ConfigureAwait(false);
+        }
+
         return result;
     }
 
     /// <summary>Work on one map under the lock, as <see cref="ChangeAsync{T}"/>.</summary>
     internal Task<T> ChangeAsync<T>(int mapCode, Func<SandboxObjects, List<SandboxPush>, T> change) =>
         ChangeAsync(outbox => change(maps[mapCode], outbox));
-
-    internal async Task SendAsync(IReadOnlyList<SandboxPush> outbox)
-    {
-        foreach (var push in outbox)
-        {
-            foreach (var c in server.Playing())
-            {
-                if (c.Role is { } role && role.MapCode == push.MapCode && (push.OnlyRoleID == 0 || push.OnlyRoleID == role.RoleID))
-                {
-                    await c.SendCommandAsync(push.CmdId, push.Payload).ConfigureAwait(false);
-                }
-            }
-        }
-    }
 
     private bool Refused(string what, string? reason)
     {

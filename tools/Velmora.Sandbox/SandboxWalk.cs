@@ -111,4 +111,33 @@ public sealed class SandboxWalk
         var (cx, cy) = (a.X + (abx * t), a.Y + (aby * t));
         return Math.Sqrt(((p.X - cx) * (p.X - cx)) + ((p.Y - cy) * (p.Y - cy)));
     }
+
+    /// <summary>Reads "x_y|x_y..." path text of world points; false with the reason when a point does not parse.</summary>
+    public static bool TryParsePath(string? text, out List<(int X, int Y)> points, out string? reason)
+    {
+        points = [];
+        reason = null;
+        var parts = (text ?? string.Empty).Split('|');
+        foreach (var part in parts)
+        {
+            var xy = part.Split('_');
+            if (xy.Length != 2 || !int.TryParse(xy[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var x) || !int.TryParse(xy[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var y))
+            {
+                reason = $"its path text \"{Shorten(text)}\" has a point \"{Shorten(part)}\" that is not x_y";
+                return false;
+            }
+
+            points.Add((x, y));
+        }
+
+        if (points.Count < 2)
+        {
+            reason = "its path has fewer than two points";
+            return false;
+        }
+
+        return true;
+    }
+
+    private static string Shorten(string? text) => text is null ? string.Empty : text.Length <= 40 ? text : text[..40] + "…";
 }

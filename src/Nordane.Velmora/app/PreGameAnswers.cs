@@ -212,10 +212,10 @@ public static class PreGameAnswers
         return true;
     }
 
+    // the network layer's one reader of command fields
     private static bool TryInt(string[]? fields, int index, out int value)
     {
         value = 0;
-        return fields is not null && index < fields.Length
-            && int.TryParse(fields[index], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+        return fields is not null && NetFields.TryInt(fields, index, out value);
     }
 }

@@ -73,6 +73,7 @@ public static partial class ZQGlobal
 
         box.Description = text;
         box.Text = initValue;
+        box.Notify = GameWindowServices.Current.AddNotification;
         box.OK = onOK;
         box.Cancel = onCancel;
         return box;
@@ -123,6 +124,8 @@ public static partial class ZQGlobal
         window.Title = title;
         window.Description = description;
         window.OtherDetail = hint;
+        window.Notify = GameWindowServices.Current.AddNotification;
+        window.Goods = Global.Data?.Goods;
         window.Predicate = predicate;
         window.OK = onAccept;
         window.Close = () => EngineObject.Destroy(window.GameObject);

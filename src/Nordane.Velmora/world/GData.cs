@@ -10,6 +10,8 @@ namespace Nordane.Velmora.Logic;
 /// </summary>
 public sealed class GData
 {
+    private RoleGoods? goods;
+
     /// <summary>The caravans in sight, by caravan object id.</summary>
     public Dictionary<int, TraderCarriageData> TraderCarriages { get; } = [];
 
@@ -59,6 +61,9 @@ public sealed class GData
     public bool ShowReserveEquip { get; set; }
 
     public List<GoodsData> PortableGoodsDataList { get; } = [];
+
+    /// <summary>The own role's goods, observable; over <see cref="RoleData"/> and <see cref="PortableGoodsDataList"/>.</summary>
+    public RoleGoods Goods => goods ??= new RoleGoods(() => RoleData, PortableGoodsDataList);
 
     public int ExchangeID { get; set; } = -1;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Nordane.Velmora.Network;
 using Server.Data;
 
@@ -33,9 +32,9 @@ public sealed partial class GScene
         }
     });
 
-    public void ServerRoleLeave(string[] fields) => Handle(nameof(ServerRoleLeave), fields, 1, f =>
+    public void ServerRoleLeave(NetText fields) => Handle(nameof(ServerRoleLeave), fields, f =>
     {
-        var id = Int(f, 0);
+        var id = f.Int(0);
         ZQDebug.Log("Remove Role => " + (FindSprite(id)?.RoleName ?? id.ToString(CultureInfo.InvariantCulture)));
         RoleLeaves(id);
     });
@@ -48,7 +47,7 @@ public sealed partial class GScene
         }
     });
 
-    public void ServerDelGoodsPack(string[] fields) => Handle(nameof(ServerDelGoodsPack), fields, 1, f => DelGoodsPack(Int(f, 0)));
+    public void ServerDelGoodsPack(NetText fields) => Handle(nameof(ServerDelGoodsPack), fields, f => DelGoodsPack(f.Int(0)));
 
     public void ServerDelGrowPoint1(int id) => Guarded(nameof(ServerDelGrowPoint1), () =>
     {
@@ -59,11 +58,11 @@ public sealed partial class GScene
         }
     });
 
-    public void ServerDelGrowPoint(string[] fields) => Handle(nameof(ServerDelGrowPoint), fields, 2, f =>
+    public void ServerDelGrowPoint(NetText fields) => Handle(nameof(ServerDelGrowPoint), fields, f =>
     {
-        if (Int(f, 1) == OwnRole?.MapCode)
+        if (f.Int(1) == OwnRole?.MapCode)
         {
-            ServerDelGrowPoint1(Int(f, 0));
+            ServerDelGrowPoint1(f.Int(0));
         }
     });
 
@@ -76,11 +75,11 @@ public sealed partial class GScene
         }
     });
 
-    public void ServerDelDynamicArea(string[] fields) => Handle(nameof(ServerDelDynamicArea), fields, 2, f =>
+    public void ServerDelDynamicArea(NetText fields) => Handle(nameof(ServerDelDynamicArea), fields, f =>
     {
-        if (Int(f, 1) == OwnRole?.MapCode)
+        if (f.Int(1) == OwnRole?.MapCode)
         {
-            ServerDelDynamicArea1(Int(f, 0));
+            ServerDelDynamicArea1(f.Int(0));
         }
     });
 
@@ -92,12 +91,12 @@ public sealed partial class GScene
         }
     });
 
-    public void ServerDelNPC(string[] fields) => Handle(nameof(ServerDelNPC), fields, 1, f => ServerDelNPC1(Int(f, 0)));
+    public void ServerDelNPC(NetText fields) => Handle(nameof(ServerDelNPC), fields, f => ServerDelNPC1(f.Int(0)));
 
     /// <summary>A pet goes: its queued arrival and, while it lives, its object; a dead one lies on.</summary>
-    public void ServerDelPet(string[] fields) => Handle(nameof(ServerDelPet), fields, 1, f =>
+    public void ServerDelPet(NetText fields) => Handle(nameof(ServerDelPet), fields, f =>
     {
-        var id = Int(f, 0);
+        var id = f.Int(0);
         waitToBeAddedPets.RemoveAll(p => p.ID == id);
         if (FindSprite(id) is { } pet && !pet.IsDeath)
         {
@@ -119,25 +118,25 @@ public sealed partial class GScene
         }
     });
 
-    public void ServerDelTraderCarriage(string[] fields) => Handle(nameof(ServerDelTraderCarriage), fields, 1, f => ServerDelTraderCarriage(Int(f, 0)));
+    public void ServerDelTraderCarriage(NetText fields) => Handle(nameof(ServerDelTraderCarriage), fields, f => ServerDelTraderCarriage(f.Int(0)));
 
-    public void DelBot(string[] fields) => Handle(nameof(DelBot), fields, 2, f =>
+    public void DelBot(NetText fields) => Handle(nameof(DelBot), fields, f =>
     {
-        if (Int(f, 0) != OwnRole?.MapCode)
+        if (f.Int(0) != OwnRole?.MapCode)
         {
             return;
         }
 
-        var id = Int(f, 1);
+        var id = f.Int(1);
         waitToBeAddedBot.RemoveAll(b => b.RoleID == id);
         Data?.Bots.Remove(id);
         Remove(FindSprite(id));
     });
 
     /// <summary>A server-driven move from a start to a target, along the path text when there is one.</summary>
-    public void ServerLinearMove(int cmdID, byte[] data, int length) => Guarded(nameof(ServerLinearMove), () =>
+    public void ServerLinearMove(SpriteMoveData move) => Guarded(nameof(ServerLinearMove), () =>
     {
-        if (!EnableChangMap || Decode<SpriteMoveData>(cmdID, data, length) is not { } move)
+        if (!EnableChangMap)
         {
             return;
         }
@@ -147,9 +146,9 @@ public sealed partial class GScene
     });
 
     /// <summary>A move ends: a role or carriage farther than 20 units runs to the point, nearer it is put there; a monster stands.</summary>
-    public void ServerStopMove(int cmdID, byte[] data, int length) => Guarded(nameof(ServerStopMove), () =>
+    public void ServerStopMove(SpriteStopMove stop) => Guarded(nameof(ServerStopMove), () =>
     {
-        if (!EnableChangMap || Decode<SpriteStopMove>(cmdID, data, length) is not { } stop || FindSprite(stop.RoleID) is not { } sprite)
+        if (!EnableChangMap || FindSprite(stop.RoleID) is not { } sprite)
         {
             return;
         }
@@ -175,27 +174,27 @@ public sealed partial class GScene
     });
 
     /// <summary>Places an object: its move stops, then it is put on the point facing the direction.</summary>
-    public void ServerChangePos(string[] fields) => Handle(nameof(ServerChangePos), fields, 4, f =>
+    public void ServerChangePos(NetText fields) => Handle(nameof(ServerChangePos), fields, f =>
     {
-        if (FindSprite(Int(f, 0)) is not { } sprite)
+        if (FindSprite(f.Int(0)) is not { } sprite)
         {
             return;
         }
 
         sprite.StopMove(true);
-        sprite.Coordinate = new Vector2(Int(f, 1), Int(f, 2));
-        sprite.Direction = Int(f, 3);
+        sprite.Coordinate = new Vector2(f.Int(1), f.Int(2));
+        sprite.Direction = f.Int(3);
     });
 
     /// <summary>A pet walks to a point (it is put there when it is far away).</summary>
-    public void ServerPetChangePos(string[] fields) => Handle(nameof(ServerPetChangePos), fields, 3, f =>
+    public void ServerPetChangePos(NetText fields) => Handle(nameof(ServerPetChangePos), fields, f =>
     {
-        if (FindSprite(Int(f, 0)) is not { SpriteType: GSpriteTypes.Pet } pet)
+        if (FindSprite(f.Int(0)) is not { SpriteType: GSpriteTypes.Pet } pet)
         {
             return;
         }
 
-        var target = new Vector2(Int(f, 1), Int(f, 2));
+        var target = new Vector2(f.Int(1), f.Int(2));
         pet.StopMove(true);
         if (Vector2.Distance(pet.PositionInVector2, target) >= PetSnapDistance)
         {
@@ -210,18 +209,18 @@ public sealed partial class GScene
     });
 
     /// <summary>The state of an object the server knew before this client made it: stall, sitting, death, or the move under way.</summary>
-    public void ServerLoadAlready(int cmdID, byte[] data, int length) => HandleText(nameof(ServerLoadAlready), cmdID, data, length, 8, f =>
+    public void ServerLoadAlready(NetText fields) => Handle(nameof(ServerLoadAlready), fields, f =>
     {
-        if (FindSprite(Int(f, 0)) is not { } sprite)
+        if (FindSprite(f.Int(0)) is not { } sprite)
         {
             return;
         }
 
-        var current = new Vector2(Int(f, 1), Int(f, 2));
-        var target = new Vector2(Int(f, 3), Int(f, 4));
-        sprite.Direction = Int(f, 5);
-        var action = (KE_NPC_DOING)Int(f, 6);
-        var path = f[7];
+        var current = new Vector2(f.Int(1), f.Int(2));
+        var target = new Vector2(f.Int(3), f.Int(4));
+        sprite.Direction = f.Int(5);
+        var action = (KE_NPC_DOING)f.Int(6);
+        var path = f.Text(7);
         if (sprite.SpriteType == GSpriteTypes.Other && Data?.OtherRoles.TryGetValue(sprite.RoleID, out var role) == true)
         {
             if (!string.IsNullOrEmpty(role.StallName))
@@ -231,7 +230,7 @@ public sealed partial class GScene
                 return;
             }
 
-            if (f.Length > 8 && NetFields.TryInt(f, 8, out var camp))
+            if (f.TryInt(8, out var camp))
             {
                 role.Camp = camp;
             }
@@ -266,11 +265,11 @@ public sealed partial class GScene
     });
 
     /// <summary>A role or monster comes back to life at a place.</summary>
-    public void ServerRealive(int cmdID, byte[] data, int length) => HandleText(nameof(ServerRealive), cmdID, data, length, 8, f =>
+    public void ServerRealive(NetText fields) => Handle(nameof(ServerRealive), fields, f =>
     {
-        var id = Int(f, 0);
-        var (x, y, dir, series) = (Int(f, 1), Int(f, 2), Int(f, 3), Int(f, 4));
-        var (hp, mp, stamina) = (Long(f, 5), Long(f, 6), Long(f, 7));
+        var id = f.Int(0);
+        var (x, y, dir, series) = (f.Int(1), f.Int(2), f.Int(3), f.Int(4));
+        var (hp, mp, stamina) = (f.Long(5), f.Long(6), f.Long(7));
         FindSprite(id)?.StopMove(true);
         var data = Data;
         if (id == OwnRoleID && OwnRole is { } own)
@@ -292,10 +291,10 @@ public sealed partial class GScene
     });
 
     /// <summary>The life of a role, monster or carriage changed.</summary>
-    public void ServerRealife(int cmdID, byte[] data, int length) => HandleText(nameof(ServerRealife), cmdID, data, length, 7, f =>
+    public void ServerRealife(NetText fields) => Handle(nameof(ServerRealife), fields, f =>
     {
-        var id = Int(f, 0);
-        var (hp, mp, stamina) = (Long(f, 4), Long(f, 5), Long(f, 6));
+        var id = f.Int(0);
+        var (hp, mp, stamina) = (f.Long(4), f.Long(5), f.Long(6));
         var data = Data;
         if (id == OwnRoleID && OwnRole is { } own)
         {
@@ -321,56 +320,56 @@ public sealed partial class GScene
     });
 
     /// <summary>The life, mana and stamina of a role and their maxima.</summary>
-    public void ServerUpdateRoleData(int cmdID, byte[] data, int length) => HandleText(nameof(ServerUpdateRoleData), cmdID, data, length, 7, f =>
+    public void ServerUpdateRoleData(NetText fields) => Handle(nameof(ServerUpdateRoleData), fields, f =>
     {
-        var id = Int(f, 0);
+        var id = f.Int(0);
         var role = id == OwnRoleID ? OwnRole : Data?.OtherRoles.GetValueOrDefault(id);
         if (role is null)
         {
             return;
         }
 
-        (role.MaxHP, role.MaxMP, role.MaxStamina) = (Long(f, 1), Long(f, 2), Long(f, 3));
-        (role.CurrentHP, role.CurrentMP, role.CurrentStamina) = (Long(f, 4), Long(f, 5), Long(f, 6));
+        (role.MaxHP, role.MaxMP, role.MaxStamina) = (f.Long(1), f.Long(2), f.Long(3));
+        (role.CurrentHP, role.CurrentMP, role.CurrentStamina) = (f.Long(4), f.Long(5), f.Long(6));
         if (FindSprite(id) is { } sprite)
         {
             sprite.View?.RefreshLife(sprite.HP, sprite.HPMax);
         }
     });
 
-    public void ServerChangePKMode(string[] fields) => Handle(nameof(ServerChangePKMode), fields, 2, f =>
+    public void ServerChangePKMode(NetText fields) => Handle(nameof(ServerChangePKMode), fields, f =>
     {
-        if (RoleOf(Int(f, 0)) is { } role)
+        if (RoleOf(f.Int(0)) is { } role)
         {
-            role.PKMode = Int(f, 1);
-            if (f.Length > 2 && NetFields.TryInt(f, 2, out var camp))
+            role.PKMode = f.Int(1);
+            if (f.TryInt(2, out var camp))
             {
                 role.Camp = camp;
             }
         }
     });
 
-    public void ServerChangePKValue(string[] fields) => Handle(nameof(ServerChangePKValue), fields, 2, f =>
+    public void ServerChangePKValue(NetText fields) => Handle(nameof(ServerChangePKValue), fields, f =>
     {
-        if (RoleOf(Int(f, 0)) is { } role)
+        if (RoleOf(f.Int(0)) is { } role)
         {
-            role.PKValue = Int(f, 1);
+            role.PKValue = f.Int(1);
         }
     });
 
     /// <summary>A stall opens (the role sits) or closes (an empty name: the role stands).</summary>
-    public void ServerChangeStallName(string[] fields) => Handle(nameof(ServerChangeStallName), fields, 2, f =>
+    public void ServerChangeStallName(NetText fields) => Handle(nameof(ServerChangeStallName), fields, f =>
     {
-        var id = Int(f, 0);
+        var id = f.Int(0);
         if (RoleOf(id) is not { } role)
         {
             return;
         }
 
-        role.StallName = f[1];
+        role.StallName = f.Text(1);
         if (FindSprite(id) is { } sprite)
         {
-            if (f[1].Length == 0)
+            if (f.Text(1).Length == 0)
             {
                 sprite.DoStand(true);
             }
@@ -382,13 +381,13 @@ public sealed partial class GScene
     });
 
     /// <summary>The quest mark of one NPC resource.</summary>
-    public void ServerUpdateNPCTaskState(string[] fields) => Handle(nameof(ServerUpdateNPCTaskState), fields, 2, f =>
-        SetNpcTaskState(Int(f, 0), Int(f, 1)));
+    public void ServerUpdateNPCTaskState(NetText fields) => Handle(nameof(ServerUpdateNPCTaskState), fields, f =>
+        SetNpcTaskState(f.Int(0), f.Int(1)));
 
     /// <summary>The quest marks of many NPCs at once.</summary>
-    public void ServerUpdateNPCTaskState(int cmdID, byte[] data, int length) => Guarded(nameof(ServerUpdateNPCTaskState), () =>
+    public void ServerUpdateNPCTaskState(List<NPCTaskState> states) => Guarded(nameof(ServerUpdateNPCTaskState), () =>
     {
-        if (!EnableChangMap || Decode<List<NPCTaskState>>(cmdID, data, length) is not { } states)
+        if (!EnableChangMap)
         {
             return;
         }
@@ -402,17 +401,17 @@ public sealed partial class GScene
     public void CreateBulletStatic(GSprite? caster, float delay, int bulletID, int resID, Vector2 position, float maxLifeTime, bool repeatAnimation, bool isTrap) =>
         Guarded(nameof(CreateBulletStatic), () => SkillManager.CreateBulletStatic(caster, delay, bulletID, resID, position, maxLifeTime, repeatAnimation, isTrap));
 
-    public void ReceiveSkillResult(int cmdID, byte[] data, int length) => Guarded(nameof(ReceiveSkillResult), () =>
+    public void ReceiveSkillResult(SkillResult result) => Guarded(nameof(ReceiveSkillResult), () =>
     {
-        if (EnableChangMap && Decode<SkillResult>(cmdID, data, length) is { } result)
+        if (EnableChangMap)
         {
             ProcessSkillResult(result);
         }
     });
 
-    public void ReceiveSkillResults(int cmdID, byte[] data, int length) => Guarded(nameof(ReceiveSkillResults), () =>
+    public void ReceiveSkillResults(List<SkillResult> results) => Guarded(nameof(ReceiveSkillResults), () =>
     {
-        if (!EnableChangMap || Decode<List<SkillResult>>(cmdID, data, length) is not { } results)
+        if (!EnableChangMap)
         {
             return;
         }
@@ -426,42 +425,14 @@ public sealed partial class GScene
         }
     });
 
-    private static int Int(string[] f, int i) => NetFields.TryInt(f, i, out var v) ? v : throw new FormatException($"field {i + 1} is not a number");
-
-    private static long Long(string[] f, int i) =>
-        (uint)i < (uint)f.Length && long.TryParse(f[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new FormatException($"field {i + 1} is not a number");
-
-    private static T? Decode<T>(int cmdID, byte[] data, int length)
-        where T : class
+    // the fields were checked by the command's route; the scene only needs a map to act on
+    private void Handle(string handler, NetText fields, Action<NetText> work) => Guarded(handler, () =>
     {
-        var decoded = length > 0 ? DataHelper.BytesToObject<T>(data, 0, length) : null;
-        if (decoded is null)
+        if (EnableChangMap)
         {
-            NetFields.Dropped(cmdID, "payload does not decode as " + typeof(T).Name);
+            work(fields);
         }
-
-        return decoded;
-    }
-
-    private void Handle(string handler, string[] fields, int needed, Action<string[]> work) => Guarded(handler, () =>
-    {
-        if (!EnableChangMap)
-        {
-            return;
-        }
-
-        if (fields is null || fields.Length < needed)
-        {
-            ZQDebug.LogWarning("GScene.{0}: needs {1} fields, got {2}; ignored.", handler, needed, fields?.Length ?? 0);
-            return;
-        }
-
-        work(fields);
     });
-
-    // these commands carry ':'-joined text fields in their payload
-    private void HandleText(string handler, int cmdID, byte[] data, int length, int needed, Action<string[]> work) =>
-        Handle(handler, length > 0 ? Encoding.UTF8.GetString(data, 0, Math.Min(length, data.Length)).Split(':') : [], needed, work);
 
     // the first record that holds the id takes the speed; 0 (not sent) keeps the one it has
     private void StoreMoveSpeed(int id, int speed)

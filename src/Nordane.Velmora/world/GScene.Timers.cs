@@ -36,17 +36,7 @@ public sealed partial class GScene
     public bool IsPlaying => game is not null && game.CurrentSession.PlayGame;
 
     /// <summary>The heartbeat answer: the server's milliseconds against the local ones.</summary>
-    public void ServerClientHeart(int cmdID, byte[] data, int length)
-    {
-        var beat = length > 0 ? DataHelper.BytesToObject<Server.Data.SCClientHeart>(data, 0, length) : null;
-        if (beat is null)
-        {
-            NetFields.Dropped(cmdID, "heartbeat answer without its data");
-            return;
-        }
-
-        ZQGlobal.LastDiffTimeToServer = beat.Ticks - ZQGlobal.GetCurrentTimeMilis();
-    }
+    public void ServerClientHeart(Server.Data.SCClientHeart heart) => ZQGlobal.LastDiffTimeToServer = heart.Ticks - ZQGlobal.GetCurrentTimeMilis();
 
     private void Scene_Loaded()
     {

@@ -6,9 +6,9 @@ namespace Nordane.Velmora.Logic;
 
 /// <summary>
 /// The world scene's handlers of server commands and of announced objects, called on the main
-/// thread by the command dispatcher and the arrival and removal routines. Text commands pass
-/// their fields, binary ones the command id, the payload and its length, as they came; each
-/// handler catches and logs its own failures.
+/// thread by the command dispatcher and the arrival and removal routines. Commands arrive as
+/// their routes decoded and checked them: a contract, or text fields with the fields each
+/// route needs; each handler catches and logs its own failures.
 /// </summary>
 public partial interface IWorldSceneServices
 {
@@ -84,52 +84,52 @@ public partial interface IWorldSceneServices
     /// <summary>The server answered the request to play: the session's play flag is set.</summary>
     void ServerPlayGame();
 
-    void ServerClientHeart(int cmdID, byte[] data, int length);
+    void ServerClientHeart(SCClientHeart heart);
 
-    void ServerDelPet(string[] fields);
+    void ServerDelPet(NetText fields);
 
-    void ServerPetChangePos(string[] fields);
+    void ServerPetChangePos(NetText fields);
 
-    void ServerDelTraderCarriage(string[] fields);
+    void ServerDelTraderCarriage(NetText fields);
 
-    void ServerLinearMove(int cmdID, byte[] data, int length);
+    void ServerLinearMove(SpriteMoveData move);
 
-    void ServerRealive(int cmdID, byte[] data, int length);
+    void ServerRealive(NetText fields);
 
-    void ServerRealife(int cmdID, byte[] data, int length);
+    void ServerRealife(NetText fields);
 
-    void ServerRoleLeave(string[] fields);
+    void ServerRoleLeave(NetText fields);
 
-    void ServerDelGoodsPack(string[] fields);
+    void ServerDelGoodsPack(NetText fields);
 
-    void ServerChangePKMode(string[] fields);
+    void ServerChangePKMode(NetText fields);
 
-    void ServerChangePKValue(string[] fields);
+    void ServerChangePKValue(NetText fields);
 
-    void ServerUpdateNPCTaskState(string[] fields);
+    void ServerUpdateNPCTaskState(NetText fields);
 
     /// <summary>The task states of many NPCs at once.</summary>
-    void ServerUpdateNPCTaskState(int cmdID, byte[] data, int length);
+    void ServerUpdateNPCTaskState(List<NPCTaskState> states);
 
-    void ServerChangePos(string[] fields);
+    void ServerChangePos(NetText fields);
 
-    void ServerUpdateRoleData(int cmdID, byte[] data, int length);
+    void ServerUpdateRoleData(NetText fields);
 
-    void ServerChangeStallName(string[] fields);
+    void ServerChangeStallName(NetText fields);
 
-    void ServerLoadAlready(int cmdID, byte[] data, int length);
+    void ServerLoadAlready(NetText fields);
 
-    void ServerDelNPC(string[] fields);
+    void ServerDelNPC(NetText fields);
 
-    void ServerStopMove(int cmdID, byte[] data, int length);
+    void ServerStopMove(SpriteStopMove stop);
 
-    void ReceiveSkillResult(int cmdID, byte[] data, int length);
+    void ReceiveSkillResult(SkillResult result);
 
-    void ReceiveSkillResults(int cmdID, byte[] data, int length);
+    void ReceiveSkillResults(List<SkillResult> results);
 
-    void ServerDelGrowPoint(string[] fields);
+    void ServerDelGrowPoint(NetText fields);
 
-    void DelBot(string[] fields);
+    void DelBot(NetText fields);
 
-    void ServerDelDynamicArea(string[] fields);
+    void ServerDelDynamicArea(NetText fields);
 }

@@ -1,3 +1,4 @@
+using Nordane.Velmora.Network;
 using Server.Data;
 
 namespace Nordane.Velmora.Logic;
@@ -127,87 +128,87 @@ public class NoWorldScene : IWorldSceneServices
     {
     }
 
-    public virtual void ServerClientHeart(int cmdID, byte[] data, int length)
+    public virtual void ServerClientHeart(SCClientHeart heart)
     {
     }
 
-    public virtual void ServerDelPet(string[] fields)
+    public virtual void ServerDelPet(NetText fields)
     {
     }
 
-    public virtual void ServerPetChangePos(string[] fields)
+    public virtual void ServerPetChangePos(NetText fields)
     {
     }
 
-    public virtual void ServerDelTraderCarriage(string[] fields)
+    public virtual void ServerDelTraderCarriage(NetText fields)
     {
     }
 
-    public virtual void ServerLinearMove(int cmdID, byte[] data, int length)
+    public virtual void ServerLinearMove(SpriteMoveData move)
     {
     }
 
-    public virtual void ServerRealive(int cmdID, byte[] data, int length)
+    public virtual void ServerRealive(NetText fields)
     {
     }
 
-    public virtual void ServerRealife(int cmdID, byte[] data, int length)
+    public virtual void ServerRealife(NetText fields)
     {
     }
 
-    public virtual void ServerRoleLeave(string[] fields)
+    public virtual void ServerRoleLeave(NetText fields)
     {
     }
 
-    public virtual void ServerDelGoodsPack(string[] fields)
+    public virtual void ServerDelGoodsPack(NetText fields)
     {
     }
 
-    public virtual void ServerChangePKMode(string[] fields)
+    public virtual void ServerChangePKMode(NetText fields)
     {
     }
 
-    public virtual void ServerChangePKValue(string[] fields)
+    public virtual void ServerChangePKValue(NetText fields)
     {
     }
 
-    public virtual void ServerUpdateNPCTaskState(string[] fields)
+    public virtual void ServerUpdateNPCTaskState(NetText fields)
     {
     }
 
-    public virtual void ServerUpdateNPCTaskState(int cmdID, byte[] data, int length)
+    public virtual void ServerUpdateNPCTaskState(List<NPCTaskState> states)
     {
     }
 
-    public virtual void ServerChangePos(string[] fields)
+    public virtual void ServerChangePos(NetText fields)
     {
     }
 
-    public virtual void ServerUpdateRoleData(int cmdID, byte[] data, int length)
+    public virtual void ServerUpdateRoleData(NetText fields)
     {
     }
 
-    public virtual void ServerChangeStallName(string[] fields)
+    public virtual void ServerChangeStallName(NetText fields)
     {
     }
 
-    public virtual void ServerLoadAlready(int cmdID, byte[] data, int length)
+    public virtual void ServerLoadAlready(NetText fields)
     {
     }
 
-    public virtual void ServerDelNPC(string[] fields)
+    public virtual void ServerDelNPC(NetText fields)
     {
     }
 
-    public virtual void ServerStopMove(int cmdID, byte[] data, int length)
+    public virtual void ServerStopMove(SpriteStopMove stop)
     {
     }
 
-    public virtual void ReceiveSkillResult(int cmdID, byte[] data, int length)
+    public virtual void ReceiveSkillResult(SkillResult result)
     {
     }
 
-    public virtual void ReceiveSkillResults(int cmdID, byte[] data, int length)
+    public virtual void ReceiveSkillResults(List<SkillResult> results)
     {
     }
 
@@ -215,15 +216,15 @@ public class NoWorldScene : IWorldSceneServices
     {
     }
 
-    public virtual void ServerDelGrowPoint(string[] fields)
+    public virtual void ServerDelGrowPoint(NetText fields)
     {
     }
 
-    public virtual void DelBot(string[] fields)
+    public virtual void DelBot(NetText fields)
     {
     }
 
-    public virtual void ServerDelDynamicArea(string[] fields)
+    public virtual void ServerDelDynamicArea(NetText fields)
     {
     }
 }

@@ -19,23 +19,38 @@ public sealed class DispatchTableTests
         [408] = DataHelper.ObjectToBytes(new NPCRole { NPCID = 4 }),
         [50039] = DataHelper.ObjectToBytes(new GrowPointObject { ID = 2 }),
         [50050] = DataHelper.ObjectToBytes(new DynamicArea { ID = 6 }),
+        [(int)TCPGameServerCmds.CMD_SPR_CLIENTHEART] = DataHelper.ObjectToBytes(new SCClientHeart { RoleID = 7 }),
+        [(int)TCPGameServerCmds.CMD_SPR_MOVE] = DataHelper.ObjectToBytes(new SpriteMoveData { RoleID = 7 }),
+        [(int)TCPGameServerCmds.CMD_SPR_STOPMOVE] = DataHelper.ObjectToBytes(new SpriteStopMove { RoleID = 7 }),
+        [(int)TCPGameServerCmds.CMD_SPR_NPCSTATELIST] = DataHelper.ObjectToBytes(new List<NPCTaskState> { new() { NPCID = 1 } }),
+        [(int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULT] = DataHelper.ObjectToBytes(new SkillResult { CasterID = 7 }),
+        [(int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULTS] = DataHelper.ObjectToBytes(new List<SkillResult> { new() { CasterID = 7 } }),
+
+        // binary commands that carry ':'-joined text
+        [(int)TCPGameServerCmds.CMD_SPR_REALIVE] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1:1"),
+        [(int)TCPGameServerCmds.CMD_SPR_RELIFE] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1"),
+        [(int)TCPGameServerCmds.CMD_SPR_UPDATE_ROLEDATA] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1"),
+        [(int)TCPGameServerCmds.CMD_SPR_LOADALREADY] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1:path"),
     };
 
     [Theory]
     [MemberData(nameof(DispatchTableRows.All), MemberType = typeof(DispatchTableRows))]
-    public void Every_command_of_the_table_reaches_its_handler(int id, string name, string form, string handler)
+    public void Every_command_of_the_table_reaches_its_handler(int id, string name, string form, string handler, string family)
     {
         using var log = EngineLog.Capture(); // the probe payload is not a valid record for every handler
         Assert.Equal(name, TCPCmdTable.GetName(id));
         Assert.True(PlayZone.Routes.TryGetValue(id, out var route), $"{name} has no route");
+        Assert.Equal(family, NetCommandTable.Owners[id]);
         var expectedForm = form == "text" ? TCPCmdPayloadForm.Text : TCPCmdPayloadForm.Bytes;
         Assert.Equal(expectedForm, route.Form);
 
         // the socket layer hands over the payload in the form the handler takes
         Assert.Equal(expectedForm, TCPCmdTable.GetForm(id));
 
-        var staticHandlers = route.Handler is TextCommandHandler or BytesCommandHandler
-            ? string.Join("+", route.Handler.GetInvocationList().Select(d => d.Method.DeclaringType!.Name + "." + d.Method.Name))
+        // a family's handler method (not a lambda reaching a service or the scene controller)
+        var methods = route.Handler.GetInvocationList().Select(d => d.Method).ToArray();
+        var staticHandlers = methods.All(m => !m.Name.Contains('<', StringComparison.Ordinal))
+            ? string.Join("+", methods.Select(m => m.DeclaringType!.Name + "." + m.Name))
             : null;
         if (handler == "inline")
         {
@@ -53,8 +68,8 @@ public sealed class DispatchTableTests
             .Select(c => c.Name);
         if (staticHandlers is not null)
         {
+            // what the family's handler does with its scope is its own tests' matter
             Assert.Equal(handler, staticHandlers);
-            Assert.Empty(reached);
         }
         else
         {
@@ -114,6 +129,34 @@ public sealed class DispatchTableTests
             scene.WorldCalls.Calls.Select(c => c.Method));
         Assert.Single(log.Errors, e => e.Message.Contains("broken pet", StringComparison.Ordinal));
         Assert.All(scene.WorldCalls.Calls, c => Assert.Equal(scene.Host.Clock.FrameCount, c.Frame));
+    }
+
+    [Fact]
+    public void A_command_arriving_while_the_frame_dispatches_waits_for_the_next_frame_and_is_not_lost()
+    {
+        using var scene = new PlayScene();
+        var raisedOnce = false;
+        scene.WorldCalls.OnCall = call =>
+        {
+            if (call.Method == nameof(IWorldSceneServices.ServerDelPet) && !raisedOnce)
+            {
+                raisedOnce = true;
+                scene.ReceiveText((int)TCPGameServerCmds.CMD_SPR_DELGOODSPACK, "4");
+            }
+        };
+
+        scene.ReceiveText((int)TCPGameServerCmds.CMD_ZQ_DEL_PET, "1");
+        scene.Host.Step();
+        Assert.Equal([nameof(IWorldSceneServices.ServerDelPet)], scene.WorldCalls.Calls.Select(c => c.Method));
+
+        scene.Host.Step();
+        var late = scene.WorldCalls.Of(nameof(IWorldSceneServices.ServerDelGoodsPack)).Single();
+        Assert.Equal(scene.WorldCalls.Calls[0].Frame + 1, late.Frame);
+
+        // and the hand-over goes on afterwards
+        scene.ReceiveText((int)TCPGameServerCmds.CMD_ZQ_DEL_PET, "2");
+        scene.Host.Step();
+        Assert.Equal(2, scene.WorldCalls.Of(nameof(IWorldSceneServices.ServerDelPet)).Length);
     }
 
     [Fact]

@@ -57,6 +57,22 @@ public sealed class EnterGameTests
     }
 
     [Fact]
+    public void A_role_refused_on_entering_play_again_shows_the_roads_failure_message()
+    {
+        using var log = EngineLog.Capture(); // the refusal is logged
+        using var scene = new PlayScene();
+        var dialogs = CallRecorder.Create<ILoginDialogs>(out var shown);
+        scene.Zone.SharedDialogs = dialogs;
+        scene.Zone.Windows = scene.Zone; // the scene controller's own windows, as in play
+
+        scene.Zone.ProcessNetCommand(PlayScene.Command(InitGame, null, DataHelper.ObjectToBytes(new RoleData { RoleID = -1 })));
+
+        var box = Assert.Single(shown.Of(nameof(ILoginDialogs.ShowMessageBox)));
+        Assert.Equal([LoginScene.ConnectionTitle, PreGameTCPCmdHandler.InitGameFailedText], box.Args);
+        Assert.NotEmpty(shown.Of(nameof(ILoginDialogs.HideWaiting)));
+    }
+
+    [Fact]
     public void Entering_play_starts_the_world_scene_reports_the_device_and_enters_the_map()
     {
         using var scene = new PlayScene();

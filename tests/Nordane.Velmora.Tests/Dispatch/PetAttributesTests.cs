@@ -19,8 +19,10 @@ public sealed class PetAttributesTests
     {
         var windows = CallRecorder.Create<IGameWindowServices>(out var calls);
         var data = Data();
-        ZQ_TCPHandler.ReceiveUpdatePetAttributes(Cmd, new byte[length], length, data, windows);
+        using var log = EngineLog.Capture();
+        RouteStep.Bytes(new CommandScope(windows, data), Cmd, new byte[length]);
         Assert.Empty(calls.Calls);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("dropped", StringComparison.Ordinal));
         Assert.Equal(1, data.RoleData!.Pets![0].Str);
     }
 
@@ -31,7 +33,7 @@ public sealed class PetAttributesTests
         var data = Data();
         var update = new PetData { ID = 5, Name = "Mới", Str = 10, Dex = 11, Sta = 12, Int = 13, Level = 40 };
         byte[] payload = [0x01, 0x02, .. DataHelper.ObjectToBytes(update)];
-        ZQ_TCPHandler.ReceiveUpdatePetAttributes(Cmd, payload, payload.Length, data, windows);
+        RouteStep.Bytes(new CommandScope(windows, data), Cmd, payload);
 
         var held = data.RoleData!.Pets![0];
         Assert.Equal((10, 11, 12, 13, "Cũ", 3), (held.Str, held.Dex, held.Sta, held.Int, held.Name, held.Level));
@@ -45,9 +47,9 @@ public sealed class PetAttributesTests
         var data = Data();
         byte[] payload = [0, 0, 0xFF, 0xFF, 0xFF, 0x0F];
         using var log = EngineLog.Capture();
-        ZQ_TCPHandler.ReceiveUpdatePetAttributes(Cmd, payload, payload.Length, data, windows);
+        RouteStep.Bytes(new CommandScope(windows, data), Cmd, payload);
         Assert.Empty(calls.Calls);
-        Assert.NotEmpty(log.Errors);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("does not decode as PetData", StringComparison.Ordinal));
         Assert.Equal(1, data.RoleData!.Pets![0].Str);
     }
 

@@ -32,13 +32,13 @@ public sealed class DialogHandlerTests
         var idle = new GData();
         var playing = new GData { PlayGame = game };
 
-        ZQ_TCPHandler.ReceiveOpenNPCDialog(50005, npc, npc.Length, idle, windows);
-        ZQ_TCPHandler.ReceiveShowNotificationTip(notice, notice.Length, idle, windows);
+        RouteStep.Bytes(new CommandScope(windows, idle), 50005, npc);
+        RouteStep.Bytes(new CommandScope(windows, idle), 50002, notice);
         Assert.Empty(calls.Calls);
 
-        ZQ_TCPHandler.ReceiveOpenNPCDialog(50005, npc, npc.Length, playing, windows);
-        ZQ_TCPHandler.ReceiveOpenItemDialog(50030, item, item.Length, playing, windows);
-        ZQ_TCPHandler.ReceiveShowNotificationTip(notice, notice.Length, playing, windows);
+        RouteStep.Bytes(new CommandScope(windows, playing), 50005, npc);
+        RouteStep.Bytes(new CommandScope(windows, playing), 50030, item);
+        RouteStep.Bytes(new CommandScope(windows, playing), 50002, notice);
 
         Assert.Equal(["ShowNPCLuaDialog", "ShowItemLuaDialog", "AddNotification"], calls.Calls.Select(c => c.Method));
         Assert.Equal(12, calls.Calls[0].Arg<G2C_LuaNPCDialog>(0).NPCID);
@@ -52,9 +52,9 @@ public sealed class DialogHandlerTests
         var equip = Bytes(new G2C_InputEquipAndMaterials { Title = "E", MustIncludeMaterials = true, Tag = "t2" });
         var revive = Bytes(new G2C_ShowReviveFrame { Message = "Chết", AllowReviveAtPos = true });
 
-        ZQ_TCPHandler.ReceiveShowInputItems(50078, items, items.Length, windows);
-        ZQ_TCPHandler.ReceiveShowInputEquipAndMaterials(50079, equip, equip.Length, windows);
-        ZQ_TCPHandler.ReceiveShowReviveFrame(50010, revive, revive.Length, windows);
+        RouteStep.Bytes(new CommandScope(windows), 50078, items);
+        RouteStep.Bytes(new CommandScope(windows), 50079, equip);
+        RouteStep.Bytes(new CommandScope(windows), 50010, revive);
 
         Assert.Equal(["T", "D", string.Empty, "tag"], calls.Calls[0].Args);
         Assert.Equal(["E", string.Empty, string.Empty, true, "t2"], calls.Calls[1].Args);
@@ -66,8 +66,8 @@ public sealed class DialogHandlerTests
     {
         using var log = Nordane.GameEngine.EngineLog.Capture();
 
-        ZQ_TCPHandler.ReceiveShowInputItems(50078, [0x0A, 0x7F, 0x41], 3, windows);
-        ZQ_TCPHandler.ReceiveOpenUI(50044, [], 0, windows);
+        RouteStep.Bytes(new CommandScope(windows), 50078, [0x0A, 0x7F, 0x41]);
+        RouteStep.Bytes(new CommandScope(windows), 50044, []);
 
         Assert.Empty(calls.Calls);
     }

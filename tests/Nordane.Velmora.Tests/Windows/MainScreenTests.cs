@@ -7,6 +7,7 @@ using Nordane.Velmora.Tests.Network.Support;
 using Nordane.Velmora.UI;
 using Server.Data;
 using Tables = Nordane.Velmora.Loader.Loader;
+using Nordane.Velmora.Tests.Dispatch;
 
 namespace Nordane.Velmora.Tests.Windows;
 
@@ -22,6 +23,7 @@ public sealed class MainScreenTests : IDisposable
     private readonly TimeProvider savedClock = ZQGlobal.TimeSource;
     private readonly GData data = new();
     private readonly List<string> used = [];
+    private readonly CapturingRequests requests = new();
 
     public MainScreenTests()
     {
@@ -33,6 +35,7 @@ public sealed class MainScreenTests : IDisposable
 
         data.RoleData = new RoleData { RoleID = 7, RoleName = "Lãng Khách", Level = 12, CurrentHP = 80, MaxHP = 100, CurrentPetID = -1, MapCode = 1 };
         scene.Zone.GameData = data;
+        scene.Zone.Requests = requests;
         scene.Zone.LeaderUseSkill = (id, nearest, ignore) =>
         {
             used.Add($"{id} nearest={nearest} ignore={ignore}");
@@ -281,9 +284,9 @@ public sealed class MainScreenTests : IDisposable
     {
         scene.Zone.ChangeEventState(new G2C_EventState { EventID = 3, State = 1 });
         var payload = Bytes(new G2C_EventNotification { EventName = "Tống Kim", ShortDetail = "TIME|30", TotalInfo = ["Tống: 1"] });
-        ZQ_TCPHandler.ReceiveEventNotification(50061, payload, payload.Length);
+        RouteStep.Bytes(scene.Zone.Scope, 50061, payload);
         var streak = Bytes(new G2C_KillStreak { KillNumber = 12 });
-        ZQ_TCPHandler.ReceiveStreakKill(50062, streak, streak.Length);
+        RouteStep.Bytes(scene.Zone.Scope, 50062, streak);
 
         var board = scene.Zone.UIEventBroadboardMini!;
         Assert.True(board.GameObject.ActiveSelf);
@@ -381,8 +384,6 @@ public sealed class MainScreenTests : IDisposable
     [Fact]
     public void Enter_opens_the_chat_line_and_sends_the_typed_text_on_the_chosen_channel()
     {
-        var sent = new List<string>();
-        scene.Zone.ChatSender = (from, to, content, channel) => sent.Add($"{from}>{to}:{content}@{channel}");
         var input = scene.Zone.UIChatInput!;
 
         Press(KeyCode.Enter);
@@ -405,7 +406,7 @@ public sealed class MainScreenTests : IDisposable
         ZQGlobal.LastPrivateToRoleName = "Tiểu Mai";
         Assert.True(input.Submit());
 
-        Assert.Equal(["Lãng Khách>:Chào cả nhà@Near", "Lãng Khách>:Ai lập đội?@Global", "Lãng Khách>Tiểu Mai:bí mật@Private"], sent);
+        Assert.Equal(["Lãng Khách>:Chào cả nhà@Near", "Lãng Khách>:Ai lập đội?@Global", "Lãng Khách>Tiểu Mai:bí mật@Private"], requests.Sent);
         Assert.Contains(Chat.Lines, l => l.Text.Contains("Hãy chọn người để nói chuyện riêng.", StringComparison.Ordinal));
     }
 

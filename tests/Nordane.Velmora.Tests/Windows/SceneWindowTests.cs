@@ -15,14 +15,13 @@ public sealed class SceneWindowTests : IDisposable
     private const int ShownItem = 910001;
     private const int UnknownItem = 987654321;
     private readonly WindowScene scene = new();
-    private readonly List<string> sent = [];
+    private readonly CapturingRequests requests = new();
 
     public SceneWindowTests()
     {
         Tables.Items.Remove(UnknownItem);
         Tables.Items[ShownItem] = new Nordane.Velmora.Entities.Config.ItemData { ItemID = ShownItem, Name = "Hồi Thiên Đan", Genre = 17 };
-        scene.Zone.ReviveSender = way => sent.Add("revive " + way);
-        scene.Zone.NPCSelectionSender = (npc, dialog, selection, item, _) => sent.Add($"npc {npc} dialog {dialog} choice {selection} item {item?.ItemID}");
+        scene.Zone.Requests = requests;
         scene.Zone.NPCName = id => id == 12 ? "Lão Hàn" : null;
     }
 
@@ -77,7 +76,7 @@ public sealed class SceneWindowTests : IDisposable
 
         Assert.Equal(["Một", "Hai"], lines.Select(l => l.Text));
         lines[1].UIButton_Selection!.Press();
-        Assert.Equal(["npc 12 dialog 7 choice 5 item "], sent);
+        Assert.Equal(["npc 12 dialog 7 choice 5 item "], requests.Sent);
         Assert.Same(window, scene.Zone.UINPCDialog);
     }
 
@@ -127,13 +126,13 @@ public sealed class SceneWindowTests : IDisposable
 
         window.Accept();
         Assert.Equal([UINPCDialog.ChooseFirstText], scene.Notices);
-        Assert.Empty(sent);
+        Assert.Empty(requests.Sent);
 
         var line = Assert.Single(window.ItemLines);
         line.UI_ItemTemplate!.GetComponent<UIItemBox>()!.UIButton!.Press();
         Assert.True(line.IsSelected);
         window.UIButton_Accept!.Press();
-        Assert.Equal([$"npc 99 dialog 4 choice 0 item {ShownItem}"], sent);
+        Assert.Equal([$"npc 99 dialog 4 choice 0 item {ShownItem}"], requests.Sent);
     }
 
     [Fact]
@@ -167,15 +166,15 @@ public sealed class SceneWindowTests : IDisposable
         Assert.Equal("Lần nữa", frame.Message);
         Assert.True(frame.UIButton_ReviveAtPos.Interactable);
         frame.UIButton_ReviveAtPos.Press();
-        Assert.Equal(["revive 2"], sent);
+        Assert.Equal(["revive 2"], requests.Sent);
 
         scene.Host.StepSeconds(297.5);
         Assert.Equal(ZQGlobal.DisplayTime(0), frame.UIText_CountDown.Value);
-        Assert.Equal(["revive 2"], sent);
+        Assert.Equal(["revive 2"], requests.Sent);
         scene.Host.StepSeconds(1.1);
-        Assert.Equal(["revive 2", "revive 1"], sent);
+        Assert.Equal(["revive 2", "revive 1"], requests.Sent);
         scene.Host.StepSeconds(5);
-        Assert.Equal(["revive 2", "revive 1"], sent);
+        Assert.Equal(["revive 2", "revive 1"], requests.Sent);
 
         scene.Zone.CloseReviveFrame();
         Assert.Null(scene.Zone.UIReviveFrame);
@@ -205,13 +204,13 @@ public sealed class SceneWindowTests : IDisposable
         foreach (var (name, parameters, _) in rows)
         {
             var bytes = DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = name, Parameters = [.. parameters] });
-            ZQ_TCPHandler.ReceiveOpenUI(50044, bytes, bytes.Length, windows);
+            RouteStep.Bytes(new CommandScope(windows), 50044, bytes);
         }
 
         var family = DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = "UIFamilyList" });
-        ZQ_TCPHandler.ReceiveOpenUI(50044, family, family.Length, windows);
+        RouteStep.Bytes(new CommandScope(windows), 50044, family);
         var unknown = DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = "UIBag" });
-        ZQ_TCPHandler.ReceiveOpenUI(50044, unknown, unknown.Length, windows);
+        RouteStep.Bytes(new CommandScope(windows), 50044, unknown);
 
         Assert.Equal(rows.Select(r => r.Opener), calls.Calls.Select(c => c.Method));
         var split = calls.Of(nameof(IGameWindowServices.OpenUISplitCrystalStone)).Single();
@@ -229,7 +228,7 @@ public sealed class SceneWindowTests : IDisposable
         var windows = CallRecorder.Create<IGameWindowServices>(out var calls);
         var bytes = System.Text.Encoding.ASCII.GetBytes(name);
 
-        ZQ_TCPHandler.ReceiveCloseUI(bytes, bytes.Length, windows);
+        RouteStep.Bytes(new CommandScope(windows), 50045, bytes);
 
         Assert.Equal(closer is null ? [] : [closer], calls.Calls.Select(c => c.Method));
     }

@@ -2,6 +2,8 @@ using Nordane.GameEngine;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.UI;
 using Server.Data;
+using Nordane.Velmora.Tests.Dispatch;
+using Nordane.Velmora.Logic;
 
 namespace Nordane.Velmora.Tests.Windows;
 
@@ -10,7 +12,19 @@ namespace Nordane.Velmora.Tests.Windows;
 public sealed class ServerDialogTests : IDisposable
 {
     private readonly WindowScene scene = new();
-    private readonly List<string> replies = [];
+    private readonly Network.Support.FakeSocketClient socket = new();
+    private readonly CommandScope commands;
+
+    public ServerDialogTests()
+    {
+        var game = new TCPGame(() => socket);
+        game.Connect("127.0.0.1", 7000, setEvent: true);
+        commands = new CommandScope(scene.Zone, new GData { PlayGame = game });
+    }
+
+    // the answers as they went out over the game's connection (ASCII on the wire)
+    private string[] Replies =>
+        [.. socket.Sent.Where(p => p.PacketCmdID == (int)TCPGameServerCmds.CMD_ZQ_SHOW_MESSAGEBOX).Select(p => System.Text.Encoding.ASCII.GetString(p.GetPacketBytes().AsSpan(11)))];
 
     public void Dispose() => scene.Dispose();
 
@@ -28,7 +42,7 @@ public sealed class ServerDialogTests : IDisposable
         (cancel ? box.UIButton_Cancel! : box.UIButton_OK!).Press();
         scene.Host.Step();
 
-        Assert.Equal([reply.Replace("ID", "42")], replies);
+        Assert.Equal([reply.Replace("ID", "42")], Replies);
         Assert.Empty(scene.Open<UIMessageBox>());
     }
 
@@ -40,7 +54,7 @@ public sealed class ServerDialogTests : IDisposable
 
         Assert.False(box.ShowButtonCancel);
         box.UIButton_OK!.Press();
-        Assert.Equal(["3:0:OK:-1"], replies);
+        Assert.Equal(["3:0:OK:-1"], Replies);
     }
 
     [Theory]
@@ -56,7 +70,7 @@ public sealed class ServerDialogTests : IDisposable
         Assert.Equal((min, max), (box.MinValue, box.MaxValue));
         Assert.Equal(shown, box.Value);
         box.UIButton_OK!.Press();
-        Assert.Equal([$"9:1:OK:{shown}"], replies);
+        Assert.Equal([$"9:1:OK:{shown}"], Replies);
     }
 
     [Fact]
@@ -70,7 +84,7 @@ public sealed class ServerDialogTests : IDisposable
         Assert.Equal("100", box.UIInput_Number.Value);
         Assert.False(box.UIButton_Add!.Interactable);
         box.UIButton_Cancel!.Press();
-        Assert.Equal(["4:1:Cancel:-1"], replies);
+        Assert.Equal(["4:1:Cancel:-1"], Replies);
     }
 
     [Fact]
@@ -82,7 +96,7 @@ public sealed class ServerDialogTests : IDisposable
 
         box.Text = "  <b>Anh</b>   Hùng ";
         box.UIButton_OK!.Press();
-        Assert.Equal(["5:2:OK:Anh Hùng"], replies);
+        Assert.Equal(["5:2:OK:Anh H?ng"], Replies);
 
         Receive(new G2C_ShowMessageBox { ID = 6, MessageType = 2, Text = "Tên?" });
         box = scene.Single<UIInputString>();
@@ -90,7 +104,7 @@ public sealed class ServerDialogTests : IDisposable
         box.Text = "a:b";
         box.UIButton_OK!.Press();
         scene.Host.Step();
-        Assert.Equal(["5:2:OK:Anh Hùng"], replies);
+        Assert.Equal(["5:2:OK:Anh H?ng"], Replies);
         Assert.Contains(TCPGame.SeparatorRefusedText, scene.Notices);
         Assert.Same(box, scene.Single<UIInputString>());
     }
@@ -104,7 +118,7 @@ public sealed class ServerDialogTests : IDisposable
         box.UIButton_OK!.Press();
         scene.Host.Step();
 
-        Assert.Empty(replies);
+        Assert.Empty(Replies);
         Assert.Equal([UIInputString.EmptyText], scene.Notices);
         Assert.Single(scene.Open<UIInputString>());
     }
@@ -125,8 +139,7 @@ public sealed class ServerDialogTests : IDisposable
 
     private void Receive(G2C_ShowMessageBox box)
     {
-        var bytes = DataHelper.ObjectToBytes(box);
-        ZQ_TCPHandler.ReceiveMessageBox(50060, bytes, bytes.Length, (id, type, button, value) => replies.Add($"{id}:{type}:{button}:{value}"));
+        RouteStep.Contract(commands, (int)TCPGameServerCmds.CMD_ZQ_SHOW_MESSAGEBOX, box);
         scene.Host.Step();
     }
 }

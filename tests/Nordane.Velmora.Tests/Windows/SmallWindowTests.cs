@@ -5,6 +5,7 @@ using Nordane.Velmora.Tests.Network.Support;
 using Nordane.Velmora.UI;
 using Server.Data;
 using Velmora.Content;
+using Nordane.Velmora.Tests.Dispatch;
 
 namespace Nordane.Velmora.Tests.Windows;
 
@@ -39,7 +40,7 @@ public sealed class SmallWindowTests : IDisposable
         zone.ShowUICaptcha(first);
         zone.OpenUIGiftCode();
         zone.ShowGMCommand();
-        ZQ_TCPHandler.ReceiveOpenInputSecondPassword([]);
+        RouteStep.Text(scene.Zone.Scope, (int)TCPGameServerCmds.CMD_ZQ_INPUT_SECONDPASSWORD, string.Empty);
         zone.ShowWelcomeDialog();
         var opened = (zone.UICaptcha, zone.UIGiftCode, zone.UIGMCommand, zone.UIInputSecondPassword, zone.UIWelcomeDialog);
 

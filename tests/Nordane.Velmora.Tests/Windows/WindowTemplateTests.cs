@@ -1,3 +1,4 @@
+using System.Reflection;
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.App;
@@ -13,43 +14,9 @@ public sealed class WindowTemplateTests
     // the check screen's class lives in the desktop host; the engine's own test builds it
     private const string CheckScreen = "Test/UITestScreen";
 
-    private static readonly Dictionary<string, Type> Classes = new(StringComparer.Ordinal)
+    // the start screens are made by the login scene, which names their layouts itself
+    private static readonly Dictionary<string, Type> StartScreens = new(StringComparer.Ordinal)
     {
-        [CanvasManager.CanvasPath] = typeof(CanvasManager),
-        [CanvasManager.NotificationTipPath] = typeof(UINotificationTip),
-        [CanvasManager.LoadingProgressPath] = typeof(UILoadingProgress),
-        [CanvasManager.SystemNotificationPath] = typeof(UISystemNotification),
-        [UIHintItemManager.HintPath] = typeof(UIHintItemText),
-        ["MainGame/UIBottomText"] = typeof(UIFlyingText),
-        [UIDebugConsole.Path] = typeof(UIDebugConsole),
-        [UIMessageBox.Path] = typeof(UIMessageBox),
-        [UIInputNumber.Path] = typeof(UIInputNumber),
-        [UIInputString.Path] = typeof(UIInputString),
-        [UIListItemBox.Path] = typeof(UIListItemBox),
-        [UIInputItems.Path] = typeof(UIInputItems),
-        [UIInputEquipAndMaterials.Path] = typeof(UIInputEquipAndMaterials),
-        [UINPCDialog.Path] = typeof(UINPCDialog),
-        [UIReviveFrame.Path] = typeof(UIReviveFrame),
-        [UIDisconnected.Path] = typeof(UIDisconnected),
-        [UIChatVoice.Path] = typeof(UIChatVoice),
-        [UIRolePart.Path] = typeof(UIRolePart),
-        [UIPetPart.Path] = typeof(UIPetPart),
-        [UISkillBar.Path] = typeof(UISkillBar),
-        [UIChatBoxMini.Path] = typeof(UIChatBoxMini),
-        [UIChatInput.Path] = typeof(UIChatInput),
-        [UIEventBroadboardMini.Path] = typeof(UIEventBroadboardMini),
-        [UINearbyPlayer.Path] = typeof(UINearbyPlayer),
-        [UINearbyEnemyPlayer.Path] = typeof(UINearbyEnemyPlayer),
-        [UIStreakKillNotification.Path] = typeof(UIStreakKillNotification),
-        [UICargoCarriageTaskInfo.Path] = typeof(UICargoCarriageTaskInfo),
-        [UIOtherRoleFace.Path] = typeof(UIOtherRoleFace),
-        [UIMonsterFace.Path] = typeof(UIMonsterFace),
-        [UIPetFace.Path] = typeof(UIPetFace),
-        [UICaptcha.Path] = typeof(UICaptcha),
-        [UIGiftCode.Path] = typeof(UIGiftCode),
-        [UIGMCommand.Path] = typeof(UIGMCommand),
-        [UIInputSecondPassword.Path] = typeof(UIInputSecondPassword),
-        [UIWelcomeDialog.Path] = typeof(UIWelcomeDialog),
         [LoginScene.CanvasPath] = typeof(LoginScene),
         [LoginScene.LoginPath] = typeof(Login.UILogin),
         [LoginScene.RegisterPath] = typeof(Login.UIRegister),
@@ -59,6 +26,16 @@ public sealed class WindowTemplateTests
         [LoginDialogs.MessageBoxPath] = typeof(Login.UIMessageBox),
         [LoginDialogs.NetWaitingPath] = typeof(Login.UINetWaiting),
     };
+
+    /// <summary>Every window class of the game with the layout it names.</summary>
+    private static readonly (string Path, Type Class)[] Declared =
+    [
+        .. typeof(IWindowTemplate).Assembly.GetTypes()
+            .Where(t => t.IsClass && !t.IsAbstract && t.IsAssignableTo(typeof(IWindowTemplate)))
+            .Select(t => ((string)t.GetProperty(nameof(IWindowTemplate.Path), BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!, t)),
+    ];
+
+    private static readonly Dictionary<string, Type> Classes = Declared.Concat(StartScreens.Select(p => (p.Key, p.Value))).DistinctBy(p => p.Item1).ToDictionary(p => p.Item1, p => p.Item2, StringComparer.Ordinal);
 
     public static TheoryData<string> Paths() => [.. new TemplateLoader(WindowScene.ContentUI).AllPaths().Where(p => p != CheckScreen)];
 
@@ -84,10 +61,14 @@ public sealed class WindowTemplateTests
     }
 
     [Fact]
-    public void Every_window_class_of_the_table_has_its_layout()
+    public void Every_window_class_names_a_layout_of_its_own()
     {
         var paths = new TemplateLoader(WindowScene.ContentUI).AllPaths().ToHashSet();
 
-        Assert.All(Classes.Keys, path => Assert.Contains(path, paths));
+        Assert.Contains(Declared, d => d.Class == typeof(UIGiftCode) && d.Path == "MainGame/UIGiftCode");
+        Assert.All(Declared, d => Assert.True(paths.Contains(d.Path), $"{d.Class.Name} names the missing layout {d.Path}"));
+        Assert.All(StartScreens.Keys, path => Assert.Contains(path, paths));
+        var shared = Declared.GroupBy(d => d.Path).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(shared);
     }
 }

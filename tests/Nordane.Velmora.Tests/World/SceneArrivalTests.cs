@@ -3,6 +3,8 @@ using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Data;
 using Server.Data;
+using Nordane.Velmora.Tests.Dispatch;
+using Nordane.Velmora.UI;
 
 namespace Nordane.Velmora.Tests.World;
 
@@ -141,7 +143,7 @@ public sealed class SceneArrivalTests
         world.Monster(203);
         world.Player(102);
         world.Scene.ServerNewNPC(new NPCRole { NPCID = 1, Name = "Lão" });
-        world.Scene.ServerChangePos(["102", "5", "5", "0"]);
+        RouteStep.Text(new CommandScope(CallRecorder.Create<IGameWindowServices>(out _), world.Data, world.Scene), (int)TCPGameServerCmds.CMD_SPR_CHANGEPOS, "102", "5", "5", "0");
         world.Scene.ServerRoleLeave1(203);
         world.Host.Step(20);
         Assert.Equal(0, world.Scene.Registry.Count);
@@ -164,7 +166,7 @@ public sealed class SceneArrivalTests
         Assert.Equal(("Role_" + (4 + (int)ObjectBaseID.NPC), GSpriteTypes.NPC, "Xa Phu"), (npc.Name, npc.SpriteType, npc.RoleName));
         Assert.False(((Monster)npc.View!).ShowHPBar);
 
-        world.Scene.ServerDelNPC(["4", "0"]);
+        RouteStep.Text(new CommandScope(CallRecorder.Create<IGameWindowServices>(out _), world.Data, world.Scene), (int)TCPGameServerCmds.CMD_SPR_DELNPC, "4", "0");
         Assert.Null(world.Scene.FindSprite(4 + (int)ObjectBaseID.NPC));
     }
 

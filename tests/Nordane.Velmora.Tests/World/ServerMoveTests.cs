@@ -56,7 +56,7 @@ public sealed class ServerMoveTests
         LinearMove(world, new SpriteMoveData { RoleID = 201, FromX = 100, FromY = 70, ToX = 300, ToY = 70 });
         world.Host.Step(2);
         var stop = DataHelper.ObjectToBytes(new SpriteStopMove { RoleID = 201, PosX = 150, PosY = 70 });
-        world.Scene.ServerStopMove(Stop, stop, stop.Length);
+        RouteStep.Bytes(Commands(world), Stop, stop);
         var stoppedAt = monster.PosX;
         world.Host.Step(10);
         Assert.Equal((false, stoppedAt), (monster.IsMoving, monster.PosX));
@@ -90,7 +90,7 @@ public sealed class ServerMoveTests
         var player = world.Scene.FindSprite(101)!;
 
         var stop = DataHelper.ObjectToBytes(new SpriteStopMove { RoleID = 101, PosX = 60 + away, PosY = 40 });
-        world.Scene.ServerStopMove(Stop, stop, stop.Length);
+        RouteStep.Bytes(Commands(world), Stop, stop);
 
         Assert.Equal(runs, player.IsMoving);
         Assert.Equal(runs ? 60 : 60 + away, player.PosX);
@@ -107,13 +107,13 @@ public sealed class ServerMoveTests
         var player = world.Scene.FindSprite(101)!;
         player.StartMove([new Vector2(60, 40), new Vector2(150, 40)], KE_NPC_DOING.do_run);
 
-        world.Scene.ServerChangePos(["101", "20", "60", "4"]);
+        RouteStep.Text(Commands(world), (int)TCPGameServerCmds.CMD_SPR_CHANGEPOS, "101", "20", "60", "4");
         Assert.Equal((20, 60, 4, false), (player.PosX, player.PosY, player.Direction, player.IsMoving));
         Assert.Equal((20, 60), (world.Data.OtherRoles[101].PosX, world.Data.OtherRoles[101].PosY));
 
         using var log = EngineLog.Capture();
-        world.Scene.ServerChangePos(["101", "oops", "1", "1"]);
-        world.Scene.ServerChangePos(["101"]);
+        RouteStep.Text(Commands(world), (int)TCPGameServerCmds.CMD_SPR_CHANGEPOS, "101", "oops", "1", "1");
+        RouteStep.Text(Commands(world), (int)TCPGameServerCmds.CMD_SPR_CHANGEPOS, "101");
         Assert.Equal((20, 60), (player.PosX, player.PosY));
         Assert.Empty(log.Errors);
     }
@@ -127,20 +127,20 @@ public sealed class ServerMoveTests
         var monster = world.Scene.FindSprite(201)!;
         world.Host.Step(); // the view starts: its plate shows
 
-        Text(world.Scene.ServerRealife, $"201:50:50:0:40:0:0");
+        Text(world, TCPGameServerCmds.CMD_SPR_RELIFE, $"201:50:50:0:40:0:0");
         Assert.Equal(40, world.Data.SystemMonsters[201].HP);
         Assert.Equal(40f, ((Monster)monster.View!).UIHeader!.HPPercent, 3);
 
-        Text(world.Scene.ServerUpdateRoleData, $"{WorldScene.OwnRoleID}:200:50:80:150:40:60");
+        Text(world, TCPGameServerCmds.CMD_SPR_UPDATE_ROLEDATA, $"{WorldScene.OwnRoleID}:200:50:80:150:40:60");
         Assert.Equal((200L, 150L, 80L, 60L), (world.Role.MaxHP, world.Role.CurrentHP, world.Role.MaxStamina, world.Role.CurrentStamina));
 
         var hit = DataHelper.ObjectToBytes(new SkillResult { Type = 1, CasterID = WorldScene.OwnRoleID, TargetID = 201, TargetCurrentHP = 0, Damage = 40 });
-        world.Scene.ReceiveSkillResult(45014, hit, hit.Length);
+        RouteStep.Bytes(Commands(world), 45014, hit);
         Assert.True(monster.IsDeath);
         Assert.Equal(0, world.Data.SystemMonsters[201].HP);
 
         // the monster revives: it is queued again and made anew
-        Text(world.Scene.ServerRealive, "201:70:40:2:3:100:0:0");
+        Text(world, TCPGameServerCmds.CMD_SPR_REALIVE, "201:70:40:2:3:100:0:0");
         world.StepUntilCreated();
         var revived = world.Scene.FindSprite(201)!;
         Assert.NotSame(monster, revived);
@@ -179,15 +179,11 @@ public sealed class ServerMoveTests
         }
     }
 
-    private static void LinearMove(WorldScene world, SpriteMoveData move)
-    {
-        var bytes = DataHelper.ObjectToBytes(move);
-        world.Scene.ServerLinearMove(Move, bytes, bytes.Length);
-    }
+    // the commands go through their routes to the scene
+    private static CommandScope Commands(WorldScene world) => new(CallRecorder.Create<IGameWindowServices>(out _), world.Data, world.Scene);
 
-    private static void Text(Action<int, byte[], int> handler, string fields)
-    {
-        var bytes = Encoding.UTF8.GetBytes(fields);
-        handler(0, bytes, bytes.Length);
-    }
+    private static void LinearMove(WorldScene world, SpriteMoveData move) => RouteStep.Contract(Commands(world), Move, move);
+
+    // these binary commands carry ':'-joined text
+    private static void Text(WorldScene world, TCPGameServerCmds cmd, string fields) => RouteStep.Bytes(Commands(world), (int)cmd, Encoding.UTF8.GetBytes(fields));
 }

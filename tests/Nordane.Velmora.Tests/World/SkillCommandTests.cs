@@ -2,6 +2,8 @@ using System.Numerics;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Data;
+using Nordane.Velmora.Tests.Dispatch;
+using Nordane.Velmora.UI;
 using Server.Data;
 
 namespace Nordane.Velmora.Tests.World;
@@ -25,7 +27,7 @@ public sealed class SkillCommandTests
         try
         {
             SkillManager.IsWaitingToUseSkill = true;
-            Receive(ZQTCPSkillManager.ReceiveUseSkillResult, new G2C_UseSkillResult { Result = result });
+            Receive(TCPGameServerCmds.CMD_ZQ_C2G_USESKILL, new G2C_UseSkillResult { Result = result });
             Assert.False(SkillManager.IsWaitingToUseSkill);
             Assert.Equal(notice is null ? [] : new[] { notice }, f.Notices);
             Assert.Equal(retarget ? 1 : 0, asked);
@@ -44,7 +46,7 @@ public sealed class SkillCommandTests
         using var f = new SkillFixture();
         var monster = f.Monster(501, 20, 20);
         var at = monster.PositionInVector2;
-        Receive(ZQTCPSkillManager.ReceiveObjectUseSkill, new G2C_UseSkill { RoleID = 501, SkillID = SkillFixture.SkillID, Direction = 2, PosX = 20 + away, PosY = 20 });
+        Receive(TCPGameServerCmds.CMD_ZQ_G2C_USESKILL, new G2C_UseSkill { RoleID = 501, SkillID = SkillFixture.SkillID, Direction = 2, PosX = 20 + away, PosY = 20 });
         Assert.Equal(moved ? new Vector2(20 + away, 20) : at, monster.PositionInVector2);
         Assert.Equal(2, monster.Direction);
     }
@@ -56,12 +58,12 @@ public sealed class SkillCommandTests
         var monster = f.Monster(501, 40, 40);
         Nordane.Velmora.Loader.Loader.Skills[SkillFixture.SkillID].CastActionID = 9;
         SkillManager.IsWaitingToUseSkill = true;
-        Receive(ZQTCPSkillManager.ReceiveObjectUseSkill, new G2C_UseSkill { RoleID = WorldScene.OwnRoleID, SkillID = SkillFixture.SkillID, PosX = 30, PosY = 30 });
+        Receive(TCPGameServerCmds.CMD_ZQ_G2C_USESKILL, new G2C_UseSkill { RoleID = WorldScene.OwnRoleID, SkillID = SkillFixture.SkillID, PosX = 30, PosY = 30 });
         Assert.False(SkillManager.IsWaitingToUseSkill);
         f.World.Host.Step();
         Assert.Equal(KE_NPC_DOING.do_attack, f.Leader.CurrentAction);
 
-        Receive(f.World.Scene.ReceiveSkillResult, new SkillResult { Type = 4, CasterID = WorldScene.OwnRoleID, TargetID = 501, PetID = -1, TargetCurrentHP = 60, Damage = 40 });
+        RouteStep.Contract(new CommandScope(f.Windows, world: f.World.Scene), (int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULT, new SkillResult { Type = 4, CasterID = WorldScene.OwnRoleID, TargetID = 501, PetID = -1, TargetCurrentHP = 60, Damage = 40 });
         Assert.Equal(60, f.World.Data.SystemMonsters[501].HP);
         Assert.Equal(1, monster.PendingHeadTexts);
     }
@@ -100,22 +102,21 @@ public sealed class SkillCommandTests
     public void A_trap_lies_until_its_removal_and_a_skill_cooldown_and_its_reset_follow_the_server()
     {
         using var f = new SkillFixture();
-        Receive(ZQTCPSkillManager.ReceiveNewTrap, new TrapRole { ID = 77, ResID = 9302, PosX = 40, PosY = 40, LifeTime = 60 });
+        Receive(TCPGameServerCmds.CMD_ZQ_SPR_NEWTRAP, new TrapRole { ID = 77, ResID = 9302, PosX = 40, PosY = 40, LifeTime = 60 });
         var trap = SkillManager.RegisteredBullets[77];
         Assert.True(trap.IsTrap);
-        ZQTCPSkillManager.ReceiveDelTrap(["77", "0"]);
+        RouteStep.Text(Commands(f), (int)TCPGameServerCmds.CMD_ZQ_SPR_DELTRAP, "77", "0");
         Assert.False(SkillManager.RegisteredBullets.ContainsKey(77));
         Assert.False(trap.GameObject.ActiveSelf);
 
-        Receive(ZQTCPSkillManager.ReceiveSkillCooldown, new G2C_SkillCooldown { SkillID = SkillFixture.SkillID, StartTick = ZQGlobal.GetServerTime(), CooldownTick = 1000 });
+        Receive(TCPGameServerCmds.CMD_ZQ_G2C_NOTIFYSKILLCOOLDOWN, new G2C_SkillCooldown { SkillID = SkillFixture.SkillID, StartTick = ZQGlobal.GetServerTime(), CooldownTick = 1000 });
         Assert.True(SkillManager.IsSkillCooldown(SkillFixture.SkillID));
-        ZQTCPSkillManager.ReceiveResetSkillCooldown([SkillFixture.SkillID.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        RouteStep.Text(Commands(f), (int)TCPGameServerCmds.CMD_ZQ_G2C_RESETSKILLCOOLDOWN, SkillFixture.SkillID.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.False(SkillManager.IsSkillCooldown(SkillFixture.SkillID));
     }
 
-    private static void Receive<T>(Action<int, byte[], int> handler, T message)
-    {
-        var bytes = DataHelper.ObjectToBytes(message);
-        handler(0, bytes, bytes.Length);
-    }
+    // the skill commands go through their routes, with the fixture's windows
+    private static void Receive<T>(TCPGameServerCmds cmd, T message) => RouteStep.Contract(Commands(), (int)cmd, message);
+
+    private static CommandScope Commands(SkillFixture? f = null) => new(f?.Windows ?? GameWindowServices.Current);
 }

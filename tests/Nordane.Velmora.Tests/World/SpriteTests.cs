@@ -8,6 +8,9 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.World;
 
 using Loader = Nordane.Velmora.Loader.Loader;
+using Nordane.Velmora.Tests.Dispatch;
+using Nordane.Velmora.UI;
+using Nordane.Velmora.Network;
 
 /// <summary>The world object: its action queue, movement, buffs and states, death, and goods lying on the ground.</summary>
 [Collection(LoaderTablesCollection.Name)]
@@ -262,7 +265,7 @@ public sealed class SpriteTests
     public void Regression_a_revive_frame_the_server_opened_keeps_its_offer_when_the_leader_falls_in_the_same_frame()
     {
         using var world = new WorldScene();
-        var windows = new Network.Support.FakeWindows { IsReviveFrameOpen = true };
+        var windows = new Network.Support.FakeWindows { ReviveFrameOpen = true };
         var before = Nordane.Velmora.UI.GameWindowServices.Current;
         Nordane.Velmora.UI.GameWindowServices.Current = windows;
         try
@@ -307,7 +310,7 @@ public sealed class SpriteTests
         world.StepUntilCreated();
         Assert.Equal(2, world.Scene.FindGoodsPacks(_ => true).Count);
 
-        world.Scene.ServerDelGoodsPack(["32", "7"]);
+        RouteStep.Text(new CommandScope(CallRecorder.Create<IGameWindowServices>(out _), world.Data, world.Scene), (int)TCPGameServerCmds.CMD_SPR_DELGOODSPACK, "32", "7");
         Assert.Equal([31], world.Scene.FindGoodsPacks(_ => true).Select(g => g.AutoID));
         Assert.Equal(31, world.Scene.FindNearestGoodsPack(_ => true)!.AutoID);
 

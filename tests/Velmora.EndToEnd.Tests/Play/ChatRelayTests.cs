@@ -34,9 +34,9 @@ public sealed class ChatRelayTests
             client.SpriteSendChat(me, string.Empty, "Chào mọi người", ChatChannel.Near);
 
             Assert.True(await game.StepUntilAsync(() => heard.Count >= 2), "the chat lines did not come back");
-            Assert.Equal([me, SandboxConnection.ScriptedTalker], heard.Select(l => l.FromRoleName));
+            Assert.Equal([me, SandboxChatModule.ScriptedTalker], heard.Select(l => l.FromRoleName));
             Assert.Equal(
-                "<color=#bdfffe>[Lân cận]</color> <link=\"SelectRole\"><color=#5dabfd>Tiểu Mai</color></link>: " + SandboxConnection.ScriptedAnswer(me),
+                "<color=#bdfffe>[Lân cận]</color> <link=\"SelectRole\"><color=#5dabfd>Tiểu Mai</color></link>: " + SandboxChatModule.ScriptedAnswer(me),
                 ZQGlobal.DisplayChat(heard.Last()));
             Assert.Contains(game.Sandbox.Log.Lines, l => l.Contains("refused chat: sent under another name", StringComparison.Ordinal));
         }

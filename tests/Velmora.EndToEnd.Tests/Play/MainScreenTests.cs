@@ -25,7 +25,7 @@ public sealed class MainScreenTests
 
         string[] Lines() => [.. zone.UIChatBoxMini_!.Lines.Select(l => RichText.Parse(l.Text).PlainText)];
         Assert.True(await game.StepUntilAsync(() => Lines().Length >= 2), "no answer in the mini chat");
-        Assert.Equal([$"[Lân cận] {me}: Chào Tiểu Mai", $"[Lân cận] {SandboxConnection.ScriptedTalker}: {SandboxConnection.ScriptedAnswer(me)}"], Lines());
+        Assert.Equal([$"[Lân cận] {me}: Chào Tiểu Mai", $"[Lân cận] {SandboxChatModule.ScriptedTalker}: {SandboxChatModule.ScriptedAnswer(me)}"], Lines());
     }
 
     [Fact]
@@ -36,8 +36,8 @@ public sealed class MainScreenTests
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
 
-        Assert.True(await game.StepUntilAsync(() => zone.UINearbyPlayer!.Shown.Any(r => r.RoleName == SandboxConnection.ScriptedTalker)), "Tiểu Mai is not listed nearby");
-        var talker = zone.UINearbyPlayer!.Shown.First(r => r.RoleName == SandboxConnection.ScriptedTalker);
+        Assert.True(await game.StepUntilAsync(() => zone.UINearbyPlayer!.Shown.Any(r => r.RoleName == SandboxChatModule.ScriptedTalker)), "Tiểu Mai is not listed nearby");
+        var talker = zone.UINearbyPlayer!.Shown.First(r => r.RoleName == SandboxChatModule.ScriptedTalker);
         zone.UINearbyPlayer.PlayerSelected!(talker);
 
         // the portrait stays on the chosen player while the target watch runs
@@ -45,7 +45,7 @@ public sealed class MainScreenTests
         Assert.True(await game.StepUntilAsync(() => game.Host.Clock.FrameCount >= until));
         Assert.Equal(talker.RoleID, zone.objectFaceRoleID);
         Assert.True(zone.UIOtherRoleFace!.Visible);
-        Assert.Equal(SandboxConnection.ScriptedTalker, zone.UIOtherRoleFace.ShownName);
+        Assert.Equal(SandboxChatModule.ScriptedTalker, zone.UIOtherRoleFace.ShownName);
     }
 
     [Fact]

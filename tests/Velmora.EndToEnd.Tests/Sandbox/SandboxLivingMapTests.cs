@@ -55,7 +55,7 @@ public sealed class SandboxLivingMapTests
         Assert.Equal((1, SandboxObjects.WalkAction), (move.MapCode, move.Action));
         var spawn = map.MonsterSpawns[(move.RoleID - (int)ObjectBaseID.Monster - 100) - 1];
         Assert.Equal((spawn.X, spawn.Y), (move.FromX, move.FromY));
-        Assert.True(SandboxConnection.TryParsePath(move.PathString, out var path, out _));
+        Assert.True(SandboxWalk.TryParsePath(move.PathString, out var path, out _));
         Assert.Equal([(move.FromX, move.FromY), (move.ToX, move.ToY)], path);
         Assert.Null(map.CheckWalk(path));
 

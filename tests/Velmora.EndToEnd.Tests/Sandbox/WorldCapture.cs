@@ -49,17 +49,17 @@ internal sealed class WorldCapture : NoWorldScene
 
     public override void ServerDelGrowPoint1(int id) => Record(nameof(ServerDelGrowPoint1), id);
 
-    public override void ServerRoleLeave(string[] fields) => Record(nameof(ServerRoleLeave), fields);
+    public override void ServerRoleLeave(NetText fields) => Record(nameof(ServerRoleLeave), fields.Fields);
 
-    public override void ServerDelGoodsPack(string[] fields) => Record(nameof(ServerDelGoodsPack), fields);
+    public override void ServerDelGoodsPack(NetText fields) => Record(nameof(ServerDelGoodsPack), fields.Fields);
 
-    public override void ServerDelGrowPoint(string[] fields) => Record(nameof(ServerDelGrowPoint), fields);
+    public override void ServerDelGrowPoint(NetText fields) => Record(nameof(ServerDelGrowPoint), fields.Fields);
 
-    public override void ServerChangePos(string[] fields) => Record(nameof(ServerChangePos), fields);
+    public override void ServerChangePos(NetText fields) => Record(nameof(ServerChangePos), fields.Fields);
 
-    public override void ServerLinearMove(int cmdID, byte[] data, int length) => Record(nameof(ServerLinearMove), DataHelper.BytesToObject<SpriteMoveData>(data, 0, length)!);
+    public override void ServerLinearMove(SpriteMoveData move) => Record(nameof(ServerLinearMove), move);
 
-    public override void ServerStopMove(int cmdID, byte[] data, int length) => Record(nameof(ServerStopMove), DataHelper.BytesToObject<SpriteStopMove>(data, 0, length)!);
+    public override void ServerStopMove(SpriteStopMove stop) => Record(nameof(ServerStopMove), stop);
 
     private void Record(string call, object data) => Calls.Enqueue((call, data));
 }

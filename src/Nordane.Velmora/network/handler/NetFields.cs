@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Nordane.Velmora.Network;
 
-/// <summary>Reads the text fields of server commands by index, without throwing.</summary>
+/// <summary>
+/// The one reader of the text fields of server commands (by index, invariant culture, never
+/// throwing) and the one way a malformed command is reported.
+/// </summary>
 internal static class NetFields
 {
     /// <summary>True when the command carried no field at all (an empty payload splits into one empty field).</summary>
@@ -13,6 +16,13 @@ internal static class NetFields
         value = 0;
         return (uint)index < (uint)fields.Length
             && int.TryParse(fields[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    public static bool TryLong(string[] fields, int index, out long value)
+    {
+        value = 0;
+        return (uint)index < (uint)fields.Length
+            && long.TryParse(fields[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
     }
 
     /// <summary>Logs that a command was dropped, and why.</summary>

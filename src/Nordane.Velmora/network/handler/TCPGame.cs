@@ -218,13 +218,13 @@ public sealed partial class TCPGame
     private void OnLoginAnswer(SocketConnectEventArgs e)
     {
         var fields = e.fields;
-        if (fields is null || fields.Length == 0 || (fields.Length == 1 && fields[0].Length == 0))
+        if (fields is null || NetFields.IsEmpty(fields))
         {
             ReportFailure(e, "Phiên đăng nhập đã hết hạn, hãy thoát Game và đăng nhập lại...", returnStartPage: true, showMsgBox: true);
             return;
         }
 
-        if (!int.TryParse(fields[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var r))
+        if (!NetFields.TryInt(fields, 0, out var r))
         {
             // an answer that is no number is a failed login, shown with what came
             var code = fields[0].Length > 16 ? fields[0][..16] : fields[0];

@@ -6,5 +6,5 @@ public static class ZQFactionSocketManager
     private const string Owner = nameof(ZQFactionSocketManager);
 
     /// <summary>CMD_ZQ_FACTIONROUTE_CHANGED (50003).</summary>
-    public static void ReceiveFactionRouteChanged(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveFactionRouteChanged));
+    public static void ReceiveFactionRouteChanged(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveFactionRouteChanged));
 }

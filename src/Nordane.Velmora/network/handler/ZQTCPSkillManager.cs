@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using Nordane.Velmora.Logic;
-using Nordane.Velmora.UI;
 using Server.Data;
 
 namespace Nordane.Velmora.Network;
@@ -92,7 +90,7 @@ public static class ZQTCPSkillManager
     // server commands
 
     /// <summary>CMD_ZQ_G2C_RENEW_SKILLLIST (45000): the role's skills and skill points.</summary>
-    public static void ReceiveRenewSkillList(int cmdID, byte[] data, int length) => Handle<G2C_RenewSkillList>(nameof(ReceiveRenewSkillList), cmdID, data, length, list =>
+    public static void ReceiveRenewSkillList(CommandScope scope, G2C_RenewSkillList payload) => Handle(nameof(ReceiveRenewSkillList), payload, list =>
     {
         if (Data?.RoleData is { } role)
         {
@@ -102,11 +100,11 @@ public static class ZQTCPSkillManager
     });
 
     /// <summary>CMD_ZQ_C2G_USESKILL (45009): a refusal shows its reason; the leader may ask again.</summary>
-    public static void ReceiveUseSkillResult(int cmdID, byte[] data, int length) => Handle<G2C_UseSkillResult>(nameof(ReceiveUseSkillResult), cmdID, data, length, result =>
+    public static void ReceiveUseSkillResult(CommandScope scope, G2C_UseSkillResult payload) => Handle(nameof(ReceiveUseSkillResult), payload, result =>
     {
         if (UseSkillResultTexts.TryGetValue(result.Result, out var text))
         {
-            GameWindowServices.Current.AddNotification(text);
+            scope.Windows.AddNotification(text);
         }
 
         SkillManager.IsWaitingToUseSkill = false;
@@ -117,7 +115,7 @@ public static class ZQTCPSkillManager
     });
 
     /// <summary>CMD_ZQ_G2C_USESKILL (45010): an object casts; one 100 units or more from the reported place is moved there first.</summary>
-    public static void ReceiveObjectUseSkill(int cmdID, byte[] data, int length) => Handle<G2C_UseSkill>(nameof(ReceiveObjectUseSkill), cmdID, data, length, use =>
+    public static void ReceiveObjectUseSkill(CommandScope scope, G2C_UseSkill payload) => Handle(nameof(ReceiveObjectUseSkill), payload, use =>
     {
         if (Sprite(use.RoleID) is not { } sprite)
         {
@@ -135,7 +133,7 @@ public static class ZQTCPSkillManager
     });
 
     /// <summary>CMD_ZQ_G2C_NOTIFYSKILLCOOLDOWN (45011): an own skill starts cooling down (on the server's clock).</summary>
-    public static void ReceiveSkillCooldown(int cmdID, byte[] data, int length) => Handle<G2C_SkillCooldown>(nameof(ReceiveSkillCooldown), cmdID, data, length, cooldown =>
+    public static void ReceiveSkillCooldown(CommandScope scope, G2C_SkillCooldown payload) => Handle(nameof(ReceiveSkillCooldown), payload, cooldown =>
     {
         if (Data?.RoleData?.SkillDataList?.Find(s => s.SkillID == cooldown.SkillID) is { } skill)
         {
@@ -144,19 +142,19 @@ public static class ZQTCPSkillManager
     });
 
     /// <summary>CMD_ZQ_G2C_CREATEBULLET (45012).</summary>
-    public static void ReceiveCreateBullet(int cmdID, byte[] data, int length) => Handle<G2C_CreateBullet>(nameof(ReceiveCreateBullet), cmdID, data, length, CreateBullet);
+    public static void ReceiveCreateBullet(CommandScope scope, G2C_CreateBullet payload) => Handle(nameof(ReceiveCreateBullet), payload, CreateBullet);
 
     /// <summary>CMD_ZQ_G2C_BULLETEXPLODE (45013).</summary>
-    public static void ReceiveBulletExplode(int cmdID, byte[] data, int length) => Handle<G2C_BulletExplode>(nameof(ReceiveBulletExplode), cmdID, data, length, CreateBulletExplode);
+    public static void ReceiveBulletExplode(CommandScope scope, G2C_BulletExplode payload) => Handle(nameof(ReceiveBulletExplode), payload, CreateBulletExplode);
 
     /// <summary>CMD_ZQ_G2C_CREATEBULLETS (45017).</summary>
-    public static void ReceiveCreateBullets(int cmdID, byte[] data, int length) => Handle<List<G2C_CreateBullet>>(nameof(ReceiveCreateBullets), cmdID, data, length, list => list.ForEach(CreateBullet));
+    public static void ReceiveCreateBullets(CommandScope scope, List<G2C_CreateBullet> payload) => Handle(nameof(ReceiveCreateBullets), payload, list => list.ForEach(CreateBullet));
 
     /// <summary>CMD_ZQ_G2C_BULLETEXPLODES (45018).</summary>
-    public static void ReceiveBulletExplodes(int cmdID, byte[] data, int length) => Handle<List<G2C_BulletExplode>>(nameof(ReceiveBulletExplodes), cmdID, data, length, list => list.ForEach(CreateBulletExplode));
+    public static void ReceiveBulletExplodes(CommandScope scope, List<G2C_BulletExplode> payload) => Handle(nameof(ReceiveBulletExplodes), payload, list => list.ForEach(CreateBulletExplode));
 
     /// <summary>CMD_ZQ_G2C_SPRITEBUFF (45015): packet type 1 adds the buff, 0 removes it.</summary>
-    public static void ReceiveSpriteBuff(int cmdID, byte[] data, int length) => Handle<G2C_SpriteBuff>(nameof(ReceiveSpriteBuff), cmdID, data, length, buff =>
+    public static void ReceiveSpriteBuff(CommandScope scope, G2C_SpriteBuff payload) => Handle(nameof(ReceiveSpriteBuff), payload, buff =>
     {
         if (buff.PacketType is not (0 or 1))
         {
@@ -186,7 +184,7 @@ public static class ZQTCPSkillManager
     });
 
     /// <summary>CMD_ZQ_G2C_BLINKTOPOSITION (45016).</summary>
-    public static void ReceiveTeleportToPosition(int cmdID, byte[] data, int length) => Handle<G2C_BlinkToPosition>(nameof(ReceiveTeleportToPosition), cmdID, data, length, blink =>
+    public static void ReceiveTeleportToPosition(CommandScope scope, G2C_BlinkToPosition payload) => Handle(nameof(ReceiveTeleportToPosition), payload, blink =>
     {
         if (Sprite(blink.RoleID) is { } sprite)
         {
@@ -196,7 +194,7 @@ public static class ZQTCPSkillManager
     });
 
     /// <summary>CMD_ZQ_G2C_MOVESPEEDCHANGED (45019): the new speed also times the walk under way.</summary>
-    public static void ReceiveTargetMoveSpeedChanged(int cmdID, byte[] data, int length) => Handle<G2C_MoveSpeedChanged>(nameof(ReceiveTargetMoveSpeedChanged), cmdID, data, length, change =>
+    public static void ReceiveTargetMoveSpeedChanged(CommandScope scope, G2C_MoveSpeedChanged payload) => Handle(nameof(ReceiveTargetMoveSpeedChanged), payload, change =>
     {
         if (Sprite(change.RoleID) is not { } sprite)
         {
@@ -227,7 +225,7 @@ public static class ZQTCPSkillManager
     });
 
     /// <summary>CMD_ZQ_G2C_FLYTOPOSITION (45020).</summary>
-    public static void ReceiveFlyToPosition(int cmdID, byte[] data, int length) => Handle<G2C_FlyToPosition>(nameof(ReceiveFlyToPosition), cmdID, data, length, fly =>
+    public static void ReceiveFlyToPosition(CommandScope scope, G2C_FlyToPosition payload) => Handle(nameof(ReceiveFlyToPosition), payload, fly =>
     {
         if (Sprite(fly.RoleID) is { } sprite)
         {
@@ -237,7 +235,7 @@ public static class ZQTCPSkillManager
     });
 
     /// <summary>CMD_ZQ_G2C_SPRITESERIESSTATE (45021): an elemental state comes (type 1) or goes (0); a knock or drag moves the object.</summary>
-    public static void ReceiveSpriteSeriesState(int cmdID, byte[] data, int length) => Handle<G2C_SpriteSeriesState>(nameof(ReceiveSpriteSeriesState), cmdID, data, length, state =>
+    public static void ReceiveSpriteSeriesState(CommandScope scope, G2C_SpriteSeriesState payload) => Handle(nameof(ReceiveSpriteSeriesState), payload, state =>
     {
         if (Sprite(state.RoleID) is not { IsDeath: false } sprite || state.SeriesID is < 0 or > (int)KE_STATE.emSTATE_IGNORETRAP)
         {
@@ -265,8 +263,8 @@ public static class ZQTCPSkillManager
     });
 
     /// <summary>CMD_ZQ_G2C_OBJECTINVISIBLESTATECHANGED (45023): an invisible object is drawn half transparent.</summary>
-    public static void ReceiveObjectInvisibleStateChanged(int cmdID, byte[] data, int length) =>
-        Handle<G2C_SpriteInvisibleStateChanged>(nameof(ReceiveObjectInvisibleStateChanged), cmdID, data, length, change =>
+    public static void ReceiveObjectInvisibleStateChanged(CommandScope scope, G2C_SpriteInvisibleStateChanged payload) =>
+        Handle(nameof(ReceiveObjectInvisibleStateChanged), payload, change =>
         {
             if (Sprite(change.RoleID)?.Role2D?.GetComponent<GroupColor>() is { } colors)
             {
@@ -275,14 +273,14 @@ public static class ZQTCPSkillManager
         });
 
     /// <summary>CMD_ZQ_G2C_RESETSKILLCOOLDOWN (45024): the listed own skills are ready again.</summary>
-    public static void ReceiveResetSkillCooldown(string[] fields) => Guard(nameof(ReceiveResetSkillCooldown), () =>
+    public static void ReceiveResetSkillCooldown(CommandScope scope, NetText fields) => Guard(nameof(ReceiveResetSkillCooldown), () =>
     {
-        if (Data?.RoleData?.SkillDataList is not { } skills || fields is null)
+        if (Data?.RoleData?.SkillDataList is not { } skills)
         {
             return;
         }
 
-        var ids = fields.Select(f => int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : int.MinValue).ToHashSet();
+        var ids = Enumerable.Range(0, fields.Count).Select(i => fields.TryInt(i, out var id) ? id : int.MinValue).ToHashSet();
         foreach (var skill in skills.Where(s => ids.Contains(s.SkillID)))
         {
             (skill.LastUsedTick, skill.CooldownTick) = (0, 0);
@@ -290,7 +288,7 @@ public static class ZQTCPSkillManager
     });
 
     /// <summary>CMD_ZQ_G2C_ATTACKSPEEDCHANGED (45025).</summary>
-    public static void ReceiveTargetAttackSpeedChanged(int cmdID, byte[] data, int length) => Handle<G2C_AttackSpeedChanged>(nameof(ReceiveTargetAttackSpeedChanged), cmdID, data, length, change =>
+    public static void ReceiveTargetAttackSpeedChanged(CommandScope scope, G2C_AttackSpeedChanged payload) => Handle(nameof(ReceiveTargetAttackSpeedChanged), payload, change =>
     {
         if (Sprite(change.RoleID) is not { } sprite)
         {
@@ -312,7 +310,7 @@ public static class ZQTCPSkillManager
     });
 
     /// <summary>CMD_ZQ_G2C_CHANGEACTION (50007): the object stops, is placed and plays the action.</summary>
-    public static void ReceiveSpriteChangeAction(int cmdID, byte[] data, int length) => Handle<G2C_SpriteChangeAction>(nameof(ReceiveSpriteChangeAction), cmdID, data, length, change =>
+    public static void ReceiveSpriteChangeAction(CommandScope scope, G2C_SpriteChangeAction payload) => Handle(nameof(ReceiveSpriteChangeAction), payload, change =>
     {
         if (Sprite(change.RoleID) is not { } sprite || !Enum.IsDefined((KE_NPC_DOING)change.ActionID))
         {
@@ -326,13 +324,16 @@ public static class ZQTCPSkillManager
     });
 
     /// <summary>CMD_ZQ_SPR_NEWTRAP (50012): a trap lies at its place for its life time.</summary>
-    public static void ReceiveNewTrap(int cmdID, byte[] data, int length) => Handle<TrapRole>(nameof(ReceiveNewTrap), cmdID, data, length, trap =>
+    public static void ReceiveNewTrap(CommandScope scope, TrapRole payload) => Handle(nameof(ReceiveNewTrap), payload, trap =>
         SkillManager.CreateBulletStatic(Sprite(trap.CasterID), 0, trap.ID, trap.ResID, trap.Pos, trap.LifeTime, true, true));
 
     /// <summary>CMD_ZQ_SPR_DELTRAP (50013): the trap's bullet goes at once.</summary>
-    public static void ReceiveDelTrap(string[] fields) => Guard(nameof(ReceiveDelTrap), () =>
+    public static void ReceiveDelTrap(CommandScope scope, NetText fields) => RemoveTrap(fields.Int(0));
+
+    /// <summary>A trap's bullet goes at once (while the own object is there).</summary>
+    public static void RemoveTrap(int id) => Guard(nameof(RemoveTrap), () =>
     {
-        if (fields is { Length: >= 1 } && NetFields.TryInt(fields, 0, out var id) && Data?.Leader is not null)
+        if (Data?.Leader is not null)
         {
             SkillManager.DestroyBulletImmediately(id);
         }
@@ -394,23 +395,14 @@ public static class ZQTCPSkillManager
         sprite.Direction = direction;
     }
 
-    private static void Handle<T>(string handler, int cmdID, byte[] data, int length, Action<T> work)
-        where T : class => Guard(handler, () =>
+    // the scene's objects are gone while no scene is loaded: the command changes nothing
+    private static void Handle<T>(string handler, T value, Action<T> work) => Guard(handler, () =>
+    {
+        if (Scene is not null)
         {
-            if (Scene is null)
-            {
-                return;
-            }
-
-            var decoded = length > 0 ? DataHelper.BytesToObject<T>(data, 0, length) : null;
-            if (decoded is null)
-            {
-                NetFields.Dropped(cmdID, "payload does not decode as " + typeof(T).Name);
-                return;
-            }
-
-            work(decoded);
-        });
+            work(value);
+        }
+    });
 
     private static void Guard(string handler, Action work)
     {

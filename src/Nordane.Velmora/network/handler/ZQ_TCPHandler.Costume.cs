@@ -4,26 +4,26 @@ namespace Nordane.Velmora.Network;
 public static partial class ZQ_TCPHandler
 {
     /// <summary>CMD_ZQ_HIE_GARMENT (55155).</summary>
-    public static void ReceiveRoleHideGarment(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideGarment));
+    public static void ReceiveRoleHideGarment(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideGarment));
 
     /// <summary>CMD_ZQ_HIE_OUTHAT (55156).</summary>
-    public static void ReceiveRoleHideOuthat(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideOuthat));
+    public static void ReceiveRoleHideOuthat(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideOuthat));
 
     /// <summary>CMD_ZQ_HIE_WIND (55157).</summary>
-    public static void ReceiveRoleHideWind(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideWind));
+    public static void ReceiveRoleHideWind(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideWind));
 
     /// <summary>CMD_ZQ_HIE_GARMENT1 (55159).</summary>
-    public static void ReceiveRoleHideGarment1(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideGarment1));
+    public static void ReceiveRoleHideGarment1(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideGarment1));
 
     /// <summary>CMD_ZQ_HIE_OUTHAT1 (55160).</summary>
-    public static void ReceiveRoleHideOuthat1(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideOuthat1));
+    public static void ReceiveRoleHideOuthat1(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideOuthat1));
 
     /// <summary>CMD_ZQ_HIE_WIND1 (55161).</summary>
-    public static void ReceiveRoleHideWind1(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideWind1));
+    public static void ReceiveRoleHideWind1(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideWind1));
 
     /// <summary>CMD_ZQ_HIE_TRANGSUC (55162).</summary>
-    public static void ReceiveRoleHideTrangSuc(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideTrangSuc));
+    public static void ReceiveRoleHideTrangSuc(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideTrangSuc));
 
     /// <summary>CMD_ZQ_HIE_TRANGSUC1 (55163).</summary>
-    public static void ReceiveRoleHideTrangSuc1(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideTrangSuc1));
+    public static void ReceiveRoleHideTrangSuc1(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveRoleHideTrangSuc1));
 }

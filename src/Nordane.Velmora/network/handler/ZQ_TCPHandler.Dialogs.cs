@@ -41,46 +41,39 @@ public static partial class ZQ_TCPHandler
     private static TCPGame? PlayGame => Global.Data?.PlayGame;
 
     /// <summary>CMD_ZQ_TESTPACKET (32123): every field goes to the error log.</summary>
-    public static void ReceiveTestFromServer(string[] fields)
+    public static void ReceiveTestFromServer(CommandScope scope, NetText fields)
     {
         ZQDebug.LogError("Receive from GS:");
-        foreach (var field in fields ?? [])
+        foreach (var field in fields.Fields)
         {
             ZQDebug.LogError(field);
         }
     }
 
     /// <summary>CMD_ZQ_SHOW_NOTIFICATIONTIP (50002): the payload as UTF-8 text, shown as a notice while a game is played.</summary>
-    public static void ReceiveShowNotificationTip(int cmdID, byte[] data, int length) =>
-        ReceiveShowNotificationTip(data, length, Global.Data, GameWindowServices.Current);
-
-    internal static void ReceiveShowNotificationTip(byte[] data, int length, GData? gameData, IGameWindowServices windows)
+    public static void ReceiveShowNotificationTip(CommandScope scope, NetBytes payload)
     {
-        if (gameData?.PlayGame is null)
+        if (scope.Data?.PlayGame is not null)
         {
-            return;
+            scope.Windows.AddNotification(Encoding.UTF8.GetString(payload.Data));
         }
-
-        windows.AddNotification(Encoding.UTF8.GetString(data, 0, Math.Min(length, data.Length)));
     }
 
     /// <summary>CMD_ZQ_G2C_NPCDIALOG (50005).</summary>
-    public static void ReceiveOpenNPCDialog(int cmdID, byte[] data, int length) => ReceiveOpenNPCDialog(cmdID, data, length, Global.Data, GameWindowServices.Current);
-
-    internal static void ReceiveOpenNPCDialog(int cmdID, byte[] data, int length, GData? gameData, IGameWindowServices windows)
+    public static void ReceiveOpenNPCDialog(CommandScope scope, G2C_LuaNPCDialog dialog)
     {
-        if (gameData?.PlayGame is not null && Decode<G2C_LuaNPCDialog>(cmdID, data, length) is { } dialog)
+        if (scope.Data?.PlayGame is not null)
         {
-            windows.ShowNPCLuaDialog(dialog);
+            scope.Windows.ShowNPCLuaDialog(dialog);
         }
     }
 
     /// <summary>CMD_ZQ_G2C_SHOWDEBUGOBJECTS (50009): a marker at each position; a failure ends the loop.</summary>
-    public static void ReceiveShowDebugObjects(int cmdID, byte[] data, int length)
+    public static void ReceiveShowDebugObjects(CommandScope scope, List<G2C_ShowDebugObject> objects)
     {
         try
         {
-            foreach (var o in Decode<List<G2C_ShowDebugObject>>(cmdID, data, length) ?? [])
+            foreach (var o in objects)
             {
                 ZQGlobal.ShowDebugObjectAtPos(o.PosX, o.PosY, o.Size, o.LifeTime);
             }
@@ -92,40 +85,32 @@ public static partial class ZQ_TCPHandler
     }
 
     /// <summary>CMD_ZQ_G2C_ITEMDIALOG (50030).</summary>
-    public static void ReceiveOpenItemDialog(int cmdID, byte[] data, int length) => ReceiveOpenItemDialog(cmdID, data, length, Global.Data, GameWindowServices.Current);
-
-    internal static void ReceiveOpenItemDialog(int cmdID, byte[] data, int length, GData? gameData, IGameWindowServices windows)
+    public static void ReceiveOpenItemDialog(CommandScope scope, G2C_LuaItemDialog dialog)
     {
-        if (gameData?.PlayGame is not null && Decode<G2C_LuaItemDialog>(cmdID, data, length) is { } dialog)
+        if (scope.Data?.PlayGame is not null)
         {
-            windows.ShowItemLuaDialog(dialog);
+            scope.Windows.ShowItemLuaDialog(dialog);
         }
     }
 
     /// <summary>CMD_ZQ_G2C_CLOSENPCITEMDIALOG (50033).</summary>
-    public static void ReceiveCloseDialog(string[] fields)
+    public static void ReceiveCloseDialog(CommandScope scope, NetText fields)
     {
-        if (Global.Data?.PlayGame is not null)
+        if (scope.Data?.PlayGame is not null)
         {
-            GameWindowServices.Current.CloseNPCDialog();
+            scope.Windows.CloseNPCDialog();
         }
     }
 
     /// <summary>CMD_ZQ_G2C_OPEN_UI (50044).</summary>
-    public static void ReceiveOpenUI(int cmdID, byte[] data, int length) => ReceiveOpenUI(cmdID, data, length, GameWindowServices.Current);
-
-    internal static void ReceiveOpenUI(int cmdID, byte[] data, int length, IGameWindowServices windows)
+    public static void ReceiveOpenUI(CommandScope scope, G2C_OpenUI open)
     {
-        if (Decode<G2C_OpenUI>(cmdID, data, length) is not { } open)
-        {
-            return;
-        }
-
+        var windows = scope.Windows;
         var p = open.Parameters ?? [];
         switch (open.UIName)
         {
             case "UISplitCrystalStone" or "UISplitEquipCrystalStones" when p.Count < 2:
-                NetFields.Dropped(cmdID, open.UIName + " needs a level and a rate");
+                NetFields.Dropped((int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, open.UIName + " needs a level and a rate");
                 break;
             case "UISplitCrystalStone":
                 windows.OpenUISplitCrystalStone(p[0], p[1] / 100f);
@@ -144,29 +129,19 @@ public static partial class ZQ_TCPHandler
     }
 
     /// <summary>CMD_ZQ_G2C_CLOSE_UI (50045): the payload is the window's name in ASCII.</summary>
-    public static void ReceiveCloseUI(int cmdID, byte[] data, int length) => ReceiveCloseUI(data, length, GameWindowServices.Current);
-
-    internal static void ReceiveCloseUI(byte[] data, int length, IGameWindowServices windows)
+    public static void ReceiveCloseUI(CommandScope scope, NetBytes payload)
     {
-        if (CloseByName.TryGetValue(Encoding.ASCII.GetString(data, 0, Math.Min(length, data.Length)), out var closer))
+        if (CloseByName.TryGetValue(Encoding.ASCII.GetString(payload.Data), out var closer))
         {
-            closer(windows);
+            closer(scope.Windows);
         }
     }
 
-    /// <summary>CMD_ZQ_SHOW_MESSAGEBOX (50060): a message, number or text box whose answer goes back as four ':'-joined fields.</summary>
-    public static void ReceiveMessageBox(int cmdID, byte[] data, int length) => ReceiveMessageBox(cmdID, data, length, ReplyToMessageBox);
-
-    /// <param name="reply">Sends the answer: the box's id and type, the button and the value.</param>
-    internal static void ReceiveMessageBox(int cmdID, byte[] data, int length, Action<int, int, string, string> reply)
+    /// <summary>CMD_ZQ_SHOW_MESSAGEBOX (50060): a message, number or text box whose answer goes back over the game's connection as four ':'-joined fields.</summary>
+    public static void ReceiveMessageBox(CommandScope scope, G2C_ShowMessageBox box)
     {
-        if (Decode<G2C_ShowMessageBox>(cmdID, data, length) is not { } box)
-        {
-            return;
-        }
-
         var (id, type) = (box.ID, box.MessageType);
-        void Answer(string button, string value) => reply(id, type, button, value);
+        void Answer(string button, string value) => scope.Data?.PlayGame?.SendMessageBoxAnswer(id, type, button, value);
         var title = box.Title ?? string.Empty;
         var text = box.Text ?? string.Empty;
         switch (type)
@@ -216,35 +191,20 @@ public static partial class ZQ_TCPHandler
     }
 
     /// <summary>CMD_ZQ_SHOW_INPUTITEMS (50078).</summary>
-    public static void ReceiveShowInputItems(int cmdID, byte[] data, int length) => ReceiveShowInputItems(cmdID, data, length, GameWindowServices.Current);
-
-    internal static void ReceiveShowInputItems(int cmdID, byte[] data, int length, IGameWindowServices windows)
-    {
-        if (Decode<G2C_InputItems>(cmdID, data, length) is { } input)
-        {
-            windows.OpenUIInputItems(input.Title ?? string.Empty, input.Description ?? string.Empty, input.OtherDetail ?? string.Empty, input.Tag ?? string.Empty);
-        }
-    }
+    public static void ReceiveShowInputItems(CommandScope scope, G2C_InputItems input) =>
+        scope.Windows.OpenUIInputItems(input.Title ?? string.Empty, input.Description ?? string.Empty, input.OtherDetail ?? string.Empty, input.Tag ?? string.Empty);
 
     /// <summary>CMD_ZQ_SHOW_INPUTEQUIPANDMATERIALS (50079).</summary>
-    public static void ReceiveShowInputEquipAndMaterials(int cmdID, byte[] data, int length) =>
-        ReceiveShowInputEquipAndMaterials(cmdID, data, length, GameWindowServices.Current);
+    public static void ReceiveShowInputEquipAndMaterials(CommandScope scope, G2C_InputEquipAndMaterials input) =>
+        scope.Windows.OpenUIInputEquipAndMaterials(
+            input.Title ?? string.Empty, input.Description ?? string.Empty, input.OtherDetail ?? string.Empty, input.MustIncludeMaterials, input.Tag ?? string.Empty);
 
-    internal static void ReceiveShowInputEquipAndMaterials(int cmdID, byte[] data, int length, IGameWindowServices windows)
+    /// <summary>CMD_ZQ_CAPTCHA (50153): a captcha without its picture shows nothing.</summary>
+    public static void ReceiveCaptcha(CommandScope scope, G2C_Captcha captcha)
     {
-        if (Decode<G2C_InputEquipAndMaterials>(cmdID, data, length) is { } input)
+        if (captcha.Data is not null)
         {
-            windows.OpenUIInputEquipAndMaterials(
-                input.Title ?? string.Empty, input.Description ?? string.Empty, input.OtherDetail ?? string.Empty, input.MustIncludeMaterials, input.Tag ?? string.Empty);
-        }
-    }
-
-    /// <summary>CMD_ZQ_CAPTCHA (50153).</summary>
-    public static void ReceiveCaptcha(int cmdID, byte[] data, int length)
-    {
-        if (Decode<G2C_Captcha>(cmdID, data, length) is { Data: not null } captcha)
-        {
-            GameWindowServices.Current.ShowUICaptcha(captcha);
+            scope.Windows.ShowUICaptcha(captcha);
         }
     }
 
@@ -273,24 +233,4 @@ public static partial class ZQ_TCPHandler
     public static void GrowPointClick(int id) => PlayGame?.GrowPointClick(id);
 
     public static void ClientRevive(int reviveMethodID) => PlayGame?.ClientRevive(reviveMethodID);
-
-    private static void ReplyToMessageBox(int id, int messageType, string button, string value) => PlayGame?.SendMessageBoxAnswer(id, messageType, button, value);
-
-    private static T? Decode<T>(int cmdID, byte[] data, int length)
-        where T : class
-    {
-        if (length <= 0 || length > data.Length)
-        {
-            NetFields.Dropped(cmdID, "empty payload");
-            return null;
-        }
-
-        var contract = DataHelper.BytesToObject<T>(data, 0, length);
-        if (contract is null)
-        {
-            NetFields.Dropped(cmdID, "payload does not decode as " + typeof(T).Name);
-        }
-
-        return contract;
-    }
 }

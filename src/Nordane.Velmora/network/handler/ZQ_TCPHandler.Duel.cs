@@ -4,17 +4,17 @@ namespace Nordane.Velmora.Network;
 public static partial class ZQ_TCPHandler
 {
     /// <summary>CMD_ZQ_ASK_CHALLENGE (50034).</summary>
-    public static void ReceiveAskChallenge(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveAskChallenge));
+    public static void ReceiveAskChallenge(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveAskChallenge));
 
     /// <summary>CMD_ZQ_G2C_START_CHALLENGE (50036).</summary>
-    public static void ReceiveBeginChallenge(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveBeginChallenge));
+    public static void ReceiveBeginChallenge(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveBeginChallenge));
 
     /// <summary>CMD_ZQ_G2C_STOP_CHALLENGE (50037).</summary>
-    public static void RecieveStopChallenge(string[] fields) => StandIn.Ignored(Owner, nameof(RecieveStopChallenge));
+    public static void RecieveStopChallenge(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(RecieveStopChallenge));
 
     /// <summary>CMD_ZQ_G2C_START_ACTIVEFIGHT (50053).</summary>
-    public static void ReceiveBeginActiveFight(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveBeginActiveFight));
+    public static void ReceiveBeginActiveFight(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveBeginActiveFight));
 
     /// <summary>CMD_ZQ_G2C_STOP_ACTIVEFIGHT (50054).</summary>
-    public static void RecieveStopActiveFight(string[] fields) => StandIn.Ignored(Owner, nameof(RecieveStopActiveFight));
+    public static void RecieveStopActiveFight(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(RecieveStopActiveFight));
 }

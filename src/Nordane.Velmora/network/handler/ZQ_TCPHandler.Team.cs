@@ -4,38 +4,38 @@ namespace Nordane.Velmora.Network;
 public static partial class ZQ_TCPHandler
 {
     /// <summary>CMD_ZQ_INVITETOTEAM (50016).</summary>
-    public static void ReceiveInviteToTeam(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveInviteToTeam));
+    public static void ReceiveInviteToTeam(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveInviteToTeam));
 
     /// <summary>CMD_ZQ_CREATETEAM (50017).</summary>
-    public static void ReceiveCreateTeam(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveCreateTeam));
+    public static void ReceiveCreateTeam(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveCreateTeam));
 
     /// <summary>CMD_ZQ_AGREEJOINTEAM (50018).</summary>
-    public static void ReceiveAgreeToJoinTeam(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveAgreeToJoinTeam));
+    public static void ReceiveAgreeToJoinTeam(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveAgreeToJoinTeam));
 
     /// <summary>CMD_ZQ_REFUSEJOINTEAM (50019).</summary>
-    public static void ReceiveRefuseToJoinTeam(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveRefuseToJoinTeam));
+    public static void ReceiveRefuseToJoinTeam(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveRefuseToJoinTeam));
 
     /// <summary>CMD_ZQ_GETTEAMINFO (50020).</summary>
-    public static void ReceiveGetTeamInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveGetTeamInfo));
+    public static void ReceiveGetTeamInfo(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveGetTeamInfo));
 
     /// <summary>CMD_ZQ_KICKOUTTEAMMATE (50021).</summary>
-    public static void ReceiveKickOutTeammate(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveKickOutTeammate));
+    public static void ReceiveKickOutTeammate(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveKickOutTeammate));
 
     /// <summary>CMD_ZQ_APPROVETEAMLEADER (50022).</summary>
-    public static void ReceiveApproveTeamLeader(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveApproveTeamLeader));
+    public static void ReceiveApproveTeamLeader(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveApproveTeamLeader));
 
     /// <summary>CMD_ZQ_REFRESHTEAMMEMBERATTRIBUTES (50023).</summary>
-    public static void ReceiveRefreshTeamMemberAttributes(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveRefreshTeamMemberAttributes));
+    public static void ReceiveRefreshTeamMemberAttributes(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveRefreshTeamMemberAttributes));
 
     /// <summary>CMD_ZQ_TEAMMEMBERCHANGED (50024).</summary>
-    public static void ReceiveTeamMemberChanged(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveTeamMemberChanged));
+    public static void ReceiveTeamMemberChanged(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveTeamMemberChanged));
 
     /// <summary>CMD_ZQ_LEAVETEAM (50025).</summary>
-    public static void ReceiveLeaveTeam(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveLeaveTeam));
+    public static void ReceiveLeaveTeam(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveLeaveTeam));
 
     /// <summary>CMD_ZQ_G2C_UPDATESPRITETEAMDATA (50026).</summary>
-    public static void ReceiveSpriteUpdateTeamInfo(string[] fields) => StandIn.Ignored(Owner, nameof(ReceiveSpriteUpdateTeamInfo));
+    public static void ReceiveSpriteUpdateTeamInfo(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveSpriteUpdateTeamInfo));
 
     /// <summary>CMD_ZQ_ASKTOJOINTEAM (50027).</summary>
-    public static void ReceiveAskToJoinTeam(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ReceiveAskToJoinTeam));
+    public static void ReceiveAskToJoinTeam(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveAskToJoinTeam));
 }

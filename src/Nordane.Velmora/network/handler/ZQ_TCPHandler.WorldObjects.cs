@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.UI;
 using Server.Data;
@@ -227,7 +226,7 @@ public static partial class ZQ_TCPHandler
 
         foreach (var id in Present(batch.Traps))
         {
-            ZQTCPSkillManager.ReceiveDelTrap([id.ToString(CultureInfo.InvariantCulture)]);
+            ZQTCPSkillManager.RemoveTrap(id);
             yield return null;
         }
 

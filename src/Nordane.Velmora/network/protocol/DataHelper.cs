@@ -123,6 +123,21 @@ public static class DataHelper
     public static T? BytesToObject<T>(byte[]? data, int offset, int length)
         where T : class
     {
+        if (TryBytesToObject<T>(data, offset, length, out var value, out var failure))
+        {
+            return value;
+        }
+
+        DebugTextLog.LogException(failure!);
+        return null;
+    }
+
+    /// <summary>As <see cref="BytesToObject{T}"/>, but a failure is handed back instead of logged, so the caller logs it once.</summary>
+    public static bool TryBytesToObject<T>(byte[]? data, int offset, int length, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? value, out Exception? failure)
+        where T : class
+    {
+        failure = null;
+        value = null;
         try
         {
             ArgumentNullException.ThrowIfNull(data);
@@ -131,7 +146,8 @@ public static class DataHelper
             {
                 try
                 {
-                    return Decode<T>(inflated);
+                    value = Decode<T>(inflated);
+                    return true;
                 }
                 catch (Exception)
                 {
@@ -139,12 +155,13 @@ public static class DataHelper
                 }
             }
 
-            return Decode<T>(payload);
+            value = Decode<T>(payload);
+            return true;
         }
         catch (Exception e)
         {
-            DebugTextLog.LogException(e);
-            return null;
+            failure = e;
+            return false;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Nordane.Velmora.Network;
 
@@ -41,8 +40,8 @@ public static class TimeManager
     public static bool TrySynchronize(string[]? fields)
     {
         if (fields is null || fields.Length < 3
-            || !long.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var sent)
-            || !long.TryParse(fields[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var server))
+            || !NetFields.TryLong(fields, 1, out var sent)
+            || !NetFields.TryLong(fields, 2, out var server))
         {
             return false;
         }

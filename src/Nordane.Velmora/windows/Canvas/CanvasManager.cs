@@ -9,12 +9,9 @@ namespace Nordane.Velmora.UI;
 /// under, the shared elements that live as long as the game (notification tip, loading sign,
 /// system notices), and the loader of window templates. One instance, <see cref="Instance"/>.
 /// </summary>
-public sealed class CanvasManager : Behaviour
+public sealed class CanvasManager : Behaviour, IWindowTemplate
 {
-    public const string CanvasPath = "MainCanvas";
-    public const string NotificationTipPath = "MainGame/UINotificationTip";
-    public const string LoadingProgressPath = "MainGame/UILoadingProgress";
-    public const string SystemNotificationPath = "MainGame/UISystemNotification";
+    public static string Path => "MainCanvas";
 
     public static CanvasManager? Instance { get; private set; }
 
@@ -47,7 +44,7 @@ public sealed class CanvasManager : Behaviour
 
         try
         {
-            var canvas = EngineContext.Current.UI.Templates.Load<CanvasManager>(CanvasPath);
+            var canvas = EngineContext.Current.UI.Templates.Load<CanvasManager>(Path);
             DontDestroyOnLoad(canvas.GameObject);
             return canvas;
         }
@@ -109,9 +106,9 @@ public sealed class CanvasManager : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        UINotificationTip = LoadShared<UINotificationTip>(NotificationTipPath);
-        UISystemNotification = LoadShared<UISystemNotification>(SystemNotificationPath);
-        UILoadingProgress = LoadShared<UILoadingProgress>(LoadingProgressPath);
+        UINotificationTip = LoadShared<UINotificationTip>();
+        UISystemNotification = LoadShared<UISystemNotification>();
+        UILoadingProgress = LoadShared<UILoadingProgress>();
     }
 
     protected override void OnDestroy()
@@ -147,10 +144,10 @@ public sealed class CanvasManager : Behaviour
     private Transform[] SharedOnTop() =>
         [.. new Behaviour?[] { UINotificationTip, UISystemNotification, UILoadingProgress }.Where(b => b is not null).Select(b => b!.Transform)];
 
-    private T? LoadShared<T>(string path)
-        where T : Behaviour, new()
+    private T? LoadShared<T>()
+        where T : Behaviour, IWindowTemplate, new()
     {
-        var element = LoadUITemplate<T>(path);
+        var element = LoadUITemplate<T>(T.Path);
         if (element is not null)
         {
             AddUI(element, true);

@@ -11,7 +11,6 @@ namespace Nordane.Velmora.UI;
 public sealed class UIHintItemManager : Behaviour
 {
     public const float HintDelayEach = 0.5f;
-    public const string HintPath = "MainGame/UIHintItemText";
 
     private readonly Queue<HintItem> elements = new();
     private readonly Dictionary<int, HintItem> hintByItemID = [];
@@ -69,7 +68,7 @@ public sealed class UIHintItemManager : Behaviour
 
     private static void DoHintItem(HintItem hint)
     {
-        if (CanvasManager.Instance is not { } canvas || canvas.LoadUITemplate<UIHintItemText>(HintPath) is not { } text)
+        if (CanvasManager.Instance is not { } canvas || canvas.LoadUITemplate<UIHintItemText>(UIHintItemText.Path) is not { } text)
         {
             return;
         }

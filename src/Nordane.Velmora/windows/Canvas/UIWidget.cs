@@ -1,5 +1,6 @@
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
+using Nordane.Velmora.Network;
 
 namespace Nordane.Velmora.UI;
 
@@ -9,6 +10,18 @@ namespace Nordane.Velmora.UI;
 /// </summary>
 public static class UIWidget
 {
+    /// <summary>A window's notice through what its opener gave it; logged when it was given nothing.</summary>
+    public static void Notice(Action<string>? notify, string text)
+    {
+        if (notify is null)
+        {
+            ZQDebug.Log("Notice not shown (no notices given): " + text);
+            return;
+        }
+
+        notify(text);
+    }
+
     /// <exception cref="TemplateException">A widget member has no object of its name under <paramref name="node"/>.</exception>
     public static T Attach<T>(GameObject node, string template)
         where T : Behaviour, new()

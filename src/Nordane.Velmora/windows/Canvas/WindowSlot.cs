@@ -6,15 +6,16 @@ namespace Nordane.Velmora.UI;
 /// <summary>
 /// One kind of window of the scene controller: at most one open at a time. The opener shape
 /// (create from the template once, attach, set up) and the closer shape (destroy, forget) are
-/// written here once; a window destroyed some other way reads as closed.
+/// written here once; a window destroyed some other way reads as closed. The layout is the
+/// one the window class names.
 /// </summary>
-public sealed class WindowSlot<T>(string path, bool onTop = false)
-    where T : Behaviour, new()
+public sealed class WindowSlot<T>(bool onTop = false)
+    where T : Behaviour, IWindowTemplate, new()
 {
     private T? window;
 
-    /// <summary>The template path under the interface root, such as "MainGame/UIMessageBox".</summary>
-    public string Path { get; } = path;
+    /// <summary>The window class's template path.</summary>
+    public static string Path => T.Path;
 
     /// <summary>The open window, or null.</summary>
     public T? Window => window is not null && window.IsAlive ? window : null;

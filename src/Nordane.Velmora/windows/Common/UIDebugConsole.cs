@@ -6,9 +6,9 @@ using Nordane.Velmora.Logic;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The on-screen debug console: the last 50 log lines, coloured by level, with zoom, clear and close.</summary>
-public sealed class UIDebugConsole : Behaviour
+public sealed class UIDebugConsole : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIDebugConsole";
+    public static string Path => "MainGame/UIDebugConsole";
     public const int MaxCapacity = 50;
     public const string ZoomInText = "Phóng to";
     public const string ZoomOutText = "Thu nhỏ";

@@ -9,8 +9,10 @@ namespace Nordane.Velmora.UI;
 /// A pooled text that flies from a world object (or from its own place) along a vector and then
 /// gives itself back to the pool with its settings reset.
 /// </summary>
-public sealed class UIFlyingText : Behaviour
+public sealed class UIFlyingText : Behaviour, IWindowTemplate
 {
+    public static string Path => "MainGame/UIBottomText";
+
     private Color firstColor;
     private Vector2 firstFlyVector;
     private Vector2 originAnchoredPos;

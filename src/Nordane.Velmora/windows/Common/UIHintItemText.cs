@@ -9,8 +9,10 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The hint of an item received: its name and quantity rise and fade, then the hint goes.</summary>
-public sealed class UIHintItemText : Behaviour
+public sealed class UIHintItemText : Behaviour, IWindowTemplate
 {
+    public static string Path => "MainGame/UIHintItemText";
+
     public const float Seconds = 1.5f;
     public const float Rise = 80f;
 

@@ -1,20 +1,22 @@
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
+using Nordane.Velmora.Logic;
 using Server.Data;
 using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.UI;
 
 /// <summary>The item input window with one equipment slot in front of fifteen material slots.</summary>
-public sealed class UIInputEquipAndMaterials : Behaviour
+public sealed class UIInputEquipAndMaterials : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIInputEquipAndMaterials";
+    public static string Path => "MainGame/UIInputEquipAndMaterials";
     public const string EquipFilledText = "Hãy gỡ trang bị hiện tại xuống trước!";
     public const string FullText = "Số lượng nguyên liệu đặt vào đã tối đa, không thể đặt thêm!";
     public const string NoEquipText = "Hãy đặt vào trang bị!";
 
     private UIInputItemSlots? slots;
     private UIItemBox? equipBox;
+    private RoleGoods? goods;
 
     public Button? UIButton_Close { get; set; }
 
@@ -38,6 +40,20 @@ public sealed class UIInputEquipAndMaterials : Behaviour
 
     public bool MustIncludeMaterials { get; set; }
 
+    /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
+
+    /// <summary>The role's goods whose bag the window shows and follows; given by its opener.</summary>
+    public RoleGoods? Goods
+    {
+        get => goods;
+        set
+        {
+            goods = value;
+            slots?.Follow(goods, null, Offer, KeepEquip);
+        }
+    }
+
     public string Title { get => UIText_Title!.Value; set => UIText_Title!.Value = value ?? string.Empty; }
 
     public string Description { get => UIText_Description!.Value; set => UIText_Description!.Value = value ?? string.Empty; }
@@ -55,7 +71,7 @@ public sealed class UIInputEquipAndMaterials : Behaviour
         {
             if (equipBox!.Data is not null)
             {
-                GameWindowServices.Current.AddNotification(EquipFilledText);
+                UIWidget.Notice(Notify, EquipFilledText);
                 return;
             }
 
@@ -66,7 +82,7 @@ public sealed class UIInputEquipAndMaterials : Behaviour
 
         if (!slots!.Put(item))
         {
-            GameWindowServices.Current.AddNotification(FullText);
+            UIWidget.Notice(Notify, FullText);
         }
     }
 
@@ -84,23 +100,43 @@ public sealed class UIInputEquipAndMaterials : Behaviour
         var slotTemplate = UIWidget.Attach<UIItemBox>(UI_ItemTemplate!, Path);
         var bagTemplate = UIWidget.Attach<UIItemBox>(UI_BagItemTemplate!, Path);
         slots = new UIInputItemSlots(slotTemplate, bagTemplate, slot => slots!.TakeBack(slot));
-        slots.ShowBag(UIInputItemSlots.OwnBag(), null, Offer);
+        slots.Follow(goods, null, Offer, KeepEquip);
         UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
         UIButton_OK!.OnClick.AddListener(Accept);
+    }
+
+    protected override void OnDestroy() => slots?.StopFollowing();
+
+    // the equipment put in stays out of the bag list, and goes when it left the bag
+    private void KeepEquip(IReadOnlyList<GoodsData> bag)
+    {
+        if (equipBox?.Data is not { } equip)
+        {
+            return;
+        }
+
+        if (bag.Contains(equip))
+        {
+            slots!.HideInBag(equip, true);
+        }
+        else
+        {
+            equipBox.Data = null;
+        }
     }
 
     private void Accept()
     {
         if (equipBox!.Data is not { } equip)
         {
-            GameWindowServices.Current.AddNotification(NoEquipText);
+            UIWidget.Notice(Notify, NoEquipText);
             return;
         }
 
         var materials = slots!.Filled;
         if (MustIncludeMaterials && materials.Count == 0)
         {
-            GameWindowServices.Current.AddNotification(UIInputItems.NothingText);
+            UIWidget.Notice(Notify, UIInputItems.NothingText);
             return;
         }
 

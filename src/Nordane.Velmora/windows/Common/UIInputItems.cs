@@ -1,18 +1,20 @@
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
+using Nordane.Velmora.Logic;
 using Server.Data;
 
 namespace Nordane.Velmora.UI;
 
 /// <summary>The item input window: the player puts up to fifteen bag items into slots and sends them for a server script.</summary>
-public sealed class UIInputItems : Behaviour
+public sealed class UIInputItems : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIInputItems";
+    public static string Path => "MainGame/UIInputItems";
     public const string FullText = "Số lượng vật phẩm đặt vào đã tối đa, không thể đặt thêm!";
     public const string NothingText = "Chưa đặt vào vật phẩm!";
 
     private UIInputItemSlots? slots;
     private Predicate<GoodsData>? predicate;
+    private RoleGoods? goods;
 
     public Button? UIButton_Close { get; set; }
 
@@ -32,6 +34,20 @@ public sealed class UIInputItems : Behaviour
 
     public Action<List<GoodsData>>? OK { get; set; }
 
+    /// <summary>The role's goods whose bag the window shows and follows; given by its opener.</summary>
+    public RoleGoods? Goods
+    {
+        get => goods;
+        set
+        {
+            goods = value;
+            slots?.Follow(goods, predicate, Offer);
+        }
+    }
+
+    /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
+
     /// <summary>Which bag items may be put in; all when unset.</summary>
     public Predicate<GoodsData>? Predicate
     {
@@ -39,7 +55,7 @@ public sealed class UIInputItems : Behaviour
         set
         {
             predicate = value;
-            slots?.ShowBag(UIInputItemSlots.OwnBag(), predicate, Offer);
+            slots?.Follow(goods, predicate, Offer);
         }
     }
 
@@ -56,7 +72,7 @@ public sealed class UIInputItems : Behaviour
     {
         if (!slots!.Put(item))
         {
-            GameWindowServices.Current.AddNotification(FullText);
+            UIWidget.Notice(Notify, FullText);
         }
     }
 
@@ -65,17 +81,19 @@ public sealed class UIInputItems : Behaviour
         var slotTemplate = UIWidget.Attach<UIItemBox>(UI_ItemTemplate!, Path);
         var bagTemplate = UIWidget.Attach<UIItemBox>(UI_BagItemTemplate!, Path);
         slots = new UIInputItemSlots(slotTemplate, bagTemplate, slot => slots!.TakeBack(slot));
-        slots.ShowBag(UIInputItemSlots.OwnBag(), predicate, Offer);
+        slots.Follow(goods, predicate, Offer);
         UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
         UIButton_OK!.OnClick.AddListener(Accept);
     }
+
+    protected override void OnDestroy() => slots?.StopFollowing();
 
     private void Accept()
     {
         var items = slots!.Filled;
         if (items.Count == 0)
         {
-            GameWindowServices.Current.AddNotification(NothingText);
+            UIWidget.Notice(Notify, NothingText);
             return;
         }
 

@@ -5,9 +5,9 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The number input box: a prompt, a number kept within its bounds, minus and plus, OK and Cancel.</summary>
-public sealed class UIInputNumber : Behaviour
+public sealed class UIInputNumber : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIInputNumber";
+    public static string Path => "MainGame/UIInputNumber";
 
     private int initValue;
 

@@ -5,9 +5,9 @@ using Nordane.Velmora.Logic;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The text input box: a description, one line of text, OK and Cancel. Markup and extra spaces are taken out; an empty text is refused.</summary>
-public sealed class UIInputString : Behaviour
+public sealed class UIInputString : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIInputString";
+    public static string Path => "MainGame/UIInputString";
     public const string EmptyText = "Hãy nhập giá trị!";
 
     public Text? UIText_Description { get; set; }
@@ -37,6 +37,9 @@ public sealed class UIInputString : Behaviour
         set => UIInput_Text!.Value = value ?? string.Empty;
     }
 
+    /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
+
     protected override void Awake()
     {
         UIButton_OK!.OnClick.AddListener(Accept);
@@ -52,13 +55,13 @@ public sealed class UIInputString : Behaviour
         var text = Utils.BasicNormalizeString(Utils.RemoveAllHTMLTags(UIInput_Text!.Value));
         if (text.Length == 0)
         {
-            GameWindowServices.Current.AddNotification(EmptyText);
+            UIWidget.Notice(Notify, EmptyText);
             return;
         }
 
         if (Validate?.Invoke(text) is { } refused)
         {
-            GameWindowServices.Current.AddNotification(refused);
+            UIWidget.Notice(Notify, refused);
             return;
         }
 

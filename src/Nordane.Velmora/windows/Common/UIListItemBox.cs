@@ -5,9 +5,9 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>A read-only list of items with a description; a click on an item reports it.</summary>
-public sealed class UIListItemBox : Behaviour
+public sealed class UIListItemBox : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIListItemBox";
+    public static string Path => "MainGame/UIListItemBox";
     public const string DefaultDescription = "Danh sách vật phẩm";
 
     private List<GoodsData> items = [];

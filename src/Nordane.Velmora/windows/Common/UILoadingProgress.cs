@@ -4,8 +4,10 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The busy sign with a hint line, behind the loading frame shortcut; it turns only while shown.</summary>
-public sealed class UILoadingProgress : Behaviour
+public sealed class UILoadingProgress : Behaviour, IWindowTemplate
 {
+    public static string Path => "MainGame/UILoadingProgress";
+
     public Image? UIImage_ProgressBar { get; set; }
 
     public Text? UIText_LoadingHint { get; set; }

@@ -4,9 +4,9 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The in-game message box: a title, a text and up to two buttons; either button runs its action and closes the box.</summary>
-public sealed class UIMessageBox : Behaviour
+public sealed class UIMessageBox : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIMessageBox";
+    public static string Path => "MainGame/UIMessageBox";
 
     public Text? UIText_Title { get; set; }
 

@@ -4,8 +4,10 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The short notices in the middle of the screen: at most four fading lines, the oldest pushed out first.</summary>
-public sealed class UINotificationTip : Behaviour
+public sealed class UINotificationTip : Behaviour, IWindowTemplate
 {
+    public static string Path => "MainGame/UINotificationTip";
+
     public const int MaxCapacity = 4;
 
     private readonly List<UIFadeOutText> listContents = [];

@@ -5,8 +5,10 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The system notices across the top of the screen: each shows for a few seconds, in arrival order.</summary>
-public sealed class UISystemNotification : Behaviour
+public sealed class UISystemNotification : Behaviour, IWindowTemplate
 {
+    public static string Path => "MainGame/UISystemNotification";
+
     public const float ShowSeconds = 6f;
 
     private readonly Queue<string> waiting = new();

@@ -7,9 +7,9 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The cargo carriage task frame: from which NPC to which, the award, the time left and whether it is done.</summary>
-public sealed class UICargoCarriageTaskInfo : Behaviour
+public sealed class UICargoCarriageTaskInfo : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/SpecialEvents/UICargoCarriageTaskInfo";
+    public static string Path => "MainGame/SpecialEvents/UICargoCarriageTaskInfo";
 
     private G2C_CargoCarriageTaskData? data;
     private bool completed;

@@ -12,9 +12,9 @@ namespace Nordane.Velmora.UI;
 /// parsed line, never from its raw text, so only the links the client built (player content is
 /// escaped by the chat formatting) can be clicked.
 /// </summary>
-public sealed partial class UIChatBoxMini : Behaviour
+public sealed partial class UIChatBoxMini : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIChatBoxMini";
+    public static string Path => "MainGame/UIChatBoxMini";
     public const int MaxMessage = 20;
 
     private readonly Queue<UIRichText> chatContentList = new();

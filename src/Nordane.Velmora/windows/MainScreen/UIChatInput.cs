@@ -9,9 +9,9 @@ namespace Nordane.Velmora.UI;
 /// line on the chosen channel (the channel button cycles through the sending channels; a
 /// private line goes to the player last chosen in the chat).
 /// </summary>
-public sealed class UIChatInput : Behaviour
+public sealed class UIChatInput : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIChatInput";
+    public static string Path => "MainGame/UIChatInput";
     public const int MaxLength = 200;
 
     private int channelIndex;

@@ -11,9 +11,9 @@ namespace Nordane.Velmora.UI;
 /// The mini event board: the event's name, its short description or count-down, its custom
 /// lines, and the show and hide buttons that slide it in and out.
 /// </summary>
-public sealed class UIEventBroadboardMini : Behaviour
+public sealed class UIEventBroadboardMini : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIEventBroadboardMini";
+    public static string Path => "MainGame/UIEventBroadboardMini";
     public const string TimeMarker = "TIME";
     public const string CountDownFormat = "Thời gian: <color=green>{0}</color>";
 

@@ -3,9 +3,9 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The portrait of a monster or a caravan as the target.</summary>
-public sealed class UIMonsterFace : UIObjectFace
+public sealed class UIMonsterFace : UIObjectFace, IWindowTemplate
 {
-    public const string Path = "MainGame/UIMonsterFace";
+    public static string Path => "MainGame/UIMonsterFace";
 
     public void ShowObjectRoleFace(MonsterData monster)
     {

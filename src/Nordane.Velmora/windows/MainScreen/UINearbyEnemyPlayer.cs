@@ -4,9 +4,9 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The enemy players near the own role, each with its portrait; a click selects one.</summary>
-public sealed class UINearbyEnemyPlayer : Behaviour
+public sealed class UINearbyEnemyPlayer : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UINearbyEnemyPlayer";
+    public static string Path => "MainGame/UINearbyEnemyPlayer";
     public const int MaxShown = 5;
 
     private readonly List<UINearbyEnemyPlayer_PlayerInfo> entries = [];

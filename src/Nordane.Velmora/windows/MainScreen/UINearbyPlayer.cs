@@ -6,9 +6,9 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The players near the own role (at most ten), nearest first; a click selects one.</summary>
-public sealed class UINearbyPlayer : Behaviour
+public sealed class UINearbyPlayer : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UINearbyPlayer";
+    public static string Path => "MainGame/UINearbyPlayer";
     public const int MaxCapacity = 10;
 
     private readonly List<(Button Row, RoleData Role)> rows = [];

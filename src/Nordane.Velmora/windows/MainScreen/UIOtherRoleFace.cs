@@ -4,9 +4,9 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The portrait of another player or a bot as the target.</summary>
-public sealed class UIOtherRoleFace : UIObjectFace
+public sealed class UIOtherRoleFace : UIObjectFace, IWindowTemplate
 {
-    public const string Path = "MainGame/UIOtherRoleFace";
+    public static string Path => "MainGame/UIOtherRoleFace";
 
     public RoleData? Data { get; private set; }
 

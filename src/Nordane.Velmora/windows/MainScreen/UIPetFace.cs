@@ -3,9 +3,9 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The portrait of a pet as the target.</summary>
-public sealed class UIPetFace : UIObjectFace
+public sealed class UIPetFace : UIObjectFace, IWindowTemplate
 {
-    public const string Path = "MainGame/UIPetFace";
+    public static string Path => "MainGame/UIPetFace";
 
     public void ShowObjectRoleFace(PetDataMini pet)
     {

@@ -6,9 +6,9 @@ using Nordane.Velmora.Logic;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The own pet's bar: shown while the summoned pet is among the world's pets, with its level, name and life.</summary>
-public sealed class UIPetPart : Behaviour
+public sealed class UIPetPart : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIPetPart";
+    public static string Path => "MainGame/UIPetPart";
 
     /// <summary>The scene-wide id of a pet is its id plus this.</summary>
     public const int PetIDBase = 2135293952;
@@ -26,9 +26,9 @@ public sealed class UIPetPart : Behaviour
     /// <summary>The panel that shows or hides; the part's own object unless the layout has one.</summary>
     public GameObject? UI_Content { get; set; }
 
-    /// <summary>The game data read; the running game's unless set.</summary>
+    /// <summary>The game data read; given by the main screen (none until then).</summary>
     [NotInTemplate]
-    public Func<GData?> GameData { get; set; } = static () => Global.Data;
+    public Func<GData?> GameData { get; set; } = static () => null;
 
     public bool Visible => UI_Content!.ActiveSelf;
 

@@ -7,9 +7,9 @@ using Tables = Nordane.Velmora.Loader.Loader;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The own role's part of the main screen: name, level, faction, life, mana, stamina and experience bars, value and ping.</summary>
-public sealed class UIRolePart : Behaviour
+public sealed class UIRolePart : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIRolePart";
+    public static string Path => "MainGame/UIRolePart";
 
     private readonly List<Image> buffIcons = [];
     private long hp;

@@ -12,9 +12,9 @@ namespace Nordane.Velmora.UI;
 /// toggle picks the page), the aura slot, the cooldowns, and the automatic fight and PK buttons.
 /// Keys 1 to 5 press the shown buttons, 6 to 9 the first four of the other page.
 /// </summary>
-public sealed class UISkillBar : Behaviour
+public sealed class UISkillBar : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UISkillBar";
+    public static string Path => "MainGame/UISkillBar";
     public const int SkillCount = 10;
     public const int PageSize = 5;
     public const float CooldownRefreshSeconds = 0.2f;
@@ -56,9 +56,9 @@ public sealed class UISkillBar : Behaviour
     [NotInTemplate]
     public bool ActivateArua { get; private set; }
 
-    /// <summary>The game data read; the running game's unless set.</summary>
+    /// <summary>The game data read; given by the main screen (none until then).</summary>
     [NotInTemplate]
-    public Func<GData?> GameData { get; set; } = static () => Global.Data;
+    public Func<GData?> GameData { get; set; } = static () => null;
 
     /// <summary>Uses a skill: skill id, find the nearest target, ignore the target. The scene controller wires it to the leader's skill use.</summary>
     [NotInTemplate]

@@ -6,9 +6,9 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The streak-kill banner: the kill count in digit images, shown a while, then faded out.</summary>
-public sealed class UIStreakKillNotification : Behaviour
+public sealed class UIStreakKillNotification : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIStreakKillNotification";
+    public static string Path => "MainGame/UIStreakKillNotification";
 
     private readonly List<Text> digits = [];
     private Coroutine? fade;

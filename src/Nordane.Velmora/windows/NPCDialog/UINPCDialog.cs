@@ -11,9 +11,9 @@ namespace Nordane.Velmora.UI;
 /// text, numbered choices and, at times, items only shown or one of which must be chosen. The
 /// window stays open after an answer; the server's next dialog fills it again in place.
 /// </summary>
-public sealed class UINPCDialog : Behaviour
+public sealed class UINPCDialog : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UINPCDialog";
+    public static string Path => "MainGame/UINPCDialog";
     public const string ChooseItemTitle = "Chọn một vật phẩm trong danh sách sau:";
     public const string ItemListTitle = "Danh sách vật phẩm:";
     public const string CannotChooseText = "Không thể chọn vật phẩm!";
@@ -157,19 +157,22 @@ public sealed class UINPCDialog : Behaviour
     {
         if (!ItemSelectable)
         {
-            GameWindowServices.Current.AddNotification(CannotChooseText);
+            UIWidget.Notice(Notify, CannotChooseText);
             return;
         }
 
         // a choice made in an earlier dialog does not count until one of this list is chosen
         if (SelectedItem is null || !UIButton_Accept!.Interactable)
         {
-            GameWindowServices.Current.AddNotification(ChooseFirstText);
+            UIWidget.Notice(Notify, ChooseFirstText);
             return;
         }
 
         AcceptSelectItem?.Invoke(SelectedItem);
     }
+
+    /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
 
     protected override void Awake()
     {

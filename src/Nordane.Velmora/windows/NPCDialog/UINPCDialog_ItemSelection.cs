@@ -6,8 +6,6 @@ namespace Nordane.Velmora.UI;
 /// <summary>One item line of the NPC dialog: the item, and whether it is the one chosen.</summary>
 public sealed class UINPCDialog_ItemSelection : Behaviour
 {
-    public const string Path = "MainGame/UINPCDialog";
-
     private UIItemBox? box;
 
     public GameObject? UI_ItemTemplate { get; set; }
@@ -34,7 +32,7 @@ public sealed class UINPCDialog_ItemSelection : Behaviour
         set => UI_SelectAnimation!.SetActive(value);
     }
 
-    private UIItemBox Box => box ??= UIWidget.Attach<UIItemBox>(UI_ItemTemplate!, Path);
+    private UIItemBox Box => box ??= UIWidget.Attach<UIItemBox>(UI_ItemTemplate!, UINPCDialog.Path);
 
     protected override void Awake() => Box.Click = () => Open?.Invoke(this);
 

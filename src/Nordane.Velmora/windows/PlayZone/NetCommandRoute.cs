@@ -3,83 +3,110 @@ using Nordane.Velmora.Network;
 namespace Nordane.Velmora.UI;
 
 /// <summary>
-/// One row of the dispatch table: a command id and the handler its payload goes to, either a
-/// static handler of the network layer or a handling of the scene controller itself.
+/// One route of a server command: its id, the payload it states (a contract, text with the
+/// fields it needs, or raw bytes) and the handler that takes the typed value. The route
+/// decodes and checks the payload once; a malformed one is logged once and dropped, and the
+/// handler is not called.
 /// </summary>
-internal sealed class NetCommandRoute
+internal abstract class NetCommandRoute
 {
-    private readonly Action<PlayZone, string[]>? text;
-    private readonly Action<PlayZone, int, byte[], int>? bytes;
-
-    private NetCommandRoute(int cmdID, Delegate handler, Action<PlayZone, string[]>? text, Action<PlayZone, int, byte[], int>? bytes)
+    private NetCommandRoute(int cmdID, Delegate handler, TCPCmdPayloadForm form, string payload)
     {
         CmdID = cmdID;
         Handler = handler;
-        this.text = text;
-        this.bytes = bytes;
+        Form = form;
+        Payload = payload;
     }
 
     public int CmdID { get; }
 
-    /// <summary>The form of the payload the handler takes: text fields or bytes.</summary>
-    public TCPCmdPayloadForm Form => text is not null ? TCPCmdPayloadForm.Text : TCPCmdPayloadForm.Bytes;
+    /// <summary>The form the socket layer hands the payload over in: text fields or bytes.</summary>
+    public TCPCmdPayloadForm Form { get; }
 
-    /// <summary>
-    /// The handler as given to the table: a <see cref="TextCommandHandler"/> or
-    /// <see cref="BytesCommandHandler"/> of the network layer (several, in order, when one
-    /// command reaches more than one), or the scene controller's own handling.
-    /// </summary>
+    /// <summary>The payload as the route states it: "contract T", "text" with its field shape, or "bytes".</summary>
+    public string Payload { get; }
+
+    /// <summary>The handler as given to the route (several, in order, when one command reaches more than one).</summary>
     public Delegate Handler { get; }
 
     /// <summary>After handling, the command's name goes to the debug log.</summary>
-    public bool LogName { get; private init; }
+    public bool LogName { get; private set; }
 
-    public static NetCommandRoute Text(int cmdID, TextCommandHandler handler) =>
-        new(cmdID, handler, (_, fields) => handler(fields), null);
+    /// <summary>A binary command whose payload is one contract, after <paramref name="skip"/> leading bytes.</summary>
+    public static NetCommandRoute Contract<T>(int cmdID, Action<CommandScope, T> handler, int skip = 0)
+        where T : class => new ContractRoute<T>(cmdID, handler, skip);
 
-    public static NetCommandRoute Text(int cmdID, Action<PlayZone, string[]> handler) =>
-        new(cmdID, handler, handler, null);
+    /// <summary>A text command that needs the fields of <paramref name="shape"/> (see <see cref="NetText"/>).</summary>
+    public static NetCommandRoute Text(int cmdID, string shape, Action<CommandScope, NetText> handler) =>
+        new TextRoute(cmdID, shape, handler, inBytes: false);
 
-    public static NetCommandRoute Bytes(int cmdID, BytesCommandHandler handler) =>
-        new(cmdID, handler, null, (_, id, data, length) => handler(id, data, length));
+    /// <summary>A text command with no field it needs.</summary>
+    public static NetCommandRoute Text(int cmdID, Action<CommandScope, NetText> handler) =>
+        new TextRoute(cmdID, string.Empty, handler, inBytes: false);
 
-    public static NetCommandRoute Bytes(int cmdID, Action<PlayZone, int, byte[], int> handler) =>
-        new(cmdID, handler, null, handler);
+    /// <summary>A binary command whose payload is ':'-joined UTF-8 text with the fields of <paramref name="shape"/>.</summary>
+    public static NetCommandRoute TextInBytes(int cmdID, string shape, Action<CommandScope, NetText> handler) =>
+        new TextRoute(cmdID, shape, handler, inBytes: true);
 
-    /// <summary>A binary command whose payload is one contract; an empty or undecodable payload is dropped.</summary>
-    public static NetCommandRoute Decoded<T>(int cmdID, Action<PlayZone, T> handler)
-        where T : class =>
-        new(cmdID, handler, null, (zone, id, data, length) =>
-        {
-            if (PlayZone.Decode<T>(id, data, length) is { } contract)
-            {
-                handler(zone, contract);
-            }
-        });
+    /// <summary>A binary command whose handler reads the bytes itself.</summary>
+    public static NetCommandRoute Raw(int cmdID, Action<CommandScope, NetBytes> handler) => new RawRoute(cmdID, handler);
 
-    public NetCommandRoute WithNameLogged() => new(CmdID, Handler, text, bytes) { LogName = true };
-
-    /// <summary>Hands the command's payload to the handler; a command without the payload form it needs is dropped.</summary>
-    public void Run(PlayZone zone, SocketConnectEventArgs e)
+    public NetCommandRoute WithNameLogged()
     {
-        if (text is not null)
+        LogName = true;
+        return this;
+    }
+
+    /// <summary>Decodes and checks the payload, then hands the typed value to the handler; a malformed payload is logged and dropped.</summary>
+    public abstract void Run(CommandScope scope, SocketConnectEventArgs e);
+
+    private sealed class ContractRoute<T>(int cmdID, Action<CommandScope, T> handler, int skip)
+        : NetCommandRoute(cmdID, handler, TCPCmdPayloadForm.Bytes, "contract " + typeof(T).Name)
+        where T : class
+    {
+        public override void Run(CommandScope scope, SocketConnectEventArgs e)
         {
-            if (e.fields is { } fields)
+            if (e.bytesData is null)
             {
-                text(zone, fields);
+                NetFields.Dropped(e.CmdID, "no payload bytes");
+            }
+            else if (NetPayload.TryDecode<T>(e.CmdID, e.bytesData, skip, out var value))
+            {
+                handler(scope, value);
+            }
+        }
+    }
+
+    private sealed class TextRoute(int cmdID, string shape, Action<CommandScope, NetText> handler, bool inBytes)
+        : NetCommandRoute(cmdID, handler, inBytes ? TCPCmdPayloadForm.Bytes : TCPCmdPayloadForm.Text, "text " + shape)
+    {
+        public override void Run(CommandScope scope, SocketConnectEventArgs e)
+        {
+            var fields = inBytes ? (e.bytesData is { } data ? NetText.Split(data) : null) : e.fields;
+            if (fields is null)
+            {
+                NetFields.Dropped(e.CmdID, inBytes ? "no payload bytes" : "no text fields");
+            }
+            else if (NetText.TryRead(e.CmdID, fields, shape, out var text))
+            {
+                handler(scope, text);
+            }
+        }
+    }
+
+    private sealed class RawRoute(int cmdID, Action<CommandScope, NetBytes> handler)
+        : NetCommandRoute(cmdID, handler, TCPCmdPayloadForm.Bytes, "bytes")
+    {
+        public override void Run(CommandScope scope, SocketConnectEventArgs e)
+        {
+            if (e.bytesData is { } data)
+            {
+                handler(scope, new NetBytes(e.CmdID, data));
             }
             else
             {
-                NetFields.Dropped(e.CmdID, "no text fields");
+                NetFields.Dropped(e.CmdID, "no payload bytes");
             }
-        }
-        else if (e.bytesData is { } data)
-        {
-            bytes!(zone, e.CmdID, data, data.Length);
-        }
-        else
-        {
-            NetFields.Dropped(e.CmdID, "no payload bytes");
         }
     }
 }

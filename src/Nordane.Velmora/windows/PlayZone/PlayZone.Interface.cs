@@ -42,7 +42,7 @@ public sealed partial class PlayZone
         if (GameObject.GetComponent<ZQUIElementPoolManager>() is null)
         {
             var pool = GameObject.AddComponent<ZQUIElementPoolManager>();
-            pool.Models = [.. new[] { ZQUIElementPoolManager.Model.FromTemplate<UIFlyingText>("UIBottomText", "MainGame/UIBottomText", pool.Transform, 10) }.OfType<ZQUIElementPoolManager.Model>()];
+            pool.Models = [.. new[] { ZQUIElementPoolManager.Model.FromTemplate<UIFlyingText>("UIBottomText", UIFlyingText.Path, pool.Transform, 10) }.OfType<ZQUIElementPoolManager.Model>()];
         }
 
         if (GameObject.GetComponent<UIBottomTextManager>() is null)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
@@ -8,6 +9,24 @@ public sealed partial class PlayZone
 {
     private static long lastReceivePingTick;
     private readonly HashSet<int> unknownCommands = [];
+
+    // the connection's events wait here for the main thread, in arrival order; one drain a
+    // frame takes them, so handing over a command allocates nothing and touches the main
+    // thread's queue only when the inbox was idle
+    private readonly ConcurrentQueue<(LinkEvent Kind, SocketConnectEventArgs Args)> inbox = new();
+    private int drainQueued;
+    private Action? drain;
+    private CommandScope? scope;
+
+    private enum LinkEvent : byte
+    {
+        Command,
+        Failed,
+        Succeeded,
+    }
+
+    /// <summary>What the handlers of this controller's commands are given: its own services.</summary>
+    internal CommandScope Scope => scope ??= new CommandScope(this);
 
     /// <summary>Local milliseconds at which the last ping answer arrived, stamped on the socket thread.</summary>
     public static long LastReceivePingTick
@@ -27,7 +46,7 @@ public sealed partial class PlayZone
             LastReceivePingTick = ZQGlobal.GetCurrentTimeMilis();
         }
 
-        MainGame.QueueOnMainThread(() => ProcessNetCommandByUI(e));
+        HandOver(LinkEvent.Command, e);
     }
 
     /// <summary>Dispatches a command; whatever its handler throws is logged and loses only this command.</summary>
@@ -58,39 +77,84 @@ public sealed partial class PlayZone
     {
         ArgumentNullException.ThrowIfNull(e);
         Windows.ClearPingWait();
-        if (!Routes.TryGetValue(e.CmdID, out var route))
+        if (!NetCommandTable.Run(Scope, e) && unknownCommands.Add(e.CmdID))
         {
-            if (unknownCommands.Add(e.CmdID))
-            {
-                ZQDebug.LogWarning("Server command {0} ({1}) has no handler; ignored.", TCPCmdTable.GetName(e.CmdID), e.CmdID);
-            }
+            ZQDebug.LogWarning("Server command {0} ({1}) has no handler; ignored.", TCPCmdTable.GetName(e.CmdID), e.CmdID);
+        }
+    }
 
+    // socket threads: the event waits in the inbox, and a drain is queued unless one already is
+    private void HandOver(LinkEvent kind, SocketConnectEventArgs e)
+    {
+        drain ??= Drain;
+
+        // without a running game the hand-over is refused (and logged): nothing may wait in the inbox
+        if (MainGame.Instance is null)
+        {
+            MainGame.QueueOnMainThread(drain);
             return;
         }
 
-        route.Run(this, e);
-        if (route.LogName)
+        inbox.Enqueue((kind, e));
+        if (Interlocked.Exchange(ref drainQueued, 1) == 0)
         {
-            ZQDebug.Log(TCPCmdTable.GetName(e.CmdID));
+            MainGame.QueueOnMainThread(drain);
         }
     }
 
-    /// <summary>Decodes the contract of a binary command; an empty or undecodable payload is logged and gives null.</summary>
-    internal static T? Decode<T>(int cmdID, byte[] data, int length)
-        where T : class
+    // main thread: the events that waited when the drain began, in order; later ones wait for
+    // the next frame, as the main thread's own queue does
+    private void Drain()
     {
-        if (length == 0)
+        try
         {
-            NetFields.Dropped(cmdID, "empty payload");
-            return null;
+            for (var waiting = inbox.Count; waiting > 0 && inbox.TryDequeue(out var item); waiting--)
+            {
+                Handle(item.Kind, item.Args);
+            }
         }
-
-        var contract = DataHelper.BytesToObject<T>(data, 0, length);
-        if (contract is null)
+        finally
         {
-            NetFields.Dropped(cmdID, "payload does not decode as " + typeof(T).Name);
+            Volatile.Write(ref drainQueued, 0);
+            if (!inbox.IsEmpty && Interlocked.Exchange(ref drainQueued, 1) == 0)
+            {
+                MainGame.QueueOnMainThread(drain!);
+            }
         }
-
-        return contract;
     }
+
+    private void Handle(LinkEvent kind, SocketConnectEventArgs e)
+    {
+        if (kind == LinkEvent.Command)
+        {
+            ProcessNetCommandByUI(e);
+            return;
+        }
+
+        // a failure or success queued before the scene was left has nowhere to go
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        try
+        {
+            if (kind == LinkEvent.Failed)
+            {
+                GameSocketFailed(e);
+            }
+            else
+            {
+                GameSocketSuccess();
+            }
+        }
+        catch (Exception ex)
+        {
+            ZQDebug.LogException(ex);
+        }
+    }
+
+    /// <summary>Decodes the contract of a binary command through the network layer's one decoder; a malformed payload is logged once and gives null.</summary>
+    internal static T? Decode<T>(int cmdID, byte[] data, int length)
+        where T : class => NetPayload.TryDecode<T>(cmdID, data, 0, length, out var value) ? value : null;
 }

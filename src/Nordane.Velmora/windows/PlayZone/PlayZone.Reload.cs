@@ -10,9 +10,7 @@ public sealed partial class PlayZone
 {
     public const string ReconnectingText = "Đang kết nối lại với máy chủ...";
 
-    private readonly WindowSlot<UIDisconnected> disconnected = new(UIDisconnected.Path, onTop: true);
-
-    public UIDisconnected? UIDisconnected => disconnected.Window;
+    public UIDisconnected? UIDisconnected => revive?.Disconnected;
 
     /// <summary>Back to the start page (sign-in); set by the road into the world.</summary>
     public Action? ReturnStartPage { get; set; }
@@ -60,41 +58,24 @@ public sealed partial class PlayZone
         CurrentGame?.InitPlayGame();
     }
 
-    // socket threads: the work goes to the main thread
-    private void OnSocketFailed(object sender, SocketConnectEventArgs e) => MainGame.QueueOnMainThread(() =>
-    {
-        if (IsAlive)
-        {
-            GameSocketFailed(e);
-        }
-    });
+    // socket threads: the failure or success waits in the inbox behind the commands that came before it
+    private void OnSocketFailed(object sender, SocketConnectEventArgs e) => HandOver(LinkEvent.Failed, e);
 
-    private void OnSocketSuccess(object sender, SocketConnectEventArgs e) => MainGame.QueueOnMainThread(() =>
-    {
-        if (IsAlive)
-        {
-            GameSocketSuccess();
-        }
-    });
+    private void OnSocketSuccess(object sender, SocketConnectEventArgs e) => HandOver(LinkEvent.Succeeded, e);
 
-    public void ShowUIDisconnected()
-    {
-        if (disconnected.Window is { } open)
-        {
-            open.DurationTick = UIDisconnected.Seconds;
-            open.RefreshCountDown();
-            return;
-        }
+    public void ShowUIDisconnected() => Revive.ShowDisconnected();
 
-        disconnected.Open(w =>
-        {
-            w.DurationTick = UIDisconnected.Seconds;
-            w.Reconnect = () => ReLoadGame(3);
-            w.QuitGame = QuitApplication;
-        });
+    public void CloseUIDisconnected() => revive?.CloseDisconnected();
+
+    /// <summary>
+    /// The server refused the role on entering play (after a reconnect too): the waiting sign
+    /// goes and the player reads the road's own failure message.
+    /// </summary>
+    public void InitGameFailed()
+    {
+        SharedDialogs?.HideWaiting();
+        SharedDialogs?.ShowMessageBox(LoginScene.ConnectionTitle, PreGameTCPCmdHandler.InitGameFailedText);
     }
-
-    public void CloseUIDisconnected() => disconnected.Close();
 
     /// <summary>
     /// Reloads by mode: 0 back to the start page, 1 back to role selection, 2 nothing, 3 connect

@@ -1,86 +1,37 @@
-using Nordane.Velmora.Network;
 using Server.Data;
 
 namespace Nordane.Velmora.UI;
 
-/// <summary>The small windows the server asks for: the captcha, gift codes, the second password, the game-master command line and the welcome dialog.</summary>
+/// <summary>The small windows' openers, as the design names them: forwards to their family.</summary>
 public sealed partial class PlayZone
 {
-    private readonly WindowSlot<UICaptcha> captcha = new(UICaptcha.Path);
-    private readonly WindowSlot<UIGiftCode> giftCode = new(UIGiftCode.Path);
-    private readonly WindowSlot<UIGMCommand> gmCommand = new(UIGMCommand.Path);
-    private readonly WindowSlot<UIInputSecondPassword> secondPassword = new(UIInputSecondPassword.Path);
-    private readonly WindowSlot<UIWelcomeDialog> welcomeDialog = new(UIWelcomeDialog.Path);
+    public UICaptcha? UICaptcha => small?.Captcha;
 
-    public UICaptcha? UICaptcha => captcha.Window;
+    public UIGiftCode? UIGiftCode => small?.GiftCode;
 
-    public UIGiftCode? UIGiftCode => giftCode.Window;
+    public UIGMCommand? UIGMCommand => small?.GMCommand;
 
-    public UIGMCommand? UIGMCommand => gmCommand.Window;
+    public UIInputSecondPassword? UIInputSecondPassword => small?.SecondPassword;
 
-    public UIInputSecondPassword? UIInputSecondPassword => secondPassword.Window;
+    public UIWelcomeDialog? UIWelcomeDialog => small?.WelcomeDialog;
 
-    public UIWelcomeDialog? UIWelcomeDialog => welcomeDialog.Window;
+    public void ShowUICaptcha(G2C_Captcha data) => Small.ShowCaptcha(data);
 
-    /// <summary>A new captcha in place of the open one; the answer chosen is sent and the captcha closes.</summary>
-    public void ShowUICaptcha(G2C_Captcha data) =>
-        captcha.Reopen(w =>
-        {
-            w.Submit = answer =>
-            {
-                ZQ_TCPHandler.SendAnswerCaptcha(answer);
-                captcha.Close(w);
-            };
-            w.Data = data;
-        });
+    public void CloseUICaptcha() => small?.CloseCaptcha();
 
-    public void CloseUICaptcha() => captcha.Close();
+    public void OpenUIGiftCode() => Small.OpenGiftCode();
 
-    public void OpenUIGiftCode() =>
-        giftCode.Open(w =>
-        {
-            w.Close = () => giftCode.Close(w);
-            w.Enter = code =>
-            {
-                ZQ_TCPHandler.SendInputGiftCode(code);
-                giftCode.Close(w);
-            };
-        });
+    public void CloseUIGiftCode() => small?.CloseGiftCode();
 
-    public void CloseUIGiftCode() => giftCode.Close();
+    public void ShowGMCommand() => Small.ShowGMCommand();
 
-    /// <summary>Opens the command line, or shows the hidden one again.</summary>
-    public void ShowGMCommand()
-    {
-        var window = gmCommand.Open(w =>
-        {
-            w.Close = CloseGMCommand;
-            w.ProcessGMCommand = ZQ_TCPHandler.SendGMCommand;
-        });
-        window?.GameObject.SetActive(true);
-    }
+    public void CloseGMCommand() => small?.CloseGMCommand();
 
-    /// <summary>Hides the command line (it keeps its place and what was typed).</summary>
-    public void CloseGMCommand()
-    {
-        gmCommand.Window?.GameObject.SetActive(false);
-    }
+    public void OpenUIInputSecondPassword() => Small.OpenSecondPassword();
 
-    public void OpenUIInputSecondPassword() =>
-        secondPassword.Open(w =>
-        {
-            w.Close = () => secondPassword.Close(w);
-            w.Accept = password =>
-            {
-                ZQ_TCPHandler.SendInputSecondPassword(password);
-                secondPassword.Close(w);
-            };
-        });
+    public void CloseUIInputSecondPassword() => small?.CloseSecondPassword();
 
-    public void CloseUIInputSecondPassword() => secondPassword.Close();
+    public void ShowWelcomeDialog() => Small.ShowWelcomeDialog();
 
-    // opened again it stays one dialog, not a second one over an orphaned first
-    public void ShowWelcomeDialog() => welcomeDialog.Open(w => w.OnOK = CloseWelcomeDialog);
-
-    public void CloseWelcomeDialog() => welcomeDialog.Close();
+    public void CloseWelcomeDialog() => small?.CloseWelcomeDialog();
 }

@@ -7,7 +7,7 @@ namespace Nordane.Velmora.UI;
 /// <summary>Voice messages: the voice message service of the scene, the voice window, and playing a message of the chat.</summary>
 public sealed partial class PlayZone
 {
-    private readonly WindowSlot<UIChatVoice> chatVoice = new(UIChatVoice.Path);
+    private readonly WindowSlot<UIChatVoice> chatVoice = new();
 
     public UIChatVoice? UIChatVoice => chatVoice.Window;
 
@@ -21,6 +21,9 @@ public sealed partial class PlayZone
             manager.GetVoiceUrl = info.GetVoiceUrl;
         }
 
+        // a voice message's chat line leaves the way every window request does
+        manager.ChatSender ??= (from, to, content, channel) => Requests.SpriteSendChat(from, to, content, channel);
+
         return manager;
     }
 
@@ -29,6 +32,8 @@ public sealed partial class PlayZone
     {
         var window = chatVoice.Open(w =>
         {
+            w.Notify = AddNotification;
+            w.RecorderSource = () => Global.Recorder;
             w.Close = () => chatVoice.Close(w);
             w.Send = SendVoiceChat;
         });

@@ -2,19 +2,14 @@ using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Server.Data;
-using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.UI;
 
-/// <summary>The windows of the scene controller: one slot each, with their openers, closers and the wiring of their requests.</summary>
+/// <summary>The scene controller's notices and ping watch, and the openers of the dialogs and the revive frame as forwards to their families.</summary>
 public sealed partial class PlayZone
 {
     private static int inWaitPingCount;
     private static long lastPingSentTick;
-    private readonly WindowSlot<UINPCDialog> npcDialog = new(UINPCDialog.Path);
-    private readonly WindowSlot<UIReviveFrame> reviveFrame = new(UIReviveFrame.Path);
-    private readonly WindowSlot<UIInputItems> inputItems = new(UIInputItems.Path);
-    private readonly WindowSlot<UIInputEquipAndMaterials> inputEquip = new(UIInputEquipAndMaterials.Path);
 
     /// <summary>Whether the ping timer measures the link.</summary>
     public static bool IsSpeedCheck { get; set; } = true;
@@ -28,19 +23,13 @@ public sealed partial class PlayZone
     /// <summary>The start screens' shared box and waiting sign (the network waiting sign of play).</summary>
     public ILoginDialogs? SharedDialogs { get; set; }
 
-    /// <summary>Sends the revive choice; the network sender unless set (tests).</summary>
-    public Action<int> ReviveSender { get; set; } = ZQ_TCPHandler.ClientRevive;
+    public UINPCDialog? UINPCDialog => dialogs?.NPCDialog;
 
-    /// <summary>Sends an NPC dialog answer (npc, dialog, selection, item, other parameters).</summary>
-    public Action<int, int, int, DialogItemSelectionInfo?, Dictionary<int, string>?> NPCSelectionSender { get; set; } = ZQ_TCPHandler.SendNPCSelection;
+    public UIReviveFrame? UIReviveFrame => revive?.ReviveFrame;
 
-    public UINPCDialog? UINPCDialog => npcDialog.Window;
+    public UIInputItems? UIInputItems => dialogs?.InputItems;
 
-    public UIReviveFrame? UIReviveFrame => reviveFrame.Window;
-
-    public UIInputItems? UIInputItems => inputItems.Window;
-
-    public UIInputEquipAndMaterials? UIInputEquipAndMaterials => inputEquip.Window;
+    public UIInputEquipAndMaterials? UIInputEquipAndMaterials => dialogs?.InputEquipAndMaterials;
 
     /// <summary>Makes this controller the game's windows: its openers answer the network handlers.</summary>
     public void InstallWindows()
@@ -84,98 +73,21 @@ public sealed partial class PlayZone
 
     public void HideNetWaiting() => SharedDialogs?.HideWaiting();
 
-    public void ShowNPCLuaDialog(G2C_LuaNPCDialog dialog)
-    {
-        var title = NPCName(dialog.NPCID) ?? string.Empty;
-        var (npcID, dialogID, other) = (dialog.NPCID, dialog.ID, dialog.OtherParams);
-        FillDialog(title, dialog.Text, dialog.Selections, dialog.ItemSelectable, dialog.Items, w =>
-        {
-            w.SelectionClick = id => NPCSelectionSender(npcID, dialogID, id, null, other);
-            w.AcceptSelectItem = item => NPCSelectionSender(npcID, dialogID, 0, item, other);
-        });
-    }
+    public void ShowNPCLuaDialog(G2C_LuaNPCDialog dialog) => Dialogs.ShowNPCDialog(dialog);
 
-    public void ShowItemLuaDialog(G2C_LuaItemDialog dialog)
-    {
-        if (!Tables.Items.TryGetValue(dialog.ItemID, out var item))
-        {
-            ZQDebug.LogWarning("Item dialog {0} of unknown item {1} not shown.", dialog.ID, dialog.ItemID);
-            return;
-        }
+    public void ShowItemLuaDialog(G2C_LuaItemDialog dialog) => Dialogs.ShowItemDialog(dialog);
 
-        var (itemID, dbID, dialogID, other) = (dialog.ItemID, dialog.DbID, dialog.ID, dialog.OtherParams);
-        FillDialog(item.Name, dialog.Text, dialog.Selections, dialog.ItemSelectable, dialog.Items, w =>
-        {
-            w.SelectionClick = id => ZQ_TCPHandler.SendItemSelection(dbID, itemID, dialogID, id, null, other);
-            w.AcceptSelectItem = chosen => ZQ_TCPHandler.SendItemSelection(dbID, itemID, dialogID, 0, chosen, other);
-        });
-    }
-
-    public void CloseNPCDialog() => npcDialog.Close();
+    public void CloseNPCDialog() => dialogs?.CloseNPCDialog();
 
     public void OpenUIInputItems(string title, string description, string otherDetail, string tag) =>
-        inputItems.Reopen(w =>
-        {
-            w.Title = title;
-            w.Description = description;
-            w.OtherDetail = otherDetail;
-            w.Close = () => inputItems.Close(w);
-            w.OK = items => ZQ_TCPHandler.SendInputItems(items, tag);
-        });
+        Dialogs.OpenInputItems(title, description, otherDetail, tag);
 
     public void OpenUIInputEquipAndMaterials(string title, string description, string otherDetail, bool mustInputItems, string tag) =>
-        inputEquip.Reopen(w =>
-        {
-            w.Title = title;
-            w.Description = description;
-            w.OtherDetail = otherDetail;
-            w.MustIncludeMaterials = mustInputItems;
-            w.Close = () => inputEquip.Close(w);
-            w.OK = (equip, items) => ZQ_TCPHandler.SendInputEquipAndMaterials(equip, items, tag);
-        });
+        Dialogs.OpenInputEquipAndMaterials(title, description, otherDetail, mustInputItems, tag);
 
-    public void ShowReviveFrame(string message, bool allowReviveAtPos)
-    {
-        if (reviveFrame.Window is { } open)
-        {
-            if (!string.IsNullOrEmpty(message))
-            {
-                open.Message = message;
-            }
+    public void ShowReviveFrame(string message, bool allowReviveAtPos) => Revive.Show(message, allowReviveAtPos);
 
-            open.AllowReviveAtPos = allowReviveAtPos;
-            WireRevive(open);
-            return;
-        }
+    public void CloseReviveFrame() => revive?.Close();
 
-        reviveFrame.Open(w =>
-        {
-            w.Message = message;
-            w.AllowReviveAtPos = allowReviveAtPos;
-            WireRevive(w);
-        });
-    }
-
-    public void CloseReviveFrame() => reviveFrame.Close();
-
-    public bool IsReviveFrameOpen => reviveFrame.Window is not null;
-
-    private void WireRevive(UIReviveFrame w)
-    {
-        w.BackToCity = () => ReviveSender(1);
-        w.ReviveAtPos = () => ReviveSender(2);
-        w.UseRevivePill = () => ReviveSender(3);
-    }
-
-    private void FillDialog(string title, string? text, Dictionary<int, string>? selections, bool itemSelectable, List<DialogItemSelectionInfo>? items, Action<UINPCDialog> wire)
-    {
-        // an open dialog is filled again in place
-        if (npcDialog.Open(w => w.Close = () => npcDialog.Close(w)) is not { } window)
-        {
-            return;
-        }
-
-        window.Fill(title, text ?? string.Empty, selections, itemSelectable, items);
-        wire(window);
-    }
+    public bool IsReviveFrameOpen => revive?.IsOpen == true;
 }

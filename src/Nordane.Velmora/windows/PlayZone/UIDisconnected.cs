@@ -6,9 +6,9 @@ using Nordane.Velmora.Logic;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The window of a lost connection: it counts <see cref="DurationTick"/> seconds down, then quits; the player may reconnect or quit first.</summary>
-public sealed class UIDisconnected : Behaviour
+public sealed class UIDisconnected : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIDisconnected";
+    public static string Path => "MainGame/UIDisconnected";
     public const float Seconds = 60;
 
     private Coroutine? countDown;

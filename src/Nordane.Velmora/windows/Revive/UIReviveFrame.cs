@@ -9,9 +9,9 @@ namespace Nordane.Velmora.UI;
 /// The revive frame after death: a revive pill, revive on the spot, or back to the city. After
 /// 300 s the character goes back to the city by itself; the pill and city buttons unlock after 2 s.
 /// </summary>
-public sealed class UIReviveFrame : Behaviour
+public sealed class UIReviveFrame : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIReviveFrame";
+    public static string Path => "MainGame/UIReviveFrame";
     public const int AutoReturnSeconds = 300;
     public const int LockSeconds = 2;
 

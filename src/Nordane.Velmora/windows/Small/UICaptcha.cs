@@ -6,9 +6,9 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The server's captcha: its picture and one button per answer. A picture that does not decode leaves the answers usable.</summary>
-public sealed class UICaptcha : Behaviour
+public sealed class UICaptcha : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UICaptcha";
+    public static string Path => "MainGame/UICaptcha";
 
     private G2C_Captcha? data;
     private Texture2D? picture;

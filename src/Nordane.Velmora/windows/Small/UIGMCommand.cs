@@ -4,9 +4,9 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The game-master command line: each command is sent and the line is cleared for the next; the window hides rather than closes.</summary>
-public sealed class UIGMCommand : Behaviour
+public sealed class UIGMCommand : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIGMCommand";
+    public static string Path => "MainGame/UIGMCommand";
 
     public InputField? UIInput_Command { get; set; }
 

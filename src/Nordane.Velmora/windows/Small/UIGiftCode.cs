@@ -5,9 +5,9 @@ using Nordane.Velmora.Network;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The gift code window: one code, sent on Enter. An empty code or one holding the field separator is refused and the window stays.</summary>
-public sealed class UIGiftCode : Behaviour
+public sealed class UIGiftCode : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIGiftCode";
+    public static string Path => "MainGame/UIGiftCode";
 
     public InputField? UIInput_Code { get; set; }
 
@@ -26,6 +26,9 @@ public sealed class UIGiftCode : Behaviour
         set => UIInput_Code!.Value = value ?? string.Empty;
     }
 
+    /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
+
     protected override void Awake()
     {
         UIButton_Enter!.OnClick.AddListener(Accept);
@@ -38,14 +41,14 @@ public sealed class UIGiftCode : Behaviour
         var code = Code.Trim();
         if (code.Length == 0)
         {
-            GameWindowServices.Current.AddNotification(UIInputString.EmptyText);
+            UIWidget.Notice(Notify, UIInputString.EmptyText);
             return;
         }
 
         // the code travels ':'-joined with the role id
         if (code.Contains(':'))
         {
-            GameWindowServices.Current.AddNotification(TCPGame.SeparatorRefusedText);
+            UIWidget.Notice(Notify, TCPGame.SeparatorRefusedText);
             return;
         }
 

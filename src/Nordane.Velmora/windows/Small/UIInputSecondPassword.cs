@@ -4,9 +4,9 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The second-password window: a masked field, sent on Accept. The typed text is never logged.</summary>
-public sealed class UIInputSecondPassword : Behaviour
+public sealed class UIInputSecondPassword : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIInputSecondPassword";
+    public static string Path => "MainGame/UIInputSecondPassword";
 
     public InputField? UIInput_Password { get; set; }
 
@@ -25,6 +25,9 @@ public sealed class UIInputSecondPassword : Behaviour
         set => UIInput_Password!.Value = value ?? string.Empty;
     }
 
+    /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
+
     protected override void Awake()
     {
         UIButton_Accept!.OnClick.AddListener(Confirm);
@@ -37,7 +40,7 @@ public sealed class UIInputSecondPassword : Behaviour
         var password = Password;
         if (password.Length == 0)
         {
-            GameWindowServices.Current.AddNotification(UIInputString.EmptyText);
+            UIWidget.Notice(Notify, UIInputString.EmptyText);
             return;
         }
 

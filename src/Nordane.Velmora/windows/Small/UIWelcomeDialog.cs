@@ -4,9 +4,9 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The welcome dialog shown to a player: a greeting and OK.</summary>
-public sealed class UIWelcomeDialog : Behaviour
+public sealed class UIWelcomeDialog : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/WelcomeDialog/UIWelcomeDialog";
+    public static string Path => "MainGame/WelcomeDialog/UIWelcomeDialog";
 
     public Button? UIButton_OK { get; set; }
 

@@ -9,9 +9,9 @@ namespace Nordane.Velmora.UI;
 /// The voice message window: pick a channel, record with the toggle, listen, send. The
 /// recording stays until the voice service has kept it, so a failed send can be tried again.
 /// </summary>
-public sealed class UIChatVoice : Behaviour
+public sealed class UIChatVoice : Behaviour, IWindowTemplate
 {
-    public const string Path = "MainGame/UIChatVoice";
+    public static string Path => "MainGame/UIChatVoice";
     public const string StartRecordingText = "Bắt đầu thu âm!";
     public const string StopRecordingText = "Ngừng thu âm!";
     public const string NoMicrophoneText = "Không tìm thấy micrô, không thể thu âm!";
@@ -52,7 +52,7 @@ public sealed class UIChatVoice : Behaviour
     /// <summary>Sends a recording (addressee, channel, bytes) and tells whether the voice service kept it.</summary>
     public Action<string, ChatChannel, byte[], Action<bool>>? Send { get; set; }
 
-    /// <summary>The recorder-player this window drives; the shared one unless set.</summary>
+    /// <summary>The recorder-player this window drives; the one <see cref="RecorderSource"/> gives unless set.</summary>
     [NotInTemplate]
     public AudioRecorderAndPlayer? Recorder { get; set; }
 
@@ -73,7 +73,10 @@ public sealed class UIChatVoice : Behaviour
         set => GameObject.SetActive(value);
     }
 
-    private AudioRecorderAndPlayer Voice => Recorder is { IsAlive: true } r ? r : Recorder = Global.Recorder;
+    /// <summary>Gives the recorder-player when the window has none (or its own is gone); given by its opener, the window makes one without it.</summary>
+    public Func<AudioRecorderAndPlayer>? RecorderSource { get; set; }
+
+    private AudioRecorderAndPlayer Voice => Recorder is { IsAlive: true } r ? r : Recorder = (RecorderSource ?? AudioRecorderAndPlayer.Create)();
 
     public void Show()
     {
@@ -103,6 +106,9 @@ public sealed class UIChatVoice : Behaviour
 
         tab.SetIsOnWithoutNotify(true);
     }
+
+    /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
 
     protected override void Awake()
     {
@@ -162,7 +168,7 @@ public sealed class UIChatVoice : Behaviour
         {
             if (voice.Recorder.IsRecording)
             {
-                GameWindowServices.Current.AddNotification(StopRecordingText);
+                UIWidget.Notice(Notify, StopRecordingText);
                 voice.StopRecording();
                 VoiceData = voice.ResultData;
             }
@@ -174,12 +180,12 @@ public sealed class UIChatVoice : Behaviour
         VoiceData = null;
         if (!AudioRecorder.HasMicrophone || !voice.Record())
         {
-            GameWindowServices.Current.AddNotification(NoMicrophoneText);
+            UIWidget.Notice(Notify, NoMicrophoneText);
             recordToggle!.UIToggle!.SetIsOnWithoutNotify(false);
             return;
         }
 
-        GameWindowServices.Current.AddNotification(StartRecordingText);
+        UIWidget.Notice(Notify, StartRecordingText);
     }
 
     private void SendRecording()

@@ -4,67 +4,70 @@ using Nordane.Velmora.UI;
 
 namespace Nordane.Velmora.Tests.Network.Support;
 
-/// <summary>Game windows that record what they were told, in order.</summary>
-public sealed class FakeWindows : IGameWindowServices
+/// <summary>Game windows that record what they were told, in order; what they do not record is the no-window default.</summary>
+public sealed class FakeWindows : NoGameWindows
 {
     private readonly ConcurrentQueue<string> calls = new();
 
     public string[] Calls => [.. calls];
 
-    public bool WriteDebugConsole(ZQGlobal.DebugConsoleLogType type, string text)
+    public override bool WriteDebugConsole(ZQGlobal.DebugConsoleLogType type, string text)
     {
         calls.Enqueue($"console {type}: {text}");
         return true;
     }
 
-    public void AddNotification(string text) => calls.Enqueue("notice: " + text);
+    public override void AddNotification(string text) => calls.Enqueue("notice: " + text);
 
-    public void StartPingWatch() => calls.Enqueue("start ping watch");
+    public override void StartPingWatch() => calls.Enqueue("start ping watch");
 
-    public void ClearPingWait() => calls.Enqueue("clear ping wait");
+    public override void ClearPingWait() => calls.Enqueue("clear ping wait");
 
-    public void PingSent() => calls.Enqueue("ping sent");
+    public override void PingSent() => calls.Enqueue("ping sent");
 
-    public void ShowNPCLuaDialog(Server.Data.G2C_LuaNPCDialog dialog) => calls.Enqueue("npc dialog " + dialog.ID);
+    public override void ShowNPCLuaDialog(Server.Data.G2C_LuaNPCDialog dialog) => calls.Enqueue("npc dialog " + dialog.ID);
 
-    public void ShowItemLuaDialog(Server.Data.G2C_LuaItemDialog dialog) => calls.Enqueue("item dialog " + dialog.ID);
+    public override void ShowItemLuaDialog(Server.Data.G2C_LuaItemDialog dialog) => calls.Enqueue("item dialog " + dialog.ID);
 
-    public void CloseNPCDialog() => calls.Enqueue("close npc dialog");
+    public override void CloseNPCDialog() => calls.Enqueue("close npc dialog");
 
-    public void OpenUIInputItems(string title, string description, string otherDetail, string tag) => calls.Enqueue("input items " + tag);
+    public override void OpenUIInputItems(string title, string description, string otherDetail, string tag) => calls.Enqueue("input items " + tag);
 
-    public void OpenUIInputEquipAndMaterials(string title, string description, string otherDetail, bool mustInputItems, string tag) =>
+    public override void OpenUIInputEquipAndMaterials(string title, string description, string otherDetail, bool mustInputItems, string tag) =>
         calls.Enqueue("input equip " + tag);
 
-    public void ShowUICaptcha(Server.Data.G2C_Captcha data) => calls.Enqueue("captcha");
+    public override void ShowUICaptcha(Server.Data.G2C_Captcha data) => calls.Enqueue("captcha");
 
-    public void OpenUIInputSecondPassword() => calls.Enqueue("second password");
+    public override void OpenUIInputSecondPassword() => calls.Enqueue("second password");
 
-    public void OpenUIGiftCode() => calls.Enqueue("gift code");
+    public override void OpenUIGiftCode() => calls.Enqueue("gift code");
 
-    public void ShowReviveFrame(string message, bool allowReviveAtPos) => calls.Enqueue("revive " + message);
+    public override void ShowReviveFrame(string message, bool allowReviveAtPos) => calls.Enqueue("revive " + message);
 
-    public void CloseReviveFrame() => calls.Enqueue("close revive");
+    public override void CloseReviveFrame() => calls.Enqueue("close revive");
 
-    public bool IsReviveFrameOpen { get; set; }
+    /// <summary>What <see cref="IsReviveFrameOpen"/> answers.</summary>
+    public bool ReviveFrameOpen { get; set; }
 
-    public void AddChatBoxMiniMessage(Server.Data.SpriteChat chat) => calls.Enqueue("mini chat " + chat.Content);
+    public override bool IsReviveFrameOpen => ReviveFrameOpen;
 
-    public void ShowUIChat() => calls.Enqueue("show chat");
+    public override void AddChatBoxMiniMessage(Server.Data.SpriteChat chat) => calls.Enqueue("mini chat " + chat.Content);
 
-    public void ProcessChat(int cmdID, byte[] data, int length) => calls.Enqueue("chat " + length);
+    public override void ShowUIChat() => calls.Enqueue("show chat");
 
-    public void ReceivePing() => calls.Enqueue("ping answer");
+    public override void ProcessChat(int cmdID, byte[] data, int length) => calls.Enqueue("chat " + length);
 
-    public void UpdatePetHP(int petID, long hp, long maxHP) => calls.Enqueue($"pet {petID} hp {hp}/{maxHP}");
+    public override void ReceivePing() => calls.Enqueue("ping answer");
 
-    public void HideNetWaiting() => calls.Enqueue("hide net waiting");
+    public override void UpdatePetHP(int petID, long hp, long maxHP) => calls.Enqueue($"pet {petID} hp {hp}/{maxHP}");
 
-    public void OnChangeSceneUI() => calls.Enqueue("change scene ui");
+    public override void HideNetWaiting() => calls.Enqueue("hide net waiting");
 
-    public void OnEnterGame() => calls.Enqueue("enter game");
+    public override void OnChangeSceneUI() => calls.Enqueue("change scene ui");
 
-    public void ProcessMapChange(int cmdID, byte[] data, int length) => calls.Enqueue("map change " + length);
+    public override void OnEnterGame() => calls.Enqueue("enter game");
 
-    public void ProcessNotifyChangeMap(string[] fields) => calls.Enqueue("notify change map " + string.Join(':', fields));
+    public override void ProcessMapChange(int cmdID, byte[] data, int length) => calls.Enqueue("map change " + length);
+
+    public override void ProcessNotifyChangeMap(string[] fields) => calls.Enqueue("notify change map " + string.Join(':', fields));
 }

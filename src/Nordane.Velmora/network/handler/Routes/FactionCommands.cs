@@ -1,0 +1,13 @@
+using Nordane.Velmora.UI;
+using static Nordane.Velmora.UI.NetCommandRoute;
+
+namespace Nordane.Velmora.Network;
+
+/// <summary>The faction route.</summary>
+internal sealed class FactionCommands : ICommandFamily
+{
+    public IEnumerable<NetCommandRoute> Routes =>
+    [
+        Raw((int)TCPGameServerCmds.CMD_ZQ_FACTIONROUTE_CHANGED, ZQFactionSocketManager.ReceiveFactionRouteChanged),
+    ];
+}

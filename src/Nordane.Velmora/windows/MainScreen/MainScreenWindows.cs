@@ -1,0 +1,444 @@
+using System.Collections;
+using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
+using Server.Data;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>
+/// The main screen: the parts that stay on screen during play (role and pet bars, skill bar,
+/// mini chat with its chat line, event board, nearby players and enemies, streak kills, target
+/// portraits), made once with the interface and refreshed by the handlers through this family.
+/// Its routines run on <paramref name="host"/>; chat lines leave through the requests.
+/// </summary>
+public sealed class MainScreenWindows(
+    Behaviour host,
+    IWindowRequests requests,
+    Func<GData?> gameData,
+    Func<int, bool, bool, bool> useSkill,
+    Func<long, GSpriteTypes?> objectKind,
+    Action openVoiceChat,
+    Action<string> playVoice)
+{
+    /// <summary>The map whose event shows the mini event board in place of the task frame.</summary>
+    public const int EventBoardMapCode = 304;
+
+    /// <summary>The nearby lists refresh this often.</summary>
+    public const float NearbyRefreshSeconds = 1f;
+
+    /// <summary>Players farther than this (world units) are not nearby.</summary>
+    public const float NearbyDistance = 1000f;
+
+    private readonly WindowSlot<UICargoCarriageTaskInfo> cargoTask = new();
+    private UIRolePart? rolePart;
+    private UIPetPart? petPart;
+    private UISkillBar? skillBar;
+    private UIChatBoxMini? chatBoxMini;
+    private UIChatInput? chatInput;
+    private UIEventBroadboardMini? eventBoard;
+    private UINearbyPlayer? nearbyPlayer;
+    private UINearbyEnemyPlayer? nearbyEnemy;
+    private UIStreakKillNotification? streakKill;
+    private UIOtherRoleFace? otherRoleFace;
+    private UIMonsterFace? monsterFace;
+    private UIPetFace? petFace;
+
+    /// <summary>The object whose portrait is shown as the target.</summary>
+    public long ObjectFaceRoleID { get; private set; } = -1;
+
+    public GSpriteTypes ObjectFaceType { get; private set; } = GSpriteTypes.None;
+
+    public UIRolePart? UIRolePart => Alive(rolePart);
+
+    public UIPetPart? UIPet_ => Alive(petPart);
+
+    public UISkillBar? UISkillBar => Alive(skillBar);
+
+    public UIChatBoxMini? UIChatBoxMini_ => Alive(chatBoxMini);
+
+    public UIChatInput? UIChatInput => Alive(chatInput);
+
+    public UIEventBroadboardMini? UIEventBroadboardMini => Alive(eventBoard);
+
+    public UINearbyPlayer? UINearbyPlayer => Alive(nearbyPlayer);
+
+    public UINearbyEnemyPlayer? UINearbyEnemyPlayer => Alive(nearbyEnemy);
+
+    public UIStreakKillNotification? UIStreakKillNotification => Alive(streakKill);
+
+    public UIOtherRoleFace? UIOtherRoleFace => Alive(otherRoleFace);
+
+    public UIMonsterFace? UIMonsterFace => Alive(monsterFace);
+
+    public UIPetFace? UIPetFace => Alive(petFace);
+
+    public UICargoCarriageTaskInfo? UICargoCarriageTaskInfo => cargoTask.Window;
+
+    /// <summary>Makes the parts of the main screen (once) and wires their requests; false when they were there already or cannot be made.</summary>
+    public bool Build()
+    {
+        if (CanvasManager.Instance is not { } canvas || UIRolePart is not null)
+        {
+            return false;
+        }
+
+        EnsureResources();
+        rolePart = MainPart<UIRolePart>(canvas);
+        petPart = MainPart<UIPetPart>(canvas);
+        otherRoleFace = MainPart<UIOtherRoleFace>(canvas);
+        monsterFace = MainPart<UIMonsterFace>(canvas);
+        petFace = MainPart<UIPetFace>(canvas);
+        HideAllFace();
+        nearbyPlayer = MainPart<UINearbyPlayer>(canvas);
+        nearbyEnemy = MainPart<UINearbyEnemyPlayer>(canvas);
+        eventBoard = MainPart<UIEventBroadboardMini>(canvas);
+        chatBoxMini = MainPart<UIChatBoxMini>(canvas);
+        chatInput = MainPart<UIChatInput>(canvas);
+        skillBar = MainPart<UISkillBar>(canvas);
+        streakKill = MainPart<UIStreakKillNotification>(canvas);
+        Wire();
+        Refresh();
+        host.StartCoroutine(RefreshNearby());
+        host.StartCoroutine(FollowTargetFace());
+        return true;
+    }
+
+    /// <summary>The main screen shows the role record again: bars, skills, aura, cooldowns, pet, event board.</summary>
+    public void Refresh()
+    {
+        if (gameData()?.RoleData is not { } role)
+        {
+            return;
+        }
+
+        UIRolePart?.Refresh(role);
+        UISkillBar?.RefreshSkillIcon();
+        UISkillBar?.RefreshAruaIcon();
+        UISkillBar?.RefreshCooldowns();
+        UIPet_?.Refresh();
+        UIEventBroadboardMini?.GameObject.SetActive(role.MapCode == EventBoardMapCode || gameData()?.ShowUIMiniEventBroadboard == true);
+    }
+
+    public void AddChatBoxMiniMessage(SpriteChat chat)
+    {
+        if (chat is not null)
+        {
+            UIChatBoxMini_?.AddMessage(chat);
+        }
+    }
+
+    /// <summary>Opens the chat: the main screen's chat line takes the keyboard, on a private line when a player was chosen.</summary>
+    public void ShowUIChat()
+    {
+        if (UIChatInput is not { } input)
+        {
+            return;
+        }
+
+        if (ZQGlobal.LastPrivateToRoleName.Length > 0)
+        {
+            input.SelectChannel(ChatChannel.Private);
+        }
+
+        input.UIInput_Chat!.Focus();
+    }
+
+    public void ReceivePing() => UIRolePart?.PingInfo?.ReceivePing();
+
+    public void UpdatePetHP(int petID, long hp, long maxHP)
+    {
+        if (gameData()?.SystemPets.TryGetValue(unchecked(petID + UIPetPart.PetIDBase), out var pet) == true)
+        {
+            (pet.HP, pet.MaxHP) = (hp, maxHP);
+        }
+
+        UIPet_?.Refresh();
+    }
+
+    /// <summary>The own role's buffs changed: the role part shows them.</summary>
+    public void RefreshLeaderBuffList()
+    {
+        if (gameData()?.RoleData is { } role)
+        {
+            UIRolePart?.RefreshBuffList(role);
+        }
+    }
+
+    /// <summary>The own role's faction changed: the role bar shows it.</summary>
+    public void UpdateLeaderRoleFaction()
+    {
+        if (UIRolePart is { } part && gameData()?.RoleData is { } role)
+        {
+            part.FactionID = role.FactionID;
+        }
+    }
+
+    public void UpdateRolePartvalue()
+    {
+        if (gameData()?.RoleData is { } role)
+        {
+            UIRolePart?.UpdateValue(role.TotalValue);
+        }
+    }
+
+    /// <summary>The portrait of the object that attacked the leader is refreshed when it is the one shown.</summary>
+    public void NotifyLeaderRoleFace(long enemyRoleID)
+    {
+        if (enemyRoleID >= 0 && enemyRoleID == ObjectFaceRoleID)
+        {
+            ShowFace(ObjectFaceRoleID, ObjectFaceType);
+        }
+    }
+
+    /// <summary>An object was hurt (or chosen, with <paramref name="forceShow"/>): its portrait shows it when it is the target.</summary>
+    public void NotifyRoleFace(long injuredRoleID, long attackerRoleID, bool forceShow)
+    {
+        NotifyLeaderRoleFace(attackerRoleID);
+        if (forceShow && objectKind(injuredRoleID) is { } kind)
+        {
+            (ObjectFaceRoleID, ObjectFaceType) = (injuredRoleID, kind);
+        }
+
+        if (ObjectFaceRoleID == injuredRoleID)
+        {
+            ShowFace(injuredRoleID, ObjectFaceType);
+        }
+    }
+
+    /// <summary>Shows one portrait: 0 the role's, 1 and 2 the monster's, 3 the pet's; any other kind hides them all.</summary>
+    public void SetFaceVisiable(int kind)
+    {
+        SetVisible(UIOtherRoleFace, kind == 0);
+        SetVisible(UIMonsterFace, kind is 1 or 2);
+        SetVisible(UIPetFace, kind == 3);
+    }
+
+    public void HideAllFace()
+    {
+        foreach (var face in new UIObjectFace?[] { UIOtherRoleFace, UIMonsterFace, UIPetFace })
+        {
+            SetVisible(face, false);
+        }
+    }
+
+    /// <summary>The event board shows a notice of the running event.</summary>
+    public void ShowEventNotification(G2C_EventNotification notice)
+    {
+        ArgumentNullException.ThrowIfNull(notice);
+        if (UIEventBroadboardMini is { } board)
+        {
+            board.EventName = notice.EventName ?? string.Empty;
+            board.ShortDesc = notice.ShortDetail ?? string.Empty;
+            board.CustomContents = notice.TotalInfo ?? [];
+        }
+    }
+
+    /// <summary>An event started (shown and cleared board, no nearby list) or ended (board hidden).</summary>
+    public void ChangeEventState(G2C_EventState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (UIEventBroadboardMini is not { } board)
+        {
+            return;
+        }
+
+        var running = state.State == 1;
+        if (gameData() is { } data)
+        {
+            data.ShowUIMiniEventBroadboard = running;
+        }
+
+        board.GameObject.SetActive(running);
+        if (running)
+        {
+            board.Clear();
+        }
+
+        UINearbyPlayer?.Hide();
+    }
+
+    public void ShowStreakKill(int killNumber)
+    {
+        if (UIStreakKillNotification is { } banner)
+        {
+            banner.KillNumber = killNumber;
+            banner.Show();
+        }
+    }
+
+    public UICargoCarriageTaskInfo? OpenUICargoCarriageTaskInfo(G2C_CargoCarriageTaskData data)
+    {
+        var window = cargoTask.Open(MainUISkin.Apply);
+        if (window is not null)
+        {
+            window.Data = data;
+            window.Completed = false;
+        }
+
+        return window;
+    }
+
+    public void CloseUICargoCarriageTaskInfo() => cargoTask.Close();
+
+    // the interface atlas and the skill icons load through the resource manager, which lives as long as the game
+    private static void EnsureResources()
+    {
+        if (ZQResourceManager.Instance is null)
+        {
+            var manager = new GameObject(nameof(ZQResourceManager)).AddComponent<ZQResourceManager>();
+            EngineObject.DontDestroyOnLoad(manager.GameObject);
+        }
+    }
+
+    private static T? Alive<T>(T? part)
+        where T : Behaviour => part is not null && part.IsAlive ? part : null;
+
+    private static void SetVisible(UIObjectFace? face, bool visible)
+    {
+        if (face is not null && face.Visible != visible)
+        {
+            face.Visible = visible;
+        }
+    }
+
+    private static T? MainPart<T>(CanvasManager canvas)
+        where T : Behaviour, IWindowTemplate, new()
+    {
+        var part = canvas.LoadUITemplate<T>(T.Path);
+        if (part is not null)
+        {
+            canvas.AddMainUI(part);
+            MainUISkin.Apply(part);
+        }
+
+        return part;
+    }
+
+    private void Wire()
+    {
+        if (skillBar is not null)
+        {
+            skillBar.GameData = gameData;
+            skillBar.UseSkill = useSkill;
+        }
+
+        if (petPart is not null)
+        {
+            petPart.GameData = gameData;
+        }
+
+        if (chatBoxMini is not null)
+        {
+            chatBoxMini.OpenChatBox = ShowUIChat;
+            chatBoxMini.OpenVoiceChat = openVoiceChat;
+            chatBoxMini.PlayVoice = playVoice;
+            chatBoxMini.SelectRole = name =>
+            {
+                ZQGlobal.LastPrivateToRoleName = name;
+                UIChatInput?.SelectChannel(ChatChannel.Private);
+            };
+            chatBoxMini.ShowItem = item => ZQGlobal.ShowItemInfo(item);
+        }
+
+        if (chatInput is not null)
+        {
+            chatInput.Send = SendChat;
+        }
+
+        if (nearbyPlayer is not null)
+        {
+            nearbyPlayer.PlayerSelected = role => NotifyRoleFace(role.RoleID, -1, true);
+        }
+
+        if (nearbyEnemy is not null)
+        {
+            nearbyEnemy.Click = role => NotifyRoleFace(role.RoleID, -1, true);
+        }
+    }
+
+    private void SendChat(ChatChannel channel, string toRoleName, string content)
+    {
+        var from = gameData()?.RoleData?.RoleName ?? string.Empty;
+        requests.SpriteSendChat(from, toRoleName, content, channel);
+    }
+
+    private void ShowFace(long id, GSpriteTypes kind)
+    {
+        if (gameData() is not { } data || id is < int.MinValue or > int.MaxValue)
+        {
+            return;
+        }
+
+        var key = (int)id;
+        switch (kind)
+        {
+            case GSpriteTypes.Other or GSpriteTypes.Bot
+                when (kind == GSpriteTypes.Bot ? data.Bots : data.OtherRoles).TryGetValue(key, out var role):
+                SetFaceVisiable(0);
+                UIOtherRoleFace?.ShowObjectRoleFace(role);
+                break;
+            case GSpriteTypes.Monster when data.SystemMonsters.TryGetValue(key, out var monster):
+                SetFaceVisiable(1);
+                UIMonsterFace?.ShowObjectRoleFace(monster);
+                break;
+            case GSpriteTypes.TraderCarriage when data.TraderCarriages.TryGetValue(key, out var carriage):
+                SetFaceVisiable(2);
+                UIMonsterFace?.ShowObjectRoleFace(carriage);
+                break;
+            case GSpriteTypes.Pet when data.SystemPets.TryGetValue(key, out var pet):
+                SetFaceVisiable(3);
+                UIPetFace?.ShowObjectRoleFace(pet);
+                break;
+        }
+    }
+
+    // the portrait follows the leader's chosen target and its life; a target gone from the scene takes its portrait along
+    private IEnumerator FollowTargetFace()
+    {
+        while (true)
+        {
+            if (SkillManager.SelectedTarget is { } target && target.RoleID != ObjectFaceRoleID)
+            {
+                NotifyRoleFace(target.RoleID, -1, true);
+            }
+            else if (ObjectFaceRoleID >= 0 && objectKind(ObjectFaceRoleID) is null)
+            {
+                (ObjectFaceRoleID, ObjectFaceType) = (-1, GSpriteTypes.None);
+                HideAllFace();
+            }
+            else if (ObjectFaceRoleID >= 0)
+            {
+                ShowFace(ObjectFaceRoleID, ObjectFaceType);
+            }
+
+            yield return new WaitForSeconds(UIPetPart.RefreshSeconds);
+        }
+    }
+
+    // nearest first: the other players in range, and those in a fight with the own role
+    private IEnumerator RefreshNearby()
+    {
+        while (true)
+        {
+            if (gameData() is { RoleData: { } me } data)
+            {
+                var near = data.OtherRoles.Values
+                    .Where(r => r.MapCode == me.MapCode)
+                    .Select(r => (Role: r, Distance: Math.Sqrt(Math.Pow(r.PosX - me.PosX, 2) + Math.Pow(r.PosY - me.PosY, 2))))
+                    .Where(r => r.Distance <= NearbyDistance)
+                    .OrderBy(r => r.Distance)
+                    .Select(r => r.Role)
+                    .ToList();
+                if (!data.ShowUIMiniEventBroadboard)
+                {
+                    UINearbyPlayer?.Show(near);
+                }
+
+                UINearbyEnemyPlayer?.Show(near.Where(r => ZQGlobal.ActiveFightWith.Contains(r.RoleID)));
+            }
+
+            yield return new WaitForSeconds(NearbyRefreshSeconds);
+        }
+    }
+}

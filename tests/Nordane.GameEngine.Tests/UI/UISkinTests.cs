@@ -172,6 +172,29 @@ public sealed class UISkinTests
         Assert.Contains("unknown digit style 'golden'", e.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_tooltip_names_the_element_under_the_pointer_above_it_and_goes_when_the_pointer_leaves()
+    {
+        var scene = new UIScene();
+        scene.Context.UI.Skin = Skin(out _);
+        var slot = scene.Node("Slot", null, 100, 100, 64, 64, typeof(Image), typeof(Tooltip));
+        var tip = slot.GameObject.GetComponent<Tooltip>()!;
+        tip.Text = "Bánh Chưng";
+        scene.Host.Step();
+
+        scene.Context.Input.FeedPointerPosition(UIScene.ToScreen(new Vector2(130, 130)));
+        scene.Host.Step();
+        var plate = tip.Shown;
+        Assert.NotNull(plate);
+        Assert.Equal("Bánh Chưng", plate.GetComponentInChildren<Text>()!.Value);
+        Assert.True(((RectTransform)plate.Transform).WorldRect.Y >= 164, "the name covers its own slot");
+        Assert.Same(scene.Context.UI.Skin!.Piece(UISkin.Panel), plate.GetComponent<Image>()!.Sprite);
+
+        scene.Context.Input.FeedPointerPosition(UIScene.ToScreen(new Vector2(600, 600)));
+        scene.Host.Step(2);
+        Assert.Null(tip.Shown);
+    }
+
     /// <summary>A complete skin, each piece its own sprite so a test can tell which one an image wears.</summary>
     internal static UISkin Skin(out Texture2D texture)
     {

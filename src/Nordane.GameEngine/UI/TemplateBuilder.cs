@@ -580,7 +580,7 @@ public static class TemplateBuilder
 
         private static void SetupDropdown(GameObject go, Attributes a)
         {
-            Background(go, a, Color.FromBytes(60, 66, 80)).SkinPiece = SkinPiece(a, UISkin.Field, [UISkin.Field, UISkin.Button, UISkin.None]);
+            Background(go, a, Color.FromBytes(60, 66, 80)).SkinPiece = SkinPiece(a, UISkin.Button, [UISkin.Button, UISkin.Field, UISkin.None]);
             var dropdown = go.AddComponent<Dropdown>();
             SetupSelectable(dropdown, a);
             var rt = (RectTransform)go.Transform;

@@ -664,6 +664,30 @@ public static class TemplateBuilder
             }
 
             scroll.Content = content;
+            if (scroll.Vertical && (a.Bool("scrollbar") ?? true))
+            {
+                // a thin bar on the right edge, over the view, that only shows while there is more to see
+                var bar = Child(rt, "Scrollbar");
+                bar.AnchorMin = new Vector2(1, 0);
+                bar.AnchorMax = new Vector2(1, 1);
+                bar.Pivot = new Vector2(1, 0.5f);
+                bar.SizeDelta = new Vector2(10, -8);
+                bar.AnchoredPosition = new Vector2(-2, 0);
+                var track = bar.GameObject.AddComponent<Image>();
+                track.Color = Color.FromBytes(20, 24, 36, 160);
+                track.SkinPiece = UISkin.ScrollBar;
+                track.RaycastTarget = false;
+                var thumb = Child(bar, "Thumb");
+                thumb.Stretch();
+                var knob = thumb.GameObject.AddComponent<Image>();
+                knob.Color = Color.FromBytes(140, 155, 180, 220);
+                knob.SkinPiece = UISkin.ScrollThumb;
+                knob.RaycastTarget = false;
+                bar.GameObject.SetActive(false);
+                scroll.VerticalBar = bar;
+                scroll.VerticalThumb = thumb;
+            }
+
             return content;
         }
     }

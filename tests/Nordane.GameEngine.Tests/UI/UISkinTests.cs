@@ -195,6 +195,36 @@ public sealed class UISkinTests
         Assert.Null(tip.Shown);
     }
 
+    [Theory]
+    [InlineData(400, true, 0.25f)]
+    [InlineData(80, false, 0)]
+    public void A_scroll_view_shows_its_bar_only_while_the_content_overflows(float contentHeight, bool shown, float share)
+    {
+        var scene = new UIScene();
+        var skin = Skin(out _);
+        scene.Context.UI.Skin = skin;
+        var view = TemplateBuilder.FromXml($"""
+            <ScrollView name="List" anchor="bottomleft" pivot="0,0" size="200,100" color="#141c30">
+              <Content name="Rows" anchor="top-stretch" pivot="0.5,1" size="0,{contentHeight}" />
+            </ScrollView>
+            """, "A");
+        view.Transform.SetParent(scene.Root, false);
+        scene.Host.Step(2);
+
+        var scroll = view.GetComponent<ScrollRect>()!;
+        Assert.Equal(shown, scroll.VerticalBar!.GameObject.ActiveSelf);
+        Assert.Same(skin.Piece(UISkin.ScrollThumb), scroll.VerticalThumb!.GameObject.GetComponent<Image>()!.Sprite);
+        if (shown)
+        {
+            // at the top of the list the thumb fills the top quarter of the track
+            Assert.Equal(share, scroll.VerticalThumb.AnchorMax.Y - scroll.VerticalThumb.AnchorMin.Y, 3);
+            Assert.Equal(1, scroll.VerticalThumb.AnchorMax.Y, 3);
+            scroll.VerticalNormalizedPosition = 0;
+            scene.Host.Step();
+            Assert.Equal(0, scroll.VerticalThumb.AnchorMin.Y, 3);
+        }
+    }
+
     /// <summary>A complete skin, each piece its own sprite so a test can tell which one an image wears.</summary>
     internal static UISkin Skin(out Texture2D texture)
     {

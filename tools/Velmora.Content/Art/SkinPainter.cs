@@ -116,10 +116,10 @@ public sealed class SkinPainter(Palette palette)
                 Box(g, 1, 5, palette.Tone("ink"), palette["slate"], 1.5f);
                 break;
             case UISkin.ScrollBar:
-                Box(g, 14, 6, palette.Tone("ink"), palette["dusk"], 1.5f);
+                Box(g, 2, 8, palette.Tone("ink"), palette["dusk"], 1.5f);
                 break;
             case UISkin.ScrollThumb:
-                Box(g, 14, 6, palette.Tone("steel"), palette["mist"], 1.5f);
+                Box(g, 2, 8, palette.Tone("steel"), palette["mist"], 1.5f);
                 break;
             case UISkin.Stick:
                 Stick(g);

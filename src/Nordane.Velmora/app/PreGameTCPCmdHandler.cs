@@ -25,7 +25,7 @@ public sealed class PreGameTCPCmdHandler : UI.IPreGameLink
     /// <param name="post">Hands work to the main thread; the root behaviour's queue by default.</param>
     public PreGameTCPCmdHandler(Action<Action>? post = null)
     {
-        this.post = post ?? MainGame.QueueOnMainThread;
+        this.post = post ?? MainGame.PosterForCurrent();
     }
 
     /// <summary>The role list came: the count (negative: refused) and the roles.</summary>

@@ -3,6 +3,7 @@ using Velmora.Sandbox;
 namespace Velmora.EndToEnd.Tests.Window;
 
 /// <summary>The executable in a virtual display against its embedded sandbox world.</summary>
+[Collection(WindowDisplay.Name)]
 public sealed class LoginWindowTests
 {
     [Fact]

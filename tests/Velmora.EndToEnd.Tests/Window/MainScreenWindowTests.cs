@@ -3,6 +3,7 @@ using Velmora.Sandbox;
 namespace Velmora.EndToEnd.Tests.Window;
 
 /// <summary>The main screen in the window, over the world: the role's bars, the chat box and its line, the skill bar with its first skill's icon.</summary>
+[Collection(WindowDisplay.Name)]
 public sealed class MainScreenWindowTests
 {
     [Fact]

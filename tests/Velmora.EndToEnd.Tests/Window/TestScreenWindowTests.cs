@@ -1,6 +1,7 @@
 namespace Velmora.EndToEnd.Tests.Window;
 
 /// <summary>The check screen (--screen test): a window from a layout file drawn in the real window.</summary>
+[Collection(WindowDisplay.Name)]
 public sealed class TestScreenWindowTests
 {
     [Fact]

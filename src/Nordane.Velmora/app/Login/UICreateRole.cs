@@ -6,8 +6,10 @@ using Nordane.Velmora.Network;
 namespace Nordane.Velmora.UI.Login;
 
 /// <summary>Role creation: sex, faction (only those that admit the sex), the newbie village, and the name.</summary>
-public sealed class UICreateRole : Behaviour
+public sealed class UICreateRole : Behaviour, IWindowTemplate
 {
+    public static string Path => "Login/UICreateRole";
+
     public const string FemaleOnlyText = "{0} chỉ nhận nữ.";
     public const string MaleOnlyText = "{0} chỉ nhận nam.";
 

@@ -456,6 +456,31 @@ public sealed class MainScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_portrait_follows_the_leaders_chosen_target_and_goes_when_the_target_leaves_the_scene()
+    {
+        data.SystemMonsters[301] = new MonsterData { RoleID = 301, RoleName = "Sói Xám", Level = 5, HP = 50, MaxHP = 200 };
+        var kinds = new Dictionary<long, GSpriteTypes> { [301] = GSpriteTypes.Monster };
+        long? target = 301;
+        scene.Zone.ObjectKind = id => kinds.TryGetValue(id, out var k) ? k : null;
+        scene.Zone.SelectedTargetID = () => target;
+
+        scene.Host.StepSeconds(UIPetPart.RefreshSeconds + 0.1);
+        Assert.Equal(301, scene.Zone.objectFaceRoleID);
+        Assert.Equal((true, "Sói Xám"), (scene.Zone.UIMonsterFace!.Visible, scene.Zone.UIMonsterFace.ShownName));
+
+        // its life follows while chosen
+        data.SystemMonsters[301].HP = 20;
+        scene.Host.StepSeconds(UIPetPart.RefreshSeconds + 0.1);
+        Assert.Equal("20/200", scene.Zone.UIMonsterFace.UIText_HP!.Value);
+
+        target = null;
+        kinds.Clear();
+        scene.Host.StepSeconds(UIPetPart.RefreshSeconds + 0.1);
+        Assert.Equal(-1, scene.Zone.objectFaceRoleID);
+        Assert.False(scene.Zone.UIMonsterFace.Visible);
+    }
+
+    [Fact]
     public void Nearby_players_are_listed_nearest_first_and_a_click_shows_the_portrait()
     {
         data.RoleData!.PosX = 1000;

@@ -58,7 +58,7 @@ public partial interface IGameWindowServices
     void ProcessSystemMonster(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSystemMonster));
 
     /// <summary>CMD_SPR_MAPCHANGE (123).</summary>
-    void ProcessMapChange(int cmdID, byte[] data, int length);
+    void ProcessMapChange(SCMapChange change);
 
     /// <summary>CMD_SPR_NEWTASK (125).</summary>
     void ProcessNewTask(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNewTask));
@@ -103,10 +103,10 @@ public partial interface IGameWindowServices
     void ProcessAskFriend(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessAskFriend));
 
     /// <summary>CMD_SPR_CHAT (159).</summary>
-    void ProcessChat(int cmdID, byte[] data, int length);
+    void ProcessChat(SpriteChat chat);
 
-    /// <summary>CMD_SPR_NOTIFYCHGMAP (162).</summary>
-    void ProcessNotifyChangeMap(string[] fields);
+    /// <summary>CMD_SPR_NOTIFYCHGMAP (162): role, map, x, y, then direction and revive flag when given.</summary>
+    void ProcessNotifyChangeMap(NetText notice);
 
     /// <summary>CMD_SPR_FORGE (163).</summary>
     void ProcessForge(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessForge));

@@ -25,6 +25,8 @@ public sealed class DispatchTableTests
         [(int)TCPGameServerCmds.CMD_SPR_NPCSTATELIST] = DataHelper.ObjectToBytes(new List<NPCTaskState> { new() { NPCID = 1 } }),
         [(int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULT] = DataHelper.ObjectToBytes(new SkillResult { CasterID = 7 }),
         [(int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULTS] = DataHelper.ObjectToBytes(new List<SkillResult> { new() { CasterID = 7 } }),
+        [(int)TCPGameServerCmds.CMD_SPR_MAPCHANGE] = DataHelper.ObjectToBytes(new SCMapChange { RoleID = 7, MapCode = 2 }),
+        [(int)TCPGameServerCmds.CMD_SPR_CHAT] = DataHelper.ObjectToBytes(new SpriteChat { Content = "Chào" }),
 
         // binary commands that carry ':'-joined text
         [(int)TCPGameServerCmds.CMD_SPR_REALIVE] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1:1"),

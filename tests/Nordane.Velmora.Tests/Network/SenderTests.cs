@@ -213,6 +213,25 @@ public sealed class SenderTests
     }
 
     [Fact]
+    public void A_game_client_tells_the_windows_it_was_given_and_without_any_the_log()
+    {
+        var login = new FakeWindows();
+        var play = new FakeWindows();
+        var now = login;
+        var switching = new TCPGame(() => new FakeSocketClient(), windowSource: () => now);
+        using var log = Nordane.GameEngine.EngineLog.Capture();
+
+        switching.SpriteDeleteUserMail("1:2");
+        now = play;
+        switching.SpriteDeleteUserMail("1:2");
+        new TCPGame(() => new FakeSocketClient()).SpriteDeleteUserMail("1:2");
+
+        Assert.Equal(["notice: " + TCPGame.SeparatorRefusedText], login.Calls);
+        Assert.Equal(["notice: " + TCPGame.SeparatorRefusedText], play.Calls);
+        Assert.Single(log.Entries, e => e.Message.Contains(TCPGame.SeparatorRefusedText, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Position_requests_need_the_player_character()
     {
         world.Leader = null;

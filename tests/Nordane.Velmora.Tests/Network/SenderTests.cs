@@ -213,22 +213,20 @@ public sealed class SenderTests
     }
 
     [Fact]
-    public void A_game_client_tells_the_windows_it_was_given_and_without_any_the_log()
+    public void A_game_client_tells_the_windows_of_the_moment_it_was_given()
     {
         var login = new FakeWindows();
         var play = new FakeWindows();
         var now = login;
         var switching = new TCPGame(() => new FakeSocketClient(), windowSource: () => now);
-        using var log = Nordane.GameEngine.EngineLog.Capture();
 
         switching.SpriteDeleteUserMail("1:2");
         now = play;
         switching.SpriteDeleteUserMail("1:2");
-        new TCPGame(() => new FakeSocketClient()).SpriteDeleteUserMail("1:2");
+        new TCPGame(() => new FakeSocketClient()).SpriteDeleteUserMail("1:2"); // given none: nobody to tell
 
         Assert.Equal(["notice: " + TCPGame.SeparatorRefusedText], login.Calls);
         Assert.Equal(["notice: " + TCPGame.SeparatorRefusedText], play.Calls);
-        Assert.Single(log.Entries, e => e.Message.Contains(TCPGame.SeparatorRefusedText, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -147,6 +147,6 @@ public sealed class VoiceChatManagerTests : IDisposable
         voice.GetVoiceChatContentCallback(null, _ => Assert.Fail("no sound without an answer"));
 
         Assert.Empty(windows.Calls);
-        Assert.Contains("Notification: Tải nội dung tin nhắn thoại thất bại. Mã lỗi: 'Request is null'.", Assert.Single(log.Entries).Message, StringComparison.Ordinal);
+        Assert.Contains("with no window to show it: Tải nội dung tin nhắn thoại thất bại. Mã lỗi: 'Request is null'.", Assert.Single(log.Entries).Message, StringComparison.Ordinal);
     }
 }

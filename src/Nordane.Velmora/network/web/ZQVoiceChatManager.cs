@@ -36,7 +36,7 @@ public sealed class ZQVoiceChatManager : Behaviour
     /// <summary>Sends the chat line of a kept message (from, to, content, channel); the game connection's unless set.</summary>
     public Action<string, string, string, ChatChannel>? ChatSender { get; set; }
 
-    /// <summary>Shows a notice to the player (a message sent, a failure); to the log until set.</summary>
+    /// <summary>Shows a notice to the player (a message sent, a failure); until set, notices are logged as warnings.</summary>
     public Action<string>? Notices { get; set; }
 
     /// <summary>
@@ -176,7 +176,7 @@ public sealed class ZQVoiceChatManager : Behaviour
         }
         else
         {
-            ZQDebug.Log("Notification: " + text);
+            ZQDebug.LogWarning("Voice message notice with no window to show it: " + text);
         }
     }
 }

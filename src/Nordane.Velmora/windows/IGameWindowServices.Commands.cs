@@ -44,10 +44,10 @@ public partial interface IGameWindowServices
     void CloseUISignetChange() => StandIn.Ignored(Owner, nameof(CloseUISignetChange));
 
     /// <summary>The signet change window, when open, shows the proposed properties of the fields.</summary>
-    void UpdateSignetChangeNewProp(string[] fields) => StandIn.Ignored(Owner, nameof(UpdateSignetChangeNewProp));
+    void UpdateSignetChangeNewProp(NetText proposal) => StandIn.Ignored(Owner, nameof(UpdateSignetChangeNewProp));
 
     /// <summary>The signet change window, when open, shows the proposed values of the fields.</summary>
-    void UpdateSignetChangeNewValue(string[] fields) => StandIn.Ignored(Owner, nameof(UpdateSignetChangeNewValue));
+    void UpdateSignetChangeNewValue(NetText proposal) => StandIn.Ignored(Owner, nameof(UpdateSignetChangeNewValue));
 
     // server commands the scene controller applies to the role data and the windows
 

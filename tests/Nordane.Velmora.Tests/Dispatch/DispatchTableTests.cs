@@ -219,7 +219,7 @@ public sealed class DispatchTableTests
         scene.Zone.ProcessNetCommand(PlayScene.Command((int)TCPGameServerCmds.CMD_ZQ_CLIENT_DO_REFINE_SIGNET, ["1"], null));
 
         Assert.Empty(scene.WindowCalls.Of(nameof(IGameWindowServices.UpdateSignetChangeNewProp)));
-        Assert.Equal(["0", "12"], scene.WindowCalls.Of(nameof(IGameWindowServices.UpdateSignetChangeNewValue)).Single().Arg<string[]>(0));
+        Assert.Equal(["0", "12"], scene.WindowCalls.Of(nameof(IGameWindowServices.UpdateSignetChangeNewValue)).Single().Arg<NetText>(0).Fields);
         var names = log.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message).ToArray();
         Assert.Contains("CMD_ZQ_CLIENT_CHANGE_SIGNET_PROPERTY", names);
         Assert.Contains("CMD_ZQ_CLIENT_CHANGE_SIGNET_VALUE", names);

@@ -30,6 +30,7 @@ public sealed class RouteStepTests
         { "nothing after the leading bytes", PetAttributes, null, [1, 2], "no PetData after the 2 leading bytes" },
         { "garbage after the leading bytes", PetAttributes, null, [1, 2, .. Garbage], "payload does not decode as PetData" },
         { "garbage protobuf to a family's handler", UseSkill, null, Garbage, "payload does not decode as G2C_UseSkill" },
+        { "server ticks not a number", (int)TCPGameServerCmds.CMD_SYNC_TIME, ["7", "100", "soon"], null, "field 3 is not a number" },
     };
 
     [Theory]

@@ -27,6 +27,8 @@ public sealed class DispatchTableTests
         [(int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULTS] = DataHelper.ObjectToBytes(new List<SkillResult> { new() { CasterID = 7 } }),
         [(int)TCPGameServerCmds.CMD_SPR_MAPCHANGE] = DataHelper.ObjectToBytes(new SCMapChange { RoleID = 7, MapCode = 2 }),
         [(int)TCPGameServerCmds.CMD_SPR_CHAT] = DataHelper.ObjectToBytes(new SpriteChat { Content = "Chào" }),
+        [(int)TCPGameServerCmds.CMD_SPR_EXCHANGEDATA] = DataHelper.ObjectToBytes(new ExchangeData { ExchangeID = 3 }),
+        [(int)TCPGameServerCmds.CMD_SPR_OTTDATA] = DataHelper.ObjectToBytes(new ExchangeData { ExchangeID = 4 }),
 
         // binary commands that carry ':'-joined text
         [(int)TCPGameServerCmds.CMD_SPR_REALIVE] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1:1"),

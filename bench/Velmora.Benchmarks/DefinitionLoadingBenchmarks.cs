@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Xml;
 using BenchmarkDotNet.Attributes;
 using Nordane.GameEngine;
 using Nordane.GameEngine.Logic;
@@ -11,12 +12,17 @@ namespace Velmora.Benchmarks;
 /// The whole start-up definition loading (every file in order, progress 0 to 100) from a content
 /// folder: the shipped sample pack, and the sample pack grown to 5,000 items and 500 skills and
 /// to 20,000 items and 2,000 skills (each skill with its own three-level property set), to show
-/// how loading grows with content size.
+/// how loading grows with content size. The baseline reads the same files with a plain
+/// <see cref="XmlReader"/> pass that keeps every element's attribute values in arrays: the
+/// least any loading of them costs.
 /// </summary>
 [MemoryDiagnoser]
 public class DefinitionLoadingBenchmarks
 {
+    private static readonly XmlReaderSettings ReaderSettings = new() { IgnoreComments = true, IgnoreWhitespace = true };
+
     private string folder = string.Empty;
+    private string[] files = [];
     private bool generated;
 
     [Params("sample", "5000 items, 500 skills", "20000 items, 2000 skills")]
@@ -37,6 +43,11 @@ public class DefinitionLoadingBenchmarks
                 generated = true;
                 break;
         }
+
+        // the XML files the loading reads, as bundle paths (the coded ones are plain XML in a folder)
+        files = [.. Directory.EnumerateFiles(folder, "*.xml", SearchOption.AllDirectories)
+            .Select(f => Consts.ConfigRoot + Path.GetRelativePath(folder, f).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)];
     }
 
     [GlobalCleanup]
@@ -48,9 +59,37 @@ public class DefinitionLoadingBenchmarks
         }
     }
 
+    [Benchmark(Baseline = true)]
+    public int PlainXmlReaderPass()
+    {
+        var source = new FolderConfigSource(folder);
+        var records = new List<string[]>();
+        foreach (var path in files)
+        {
+            using var reader = XmlReader.Create(new StringReader(source.LoadText(path)!), ReaderSettings);
+            while (reader.Read())
+            {
+                if (reader.NodeType == XmlNodeType.Element)
+                {
+                    var values = new string[reader.AttributeCount];
+                    for (var i = 0; i < values.Length; i++)
+                    {
+                        values[i] = reader.GetAttribute(i);
+                    }
+
+                    records.Add(values);
+                }
+            }
+        }
+
+        return records.Count;
+    }
+
     [Benchmark]
     public int LoadConfig()
     {
+        // every run reads the files: the set an earlier run loaded is not shared with it
+        DefinitionTables.ForgetLoaded();
         Loader.ClearAll();
         var host = new HeadlessHost();
         var loading = new GameObject("LoadConfig").AddComponent<LoadConfig>();

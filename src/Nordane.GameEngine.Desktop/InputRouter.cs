@@ -19,12 +19,16 @@ internal sealed class InputRouter : IDisposable
     public InputRouter(GameWindow window, InputState input)
     {
         this.input = input;
-        buttons = MouseButtonEvents.TryInstall(OnButton);
+        buttons = MouseButtonEvents.TryInstall(OnButton, input.FeedText);
         window.KeyDown += (_, e) => input.FeedKey(KeyMap.ToKeyCode(e.Key), true);
         window.KeyUp += (_, e) => input.FeedKey(KeyMap.ToKeyCode(e.Key), false);
 
-        // composed letters (Vietnamese input methods included) arrive here, not as keys
-        window.TextInput += (_, e) => input.FeedText(e.Character.ToString());
+        // composed letters (Vietnamese input methods included) arrive as text, not as keys; where the
+        // button events are heard, the text is heard with them, in order
+        if (buttons is null)
+        {
+            window.TextInput += (_, e) => input.FeedText(e.Character.ToString());
+        }
     }
 
     /// <summary>Reads the mouse once before each engine frame.</summary>

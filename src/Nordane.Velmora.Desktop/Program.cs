@@ -41,6 +41,9 @@ public static class Program
         Exit codes: 0 done, 1 a failure while running (a screenshot not written), 2 a bad option or data folder.
         """;
 
+    /// <summary>The console line written once the login screens are shown (what a watching test waits for).</summary>
+    public const string LoginScreensShown = "Velmora: the login screens are shown.";
+
     public static int Main(string[] args)
     {
         var rest = TakeAutoLogin(args, out var autoLogin, out var autoError);
@@ -49,7 +52,7 @@ public static class Program
         var options = error is null ? DesktopOptions.Parse(rest, out error) : null;
         Action<EngineContext, GameStartOptions>? boot = options?.Screen switch
         {
-            null => (context, start) => VelmoraGame.Boot(context, start),
+            null => (context, start) => AnnounceLoginScreens(context, VelmoraGame.Boot(context, start)),
             "test" => (context, _) => UITestScreen.Boot(context),
             { } name when UIWindowsScreen.Names.Contains(name) => (context, _) => UIWindowsScreen.Boot(context, name),
             _ => null,
@@ -102,6 +105,21 @@ public static class Program
             // before the loop and after it nothing else runs on this thread: waiting here cannot hang it
             sandbox?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
+    }
+
+    /// <summary>Writes <see cref="LoginScreensShown"/> at the end of the first frame that shows them.</summary>
+    private static void AnnounceLoginScreens(EngineContext context, MainGame game)
+    {
+        void Check()
+        {
+            if (game.Started)
+            {
+                context.FrameEnded -= Check;
+                Console.WriteLine(LoginScreensShown);
+            }
+        }
+
+        context.FrameEnded += Check;
     }
 
     /// <summary>The embedded sandbox when the data folder has no game information record, else null.</summary>

@@ -36,6 +36,9 @@ public sealed class EngineContext
 
     public FrameClock Clock { get; }
 
+    /// <summary>The device clock of this engine (wall clock, monotonic count, timers): the frame clock's real time.</summary>
+    public TimeProvider DeviceClock => Clock.DeviceClock;
+
     /// <summary>Frame rate, folders and quitting of the running application.</summary>
     public Application Application { get; } = new();
 

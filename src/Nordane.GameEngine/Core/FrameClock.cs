@@ -1,33 +1,38 @@
-using System.Diagnostics;
-
 namespace Nordane.GameEngine;
 
 /// <summary>
 /// The time of the frame loop. Hosts advance it once a frame; tests give the deltas,
-/// so no timed rule ever needs a sleep.
+/// so no timed rule ever needs a sleep. Real time is read from a device clock: the system's
+/// on the desktop, a <see cref="ManualClock"/> that the frames move in tests.
 /// </summary>
 public sealed class FrameClock
 {
-    private readonly Func<double>? realTimeSource;
-    private double realStart;
+    private readonly ManualClock? owned;
+    private readonly long realStart;
 
     /// <summary>A clock whose real time advances with the given deltas (headless, deterministic).</summary>
     public FrameClock()
+        : this(new ManualClock())
     {
+        owned = (ManualClock)DeviceClock;
     }
 
-    /// <summary>A clock whose real time comes from a source in seconds (the desktop host).</summary>
-    public FrameClock(Func<double> realTimeSource)
+    /// <summary>
+    /// A clock whose real time comes from <paramref name="deviceClock"/>; whoever drives the
+    /// frames moves a manual one (a headless host does).
+    /// </summary>
+    public FrameClock(TimeProvider deviceClock)
     {
-        this.realTimeSource = realTimeSource;
-        realStart = realTimeSource();
+        ArgumentNullException.ThrowIfNull(deviceClock);
+        DeviceClock = deviceClock;
+        realStart = deviceClock.GetTimestamp();
     }
 
-    public static FrameClock FromStopwatch()
-    {
-        var watch = Stopwatch.StartNew();
-        return new FrameClock(() => watch.Elapsed.TotalSeconds);
-    }
+    /// <summary>A clock on the system's clock (the desktop host).</summary>
+    public static FrameClock FromStopwatch() => new(TimeProvider.System);
+
+    /// <summary>The wall clock, monotonic count and timers behind real time; the game's clock helpers read it too.</summary>
+    public TimeProvider DeviceClock { get; }
 
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
@@ -42,12 +47,10 @@ public sealed class FrameClock
 
     public double UnscaledTime { get; private set; }
 
-    /// <summary>Seconds since start-up on the real clock.</summary>
-    public double RealtimeSinceStartup => realTimeSource is null ? scriptedRealTime : realTimeSource() - realStart;
+    /// <summary>Seconds since start-up on the device clock.</summary>
+    public double RealtimeSinceStartup => DeviceClock.GetElapsedTime(realStart).TotalSeconds;
 
     public float TimeScale { get; set; } = 1f;
-
-    private double scriptedRealTime;
 
     /// <summary>Starts a frame that lasted <paramref name="unscaledDelta"/> seconds.</summary>
     public void BeginFrame(float unscaledDelta)
@@ -62,12 +65,17 @@ public sealed class FrameClock
         DeltaTime = unscaledDelta * TimeScale;
         UnscaledTime += unscaledDelta;
         Time += DeltaTime;
-        if (realTimeSource is null)
-        {
-            scriptedRealTime += unscaledDelta;
-        }
+        owned?.Advance(TimeSpan.FromSeconds(unscaledDelta));
     }
 
-    /// <summary>Moves scripted real time only (a test of real-time waits while the game is paused).</summary>
-    public void AdvanceRealTime(double seconds) => scriptedRealTime += seconds;
+    /// <summary>Moves real time only (a test of real-time waits while the game is paused); needs a manual device clock.</summary>
+    public void AdvanceRealTime(double seconds)
+    {
+        if (DeviceClock is not ManualClock manual)
+        {
+            throw new InvalidOperationException("Real time runs on the system clock here; only a manual clock can be moved.");
+        }
+
+        manual.Advance(TimeSpan.FromSeconds(seconds));
+    }
 }

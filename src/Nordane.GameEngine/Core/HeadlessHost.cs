@@ -2,18 +2,25 @@ namespace Nordane.GameEngine;
 
 /// <summary>
 /// Runs the engine without a window: tests and tools step frames with a fixed or scripted delta.
+/// Each frame first moves the host's <see cref="ManualClock"/> by its delta, so the device clock
+/// (and everything given the same instance) reads the time the frames have run.
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(float frameSeconds = 1f / 60f)
+    /// <summary>A host on <paramref name="deviceClock"/> (shared with a test peer), or on a clock of its own.</summary>
+    public HeadlessHost(float frameSeconds = 1f / 60f, ManualClock? deviceClock = null)
     {
         FrameSeconds = frameSeconds;
-        Context = new EngineContext();
+        DeviceClock = deviceClock ?? new ManualClock();
+        Context = new EngineContext(new FrameClock(DeviceClock));
     }
 
     public EngineContext Context { get; }
 
     public FrameClock Clock => Context.Clock;
+
+    /// <summary>The clock the frames move: real time, the wall clock and the timers made on it.</summary>
+    public ManualClock DeviceClock { get; }
 
     /// <summary>The delta of each frame run by <see cref="Step(int)"/>.</summary>
     public float FrameSeconds { get; set; }
@@ -23,19 +30,19 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < frames; i++)
         {
-            Context.RunFrame(FrameSeconds);
+            RunFrame(FrameSeconds);
         }
     }
 
     /// <summary>Runs one frame of the given length.</summary>
-    public void StepDelta(float seconds) => Context.RunFrame(seconds);
+    public void StepDelta(float seconds) => RunFrame(seconds);
 
     /// <summary>Runs one frame per delta, in order.</summary>
     public void StepScript(IEnumerable<float> deltas)
     {
         foreach (var d in deltas)
         {
-            Context.RunFrame(d);
+            RunFrame(d);
         }
     }
 
@@ -45,7 +52,7 @@ public sealed class HeadlessHost
         var end = Clock.Time + seconds - 1e-9;
         while (Clock.Time < end)
         {
-            Context.RunFrame(FrameSeconds);
+            RunFrame(FrameSeconds);
         }
     }
 
@@ -59,22 +66,22 @@ public sealed class HeadlessHost
                 return true;
             }
 
-            Context.RunFrame(FrameSeconds);
+            RunFrame(FrameSeconds);
         }
 
         return condition();
     }
 
     /// <summary>
-    /// Like <see cref="StepUntil"/>, but also lets real time pass between frames, for work
-    /// done by sockets or web requests on other threads.
+    /// Like <see cref="StepUntil"/>, for work done by sockets or web requests on other threads:
+    /// between frames the flow yields a moment, so that work can arrive. The bound is in frames
+    /// (game time), not in wall time.
     /// </summary>
-    public async Task<bool> StepUntilAsync(Func<bool> condition, TimeSpan timeout)
+    public async Task<bool> StepUntilAsync(Func<bool> condition, int maxFrames)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (watch.Elapsed < timeout)
+        for (var i = 0; i < maxFrames; i++)
         {
-            Context.RunFrame(FrameSeconds);
+            RunFrame(FrameSeconds);
             if (condition())
             {
                 return true;
@@ -85,5 +92,35 @@ public sealed class HeadlessHost
         }
 
         return condition();
+    }
+
+    /// <summary>
+    /// Like <see cref="StepUntilAsync(Func{bool}, int)"/>, bounded by wall time instead: for a
+    /// test whose peer runs on the system clock.
+    /// </summary>
+    public async Task<bool> StepUntilAsync(Func<bool> condition, TimeSpan timeout)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed < timeout)
+        {
+            RunFrame(FrameSeconds);
+            if (condition())
+            {
+                return true;
+            }
+
+            await Task.Delay(1).ConfigureAwait(false);
+            Context.MakeCurrent();
+        }
+
+        return condition();
+    }
+
+    /// <summary>One frame: the device clock moves by <paramref name="seconds"/>, its due timers fire, then the frame runs.</summary>
+    private void RunFrame(float seconds)
+    {
+        Context.MakeCurrent();
+        DeviceClock.Advance(TimeSpan.FromSeconds(Math.Max(0f, seconds)));
+        Context.RunFrame(seconds);
     }
 }

@@ -31,6 +31,7 @@ public sealed class InputState
     private readonly List<KeyCode> keyPresses = [];
 
     private readonly StringBuilder pendingText = new();
+    private int textBeforeButtons = -1;
     private Vector2 pendingPointer;
     private float pendingScroll;
 
@@ -76,6 +77,11 @@ public sealed class InputState
         if (down != fedButtonHeld[i])
         {
             fedButtonHeld[i] = down;
+            if (pendingButtons.Count == 0)
+            {
+                textBeforeButtons = pendingText.Length;
+            }
+
             pendingButtons.Add((i, down));
         }
     }
@@ -131,15 +137,33 @@ public sealed class InputState
         ScrollDelta = pendingScroll;
         pendingScroll = 0;
 
-        TakeTransitions(pendingButtons, buttonHeld, buttonDown, buttonUp);
+        // text typed before a click reaches the field focused when it was typed: the click waits a frame
+        var typedFirst = textBeforeButtons > 0 ? textBeforeButtons : 0;
+        textBeforeButtons = -1;
+        if (typedFirst > 0)
+        {
+            Array.Clear(buttonDown);
+            Array.Clear(buttonUp);
+            TypedText = pendingText.ToString(0, typedFirst);
+            pendingText.Remove(0, typedFirst);
+            textBeforeButtons = 0;
+        }
+        else
+        {
+            TakeTransitions(pendingButtons, buttonHeld, buttonDown, buttonUp);
+        }
+
         TakeTransitions(pendingKeys, keyHeld, keyDown, keyUp);
 
         keyPresses.Clear();
         keyPresses.AddRange(pendingKeyPresses);
         pendingKeyPresses.Clear();
 
-        TypedText = pendingText.Length == 0 ? string.Empty : pendingText.ToString();
-        pendingText.Clear();
+        if (typedFirst == 0)
+        {
+            TypedText = pendingText.Length == 0 ? string.Empty : pendingText.ToString();
+            pendingText.Clear();
+        }
     }
 
     /// <summary>

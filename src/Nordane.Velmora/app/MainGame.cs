@@ -19,10 +19,12 @@ public enum RenderQuality
 /// </summary>
 public sealed partial class MainGame : Behaviour
 {
-    private static volatile MainThreadQueue? activeQueue;
+    private static readonly ContextLocal<MainGame> Running = new();
     private readonly MainThreadQueue queue = new();
+    private volatile bool stopped;
 
-    public static MainGame? Instance { get; private set; }
+    /// <summary>The root behaviour of the current engine context; null while none runs there.</summary>
+    public static MainGame? Instance => Running.Value;
 
     public static RenderQuality mRenderQuality { get; set; } = RenderQuality.High;
 
@@ -36,19 +38,26 @@ public sealed partial class MainGame : Behaviour
     public int PendingActions => queue.Count;
 
     /// <summary>
-    /// Queues an action for the main thread; callable from any thread. Actions run in the
-    /// order queued, at the start of a later frame.
+    /// Queues an action for the main thread of the current engine context's game; callable from
+    /// any thread whose flow belongs to that context (socket threads started by its connection).
+    /// Actions run in the order queued, at the start of a later frame.
     /// </summary>
-    public static void QueueOnMainThread(Action action)
+    public static void QueueOnMainThread(Action action) => Post(Running.Value, action);
+
+    /// <summary>
+    /// The hand-over to the game of the current engine context, fixed now: a socket callback that
+    /// calls it reaches that game's queue whatever flow it runs on. While no game runs there it
+    /// drops with a warning.
+    /// </summary>
+    public static Action<Action> PosterForCurrent()
     {
-        var q = activeQueue;
-        if (q is null)
+        if (!EngineContext.HasCurrent)
         {
-            ZQDebug.LogWarning("QueueOnMainThread: the game is not running; action dropped.");
-            return;
+            return QueueOnMainThread;
         }
 
-        q.Enqueue(action);
+        var context = EngineContext.Current;
+        return action => Post(Running.ValueIn(context), action);
     }
 
     /// <summary>
@@ -59,8 +68,7 @@ public sealed partial class MainGame : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
-        activeQueue = queue;
+        Running.Value = this;
         var app = GameObject.Context.Application;
         app.TargetFrameRate = 60;
         app.RunInBackground = true;
@@ -85,10 +93,19 @@ public sealed partial class MainGame : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
+        // its own context's, whichever flow destroys it
+        Running.ClearIf(this, GameObject.Context);
+        stopped = true;
+    }
+
+    private static void Post(MainGame? game, Action action)
+    {
+        if (game is null || game.stopped)
         {
-            Instance = null;
-            activeQueue = null;
+            ZQDebug.LogWarning("QueueOnMainThread: the game is not running; action dropped.");
+            return;
         }
+
+        game.queue.Enqueue(action);
     }
 }

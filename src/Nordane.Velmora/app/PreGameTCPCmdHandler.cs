@@ -27,7 +27,7 @@ public sealed class PreGameTCPCmdHandler : UI.IPreGameLink
     /// <param name="windows">The game windows of the moment, which each new game client talks to.</param>
     public PreGameTCPCmdHandler(Action<Action>? post = null, Func<UI.IGameWindowServices>? windows = null)
     {
-        this.post = post ?? MainGame.QueueOnMainThread;
+        this.post = post ?? MainGame.PosterForCurrent();
         this.windows = windows;
     }
 

@@ -8,12 +8,14 @@ namespace Nordane.Velmora.Logic;
 /// </summary>
 public static class AutoPlayServices
 {
-    private static volatile IAutoPlayServices current = new NoAutoPlay();
+    private static readonly IAutoPlayServices None = new NoAutoPlay();
+    private static readonly ContextLocal<IAutoPlayServices> Installed = new();
 
+    /// <summary>What is installed in the current engine context; the stand-in until then.</summary>
     public static IAutoPlayServices Current
     {
-        get => current;
-        set => current = value ?? new NoAutoPlay();
+        get => Installed.Value ?? None;
+        set => Installed.Value = value;
     }
 
     private sealed class NoAutoPlay : IAutoPlayServices

@@ -20,24 +20,43 @@ public static class ZQLeaderMovingManager
     /// <summary>How often the follow routine steps toward its target, in seconds.</summary>
     public const float ChaseStepSeconds = 0.2f;
 
-    private static Coroutine? chaseRoutine;
+    private static readonly ContextLocal<State> Holder = new();
 
     /// <summary>Called once when the current move arrives, then cleared.</summary>
-    public static Action? Done { get; set; }
+    public static Action? Done
+    {
+        get => S.Done;
+        set => S.Done = value;
+    }
 
     /// <summary>The target of the current move; (0, 0) when none.</summary>
-    public static Vector2 LeaderMoveToPos { get; set; }
+    public static Vector2 LeaderMoveToPos
+    {
+        get => S.MoveTo;
+        set => S.MoveTo = value;
+    }
 
     /// <summary>The point the player asked for themselves (a click); cleared with <see cref="LeaderMoveToPos"/>.</summary>
-    public static Vector2 LeaderPositiveMoveToPos { get; set; }
+    public static Vector2 LeaderPositiveMoveToPos
+    {
+        get => S.AskedMoveTo;
+        set => S.AskedMoveTo = value;
+    }
 
     /// <summary>Local milliseconds of the last move sent.</summary>
-    public static long LastMoveTick { get; private set; }
+    public static long LastMoveTick
+    {
+        get => S.LastMoveTick;
+        private set => S.LastMoveTick = value;
+    }
 
     /// <summary>True while a follow routine runs.</summary>
-    public static bool IsChasing => chaseRoutine is not null;
+    public static bool IsChasing => S.ChaseRoutine is not null;
 
     private static GScene? Scene => Global.Data?.GameScene;
+
+    // the leader of each engine context (each client in the process) moves on its own
+    private static State S => Holder.GetOrCreate(static () => new State());
 
     private static GSprite? Leader => Scene?.Leader;
 
@@ -125,14 +144,14 @@ public static class ZQLeaderMovingManager
             return;
         }
 
-        chaseRoutine = host.StartCoroutine(Chase(target, distance, done));
+        S.ChaseRoutine = host.StartCoroutine(Chase(target, distance, done));
     }
 
     public static void StopChasingTarget()
     {
-        if (chaseRoutine is { } routine)
+        if (S.ChaseRoutine is { } routine)
         {
-            chaseRoutine = null;
+            S.ChaseRoutine = null;
             if (ZQTimerManager.Current is { } host)
             {
                 host.StopCoroutine(routine);
@@ -162,13 +181,13 @@ public static class ZQLeaderMovingManager
         {
             if (Leader is not { } leader || target.IsDeath)
             {
-                chaseRoutine = null;
+                S.ChaseRoutine = null;
                 yield break;
             }
 
             if (Vector2.Distance(leader.PositionInVector2, target.PositionInVector2) <= distance)
             {
-                chaseRoutine = null;
+                S.ChaseRoutine = null;
                 done?.Invoke();
                 yield break;
             }
@@ -254,5 +273,14 @@ public static class ZQLeaderMovingManager
         LastMoveTick = ZQGlobal.GetCurrentTimeMilis();
         ZQStoryBoard.AddOrUpdate(leader, text, MoveDone, action, skipFirst: true);
         return true;
+    }
+
+    private sealed class State
+    {
+        public Coroutine? ChaseRoutine;
+        public Action? Done;
+        public Vector2 MoveTo;
+        public Vector2 AskedMoveTo;
+        public long LastMoveTick;
     }
 }

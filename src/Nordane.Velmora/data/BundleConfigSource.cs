@@ -3,8 +3,11 @@ using Nordane.GameEngine;
 namespace Nordane.Velmora.Loader;
 
 /// <summary>The definition files of the configuration bundle.</summary>
-public sealed class BundleConfigSource(AssetBundle bundle, string name) : IConfigSource
+public sealed class BundleConfigSource(AssetBundle bundle, string name, string? snapshotKey = null) : IConfigSource
 {
+    /// <summary>The bundle file and its stamp when it was opened from one; null otherwise.</summary>
+    public string? SnapshotKey { get; } = snapshotKey;
+
     public AssetBundle Bundle { get; } = bundle;
 
     public string Name { get; } = name;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Nordane.GameEngine;
 
 namespace Nordane.Velmora.Loader;
@@ -45,7 +46,9 @@ public sealed class DefinitionLoadConfigServices : ILoadConfigServices
         {
             if (request.AssetBundle is { } bundle)
             {
-                loaded(new BundleConfigSource(bundle, bundle.Name));
+                var file = new FileInfo(path);
+                var key = string.Create(CultureInfo.InvariantCulture, $"{file.FullName}|{file.Length}|{file.LastWriteTimeUtc.Ticks}");
+                loaded(new BundleConfigSource(bundle, bundle.Name, key));
             }
             else
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Nordane.GameEngine;
 using Nordane.GameEngine.Logic;
 
@@ -18,6 +19,30 @@ public sealed class FolderConfigSource : IConfigSource
     }
 
     public string Name => root;
+
+    /// <summary>The folder with the count, size and newest write of its files: an edited file makes a new key.</summary>
+    public string? SnapshotKey
+    {
+        get
+        {
+            long count = 0, size = 0, newest = 0;
+            try
+            {
+                foreach (var file in new DirectoryInfo(root).EnumerateFiles("*", SearchOption.AllDirectories))
+                {
+                    count++;
+                    size += file.Length;
+                    newest = Math.Max(newest, file.LastWriteTimeUtc.Ticks);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+
+            return string.Create(CultureInfo.InvariantCulture, $"{root}|{count}|{size}|{newest}");
+        }
+    }
 
     public bool Contains(string path) => Resolve(path) is { } file && File.Exists(file);
 

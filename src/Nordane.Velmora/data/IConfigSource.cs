@@ -16,4 +16,10 @@ public interface IConfigSource
 
     /// <summary>The file's bytes as the bundle holds them, or null when it is not there.</summary>
     byte[]? LoadBytes(string path);
+
+    /// <summary>
+    /// Names these files as they are now (where they are and a stamp of their state), so that
+    /// contexts loading the same files share one set of tables; null when they cannot be named.
+    /// </summary>
+    string? SnapshotKey => null;
 }

@@ -1,6 +1,5 @@
 using Server.Data;
 using System.Collections;
-using System.Xml.Linq;
 using Nordane.GameEngine;
 using Nordane.GameEngine.Logic;
 using Nordane.Velmora.Entities.Config;
@@ -77,13 +76,18 @@ public sealed class LoadConfig : Behaviour
         Report(1);
         yield return null;
 
+        // the same files another context loaded already: their tables are shared, not read again
+        var key = bundle.SnapshotKey;
+        var loaded = key is null ? null : DefinitionTables.LoadedFrom(key);
+        DefinitionTables.Use(loaded ?? new DefinitionTables());
         foreach (var step in FileSteps(bundle))
         {
-            if (step.Routine is { } routine)
+            // a shared set takes the same steps and reports, without the reading
+            if (loaded is null && step.Routine is { } routine)
             {
                 yield return Guard(routine(), step.File);
             }
-            else if (!RunStep(step))
+            else if (loaded is null && !RunStep(step))
             {
                 yield break;
             }
@@ -99,6 +103,11 @@ public sealed class LoadConfig : Behaviour
             }
 
             yield return null;
+        }
+
+        if (loaded is null && key is not null)
+        {
+            DefinitionTables.Use(DefinitionTables.Publish(key, DefinitionTables.Current));
         }
 
         // 10: the bundles kept for the whole run, each waited for; failures are the resource manager's to log
@@ -127,7 +136,6 @@ public sealed class LoadConfig : Behaviour
         Destroy(GameObject);
         services.CloseConfig(bundle);
         source = null;
-        GC.Collect();
     }
 
     /// <summary>The elements of <see cref="Loader.ElementXML"/> with the atlas sprites of their image names.</summary>
@@ -161,11 +169,13 @@ public sealed class LoadConfig : Behaviour
     /// <summary>Steps 3 to 10 (repute) of the loading, in their fixed order, with the percentage each reports.</summary>
     private List<Step> FileSteps(IConfigSource b)
     {
-        Step Xml(string path, Action<XElement> load, int? progress, string? text = null) =>
+        Step Xml(string path, Action<DefElement> load, int? progress, string? text = null) =>
             new(path, () => Loader.LoadFile(b, path, load), progress, text);
+        Step Records(string path, Action<IEnumerable<DefElement>> load, int? progress) =>
+            new(path, () => Loader.LoadRecords(b, path, load), progress);
         Step Bytes(string path, Action<byte[]> load, int progress) =>
             new(path, () => Coded(b, path, load), progress);
-        Step Files(int progress, params (string Path, Action<XElement> Load)[] files) =>
+        Step Files(int progress, params (string Path, Action<DefElement> Load)[] files) =>
             new(files[0].Path, () => Array.ForEach(files, f => Loader.LoadFile(b, f.Path, f.Load)), progress);
 
         return
@@ -185,10 +195,10 @@ public sealed class LoadConfig : Behaviour
             Xml(Consts.Faction, Loader.LoadFaction, 24),
             Xml(Consts.WeaponEnhanceConfig, Loader.LoadWeaponEnhanceEffectConfig, 25),
             Xml(Consts.PropertyDictionary, Loader.LoadPropertyDictionary, 30),
-            Xml(Consts.SkillProperties, Loader.LoadSkillAttribute, 31),
+            Records(Consts.SkillProperties, Loader.LoadSkillAttribute, 31),
             Xml(Consts.EnchantSkill, Loader.LoadEnchantSkill, 32),
             Xml(Consts.AutoSkill, Loader.LoadAutoSkill, 33),
-            Xml(Consts.SkillData, Loader.LoadSkillData, 35),
+            Records(Consts.SkillData, Loader.LoadSkillData, 35),
             Xml(Consts.Element, Loader.LoadElement, 36),
             Xml(Consts.ActivityList, Loader.LoadActivities, 37),
             Bytes(Consts.BulletActionSetSound, Loader.LoadBulletActionSetSound, 38),

@@ -1,5 +1,4 @@
 using System.Text;
-using System.Xml.Linq;
 using Nordane.Velmora.Entities.Config;
 
 namespace Nordane.Velmora.Loader;
@@ -88,9 +87,9 @@ public static partial class Loader
         MonsterActionSetSoundBundleDir = bundle;
     }
 
-    private static XElement ReadCoded(byte[] bytes) => DefXml.ParseDocument(DecodeText(bytes));
+    private static DefElement ReadCoded(byte[] bytes) => DefXml.ReadDocument(DecodeText(bytes));
 
-    private static void ReadActionSounds(XElement sex, Dictionary<string, SoundByAction> into)
+    private static void ReadActionSounds(DefElement sex, Dictionary<string, SoundByAction> into)
     {
         foreach (var e in sex.Elements("Sound"))
         {

@@ -18,20 +18,21 @@ public static partial class Loader
     /// </summary>
     public static void LoadItems(IConfigSource bundle)
     {
+        var items = Items;
         foreach (var path in Consts.ItemFiles)
         {
-            var root = ReadXml(bundle, path);
+            var text = ReadText(bundle, path);
             try
             {
-                foreach (var e in root.Elements())
+                // record by record as the file is read: the bulk of the definitions never stands as one tree
+                foreach (var e in DefElement.ReadRecords(text))
                 {
                     var item = ItemData.Parse(e);
-                    if (Items.ContainsKey(item.ItemID))
+                    if (!items.TryAdd(item.ItemID, item))
                     {
                         ZQDebug.LogWarning($"{path}: item {item.ItemID} is defined again; the later definition is kept");
+                        items[item.ItemID] = item;
                     }
-
-                    Items[item.ItemID] = item;
                 }
             }
             catch (Exception e)
@@ -47,12 +48,29 @@ public static partial class Loader
     }
 
     /// <summary>Reads one file and hands its root to a loader; any fault names the file.</summary>
-    public static void LoadFile(IConfigSource bundle, string path, Action<System.Xml.Linq.XElement> load)
+    public static void LoadFile(IConfigSource bundle, string path, Action<DefElement> load)
     {
         var root = ReadXml(bundle, path);
         try
         {
             load(root);
+        }
+        catch (Exception e)
+        {
+            throw DefinitionException.InFile(path, e);
+        }
+    }
+
+    /// <summary>
+    /// Reads one file record by record (the root's children, each as soon as it is read) and
+    /// hands them to a loader; any fault names the file.
+    /// </summary>
+    public static void LoadRecords(IConfigSource bundle, string path, Action<IEnumerable<DefElement>> load)
+    {
+        var text = ReadText(bundle, path);
+        try
+        {
+            load(DefElement.ReadRecords(text));
         }
         catch (Exception e)
         {

@@ -1,12 +1,13 @@
 using Assets.Scripts.Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Entities.Config;
+using Nordane.Velmora.Logic;
 using Server.Data;
 
 namespace Nordane.Velmora.Loader;
 
 /// <summary>
-/// The definition tables, filled once at start-up by the loading routine and only read after.
-/// Dictionary tables replace a record whose key comes again; list tables keep file order.
+/// The definition tables of the current engine context (<see cref="DefinitionTables"/>),
+/// filled once at start-up by the loading routine and only read after.
 /// </summary>
 public static partial class Loader
 {
@@ -19,184 +20,214 @@ public static partial class Loader
     /// <summary>Pet equipment slot of each item detail type.</summary>
     public static readonly int[] g_anEquipPetPos = [200, 201, 202, 203, 204, 205, 213, 207, 208, 209];
 
-    public static ZQSeashellCircle SeashellCircleInfo { get; internal set; } = new();
+    // the element table holds the context's own atlas sprites, so it is not part of a shared set
+    private static readonly ContextLocal<Dictionary<Elemental, ElementData>> ElementTable = new();
 
-    public static Dictionary<int, ActivityXML> Activities { get; } = [];
+    public static ZQSeashellCircle SeashellCircleInfo
+    {
+        get => Tables.SeashellCircleInfo;
+        internal set => Tables.SeashellCircleInfo = value;
+    }
 
-    public static Dictionary<string, PlayerPrayXML> PlayerPrays { get; } = [];
+    public static Dictionary<int, ActivityXML> Activities => Tables.Activities;
 
-    public static AutoPathXML AutoPaths { get; internal set; } = new();
+    public static Dictionary<string, PlayerPrayXML> PlayerPrays => Tables.PlayerPrays;
 
-    public static AutoZenry AutoZenry { get; internal set; } = new();
+    public static AutoPathXML AutoPaths
+    {
+        get => Tables.AutoPaths;
+        internal set => Tables.AutoPaths = value;
+    }
 
-    public static Dictionary<int, RoleAvartaXML> RoleAvartas { get; } = [];
+    public static AutoZenry AutoZenry
+    {
+        get => Tables.AutoZenry;
+        internal set => Tables.AutoZenry = value;
+    }
 
-    public static Dictionary<int, FactionXML> Factions { get; } = [];
+    public static Dictionary<int, RoleAvartaXML> RoleAvartas => Tables.RoleAvartas;
 
-    public static CharacterActionSetXML CharacterActionSetXML { get; internal set; } = new();
+    public static Dictionary<int, FactionXML> Factions => Tables.Factions;
 
-    public static CharacterActionSetLayerSort CharacterActionSetLayerSort { get; internal set; } = new();
+    public static CharacterActionSetXML CharacterActionSetXML
+    {
+        get => Tables.CharacterActionSetXML;
+        internal set => Tables.CharacterActionSetXML = value;
+    }
 
-    public static string CharacterActionSetSoundBundleDir { get; internal set; } = string.Empty;
+    public static CharacterActionSetLayerSort CharacterActionSetLayerSort
+    {
+        get => Tables.CharacterActionSetLayerSort;
+        internal set => Tables.CharacterActionSetLayerSort = value;
+    }
 
-    public static Dictionary<int, StateEffectXML> ListEffects { get; } = [];
+    public static string CharacterActionSetSoundBundleDir
+    {
+        get => Tables.CharacterActionSetSoundBundleDir;
+        internal set => Tables.CharacterActionSetSoundBundleDir = value;
+    }
 
-    public static GemStone gemStone { get; internal set; } = new();
+    public static Dictionary<int, StateEffectXML> ListEffects => Tables.ListEffects;
 
-    public static Dictionary<int, ItemData> Items { get; } = [];
+    public static GemStone gemStone
+    {
+        get => Tables.gemStone;
+        internal set => Tables.gemStone = value;
+    }
 
-    public static List<MagicAttribLevel> MagicAttribLevels { get; } = [];
+    public static Dictionary<int, ItemData> Items => Tables.Items;
 
-    public static List<SuiteActiveProp> SuiteActiveProps { get; } = [];
+    public static List<MagicAttribLevel> MagicAttribLevels => Tables.MagicAttribLevels;
+
+    public static List<SuiteActiveProp> SuiteActiveProps => Tables.SuiteActiveProps;
 
     /// <summary>By equipment position: the two positions whose worn items activate its hidden properties.</summary>
-    public static Dictionary<int, ActiveByItem> g_anEquipActive { get; } = [];
+    public static Dictionary<int, ActiveByItem> g_anEquipActive => Tables.g_anEquipActive;
 
-    public static ItemValueCaculation ItemValues { get; internal set; } = new();
+    public static ItemValueCaculation ItemValues
+    {
+        get => Tables.ItemValues;
+        internal set => Tables.ItemValues = value;
+    }
 
-    public static Dictionary<int, SingNetExp> SignetExps { get; } = [];
+    public static Dictionary<int, SingNetExp> SignetExps => Tables.SignetExps;
 
-    public static Dictionary<short, ChanNguyenExp> ChannguyenExps { get; } = [];
+    public static Dictionary<short, ChanNguyenExp> ChannguyenExps => Tables.ChannguyenExps;
 
-    public static List<EquipRefineXML> EquipRefineRecipes { get; } = [];
+    public static List<EquipRefineXML> EquipRefineRecipes => Tables.EquipRefineRecipes;
 
-    public static JingMey JingMeys { get; internal set; } = new();
+    public static JingMey JingMeys
+    {
+        get => Tables.JingMeys;
+        internal set => Tables.JingMeys = value;
+    }
 
-    public static LifeSkill LifeSkills { get; internal set; } = new();
+    public static LifeSkill LifeSkills
+    {
+        get => Tables.LifeSkills;
+        internal set => Tables.LifeSkills = value;
+    }
 
     /// <summary>Map definitions by map code.</summary>
-    public static Dictionary<int, Map> Maps { get; } = [];
+    public static Dictionary<int, Map> Maps => Tables.Maps;
 
-    public static WorldMapXML WorldMap { get; internal set; } = new();
+    public static WorldMapXML WorldMap
+    {
+        get => Tables.WorldMap;
+        internal set => Tables.WorldMap = value;
+    }
 
-    public static CrossServerMapXML CrossServerMap { get; internal set; } = new();
+    public static CrossServerMapXML CrossServerMap
+    {
+        get => Tables.CrossServerMap;
+        internal set => Tables.CrossServerMap = value;
+    }
 
-    public static Dictionary<int, ColonyMapXML> ColonyMaps { get; } = [];
+    public static Dictionary<int, ColonyMapXML> ColonyMaps => Tables.ColonyMaps;
 
     /// <summary>Monsters and NPCs by id; an NPC replaces a monster of the same id.</summary>
-    public static Dictionary<int, MonsterDataXML> ListMonsters { get; } = [];
+    public static Dictionary<int, MonsterDataXML> ListMonsters => Tables.ListMonsters;
 
-    public static MonsterActionSetXML MonsterActionSetXML { get; internal set; } = new();
+    public static MonsterActionSetXML MonsterActionSetXML
+    {
+        get => Tables.MonsterActionSetXML;
+        internal set => Tables.MonsterActionSetXML = value;
+    }
 
-    public static string MonsterActionSetSoundBundleDir { get; internal set; } = string.Empty;
+    public static string MonsterActionSetSoundBundleDir
+    {
+        get => Tables.MonsterActionSetSoundBundleDir;
+        internal set => Tables.MonsterActionSetSoundBundleDir = value;
+    }
 
-    public static PetConfigXML PetConfig { get; internal set; } = new();
+    public static PetConfigXML PetConfig
+    {
+        get => Tables.PetConfig;
+        internal set => Tables.PetConfig = value;
+    }
 
-    public static Dictionary<int, PetDataXML> ListPets { get; } = [];
+    public static Dictionary<int, PetDataXML> ListPets => Tables.ListPets;
 
-    public static Dictionary<int, TaskDataXML> Tasks { get; } = [];
+    public static Dictionary<int, TaskDataXML> Tasks => Tables.Tasks;
 
-    public static Repute Reputes { get; internal set; } = new();
+    public static Repute Reputes
+    {
+        get => Tables.Reputes;
+        internal set => Tables.Reputes = value;
+    }
 
-    public static ElementXML ElementXML { get; internal set; } = new();
+    public static ElementXML ElementXML
+    {
+        get => Tables.ElementXML;
+        internal set => Tables.ElementXML = value;
+    }
 
     /// <summary>Built after loading from <see cref="ElementXML"/> and the element atlas; empty without the atlas.</summary>
-    public static Dictionary<Elemental, ElementData> Elements { get; } = [];
+    public static Dictionary<Elemental, ElementData> Elements => ElementTable.GetOrCreate(static () => []);
 
-    public static SignetRefineXML SignetRefine { get; internal set; } = new();
+    public static SignetRefineXML SignetRefine
+    {
+        get => Tables.SignetRefine;
+        internal set => Tables.SignetRefine = value;
+    }
 
-    public static string SkillCastSoundBundleDir { get; internal set; } = string.Empty;
+    public static string SkillCastSoundBundleDir
+    {
+        get => Tables.SkillCastSoundBundleDir;
+        internal set => Tables.SkillCastSoundBundleDir = value;
+    }
 
-    public static Dictionary<int, SkillDataEx> Skills { get; } = [];
+    public static Dictionary<int, SkillDataEx> Skills => Tables.Skills;
 
-    public static Dictionary<string, SkillConfigAttribute> SkillAttributeLists { get; } = [];
+    public static Dictionary<string, SkillConfigAttribute> SkillAttributeLists => Tables.SkillAttributeLists;
 
-    public static Dictionary<int, EnchantSkill> EnchantSkills { get; } = [];
+    public static Dictionary<int, EnchantSkill> EnchantSkills => Tables.EnchantSkills;
 
-    public static Dictionary<int, AutoSkill> AutoSkills { get; } = [];
+    public static Dictionary<int, AutoSkill> AutoSkills => Tables.AutoSkills;
 
-    public static BulletActionSetXML BulletActionSetXML { get; internal set; } = new();
+    public static BulletActionSetXML BulletActionSetXML
+    {
+        get => Tables.BulletActionSetXML;
+        internal set => Tables.BulletActionSetXML = value;
+    }
 
-    public static Dictionary<int, BulletConfig> BulletConfigs { get; } = [];
+    public static Dictionary<int, BulletConfig> BulletConfigs => Tables.BulletConfigs;
 
-    public static List<MantleTitleXML> MantleTitles { get; } = [];
+    public static List<MantleTitleXML> MantleTitles => Tables.MantleTitles;
 
-    public static List<OfficeTitleXML> OfficeTitles { get; } = [];
+    public static List<OfficeTitleXML> OfficeTitles => Tables.OfficeTitles;
 
-    public static List<ThanbinhTitleXML> ThanbinhTitles { get; } = [];
+    public static List<ThanbinhTitleXML> ThanbinhTitles => Tables.ThanbinhTitles;
 
-    public static List<LongchauTitleXML> LongchauTitles { get; } = [];
+    public static List<LongchauTitleXML> LongchauTitles => Tables.LongchauTitles;
 
-    public static Dictionary<int, KTitleXML> RoleTitles { get; } = [];
+    public static Dictionary<int, KTitleXML> RoleTitles => Tables.RoleTitles;
 
-    public static Dictionary<int, KSpecialTitleXML> SpecialTitles { get; } = [];
+    public static Dictionary<int, KSpecialTitleXML> SpecialTitles => Tables.SpecialTitles;
 
     /// <summary>By weapon kind; kind -1 is the default.</summary>
-    public static Dictionary<int, WeaponEnhanceConfigXML> WeaponEnhanceConfigXMLs { get; } = [];
+    public static Dictionary<int, WeaponEnhanceConfigXML> WeaponEnhanceConfigXMLs => Tables.WeaponEnhanceConfigXMLs;
 
     /// <summary>Character animation names by weapon look ("ActionConfig.xml"), for the character animation manager.</summary>
-    public static Dictionary<string, ActionByWeapon> CharacterActionNames { get; } = [];
+    public static Dictionary<string, ActionByWeapon> CharacterActionNames => Tables.CharacterActionNames;
 
     /// <summary>Character action sounds by action name, for the character animation manager.</summary>
-    public static Dictionary<string, SoundByAction> CharacterMaleSounds { get; } = [];
+    public static Dictionary<string, SoundByAction> CharacterMaleSounds => Tables.CharacterMaleSounds;
 
-    public static Dictionary<string, SoundByAction> CharacterFemaleSounds { get; } = [];
+    public static Dictionary<string, SoundByAction> CharacterFemaleSounds => Tables.CharacterFemaleSounds;
 
     /// <summary>Monster action sounds by figure, for the monster animation manager.</summary>
-    public static Dictionary<string, SoundByRes> MonsterActionSetSounds { get; } = [];
+    public static Dictionary<string, SoundByRes> MonsterActionSetSounds => Tables.MonsterActionSetSounds;
 
     /// <summary>Bullet sounds by resource id, for the bullet animation manager.</summary>
-    public static Dictionary<int, SoundInfo> BulletActionSetSounds { get; } = [];
+    public static Dictionary<int, SoundInfo> BulletActionSetSounds => Tables.BulletActionSetSounds;
 
-    /// <summary>Empties every table (tests load more than once per process).</summary>
+    private static DefinitionTables Tables => DefinitionTables.Current;
+
+    /// <summary>Gives the current context a fresh, empty set of tables (tests load more than once per process).</summary>
     internal static void ClearAll()
     {
-        SeashellCircleInfo = new();
-        Activities.Clear();
-        PlayerPrays.Clear();
-        AutoPaths = new();
-        AutoZenry = new();
-        RoleAvartas.Clear();
-        Factions.Clear();
-        CharacterActionSetXML = new();
-        CharacterActionSetLayerSort = new();
-        CharacterActionSetSoundBundleDir = string.Empty;
-        ListEffects.Clear();
-        gemStone = new();
-        Items.Clear();
-        MagicAttribLevels.Clear();
-        SuiteActiveProps.Clear();
-        g_anEquipActive.Clear();
-        ItemValues = new();
-        SignetExps.Clear();
-        ChannguyenExps.Clear();
-        EquipRefineRecipes.Clear();
-        JingMeys = new();
-        LifeSkills = new();
-        Maps.Clear();
-        WorldMap = new();
-        CrossServerMap = new();
-        ColonyMaps.Clear();
-        ListMonsters.Clear();
-        MonsterActionSetXML = new();
-        MonsterActionSetSoundBundleDir = string.Empty;
-        PetConfig = new();
-        ListPets.Clear();
-        Tasks.Clear();
-        Reputes = new();
-        ElementXML = new();
-        Elements.Clear();
-        SignetRefine = new();
-        SkillCastSoundBundleDir = string.Empty;
-        Skills.Clear();
-        SkillAttributeLists.Clear();
-        EnchantSkills.Clear();
-        AutoSkills.Clear();
-        BulletActionSetXML = new();
-        BulletConfigs.Clear();
-        MantleTitles.Clear();
-        OfficeTitles.Clear();
-        ThanbinhTitles.Clear();
-        LongchauTitles.Clear();
-        RoleTitles.Clear();
-        SpecialTitles.Clear();
-        WeaponEnhanceConfigXMLs.Clear();
-        CharacterActionNames.Clear();
-        CharacterMaleSounds.Clear();
-        CharacterFemaleSounds.Clear();
-        MonsterActionSetSounds.Clear();
-        BulletActionSetSounds.Clear();
-        GameServer.Velmora.Utilities.PropertyDefine.PropertiesByID.Clear();
-        GameServer.Velmora.Utilities.PropertyDefine.PropertiesBySymbolName.Clear();
+        DefinitionTables.Use(new DefinitionTables());
+        ElementTable.Put([]);
     }
 }

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Xml.Linq;
 using Nordane.GameEngine;
 using Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Logic;
@@ -44,7 +43,7 @@ public static class ResourceLoader
     }
 
     /// <summary>The text object of that name parsed as XML (its root), or null with an error line when the bundle lacks it. Broken XML throws.</summary>
-    public static XElement? LoadXMLFromBundle(AssetBundle bundle, string fileName)
+    public static DefElement? LoadXMLFromBundle(AssetBundle bundle, string fileName)
     {
         var text = bundle.Contains(fileName) ? bundle.LoadAsset<TextAsset>(fileName)?.Text : null;
         if (text is null)
@@ -53,7 +52,7 @@ public static class ResourceLoader
             return null;
         }
 
-        return DefXml.ParseDocument(text);
+        return DefXml.ReadDocument(text);
     }
 
     /// <summary>The raw bytes of the object of that name, or null with an error line when the bundle lacks it.</summary>
@@ -69,16 +68,19 @@ public static class ResourceLoader
     }
 
     /// <summary>The file parsed as XML (its root), or null with an error line when the bundle lacks it. Broken XML throws.</summary>
-    public static XElement? LoadXMLFromBundle(IConfigSource bundle, string path)
+    public static DefElement? LoadXMLFromBundle(IConfigSource bundle, string path) =>
+        LoadTextFromBundle(bundle, path) is { } text ? DefXml.ReadDocument(text) : null;
+
+    /// <summary>The file's text, or null with an error line when the bundle lacks it.</summary>
+    public static string? LoadTextFromBundle(IConfigSource bundle, string path)
     {
         var text = bundle.LoadText(path);
         if (text is null)
         {
             ZQDebug.LogError("AssetBundle do not contains item - " + path);
-            return null;
         }
 
-        return DefXml.ParseDocument(text);
+        return text;
     }
 
     /// <summary>The file's bytes, or null with an error line when the bundle lacks it.</summary>

@@ -1,20 +1,50 @@
+using System.Runtime.CompilerServices;
+using Nordane.GameEngine;
+
 namespace Nordane.Velmora.Logic;
 
 /// <summary>Clock and device facts: local and server time in milliseconds, device identity.</summary>
 public static partial class ZQGlobal
 {
-    private static volatile TimeProvider timeSource = TimeProvider.System;
+    private static readonly ContextLocal<TimeProvider> ContextTimeSource = new();
+    private static readonly ContextLocal<StrongBox<long>> ContextDiffToServer = new();
+    private static readonly StrongBox<long> ProcessDiffToServer = new();
+    private static volatile TimeProvider processTimeSource = TimeProvider.System;
+    private static volatile bool anyContextTimeSource;
     private static volatile string deviceInfo = string.Empty;
-    private static long lastDiffTimeToServer;
 
     /// <summary>
-    /// The device clock behind every clock helper: wall clock, monotonic count and timers.
-    /// Tests install a manual one (tests that do share a collection).
+    /// The device clock behind every clock helper: wall clock, monotonic count and timers. It is
+    /// the current engine context's device clock (a headless host's frames move it, so rules and
+    /// frames read one time), unless set for that context; with no context current, the process's
+    /// (the system clock unless set).
     /// </summary>
     public static TimeProvider TimeSource
     {
-        get => timeSource;
-        set => timeSource = value ?? throw new ArgumentNullException(nameof(value));
+        get
+        {
+            if (!EngineContext.HasCurrent)
+            {
+                return processTimeSource;
+            }
+
+            // the per-context table is read only once some context set its own (the helpers run per sprite and frame)
+            return (anyContextTimeSource ? ContextTimeSource.Value : null) ?? EngineContext.Current.DeviceClock;
+        }
+
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (EngineContext.HasCurrent)
+            {
+                ContextTimeSource.Value = value;
+                anyContextTimeSource = true;
+            }
+            else
+            {
+                processTimeSource = value;
+            }
+        }
     }
 
     /// <summary>
@@ -27,11 +57,11 @@ public static partial class ZQGlobal
         set => deviceInfo = SanitizeDeviceText(value);
     }
 
-    /// <summary>Server time minus local time in milliseconds, as last measured; 0 until set.</summary>
+    /// <summary>Server time minus local time in milliseconds, as last measured by this engine context's game; 0 until set.</summary>
     public static long LastDiffTimeToServer
     {
-        get => Interlocked.Read(ref lastDiffTimeToServer);
-        set => Interlocked.Exchange(ref lastDiffTimeToServer, value);
+        get => Interlocked.Read(ref DiffToServer.Value);
+        set => Interlocked.Exchange(ref DiffToServer.Value, value);
     }
 
     /// <summary>The model text of this device, without ':'.</summary>
@@ -64,6 +94,28 @@ public static partial class ZQGlobal
 
         // split so that a long uptime at a nanosecond frequency cannot overflow
         return timestamp / frequency * 1000 + timestamp % frequency * 1000 / frequency;
+    }
+
+    // one per engine context (two games in one process measure their own); without a context, one for the process
+    private static StrongBox<long> DiffToServer
+    {
+        get
+        {
+            if (!EngineContext.HasCurrent)
+            {
+                return ProcessDiffToServer;
+            }
+
+            if (ContextDiffToServer.Value is { } box)
+            {
+                return box;
+            }
+
+            lock (ContextDiffToServer)
+            {
+                return ContextDiffToServer.Value ??= new StrongBox<long>();
+            }
+        }
     }
 
     private static string SanitizeDeviceText(string? text) => (text ?? string.Empty).Replace(':', '_');

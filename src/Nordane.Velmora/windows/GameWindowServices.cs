@@ -1,3 +1,5 @@
+using Nordane.Velmora.Logic;
+
 namespace Nordane.Velmora.UI;
 
 /// <summary>
@@ -6,11 +8,13 @@ namespace Nordane.Velmora.UI;
 /// </summary>
 public static class GameWindowServices
 {
-    private static volatile IGameWindowServices current = new NoGameWindows();
+    private static readonly IGameWindowServices None = new NoGameWindows();
+    private static readonly ContextLocal<IGameWindowServices> Installed = new();
 
+    /// <summary>What is installed in the current engine context; the stand-in until then.</summary>
     public static IGameWindowServices Current
     {
-        get => current;
-        set => current = value ?? new NoGameWindows();
+        get => Installed.Value ?? None;
+        set => Installed.Value = value;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Xml.Linq;
 using Nordane.GameEngine;
 using Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Loader;
@@ -288,7 +287,7 @@ public sealed partial class GScene
         }
     }
 
-    private static IEnumerable<XElement> Entries(AssetBundle bundle, string file, string list, string entry)
+    private static IEnumerable<DefElement> Entries(AssetBundle bundle, string file, string list, string entry)
     {
         if (string.IsNullOrEmpty(file) || !bundle.Contains(file))
         {

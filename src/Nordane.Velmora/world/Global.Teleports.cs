@@ -1,12 +1,12 @@
 using System.Globalization;
-using System.Xml.Linq;
+using Nordane.Velmora.Entities.Config;
 
 namespace Nordane.Velmora.Logic;
 
 public static partial class Global
 {
     /// <summary>The gate of one "Teleport" element; null for code -1 or an element whose numbers do not read (logged).</summary>
-    public static GTeleport? GetTeleport(XElement element)
+    public static GTeleport? GetTeleport(DefElement element)
     {
         ArgumentNullException.ThrowIfNull(element);
         if (!TryInt(element, "Code", out var code) || code == -1)
@@ -35,13 +35,13 @@ public static partial class Global
             PosX = x,
             PosY = y,
             Radius = radius,
-            Tip = (string?)element.Attribute("Tip") ?? string.Empty,
+            Tip = element.Attribute("Tip")?.Value ?? string.Empty,
             SpriteType = GSpriteTypes.Teleport,
             BaseID = code + GTeleport.BaseIDOffset,
         };
     }
 
-    private static bool TryInt(XElement element, string name, out int value)
+    private static bool TryInt(DefElement element, string name, out int value)
     {
         value = 0;
         return element.Attribute(name)?.Value is { } text && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

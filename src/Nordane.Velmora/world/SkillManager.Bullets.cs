@@ -18,20 +18,15 @@ public static partial class SkillManager
     public const long TrapMaxAgeMs = 30000;
     public const long ExplosionMaxAgeMs = 3000;
 
-    private static readonly Dictionary<int, Bullet> Bullets = [];
-    private static readonly Dictionary<GameObject, Dictionary<int, ExplodeEffect>> ExplodeEffects = [];
-    private static readonly Dictionary<string, AudioPlayer> PlayingSounds = new(StringComparer.Ordinal);
     private static readonly WaitForSeconds CollectPeriod = new(1f);
-    private static Coroutine? autoCollectGarbageRoutine;
-    private static Behaviour? collectHost;
 
     /// <summary>The bullets registered under their server ids.</summary>
-    public static IReadOnlyDictionary<int, Bullet> RegisteredBullets => Bullets;
+    public static IReadOnlyDictionary<int, Bullet> RegisteredBullets => S.Bullets;
 
     /// <summary>The explosions stuck to targets, by target and bullet resource.</summary>
-    public static int RegisteredExplosionCount => ExplodeEffects.Values.Sum(m => m.Count);
+    public static int RegisteredExplosionCount => S.ExplodeEffects.Values.Sum(m => m.Count);
 
-    public static bool IsSoundPlaying(string soundName) => PlayingSounds.ContainsKey(soundName);
+    public static bool IsSoundPlaying(string soundName) => S.PlayingSounds.ContainsKey(soundName);
 
     public static Bullet? CreateBullet(GSprite? caster, float delay, int bulletID, int resID, Vector2 fromPos, Vector2 toPos, float velocity, bool comeback, bool repeatAnimation) =>
         Make(caster, bulletID, resID, register: bulletID != -1, b =>
@@ -75,12 +70,12 @@ public static partial class SkillManager
         });
 
     /// <summary>Forgets the registration of that id (the bullet itself goes on).</summary>
-    public static void DestroyBullet(int bulletID) => Bullets.Remove(bulletID);
+    public static void DestroyBullet(int bulletID) => S.Bullets.Remove(bulletID);
 
     /// <summary>Destroys the bullet registered under the id (a trap's removal).</summary>
     public static void DestroyBulletImmediately(int bulletID)
     {
-        if (Bullets.Remove(bulletID, out var bullet))
+        if (S.Bullets.Remove(bulletID, out var bullet))
         {
             DestroyBulletImmediately(bullet);
         }
@@ -113,9 +108,9 @@ public static partial class SkillManager
         Dictionary<int, ExplodeEffect>? onTarget = null;
         if (target is not null)
         {
-            if (!ExplodeEffects.TryGetValue(target, out onTarget))
+            if (!S.ExplodeEffects.TryGetValue(target, out onTarget))
             {
-                ExplodeEffects[target] = onTarget = [];
+                S.ExplodeEffects[target] = onTarget = [];
             }
 
             if (onTarget.Remove(bulletResID, out var old))
@@ -146,7 +141,7 @@ public static partial class SkillManager
         (effect.CreateTick, effect.Position, effect.Delay, effect.ResID, effect.Target) = (ZQGlobal.GetCurrentTimeMilis(), position, delay, bulletResID, target);
         effect.Destroyed = e =>
         {
-            if (target is not null && ExplodeEffects.TryGetValue(target, out var map) && map.TryGetValue(bulletResID, out var held) && ReferenceEquals(held, e))
+            if (target is not null && S.ExplodeEffects.TryGetValue(target, out var map) && map.TryGetValue(bulletResID, out var held) && ReferenceEquals(held, e))
             {
                 map.Remove(bulletResID);
             }
@@ -159,7 +154,7 @@ public static partial class SkillManager
     /// <summary>Plays a skill sound on a pooled player; false when one of that name is playing already, at low quality or without a player.</summary>
     public static bool CreateStandaloneAudioPlayer(string soundName, AudioClip clip)
     {
-        if (MainGame.mRenderQuality == RenderQuality.Low || PlayingSounds.ContainsKey(soundName))
+        if (MainGame.mRenderQuality == RenderQuality.Low || S.PlayingSounds.ContainsKey(soundName))
         {
             return false;
         }
@@ -169,13 +164,13 @@ public static partial class SkillManager
             return false;
         }
 
-        PlayingSounds[soundName] = player;
+        S.PlayingSounds[soundName] = player;
         (player.Sound, player.IsRepeat, player.RepeatTimer, player.Volume) = (clip, false, 0, ZQSystemSetting.SkillVolume / 100f);
         player.OnStop = () =>
         {
-            if (PlayingSounds.TryGetValue(soundName, out var held) && ReferenceEquals(held, player))
+            if (S.PlayingSounds.TryGetValue(soundName, out var held) && ReferenceEquals(held, player))
             {
-                PlayingSounds.Remove(soundName);
+                S.PlayingSounds.Remove(soundName);
             }
 
             player.Destroy();
@@ -187,29 +182,29 @@ public static partial class SkillManager
     /// <summary>The scene was cleared: every bullet and explosion ends, and garbage collection starts anew on <paramref name="host"/>.</summary>
     public static void Refresh(Behaviour? host)
     {
-        foreach (var bullet in Bullets.Values.ToArray())
+        foreach (var bullet in S.Bullets.Values.ToArray())
         {
             DestroyBulletImmediately(bullet);
         }
 
-        foreach (var effect in ExplodeEffects.Values.SelectMany(m => m.Values).ToArray())
+        foreach (var effect in S.ExplodeEffects.Values.SelectMany(m => m.Values).ToArray())
         {
             DestroyExplosionImmediately(effect);
         }
 
-        Bullets.Clear();
-        ExplodeEffects.Clear();
-        PlayingSounds.Clear();
-        if (autoCollectGarbageRoutine is not null && collectHost is { IsAlive: true })
+        S.Bullets.Clear();
+        S.ExplodeEffects.Clear();
+        S.PlayingSounds.Clear();
+        if (S.CollectRoutine is not null && S.CollectHost is { IsAlive: true })
         {
-            collectHost.StopCoroutine(autoCollectGarbageRoutine);
+            S.CollectHost.StopCoroutine(S.CollectRoutine);
         }
 
-        autoCollectGarbageRoutine = null;
-        collectHost = host;
+        S.CollectRoutine = null;
+        S.CollectHost = host;
         if (host is { IsAlive: true })
         {
-            autoCollectGarbageRoutine = host.StartCoroutine(AutoCollectGarbage());
+            S.CollectRoutine = host.StartCoroutine(AutoCollectGarbage());
         }
     }
 
@@ -225,16 +220,16 @@ public static partial class SkillManager
 
     internal static void CollectGarbage(long now)
     {
-        foreach (var (id, bullet) in Bullets.ToArray())
+        foreach (var (id, bullet) in S.Bullets.ToArray())
         {
             if (now - bullet.CreateTick >= (bullet.IsTrap ? TrapMaxAgeMs : BulletMaxAgeMs))
             {
-                Bullets.Remove(id);
+                S.Bullets.Remove(id);
                 DestroyBulletImmediately(bullet);
             }
         }
 
-        foreach (var (target, map) in ExplodeEffects.ToArray())
+        foreach (var (target, map) in S.ExplodeEffects.ToArray())
         {
             foreach (var (resID, effect) in map.ToArray())
             {
@@ -247,7 +242,7 @@ public static partial class SkillManager
 
             if (map.Count == 0)
             {
-                ExplodeEffects.Remove(target);
+                S.ExplodeEffects.Remove(target);
             }
         }
     }
@@ -259,7 +254,7 @@ public static partial class SkillManager
         {
             ZQTimerManager.SetTimeout(action, seconds);
         }
-        else if (collectHost is { IsAlive: true } host)
+        else if (S.CollectHost is { IsAlive: true } host)
         {
             host.StartCoroutine(After(seconds, action));
         }
@@ -274,7 +269,7 @@ public static partial class SkillManager
     // an older bullet under the same id goes; with always, id -1 too (chase bullets)
     private static void ReplaceOld(int bulletID, bool always)
     {
-        if ((always || bulletID != -1) && Bullets.Remove(bulletID, out var old))
+        if ((always || bulletID != -1) && S.Bullets.Remove(bulletID, out var old))
         {
             DestroyBulletImmediately(old);
         }
@@ -303,9 +298,9 @@ public static partial class SkillManager
         {
             bullet.Destroyed = b =>
             {
-                if (Bullets.TryGetValue(bulletID, out var held) && ReferenceEquals(held, b))
+                if (S.Bullets.TryGetValue(bulletID, out var held) && ReferenceEquals(held, b))
                 {
-                    Bullets.Remove(bulletID);
+                    S.Bullets.Remove(bulletID);
                 }
             };
         }
@@ -313,7 +308,7 @@ public static partial class SkillManager
         bullet.Fly(false);
         if (register && bullet.State != Bullet.BulletState.None)
         {
-            Bullets[bulletID] = bullet;
+            S.Bullets[bulletID] = bullet;
         }
 
         return bullet;

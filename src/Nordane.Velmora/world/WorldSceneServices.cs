@@ -6,11 +6,13 @@ namespace Nordane.Velmora.Logic;
 /// </summary>
 public static class WorldSceneServices
 {
-    private static volatile IWorldSceneServices current = new NoWorldScene();
+    private static readonly IWorldSceneServices None = new NoWorldScene();
+    private static readonly ContextLocal<IWorldSceneServices> Installed = new();
 
+    /// <summary>What is installed in the current engine context; the stand-in until then.</summary>
     public static IWorldSceneServices Current
     {
-        get => current;
-        set => current = value ?? new NoWorldScene();
+        get => Installed.Value ?? None;
+        set => Installed.Value = value;
     }
 }

@@ -103,7 +103,10 @@ public sealed class WebRequestTests
     [Fact]
     public async Task A_dead_server_ends_the_request_with_an_error()
     {
-        var request = WebRequest.Get($"http://127.0.0.1:{LocalHttpServer.FreePort()}/nobody");
+        // a bound socket that never listens refuses connections, and holds its port meanwhile
+        using var dead = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.InterNetwork, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        dead.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var request = WebRequest.Get($"http://127.0.0.1:{((IPEndPoint)dead.LocalEndPoint!).Port}/nobody");
         var op = request.Send();
         Assert.True(await host.StepUntilAsync(() => op.IsDone, Patience));
 
@@ -241,7 +244,7 @@ public sealed class WebRequestTests
 
     private string? server2Url;
 
-    private static Task Redirect(HttpListenerContext c, int status, string location)
+    private static Task Redirect(LocalHttpContext c, int status, string location)
     {
         c.Response.RedirectLocation = location;
         return LocalHttpServer.Answer(c, status, []);

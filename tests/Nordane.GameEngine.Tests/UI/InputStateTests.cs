@@ -20,6 +20,26 @@ public sealed class InputStateTests
         Assert.False(input.GetPointerUp(PointerButton.Left));
     }
 
+    [Fact]
+    public void Text_typed_before_a_click_in_one_frame_is_taken_a_frame_before_the_click()
+    {
+        var host = new HeadlessHost();
+        var input = host.Context.Input;
+        input.FeedText("abc");
+        input.FeedClick(new Vector2(5, 6));
+        input.FeedText("de");
+        host.Step();
+        Assert.Equal("abc", input.TypedText);
+        Assert.False(input.GetPointerDown(PointerButton.Left));
+
+        // the click, then what was typed after it (the newly focused field takes it)
+        host.Step();
+        Assert.True(input.GetPointerDown(PointerButton.Left) && input.GetPointerUp(PointerButton.Left));
+        Assert.Equal("de", input.TypedText);
+        host.Step();
+        Assert.Equal((false, string.Empty), (input.GetPointerDown(PointerButton.Left), input.TypedText));
+    }
+
     /// <summary>"|" is a frame in the middle of the feeding; the frames seen include it.</summary>
     [Theory]
     [InlineData("click click", "down+up|down+up|-")]

@@ -6,11 +6,11 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.Data;
 
 /// <summary>Signet refining, gem stones and meridians: the records whose attributes take their names from the property table.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class CraftingParserTests
 {
     public CraftingParserTests()
     {
+        OwnContext.Make();
         PropertyDefine.Load(Xml.Of(
             "<P><Property ID='85' Name='n' SymbolName='lifemax_v' Description='Sinh lực: %s' IsPercent='false'/>" +
             "<Property ID='90' Name='n' SymbolName='manamax_v' Description='Nội lực: %s' IsPercent='false'/></P>"));

@@ -11,7 +11,6 @@ using Loader = Nordane.Velmora.Loader.Loader;
 /// screen frozen. Now it is logged at error level naming the file and the element, the player
 /// gets a message box naming the file, and nothing escapes into the frame loop.
 /// </summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class LoadConfigFailureTests : IDisposable
 {
     private readonly string folder = TestContent.CopyConfig();

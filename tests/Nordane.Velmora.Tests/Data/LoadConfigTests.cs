@@ -10,7 +10,6 @@ namespace Nordane.Velmora.Tests.Data;
 
 using Loader = Nordane.Velmora.Loader.Loader;
 
-[Collection(LoaderTablesCollection.Name)]
 public sealed class LoadConfigTests
 {
     [Fact]

@@ -6,7 +6,6 @@ namespace Nordane.Velmora.Tests.Data;
 using Loader = Nordane.Velmora.Loader.Loader;
 
 /// <summary>The map bundles' sources: every file the map definitions name, a grid that fits, gates and places on free cells.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class MapContentTests
 {
     [Fact]

@@ -11,7 +11,6 @@ namespace Nordane.Velmora.Tests.Data;
 using Loader = Nordane.Velmora.Loader.Loader;
 
 /// <summary>The shipped content packed as the build packs it, read back the way the game reads it.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class PackedConfigTests : IDisposable
 {
     private readonly ResourceScene scene = new();

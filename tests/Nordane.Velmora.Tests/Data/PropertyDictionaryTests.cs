@@ -4,11 +4,11 @@ using Nordane.Velmora.Entities.Config;
 
 namespace Nordane.Velmora.Tests.Data;
 
-[Collection(LoaderTablesCollection.Name)]
 public sealed class PropertyDictionaryTests
 {
     public PropertyDictionaryTests()
     {
+        OwnContext.Make();
         // one definition of every kind, and one of an unknown kind
         PropertyDefine.Load(Xml.Of(
             "<P>" +

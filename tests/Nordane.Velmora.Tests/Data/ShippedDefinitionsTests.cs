@@ -12,7 +12,6 @@ using Loader = Nordane.Velmora.Loader.Loader;
 /// Every shipped definition file loads, is read by the loader, and refers only to things the
 /// pack defines: a missing file, widget of data or dangling id fails here, not in a player's hands.
 /// </summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class ShippedDefinitionsTests
 {
     [Fact]

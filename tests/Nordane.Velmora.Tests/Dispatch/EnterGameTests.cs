@@ -91,29 +91,16 @@ public sealed class EnterGameTests
 [Collection(ProcessWideState.Name)]
 public sealed class TimeSyncDispatchTests : IDisposable
 {
-    private readonly ManualTimeProvider clock = new();
-    private readonly TimeProvider previousSource = ZQGlobal.TimeSource;
+    public TimeSyncDispatchTests() => TimeManager.LocalTimeSubServerTime = 0;
 
-    public TimeSyncDispatchTests()
-    {
-        ZQGlobal.TimeSource = clock;
-        TimeManager.LocalTimeSubServerTime = 0;
-        MyDateTime.Init(clock);
-    }
-
-    public void Dispose()
-    {
-        ZQGlobal.TimeSource = previousSource;
-        TimeManager.LocalTimeSubServerTime = 0;
-        MyDateTime.Init(previousSource);
-    }
+    public void Dispose() => TimeManager.LocalTimeSubServerTime = 0;
 
     [Fact]
     public void The_time_answer_sets_the_server_time_then_asks_to_play()
     {
         using var scene = new PlayScene(withMainGame: false);
         var sent = MyDateTime.Now().Ticks;
-        clock.Advance(TimeSpan.FromMilliseconds(40));
+        scene.Host.DeviceClock.Advance(TimeSpan.FromMilliseconds(40));
         var server = sent + TimeSpan.FromHours(1).Ticks;
         scene.Zone.ProcessNetCommand(PlayScene.Command((int)TCPGameServerCmds.CMD_SYNC_TIME, ["7", Ticks(sent), Ticks(server)], null));
 

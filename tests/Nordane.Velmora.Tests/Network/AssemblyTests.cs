@@ -9,7 +9,7 @@ namespace Nordane.Velmora.Tests.Network;
 public sealed class AssemblyTests : IDisposable
 {
     private static readonly ProtocolSecrets Secrets = new();
-    private readonly TCPClient client = new(1, new ManualTimeProvider(), Secrets);
+    private readonly TCPClient client = new(1, new ManualClock(), Secrets);
     private readonly List<SocketConnectEventArgs> events = [];
 
     public AssemblyTests() => client.SocketConnect += (_, e) => events.Add(e);

@@ -1,3 +1,4 @@
+using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Network.Support;
@@ -8,7 +9,7 @@ namespace Nordane.Velmora.Tests.Network;
 public sealed class GameConnectionEndToEndTests : IDisposable
 {
     private readonly ProtocolSecrets secrets = new() { DefaultKeyConstant = 0x1122_3344 };
-    private readonly ManualTimeProvider clock = new();
+    private readonly ManualClock clock = new();
     private readonly ScriptedGamePeer server;
     private readonly TCPGame game;
     private readonly TaskCompletionSource<SocketConnectEventArgs> loggedOn = new(TaskCreationOptions.RunContinuationsAsynchronously);

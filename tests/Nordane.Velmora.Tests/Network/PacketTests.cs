@@ -10,7 +10,7 @@ namespace Nordane.Velmora.Tests.Network;
 
 public sealed class PacketTests
 {
-    private readonly ManualTimeProvider clock = new();
+    private readonly ManualClock clock = new();
 
     [Fact]
     public void Crc_is_the_standard_crc32()

@@ -8,7 +8,7 @@ namespace Nordane.Velmora.Tests.Network;
 /// <summary>The socket client against a server end over loopback.</summary>
 public sealed class SocketTests : IDisposable
 {
-    private readonly ManualTimeProvider clock = new();
+    private readonly ManualClock clock = new();
     private readonly LoopbackPeer peer = new();
     private readonly EventProbe probe = new();
     private readonly TCPClient client;

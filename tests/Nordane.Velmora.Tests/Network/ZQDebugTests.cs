@@ -4,6 +4,7 @@ using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Network.Support;
 using Nordane.Velmora.UI;
+using Nordane.Velmora.Tests.Data;
 
 namespace Nordane.Velmora.Tests.Network;
 
@@ -111,7 +112,7 @@ public sealed class DebugLogFileFloodTests : IDisposable
     [Fact]
     public void An_unknown_command_flood_writes_one_line_and_its_count_per_window()
     {
-        var clock = new ManualTimeProvider();
+        var clock = new ManualClock();
         using var client = new ClientOwner(new TCPClient(1, clock, new ProtocolSecrets()));
         using var log = EngineLog.Capture();
         var stream = Enumerable.Range(0, 20_000).SelectMany(_ => Wire.Command(9, "x")).ToArray();
@@ -147,7 +148,7 @@ public sealed class DebugLogFileFloodTests : IDisposable
     [Fact]
     public void Distinct_lines_still_reach_the_file_and_it_is_moved_aside_when_it_grows_past_its_limit()
     {
-        using (var file = new DebugLogFile(LogPath, new ManualTimeProvider(), maxBytes: 10_000))
+        using (var file = new DebugLogFile(LogPath, new ManualClock(), maxBytes: 10_000))
         {
             for (var i = 0; i < 2_000; i++)
             {
@@ -172,6 +173,8 @@ public sealed class DebugLogFileFloodTests : IDisposable
 [Collection(ProcessWideState.Name)]
 public sealed class ZQDebugConsoleTests
 {
+    public ZQDebugConsoleTests() => OwnContext.Make();
+
     [Fact]
     public void The_console_shows_the_log_only_while_debugging_is_on()
     {

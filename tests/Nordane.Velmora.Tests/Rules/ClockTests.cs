@@ -1,31 +1,28 @@
+using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Network.Support;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-/// <summary>The device clock and the time synchronisation are process-wide.</summary>
+/// <summary>
+/// The clock helpers read the engine context's device clock, here a host's manual one. The time
+/// synchronisation and the ping are still process-wide, so these run alone.
+/// </summary>
 [Collection(ProcessWideState.Name)]
 public sealed class ClockTests : IDisposable
 {
-    private readonly ManualTimeProvider clock = new();
-    private readonly TimeProvider previousSource = ZQGlobal.TimeSource;
+    private readonly ManualClock clock = new();
+    private readonly HeadlessHost host;
 
     public ClockTests()
     {
-        ZQGlobal.TimeSource = clock;
-        ZQGlobal.LastDiffTimeToServer = 0;
+        host = new HeadlessHost(0.1f, clock);
         TimeManager.LocalTimeSubServerTime = 0;
-        MyDateTime.Init(clock);
+        MyDateTime.Init();
     }
 
-    public void Dispose()
-    {
-        ZQGlobal.TimeSource = previousSource;
-        ZQGlobal.LastDiffTimeToServer = 0;
-        TimeManager.LocalTimeSubServerTime = 0;
-        MyDateTime.Init(previousSource);
-    }
+    public void Dispose() => TimeManager.LocalTimeSubServerTime = 0;
 
     private long LocalMillis => clock.GetLocalNow().DateTime.Ticks / TimeSpan.TicksPerMillisecond;
 
@@ -46,6 +43,44 @@ public sealed class ClockTests : IDisposable
 
         clock.Advance(TimeSpan.FromMilliseconds(250));
         Assert.Equal(tick + 250, ZQGlobal.GetTickCount64());
+    }
+
+    [Fact]
+    public void Frames_move_the_clock_the_rules_read()
+    {
+        var (millis, tick, network) = (ZQGlobal.GetCurrentTimeMilis(), ZQGlobal.GetTickCount64(), MyDateTime.Now());
+        host.Step(5);
+
+        Assert.Same(clock, ZQGlobal.TimeSource);
+        Assert.Equal(millis + 500, ZQGlobal.GetCurrentTimeMilis());
+        Assert.Equal(tick + 500, ZQGlobal.GetTickCount64());
+        Assert.Equal(network.AddMilliseconds(500), MyDateTime.Now());
+        Assert.Equal(0.5, host.Clock.RealtimeSinceStartup, 6);
+    }
+
+    [Fact]
+    public void Each_engine_context_reads_its_own_clock_and_server_difference()
+    {
+        ZQGlobal.LastDiffTimeToServer = 700;
+        var other = new HeadlessHost(0.1f, new ManualClock(clock.GetUtcNow().AddHours(1)));
+        Assert.Equal(0, ZQGlobal.LastDiffTimeToServer);
+        ZQGlobal.LastDiffTimeToServer = -40;
+        MyDateTime.Init();
+        var otherMillis = ZQGlobal.GetCurrentTimeMilis();
+        var otherNetwork = MyDateTime.Now();
+
+        host.Context.MakeCurrent();
+        Assert.Equal(700, ZQGlobal.LastDiffTimeToServer);
+        Assert.Equal(otherMillis - 3_600_000, ZQGlobal.GetCurrentTimeMilis());
+        Assert.Equal(otherNetwork.AddHours(-1), MyDateTime.Now());
+
+        // a test that sets the clock sets it for its own context only
+        var mine = new ManualClock(clock.GetUtcNow().AddDays(1));
+        ZQGlobal.TimeSource = mine;
+        Assert.Same(mine, ZQGlobal.TimeSource);
+        other.Context.MakeCurrent();
+        Assert.Same(other.DeviceClock, ZQGlobal.TimeSource);
+        Assert.Equal(-40, ZQGlobal.LastDiffTimeToServer);
     }
 
     [Fact]

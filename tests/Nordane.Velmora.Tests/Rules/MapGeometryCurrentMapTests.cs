@@ -7,9 +7,10 @@ using Nordane.Velmora.Tests.Data;
 namespace Nordane.Velmora.Tests.Rules;
 
 /// <summary>The public map queries read the loaded map: these tests set it, so they run with the other tests of process-wide game state.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class MapGeometryCurrentMapTests : IDisposable
 {
+    public MapGeometryCurrentMapTests() => OwnContext.Make();
+
     public void Dispose()
     {
         Global.CurrentMapData = null;

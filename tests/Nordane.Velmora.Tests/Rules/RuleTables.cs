@@ -1,20 +1,22 @@
 using Nordane.Velmora.Entities.Config;
+using Nordane.Velmora.Tests.Data;
 using Server.Data;
 using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.Tests.Rules;
 
 /// <summary>
-/// Small definition tables written straight into the process-wide tables, for rule tests.
-/// Every user is in the Loader tables collection and starts from <see cref="Reset"/>.
+/// Small definition tables written straight into the tables of a test's own engine context,
+/// for rule tests. Every user starts from <see cref="Reset"/>, which makes that context.
 /// </summary>
 internal static class RuleTables
 {
     public static readonly string[] ElementNames = ["", "Kim", "Mộc", "Thủy", "Hỏa", "Thổ"];
 
-    /// <summary>Empties every table, then adds the five element names and factions 1 (metal, routes 1 physical and 2 magic) and 3 (water).</summary>
+    /// <summary>Gives the test its own context with empty tables, then adds the five element names and factions 1 (metal, routes 1 physical and 2 magic) and 3 (water).</summary>
     public static void Reset()
     {
+        OwnContext.Make();
         Tables.ClearAll();
         for (var e = 1; e <= 5; e++)
         {

@@ -257,7 +257,6 @@ public sealed class SkillTextTests : IDisposable
         Tables.ListMonsters[4] = new MonsterDataXML { ID = 4, Name = "Xa Phu" };
         Tables.ListMonsters[5] = new MonsterDataXML { ID = 5, Name = "Xa Phu" };
         Tables.ListMonsters[6] = new MonsterDataXML { ID = 6, Name = "Thợ Rèn" };
-        _ = new Nordane.GameEngine.HeadlessHost();
         using var scene = new GScene(null) { Leader = new GSprite { SpriteType = GSpriteTypes.Leader, Coordinate = new Vector2(100, 100) } };
         GSprite Put(int npc, float x, GSpriteTypes type = GSpriteTypes.NPC)
         {

@@ -80,7 +80,6 @@ public sealed class SkillTimingTests : IDisposable
 
     private static void SetLeader(int route, int attackSpeed, int castSpeed)
     {
-        _ = new Nordane.GameEngine.HeadlessHost();
         var role = new RoleData { FactionID = 1, SubID = route, AttackSpeed = attackSpeed, CastSpeed = castSpeed };
         var scene = new GScene(null);
         scene.Dispose();

@@ -4,6 +4,7 @@ using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Network.Support;
 using ProtoBuf;
 using Server.Data;
+using Nordane.Velmora.Tests.Data;
 
 namespace Nordane.Velmora.Tests.Web;
 
@@ -11,6 +12,8 @@ namespace Nordane.Velmora.Tests.Web;
 [Collection(ProcessWideState.Name)]
 public sealed class PreGameHandlerTests : IDisposable
 {
+    // first, so the fields below are made in the test's own context
+    private readonly Nordane.GameEngine.EngineContext context = OwnContext.Make();
     private readonly FakeSocketClient socket = new();
     private readonly TCPGame previous = GameInstance.Game;
     private readonly GData? previousData = Global.Data;
@@ -33,6 +36,7 @@ public sealed class PreGameHandlerTests : IDisposable
 
     public void Dispose()
     {
+        context.MakeCurrent();
         GameInstance.Game = previous;
         Global.Data = previousData;
     }

@@ -230,31 +230,22 @@ public sealed class InterfaceElementTests : IDisposable
     [Fact]
     public void The_role_bars_refresh_at_most_every_200_ms()
     {
-        var saved = ZQGlobal.TimeSource;
-        var clock = new Network.Support.ManualTimeProvider();
-        ZQGlobal.TimeSource = clock;
-        try
-        {
-            var role = new Server.Data.RoleData { CurrentHP = 40, MaxHP = 100, CurrentMP = 5, MaxMP = 60, CurrentStamina = 7, MaxStamina = 9 };
-            scene.Zone.GameData = new GData { RoleData = role };
-            var shown = new List<RoleBars>();
-            scene.Zone.RoleBarsView = shown.Add;
-            scene.Host.Step();
-            Assert.Equal([new RoleBars(40, 100, 5, 60, 7, 9)], shown);
-            role.CurrentHP = 10;
-            for (var i = 0; i < 5; i++)
-            {
-                clock.Advance(TimeSpan.FromMilliseconds(50));
-                scene.Host.Step(3);
-            }
+        var role = new Server.Data.RoleData { CurrentHP = 40, MaxHP = 100, CurrentMP = 5, MaxMP = 60, CurrentStamina = 7, MaxStamina = 9 };
+        scene.Zone.GameData = new GData { RoleData = role };
+        var shown = new List<RoleBars>();
+        scene.Zone.RoleBarsView = shown.Add;
+        scene.Host.StepDelta(0.2f);
+        Assert.Equal([new RoleBars(40, 100, 5, 60, 7, 9)], shown);
+        role.CurrentHP = 10;
 
-            Assert.Equal(2, shown.Count);
-            Assert.Equal(10, shown[^1].HP);
-        }
-        finally
+        // frames of 50 ms: the change shows on the frame that is 200 ms after the last refresh, once
+        for (var i = 0; i < 5; i++)
         {
-            ZQGlobal.TimeSource = saved;
+            scene.Host.StepDelta(0.05f);
         }
+
+        Assert.Equal(2, shown.Count);
+        Assert.Equal(10, shown[^1].HP);
     }
 
     [Fact]

@@ -19,15 +19,12 @@ public sealed class MainScreenTests : IDisposable
     private const int Sub = 990112;
     private const int Other = 990121;
     private readonly WindowScene scene = new();
-    private readonly ManualTimeProvider clock = new();
-    private readonly TimeProvider savedClock = ZQGlobal.TimeSource;
     private readonly GData data = new();
     private readonly List<string> used = [];
     private readonly CapturingRequests requests = new();
 
     public MainScreenTests()
     {
-        ZQGlobal.TimeSource = clock;
         foreach (var (id, name) in new[] { (Main, "Kiếm Tông Thức Nhất"), (Sub, "Kiếm Tông Thức Nhị"), (Other, "Băng Tâm Thức Nhất") })
         {
             Tables.Skills[id] = new SkillDataEx { ID = id, Name = name };
@@ -45,13 +42,15 @@ public sealed class MainScreenTests : IDisposable
         scene.Host.Step();
     }
 
+    // the scene's frames move it; a test moves it alone to let time pass without a frame
+    private ManualClock Clock => scene.Host.DeviceClock;
+
     private UISkillBar Bar => scene.Zone.UISkillBar!;
 
     private UIChatBoxMini Chat => scene.Zone.UIChatBoxMini_!;
 
     public void Dispose()
     {
-        ZQGlobal.TimeSource = savedClock;
         ZQGlobal.LastPrivateToRoleName = string.Empty;
         foreach (var id in new[] { Main, Sub, Other })
         {
@@ -75,7 +74,7 @@ public sealed class MainScreenTests : IDisposable
 
         // the scene controller writes the bars at most every 200 ms
         data.RoleData!.CurrentHP = 40;
-        clock.Advance(TimeSpan.FromMilliseconds(250));
+        Clock.Advance(TimeSpan.FromMilliseconds(250));
         scene.Host.Step();
         Assert.Equal(("40/100", 0.4f), (scene.Zone.UIRolePart.UIText_HP.Value, scene.Zone.UIRolePart.UIImage_HP!.FillAmount));
     }
@@ -149,13 +148,13 @@ public sealed class MainScreenTests : IDisposable
         Assert.True(main.UIImage_Cooldown!.Enabled);
         Assert.False(Bar.Buttons[1]!.IsCoolingDownAt(now));
 
-        // a cooldown notice changes the list; the bar sees it within its refresh
-        data.RoleData.SkillDataList[1].LastUsedTick = now;
-        data.RoleData.SkillDataList[1].CooldownTick = 12000;
+        // a cooldown notice changes the list; the bar sees it within its refresh (the 0.3 s pass on the clock too)
+        data.RoleData.SkillDataList[1].LastUsedTick = ZQGlobal.GetServerTime();
+        data.RoleData.SkillDataList[1].CooldownTick = 12500;
         scene.Host.StepSeconds(0.3);
         Assert.Equal("12", Bar.Buttons[1]!.UIText_Cooldown!.Value);
 
-        clock.Advance(TimeSpan.FromMilliseconds(2500));
+        Clock.Advance(TimeSpan.FromMilliseconds(2500));
         scene.Host.Step();
         Assert.Equal(string.Empty, main.UIText_Cooldown.Value);
         Assert.False(main.UIImage_Cooldown.Enabled);

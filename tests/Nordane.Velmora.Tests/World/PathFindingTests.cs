@@ -12,7 +12,6 @@ namespace Nordane.Velmora.Tests.World;
 /// The scene's path queries on small maps of 20-unit cells drawn as text (row 0 first, '#'
 /// blocked). They read the loaded map, so they run with the other tests of process-wide state.
 /// </summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class PathFindingTests : IDisposable
 {
     private const int Cell = 20;

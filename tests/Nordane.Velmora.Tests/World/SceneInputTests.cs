@@ -122,11 +122,11 @@ public sealed class SceneInputTests
     public void A_grow_point_in_the_wall_whose_approach_is_blocked_too_cannot_be_reached()
     {
         var windows = new Nordane.Velmora.Tests.Network.Support.FakeWindows();
+        using var world = GapWorld();
         var previous = GameWindowServices.Current;
         GameWindowServices.Current = windows;
         try
         {
-            using var world = GapWorld();
             world.Scene.ServerNewGrowPoint(new GrowPointObject { ID = 3, PosX = 70, PosY = 10, Name = "Thảo" });
             world.StepUntilCreated();
             world.Scene.Leader!.Coordinate = new Vector2(70, 75); // over the wall's gap: 65 away, the approach (70, 55) is in the wall

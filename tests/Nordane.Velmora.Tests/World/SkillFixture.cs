@@ -26,9 +26,9 @@ internal sealed class SkillFixture : IDisposable
 
     public SkillFixture()
     {
+        World = new WorldScene(load: false);
         Reset();
         Tables.Skills[SkillID] = Skill(SkillID);
-        World = new WorldScene(load: false);
         var open = "........\n........\n........\n........";
         World.WriteRaw(WorldScene.MapA, Encoding.UTF8.GetBytes(BundleEncryption.Encrypt(WorldScene.MapBundle(grid: open), ZQResourceCrypto.Settings)));
         World.Role.CurrentMP = 100;

@@ -7,7 +7,6 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>The system settings text in the role data: read, defaults, written back and sent to be kept.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class SystemSettingTests : IDisposable
 {
     private const string AllDefaults = "100|100|600|0|0|0|0|0|0|0|0|0|0|0|1";
@@ -17,6 +16,7 @@ public sealed class SystemSettingTests : IDisposable
 
     public SystemSettingTests()
     {
+        OwnContext.Make();
         var game = new TCPGame(() => client, new FakeWorld(), new FakeWindows())
         {
             CurrentSession = new Session { UserID = "u-1", RoleID = 4242 },

@@ -59,12 +59,12 @@ public sealed class TeleportTests
     public void Below_the_maps_level_the_notice_shows_once_until_the_leader_steps_out_and_back()
     {
         var windows = new Nordane.Velmora.Tests.Network.Support.FakeWindows();
+        using var world = new WorldScene(load: false);
         var previous = GameWindowServices.Current;
         GameWindowServices.Current = windows;
         string[] Notices() => [.. windows.Calls.Where(c => c.StartsWith("notice: ", StringComparison.Ordinal))];
         try
         {
-            using var world = new WorldScene(load: false);
             Loader.Maps[WorldScene.MapB].Level = 10;
             world.Role.Level = 9;
             world.Scene.LoadScene(WorldScene.MapA, 140, 15, 0);

@@ -29,19 +29,16 @@ public sealed class WorldScene : IDisposable
     /// <summary>8 columns × 4 rows, top line highest: free cells, one wall at column 3, a half-transparent cell at (1, 0).</summary>
     public const string Grid = "...#....\n...#....\n...#....\n.~.#....";
 
-    private readonly TimeProvider previousClock = ZQGlobal.TimeSource;
     private readonly GData? previousData = Global.Data;
     private readonly IWorldSceneServices previousWorld = WorldSceneServices.Current;
 
     public WorldScene(bool load = true, KeepAliveTiming? timing = null, Action<BundleBuilder>? mapA = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "velmora-world-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(0.1f);
+        Host = new HeadlessHost(0.1f, Clock);
         Host.Context.Application.DataPath = Path.Combine(Root, "data");
         Host.Context.Application.ContentPath = Path.Combine(Root, "content");
         Directory.CreateDirectory(Host.Context.Application.ContentPath);
-        ZQGlobal.TimeSource = Clock;
-        Host.Context.FrameEnded += () => Clock.Advance(TimeSpan.FromSeconds(Host.FrameSeconds));
 
         foreach (var code in new[] { MapA, MapB })
         {
@@ -88,7 +85,8 @@ public sealed class WorldScene : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public ManualTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 1, 1, 8, 0, 0, TimeSpan.Zero));
+    /// <summary>The host's device clock: the frames move it, and the rules read it.</summary>
+    public ManualClock Clock { get; } = new(new DateTimeOffset(2026, 1, 1, 8, 0, 0, TimeSpan.Zero));
 
     public FakeSocketClient Socket { get; } = new();
 
@@ -150,7 +148,6 @@ public sealed class WorldScene : IDisposable
         Loader.Maps.Remove(MapA);
         Loader.Maps.Remove(MapB);
         Loader.Items.Remove(ItemID);
-        ZQGlobal.TimeSource = previousClock;
         Global.Data = previousData;
         WorldSceneServices.Current = previousWorld;
         try

@@ -1,3 +1,4 @@
+using Nordane.GameEngine;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.UI;
@@ -6,15 +7,20 @@ using Velmora.Sandbox;
 
 namespace Velmora.EndToEnd.Tests.Play;
 
-/// <summary>A fight against the sandbox over loopback: the player walks to a monster and hits it until it dies while it hits back.</summary>
+/// <summary>
+/// A fight against the sandbox over loopback: the player walks to a monster and hits it until it
+/// dies while it hits back. The game and the sandbox share one manual clock, so cooldowns, casts
+/// and the monster's blows run at the pace of the frames, not of the wall clock.
+/// </summary>
 [Collection(GameProcess.Name)]
 public sealed class FightTests
 {
     [Fact]
     public async Task The_player_chases_a_monster_hits_it_with_the_skill_bar_until_it_dies_and_leaves_and_the_monster_hits_back()
     {
-        await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Patrols = false });
+        await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Patrols = false, Clock = new ManualClock() });
         await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword), sandbox: sandbox);
+        Assert.Same(sandbox.Options.Clock, game.Clock);
         game.Host.Context.MakeCurrent();
         GScene? Scene() => game.Game.World?.World;
         var id = (int)ObjectBaseID.Monster + 101;

@@ -1,9 +1,10 @@
 namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>
-/// Tests that run the real client in this process: the game keeps its session in process-wide
-/// state (the root behaviour's queue, the game client, the game data, the definitions), so they
-/// run one at a time.
+/// Tests that run the real client in this process. Its session is per engine context (two
+/// clients can play side by side, see <see cref="TwoClientsTests"/>), but each client's start
+/// still sets process-wide state (the engine log's sinks, the device info, the device clock),
+/// so these tests run one at a time.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameProcess

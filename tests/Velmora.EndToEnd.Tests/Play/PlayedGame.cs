@@ -7,11 +7,17 @@ using Velmora.Sandbox;
 namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>
-/// The real client on a headless host against a fresh sandbox world over loopback. Frames are
-/// stepped by the test; real time passes between them only while sockets and web requests work.
+/// The real client on a headless host against a sandbox world over loopback, both on one manual
+/// clock that the host's frames move: the game's rules, its frames and the sandbox's schedule
+/// read the same time, and a wait is a number of frames. The socket and web work is still real,
+/// so a wait yields a moment between frames.
 /// </summary>
 internal sealed class PlayedGame : IAsyncDisposable
 {
+    /// <summary>How long a wait for a state steps frames before it gives up: 100 seconds of game time.</summary>
+    public const int PatienceFrames = 6000;
+
+    /// <summary>A bound on wall time, for waits on the sandbox alone (no frames run meanwhile).</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private readonly bool ownsSandbox;
@@ -29,6 +35,9 @@ internal sealed class PlayedGame : IAsyncDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The clock of the game and (when it was started on it) of the sandbox; the host's frames move it.</summary>
+    public ManualClock Clock => Host.DeviceClock;
+
     public MainGame Game { get; }
 
     public string DataFolder { get; }
@@ -43,14 +52,17 @@ internal sealed class PlayedGame : IAsyncDisposable
 
     /// <summary>
     /// Starts a client; against <paramref name="sandbox"/> when given (the caller keeps it), else
-    /// a sandbox of its own. The engine context is current only inside this call: a test makes
-    /// it current again (<c>Host.Context.MakeCurrent()</c>) before it presses buttons itself.
+    /// a sandbox of its own on the game's clock. A given sandbox started on a <see cref="ManualClock"/>
+    /// (<c>new SandboxOptions { Clock = new ManualClock() }</c>) shares it with the game; one on the system clock leaves
+    /// the game a clock of its own. Games on one sandbox share its clock, and each game's frames
+    /// move it. The engine context is current only inside this call: a test makes it current
+    /// again (<c>Host.Context.MakeCurrent()</c>) before it presses buttons itself.
     /// </summary>
     public static async Task<PlayedGame> StartAsync(AutoLogin? auto = null, KeepAliveTiming? keepAlive = null, SandboxWorld? sandbox = null, string? contentFolder = null)
     {
         var owns = sandbox is null;
-        sandbox ??= await SandboxWorld.StartAsync();
-        var host = new HeadlessHost();
+        sandbox ??= await SandboxWorld.StartAsync(new SandboxOptions { Clock = new ManualClock() });
+        var host = new HeadlessHost(deviceClock: sandbox.Options.Clock as ManualClock);
         var data = Directory.CreateTempSubdirectory("velmora-play-").FullName;
         host.Context.Application.DataPath = data;
         if (contentFolder is not null)
@@ -86,7 +98,8 @@ internal sealed class PlayedGame : IAsyncDisposable
         }
     }
 
-    public Task<bool> StepUntilAsync(Func<bool> condition) => Host.StepUntilAsync(condition, Patience);
+    /// <summary>Steps frames until the condition holds, at most <paramref name="maxFrames"/>; false when it never did.</summary>
+    public Task<bool> StepUntilAsync(Func<bool> condition, int maxFrames = PatienceFrames) => Host.StepUntilAsync(condition, maxFrames);
 
     /// <summary>Types into a field as the player would: focus, text, one frame.</summary>
     public void Type(InputField field, string text)

@@ -16,6 +16,7 @@ public sealed class ServerDialogTests
     public async Task Talking_to_the_elder_shows_his_dialog_a_choice_leads_on_and_the_chosen_gift_is_given()
     {
         await using var game = await EnterAsync();
+        game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!.RoleID;
         Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role, 1900, 1900));
@@ -53,6 +54,7 @@ public sealed class ServerDialogTests
     public async Task The_servers_message_number_and_text_boxes_send_back_what_the_player_answered()
     {
         await using var game = await EnterAsync();
+        game.Host.Context.MakeCurrent();
         var role = Global.Data!.RoleData!.RoleID;
         var script = game.Sandbox.GameServer.Script;
 
@@ -88,6 +90,7 @@ public sealed class ServerDialogTests
     public async Task A_dead_leader_is_offered_the_revive_frame_and_revives_on_the_spot()
     {
         await using var game = await EnterAsync();
+        game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!.RoleID;
         var script = game.Sandbox.GameServer.Script;

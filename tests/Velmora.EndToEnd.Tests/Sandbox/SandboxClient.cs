@@ -3,7 +3,6 @@ using Nordane.GameEngine;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
-using Nordane.Velmora.Tests.Network.Support;
 using Nordane.Velmora.UI;
 using Velmora.Sandbox;
 
@@ -23,7 +22,7 @@ internal sealed class SandboxClient : IAsyncDisposable
 
     private readonly bool ownsSandbox;
 
-    private SandboxClient(SandboxWorld sandbox, ManualTimeProvider? clock, bool ownsSandbox)
+    private SandboxClient(SandboxWorld sandbox, ManualClock? clock, bool ownsSandbox)
     {
         this.ownsSandbox = ownsSandbox;
         Sandbox = sandbox;
@@ -42,7 +41,7 @@ internal sealed class SandboxClient : IAsyncDisposable
     public SandboxWorld Sandbox { get; }
 
     /// <summary>The sandbox's clock when the test drives it; null for the system clock.</summary>
-    public ManualTimeProvider? Clock { get; }
+    public ManualClock? Clock { get; }
 
     public HeadlessHost Host { get; }
 
@@ -67,7 +66,7 @@ internal sealed class SandboxClient : IAsyncDisposable
     /// </summary>
     public static async Task<SandboxClient> EnterAsync(int mapCode = 1, bool patrols = false, bool systemClock = false)
     {
-        var clock = systemClock ? null : new ManualTimeProvider();
+        var clock = systemClock ? null : new ManualClock();
         var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Clock = (TimeProvider?)clock ?? TimeProvider.System, Patrols = patrols });
         var client = new SandboxClient(sandbox, clock, ownsSandbox: true);
         await client.SignInAndEnterAsync(mapCode, null);

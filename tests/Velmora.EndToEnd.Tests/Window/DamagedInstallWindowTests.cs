@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Velmora.EndToEnd.Tests.Window;
 
 /// <summary>The executable from a copy of its folder with a font taken away or damaged.</summary>
+[Collection(WindowDisplay.Name)]
 public sealed class DamagedInstallWindowTests : IDisposable
 {
     private readonly DirectoryInfo work = Directory.CreateTempSubdirectory("velmora-install-");
@@ -29,10 +30,6 @@ public sealed class DamagedInstallWindowTests : IDisposable
         }
 
         var (code, output) = await RunAsync(Path.Combine(install, "Velmora.dll"));
-        if (WindowRun.XvfbCleanupFailed(code, output))
-        {
-            (code, output) = await RunAsync(Path.Combine(install, "Velmora.dll"));
-        }
 
         Assert.True(code == 2, $"exit code {code}\n{output}");
         Assert.Contains($"the font {font} {reason}", output, StringComparison.Ordinal);

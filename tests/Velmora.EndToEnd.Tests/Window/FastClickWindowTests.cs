@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Nordane.Velmora.Desktop;
 using Velmora.Sandbox;
 
 namespace Velmora.EndToEnd.Tests.Window;
 
 /// <summary>The running window clicked and typed into as a player would, with clicks as fast as a touchpad tap.</summary>
+[Collection(WindowDisplay.Name)]
 public sealed class FastClickWindowTests
 {
     [DllImport("libc", SetLastError = true)]
@@ -28,7 +30,7 @@ public sealed class FastClickWindowTests
                 output.AppendLine(e.Data);
             }
 
-            if (e.Data?.Contains("embedded sandbox world", StringComparison.Ordinal) == true)
+            if (e.Data?.Contains(Program.LoginScreensShown, StringComparison.Ordinal) == true)
             {
                 ready.TrySetResult();
             }
@@ -43,23 +45,27 @@ public sealed class FastClickWindowTests
         var game = 0;
         try
         {
-            await ready.Task.WaitAsync(TimeSpan.FromMinutes(2));
-            await Task.Delay(TimeSpan.FromSeconds(4));
+            await ready.Task.WaitAsync(WindowRun.Patience);
             game = WindowRun.GameProcessId(process);
             Assert.NotEqual(0, game);
 
-            // xdotool's click presses and releases at once: both land between two frames; a pause after typing
-            // lets the last letter reach its field before the next click moves the focus
+            // xdotool's click presses and releases at once: both land between two frames; the letters
+            // typed right before the next click still reach their field (the click waits a frame)
             var display = DisplayOf(game);
             var window = (await XdoAsync(xdotool!, display, "search", "--name", "Velmora")).Trim().Split('\n')[0];
-            await XdoAsync(xdotool!, display, "mousemove", "--window", window, "700", "330", "click", "1", "sleep", "0.3", "type", SandboxAccounts.TesterName);
-            await Task.Delay(500);
-            await XdoAsync(xdotool!, display, "mousemove", "--window", window, "700", "390", "click", "1", "sleep", "0.3", "type", SandboxAccounts.DefaultPassword);
-            await Task.Delay(500);
+            // (xdotool's "type" takes every word after it as text: one call per field)
+            await XdoAsync(xdotool!, display, "mousemove", "--window", window, "700", "330", "click", "1", "type", SandboxAccounts.TesterName);
+            await XdoAsync(xdotool!, display, "mousemove", "--window", window, "700", "390", "click", "1", "type", SandboxAccounts.DefaultPassword);
             await XdoAsync(xdotool!, display, "mousemove", "--window", window, "640", "464", "click", "1");
 
-            var done = await Task.WhenAny(signedIn.Task, Task.Delay(TimeSpan.FromSeconds(15)));
-            Assert.True(done == signedIn.Task, $"the taps did not sign in\n{output}");
+            try
+            {
+                await signedIn.Task.WaitAsync(WindowRun.Patience);
+            }
+            catch (TimeoutException)
+            {
+                Assert.Fail($"the taps did not sign in\n{output}");
+            }
         }
         finally
         {

@@ -1,6 +1,7 @@
 namespace Velmora.EndToEnd.Tests.Window;
 
 /// <summary>The real executable in a virtual display: it opens, draws the first screen and exits.</summary>
+[Collection(WindowDisplay.Name)]
 public sealed class FirstScreenWindowTests
 {
     [Fact]

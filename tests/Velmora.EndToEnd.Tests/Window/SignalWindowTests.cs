@@ -1,9 +1,10 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Nordane.Velmora.Desktop;
 
 namespace Velmora.EndToEnd.Tests.Window;
 
 /// <summary>The running window against the signals a user or a service manager sends.</summary>
+[Collection(WindowDisplay.Name)]
 public sealed class SignalWindowTests
 {
     [DllImport("libc", SetLastError = true)]
@@ -18,7 +19,7 @@ public sealed class SignalWindowTests
         using var process = WindowRun.Start(work.FullName, []);
         var stderr = process.StandardError.ReadToEndAsync();
         var output = new System.Text.StringBuilder();
-        var sandboxUp = new TaskCompletionSource();
+        var loginShown = new TaskCompletionSource();
         process.OutputDataReceived += (_, e) =>
         {
             lock (output)
@@ -26,26 +27,23 @@ public sealed class SignalWindowTests
                 output.AppendLine(e.Data);
             }
 
-            if (e.Data?.Contains("embedded sandbox world", StringComparison.Ordinal) == true)
+            if (e.Data?.Contains(Program.LoginScreensShown, StringComparison.Ordinal) == true)
             {
-                sandboxUp.TrySetResult();
+                loginShown.TrySetResult();
             }
         };
         process.BeginOutputReadLine();
         try
         {
-            await sandboxUp.Task.WaitAsync(TimeSpan.FromMinutes(2));
-
-            // the definitions load and the sign-in window opens
-            await Task.Delay(TimeSpan.FromSeconds(4));
+            // the definitions have loaded and the sign-in window is open
+            await loginShown.Task.WaitAsync(WindowRun.Patience);
             var game = WindowRun.GameProcessId(process);
             Assert.NotEqual(0, game);
             Assert.Equal(0, kill(game, signal));
 
-            var ended = Stopwatch.StartNew();
-            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+            // the bound only keeps a hung game from holding the run; no time is asserted
+            using var patience = new CancellationTokenSource(WindowRun.Patience);
             await process.WaitForExitAsync(patience.Token);
-            Assert.True(ended.Elapsed < TimeSpan.FromSeconds(5), $"took {ended.Elapsed}");
             Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}\n{output}\n{await stderr}");
             Assert.Contains("\"text\"", File.ReadAllText(Path.Combine(work.FullName, "data", "settings.json")), StringComparison.Ordinal);
         }

@@ -3,6 +3,7 @@ using Velmora.Sandbox;
 namespace Velmora.EndToEnd.Tests.Window;
 
 /// <summary>The window driven by an input script as a player would: a click on the ground walks the character there.</summary>
+[Collection(WindowDisplay.Name)]
 public sealed class WalkWindowTests
 {
     private const int Frames = 450;

@@ -11,20 +11,11 @@ internal static class WindowRun
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
+    /// <summary>How long a test waits for a line of a running window before it gives up (a hung game, not a slow one).</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    /// <summary>Runs the executable for <paramref name="frames"/> frames; callers are in the <see cref="WindowDisplay"/> collection.</summary>
     public static async Task<Result> RunAsync(int frames, params string[] extraArgs)
-    {
-        var run = await RunOnceAsync(frames, extraArgs);
-
-        // xvfb-run itself sometimes trips over its own clean-up when the program ends very fast, or
-        // over a display number another run took at the same moment: those runs are tried again
-        return XvfbCleanupFailed(run.ExitCode, run.Output) ? await RunOnceAsync(frames, extraArgs) : run;
-    }
-
-    /// <summary>A failure of xvfb-run's own (clean-up after a program that ended at once, a display it could not start), not of the game.</summary>
-    public static bool XvfbCleanupFailed(int exitCode, string output) =>
-        exitCode != 0 && output.Contains("xvfb-run: error:", StringComparison.Ordinal);
-
-    private static async Task<Result> RunOnceAsync(int frames, string[] extraArgs)
     {
         var work = Directory.CreateTempSubdirectory("velmora-window-");
         var shot = Path.Combine(work.FullName, "last-frame.png");

@@ -24,6 +24,9 @@ public sealed class UICreateRole : Behaviour
 
     public Text? UIText_FactionHint { get; set; }
 
+    /// <summary>The chosen role's drawn portrait, by sex and faction.</summary>
+    public Image? UIImage_RolePreview { get; set; }
+
     public Dropdown? UIDropdown_Village { get; set; }
 
     public InputField? UIInput_RoleName { get; set; }
@@ -147,6 +150,13 @@ public sealed class UICreateRole : Behaviour
 
     private void ShowHint()
     {
+        // the bust follows the choice; without the packed art the frame stays empty
+        if (UIImage_RolePreview is { } preview && MainUISkin.RolePortrait(Sex, SelectedFaction?.ID ?? 0) is { } portrait)
+        {
+            preview.Sprite = portrait;
+            preview.Color = Color.White;
+        }
+
         var sex = Sex;
         var refused = string.Join(", ", factionToggles.Where(f => !Admits(f.Faction, sex)).Select(f => f.Faction.Name));
         UIText_FactionHint!.Value = refused.Length == 0 ? string.Empty

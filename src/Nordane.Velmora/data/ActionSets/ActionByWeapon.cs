@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -10,7 +9,7 @@ public sealed class ActionByWeapon
     public Dictionary<PlayerActionType, PlayerAction> Actions { get; } = [];
 
     /// <summary>Fills <paramref name="into"/> from the root: one "Weapon" per look, one "Action" per action type.</summary>
-    public static void ParseInto(XElement root, Dictionary<string, ActionByWeapon> into)
+    public static void ParseInto(DefElement root, Dictionary<string, ActionByWeapon> into)
     {
         foreach (var w in root.Elements("Weapon"))
         {

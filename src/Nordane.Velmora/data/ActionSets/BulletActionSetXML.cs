@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -10,7 +9,7 @@ public sealed class BulletActionSetXML
 
     public Dictionary<int, BulletResData> ResDatas { get; } = [];
 
-    public static BulletActionSetXML Parse(XElement root)
+    public static BulletActionSetXML Parse(DefElement root)
     {
         var r = new BulletActionSetXML { SoundBundleDir = root.Str("SoundBundleDir", string.Empty) };
         foreach (var e in root.Elements("Bullet"))

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -27,7 +26,7 @@ public sealed class BulletConfig
 
     public int ExplodeRadiusAddTimes { get; set; }
 
-    public static BulletConfig Parse(XElement e) => new()
+    public static BulletConfig Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         Name = e.Str("Name", string.Empty),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -48,7 +47,7 @@ public sealed class BulletResData
 
     public bool IsEncrypt { get; set; }
 
-    public static BulletResData Parse(XElement e) => new()
+    public static BulletResData Parse(DefElement e) => new()
     {
         ResID = e.Int("ResID"),
         Name = e.Str("Name", string.Empty),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -15,7 +14,7 @@ public sealed class CharacterActionSetLayerSort
 
     public Dictionary<string, ActionInfo> FemaleActions { get; } = [];
 
-    public static CharacterActionSetLayerSort Parse(XElement root)
+    public static CharacterActionSetLayerSort Parse(DefElement root)
     {
         var r = new CharacterActionSetLayerSort();
         ReadSex(root.Child("Male"), r.MaleActions);
@@ -56,7 +55,7 @@ public sealed class CharacterActionSetLayerSort
         return -1;
     }
 
-    private static void ReadSex(XElement sex, Dictionary<string, ActionInfo> into)
+    private static void ReadSex(DefElement sex, Dictionary<string, ActionInfo> into)
     {
         foreach (var e in sex.Elements("Action"))
         {
@@ -75,7 +74,7 @@ public sealed class CharacterActionSetLayerSort
         }
     }
 
-    private static List<byte> ReadLayers(XElement e)
+    private static List<byte> ReadLayers(DefElement e)
     {
         var text = e.Str("Layers");
         var list = new List<byte>();

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -76,7 +75,7 @@ public sealed class CharacterActionSetXML
 
     public Dictionary<int, Component> RiderByCode { get; } = [];
 
-    public static CharacterActionSetXML Parse(XElement root)
+    public static CharacterActionSetXML Parse(DefElement root)
     {
         var r = new CharacterActionSetXML();
         var male = root.Child("Male");
@@ -105,7 +104,7 @@ public sealed class CharacterActionSetXML
         return r;
     }
 
-    private static void ReadGroup(XElement group, Dictionary<string, Component> byId, Dictionary<int, Component> byCode, bool readEncrypt)
+    private static void ReadGroup(DefElement group, Dictionary<string, Component> byId, Dictionary<int, Component> byCode, bool readEncrypt)
     {
         foreach (var set in group.Elements("Set"))
         {

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -7,7 +6,7 @@ public sealed class MonsterActionSetXML
 {
     public Dictionary<string, Component> Monsters { get; } = [];
 
-    public static MonsterActionSetXML Parse(XElement root)
+    public static MonsterActionSetXML Parse(DefElement root)
     {
         var r = new MonsterActionSetXML();
         foreach (var e in root.Elements("Monster"))

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -21,7 +20,7 @@ public sealed class SoundByRes
 
     public string CritAttack { get; set; } = string.Empty;
 
-    public static SoundByRes Parse(XElement e) => new()
+    public static SoundByRes Parse(DefElement e) => new()
     {
         ResID = e.Str("ResID"),
         FightStand = e.Str("FightStand", string.Empty),

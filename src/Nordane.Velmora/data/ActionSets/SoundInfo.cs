@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -13,7 +12,7 @@ public sealed class SoundInfo
 
     public string SoundExplode { get; set; } = string.Empty;
 
-    public static SoundInfo Parse(XElement e) => new()
+    public static SoundInfo Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         SoundFly = e.Str("Fly", string.Empty),

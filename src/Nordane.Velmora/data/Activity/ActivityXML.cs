@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -13,7 +12,7 @@ public sealed class ActivityXML
 
     public string Description { get; set; } = string.Empty;
 
-    public static ActivityXML Parse(XElement e) => new()
+    public static ActivityXML Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         Name = e.Str("Name"),

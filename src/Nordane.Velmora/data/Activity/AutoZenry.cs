@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -17,7 +16,7 @@ public sealed class AutoZenry
 
     public int DongVongQuay { get; set; } = 1000;
 
-    public static AutoZenry Parse(XElement root)
+    public static AutoZenry Parse(DefElement root)
     {
         var r = new AutoZenry();
         foreach (var awards in root.Child("YouLong").Elements("Awards"))
@@ -45,6 +44,6 @@ public sealed class AutoZenry
     {
         public int ID { get; set; }
 
-        public static YouLongReward Parse(XElement e) => new() { ID = e.Int("ID") };
+        public static YouLongReward Parse(DefElement e) => new() { ID = e.Int("ID") };
     }
 }

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -14,7 +13,7 @@ public sealed class PlayerPrayXML
 
     public List<Buff> Buffs { get; } = [];
 
-    public static PlayerPrayXML Parse(XElement e)
+    public static PlayerPrayXML Parse(DefElement e)
     {
         var r = new PlayerPrayXML { Key = e.Str("Key") };
         foreach (var a in e.Elements("Award"))

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -25,7 +24,7 @@ public sealed class ZQSeashellCircle
 
     public List<int> TreasurePosition { get; set; } = [];
 
-    public static ZQSeashellCircle Parse(XElement root)
+    public static ZQSeashellCircle Parse(DefElement root)
     {
         var r = new ZQSeashellCircle
         {
@@ -70,7 +69,7 @@ public sealed class ZQSeashellCircle
 
         public List<int> Position_3 { get; set; } = [];
 
-        public static Cell Parse(XElement e)
+        public static Cell Parse(DefElement e)
         {
             var type = e.Int("Type");
             if (!Enum.IsDefined((SeashellCircleCellType)type))
@@ -97,7 +96,7 @@ public sealed class ZQSeashellCircle
 
         public int Value { get; set; }
 
-        public static ExchangeSeashell Parse(XElement e) => new() { Stage = e.Int("Stage"), Value = e.Int("Value") };
+        public static ExchangeSeashell Parse(DefElement e) => new() { Stage = e.Int("Stage"), Value = e.Int("Value") };
     }
 
     /// <summary>Prize multipliers of the three bets.</summary>
@@ -109,7 +108,7 @@ public sealed class ZQSeashellCircle
 
         public int Bet_50 { get; set; }
 
-        public static BetRate Parse(XElement e) => new() { Bet_2 = e.Int("Bet_2"), Bet_10 = e.Int("Bet_10"), Bet_50 = e.Int("Bet_50") };
+        public static BetRate Parse(DefElement e) => new() { Bet_2 = e.Int("Bet_2"), Bet_10 = e.Int("Bet_10"), Bet_50 = e.Int("Bet_50") };
     }
 
     /// <summary>Chances, per stage, of where the light stops.</summary>
@@ -125,7 +124,7 @@ public sealed class ZQSeashellCircle
 
         public int RateToPosition_3 { get; set; }
 
-        public static TurnRateByStage Parse(XElement e) => new()
+        public static TurnRateByStage Parse(DefElement e) => new()
         {
             Stage = e.Int("Stage"),
             RateToSameType = e.Int("RateToSameType"),

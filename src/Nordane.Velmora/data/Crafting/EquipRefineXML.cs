@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -13,7 +12,7 @@ public sealed class EquipRefineXML
 
     public int Fee { get; set; }
 
-    public static EquipRefineXML Parse(XElement e) => new()
+    public static EquipRefineXML Parse(DefElement e) => new()
     {
         RecipeItemID = e.Int("RecipeItemID"),
         SourceEquipID = e.Int("SourceEquipID"),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using GameServer.Velmora.Utilities;
 using Nordane.Velmora.Entities.Config;
 
@@ -13,7 +12,7 @@ public sealed class GemAttribute
 
     public string AttrName { get; set; } = string.Empty;
 
-    public static GemAttribute Parse(XElement e)
+    public static GemAttribute Parse(DefElement e)
     {
         var id = e.Int("ID");
         return new GemAttribute

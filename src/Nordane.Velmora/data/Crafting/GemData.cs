@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Nordane.Velmora.Entities.Config;
 
 namespace Server.Data;
@@ -18,7 +17,7 @@ public sealed class GemData
 
     public List<GemAttribute> gemAttribute { get; } = [];
 
-    public static GemData Parse(XElement e)
+    public static GemData Parse(DefElement e)
     {
         var r = new GemData
         {

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Nordane.Velmora.Entities.Config;
 
 namespace Server.Data;
@@ -16,7 +15,7 @@ public sealed class GemStone
 
     public List<GemData> gemData { get; } = [];
 
-    public static GemStone Parse(XElement root)
+    public static GemStone Parse(DefElement root)
     {
         var r = new GemStone { MaxGemPerEquip = root.Child("Config").Int("MaxGemPerEquip") };
         ReadLevels(root.Child("DrillingRequire"), r.DrillingRequire);
@@ -30,7 +29,7 @@ public sealed class GemStone
         return r;
     }
 
-    private static void ReadLevels(XElement group, List<Require> into)
+    private static void ReadLevels(DefElement group, List<Require> into)
     {
         foreach (var level in group.Elements("Level"))
         {

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,5 +8,5 @@ public sealed class ItemCraf
 
     public int Count { get; set; }
 
-    public static ItemCraf Parse(XElement e) => new() { ItemID = e.Int("ItemID"), Count = e.Int("Count", 1) };
+    public static ItemCraf Parse(DefElement e) => new() { ItemID = e.Int("ItemID"), Count = e.Int("Count", 1) };
 }

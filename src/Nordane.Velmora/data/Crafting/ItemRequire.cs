@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Nordane.Velmora.Entities.Config;
 
 namespace Server.Data;
@@ -10,5 +9,5 @@ public sealed class ItemRequire
 
     public int Count { get; set; }
 
-    public static ItemRequire Parse(XElement e) => new() { ID = e.Int("ID"), Count = e.Int("Count") };
+    public static ItemRequire Parse(DefElement e) => new() { ID = e.Int("ID"), Count = e.Int("Count") };
 }

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,5 +8,5 @@ public sealed class ItemStuff
 
     public int Count { get; set; }
 
-    public static ItemStuff Parse(XElement e) => new() { ItemID = e.Int("ItemID"), Count = e.Int("Count") };
+    public static ItemStuff Parse(DefElement e) => new() { ItemID = e.Int("ItemID"), Count = e.Int("Count") };
 }

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -13,7 +12,7 @@ public sealed class LifeSkill
 
     public List<LifeSkillExp> Exps { get; } = [];
 
-    public static LifeSkill Parse(XElement root)
+    public static LifeSkill Parse(DefElement root)
     {
         var r = new LifeSkill();
         foreach (var e in root.Child("Skills").Elements("Skill"))

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -14,5 +13,5 @@ public sealed class LifeSkillData
 
     public int Belong { get; set; }
 
-    public static LifeSkillData Parse(XElement e) => new() { ID = e.Int("ID"), Name = e.Str("Name"), Gene = e.Int("Gene"), Belong = e.Int("Belong") };
+    public static LifeSkillData Parse(DefElement e) => new() { ID = e.Int("ID"), Name = e.Str("Name"), Gene = e.Int("Gene"), Belong = e.Int("Belong") };
 }

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,5 +8,5 @@ public sealed class LifeSkillExp
 
     public int Exp { get; set; }
 
-    public static LifeSkillExp Parse(XElement e) => new() { Level = e.Int("Level"), Exp = e.Int("Exp") };
+    public static LifeSkillExp Parse(DefElement e) => new() { Level = e.Int("Level"), Exp = e.Int("Exp") };
 }

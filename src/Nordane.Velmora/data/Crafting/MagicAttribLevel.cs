@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -26,7 +25,7 @@ public sealed class MagicAttribLevel
 
     public int MA3Max { get; set; }
 
-    public static MagicAttribLevel Parse(XElement e) => new()
+    public static MagicAttribLevel Parse(DefElement e) => new()
     {
         MagicName = e.Str("MagicName"),
         Level = e.Int("Level"),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -28,7 +27,7 @@ public sealed class Recipe
 
     public List<ItemStuff> ListStuffRequest { get; } = [];
 
-    public static Recipe Parse(XElement e)
+    public static Recipe Parse(DefElement e)
     {
         var r = new Recipe
         {

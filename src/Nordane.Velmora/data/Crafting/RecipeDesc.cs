@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,5 +8,5 @@ public sealed class RecipeDesc
 
     public string Name { get; set; } = string.Empty;
 
-    public static RecipeDesc Parse(XElement e) => new() { KindId = e.Int("KindId"), Name = e.Str("Name") };
+    public static RecipeDesc Parse(DefElement e) => new() { KindId = e.Int("KindId"), Name = e.Str("Name") };
 }

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Nordane.Velmora.Entities.Config;
 
 namespace Server.Data;
@@ -22,7 +21,7 @@ public sealed class Require
 
     public List<ItemRequire> itemRequire { get; } = [];
 
-    public static Require Parse(XElement e)
+    public static Require Parse(DefElement e)
     {
         var r = new Require
         {

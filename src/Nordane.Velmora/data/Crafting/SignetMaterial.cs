@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -20,7 +19,7 @@ public sealed class SignetMaterial
 
     public int Fee { get; set; }
 
-    public static SignetMaterial Parse(XElement group, XElement material) => new()
+    public static SignetMaterial Parse(DefElement group, DefElement material) => new()
     {
         ItemID = group.Int("ItemID"),
         Money = material.Int("Money"),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -13,7 +12,7 @@ public sealed class SignetPropDataItem
 
     public List<SignetMaterial> materialChangeValue { get; } = [];
 
-    public static SignetPropDataItem Parse(XElement e)
+    public static SignetPropDataItem Parse(DefElement e)
     {
         var r = new SignetPropDataItem { Level = e.Int("Level"), MaxLock = e.Int("MaxLock") };
         var changeProp = e.Child("ChangeProperty");

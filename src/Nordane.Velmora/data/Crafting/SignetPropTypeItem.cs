@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -14,7 +13,7 @@ public sealed class SignetPropTypeItem
 
     public int MaxProp { get; set; }
 
-    public static SignetPropTypeItem Parse(XElement property, XElement propertyType) => new()
+    public static SignetPropTypeItem Parse(DefElement property, DefElement propertyType) => new()
     {
         Index = propertyType.Int("ID"),
         Type = property.Int("Type"),

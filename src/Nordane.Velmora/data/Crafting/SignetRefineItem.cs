@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -27,7 +26,7 @@ public sealed class SignetRefineItem
 
     public int StockNumber2 { get; set; }
 
-    public static SignetRefineItem Parse(XElement e) => new()
+    public static SignetRefineItem Parse(DefElement e) => new()
     {
         Level = e.Int("Level"),
         SourceItem = e.Int("SourceItem"),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -11,7 +10,7 @@ public sealed class SignetRefineXML
 
     public List<SignetPropTypeItem> listPropType { get; } = [];
 
-    public static SignetRefineXML Parse(XElement root)
+    public static SignetRefineXML Parse(DefElement root)
     {
         var r = new SignetRefineXML();
         foreach (var e in root.Elements("TotalSignetRefine"))

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -13,7 +12,7 @@ public sealed class SuiteActive
 
     public short SuiteMAPA3 { get; set; }
 
-    public static SuiteActive Parse(XElement e) => new()
+    public static SuiteActive Parse(DefElement e) => new()
     {
         SuiteName = e.Str("SuiteName"),
         SuiteMAPA1 = e.Short("SuiteMAPA1", 0),

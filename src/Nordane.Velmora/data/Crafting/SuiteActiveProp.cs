@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -34,7 +33,7 @@ public sealed class SuiteActiveProp
 
     public string Pendant { get; set; } = string.Empty;
 
-    public static SuiteActiveProp Parse(XElement e)
+    public static SuiteActiveProp Parse(DefElement e)
     {
         var r = new SuiteActiveProp
         {

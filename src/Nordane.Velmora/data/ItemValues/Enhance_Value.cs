@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,5 +8,5 @@ public sealed class Enhance_Value
 
     public long Value { get; set; }
 
-    public static Enhance_Value Parse(XElement e) => new() { EnhanceTimes = e.Int("EnhanceTimes"), Value = e.Long("Value") };
+    public static Enhance_Value Parse(DefElement e) => new() { EnhanceTimes = e.Int("EnhanceTimes"), Value = e.Long("Value") };
 }

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,5 +8,5 @@ public sealed class Equip_Random_Pos
 
     public int Value { get; set; }
 
-    public static Equip_Random_Pos Parse(XElement e) => new() { MAGIC_POS = e.Int("MAGIC_POS"), Value = e.Int("Value") };
+    public static Equip_Random_Pos Parse(DefElement e) => new() { MAGIC_POS = e.Int("MAGIC_POS"), Value = e.Int("Value") };
 }

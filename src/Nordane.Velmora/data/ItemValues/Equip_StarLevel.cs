@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -29,7 +28,7 @@ public sealed class Equip_StarLevel
 
     public long EQUIP_LEVEL_10 { get; set; }
 
-    public static Equip_StarLevel Parse(XElement e) => new()
+    public static Equip_StarLevel Parse(DefElement e) => new()
     {
         EQUIP_DETAIL_TYPE = e.Int("EQUIP_DETAIL_TYPE"),
         STAR_LEVEL = e.Int("STAR_LEVEL"),

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -10,7 +9,7 @@ public sealed class Equip_Type_Rate
 
     public int Value { get; set; }
 
-    public static Equip_Type_Rate Parse(XElement e)
+    public static Equip_Type_Rate Parse(DefElement e)
     {
         var text = e.Str("EquipType");
         if (!TryReadType(text, out var type))

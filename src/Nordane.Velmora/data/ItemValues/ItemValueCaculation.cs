@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -21,7 +20,7 @@ public sealed class ItemValueCaculation
 
     public List<StarLevelStruct> List_StarLevelStruct { get; } = [];
 
-    public static ItemValueCaculation Parse(XElement root)
+    public static ItemValueCaculation Parse(DefElement root)
     {
         var r = new ItemValueCaculation { Magic_Combine_Def = Magic_Combine.Parse(root.Child("Magic_Combine_Def")) };
         Read(root, "List_Enhance_Value", r.List_Enhance_Value, Enhance_Value.Parse);
@@ -34,7 +33,7 @@ public sealed class ItemValueCaculation
         return r;
     }
 
-    private static void Read<T>(XElement root, string name, List<T> into, Func<XElement, T> parse)
+    private static void Read<T>(DefElement root, string name, List<T> into, Func<DefElement, T> parse)
     {
         foreach (var e in root.Elements(name))
         {

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,7 +8,7 @@ public sealed class MagicDesc
 
     public List<int> ListValue { get; } = [];
 
-    public static MagicDesc Parse(XElement e)
+    public static MagicDesc Parse(DefElement e)
     {
         var r = new MagicDesc { MagicName = e.Str("MagicName") };
         foreach (var piece in e.Str("ListValue").Split(' '))

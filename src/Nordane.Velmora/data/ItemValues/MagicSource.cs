@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,5 +8,5 @@ public sealed class MagicSource
 
     public int Index { get; set; }
 
-    public static MagicSource Parse(XElement e) => new() { MagicName = e.Str("MagicName"), Index = e.Int("Index") };
+    public static MagicSource Parse(DefElement e) => new() { MagicName = e.Str("MagicName"), Index = e.Int("Index") };
 }

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,7 +8,7 @@ public sealed class Magic_Combine
 
     public List<MagicDesc> MagicDescDef { get; } = [];
 
-    public static Magic_Combine Parse(XElement e)
+    public static Magic_Combine Parse(DefElement e)
     {
         var r = new Magic_Combine();
         foreach (var s in e.Elements("MagicSourceDef"))

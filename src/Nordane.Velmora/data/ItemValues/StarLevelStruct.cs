@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -15,7 +14,7 @@ public sealed class StarLevelStruct
 
     public int FillStar { get; set; }
 
-    public static StarLevelStruct Parse(XElement e) => new()
+    public static StarLevelStruct Parse(DefElement e) => new()
     {
         Value = e.Long("Value"),
         StarLevel = e.Int("StarLevel"),

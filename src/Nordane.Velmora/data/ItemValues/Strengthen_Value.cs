@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,5 +8,5 @@ public sealed class Strengthen_Value
 
     public int Value { get; set; }
 
-    public static Strengthen_Value Parse(XElement e) => new() { StrengthenTimes = e.Int("StrengthenTimes"), Value = e.Int("Value") };
+    public static Strengthen_Value Parse(DefElement e) => new() { StrengthenTimes = e.Int("StrengthenTimes"), Value = e.Int("Value") };
 }

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -21,7 +20,7 @@ public sealed class BasicProp
 
     public sbyte Index { get; set; }
 
-    public static BasicProp Parse(XElement e) => new()
+    public static BasicProp Parse(DefElement e) => new()
     {
         BasicPropType = e.Str("BasicPropType"),
         BasicPropPA1Min = e.Long("BasicPropPA1Min", 0),

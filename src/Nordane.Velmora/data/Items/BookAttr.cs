@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -29,7 +28,7 @@ public sealed class BookAttr
 
     public short SkillID4 { get; set; }
 
-    public static BookAttr Parse(XElement e) => new()
+    public static BookAttr Parse(DefElement e) => new()
     {
         StrInitMin = e.Long("StrInitMin", 0),
         StrInitMax = e.Long("StrInitMax", 0),

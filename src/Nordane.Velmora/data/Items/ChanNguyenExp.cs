@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -11,7 +10,7 @@ public sealed class ChanNguyenExp
 
     public int Value { get; set; }
 
-    public static ChanNguyenExp Parse(XElement e) => new()
+    public static ChanNguyenExp Parse(DefElement e) => new()
     {
         Level = e.Short("Level"),
         UpgardeExp = e.Int("UpgardeExp"),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -21,7 +20,7 @@ public sealed class ENH
 
     public long EnhMAPA3Max { get; set; }
 
-    public static ENH Parse(XElement e) => new()
+    public static ENH Parse(DefElement e) => new()
     {
         EnhTimes = e.Byte("EnhTimes"),
         EnhMAName = e.Str("EnhMAName"),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -15,7 +14,7 @@ public sealed class ElementDataXML
 
     public string BigImage { get; set; } = string.Empty;
 
-    public static ElementDataXML Parse(XElement e) => new()
+    public static ElementDataXML Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         Name = e.Str("Name"),

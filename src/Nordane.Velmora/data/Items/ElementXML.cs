@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -22,7 +21,7 @@ public sealed class ElementXML
 
     public ElementDataXML Fire { get; set; } = new();
 
-    public static ElementXML Parse(XElement root)
+    public static ElementXML Parse(DefElement root)
     {
         var elements = root.Elements("Element").Take(5).ToArray();
         if (elements.Length < 5)

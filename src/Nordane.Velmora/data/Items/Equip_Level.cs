@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -12,7 +11,7 @@ public sealed class Equip_Level
 
     public int Value { get; set; }
 
-    public static Equip_Level Parse(XElement e) => new() { Level = e.Int("Level"), Value = e.Int("Value") };
+    public static Equip_Level Parse(DefElement e) => new() { Level = e.Int("Level"), Value = e.Int("Value") };
 
     /// <summary>Result of the enhancement requirement computation.</summary>
     public sealed class CalcProb

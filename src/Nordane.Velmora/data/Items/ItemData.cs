@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -91,7 +90,7 @@ public sealed class ItemData
     public bool IsMedicine => !IsEquip && Genre == 17;
 
     /// <summary>How each attribute of an item element is stored, by attribute name.</summary>
-    private static readonly Dictionary<string, Action<ItemData, XElement, string, string>> Setters = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Action<ItemData, DefElement, string, string>> Setters = new(StringComparer.Ordinal)
     {
         ["ItemID"] = (i, e, n, v) => i.ItemID = DefXml.ParseInteger<int>(e, n, v),
         ["Name"] = (i, _, _, v) => i.Name = v,
@@ -123,14 +122,14 @@ public sealed class ItemData
         ["MaskResID"] = (i, _, _, v) => i.MaskResID = v,
     };
 
-    public static ItemData Parse(XElement e)
+    public static ItemData Parse(DefElement e)
     {
         var item = new ItemData();
 
         // one pass over the attributes: item files are the bulk of the definitions
         foreach (var a in e.Attributes())
         {
-            var name = a.Name.LocalName;
+            var name = a.Name;
             if (Setters.TryGetValue(name, out var set))
             {
                 set(item, e, name, a.Value);
@@ -139,7 +138,7 @@ public sealed class ItemData
 
         foreach (var c in e.Elements())
         {
-            switch (c.Name.LocalName)
+            switch (c.Name)
             {
                 case "ListBasicProp":
                     (item.ListBasicProp ??= []).Add(BasicProp.Parse(c));

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,5 +8,5 @@ public sealed class Medicine
 
     public long Value { get; set; }
 
-    public static Medicine Parse(XElement e) => new() { MagicName = e.Str("MagicName"), Value = e.Long("Value") };
+    public static Medicine Parse(DefElement e) => new() { MagicName = e.Str("MagicName"), Value = e.Long("Value") };
 }

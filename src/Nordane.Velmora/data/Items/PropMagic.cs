@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -15,7 +14,7 @@ public sealed class PropMagic
     /// <summary>Display order.</summary>
     public byte Index { get; set; }
 
-    public static PropMagic Parse(XElement e) => new()
+    public static PropMagic Parse(DefElement e) => new()
     {
         MagicName = e.Str("MagicName"),
         MagicLevel = e.Byte("MagicLevel"),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,7 +8,7 @@ public sealed class ReqProp
 
     public int ReqPropValue { get; set; }
 
-    public static ReqProp Parse(XElement e) => new()
+    public static ReqProp Parse(DefElement e) => new()
     {
         ReqPropType = e.Byte("ReqPropType"),
         ReqPropValue = e.Short("ReqPropValue"),

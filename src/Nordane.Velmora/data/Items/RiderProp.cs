@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -19,7 +18,7 @@ public sealed class RiderProp
 
     public long RidePropPA3Max { get; set; }
 
-    public static RiderProp Parse(XElement e) => new()
+    public static RiderProp Parse(DefElement e) => new()
     {
         RidePropType = e.Str("RidePropType"),
         RidePropPA1Min = e.Long("RidePropPA1Min", 0),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -12,7 +11,7 @@ public sealed class SingNetExp
 
     public int Value { get; set; }
 
-    public static SingNetExp Parse(XElement e) => new()
+    public static SingNetExp Parse(DefElement e) => new()
     {
         Level = e.Int("Level"),
         UpgardeExp = e.Int("UpgardeExp"),

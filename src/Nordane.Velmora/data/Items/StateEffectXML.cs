@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -31,7 +30,7 @@ public sealed class StateEffectXML
 
     public bool IsEncrypt { get; set; }
 
-    public static StateEffectXML Parse(XElement e) => new()
+    public static StateEffectXML Parse(DefElement e) => new()
     {
         ID = e.Int("Id"),
         PosType = e.Str("PosType"),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Nordane.Velmora.Entities.Config;
 
 namespace Assets.Scripts.Nordane.Velmora.Entities.Config;
@@ -14,7 +13,7 @@ public sealed class HuyetViClass
 
     public int DefaultLevel { get; set; }
 
-    public static HuyetViClass Parse(XElement e)
+    public static HuyetViClass Parse(DefElement e)
     {
         var r = new HuyetViClass { Id = e.Int("ID"), Name = e.Str("Name"), DefaultLevel = e.Int("default_level") };
         foreach (var l in e.Elements("KichHoatLevel"))

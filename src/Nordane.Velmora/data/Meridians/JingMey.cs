@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Nordane.Velmora.Entities.Config;
 
 namespace Assets.Scripts.Nordane.Velmora.Entities.Config;
@@ -12,7 +11,7 @@ public sealed class JingMey
 
     public int KinhMachDon { get; set; }
 
-    public static JingMey Parse(XElement root)
+    public static JingMey Parse(DefElement root)
     {
         var r = new JingMey { KhiHon = root.Int("KhiHon"), KinhMachDon = root.Int("KinhMachDon") };
         foreach (var c in root.Elements("JingMeyCamp"))

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using GameServer.Velmora.Utilities;
 using Nordane.Velmora.Entities.Config;
 
@@ -13,7 +12,7 @@ public sealed class JingMeyAttribute
 
     public string AttrName { get; set; } = string.Empty;
 
-    public static JingMeyAttribute Parse(XElement e)
+    public static JingMeyAttribute Parse(DefElement e)
     {
         var id = e.Int("ID");
         return new JingMeyAttribute

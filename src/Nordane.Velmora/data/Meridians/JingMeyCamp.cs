@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Nordane.Velmora.Entities.Config;
 
 namespace Assets.Scripts.Nordane.Velmora.Entities.Config;
@@ -16,7 +15,7 @@ public sealed class JingMeyCamp
 
     public int KinhMachDon { get; set; }
 
-    public static JingMeyCamp Parse(XElement e)
+    public static JingMeyCamp Parse(DefElement e)
     {
         var r = new JingMeyCamp
         {

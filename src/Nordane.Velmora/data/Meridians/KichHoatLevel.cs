@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Nordane.Velmora.Entities.Config;
 
 namespace Assets.Scripts.Nordane.Velmora.Entities.Config;
@@ -16,7 +15,7 @@ public sealed class KichHoatLevel
 
     public List<JingMeyAttribute> jingmeyAttribute { get; } = [];
 
-    public static KichHoatLevel Parse(XElement e)
+    public static KichHoatLevel Parse(DefElement e)
     {
         var r = new KichHoatLevel
         {

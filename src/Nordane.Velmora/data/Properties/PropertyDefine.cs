@@ -1,5 +1,4 @@
 using System.Text;
-using System.Xml.Linq;
 using Nordane.Velmora.Entities.Config;
 
 namespace GameServer.Velmora.Utilities;
@@ -24,31 +23,36 @@ public static class PropertyDefine
         KMagicAttrib = 8,
     }
 
-    public static Dictionary<long, Property> PropertiesByID { get; } = [];
+    /// <summary>The current engine context's table by id (see <see cref="Nordane.Velmora.Loader.DefinitionTables"/>).</summary>
+    public static Dictionary<long, Property> PropertiesByID => Nordane.Velmora.Loader.DefinitionTables.Current.PropertiesByID;
 
-    public static Dictionary<string, Property> PropertiesBySymbolName { get; } = [];
+    /// <summary>The current engine context's table by symbol name.</summary>
+    public static Dictionary<string, Property> PropertiesBySymbolName => Nordane.Velmora.Loader.DefinitionTables.Current.PropertiesBySymbolName;
 
     /// <summary>Empties both tables, then fills them from the "Property" children of the root.</summary>
-    public static void Load(XElement root)
+    public static void Load(DefElement root)
     {
-        PropertiesByID.Clear();
-        PropertiesBySymbolName.Clear();
+        var tables = Nordane.Velmora.Loader.DefinitionTables.Current;
+        var ids = tables.PropertiesByID;
+        var symbols = tables.PropertiesBySymbolName;
+        ids.Clear();
+        symbols.Clear();
         var order = 0;
         foreach (var e in root.Elements("Property"))
         {
             var byName = Property.Parse(e);
             var byId = byName with { };
-            if (!PropertiesBySymbolName.ContainsKey(byName.SymbolName))
+            if (!symbols.ContainsKey(byName.SymbolName))
             {
                 byName.Order = order++;
             }
             else
             {
-                byName.Order = PropertiesBySymbolName[byName.SymbolName].Order;
+                byName.Order = symbols[byName.SymbolName].Order;
             }
 
-            PropertiesBySymbolName[byName.SymbolName] = byName;
-            PropertiesByID[byId.ID] = byId;
+            symbols[byName.SymbolName] = byName;
+            ids[byId.ID] = byId;
         }
     }
 
@@ -114,7 +118,7 @@ public static class PropertyDefine
         /// <summary>Position in the symbol table: the XML form reads attributes in this order.</summary>
         internal int Order { get; set; } = int.MaxValue;
 
-        public static Property Parse(XElement e) => new()
+        public static Property Parse(DefElement e) => new()
         {
             ID = e.Short("ID"),
             Name = e.Str("Name"),

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.RegularExpressions;
-using System.Xml.Linq;
 using Nordane.Velmora.Entities.Config;
 
 namespace GameServer.Velmora.Utilities;
@@ -11,7 +9,7 @@ namespace GameServer.Velmora.Utilities;
 /// first added. Values are byte, short, int, long, float, double, string or
 /// <see cref="KMagicAttrib"/> (held by reference). Numbers in every text form are invariant.
 /// </summary>
-public sealed partial class PropertyDictionary
+public sealed class PropertyDictionary
 {
     private readonly Lock sync = new();
 
@@ -195,13 +193,13 @@ public sealed partial class PropertyDictionary
     /// property symbol, read by that property's kind. Magic attributes are written "{a, b, c}".
     /// Attributes of other names are ignored; a bad number throws.
     /// </summary>
-    public static PropertyDictionary Parse(XElement xmlNode)
+    public static PropertyDictionary Parse(DefElement xmlNode)
     {
         var pd = new PropertyDictionary();
         List<(PropertyDefine.Property Def, string Text)>? found = null;
         foreach (var attr in xmlNode.Attributes())
         {
-            if (PropertyDefine.PropertiesBySymbolName.TryGetValue(attr.Name.LocalName, out var def))
+            if (PropertyDefine.PropertiesBySymbolName.TryGetValue(attr.Name, out var def))
             {
                 (found ??= []).Add((def, attr.Value));
             }
@@ -358,7 +356,7 @@ public sealed partial class PropertyDictionary
         return sb.ToString();
     }
 
-    private static object? ReadXmlValue(XElement node, PropertyDefine.Property def, string text)
+    private static object? ReadXmlValue(DefElement node, PropertyDefine.Property def, string text)
     {
         var name = def.SymbolName;
         switch (def.Type)
@@ -378,31 +376,48 @@ public sealed partial class PropertyDictionary
             case PropertyDefine.PropertyType.String:
                 return text;
             case PropertyDefine.PropertyType.KMagicAttrib:
-                var match = BracedValues().Match(text.Replace(" ", string.Empty, StringComparison.Ordinal));
-                if (!match.Success)
-                {
-                    return null;
-                }
-
-                var pieces = match.Groups[1].Value.Split(',');
-                if (pieces.Length != 3)
-                {
-                    return null;
-                }
-
-                var attrib = new KMagicAttrib { nAttribType = (MAGIC_ATTRIB)def.ID };
-                for (var i = 0; i < 3; i++)
-                {
-                    attrib.nValue[i] = DefXml.ParseInteger<int>(node, name, pieces[i]);
-                }
-
-                return attrib;
+                return ReadMagic(node, def, name, text);
             default:
                 return null;
         }
     }
 
-    private static DefinitionException BadReal(XElement node, string name, string text) =>
+    /// <summary>
+    /// "{a,b,c}", spaces anywhere ignored: the three integers between the first '{' and the last
+    /// '}'; null when the braces or the three pieces are not there, a throw when a piece is not a number.
+    /// </summary>
+    private static KMagicAttrib? ReadMagic(DefElement node, PropertyDefine.Property def, string name, string text)
+    {
+        var s = text.Contains(' ', StringComparison.Ordinal) ? text.Replace(" ", string.Empty, StringComparison.Ordinal) : text;
+        var open = s.IndexOf('{', StringComparison.Ordinal);
+        var close = s.LastIndexOf('}');
+        if (open < 0 || close <= open)
+        {
+            return null;
+        }
+
+        var inner = s.AsSpan(open + 1, close - open - 1);
+        Span<Range> pieces = stackalloc Range[4];
+        if (inner.Split(pieces, ',') != 3)
+        {
+            return null;
+        }
+
+        var attrib = new KMagicAttrib { nAttribType = (MAGIC_ATTRIB)def.ID };
+        for (var i = 0; i < 3; i++)
+        {
+            var piece = inner[pieces[i]];
+            if (!int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out attrib.nValue[i]))
+            {
+                // throws, naming the element and the attribute
+                attrib.nValue[i] = DefXml.ParseInteger<int>(node, name, piece.ToString());
+            }
+        }
+
+        return attrib;
+    }
+
+    private static DefinitionException BadReal(DefElement node, string name, string text) =>
         new($"attribute \"{name}\" is not a number: \"{text}\"", node);
 
     private static object? TryNumber<T>(string text)
@@ -426,7 +441,4 @@ public sealed partial class PropertyDictionary
 
         return attrib;
     }
-
-    [GeneratedRegex(@"\{(.*)\}")]
-    private static partial Regex BracedValues();
 }

@@ -1,5 +1,4 @@
 using Server.Data;
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -18,7 +17,7 @@ public sealed class FactionXML
     /// <summary>Routes by route id.</summary>
     public Dictionary<int, Sub> Subs { get; } = [];
 
-    public static FactionXML Parse(XElement e)
+    public static FactionXML Parse(DefElement e)
     {
         var element = e.Int("Elemental");
         if (element is < 0 or >= (int)Elemental.COUNT)
@@ -47,7 +46,7 @@ public sealed class FactionXML
 
         public bool IsPhysical { get; set; }
 
-        public static Sub Parse(XElement e) => new()
+        public static Sub Parse(DefElement e) => new()
         {
             ID = e.Int("ID"),
             Name = e.Str("Name"),

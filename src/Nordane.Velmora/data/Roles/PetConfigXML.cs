@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -25,7 +24,7 @@ public sealed class PetConfigXML
     /// <summary>Experience needed to leave each level.</summary>
     public Dictionary<int, long> LevelExps { get; } = [];
 
-    public static PetConfigXML Parse(XElement root)
+    public static PetConfigXML Parse(DefElement root)
     {
         var r = new PetConfigXML
         {

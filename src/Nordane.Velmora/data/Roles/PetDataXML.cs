@@ -1,5 +1,4 @@
 using Server.Data;
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -15,7 +14,7 @@ public sealed class PetDataXML
 
     public Elemental Series { get; set; }
 
-    public static PetDataXML Parse(XElement e)
+    public static PetDataXML Parse(DefElement e)
     {
         var series = e.Int("Series", 0);
         if (series is < 0 or >= (int)Elemental.COUNT)

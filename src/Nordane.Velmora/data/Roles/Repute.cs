@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -7,7 +6,7 @@ public sealed class Repute
 {
     public List<ReputeCamp> Camp { get; } = [];
 
-    public static Repute Parse(XElement root)
+    public static Repute Parse(DefElement root)
     {
         var r = new Repute();
         foreach (var c in root.Elements("Camp"))

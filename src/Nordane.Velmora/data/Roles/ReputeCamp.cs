@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -11,7 +10,7 @@ public sealed class ReputeCamp
 
     public string Name { get; set; } = string.Empty;
 
-    public static ReputeCamp Parse(XElement e)
+    public static ReputeCamp Parse(DefElement e)
     {
         var r = new ReputeCamp { Id = e.Int("ID"), Name = e.Str("Name") };
         foreach (var c in e.Elements("Class"))

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -17,7 +16,7 @@ public sealed class ReputeClass
 
     public string Tips { get; set; } = string.Empty;
 
-    public static ReputeClass Parse(XElement e)
+    public static ReputeClass Parse(DefElement e)
     {
         var r = new ReputeClass
         {

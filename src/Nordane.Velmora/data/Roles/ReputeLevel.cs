@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -14,7 +13,7 @@ public sealed class ReputeLevel
 
     public int RequireLevel { get; set; }
 
-    public static ReputeLevel Parse(XElement e) => new()
+    public static ReputeLevel Parse(DefElement e) => new()
     {
         Id = e.Int("ID"),
         Name = e.Str("Name"),

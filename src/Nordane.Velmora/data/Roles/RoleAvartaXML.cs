@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -16,7 +15,7 @@ public sealed class RoleAvartaXML
 
     public string SpriteName { get; set; } = string.Empty;
 
-    public static RoleAvartaXML Parse(XElement e) => new()
+    public static RoleAvartaXML Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         Sex = e.Int("Sex", 0),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -44,7 +43,7 @@ public sealed class TaskDataXML
     /// <summary>"x|y", or empty.</summary>
     public string TargetPos { get; set; } = string.Empty;
 
-    public static TaskDataXML Parse(XElement e) => new()
+    public static TaskDataXML Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         Name = e.Str("Name"),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -48,7 +47,7 @@ public sealed class AutoSkill
 
     public int ActivateEachFrame { get; set; } = -1;
 
-    public static AutoSkill Parse(XElement e)
+    public static AutoSkill Parse(DefElement e)
     {
         var r = new AutoSkill
         {

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -11,7 +10,7 @@ public sealed class EnchantSkill
 
     public Dictionary<int, RelatedSkill> RelatedSkills { get; } = [];
 
-    public static EnchantSkill Parse(XElement e)
+    public static EnchantSkill Parse(DefElement e)
     {
         var r = new EnchantSkill { ID = e.Int("ID"), Name = e.Str("Name") };
         foreach (var s in e.Elements("RelatedSkill"))

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using GameServer.Velmora.Utilities;
 
 namespace Nordane.Velmora.Entities.Config;
@@ -11,7 +10,7 @@ public sealed class RelatedSkill
 
     public Dictionary<int, PropertyDictionary> Properties { get; } = [];
 
-    public static RelatedSkill Parse(XElement e)
+    public static RelatedSkill Parse(DefElement e)
     {
         var r = new RelatedSkill { ID = e.Int("ID") };
         foreach (var l in e.Elements("Level"))

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using GameServer.Velmora.Utilities;
 
 namespace Nordane.Velmora.Entities.Config;
@@ -14,7 +13,7 @@ public sealed class SkillConfigAttribute
 
     public Dictionary<byte, PropertyDictionary> Levels { get; } = [];
 
-    public static SkillConfigAttribute Parse(XElement e)
+    public static SkillConfigAttribute Parse(DefElement e)
     {
         var r = new SkillConfigAttribute { Name = e.Str("Name") };
         foreach (var l in e.Elements("Level"))

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using GameServer.Velmora.Utilities;
 
 namespace Nordane.Velmora.Entities.Config;
@@ -87,7 +86,10 @@ public sealed class SkillDataEx
     /// <summary>The state the skill's buff puts on a character; 0 none.</summary>
     public int StateEffectID { get; set; }
 
-    public static SkillDataEx Parse(XElement e) => new()
+    /// <summary>The same from an <see cref="System.Xml.Linq.XElement"/> (the sandbox keeps its skill file as one).</summary>
+    public static SkillDataEx Parse(System.Xml.Linq.XElement e) => Parse((DefElement)e);
+
+    public static SkillDataEx Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         Name = e.Str("Name"),

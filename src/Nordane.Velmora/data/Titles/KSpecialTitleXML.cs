@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -11,7 +10,7 @@ public sealed class KSpecialTitleXML
 
     public int EffectID { get; set; }
 
-    public static KSpecialTitleXML Parse(XElement e) => new()
+    public static KSpecialTitleXML Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         Name = e.Str("Name"),

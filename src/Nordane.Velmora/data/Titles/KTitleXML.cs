@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -13,7 +12,7 @@ public sealed class KTitleXML
 
     public int Duration { get; set; }
 
-    public static KTitleXML Parse(XElement e) => new()
+    public static KTitleXML Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         Text = e.Str("Text"),

@@ -1,9 +1,8 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
 /// <summary>An animated Longchau rank title drawn over a role: frames of one atlas and the buff it grants.</summary>
 public sealed class LongchauTitleXML : RankTitleXML
 {
-    public static LongchauTitleXML Parse(XElement e) => Read<LongchauTitleXML>(e);
+    public static LongchauTitleXML Parse(DefElement e) => Read<LongchauTitleXML>(e);
 }

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -14,7 +13,7 @@ public sealed class MantleTitleXML
     /// <summary>The buff shown with the title; -1 none.</summary>
     public int EffectID { get; set; }
 
-    public static MantleTitleXML Parse(XElement e) => new()
+    public static MantleTitleXML Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         Name = e.Str("Name"),

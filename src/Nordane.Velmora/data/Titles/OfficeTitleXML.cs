@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -11,7 +10,7 @@ public sealed class OfficeTitleXML
 
     public int EffectID { get; set; }
 
-    public static OfficeTitleXML Parse(XElement e) => new()
+    public static OfficeTitleXML Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         Name = e.Str("Name"),

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -20,7 +19,7 @@ public abstract class RankTitleXML
     public List<string> SpriteNames { get; } = [];
 
     /// <summary>Reads one rank element into a title of the given family.</summary>
-    protected static T Read<T>(XElement e)
+    protected static T Read<T>(DefElement e)
         where T : RankTitleXML, new()
     {
         var r = new T

@@ -1,5 +1,4 @@
 using Server.Data;
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -10,7 +9,7 @@ public sealed class EffectBySeries
 
     public Dictionary<int, EffectDetails> EffectsByLevel { get; } = [];
 
-    public static EffectBySeries Parse(XElement e)
+    public static EffectBySeries Parse(DefElement e)
     {
         var series = e.Int("Series");
         if (series is < 0 or >= (int)Elemental.COUNT)

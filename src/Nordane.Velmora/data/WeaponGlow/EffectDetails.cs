@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Nordane.GameEngine;
 
 namespace Nordane.Velmora.Entities.Config;
@@ -20,7 +19,7 @@ public sealed class EffectDetails
 
     public float StarAlpha { get; set; }
 
-    public static EffectDetails Parse(XElement e) => new()
+    public static EffectDetails Parse(DefElement e) => new()
     {
         Level = e.Int("Level"),
         BodyGlowColorFrom = e.Color("BodyGlowColorFrom"),

@@ -1,5 +1,4 @@
 using Server.Data;
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -10,7 +9,7 @@ public sealed class WeaponEnhanceConfigXML
 
     public Dictionary<Elemental, EffectBySeries> EffectsBySeries { get; } = [];
 
-    public static WeaponEnhanceConfigXML Parse(XElement e)
+    public static WeaponEnhanceConfigXML Parse(DefElement e)
     {
         var r = new WeaponEnhanceConfigXML { Category = e.Int("Category") };
         foreach (var s in e.Elements("Series"))

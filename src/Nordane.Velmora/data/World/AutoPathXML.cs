@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -17,7 +16,7 @@ public sealed class AutoPathXML
 
     public List<Node> Teleports { get; } = [];
 
-    public static AutoPathXML Parse(XElement root)
+    public static AutoPathXML Parse(DefElement root)
     {
         var r = new AutoPathXML();
         foreach (var g in root.Child("MapGroups").Elements("MapGroup"))
@@ -38,7 +37,7 @@ public sealed class AutoPathXML
         return r;
     }
 
-    private static void ReadNodes(XElement parent, List<Node> into)
+    private static void ReadNodes(DefElement parent, List<Node> into)
     {
         foreach (var n in parent.Elements("Node"))
         {
@@ -55,7 +54,7 @@ public sealed class AutoPathXML
 
         public List<int> Maps { get; set; } = [];
 
-        public static MapGroup Parse(XElement e) => new() { ID = e.Int("ID"), Name = e.Str("Name"), Maps = e.IntList("Maps") };
+        public static MapGroup Parse(DefElement e) => new() { ID = e.Int("ID"), Name = e.Str("Name"), Maps = e.IntList("Maps") };
     }
 
     /// <summary>
@@ -78,7 +77,7 @@ public sealed class AutoPathXML
 
         public int Weight { get; set; }
 
-        public static Node Parse(XElement e) => new()
+        public static Node Parse(DefElement e) => new()
         {
             FromMapCode = e.Int("FromMapCode"),
             ToMapCode = e.Int("ToMapCode"),

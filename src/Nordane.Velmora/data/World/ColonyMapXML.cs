@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -9,5 +8,5 @@ public sealed class ColonyMapXML
 
     public string Name { get; set; } = string.Empty;
 
-    public static ColonyMapXML Parse(XElement e) => new() { MapCode = e.Int("MapCode"), Name = e.Str("Name") };
+    public static ColonyMapXML Parse(DefElement e) => new() { MapCode = e.Int("MapCode"), Name = e.Str("Name") };
 }

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -7,7 +6,7 @@ public sealed class CrossServerMapXML
 {
     public List<int> MapCodes { get; } = [];
 
-    public static CrossServerMapXML Parse(XElement root)
+    public static CrossServerMapXML Parse(DefElement root)
     {
         var r = new CrossServerMapXML();
         foreach (var m in root.Elements("Map"))

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -40,7 +39,7 @@ public sealed class Map
 
     public string MapSetting { get; set; } = string.Empty;
 
-    public static Map Parse(XElement e) => new()
+    public static Map Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         Name = e.Str("Name"),

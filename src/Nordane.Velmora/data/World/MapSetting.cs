@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -8,5 +7,5 @@ public sealed class MapSetting
     /// <summary>Players may fight each other here.</summary>
     public bool AllowPK { get; set; }
 
-    public static MapSetting Parse(XElement e) => new() { AllowPK = e.Flag("AllowPK", false) };
+    public static MapSetting Parse(DefElement e) => new() { AllowPK = e.Flag("AllowPK", false) };
 }

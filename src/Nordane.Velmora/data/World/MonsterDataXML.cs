@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -23,7 +22,7 @@ public sealed class MonsterDataXML
     /// <summary>Caption shown above the name (NPC trades); may be empty.</summary>
     public string Title { get; set; } = string.Empty;
 
-    public static MonsterDataXML Parse(XElement e) => new()
+    public static MonsterDataXML Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
         Name = e.Str("Name"),

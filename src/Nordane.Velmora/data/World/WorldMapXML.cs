@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -7,7 +6,7 @@ public sealed class WorldMapXML
 {
     public List<Place> Places { get; } = [];
 
-    public static WorldMapXML Parse(XElement root)
+    public static WorldMapXML Parse(DefElement root)
     {
         var r = new WorldMapXML();
         foreach (var p in root.Elements("Place"))
@@ -29,6 +28,6 @@ public sealed class WorldMapXML
 
         public int Y { get; set; }
 
-        public static Place Parse(XElement e) => new() { MapCode = e.Int("MapCode"), Name = e.Str("Name"), X = e.Int("X"), Y = e.Int("Y") };
+        public static Place Parse(DefElement e) => new() { MapCode = e.Int("MapCode"), Name = e.Str("Name"), X = e.Int("X"), Y = e.Int("Y") };
     }
 }

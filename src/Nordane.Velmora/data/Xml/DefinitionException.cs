@@ -1,5 +1,4 @@
 using System.Xml;
-using System.Xml.Linq;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -10,14 +9,14 @@ namespace Nordane.Velmora.Entities.Config;
 /// </summary>
 public sealed class DefinitionException : Exception
 {
-    public DefinitionException(string message, XElement? element = null, Exception? inner = null)
+    public DefinitionException(string message, DefElement? element = null, Exception? inner = null)
         : base(message, inner)
     {
         Detail = message;
         if (element is not null)
         {
-            ElementName = element.Name.LocalName;
-            Line = ((IXmlLineInfo)element).HasLineInfo() ? ((IXmlLineInfo)element).LineNumber : 0;
+            ElementName = element.Name;
+            Line = element.Line;
         }
     }
 

@@ -15,6 +15,9 @@ public static class ZQTCPSkillManager
     /// <summary>A cast reported this far or farther from where the object stands moves it there first.</summary>
     public const float CastSnapDistance = 100;
 
+    // per engine context: each client's bot hears only its own results
+    private static readonly ContextLocal<Action> AutoFightTarget = new();
+
     /// <summary>The refusal texts of the use-skill results, by result code.</summary>
     public static IReadOnlyDictionary<int, string> UseSkillResultTexts { get; } = new Dictionary<int, string>
     {
@@ -35,7 +38,11 @@ public static class ZQTCPSkillManager
     };
 
     /// <summary>The fighting bot hears of results that ask it to change target (2, 7, 9); set by the bot.</summary>
-    public static Action? ChangeAutoFightTarget { get; set; }
+    public static Action? ChangeAutoFightTarget
+    {
+        get => AutoFightTarget.Value;
+        set => AutoFightTarget.Value = value;
+    }
 
     private static GData? Data => Global.Data;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 
 namespace Nordane.Velmora.Network;
@@ -127,8 +128,14 @@ public sealed class TCPClient : ITCPClient
             Volatile.Write(ref timerConnectTimeout, timer);
             timer.Change(ConnectTimeout, Timeout.InfiniteTimeSpan);
 
-            // never completes inside this call: listeners hear of the connect after it returned
-            _ = Task.Run(() => ConnectAndReceiveAsync(socket, endPoint));
+            // never completes inside this call: listeners hear of the connect after it returned;
+            // the receive loop runs in the engine context that connected, so its callbacks reach that client
+            var context = EngineContext.HasCurrent ? EngineContext.Current : null;
+            _ = Task.Run(() =>
+            {
+                context?.MakeCurrent();
+                return ConnectAndReceiveAsync(socket, endPoint);
+            });
             return true;
         }
         catch (Exception e)

@@ -1,17 +1,15 @@
 
 namespace Nordane.Velmora.Network;
 
-/// <summary>Server time, estimated from the time synchronisation answer (command 105).</summary>
+/// <summary>Server time, estimated from the time synchronisation answer (command 105), per engine context.</summary>
 public static class TimeManager
 {
     private static readonly long Ticks2000 = new DateTime(2000, 1, 1, 0, 0, 0).Ticks;
-    private static long localTimeSubServerTime;
-
     /// <summary>Local time minus server time, in 100-nanosecond ticks.</summary>
     public static long LocalTimeSubServerTime
     {
-        get => Interlocked.Read(ref localTimeSubServerTime);
-        set => Interlocked.Exchange(ref localTimeSubServerTime, value);
+        get => Interlocked.Read(ref PingState.Current.LocalTimeSubServerTime);
+        set => Interlocked.Exchange(ref PingState.Current.LocalTimeSubServerTime, value);
     }
 
     /// <summary>The server's time in milliseconds.</summary>

@@ -7,7 +7,6 @@ namespace Nordane.Velmora.UI;
 
 public sealed partial class PlayZone
 {
-    private static long lastReceivePingTick;
     private readonly HashSet<int> unknownCommands = [];
 
     // the connection's events wait here for the main thread, in arrival order; one drain a
@@ -31,8 +30,8 @@ public sealed partial class PlayZone
     /// <summary>Local milliseconds at which the last ping answer arrived, stamped on the socket thread.</summary>
     public static long LastReceivePingTick
     {
-        get => Interlocked.Read(ref lastReceivePingTick);
-        private set => Interlocked.Exchange(ref lastReceivePingTick, value);
+        get => Interlocked.Read(ref PingState.Current.LastReceivePingTick);
+        private set => Interlocked.Exchange(ref PingState.Current.LastReceivePingTick, value);
     }
 
     /// <summary>

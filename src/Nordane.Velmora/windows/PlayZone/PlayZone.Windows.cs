@@ -8,17 +8,14 @@ namespace Nordane.Velmora.UI;
 /// <summary>The scene controller's notices and ping watch, and the openers of the dialogs and the revive frame as forwards to their families.</summary>
 public sealed partial class PlayZone
 {
-    private static int inWaitPingCount;
-    private static long lastPingSentTick;
-
     /// <summary>Whether the ping timer measures the link.</summary>
     public static bool IsSpeedCheck { get; set; } = true;
 
     /// <summary>Ping ticks without an answer.</summary>
-    public static int InWaitPingCount => Volatile.Read(ref inWaitPingCount);
+    public static int InWaitPingCount => Volatile.Read(ref PingState.Current.InWaitPingCount);
 
     /// <summary>Local milliseconds of the last ping request.</summary>
-    public static long LastPingSentTick => Interlocked.Read(ref lastPingSentTick);
+    public static long LastPingSentTick => Interlocked.Read(ref PingState.Current.LastPingSentTick);
 
     /// <summary>The start screens' shared box and waiting sign (the network waiting sign of play).</summary>
     public ILoginDialogs? SharedDialogs { get; set; }
@@ -64,12 +61,12 @@ public sealed partial class PlayZone
     public void StartPingWatch()
     {
         IsSpeedCheck = true;
-        Interlocked.Exchange(ref inWaitPingCount, 0);
+        Interlocked.Exchange(ref PingState.Current.InWaitPingCount, 0);
     }
 
-    public void ClearPingWait() => Interlocked.Exchange(ref inWaitPingCount, 0);
+    public void ClearPingWait() => Interlocked.Exchange(ref PingState.Current.InWaitPingCount, 0);
 
-    public void PingSent() => Interlocked.Exchange(ref lastPingSentTick, ZQGlobal.GetCurrentTimeMilis());
+    public void PingSent() => Interlocked.Exchange(ref PingState.Current.LastPingSentTick, ZQGlobal.GetCurrentTimeMilis());
 
     public void HideNetWaiting() => SharedDialogs?.HideWaiting();
 

@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Nordane.GameEngine;
 using Nordane.Velmora.Network;
 
 namespace Nordane.Velmora.Tests.Network.Support;
@@ -24,7 +25,7 @@ public sealed class FakeSocketClient : ITCPClient
 
     public bool Connected { get; set; }
 
-    public TCPOutPacketPool OutPacketPool { get; } = new(1, clock: new ManualTimeProvider());
+    public TCPOutPacketPool OutPacketPool { get; } = new(1, clock: new ManualClock());
 
     public bool HasListener => SocketConnect is not null;
 

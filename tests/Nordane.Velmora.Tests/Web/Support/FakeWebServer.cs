@@ -29,7 +29,7 @@ internal sealed class FakeWebServer : IDisposable
 
     public void Dispose() => server.Dispose();
 
-    private Task AnswerAsync(System.Net.HttpListenerContext c, byte[] body)
+    private Task AnswerAsync(LocalHttpContext c, byte[] body)
     {
         if (!routes.TryGetValue(c.Request.Url!.AbsolutePath.TrimStart('/'), out var answer))
         {

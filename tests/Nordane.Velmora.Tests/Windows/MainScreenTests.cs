@@ -374,8 +374,9 @@ public sealed class MainScreenTests : IDisposable
     public void A_chat_command_becomes_a_mini_chat_line_and_a_broken_one_is_dropped()
     {
         var payload = Bytes(new SpriteChat { FromRoleName = "Tiểu Mai", Content = "Chào", Channel = (int)ChatChannel.Near });
-        scene.Zone.ProcessChat(159, payload, payload.Length);
-        scene.Zone.ProcessChat(159, [], 0);
+        var route = new CommandScope((IGameWindowServices)scene.Zone);
+        RouteStep.Bytes(route, 159, payload);
+        RouteStep.Bytes(route, 159, []);
 
         Assert.Equal(["[Lân cận] Tiểu Mai: Chào"], Chat.Lines.Select(l => RichText.Parse(l.Text).PlainText));
     }

@@ -91,13 +91,8 @@ public sealed partial class PlayZone
     public void ShowUIChat() => MainScreen.ShowUIChat();
 
     /// <summary>CMD_SPR_CHAT (159): a chat line for the chat boxes.</summary>
-    public void ProcessChat(int cmdID, byte[] data, int length)
+    public void ProcessChat(SpriteChat chat)
     {
-        if (Decode<SpriteChat>(cmdID, data, length) is not { } chat)
-        {
-            return;
-        }
-
         chat.TickTime = ZQGlobal.GetCurrentTimeMilis();
         AddChatBoxMiniMessage(chat);
     }

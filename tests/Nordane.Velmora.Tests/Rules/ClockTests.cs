@@ -86,16 +86,9 @@ public sealed class ClockTests : IDisposable
     [Fact]
     public void Device_texts_carry_no_field_separator()
     {
-        var previous = ZQGlobal.DeviceInfo;
-        try
-        {
-            ZQGlobal.DeviceInfo = "ab:cd:ef";
-            Assert.Equal("ab_cd_ef", ZQGlobal.GetDeviceInfo());
-        }
-        finally
-        {
-            ZQGlobal.DeviceInfo = previous;
-        }
+        // the host's context is current: the id is this test's own
+        ZQGlobal.DeviceInfo = "ab:cd:ef";
+        Assert.Equal("ab_cd_ef", ZQGlobal.GetDeviceInfo());
 
         Assert.DoesNotContain(':', ZQGlobal.GetDeviceModel());
         Assert.NotEmpty(ZQGlobal.GetDeviceModel());

@@ -12,7 +12,6 @@ namespace Velmora.EndToEnd.Tests.Play;
 /// each keeps its own game data, connection and scene, each sees the other's character in the
 /// world, and a line one says nearby reaches the other's connection.
 /// </summary>
-[Collection(GameProcess.Name)]
 public sealed class TwoClientsTests
 {
     private const string SecondUser = "tester2";

@@ -5,11 +5,7 @@ using Nordane.Velmora.Tests.Network.Support;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-/// <summary>
-/// The clock helpers read the engine context's device clock, here a host's manual one. The time
-/// synchronisation and the ping are still process-wide, so these run alone.
-/// </summary>
-[Collection(ProcessWideState.Name)]
+/// <summary>The clock helpers read the engine context's device clock, here a host's manual one.</summary>
 public sealed class ClockTests : IDisposable
 {
     private readonly ManualClock clock = new();

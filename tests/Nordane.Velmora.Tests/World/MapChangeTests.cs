@@ -8,7 +8,6 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>The scene controller's part of a change of map: the server's notice and its answer.</summary>
-[Collection(nameof(MainGame))]
 public sealed class MapChangeTests
 {
     [Fact]

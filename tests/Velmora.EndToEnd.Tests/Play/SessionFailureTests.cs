@@ -66,9 +66,7 @@ public sealed class SessionFailureTests
         game.Host.Step(9);
         Assert.Equal(ZQGlobal.DisplayTime(58), window.UIText_CountDownAutoQuit.Value);
 
-        // Reconnect: the same line again, the role plays on; back at frame speed, so the link's
-        // game-time waits do not run out while the loopback work is still on its way
-        game.Host.FrameSeconds = 1f / 60f;
+        // Reconnect: the same line again, the role plays on
         game.Host.Context.MakeCurrent();
         window.UIButton_Reconnect!.Press();
         Assert.Null(zone.UIDisconnected);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Nordane.GameEngine;
+using Nordane.Velmora.App;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Contracts;
@@ -27,6 +29,10 @@ public sealed class PerGameStateTests
         ["private partner"] = (() => ZQGlobal.LastPrivateToRoleName = "Lan", () => ZQGlobal.LastPrivateToRoleName),
         ["click on target"] = (() => ZQGlobal.IsClickOnTarget = true, () => ZQGlobal.IsClickOnTarget),
         ["debug switch"] = (() => ZQDebug.EnableDebug = !ZQDebug.EnableDebug, () => ZQDebug.EnableDebug),
+        ["system settings"] = (() => ZQSystemSetting.FieldOfView = 1234, () => ZQSystemSetting.FieldOfView),
+        ["joystick"] = (() => JoyStick.StickVector = new Vector2(1, 0), () => JoyStick.StickVector),
+        ["render quality"] = (() => MainGame.mRenderQuality = RenderQuality.Low, () => MainGame.mRenderQuality),
+        ["routine lines"] = (() => LwBehaviour.LockedRoutineQueue.Add("map", new object()), () => LwBehaviour.LockedRoutineQueue.Contains("map")),
     };
 
     [Theory]

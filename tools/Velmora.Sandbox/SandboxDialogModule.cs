@@ -25,7 +25,7 @@ internal sealed class SandboxDialogModule : SandboxModule
     ];
 
     /// <summary>The dialog on screen and the boxes open close with the link.</summary>
-    public override void Leave(SandboxRole role) => talks.Forget(role);
+    public override void Leave(SandboxRole role, List<SandboxPush> outbox) => talks.Forget(role);
 
     /// <summary>Opens a message (0), number (1) or text (2) box on the role's client; its reply is read from <see cref="SandboxScript.BoxReplies"/>.</summary>
     public Task ShowBoxAsync(SandboxConnection c, G2C_ShowMessageBox box)

@@ -184,17 +184,20 @@ public sealed class SandboxGameServer : IAsyncDisposable
         }
     }
 
-    /// <summary>A closed link is forgotten; the modules let go of what its role had open for the session.</summary>
+    /// <summary>
+    /// A closed link is forgotten; the modules let go of what its role had open for the session at
+    /// once, and the others are told of its leaving after the lock, without the closing link waiting.
+    /// </summary>
     internal void Forget(SandboxConnection connection)
     {
         connections.TryRemove(connection, out _);
         if (connection.Role is { } role)
         {
-            Script.Change(() =>
+            _ = Script.ChangeAsync(outbox =>
             {
                 foreach (var module in modules)
                 {
-                    module.Leave(role);
+                    module.Leave(role, outbox);
                 }
 
                 return true;

@@ -18,8 +18,8 @@ internal abstract class SandboxModule
 
     protected SandboxGameServer Server { get; }
 
-    /// <summary>The role's link closed (under the world lock): what was open for that session goes; what the role keeps stays.</summary>
-    public virtual void Leave(SandboxRole role)
+    /// <summary>The role's link closed (under the world lock): what was open for that session goes, and what the others are told of it goes into the outbox; what the role keeps stays.</summary>
+    public virtual void Leave(SandboxRole role, List<SandboxPush> outbox)
     {
     }
 

@@ -173,16 +173,7 @@ public sealed partial class SandboxObjects
 
         (mover.X, mover.Y) = walk.At(now);
         mover.Walk = null;
-        outbox.Add(Push((int)TCPGameServerCmds.CMD_SPR_STOPMOVE, new SpriteStopMove
-        {
-            RoleID = mover.Id,
-            MapCode = Map.Code,
-            PosX = mover.X,
-            PosY = mover.Y,
-            StopTick = SandboxScript.ServerMillis(options, now),
-            MoveSpeed = mover.MoveSpeed,
-            Direction = mover.Direction,
-        }));
+        outbox.Add(new SandboxPush(Map.Code, (int)TCPGameServerCmds.CMD_SPR_STOPMOVE, StopCommand(mover.Id, Map.Code, (mover.X, mover.Y), mover.Direction, mover.MoveSpeed, SandboxScript.ServerMillis(options, now))));
     }
 
     private SandboxPush Push<T>(int cmd, T contract) => new(Map.Code, cmd, DataHelper.ObjectToBytes(contract));

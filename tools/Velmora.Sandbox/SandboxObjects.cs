@@ -179,20 +179,38 @@ public sealed partial class SandboxObjects
         (mover.X, mover.Y) = from;
         var pixels = ZQGlobal.MoveSpeedToPixel(mover.MoveSpeed);
         mover.Walk = new SandboxWalk(path, action == RunAction ? pixels : pixels / 2.0, now);
-        outbox.Add(new SandboxPush(Map.Code, (int)TCPGameServerCmds.CMD_SPR_MOVE, DataHelper.ObjectToBytes(new SpriteMoveData
-        {
-            RoleID = id,
-            MapCode = Map.Code,
-            FromX = from.X,
-            FromY = from.Y,
-            ToX = path[^1].X,
-            ToY = path[^1].Y,
-            PathString = mover.Walk.PathText,
-            Action = action,
-            ClientTicks = SandboxScript.ServerMillis(options, now),
-        })));
+        outbox.Add(new SandboxPush(Map.Code, (int)TCPGameServerCmds.CMD_SPR_MOVE, MoveCommand(id, Map.Code, mover.Walk, action, SandboxScript.ServerMillis(options, now))));
         return null;
     }
+
+    /// <summary>A walk as the others on its map are told of it (107), a scripted mover's or a connected role's.</summary>
+    internal static byte[] MoveCommand(int id, int mapCode, SandboxWalk walk, int action, long serverMillis) => DataHelper.ObjectToBytes(new SpriteMoveData
+    {
+        RoleID = id,
+        MapCode = mapCode,
+        FromX = walk.From.X,
+        FromY = walk.From.Y,
+        ToX = walk.To.X,
+        ToY = walk.To.Y,
+        PathString = walk.PathText,
+        Action = action,
+        ClientTicks = serverMillis,
+    });
+
+    /// <summary>A stop as the others on its map are told of it (413).</summary>
+    internal static byte[] StopCommand(int id, int mapCode, (int X, int Y) at, int direction, int moveSpeed, long serverMillis) => DataHelper.ObjectToBytes(new SpriteStopMove
+    {
+        RoleID = id,
+        MapCode = mapCode,
+        PosX = at.X,
+        PosY = at.Y,
+        StopTick = serverMillis,
+        MoveSpeed = moveSpeed,
+        Direction = direction,
+    });
+
+    /// <summary>A monster (kind 2) or player (kind 1) leaving the view, by the single command (127).</summary>
+    internal static byte[] LeaveCommand(int id, int kind) => Text($"{id}:{kind}");
 
     /// <summary>Takes an object off the map and announces it: a monster, player, NPC or grow point with 31, goods with 148.</summary>
     internal bool Remove(int id, SandboxObjectKind kind, List<SandboxPush> outbox)
@@ -276,7 +294,7 @@ public sealed partial class SandboxObjects
 
         monsterRecords.Remove(id);
         playerRecords.Remove(id);
-        outbox.Add(new SandboxPush(Map.Code, (int)TCPGameServerCmds.CMD_SPR_LEAVE, Text($"{id}:{kind}")));
+        outbox.Add(new SandboxPush(Map.Code, (int)TCPGameServerCmds.CMD_SPR_LEAVE, LeaveCommand(id, kind)));
         return true;
     }
 
@@ -328,16 +346,7 @@ public sealed partial class SandboxObjects
                 mover.Direction = walk.FinalDirection;
                 mover.Walk = null;
                 mover.NextPatrol = now + options.PatrolPause;
-                outbox.Add(new SandboxPush(Map.Code, (int)TCPGameServerCmds.CMD_SPR_STOPMOVE, DataHelper.ObjectToBytes(new SpriteStopMove
-                {
-                    RoleID = mover.Id,
-                    MapCode = Map.Code,
-                    PosX = mover.X,
-                    PosY = mover.Y,
-                    StopTick = SandboxScript.ServerMillis(options, now),
-                    MoveSpeed = mover.MoveSpeed,
-                    Direction = mover.Direction,
-                })));
+                outbox.Add(new SandboxPush(Map.Code, (int)TCPGameServerCmds.CMD_SPR_STOPMOVE, StopCommand(mover.Id, Map.Code, (mover.X, mover.Y), mover.Direction, mover.MoveSpeed, SandboxScript.ServerMillis(options, now))));
             }
         }
 

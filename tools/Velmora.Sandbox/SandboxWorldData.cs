@@ -120,6 +120,31 @@ public static class SandboxWorldData
         SystemSettings = role.SystemSettings,
     };
 
+    /// <summary>A connected role as the other players on its map see it, standing at a point (its place or along its walk).</summary>
+    public static RoleDataMini MakeRoleMini(SandboxRole role, (int X, int Y) at)
+    {
+        ArgumentNullException.ThrowIfNull(role);
+        return new RoleDataMini
+        {
+            ZoneID = PlayServerID,
+            RoleID = role.RoleID,
+            RoleName = role.RoleName,
+            RoleSex = role.RoleSex,
+            FactionID = role.FactionID,
+            Level = role.Level,
+            PosX = at.X,
+            PosY = at.Y,
+            CurrentDir = role.Direction,
+            HP = role.CurrentHP,
+            MaxHP = role.MaxHP,
+            MoveSpeed = RoleMoveSpeed,
+            AttackSpeed = 100,
+            CastSpeed = 100,
+            TeamID = -1,
+            MapCode = role.MapCode,
+        };
+    }
+
     /// <summary>The scripted players of a map: one walks around the town square, one stands by the smithy.</summary>
     public static IReadOnlyList<RoleDataMini> ExtraPlayers(int mapCode) => mapCode switch
     {

@@ -7,7 +7,8 @@ namespace Velmora.Sandbox;
 /// <summary>
 /// Movement on the map: the objects in sight on entering it, the player's moves, stops and
 /// position reports checked against the sandbox's copy of the grid, gates and server-asked map
-/// changes, and the server's own placement of a role. A refused move or position puts the
+/// changes, and the server's own placement of a role; the connected roles on a map see each
+/// other and each other's moves. A refused move or position puts the
 /// character back where the server holds it (161), as the real server does; every refusal is
 /// logged with its reason. Every check reads the role under the world lock, where the world's
 /// schedule reads it too.
@@ -42,9 +43,10 @@ internal sealed partial class SandboxWorldModule : SandboxModule
         SandboxRoute.Text(TCPGameServerCmds.CMD_SPR_GETTHING, 3, SandboxStage.Playing, PickUpAsync),
     ];
 
-    /// <summary>An offered map change is for the session it was offered to; a role's walk ends with its link.</summary>
-    public override void Leave(SandboxRole role)
+    /// <summary>An offered map change is for the session it was offered to; a role's walk and its sight of the map end with its link.</summary>
+    public override void Leave(SandboxRole role, List<SandboxPush> outbox)
     {
+        Hide(role, outbox);
         movement.Forget(role);
         role.Walk = null;
     }
@@ -62,17 +64,24 @@ internal sealed partial class SandboxWorldModule : SandboxModule
         }
 
         (role.PosX, role.PosY, role.Direction, role.Walk) = (x, y, direction, null);
-        outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_SPR_CHANGEPOS, SandboxObjects.Text($"{role.RoleID}:{x}:{y}:{direction}"), role.RoleID));
+        var place = PlaceCommand(Place(role));
+        outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_SPR_CHANGEPOS, place, role.RoleID));
+        TellOthers(role, (int)TCPGameServerCmds.CMD_SPR_CHANGEPOS, place, outbox);
         return true;
     });
 
     private static SandboxMap MapOf(SandboxRole role) => SandboxMap.Find(role.MapCode) ?? throw new InvalidOperationException($"role {role.RoleID} stands on map {role.MapCode}, which the sandbox does not have");
 
-    /// <summary>Everything on the role's map comes into sight (30).</summary>
+    /// <summary>Everything on the role's map comes into sight (30), the other connected roles there too, and they see it.</summary>
     private async Task<bool> EnterMapAsync(SandboxConnection c)
     {
         var role = c.Role!;
-        var batch = await World.ChangeAsync(_ => World.Map(role.MapCode).Batch(World.Now)).ConfigureAwait(false);
+        var batch = await World.ChangeAsync(outbox =>
+        {
+            var batch = World.Map(role.MapCode).Batch(World.Now);
+            batch.Players = [.. batch.Players ?? [], .. Show(role, outbox)];
+            return batch;
+        }).ConfigureAwait(false);
         await c.SendContractAsync((int)TCPGameServerCmds.CMD_NEW_OBJECTS, batch).ConfigureAwait(false);
         return true;
     }
@@ -122,16 +131,22 @@ internal sealed partial class SandboxWorldModule : SandboxModule
     private static Task AnswerPlaceAsync(SandboxConnection c, RolePlace place) =>
         c.SendTextAsync((int)TCPGameServerCmds.CMD_SPR_POSITION, FormattableString.Invariant($"{place.RoleID}:{place.MapCode}:{place.X}:{place.Y}"));
 
-    /// <summary>A move (107): its start must be where the server holds the role and every leg of its path on free ground.</summary>
+    /// <summary>A move (107): its start must be where the server holds the role and every leg of its path on free ground; the others who see the role are told of it.</summary>
     private async Task<bool> MoveAsync(SandboxConnection c, SpriteMoveData move)
     {
         var role = c.Role!;
-        var (reason, place) = World.Change(() =>
+        var (reason, place) = await World.ChangeAsync(outbox =>
         {
+            var now = World.Now;
             var reason = CheckMove(role, move, out var points);
-            role.Walk = reason is null ? new SandboxWalk(points, ZQGlobal.MoveSpeedToPixel(SandboxWorldData.RoleMoveSpeed), World.Now) : null;
+            role.Walk = reason is null ? new SandboxWalk(points, ZQGlobal.MoveSpeedToPixel(SandboxWorldData.RoleMoveSpeed), now) : null;
+            if (role.Walk is { } walk)
+            {
+                TellOthers(role, (int)TCPGameServerCmds.CMD_SPR_MOVE, SandboxObjects.MoveCommand(role.RoleID, role.MapCode, walk, move.Action, SandboxScript.ServerMillis(Server.Options, now)), outbox);
+            }
+
             return (reason, Place(role));
-        });
+        }).ConfigureAwait(false);
         if (reason is not null)
         {
             await RefuseAsync(c, "move", reason, place).ConfigureAwait(false);
@@ -140,21 +155,23 @@ internal sealed partial class SandboxWorldModule : SandboxModule
         return true;
     }
 
-    /// <summary>A stop (413): the point must lie on the walk or beside the last place.</summary>
+    /// <summary>A stop (413): the point must lie on the walk or beside the last place; the others who see the role are told of it.</summary>
     private async Task<bool> StopAsync(SandboxConnection c, SpriteStopMove stop)
     {
         var role = c.Role!;
-        var (reason, place) = World.Change(() =>
+        var (reason, place) = await World.ChangeAsync(outbox =>
         {
             var reason = CheckOwnPoint(role, stop.RoleID, stop.MapCode, stop.PosX, stop.PosY);
             if (reason is null)
             {
                 Settle(role, stop.PosX, stop.PosY);
                 role.Walk = null;
+                var told = SandboxObjects.StopCommand(role.RoleID, role.MapCode, (role.PosX, role.PosY), stop.Direction, SandboxWorldData.RoleMoveSpeed, SandboxScript.ServerMillis(Server.Options, World.Now));
+                TellOthers(role, (int)TCPGameServerCmds.CMD_SPR_STOPMOVE, told, outbox);
             }
 
             return (reason, Place(role));
-        });
+        }).ConfigureAwait(false);
         if (reason is not null)
         {
             await RefuseAsync(c, "stop", reason, place).ConfigureAwait(false);
@@ -165,23 +182,25 @@ internal sealed partial class SandboxWorldModule : SandboxModule
 
     /// <summary>
     /// A map change (123): through a gate of the role's map that it stands in, at the level the
-    /// target map asks, or to the place the server offered (162). Answered with the new map and place.
+    /// target map asks, or to the place the server offered (162). Answered with the new map and place;
+    /// the role leaves the sight of the others on the old map, and enters the new one's when its client asks (124).
     /// </summary>
     private async Task<bool> MapChangeAsync(SandboxConnection c, SCMapChange ask)
     {
         var role = c.Role!;
-        var (reason, target) = World.Change(() =>
+        var (reason, target) = await World.ChangeAsync(outbox =>
         {
             var reason = CheckMapChange(role, ask, out var target);
             if (reason is null)
             {
+                Hide(role, outbox);
                 movement.Of(role).OfferedMapChange = null;
                 role.Walk = null;
                 (role.MapCode, role.PosX, role.PosY) = target;
             }
 
             return (reason, target);
-        });
+        }).ConfigureAwait(false);
         if (reason is not null)
         {
             c.Log($"refused map change: {reason}");
@@ -291,7 +310,7 @@ internal sealed partial class SandboxWorldModule : SandboxModule
     private static RolePlace Place(SandboxRole role) => new(role.RoleID, role.MapCode, role.PosX, role.PosY, role.Direction);
 
     /// <summary>Logs the refusal and puts the character back where the server holds it (161).</summary>
-    private static Task RefuseAsync(SandboxConnection c, string what, string reason, RolePlace place)
+    private Task RefuseAsync(SandboxConnection c, string what, string reason, RolePlace place)
     {
         c.Log($"refused {what} of role {place.RoleID}: {reason}");
         return PutBackAsync(c, place);
@@ -310,8 +329,12 @@ internal sealed partial class SandboxWorldModule : SandboxModule
         return true;
     }
 
-    private static Task PutBackAsync(SandboxConnection c, RolePlace place) =>
-        c.SendTextAsync((int)TCPGameServerCmds.CMD_SPR_CHANGEPOS, FormattableString.Invariant($"{place.RoleID}:{place.X}:{place.Y}:{place.Direction}"));
+    /// <summary>The character goes back where the server holds it (161), on its own client and on the others that see it.</summary>
+    private async Task PutBackAsync(SandboxConnection c, RolePlace place)
+    {
+        await c.SendTextAsync((int)TCPGameServerCmds.CMD_SPR_CHANGEPOS, FormattableString.Invariant($"{place.RoleID}:{place.X}:{place.Y}:{place.Direction}")).ConfigureAwait(false);
+        await TellOthersAsync(c.Role!, place).ConfigureAwait(false);
+    }
 
     /// <summary>The role's place as read under the lock, for answers sent after it.</summary>
     private readonly record struct RolePlace(int RoleID, int MapCode, int X, int Y, int Direction);
@@ -319,5 +342,8 @@ internal sealed partial class SandboxWorldModule : SandboxModule
     private sealed class Movement
     {
         public (int Map, int X, int Y)? OfferedMapChange { get; set; }
+
+        /// <summary>The map the role's client entered (124) and the others there see it on; null before, and from a map change until it enters the new map.</summary>
+        public int? ShownOn { get; set; }
     }
 }

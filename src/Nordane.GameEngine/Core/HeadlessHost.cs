@@ -77,31 +77,25 @@ public sealed class HeadlessHost
     /// between frames the flow yields a moment, so that work can arrive. The bound is in frames
     /// (game time), not in wall time.
     /// </summary>
-    public async Task<bool> StepUntilAsync(Func<bool> condition, int maxFrames)
+    public Task<bool> StepUntilAsync(Func<bool> condition, int maxFrames)
     {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            RunFrame(FrameSeconds);
-            if (condition())
-            {
-                return true;
-            }
-
-            await Task.Delay(1).ConfigureAwait(false);
-            Context.MakeCurrent();
-        }
-
-        return condition();
+        var frames = 0;
+        return StepWhileAsync(condition, () => frames++ < maxFrames);
     }
 
     /// <summary>
     /// Like <see cref="StepUntilAsync(Func{bool}, int)"/>, bounded by wall time instead: for a
     /// test whose peer runs on the system clock.
     /// </summary>
-    public async Task<bool> StepUntilAsync(Func<bool> condition, TimeSpan timeout)
+    public Task<bool> StepUntilAsync(Func<bool> condition, TimeSpan timeout)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (watch.Elapsed < timeout)
+        return StepWhileAsync(condition, () => watch.Elapsed < timeout);
+    }
+
+    private async Task<bool> StepWhileAsync(Func<bool> condition, Func<bool> more)
+    {
+        while (more())
         {
             RunFrame(FrameSeconds);
             if (condition())

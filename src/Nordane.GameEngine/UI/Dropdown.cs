@@ -118,7 +118,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var below = world.Y - height >= 0;
         list.AnchoredPosition = new Vector2(world.X, below ? world.Y : world.YMax + height);
         list.SizeDelta = new Vector2(world.Width, height);
-        list.GameObject.AddComponent<Image>().Color = ListColor;
+        var back = list.GameObject.AddComponent<Image>();
+        back.Color = ListColor;
+        back.SkinPiece = UISkin.List;
 
         for (var i = 0; i < options.Count; i++)
         {
@@ -129,7 +131,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             item.Pivot = new Vector2(0.5f, 1);
             item.SizeDelta = new Vector2(0, ItemHeight);
             item.AnchoredPosition = new Vector2(0, -i * ItemHeight);
-            item.GameObject.AddComponent<Image>().Color = i == value ? SelectedItemColor : Color.Clear;
+            var row = item.GameObject.AddComponent<Image>();
+            row.Color = i == value ? SelectedItemColor : Color.Clear;
+            row.SkinPiece = i == value ? UISkin.Row + UISkin.On : UISkin.None;
             item.GameObject.AddComponent<Button>().OnClick.AddListener(() => Choose(index));
             var label = Child(item, "Text");
             label.Stretch();
@@ -141,6 +145,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             text.Alignment = TextAnchor.MiddleLeft;
             text.SupportRichText = false;
         }
+
+        // the list wears the same skin as the window it drops from
+        GameObject.Context.UI.Skin?.Apply(popup);
     }
 
     public void Hide()

@@ -23,6 +23,9 @@ public class Image : Graphic, ILayoutElement
 
     public ImageType Type { get; set; }
 
+    /// <summary>The interface skin's piece this image wears (<see cref="UISkin"/>), as its layout or widget kind says; null when none was named.</summary>
+    public string? SkinPiece { get; set; }
+
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>For horizontal fills 0 starts at the left, 1 at the right; for vertical, 0 at the bottom, 1 at the top.</summary>

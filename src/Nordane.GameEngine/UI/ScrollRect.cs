@@ -107,7 +107,44 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         MoveContent(delta);
     }
 
-    protected override void LateUpdate() => MoveContent(Vector2.Zero);
+    /// <summary>The vertical bar's track (shown only while the content is taller than the view) and its thumb.</summary>
+    public RectTransform? VerticalBar { get; set; }
+
+    public RectTransform? VerticalThumb { get; set; }
+
+    protected override void LateUpdate()
+    {
+        MoveContent(Vector2.Zero);
+        ShowBar();
+    }
+
+    // the thumb's share of the track is the view's share of the content, its place the scroll position
+    private void ShowBar()
+    {
+        if (VerticalBar is not { IsAlive: true } bar || VerticalThumb is not { IsAlive: true } thumb)
+        {
+            return;
+        }
+
+        var (view, content) = Bounds();
+        var overflows = Vertical && content.Height > view.Height + 0.5f;
+        if (bar.GameObject.ActiveSelf != overflows)
+        {
+            bar.GameObject.SetActive(overflows);
+        }
+
+        if (!overflows)
+        {
+            return;
+        }
+
+        var share = Math.Clamp(view.Height / content.Height, 0.1f, 1);
+        var bottom = (1 - share) * VerticalNormalizedPosition;
+        thumb.AnchorMin = new Vector2(0, bottom);
+        thumb.AnchorMax = new Vector2(1, bottom + share);
+        thumb.OffsetMin = Vector2.Zero;
+        thumb.OffsetMax = Vector2.Zero;
+    }
 
     private void MoveContent(Vector2 delta)
     {

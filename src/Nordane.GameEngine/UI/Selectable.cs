@@ -52,6 +52,18 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed => pressed;
 
+    /// <summary>Shows states by the skin's pieces: the normal look and its hover, pressed and disabled forms.</summary>
+    public void SkinStates(Sprite normal, Sprite? highlighted, Sprite? pressedLook, Sprite? disabledLook)
+    {
+        Transition = SelectionTransition.SpriteSwap;
+        normalSprite = normal;
+        normalSpriteKnown = true;
+        HighlightedSprite = highlighted;
+        PressedSprite = pressedLook;
+        DisabledSprite = disabledLook;
+        ApplyState();
+    }
+
     /// <summary>Interactable, and no colour group above forbids it.</summary>
     public bool IsInteractable() => interactable && IsActiveAndEnabled && ColorGroup.AllowsInteraction(Transform);
 
@@ -119,6 +131,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
                 }
 
                 image.Sprite = (disabled ? DisabledSprite : pressed ? PressedSprite : hovered ? HighlightedSprite : null) ?? normalSprite;
+
+                // a look without a disabled picture still shows that it is off
+                target.StateTint = disabled && DisabledSprite is null ? DisabledColor : Color.White;
                 break;
             default:
                 target.StateTint = Color.White;

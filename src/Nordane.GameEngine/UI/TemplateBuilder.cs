@@ -13,7 +13,10 @@ namespace Nordane.GameEngine.UI;
 /// <c>Content</c> child). Placement: <c>anchor</c> (a preset such as <c>topleft</c> or
 /// <c>stretch</c>) or <c>anchorMin</c>/<c>anchorMax</c>, <c>pivot</c>, <c>pos</c>, <c>size</c>,
 /// <c>inset</c> (left,top,right,bottom inside stretched anchors). Layout: <c>layout</c>
-/// (vertical, horizontal, grid), <c>spacing</c>, <c>padding</c>, <c>fit</c>. Unknown tags or
+/// (vertical, horizontal, grid), <c>spacing</c>, <c>padding</c>, <c>fit</c>. Look: <c>skin</c>
+/// names the interface skin's piece (<see cref="UISkin"/>); widgets take theirs by kind, an
+/// image must name one or <c>none</c>; <c>picture</c> names a packed picture ("bundle:object"
+/// under the content's data folder) an image shows. Unknown tags or
 /// attributes are errors, so a typo fails the check of every template rather than a player.
 /// </summary>
 public static class TemplateBuilder
@@ -73,6 +76,8 @@ public static class TemplateBuilder
             throw;
         }
 
+        // every window wears the one skin, whoever opens it
+        context.UI.Skin?.Apply(root);
         root.SetActive(build.RootActive);
         return root;
     }
@@ -114,6 +119,16 @@ public static class TemplateBuilder
                     break;
                 case "Image":
                     SetupImage(go.AddComponent<Image>(), a);
+                    if (a.String("picture") is { } picture)
+                    {
+                        var image = go.GetComponent<Image>()!;
+                        if (PackedPictures.Load(context.Application.ContentPath, picture) is { } sprite)
+                        {
+                            image.Sprite = sprite;
+                            image.Color = Color.White;
+                        }
+                    }
+
                     break;
                 case "Text":
                     SetupText(go.AddComponent<Text>(), a, e);
@@ -389,8 +404,20 @@ public static class TemplateBuilder
             }
         }
 
+        private static string? SkinPiece(Attributes a, string? byKind, IReadOnlyList<string> allowed)
+        {
+            var piece = a.String("skin");
+            if (piece is not null && !allowed.Contains(piece, StringComparer.Ordinal))
+            {
+                throw a.Error($"unknown skin piece '{piece}' (one of {string.Join(", ", allowed)})");
+            }
+
+            return piece ?? byKind;
+        }
+
         private static void SetupImage(Image image, Attributes a)
         {
+            image.SkinPiece = SkinPiece(a, null, UISkin.ImagePieces);
             image.Color = a.Color("color") ?? Color.White;
             image.Type = a.Enum<ImageType>("type") ?? ImageType.Simple;
             image.FillMethod = a.Enum<FillMethod>("fillMethod") ?? FillMethod.Horizontal;
@@ -409,6 +436,13 @@ public static class TemplateBuilder
             text.WordWrap = a.Bool("wrap") ?? true;
             text.SupportRichText = a.Bool("rich") ?? true;
             text.LineSpacing = a.Float("lineSpacing") ?? 1;
+            text.Outlined = a.Bool("outline") ?? false;
+            if (a.String("digits") is { } digits)
+            {
+                text.DigitStyle = UISkin.DigitStyles.Contains(digits, StringComparer.Ordinal)
+                    ? digits
+                    : throw a.Error($"unknown digit style '{digits}' (one of {string.Join(", ", UISkin.DigitStyles)})");
+            }
         }
 
         private static string InnerText(XElement e)
@@ -433,6 +467,7 @@ public static class TemplateBuilder
         private static void SetupButton(GameObject go, Attributes a)
         {
             var image = Background(go, a, Color.FromBytes(70, 90, 130));
+            image.SkinPiece = SkinPiece(a, UISkin.Button, [UISkin.Button, UISkin.Close, UISkin.Tab, UISkin.Row, UISkin.Slot, UISkin.None]);
             var button = go.AddComponent<Button>();
             button.TargetGraphic = image;
             SetupSelectable(button, a);
@@ -445,6 +480,7 @@ public static class TemplateBuilder
         private void SetupToggle(GameObject go, Attributes a)
         {
             var image = Background(go, a, Color.FromBytes(60, 66, 80));
+            image.SkinPiece = SkinPiece(a, UISkin.Tab, [UISkin.Tab, UISkin.Row, UISkin.Button, UISkin.None]);
             var toggle = go.AddComponent<Toggle>();
             toggle.TargetGraphic = image;
             SetupSelectable(toggle, a);
@@ -459,6 +495,14 @@ public static class TemplateBuilder
                 var mark = check.GameObject.AddComponent<Image>();
                 mark.Color = a.Color("checkColor") ?? Color.FromBytes(240, 200, 90);
                 mark.RaycastTarget = false;
+
+                // the checked look of the toggle's own piece covers the whole toggle
+                mark.SkinPiece = UISkin.PieceNames.Contains(image.SkinPiece + UISkin.On) ? image.SkinPiece + UISkin.On : UISkin.None;
+                if (mark.SkinPiece != UISkin.None)
+                {
+                    check.OffsetMin = Vector2.Zero;
+                    check.OffsetMax = Vector2.Zero;
+                }
                 toggle.Graphic = mark;
             }
 
@@ -490,7 +534,7 @@ public static class TemplateBuilder
 
         private static void SetupInputField(GameObject go, Attributes a)
         {
-            Background(go, a, Color.FromBytes(240, 242, 246));
+            Background(go, a, Color.FromBytes(240, 242, 246)).SkinPiece = SkinPiece(a, UISkin.Field, [UISkin.Field, UISkin.None]);
 
             // a long entry stays inside its box
             go.AddComponent<RectMask2D>();
@@ -522,6 +566,7 @@ public static class TemplateBuilder
 
             var caret = Child(rt, "Caret");
             var bar = caret.GameObject.AddComponent<Image>();
+            bar.SkinPiece = UISkin.None;
             bar.Color = textColor;
             bar.RaycastTarget = false;
 
@@ -535,7 +580,7 @@ public static class TemplateBuilder
 
         private static void SetupDropdown(GameObject go, Attributes a)
         {
-            Background(go, a, Color.FromBytes(60, 66, 80));
+            Background(go, a, Color.FromBytes(60, 66, 80)).SkinPiece = SkinPiece(a, UISkin.Button, [UISkin.Button, UISkin.Field, UISkin.None]);
             var dropdown = go.AddComponent<Dropdown>();
             SetupSelectable(dropdown, a);
             var rt = (RectTransform)go.Transform;
@@ -557,12 +602,15 @@ public static class TemplateBuilder
             var rt = (RectTransform)go.Transform;
             var background = Child(rt, "Background");
             background.Stretch();
-            background.GameObject.AddComponent<Image>().Color = a.Color("color") ?? Color.FromBytes(40, 44, 56);
+            var track = background.GameObject.AddComponent<Image>();
+            track.Color = a.Color("color") ?? Color.FromBytes(40, 44, 56);
+            track.SkinPiece = SkinPiece(a, UISkin.Bar, [UISkin.Bar, UISkin.None]);
             var fill = Child(rt, "Fill");
             fill.Stretch();
             var fillImage = fill.GameObject.AddComponent<Image>();
             fillImage.Color = a.Color("fillColor") ?? Color.FromBytes(90, 180, 90);
             fillImage.RaycastTarget = false;
+            fillImage.SkinPiece = UISkin.None;
             var slider = go.AddComponent<Slider>();
             SetupSelectable(slider, a);
             slider.Transition = SelectionTransition.None;
@@ -576,9 +624,12 @@ public static class TemplateBuilder
 
         private RectTransform SetupScrollView(GameObject go, Attributes a, List<XElement> children)
         {
+            var piece = SkinPiece(a, UISkin.List, [UISkin.List, UISkin.Panel, UISkin.None]);
             if (a.Color("color") is { } color)
             {
-                go.AddComponent<Image>().Color = color;
+                var back = go.AddComponent<Image>();
+                back.Color = color;
+                back.SkinPiece = piece;
             }
 
             var scroll = go.AddComponent<ScrollRect>();
@@ -591,7 +642,9 @@ public static class TemplateBuilder
             viewport.GameObject.AddComponent<RectMask2D>();
 
             // the pointer must hit the view itself, or drags between rows would reach nothing
-            viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
+            var catcher = viewport.GameObject.AddComponent<Image>();
+            catcher.Color = Color.Clear;
+            catcher.SkinPiece = UISkin.None;
             scroll.Viewport = viewport;
 
             var contentElement = children.Count == 1 && children[0].Name.LocalName == "Content" ? children[0] : null;
@@ -611,6 +664,30 @@ public static class TemplateBuilder
             }
 
             scroll.Content = content;
+            if (scroll.Vertical && (a.Bool("scrollbar") ?? true))
+            {
+                // a thin bar on the right edge, over the view, that only shows while there is more to see
+                var bar = Child(rt, "Scrollbar");
+                bar.AnchorMin = new Vector2(1, 0);
+                bar.AnchorMax = new Vector2(1, 1);
+                bar.Pivot = new Vector2(1, 0.5f);
+                bar.SizeDelta = new Vector2(10, -8);
+                bar.AnchoredPosition = new Vector2(-2, 0);
+                var track = bar.GameObject.AddComponent<Image>();
+                track.Color = Color.FromBytes(20, 24, 36, 160);
+                track.SkinPiece = UISkin.ScrollBar;
+                track.RaycastTarget = false;
+                var thumb = Child(bar, "Thumb");
+                thumb.Stretch();
+                var knob = thumb.GameObject.AddComponent<Image>();
+                knob.Color = Color.FromBytes(140, 155, 180, 220);
+                knob.SkinPiece = UISkin.ScrollThumb;
+                knob.RaycastTarget = false;
+                bar.GameObject.SetActive(false);
+                scroll.VerticalBar = bar;
+                scroll.VerticalThumb = thumb;
+            }
+
             return content;
         }
     }

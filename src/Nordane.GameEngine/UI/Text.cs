@@ -141,11 +141,35 @@ public class Text : Graphic, ILayoutElement
         return Layout.LinkAt(new Vector2(local.X - r.X, r.YMax - local.Y));
     }
 
+    /// <summary>
+    /// The digit sprites' style this text asks the skin for (<c>digits="gold"</c> in a layout):
+    /// a value of digits alone is then drawn in the skin's digit pictures, not glyphs.
+    /// </summary>
+    public string? DigitStyle { get; set; }
+
+    /// <summary>The pictures of the digits 0 to 9 of <see cref="DigitStyle"/>, set by the skin; null draws glyphs.</summary>
+    public IReadOnlyList<Sprite>? DigitSprites { get; set; }
+
+    /// <summary>Draws a dark outline (the darkest shade of the text's own colour) around the glyphs: plates over the world.</summary>
+    public bool Outlined { get; set; }
+
+    /// <summary>The outline's width in canvas units.</summary>
+    public float OutlineWidth { get; set; } = 1.5f;
+
+    private static readonly (float X, float Y)[] OutlineOffsets = [(-1, 0), (1, 0), (0, -1), (0, 1), (-0.7f, -0.7f), (0.7f, -0.7f), (-0.7f, 0.7f), (0.7f, 0.7f)];
+
     internal override void Draw(UIDrawList list, Canvas canvas, Color tint)
     {
         tint *= StateTint;
         if (text.Length == 0)
         {
+            return;
+        }
+
+        if (DigitSprites is { Count: 10 } digitSprites && text.All(char.IsAsciiDigit))
+        {
+            // the pictures carry their own colours; the text's alpha and the groups' tint still fade them
+            DrawDigits(list, canvas, Color.White.WithAlpha(Color.A) * tint, digitSprites);
             return;
         }
 
@@ -163,6 +187,22 @@ public class Text : Graphic, ILayoutElement
 
             // a colour tag replaces the label's colour; the label's alpha still fades it
             var color = (run.Color is { } c ? c.WithAlpha(c.A * Color.A) : Color) * tint;
+            if (Outlined)
+            {
+                // the run drawn around itself in the darkest shade of its own colour, so it reads on any ground
+                var dark = new Color(color.R * 0.22f, color.G * 0.22f, color.B * 0.22f, color.A);
+                var w = OutlineWidth * pixels;
+                foreach (var (dx, dy) in OutlineOffsets)
+                {
+                    list.AddText(
+                        run.Text,
+                        new Rect(screen.X + (dx * w), screen.Y + (dy * w), run.Width * pixels * scale.X, run.Height * pixels * scale.Y),
+                        fontSize * pixels * scale.Y,
+                        run.Bold,
+                        dark);
+                }
+            }
+
             list.AddText(
                 run.Text,
                 new Rect(screen.X, screen.Y, run.Width * pixels * scale.X, run.Height * pixels * scale.Y),
@@ -213,4 +253,27 @@ public class Text : Graphic, ILayoutElement
         TextAnchor Alignment,
         bool Wrap,
         float LineSpacing);
+
+    // the digits side by side at the rectangle's height, placed by the text's alignment
+    private void DrawDigits(UIDrawList list, Canvas canvas, Color color, IReadOnlyList<Sprite> sprites)
+    {
+        var screen = canvas.CanvasToScreenRect(RectTransform.WorldRect);
+        var height = screen.Height;
+        var width = 0f;
+        foreach (var ch in text)
+        {
+            var s = sprites[ch - '0'];
+            width += s.Rect.Height > 0 ? s.Rect.Width * height / s.Rect.Height : 0;
+        }
+
+        var (fx, _) = Alignment.Factors();
+        var x = screen.X + ((screen.Width - width) * fx);
+        foreach (var ch in text)
+        {
+            var s = sprites[ch - '0'];
+            var w = s.Rect.Height > 0 ? s.Rect.Width * height / s.Rect.Height : 0;
+            list.AddQuad(new Rect(x, screen.Y, w, height), color, s.Texture, s.Rect);
+            x += w;
+        }
+    }
 }

@@ -20,6 +20,8 @@ public sealed class UISystem
     private readonly List<(RectTransform Target, int Frame)> deferredLayouts = [];
     private IFontMetrics? fonts;
     private TemplateLoader? templates;
+    private UISkin? skin;
+    private bool skinLoaded;
     private int enableCounter;
     private GameObject? hovered;
     private ISelectHandler? selected;
@@ -41,6 +43,30 @@ public sealed class UISystem
     {
         get => templates ??= new TemplateLoader(Path.Combine(context.Application.ContentPath, "ui"));
         set => templates = value;
+    }
+
+    /// <summary>
+    /// The look every window built from a layout wears; by default the interface atlas of the
+    /// packaged content, or none (layout colours) when it is missing.
+    /// </summary>
+    public UISkin? Skin
+    {
+        get
+        {
+            if (!skinLoaded)
+            {
+                skinLoaded = true;
+                skin = UISkin.FromContent(context.Application.ContentPath);
+            }
+
+            return skin;
+        }
+
+        set
+        {
+            skinLoaded = true;
+            skin = value;
+        }
     }
 
     /// <summary>Enabled root canvases in drawing order (bottom first).</summary>

@@ -13,9 +13,6 @@ namespace Nordane.Velmora.App;
 /// </summary>
 public sealed class LoginDialogs : Behaviour, ILoginDialogs
 {
-    public const string MessageBoxPath = "Login/UIMessageBox";
-    public const string NetWaitingPath = "Login/UINetWaiting";
-
     private readonly Queue<(string Title, string Text, Action? Then)> waiting = new();
     private Action? then;
 
@@ -55,7 +52,7 @@ public sealed class LoginDialogs : Behaviour, ILoginDialogs
     {
         if (UINetWaiting is null || !UINetWaiting.IsAlive)
         {
-            UINetWaiting = Load<UINetWaiting>(NetWaitingPath);
+            UINetWaiting = Load<UINetWaiting>();
         }
 
         if (UINetWaiting is not null)
@@ -104,7 +101,7 @@ public sealed class LoginDialogs : Behaviour, ILoginDialogs
 
     private void Open(string title, string content, Action? onOK)
     {
-        UIMessageBox = Load<UIMessageBox>(MessageBoxPath);
+        UIMessageBox = Load<UIMessageBox>();
         if (UIMessageBox is null)
         {
             ZQDebug.LogError("Message box not shown: {0} / {1}", title, content);
@@ -136,9 +133,10 @@ public sealed class LoginDialogs : Behaviour, ILoginDialogs
         action?.Invoke();
     }
 
-    private T? Load<T>(string path)
-        where T : Behaviour, new()
+    private T? Load<T>()
+        where T : Behaviour, UI.IWindowTemplate, new()
     {
+        var path = T.Path;
         try
         {
             var window = GameObject.Context.UI.Templates.Load<T>(path);

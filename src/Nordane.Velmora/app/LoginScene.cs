@@ -15,14 +15,9 @@ namespace Nordane.Velmora.App;
 /// makes it from its template and wires its requests, a closer. With an <see cref="AutoLogin"/>
 /// the screens walk themselves.
 /// </summary>
-public sealed class LoginScene : Behaviour
+public sealed class LoginScene : Behaviour, UI.IWindowTemplate
 {
-    public const string CanvasPath = "Login/UILoginCanvas";
-    public const string LoginPath = "Login/UILogin";
-    public const string RegisterPath = "Login/UIRegister";
-    public const string ServerListPath = "Login/UIServerList";
-    public const string RoleListPath = "Login/UIRoleList";
-    public const string CreateRolePath = "Login/UICreateRole";
+    public static string Path => "Login/UILoginCanvas";
 
     /// <summary>The accounts of this game's own account service.</summary>
     public const int LoginType = 1;
@@ -101,7 +96,7 @@ public sealed class LoginScene : Behaviour
         Action<LoginScene> enterWorld)
     {
         ArgumentNullException.ThrowIfNull(info);
-        var scene = EngineContext.Current.UI.Templates.Load<LoginScene>(CanvasPath);
+        var scene = EngineContext.Current.UI.Templates.Load<LoginScene>(Path);
         scene.info = info;
         scene.dialogs = dialogs;
         scene.preGame = preGame;
@@ -132,7 +127,7 @@ public sealed class LoginScene : Behaviour
             return;
         }
 
-        UILogin = LoadWindow<UILogin>(LoginPath);
+        UILogin = LoadWindow<UILogin>();
         if (UILogin is null)
         {
             return;
@@ -157,7 +152,7 @@ public sealed class LoginScene : Behaviour
             return;
         }
 
-        UIRegister = LoadWindow<UIRegister>(RegisterPath);
+        UIRegister = LoadWindow<UIRegister>();
         if (UIRegister is null)
         {
             return;
@@ -183,7 +178,7 @@ public sealed class LoginScene : Behaviour
         servers = list;
         if (UIServerList is null || !UIServerList.IsAlive)
         {
-            UIServerList = LoadWindow<UIServerList>(ServerListPath);
+            UIServerList = LoadWindow<UIServerList>();
             if (UIServerList is null)
             {
                 return;
@@ -215,7 +210,7 @@ public sealed class LoginScene : Behaviour
     {
         if (UIRoleList is null || !UIRoleList.IsAlive)
         {
-            UIRoleList = LoadWindow<UIRoleList>(RoleListPath);
+            UIRoleList = LoadWindow<UIRoleList>();
             if (UIRoleList is null)
             {
                 return;
@@ -240,7 +235,7 @@ public sealed class LoginScene : Behaviour
             return;
         }
 
-        UICreateRole = LoadWindow<UICreateRole>(CreateRolePath);
+        UICreateRole = LoadWindow<UICreateRole>();
         if (UICreateRole is null)
         {
             return;
@@ -297,9 +292,10 @@ public sealed class LoginScene : Behaviour
     }
 
     /// <summary>The window of a layout; null, with the data-error message, when its layout is missing or broken.</summary>
-    private T? LoadWindow<T>(string path)
-        where T : Behaviour, new()
+    private T? LoadWindow<T>()
+        where T : Behaviour, UI.IWindowTemplate, new()
     {
+        var path = T.Path;
         try
         {
             var window = GameObject.Context.UI.Templates.Load<T>(path);

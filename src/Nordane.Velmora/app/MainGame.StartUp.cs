@@ -32,7 +32,7 @@ public sealed partial class MainGame
     public VersionInfo Version { get; private set; } = VersionInfo.Build;
 
     /// <summary>The handler of the game connection before the world is entered.</summary>
-    public PreGameTCPCmdHandler PreGame { get; } = new();
+    public PreGameTCPCmdHandler PreGame { get; } = new(windows: () => UI.GameWindowServices.Current);
 
     /// <summary>The login screens while they are shown.</summary>
     public LoginScene? Login { get; private set; }

@@ -19,13 +19,16 @@ public sealed class PreGameTCPCmdHandler : UI.IPreGameLink
     public const string InitGameFailedText = "Không thể vào game với nhân vật này, xin hãy thử lại.";
 
     private readonly Action<Action> post;
+    private readonly Func<UI.IGameWindowServices>? windows;
     private TCPGame? listened;
     private bool handling;
 
     /// <param name="post">Hands work to the main thread; the root behaviour's queue by default.</param>
-    public PreGameTCPCmdHandler(Action<Action>? post = null)
+    /// <param name="windows">The game windows of the moment, which each new game client talks to.</param>
+    public PreGameTCPCmdHandler(Action<Action>? post = null, Func<UI.IGameWindowServices>? windows = null)
     {
         this.post = post ?? MainGame.PosterForCurrent();
+        this.windows = windows;
     }
 
     /// <summary>The role list came: the count (negative: refused) and the roles.</summary>
@@ -83,7 +86,7 @@ public sealed class PreGameTCPCmdHandler : UI.IPreGameLink
         }
 
         old.ResetGameClient();
-        GameInstance.Game = new TCPGame();
+        GameInstance.Game = new TCPGame(windowSource: windows);
     }
 
     /// <summary>Connects again to the current server line, back to role selection.</summary>

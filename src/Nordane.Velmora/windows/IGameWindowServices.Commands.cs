@@ -6,8 +6,9 @@ namespace Nordane.Velmora.UI;
 /// <summary>
 /// The scene controller's side of the server commands: the window operations the dispatcher
 /// calls, and the commands it hands to the windows whole (each named after the command; text
-/// commands pass their fields, binary ones the command id, the payload and its length). Main
-/// thread. Until the windows implement a member, the default ignores the call.
+/// commands pass their checked fields, binary ones their decoded contract, or the payload
+/// where its contract is not settled yet). Main thread. Until the windows implement a member,
+/// the default ignores the call.
 /// </summary>
 public partial interface IGameWindowServices
 {
@@ -44,10 +45,10 @@ public partial interface IGameWindowServices
     void CloseUISignetChange() => StandIn.Ignored(Owner, nameof(CloseUISignetChange));
 
     /// <summary>The signet change window, when open, shows the proposed properties of the fields.</summary>
-    void UpdateSignetChangeNewProp(string[] fields) => StandIn.Ignored(Owner, nameof(UpdateSignetChangeNewProp));
+    void UpdateSignetChangeNewProp(NetText proposal) => StandIn.Ignored(Owner, nameof(UpdateSignetChangeNewProp));
 
     /// <summary>The signet change window, when open, shows the proposed values of the fields.</summary>
-    void UpdateSignetChangeNewValue(string[] fields) => StandIn.Ignored(Owner, nameof(UpdateSignetChangeNewValue));
+    void UpdateSignetChangeNewValue(NetText proposal) => StandIn.Ignored(Owner, nameof(UpdateSignetChangeNewValue));
 
     // server commands the scene controller applies to the role data and the windows
 
@@ -58,13 +59,13 @@ public partial interface IGameWindowServices
     void ProcessSystemMonster(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSystemMonster));
 
     /// <summary>CMD_SPR_MAPCHANGE (123).</summary>
-    void ProcessMapChange(int cmdID, byte[] data, int length);
+    void ProcessMapChange(SCMapChange change);
 
     /// <summary>CMD_SPR_NEWTASK (125).</summary>
     void ProcessNewTask(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNewTask));
 
     /// <summary>CMD_SPR_NPC_BUY (128).</summary>
-    void ProcessNpcBuy(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessNpcBuy));
+    void ProcessNpcBuy(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessNpcBuy));
 
     /// <summary>CMD_SPR_NPC_SALEOUT (129).</summary>
     void ProcessNpcSaleOut(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNpcSaleOut));
@@ -79,13 +80,13 @@ public partial interface IGameWindowServices
     void ProcessChangeCode(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessChangeCode));
 
     /// <summary>CMD_SPR_MONEYCHANGE (138).</summary>
-    void ProcessMoneyChange(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessMoneyChange));
+    void ProcessMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoneyChange));
 
     /// <summary>CMD_SPR_MODTASK (139).</summary>
-    void ProcessModTask(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessModTask));
+    void ProcessModTask(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessModTask));
 
     /// <summary>CMD_SPR_EXPCHANGE (141).</summary>
-    void ProcessExpChange(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessExpChange));
+    void ProcessExpChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessExpChange));
 
     /// <summary>CMD_SPR_GETFRIENDS (142).</summary>
     void ProcessGetFriends(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessGetFriends));
@@ -94,49 +95,49 @@ public partial interface IGameWindowServices
     void ProcessAddFriend(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessAddFriend));
 
     /// <summary>CMD_SPR_REMOVEFRIEND (144).</summary>
-    void ProcessRemoveFriend(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessRemoveFriend));
+    void ProcessRemoveFriend(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRemoveFriend));
 
     /// <summary>CMD_SPR_REJECTFRIEND (145).</summary>
-    void ProcessRejectFriend(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessRejectFriend));
+    void ProcessRejectFriend(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRejectFriend));
 
     /// <summary>CMD_SPR_ASKFRIEND (146).</summary>
     void ProcessAskFriend(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessAskFriend));
 
     /// <summary>CMD_SPR_CHAT (159).</summary>
-    void ProcessChat(int cmdID, byte[] data, int length);
+    void ProcessChat(SpriteChat chat);
 
-    /// <summary>CMD_SPR_NOTIFYCHGMAP (162).</summary>
-    void ProcessNotifyChangeMap(string[] fields);
+    /// <summary>CMD_SPR_NOTIFYCHGMAP (162): role, map, x, y, then direction and revive flag when given.</summary>
+    void ProcessNotifyChangeMap(NetText notice);
 
     /// <summary>CMD_SPR_FORGE (163).</summary>
-    void ProcessForge(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessForge));
+    void ProcessForge(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessForge));
 
     /// <summary>CMD_SPR_TokenCHANGE (170).</summary>
-    void ProcessTokenChange(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessTokenChange));
+    void ProcessTokenChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessTokenChange));
 
     /// <summary>CMD_SPR_GOODSEXCHANGE (172).</summary>
-    void ProcessGoodsExchange(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsExchange));
+    void ProcessGoodsExchange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsExchange));
 
     /// <summary>CMD_SPR_EXCHANGEDATA (173).</summary>
-    void ProcessExchangeData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessExchangeData));
+    void ProcessExchangeData(ExchangeData exchange) => StandIn.Ignored(Owner, nameof(ProcessExchangeData));
 
     /// <summary>CMD_SPR_MOVEGOODSDATA (174).</summary>
-    void ProcessMoveGoodsData(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessMoveGoodsData));
+    void ProcessMoveGoodsData(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoveGoodsData));
 
     /// <summary>CMD_SPR_GOODSSTALL (175).</summary>
-    void ProcessGoodsStall(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsStall));
+    void ProcessGoodsStall(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsStall));
 
     /// <summary>CMD_SPR_STALLDATA (176).</summary>
     void ProcessStallData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessStallData));
 
     /// <summary>CMD_SPR_DEAD (183).</summary>
-    void ProcessDead(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessDead));
+    void ProcessDead(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessDead));
 
     /// <summary>CMD_GETGOODSLISTBYSITE (206).</summary>
     void ProcessGoodsListBySite(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessGoodsListBySite));
 
     /// <summary>CMD_SPR_GMAUTH (213).</summary>
-    void ProcessGMAuth(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessGMAuth));
+    void ProcessGMAuth(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGMAuth));
 
     /// <summary>CMD_SPR_RESETBAG (237).</summary>
     void ProcessResetBag(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessResetBag));
@@ -151,37 +152,37 @@ public partial interface IGameWindowServices
     void ProcessUserMailData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUserMailData));
 
     /// <summary>CMD_SPR_FETCHMAILGOODS (367).</summary>
-    void ProcessFetchMailGoods(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessFetchMailGoods));
+    void ProcessFetchMailGoods(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessFetchMailGoods));
 
     /// <summary>CMD_SPR_DELETEUSERMAIL (368).</summary>
-    void ProcessDeleteUserMail(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessDeleteUserMail));
+    void ProcessDeleteUserMail(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessDeleteUserMail));
 
     /// <summary>CMD_SPR_NOTIFYGOODSINFO (428).</summary>
     void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNotifyGoodsInfo));
 
     /// <summary>CMD_SPR_EXECUTERECOMMENDPROPADDPOINT (516).</summary>
-    void ProcessRecommendPropAddPoint(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessRecommendPropAddPoint));
+    void ProcessRecommendPropAddPoint(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRecommendPropAddPoint));
 
     /// <summary>CMD_SPR_UPDATEEVERYDAYONLINEAWARDGIFTINFO (541).</summary>
     void ProcessEverydayOnlineAwardInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessEverydayOnlineAwardInfo));
 
     /// <summary>CMD_SPR_GETEVERYDAYONLINEAWARDGIFT (542).</summary>
-    void ProcessEverydayOnlineAward(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessEverydayOnlineAward));
+    void ProcessEverydayOnlineAward(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessEverydayOnlineAward));
 
     /// <summary>CMD_SPR_UPDATEEVERYDAYSERIESLOGININFO (543).</summary>
     void ProcessSevenDayLoginInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSevenDayLoginInfo));
 
     /// <summary>CMD_SPR_GETEVERYDAYSERIESLOGINAWARDGIFT (544).</summary>
-    void ProcessSevenDayLoginAward(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessSevenDayLoginAward));
+    void ProcessSevenDayLoginAward(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessSevenDayLoginAward));
 
     /// <summary>CMD_SPR_QUERYTOTALLOGININFO (553).</summary>
     void ProcessTotalLoginInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessTotalLoginInfo));
 
     /// <summary>CMD_SPR_GETTOTALLOGINAWARD (554).</summary>
-    void ProcessTotalLoginAward(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessTotalLoginAward));
+    void ProcessTotalLoginAward(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessTotalLoginAward));
 
     /// <summary>CMD_SPR_CHGFAKEROLELIFEV (590).</summary>
-    void ProcessFakeRoleLife(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessFakeRoleLife));
+    void ProcessFakeRoleLife(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessFakeRoleLife));
 
     /// <summary>CMD_SPR_REFRESH_ICON_STATE (616).</summary>
     void ProcessRefreshIconState(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessRefreshIconState));
@@ -190,34 +191,34 @@ public partial interface IGameWindowServices
     void ProcessLevelUpGiftInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessLevelUpGiftInfo));
 
     /// <summary>CMD_SPR_GETUPLEVELGIFTAWARD (635).</summary>
-    void ProcessLevelUpGiftAward(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessLevelUpGiftAward));
+    void ProcessLevelUpGiftAward(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessLevelUpGiftAward));
 
     /// <summary>CMD_SPR_QUERY_REPAYACTIVEINFO (637).</summary>
     void ProcessRepayActiveInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessRepayActiveInfo));
 
     /// <summary>CMD_SPR_GET_REPAYACTIVEAWARD (638).</summary>
-    void ProcessRepayActiveAward(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessRepayActiveAward));
+    void ProcessRepayActiveAward(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRepayActiveAward));
 
     /// <summary>CMD_SPR_PUSH_VERSION (675).</summary>
-    void ProcessPushVersion(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessPushVersion));
+    void ProcessPushVersion(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessPushVersion));
 
     /// <summary>CMD_SPR_GET_STORE_MONEY (762).</summary>
-    void ProcessGetStoreMoney(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessGetStoreMoney));
+    void ProcessGetStoreMoney(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGetStoreMoney));
 
     /// <summary>CMD_SPR_STORE_MONEY_CHANGE (764).</summary>
-    void ProcessStoreMoneyChange(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessStoreMoneyChange));
+    void ProcessStoreMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessStoreMoneyChange));
 
     /// <summary>CMD_SYNC_TIME_BY_CLIENT (831).</summary>
-    void ProcessSyncTimeByClient(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessSyncTimeByClient));
+    void ProcessSyncTimeByClient(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessSyncTimeByClient));
 
     /// <summary>CMD_SYNC_TIME_BY_SERVER (832).</summary>
-    void ProcessSyncTimeByServer(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessSyncTimeByServer));
+    void ProcessSyncTimeByServer(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessSyncTimeByServer));
 
     /// <summary>CMD_SPR_GET_YUEKA_DATA (850).</summary>
     void ProcessMonthCardData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessMonthCardData));
 
     /// <summary>CMD_SPR_GET_YUEKA_AWARD (851).</summary>
-    void ProcessMonthCardAward(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessMonthCardAward));
+    void ProcessMonthCardAward(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMonthCardAward));
 
     /// <summary>CMD_SPR_KF_SWITCH_SERVER (14000).</summary>
     void ProcessSwitchServer(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSwitchServer));
@@ -232,7 +233,7 @@ public partial interface IGameWindowServices
     void ProcessOpenTokenShop(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOpenTokenShop));
 
     /// <summary>CMD_ZQ_G2C_DEL_DYNAMICAREA (50051).</summary>
-    void ProcessDelDynamicArea(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessDelDynamicArea));
+    void ProcessDelDynamicArea(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessDelDynamicArea));
 
     /// <summary>CMD_ZQ_GET_BONUS_DOWNLOAD (50071).</summary>
     void ProcessBonusDownload(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessBonusDownload));
@@ -244,8 +245,8 @@ public partial interface IGameWindowServices
     void ProcessUpdateOtherRoleEquip(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUpdateOtherRoleEquip));
 
     /// <summary>CMD_SPR_GOODSOTT (50400).</summary>
-    void ProcessGoodsOTT(string[] fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsOTT));
+    void ProcessGoodsOTT(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsOTT));
 
     /// <summary>CMD_SPR_OTTDATA (50401).</summary>
-    void ProcessOTTData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOTTData));
+    void ProcessOTTData(ExchangeData exchange) => StandIn.Ignored(Owner, nameof(ProcessOTTData));
 }

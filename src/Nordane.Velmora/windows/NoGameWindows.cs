@@ -55,7 +55,7 @@ public class NoGameWindows : IGameWindowServices
     {
     }
 
-    public virtual void ProcessChat(int cmdID, byte[] data, int length)
+    public virtual void ProcessChat(SpriteChat chat)
     {
     }
 
@@ -85,11 +85,11 @@ public class NoGameWindows : IGameWindowServices
     {
     }
 
-    public virtual void ProcessMapChange(int cmdID, byte[] data, int length)
+    public virtual void ProcessMapChange(SCMapChange change)
     {
     }
 
-    public virtual void ProcessNotifyChangeMap(string[] fields)
+    public virtual void ProcessNotifyChangeMap(NetText notice)
     {
     }
 }

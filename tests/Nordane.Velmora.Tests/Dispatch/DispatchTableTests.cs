@@ -25,6 +25,10 @@ public sealed class DispatchTableTests
         [(int)TCPGameServerCmds.CMD_SPR_NPCSTATELIST] = DataHelper.ObjectToBytes(new List<NPCTaskState> { new() { NPCID = 1 } }),
         [(int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULT] = DataHelper.ObjectToBytes(new SkillResult { CasterID = 7 }),
         [(int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULTS] = DataHelper.ObjectToBytes(new List<SkillResult> { new() { CasterID = 7 } }),
+        [(int)TCPGameServerCmds.CMD_SPR_MAPCHANGE] = DataHelper.ObjectToBytes(new SCMapChange { RoleID = 7, MapCode = 2 }),
+        [(int)TCPGameServerCmds.CMD_SPR_CHAT] = DataHelper.ObjectToBytes(new SpriteChat { Content = "Chào" }),
+        [(int)TCPGameServerCmds.CMD_SPR_EXCHANGEDATA] = DataHelper.ObjectToBytes(new ExchangeData { ExchangeID = 3 }),
+        [(int)TCPGameServerCmds.CMD_SPR_OTTDATA] = DataHelper.ObjectToBytes(new ExchangeData { ExchangeID = 4 }),
 
         // binary commands that carry ':'-joined text
         [(int)TCPGameServerCmds.CMD_SPR_REALIVE] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1:1"),
@@ -217,7 +221,7 @@ public sealed class DispatchTableTests
         scene.Zone.ProcessNetCommand(PlayScene.Command((int)TCPGameServerCmds.CMD_ZQ_CLIENT_DO_REFINE_SIGNET, ["1"], null));
 
         Assert.Empty(scene.WindowCalls.Of(nameof(IGameWindowServices.UpdateSignetChangeNewProp)));
-        Assert.Equal(["0", "12"], scene.WindowCalls.Of(nameof(IGameWindowServices.UpdateSignetChangeNewValue)).Single().Arg<string[]>(0));
+        Assert.Equal(["0", "12"], scene.WindowCalls.Of(nameof(IGameWindowServices.UpdateSignetChangeNewValue)).Single().Arg<NetText>(0).Fields);
         var names = log.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message).ToArray();
         Assert.Contains("CMD_ZQ_CLIENT_CHANGE_SIGNET_PROPERTY", names);
         Assert.Contains("CMD_ZQ_CLIENT_CHANGE_SIGNET_VALUE", names);

@@ -30,6 +30,9 @@ public sealed class RouteStepTests
         { "nothing after the leading bytes", PetAttributes, null, [1, 2], "no PetData after the 2 leading bytes" },
         { "garbage after the leading bytes", PetAttributes, null, [1, 2, .. Garbage], "payload does not decode as PetData" },
         { "garbage protobuf to a family's handler", UseSkill, null, Garbage, "payload does not decode as G2C_UseSkill" },
+        { "server ticks not a number", (int)TCPGameServerCmds.CMD_SYNC_TIME, ["7", "100", "soon"], null, "field 3 is not a number" },
+        { "garbage protobuf to a window's contract", (int)TCPGameServerCmds.CMD_SPR_OTTDATA, null, Garbage, "payload does not decode as ExchangeData" },
+        { "a map notice without its place", (int)TCPGameServerCmds.CMD_SPR_NOTIFYCHGMAP, ["7", "2"], null, "needs 4 fields, got 2" },
     };
 
     [Theory]

@@ -213,6 +213,23 @@ public sealed class SenderTests
     }
 
     [Fact]
+    public void A_game_client_tells_the_windows_of_the_moment_it_was_given()
+    {
+        var login = new FakeWindows();
+        var play = new FakeWindows();
+        var now = login;
+        var switching = new TCPGame(() => new FakeSocketClient(), windowSource: () => now);
+
+        switching.SpriteDeleteUserMail("1:2");
+        now = play;
+        switching.SpriteDeleteUserMail("1:2");
+        new TCPGame(() => new FakeSocketClient()).SpriteDeleteUserMail("1:2"); // given none: nobody to tell
+
+        Assert.Equal(["notice: " + TCPGame.SeparatorRefusedText], login.Calls);
+        Assert.Equal(["notice: " + TCPGame.SeparatorRefusedText], play.Calls);
+    }
+
+    [Fact]
     public void Position_requests_need_the_player_character()
     {
         world.Leader = null;

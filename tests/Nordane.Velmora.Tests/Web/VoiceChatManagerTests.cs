@@ -22,17 +22,16 @@ public sealed class VoiceChatManagerTests : IDisposable
 
     public VoiceChatManagerTests()
     {
-        GameWindowServices.Current = windows;
         Global.Data = new GData { RoleData = new RoleData { RoleID = 42, ZoneID = 3, RoleName = "Tuấn" } };
         voice = new GameObject("PlayZone").AddComponent<ZQVoiceChatManager>();
         voice.PushVoiceUrl = server.Url("push");
         voice.GetVoiceUrl = server.Url("get");
         voice.ChatSender = (from, to, content, channel) => chat.Add($"{from}>{to} {channel} {content}");
+        voice.Notices = windows.AddNotification;
     }
 
     public void Dispose()
     {
-        GameWindowServices.Current = null!;
         Global.Data = null;
         server.Dispose();
     }
@@ -136,5 +135,17 @@ public sealed class VoiceChatManagerTests : IDisposable
         Assert.Equal([9, 8, 7], Assert.Single(fetched));
         var notice = Assert.Single(windows.Calls);
         Assert.StartsWith("notice: Tải nội dung tin nhắn thoại thất bại. Mã lỗi: '", notice);
+    }
+
+    [Fact]
+    public void A_failure_without_anyone_to_tell_goes_to_the_log()
+    {
+        voice.Notices = null;
+        using var log = EngineLog.Capture();
+
+        voice.GetVoiceChatContentCallback(null, _ => Assert.Fail("no sound without an answer"));
+
+        Assert.Empty(windows.Calls);
+        Assert.Contains("with no window to show it: Tải nội dung tin nhắn thoại thất bại. Mã lỗi: 'Request is null'.", Assert.Single(log.Entries).Message, StringComparison.Ordinal);
     }
 }

@@ -374,8 +374,9 @@ public sealed class MainScreenTests : IDisposable
     public void A_chat_command_becomes_a_mini_chat_line_and_a_broken_one_is_dropped()
     {
         var payload = Bytes(new SpriteChat { FromRoleName = "Tiểu Mai", Content = "Chào", Channel = (int)ChatChannel.Near });
-        scene.Zone.ProcessChat(159, payload, payload.Length);
-        scene.Zone.ProcessChat(159, [], 0);
+        var route = new CommandScope((IGameWindowServices)scene.Zone);
+        RouteStep.Bytes(route, 159, payload);
+        RouteStep.Bytes(route, 159, []);
 
         Assert.Equal(["[Lân cận] Tiểu Mai: Chào"], Chat.Lines.Select(l => RichText.Parse(l.Text).PlainText));
     }
@@ -453,6 +454,31 @@ public sealed class MainScreenTests : IDisposable
         scene.Zone.NotifyRoleFace(20002, -1, true);
         Assert.Equal((false, true), (monster.Visible, scene.Zone.UIOtherRoleFace.Visible));
         Assert.Equal("Hiệp Khách", scene.Zone.UIOtherRoleFace.ShownName);
+    }
+
+    [Fact]
+    public void The_portrait_follows_the_leaders_chosen_target_and_goes_when_the_target_leaves_the_scene()
+    {
+        data.SystemMonsters[301] = new MonsterData { RoleID = 301, RoleName = "Sói Xám", Level = 5, HP = 50, MaxHP = 200 };
+        var kinds = new Dictionary<long, GSpriteTypes> { [301] = GSpriteTypes.Monster };
+        long? target = 301;
+        scene.Zone.ObjectKind = id => kinds.TryGetValue(id, out var k) ? k : null;
+        scene.Zone.SelectedTargetID = () => target;
+
+        scene.Host.StepSeconds(UIPetPart.RefreshSeconds + 0.1);
+        Assert.Equal(301, scene.Zone.objectFaceRoleID);
+        Assert.Equal((true, "Sói Xám"), (scene.Zone.UIMonsterFace!.Visible, scene.Zone.UIMonsterFace.ShownName));
+
+        // its life follows while chosen
+        data.SystemMonsters[301].HP = 20;
+        scene.Host.StepSeconds(UIPetPart.RefreshSeconds + 0.1);
+        Assert.Equal("20/200", scene.Zone.UIMonsterFace.UIText_HP!.Value);
+
+        target = null;
+        kinds.Clear();
+        scene.Host.StepSeconds(UIPetPart.RefreshSeconds + 0.1);
+        Assert.Equal(-1, scene.Zone.objectFaceRoleID);
+        Assert.False(scene.Zone.UIMonsterFace.Visible);
     }
 
     [Fact]

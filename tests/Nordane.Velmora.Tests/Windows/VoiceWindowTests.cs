@@ -147,6 +147,48 @@ public sealed class VoiceWindowTests : IDisposable
         Assert.Empty(sends);
     }
 
+    [Fact]
+    public void The_voice_family_records_on_its_recorder_sends_to_its_addressee_and_asks_through_its_boxes()
+    {
+        var recorder = AudioRecorderAndPlayer.Create();
+        var requests = new CapturingRequests();
+        var asked = new List<(string Text, Action OK)>();
+        var voice = new VoiceWindows(requests, _ => { }, () => recorder, () => "Lan", _ => { }, (text, ok) => asked.Add((text, ok)));
+        Microphone.Install(scene.Host.Context, microphone);
+        try
+        {
+            var window = voice.Open()!;
+            window.Send = (to, channel, data, done) => sends.Add((to, channel, data, done));
+            scene.Host.Step(2);
+            Record(window, seconds: 0.3);
+            Assert.Same(recorder, window.Recorder);
+
+            window.UIButton_Send!.Press();
+            sends[0].Done(false);
+            Assert.Equal(("Lan", ChatChannel.Global), (sends[0].To, sends[0].Channel));
+
+            // the question goes to the boxes given, none of the game's own
+            window.UIButton_Close!.Press();
+            Assert.Equal(UIChatVoice.ConfirmCloseText, Assert.Single(asked).Text);
+            Assert.Empty(scene.Open<UIMessageBox>());
+            Assert.Same(window, voice.ChatVoice);
+            asked[0].OK();
+            Assert.Null(voice.ChatVoice);
+
+            // a kept message's chat line leaves through the requests
+            var service = voice.AttachService(new GameObject("Voice"), information: null);
+            service.ChatSender!("Lãng Khách", "Lan", ZQGlobal.VoiceChatContentPrefix + "a1", ChatChannel.Team);
+            Assert.Equal(["Lãng Khách>Lan:@VOICE_a1@Team"], requests.Sent);
+            Assert.Same(service, voice.Service);
+            EngineObject.DestroyImmediate(service.GameObject);
+            Assert.Null(voice.Service);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(recorder.GameObject);
+        }
+    }
+
     private UIChatVoice Open()
     {
         var window = scene.Zone.OpenUIChatVoice()!;

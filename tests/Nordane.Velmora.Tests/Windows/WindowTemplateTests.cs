@@ -14,19 +14,6 @@ public sealed class WindowTemplateTests
     // the check screen's class lives in the desktop host; the engine's own test builds it
     private const string CheckScreen = "Test/UITestScreen";
 
-    // the start screens are made by the login scene, which names their layouts itself
-    private static readonly Dictionary<string, Type> StartScreens = new(StringComparer.Ordinal)
-    {
-        [LoginScene.CanvasPath] = typeof(LoginScene),
-        [LoginScene.LoginPath] = typeof(Login.UILogin),
-        [LoginScene.RegisterPath] = typeof(Login.UIRegister),
-        [LoginScene.ServerListPath] = typeof(Login.UIServerList),
-        [LoginScene.RoleListPath] = typeof(Login.UIRoleList),
-        [LoginScene.CreateRolePath] = typeof(Login.UICreateRole),
-        [LoginDialogs.MessageBoxPath] = typeof(Login.UIMessageBox),
-        [LoginDialogs.NetWaitingPath] = typeof(Login.UINetWaiting),
-    };
-
     /// <summary>Every window class of the game with the layout it names.</summary>
     private static readonly (string Path, Type Class)[] Declared =
     [
@@ -35,7 +22,7 @@ public sealed class WindowTemplateTests
             .Select(t => ((string)t.GetProperty(nameof(IWindowTemplate.Path), BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!, t)),
     ];
 
-    private static readonly Dictionary<string, Type> Classes = Declared.Concat(StartScreens.Select(p => (p.Key, p.Value))).DistinctBy(p => p.Item1).ToDictionary(p => p.Item1, p => p.Item2, StringComparer.Ordinal);
+    private static readonly Dictionary<string, Type> Classes = Declared.DistinctBy(p => p.Path).ToDictionary(p => p.Path, p => p.Class, StringComparer.Ordinal);
 
     public static TheoryData<string> Paths() => [.. new TemplateLoader(WindowScene.ContentUI).AllPaths().Where(p => p != CheckScreen)];
 
@@ -66,8 +53,12 @@ public sealed class WindowTemplateTests
         var paths = new TemplateLoader(WindowScene.ContentUI).AllPaths().ToHashSet();
 
         Assert.Contains(Declared, d => d.Class == typeof(UIGiftCode) && d.Path == "MainGame/UIGiftCode");
+
+        // the start screens declare theirs the same way; the start-up box is not the game's box
+        Assert.Contains(Declared, d => d.Class == typeof(LoginScene) && d.Path == "Login/UILoginCanvas");
+        Assert.Contains(Declared, d => d.Class == typeof(Login.UIMessageBox) && d.Path == "Login/UIMessageBox");
+        Assert.Contains(Declared, d => d.Class == typeof(UIMessageBox) && d.Path != "Login/UIMessageBox");
         Assert.All(Declared, d => Assert.True(paths.Contains(d.Path), $"{d.Class.Name} names the missing layout {d.Path}"));
-        Assert.All(StartScreens.Keys, path => Assert.Contains(path, paths));
         var shared = Declared.GroupBy(d => d.Path).Where(g => g.Count() > 1).Select(g => g.Key);
         Assert.Empty(shared);
     }

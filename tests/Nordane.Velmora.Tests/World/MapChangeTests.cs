@@ -3,6 +3,7 @@ using Nordane.Velmora.App;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Dispatch;
+using Nordane.Velmora.UI;
 using Server.Data;
 
 namespace Nordane.Velmora.Tests.World;
@@ -11,18 +12,22 @@ namespace Nordane.Velmora.Tests.World;
 [Collection(nameof(MainGame))]
 public sealed class MapChangeTests
 {
+    private const int Notice = (int)TCPGameServerCmds.CMD_SPR_NOTIFYCHGMAP;
+
+    private const int Answer = (int)TCPGameServerCmds.CMD_SPR_MAPCHANGE;
+
     [Fact]
     public void The_servers_notice_has_the_scene_ask_and_the_answer_clears_loads_and_asks_to_play()
     {
         using var scene = new PlayScene(withMainGame: false);
 
-        scene.Zone.ProcessNotifyChangeMap(["7", "2", "600", "2000", "4", "1"]);
-        scene.Zone.ProcessNotifyChangeMap(["8", "2", "600", "2000"]); // another role's notice
+        var route = Route(scene);
+        RouteStep.Text(route, Notice, "7", "2", "600", "2000", "4", "1");
+        RouteStep.Text(route, Notice, "8", "2", "600", "2000"); // another role's notice
         var ask = Assert.Single(scene.WorldCalls.Of(nameof(IWorldSceneServices.ToMapConversionByMapCode)));
         Assert.Equal([2, 600, 2000, 4, 1], ask.Args.Cast<int>());
 
-        var answer = DataHelper.ObjectToBytes(new SCMapChange { RoleID = PlayScene.OwnRoleID, TeleportID = -1, MapCode = 2, PosX = 600, PosY = 2000 });
-        scene.Zone.ProcessMapChange((int)TCPGameServerCmds.CMD_SPR_MAPCHANGE, answer, answer.Length);
+        RouteStep.Contract(route, Answer, new SCMapChange { RoleID = PlayScene.OwnRoleID, TeleportID = -1, MapCode = 2, PosX = 600, PosY = 2000 });
 
         Assert.Equal(
             [nameof(IWorldSceneServices.ToMapConversionByMapCode), nameof(IWorldSceneServices.ClearScene), nameof(IWorldSceneServices.LoadScene)],
@@ -38,12 +43,18 @@ public sealed class MapChangeTests
         using var scene = new PlayScene(withMainGame: false);
         using var log = EngineLog.Capture();
 
-        scene.Zone.ProcessNotifyChangeMap(["7", "2"]);
-        var other = DataHelper.ObjectToBytes(new SCMapChange { RoleID = 99, MapCode = 2 });
-        scene.Zone.ProcessMapChange((int)TCPGameServerCmds.CMD_SPR_MAPCHANGE, other, other.Length);
+        var route = Route(scene);
+        RouteStep.Text(route, Notice, "7", "2");
+        RouteStep.Text(route, Notice, "7", "2", "x", "2000");
+        RouteStep.Contract(route, Answer, new SCMapChange { RoleID = 99, MapCode = 2 });
+        RouteStep.Bytes(route, Answer, [0xFF, 0xFF, 0xFF, 0x0F]);
 
         Assert.Empty(scene.WorldCalls.Calls);
         Assert.Equal(0, scene.Data.RoleData!.MapCode);
         Assert.Empty(log.Errors);
+        Assert.Equal(3, log.Entries.Count(e => e.Message.Contains(" dropped: ", StringComparison.Ordinal)));
     }
+
+    // the commands reach the scene controller itself, as the installed windows would
+    private static CommandScope Route(PlayScene scene) => new((IGameWindowServices)scene.Zone, scene.Data, scene.World);
 }

@@ -10,14 +10,14 @@ public sealed class LoginTemplateTests
 {
     public static TheoryData<string, Type> Windows() => new()
     {
-        { LoginScene.CanvasPath, typeof(LoginScene) },
-        { LoginScene.LoginPath, typeof(UILogin) },
-        { LoginScene.RegisterPath, typeof(UIRegister) },
-        { LoginScene.ServerListPath, typeof(UIServerList) },
-        { LoginScene.RoleListPath, typeof(UIRoleList) },
-        { LoginScene.CreateRolePath, typeof(UICreateRole) },
-        { LoginDialogs.MessageBoxPath, typeof(UIMessageBox) },
-        { LoginDialogs.NetWaitingPath, typeof(UINetWaiting) },
+        { LoginScene.Path, typeof(LoginScene) },
+        { UILogin.Path, typeof(UILogin) },
+        { UIRegister.Path, typeof(UIRegister) },
+        { UIServerList.Path, typeof(UIServerList) },
+        { UIRoleList.Path, typeof(UIRoleList) },
+        { UICreateRole.Path, typeof(UICreateRole) },
+        { UIMessageBox.Path, typeof(UIMessageBox) },
+        { UINetWaiting.Path, typeof(UINetWaiting) },
     };
 
     [Theory]

@@ -2,6 +2,7 @@ using Nordane.GameEngine;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
+using Nordane.Velmora.UI.Login;
 using Server.Data;
 using Velmora.Sandbox;
 
@@ -25,7 +26,7 @@ public sealed class SignInAndEnterTests
                 File.Copy(file, copy);
             }
 
-            File.Delete(Path.Combine(content.FullName, "ui", LoginScene.ServerListPath + ".xml"));
+            File.Delete(Path.Combine(content.FullName, "ui", UIServerList.Path + ".xml"));
             await using var game = await PlayedGame.StartAsync(contentFolder: content.FullName);
             game.Host.Context.MakeCurrent();
             using var log = EngineLog.Capture();
@@ -34,8 +35,8 @@ public sealed class SignInAndEnterTests
             var (title, text) = await game.BoxAsync();
 
             Assert.Equal(Nordane.Velmora.Loader.LoadConfig.ErrorTitle, title);
-            Assert.Contains(LoginScene.ServerListPath + ".xml", text, StringComparison.Ordinal);
-            Assert.Contains(log.Errors, e => e.Message.Contains("Window " + LoginScene.ServerListPath + " could not be made", StringComparison.Ordinal));
+            Assert.Contains(UIServerList.Path + ".xml", text, StringComparison.Ordinal);
+            Assert.Contains(log.Errors, e => e.Message.Contains("Window " + UIServerList.Path + " could not be made", StringComparison.Ordinal));
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
@@ -9,8 +10,9 @@ namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>
 /// Two real clients, each on its own engine context, signed in to one sandbox from one process:
-/// each keeps its own game data, connection and scene, each sees the other's character in the
-/// world, and a line one says nearby reaches the other's connection.
+/// each keeps its own game data, connection and scene, and the sandbox shows each the other's
+/// character as a server shows connected players: it comes into sight, walks, and leaves when its
+/// link closes; a line one says nearby reaches the other's connection.
 /// </summary>
 [Collection(GameProcess.Name)]
 public sealed class TwoClientsTests
@@ -37,9 +39,7 @@ public sealed class TwoClientsTests
         Assert.Equal(b.Role.RoleID, b.Scene.Leader!.RoleID);
         Assert.Equal(2, sandbox.GameServer.PlayingConnections);
 
-        // each role comes into the other's sight as the server announces players (30)
-        Assert.True(await sandbox.GameServer.Script.PushAsync(b.Role.RoleID, (int)TCPGameServerCmds.CMD_NEW_OBJECTS, Sight(a.Role)));
-        Assert.True(await sandbox.GameServer.Script.PushAsync(a.Role.RoleID, (int)TCPGameServerCmds.CMD_NEW_OBJECTS, Sight(b.Role)));
+        // the first saw the second come onto the map; the second found the first in its batch
         Assert.True(await first.StepUntilAsync(() => a.Scene.FindSprite(b.Role.RoleID) is { SpriteType: GSpriteTypes.Other }), "the first client does not see the second role");
         Assert.True(await second.StepUntilAsync(() => b.Scene.FindSprite(a.Role.RoleID) is { SpriteType: GSpriteTypes.Other }), "the second client does not see the first role");
         Assert.Equal(SecondRole, a.Scene.FindSprite(b.Role.RoleID)!.RoleName);
@@ -67,6 +67,25 @@ public sealed class TwoClientsTests
             b.Client.SocketCommand -= listen;
         }
 
+        // the second walks off; the first sees its character set off and stand where it stopped
+        var other = a.Scene.FindSprite(b.Role.RoleID)!;
+        var target = new Vector2(b.Role.PosX + 200, b.Role.PosY);
+        Assert.True(SandboxMap.All[b.Role.MapCode].IsClearLine(b.Role.PosX, b.Role.PosY, (int)target.X, (int)target.Y), "the test's walk crosses a wall");
+        second.Host.Context.MakeCurrent();
+        ZQLeaderMovingManager.AutoFindRoad(target);
+        Assert.True(await second.StepUntilAsync(() => b.Scene.Leader!.IsMoving), "the second leader did not set off");
+        Assert.True(await first.StepUntilAsync(() => other.IsMoving), "the first client does not see the second walk");
+        Assert.True(await second.StepUntilAsync(() => !b.Scene.Leader!.IsMoving), "the second leader did not arrive");
+        Assert.True(
+            await first.StepUntilAsync(() => !other.IsMoving && Vector2.Distance(other.PositionInVector2, target) <= GScene.StopPlaceDistance),
+            $"the first client sees the second at {other.PositionInVector2}, not stopped at {target}");
+
+        // the second's link closes: its character leaves the first's world
+        second.Host.Context.MakeCurrent();
+        b.Client.ResetGameClient();
+        Assert.True(await first.StepUntilAsync(() => a.Scene.FindSprite(b.Role.RoleID) is null), "the second role did not leave the first client's world");
+        Assert.Equal(1, sandbox.GameServer.PlayingConnections);
+
         Assert.DoesNotContain(sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));
     }
 
@@ -78,28 +97,6 @@ public sealed class TwoClientsTests
         game.Host.Context.MakeCurrent();
         return new Session(Global.Data!.RoleData!, GameInstance.Game, game.Game.World!.World!);
     }
-
-    private static byte[] Sight(RoleData role) => DataHelper.ObjectToBytes(new AddNewObjects
-    {
-        Players =
-        [
-            new RoleDataMini
-            {
-                ZoneID = role.ZoneID,
-                RoleID = role.RoleID,
-                RoleName = role.RoleName,
-                RoleSex = role.RoleSex,
-                FactionID = role.FactionID,
-                Level = role.Level,
-                MapCode = role.MapCode,
-                PosX = role.PosX,
-                PosY = role.PosY,
-                MaxHP = Math.Max(1, role.MaxHP),
-                MoveSpeed = role.MoveSpeed,
-                TeamID = -1,
-            },
-        ],
-    });
 
     private sealed record Session(RoleData Role, TCPGame Client, GScene Scene);
 }

@@ -81,6 +81,16 @@ internal sealed class SandboxClient : IAsyncDisposable
         return client;
     }
 
+    /// <summary>Another player on the same sandbox: a new account (made now) with a new role of that name in the village of <paramref name="mapCode"/> (the caller keeps the sandbox).</summary>
+    public static async Task<SandboxClient> EnterAsOtherAsync(SandboxWorld sandbox, string userName, string roleName, int mapCode)
+    {
+        ArgumentNullException.ThrowIfNull(sandbox);
+        Assert.NotNull(sandbox.Accounts.Register(userName, SandboxAccounts.DefaultPassword));
+        var client = new SandboxClient(sandbox, null, ownsSandbox: false);
+        await client.SignInAndEnterAsync(mapCode, null, userName, roleName);
+        return client;
+    }
+
     public Task<bool> StepUntilAsync(Func<bool> condition) => Host.StepUntilAsync(condition, Patience);
 
     /// <summary>Moves the sandbox's clock and runs its schedule.</summary>
@@ -124,16 +134,16 @@ internal sealed class SandboxClient : IAsyncDisposable
         }
     }
 
-    private async Task SignInAndEnterAsync(int mapCode, SandboxRole? made)
+    private async Task SignInAndEnterAsync(int mapCode, SandboxRole? made, string userName = SandboxAccounts.TesterName, string? roleName = null)
     {
         var accounts = Sandbox.Accounts;
-        var account = accounts.Find(SandboxAccounts.TesterName)!;
-        var token = accounts.SignIn(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword)!;
+        var account = accounts.Find(userName)!;
+        var token = accounts.SignIn(userName, SandboxAccounts.DefaultPassword)!;
         accounts.MarkVerified(token);
         if (made is null)
         {
             var village = SandboxWorldData.Villages.Single(v => v.VillageID == mapCode);
-            Assert.Equal(PreGameAnswers.CreateRoleSuccess, accounts.CreateRole(account, "Khách Thử " + mapCode, 0, 1, village, out made));
+            Assert.Equal(PreGameAnswers.CreateRoleSuccess, accounts.CreateRole(account, roleName ?? "Khách Thử " + mapCode, 0, 1, village, out made));
         }
 
         Role = made!;

@@ -16,12 +16,12 @@ public sealed class LoginWindowTests
         Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
         KeepForLooking(run, "sign-in");
 
-        // the sign-in panel in the middle, its green button, light label text on the panel's left
-        static bool Panel((byte R, byte G, byte B) p) => p.R is >= 28 and <= 40 && p.G is >= 40 and <= 52 && p.B is >= 66 and <= 78;
-        static bool Green((byte R, byte G, byte B) p) => p.G > 120 && p.R < 90 && p.B < 110;
+        // the sign-in window in the skin's slate, its wooden button, light label text on the window's left
+        static bool Panel((byte R, byte G, byte B) p) => p.R is >= 40 and <= 54 && p.G is >= 48 and <= 62 && p.B is >= 78 and <= 90;
+        static bool Wood((byte R, byte G, byte B) p) => p.R > 160 && p.G is >= 95 and <= 150 && p.B is >= 60 and <= 125 && p.R - p.B > 60;
         static bool Light((byte R, byte G, byte B) p) => p.R > 170 && p.G > 170 && p.B > 170;
         Assert.True(run.Count(370, 250, 910, 300, Panel) > 10_000, "the sign-in panel was not drawn");
-        Assert.True(run.Count(480, 445, 800, 485, Green) > 5_000, "the sign-in button was not drawn");
+        Assert.True(run.Count(480, 445, 800, 485, Wood) > 5_000, "the sign-in button was not drawn");
         Assert.True(run.Count(400, 300, 540, 400, Light) > 150, "the field labels were not drawn");
         Assert.True(run.Count(520, 250, 760, 300, Light) > 150, "the heading was not drawn");
     }

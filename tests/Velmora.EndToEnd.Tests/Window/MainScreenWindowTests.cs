@@ -20,12 +20,13 @@ public sealed class MainScreenWindowTests
         static bool Red((byte R, byte G, byte B) p) => p.R > 170 && p.G < 80 && p.B < 90;
         static bool Blue((byte R, byte G, byte B) p) => p.B > 170 && p.R < 90 && p.G < 140;
         static bool Dark((byte R, byte G, byte B) p) => Math.Max(p.R, Math.Max(p.G, p.B)) < 70;
-        static bool Orange((byte R, byte G, byte B) p) => p.R > 200 && p.G is > 110 and < 210 && p.B < 100;
+        static bool Parchment((byte R, byte G, byte B) p) => p.R > 215 && p.G is >= 185 and <= 220 && p.B is >= 135 and <= 180;
+        static bool Gold((byte R, byte G, byte B) p) => p.R > 150 && p.G > 90 && p.B < 90 && p.R - p.B > 90;
         var life = run.Count(118, 44, 368, 64, Red);
         var mana = run.Count(118, 68, 368, 82, Blue);
-        var chatLine = run.Count(98, 676, 372, 708, Dark);
+        var chatLine = run.Count(98, 676, 372, 708, Parchment);
         var chatBox = run.Count(8, 470, 448, 668, Dark);
-        var icon = run.Count(1152, 592, 1256, 696, Orange);
+        var icon = run.Count(1152, 592, 1256, 696, Gold);
         Assert.True(life > 3_000, $"the life bar was not drawn ({life})");
         Assert.True(mana > 2_000, $"the mana bar was not drawn ({mana})");
         Assert.True(chatLine > 5_000, $"the chat line was not drawn ({chatLine})");

@@ -21,12 +21,12 @@ public sealed class TestScreenWindowTests
         // the link in its own colour on the second line
         Assert.True(run.Count(270, 160, 700, 190, p => p.B > 200 && p.G > 150 && p.R < 80) > 30, "no link colour");
 
-        // the input field: a light box with dark glyphs (the typed name)
-        Assert.True(run.Count(482, 246, 798, 278, p => p.R > 230 && p.G > 230) > 5000, "no input field box");
+        // the input field: the skin's parchment box with dark glyphs (the typed name)
+        Assert.True(run.Count(482, 246, 798, 278, p => p.R > 215 && p.G is >= 185 and <= 220 && p.B is >= 135 and <= 180) > 5000, "no input field box");
         Assert.True(run.Count(482, 246, 798, 278, p => p.R < 90 && p.G < 90 && p.B < 90) > 100, "no text in the input field");
 
-        // the button: its green face with a light label
-        Assert.True(run.Count(822, 246, 998, 278, p => p.G > 120 && p.R < 80 && p.B < 100) > 3000, "no button");
+        // the button: the skin's wooden face with a light label
+        Assert.True(run.Count(822, 246, 998, 278, p => p.R > 160 && p.G is >= 95 and <= 150 && p.B is >= 60 and <= 125 && p.R - p.B > 60) > 3000, "no button");
         Assert.True(run.Count(822, 246, 998, 278, p => p.R > 200 && p.G > 200 && p.B > 200) > 50, "no button label");
 
         // world sprites behind the interface: full green on the left, the red block faded by its colour group

@@ -15,7 +15,7 @@ namespace Velmora.Content.Art;
 public static class ArtGenerator
 {
     /// <summary>Changes whenever the drawing code changes what it draws; part of every job key.</summary>
-    public const string Version = "art-4";
+    public const string Version = "art-5";
 
     public const string IndexFileName = "art-index.txt";
 
@@ -31,7 +31,7 @@ public static class ArtGenerator
     {
         var art = ArtDescription.Load(Path.Combine(contentRoot, DescriptionFolder));
         var defs = ArtDefinitions.Read(contentRoot);
-        return [.. CharacterJobs.For(art, defs), .. CreatureJobs.For(art, defs), .. EffectJobs.For(art, defs), .. IconJobs.For(art, defs), .. SoundJobs.For(art, defs)];
+        return [.. CharacterJobs.For(art, defs), .. CreatureJobs.For(art, defs), .. EffectJobs.For(art, defs), .. IconJobs.For(art, defs), .. PortraitJobs.For(art), .. TitleJobs.For(art), .. SoundJobs.For(art, defs)];
     }
 
     public static void Run(string contentRoot, string packagedContent, BundleCryptoSettings crypto, PackReport report, string? cacheFolder = null)

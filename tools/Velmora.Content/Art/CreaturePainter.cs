@@ -45,6 +45,9 @@ public sealed class CreaturePainter(Palette palette, IReadOnlyDictionary<string,
             case "cart":
                 Cart(g, look, action, t, view);
                 break;
+            case "gate":
+                Gate(g, look, t, view);
+                break;
             case "bird":
                 Scaled(g, view, look.Size / 45, () => Bird(g, look, action, t, view));
                 break;
@@ -68,7 +71,7 @@ public sealed class CreaturePainter(Palette palette, IReadOnlyDictionary<string,
     private void Person(Painter g, Look look, string action, int frame, int count, View v)
     {
         var painter = new CharacterPainter(palette);
-        var female = look.Style is "healer";
+        var female = look.Style is "healer" || look.Sex == "female";
         var body = bodies[female ? "female" : "male"];
         if (look.Kind == "plantman")
         {
@@ -304,6 +307,65 @@ public sealed class CreaturePainter(Palette palette, IReadOnlyDictionary<string,
         g.Glow(spark, 9, palette["yellow"].WithAlpha(170));
         g.Line(spark + new Vector2(-4, 0), spark + new Vector2(4, 0), 1.2f, palette["white"]);
         g.Line(spark + new Vector2(0, -4), spark + new Vector2(0, 4), 1.2f, palette["white"]);
+    }
+
+    // a stone arch around a swirling portal: the way to another map, shimmering while it stands
+    private void Gate(Painter g, Look look, float t, View v)
+    {
+        var stone = palette.Tone(look.Coat);
+        var glow = palette[look.Trim];
+        var core = palette[look.Mane];
+        var s = look.Size / 140;
+        var o = v.Origin;
+        Vector2 P(float x, float y) => o + (new Vector2(x, y) * s);
+
+        // the portal first, so the arch frames it
+        g.Canvas.Save();
+        using (var opening = new SKPathBuilder())
+        {
+            opening.AddRoundRect(new SKRoundRect(new SKRect(P(-38, -118).X, P(-38, -118).Y, P(38, -4).X, P(38, -4).Y), 38 * s, 38 * s));
+            using var path = opening.Detach();
+            using var shader = SKShader.CreateRadialGradient(new SKPoint(P(0, -56).X, P(0, -56).Y), 60 * s, [core.WithAlpha(235), glow.WithAlpha(200), glow.WithAlpha(60)], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+            g.Canvas.DrawPath(path, paint);
+            g.Canvas.ClipPath(path, SKClipOperation.Intersect, antialias: true);
+            var k = t * MathF.PI * 2;
+            for (var i = 0; i < 3; i++)
+            {
+                var r = (14 + (i * 12) + (MathF.Sin(k + i) * 3)) * s;
+                using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f * s, Color = palette["white"].WithAlpha((byte)(150 - (i * 35))) };
+                g.Canvas.DrawArc(new SKRect(P(0, -56).X - r, P(0, -56).Y - (r * 1.4f), P(0, -56).X + r, P(0, -56).Y + (r * 1.4f)), (k * 57.3f) + (i * 120), 220, false, ring);
+            }
+
+            g.Mark(path.Bounds, 0);
+        }
+
+        g.Canvas.Restore();
+
+        // two pillars and the arch over them, the keystone in the gate's glow
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var pillar = new SKPathBuilder();
+            pillar.AddRect(new SKRect(P(side < 0 ? -56 : 38, -96).X, P(0, -96).Y, P(side < 0 ? -38 : 56, 0).X, P(0, 0).Y));
+            g.Shape(pillar, stone, 3);
+            using var foot = new SKPathBuilder();
+            foot.AddRect(new SKRect(P(side < 0 ? -62 : 32, -10).X, P(0, -10).Y, P(side < 0 ? -32 : 62, 0).X, P(0, 2).Y));
+            g.Shape(foot, stone, 2);
+        }
+
+        using (var arch = new SKPathBuilder())
+        {
+            arch.MoveTo(P(-56, -94).X, P(-56, -94).Y);
+            arch.ArcTo(new SKRect(P(-56, -150).X, P(-56, -150).Y, P(56, -40).X, P(56, -40).Y), 180, 180, false);
+            arch.LineTo(P(38, -94).X, P(38, -94).Y);
+            arch.ArcTo(new SKRect(P(-38, -132).X, P(-38, -132).Y, P(38, -58).X, P(38, -58).Y), 0, -180, false);
+            arch.Close();
+            g.Shape(arch, stone, 3);
+        }
+
+        g.Blob(P(0, -146), 7 * s, 6 * s, Tone.Of(glow));
+        var pulse = 0.5f + (0.5f * MathF.Sin(t * MathF.PI * 2));
+        g.Glow(P(0, -146), 12 * s, glow.WithAlpha((byte)(90 + (80 * pulse))));
     }
 
     private void Cart(Painter g, Look look, string action, float t, View v)

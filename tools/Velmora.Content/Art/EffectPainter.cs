@@ -149,13 +149,15 @@ public sealed class EffectPainter(Palette palette, EffectArt art)
                     for (var i = 0; i < 8; i++)
                     {
                         var a = spin + (i * MathF.PI / 4);
-                        var r = i % 2 == 0 ? 11 : 4;
+                        var r = i % 2 == 0 ? 14 : 5;
                         pts[i] = c + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
                     }
 
+                    // the dart flies in its element's colours, with a glow so it reads over any ground
+                    g.Glow(c, 18, bright.WithAlpha(120));
                     using var star = Painter.Polygon(pts);
-                    g.Shape(star, palette.Tone("steel"), 1);
-                    g.Oval(c, 2, 2, palette["ink"]);
+                    g.Shape(star, Tone.Of(bright), 1);
+                    g.Oval(c, 2.5f, 2.5f, core);
                     break;
                 }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
 
 namespace Velmora.Content.Art;
 
@@ -9,12 +10,11 @@ public static class IconJobs
     public static IEnumerable<ArtJob> For(ArtDescription art, ArtDefinitions defs)
     {
         var items = defs.Items.Values.OrderBy(i => i.ItemID).ToList();
-        var itemLooks = items.Select(i => (i.Icon, i.View, Kind: IconPainter.KindOf(i.Genre, i.DetailType, i.Category), Color: IconPainter.ElementColor(i.Series), i.Level)).ToList();
 
         foreach (var group in items.Where(i => i.IconBundleDir.Length > 0 && i.Icon.Length > 0).GroupBy(i => (i.IconBundleDir, i.IconAtlasName)))
         {
             var list = group.GroupBy(i => i.Icon).Select(g => g.First()).ToList();
-            var looks = list.Select(i => (i.Icon, IconPainter.KindOf(i.Genre, i.DetailType, i.Category), IconPainter.ElementColor(i.Series), (int)i.Level)).ToList();
+            var looks = list.Select(i => (i.Icon, KindOf(art, i), ColorOf(art, i), (int)i.Level)).ToList();
             yield return Atlas($"icons/{group.Key.IconBundleDir}", group.Key.IconBundleDir, group.Key.IconAtlasName, IconPainter.Size, IconPainter.Size,
                 looks.Select(l => (l.Icon, (Action<Painter, IconPainter>)((g, p) => p.Icon(g, l.Item2, l.Item3, l.Item4)))).ToList(), art, looks);
         }
@@ -23,7 +23,7 @@ public static class IconJobs
         foreach (var group in items.Where(i => i.MapSpriteBundleDir.Length > 0 && i.View.Length > 0).GroupBy(i => (i.MapSpriteBundleDir, i.MapSpriteAtlasName)))
         {
             var looks = group.GroupBy(i => i.View).Select(g => g.First())
-                .Select(i => (i.View, IconPainter.KindOf(i.Genre, i.DetailType, i.Category), IconPainter.ElementColor(i.Series))).ToList();
+                .Select(i => (i.View, KindOf(art, i), ColorOf(art, i))).ToList();
             looks.Add((ArtNames.GroundItemPlaceholder, "pouch", "mist"));
             yield return Atlas($"ground/{group.Key.MapSpriteBundleDir}", group.Key.MapSpriteBundleDir, group.Key.MapSpriteAtlasName, IconPainter.GroundSize, IconPainter.GroundSize,
                 looks.Select(l => (l.Item1, (Action<Painter, IconPainter>)((g, p) => p.Ground(g, l.Item2, l.Item3)))).ToList(), art, looks);
@@ -34,16 +34,16 @@ public static class IconJobs
         foreach (var group in defs.Skills.Values.Where(s => s.IconBundleDir.Length > 0 && s.Icon.Length > 0).GroupBy(s => (s.IconBundleDir, s.IconAtlasName)))
         {
             // each icon in the colours of its skill's element
-            var icons = group.GroupBy(s => s.Icon).Select(g => (Name: g.Key, Element: ElementOf(g.First().ElementalSeries, skillLook.Element))).OrderBy(i => i.Name, StringComparer.Ordinal).ToList();
+            var icons = group.GroupBy(s => s.Icon).Select(g => (Name: g.Key, Element: ElementOf(g.First().ElementalSeries, skillLook.Element), Skill: g.First().Name)).OrderBy(i => i.Name, StringComparer.Ordinal).ToList();
             yield return Atlas($"skills/{group.Key.IconBundleDir}", group.Key.IconBundleDir, group.Key.IconAtlasName, IconPainter.Size, IconPainter.Size,
-                icons.Select(i => (i.Name, (Action<Painter, IconPainter>)((g, p) => p.Skill(g, i.Name, effects.Colors(i.Element))))).ToList(), art, icons, skillLook, art.Effects.Elements);
+                icons.Select(i => (i.Name, (Action<Painter, IconPainter>)((g, p) => p.Skill(g, i.Name, effects.Colors(i.Element), i.Skill)))).ToList(), art, icons, skillLook, art.Effects.Elements, "figures-2");
         }
 
         foreach (var group in defs.Effects.Values.Where(e => e.IconBundle.Length > 0 && e.IconName.Length > 0).GroupBy(e => e.IconBundle))
         {
             var names = group.Select(e => e.IconName).Distinct().Order(StringComparer.Ordinal).ToList();
             yield return Atlas($"buffs/{group.Key}", group.Key, Nordane.GameEngine.BundleObjectEntry.ShortNameOf(group.Key), IconPainter.Size, IconPainter.Size,
-                names.Select(n => (n, (Action<Painter, IconPainter>)((g, p) => p.Skill(g, n, effects.Colors("light"))))).ToList(), art, names);
+                names.Select(n => (n, (Action<Painter, IconPainter>)((g, p) => p.Skill(g, n, effects.Colors("light"))))).ToList(), art, names, "figures-2");
         }
 
         var ui = new List<(string, Action<Painter, IconPainter>)>();
@@ -57,12 +57,35 @@ public static class IconJobs
             ui.Add((panel, (g, p) => p.Panel(g, panel)));
         }
 
-        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, "panels-1");
+        // the one interface skin every window wears
+        var skin = new SkinPainter(art.Palette);
+        foreach (var piece in UISkin.PieceNames)
+        {
+            ui.Add((UISkin.SpriteName(piece), (g, _) => skin.Piece(g, piece)));
+        }
+
+        foreach (var style in UISkin.DigitStyles)
+        {
+            for (var d = 0; d < 10; d++)
+            {
+                var digit = d;
+                ui.Add((UISkin.DigitName(style, d), (g, _) => skin.Digit(g, art.BoldFontPath, digit)));
+            }
+        }
+
+        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, "panels-1", "skin-2", UISkin.PieceNames, "digits-1", UISkin.DigitStyles);
 
         (string Name, string Kind, string Color)[] money = [("Icon_Bac", "coin", "mist"), ("Icon_BacKhoa", "coinlock", "mist"), ("Icon_Gold", "coin", "amber"), ("Icon_GoldKhoa", "coinlock", "amber")];
         yield return Atlas("ui/Bag", "MainGame/Bag" + ArtNames.BundleExtension, "Bag", IconPainter.Size, IconPainter.Size,
             money.Select(m => (m.Name, (Action<Painter, IconPainter>)((g, p) => p.Symbol(g, m.Kind, m.Color, new Vector2(32, 32), 1)))).ToList(), art, money);
     }
+
+    /// <summary>An item's icon shape: its name's rule in items.json, else its genre and slot.</summary>
+    public static string KindOf(ArtDescription art, Nordane.Velmora.Entities.Config.ItemData item) =>
+        art.Items.For(item.Name)?.Kind ?? IconPainter.KindOf(item.Genre, item.DetailType, item.Category);
+
+    public static string ColorOf(ArtDescription art, Nordane.Velmora.Entities.Config.ItemData item) =>
+        art.Items.For(item.Name)?.Color ?? IconPainter.ElementColor(item.Series);
 
     /// <summary>The effect element of a five-element series (1 metal, 2 wood, 3 water, 4 fire, 5 earth).</summary>
     public static string ElementOf(int series, string fallback) => series switch
@@ -79,15 +102,32 @@ public static class IconJobs
         new(id, [(bundle, false)], () =>
         {
             var painter = new IconPainter(art.Palette);
-            using var g = new Painter(width, height);
+            var painters = new Dictionary<(int, int), Painter>();
             var drawn = new List<DrawnSprite>(sprites.Count);
-            foreach (var (name, draw) in sprites)
+            try
             {
-                g.Canvas.ResetMatrix();
-                draw(g, painter);
-                g.Mark(new SkiaSharp.SKRect(1, 1, width - 1, height - 1), 0);
-                var cut = g.Cut();
-                drawn.Add(new DrawnSprite(name, cut?.Pixels, cut?.Bounds ?? default, new Vector2(width / 2f, height / 2f)));
+                foreach (var (name, draw) in sprites)
+                {
+                    // most sprites share the atlas's cell; a few interface pieces are drawn larger
+                    var (w, h) = SkinPainter.CellOf(name) ?? (width, height);
+                    if (!painters.TryGetValue((w, h), out var g))
+                    {
+                        painters[(w, h)] = g = new Painter(w, h);
+                    }
+
+                    g.Canvas.ResetMatrix();
+                    draw(g, painter);
+                    g.Mark(new SkiaSharp.SKRect(1, 1, w - 1, h - 1), 0);
+                    var cut = g.Cut();
+                    drawn.Add(new DrawnSprite(name, cut?.Pixels, cut?.Bounds ?? default, new Vector2(w / 2f, h / 2f)));
+                }
+            }
+            finally
+            {
+                foreach (var g in painters.Values)
+                {
+                    g.Dispose();
+                }
             }
 
             var (png, entries) = SheetPacker.Pack(drawn, bundle);
@@ -95,6 +135,7 @@ public static class IconJobs
 
             // panels stretch by their rims
             entries = [.. entries.Select(e => e.Name is "Panel" or "Button" or "Title" ? e with { Border = new Vector4(12, 12, 12, 12) } : e)];
+            entries = [.. entries.Select(e => UISkin.PieceNames.FirstOrDefault(p => UISkin.SpriteName(p) == e.Name) is { } piece ? e with { Border = SkinPainter.Border(piece) } : e)];
             var b = new BundleBuilder();
             b.Add(atlas + ".png", BundleObjectKind.SpriteSheet, png, entries);
             return [new ArtBundle(bundle, false, b.Build())];

@@ -13,6 +13,12 @@ public sealed class IconPainter(Palette palette)
     public const int Size = 64;
     public const int GroundSize = 34;
 
+    /// <summary>Every item shape <see cref="Symbol"/> draws (anything else is drawn as a pouch).</summary>
+    public static IReadOnlySet<string> Kinds { get; } = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "armor", "belt", "book", "boots", "bow", "box", "cake", "charm", "chest", "coin", "coinlock", "crystal", "cuff", "flask", "gem", "helm", "herb", "hide", "horse", "jar", "jug", "letter", "log", "mantle", "necklace", "ore", "paw", "pendant", "pill", "potion", "pouch", "riceball", "ring", "scroll", "shell", "silk", "staff", "sword", "ticket"
+    };
+
     /// <summary>The shape of an item: by its kind (genre) and, for equipment, its slot.</summary>
     public static string KindOf(int genre, int detail, int category) => genre switch
     {
@@ -257,6 +263,171 @@ public sealed class IconPainter(Palette palette)
                 }
 
                 break;
+            case "flask":
+                {
+                    // a tall bottle with a long neck: the stronger draughts
+                    g.Limb(P(0, -18), P(0, -12), 6 * s, wood);
+                    g.Limb(P(0, -12), P(0, -4), 8 * s, palette.Tone("mist"));
+                    using var bottle = Painter.Polygon([P(-6, -4), P(6, -4), P(12, 6), P(10, 17), P(-10, 17), P(-12, 6)]);
+                    g.Shape(bottle, color, 2);
+                    g.Glow(P(-4, 4), 4 * s, palette["white"].WithAlpha(150));
+                    break;
+                }
+
+            case "pill":
+                // three round pills in a shallow dish
+                g.Blob(P(0, 10), 16 * s, 6 * s, palette.Tone("sand"));
+                g.Blob(P(-7, 4), 6 * s, 6 * s, color);
+                g.Blob(P(7, 4), 6 * s, 6 * s, color);
+                g.Blob(P(0, -4), 6 * s, 6 * s, color);
+                break;
+            case "cake":
+                {
+                    // a square cake wrapped in leaves, tied with two strings
+                    using var cake = new SKPathBuilder();
+                    cake.AddRoundRect(new SKRoundRect(new SKRect(P(-15, -15).X, P(-15, -15).Y, P(15, 15).X, P(15, 15).Y), 3 * s));
+                    g.Shape(cake, color, 2.5f);
+                    g.Line(P(-15, -3), P(15, -3), 2.2f * s, palette["sand"]);
+                    g.Line(P(-3, -15), P(-3, 15), 2.2f * s, palette["sand"]);
+                    g.Line(P(-15, 5), P(15, 5), 2.2f * s, palette["sand"]);
+                    g.Line(P(5, -15), P(5, 15), 2.2f * s, palette["sand"]);
+                    break;
+                }
+
+            case "riceball":
+                {
+                    using var ball = Painter.Polygon([P(0, -16), P(16, 14), P(-16, 14)]);
+                    g.Shape(ball, color, 2.5f);
+                    using var nori = new SKPathBuilder();
+                    nori.AddRect(new SKRect(P(-8, 4).X, P(-8, 4).Y, P(8, 14).X, P(8, 14).Y));
+                    g.Shape(nori, palette.Tone("pine"), 1);
+                    g.Oval(P(-4, -4), 1.2f * s, 1.2f * s, palette["ink"]);
+                    g.Oval(P(3, -1), 1.2f * s, 1.2f * s, palette["ink"]);
+                    break;
+                }
+
+            case "jug":
+                // a gourd flask of wine, corked, with a red cord
+                g.Blob(P(0, 8), 12 * s, 10 * s, color);
+                g.Blob(P(0, -8), 7 * s, 7 * s, color);
+                g.Limb(P(0, -17), P(0, -13), 5 * s, wood);
+                g.Line(P(-6, -1), P(6, -1), 2.4f * s, palette["red"]);
+                break;
+            case "jar":
+                {
+                    // a wide clay jar with drinking reeds
+                    g.Line(P(-4, -4), P(-10, -20), 2.2f * s, palette["leaf"]);
+                    g.Line(P(4, -4), P(12, -19), 2.2f * s, palette["leaf"]);
+                    using var jar = Painter.Polygon([P(-8, -8), P(8, -8), P(15, 2), P(11, 16), P(-11, 16), P(-15, 2)]);
+                    g.Shape(jar, color, 2.5f);
+                    g.Line(P(-13, 4), P(13, 4), 2 * s, palette["amber"]);
+                    break;
+                }
+
+            case "crystal":
+                {
+                    using var shard = Painter.Polygon([P(0, -18), P(9, -6), P(7, 14), P(-7, 14), P(-9, -6)]);
+                    g.Shape(shard, color, 2);
+                    g.Line(P(0, -18), P(0, 14), 1.4f * s, color.Light);
+                    g.Glow(P(-3, -6), 6 * s, palette["white"].WithAlpha(110));
+                    break;
+                }
+
+            case "chest":
+                {
+                    using var box = new SKPathBuilder();
+                    box.AddRect(new SKRect(P(-16, -6).X, P(-16, -6).Y, P(16, 14).X, P(16, 14).Y));
+                    g.Shape(box, wood, 2);
+                    using var lid = new SKPathBuilder();
+                    lid.AddRoundRect(new SKRoundRect(new SKRect(P(-16, -16).X, P(-16, -16).Y, P(16, -4).X, P(16, -4).Y), 6 * s));
+                    g.Shape(lid, wood, 2);
+                    g.Line(P(-16, -5), P(16, -5), 3 * s, color.Base);
+                    g.Blob(P(0, 0), 3.5f * s, 4 * s, color);
+                    break;
+                }
+
+            case "shell":
+                {
+                    using var fan = new SKPathBuilder();
+                    fan.MoveTo(P(0, 14).X, P(0, 14).Y);
+                    fan.ArcTo(new SKRect(P(-16, -14).X, P(-16, -14).Y, P(16, 18).X, P(16, 18).Y), 200, 140, false);
+                    fan.Close();
+                    g.Shape(fan, color, 2);
+                    for (var i = -2; i <= 2; i++)
+                    {
+                        g.Line(P(0, 13), P(i * 6, -10 + (Math.Abs(i) * 3)), 1.4f * s, color.Outline);
+                    }
+
+                    break;
+                }
+
+            case "charm":
+                {
+                    // a paper talisman with a red seal and brush strokes
+                    using var paper = Painter.Polygon([P(-9, -17), P(9, -17), P(9, 17), P(0, 12), P(-9, 17)]);
+                    g.Shape(paper, color, 2);
+                    g.Line(P(-4, -10), P(4, -10), 1.8f * s, palette["crimson"]);
+                    g.Line(P(0, -13), P(0, 4), 1.8f * s, palette["crimson"]);
+                    g.Line(P(-4, -2), P(4, 2), 1.8f * s, palette["crimson"]);
+                    g.Blob(P(0, 8), 3 * s, 3 * s, palette.Tone("red"));
+                    break;
+                }
+
+            case "ticket":
+                {
+                    using var ticket = new SKPathBuilder();
+                    ticket.AddRect(new SKRect(P(-17, -10).X, P(-17, -10).Y, P(17, 10).X, P(17, 10).Y));
+                    g.Shape(ticket, color, 2);
+                    g.Oval(P(-17, 0), 4 * s, 4 * s, palette["dusk"]);
+                    g.Oval(P(17, 0), 4 * s, 4 * s, palette["dusk"]);
+                    g.Line(P(-7, -6), P(-7, 6), 1.4f * s, color.Outline);
+                    g.Line(P(-2, -3), P(10, -3), 2 * s, palette["white"]);
+                    g.Line(P(-2, 3), P(8, 3), 2 * s, palette["white"]);
+                    break;
+                }
+
+            case "hide":
+                {
+                    using var pelt = Painter.Polygon([P(-10, -16), P(10, -16), P(12, -8), P(17, -10), P(14, 4), P(16, 16), P(6, 12), P(-6, 12), P(-16, 16), P(-14, 4), P(-17, -10), P(-12, -8)]);
+                    g.Shape(pelt, color, 2.5f);
+                    g.Blob(P(0, -2), 5 * s, 7 * s, color with { Base = color.Light });
+                    break;
+                }
+
+            case "log":
+                g.Limb(P(-14, 8), P(12, -8), 12 * s, color);
+                g.Blob(P(12, -8), 6 * s, 6 * s, palette.Tone("tan"));
+                g.Oval(P(12, -8), 2.4f * s, 2.4f * s, palette["bark"]);
+                break;
+            case "herb":
+                g.Line(P(0, 16), P(0, -6), 2.4f * s, palette["forest"]);
+                g.Blob(P(-8, -2), 7 * s, 4 * s, color);
+                g.Blob(P(8, -6), 7 * s, 4 * s, color);
+                g.Blob(P(0, -14), 4 * s, 6 * s, color);
+                g.Line(P(-10, 16), P(10, 16), 3 * s, palette["bark"]);
+                break;
+            case "silk":
+                // a skein of thread on a spool
+                g.Limb(P(-12, -14), P(12, -14), 5 * s, wood);
+                g.Limb(P(-12, 14), P(12, 14), 5 * s, wood);
+                g.Blob(P(0, 0), 11 * s, 11 * s, color);
+                for (var i = -1; i <= 1; i++)
+                {
+                    g.Line(P(-9, i * 5), P(9, (i * 5) + 2), 1.2f * s, color.Shade);
+                }
+
+                break;
+            case "box":
+                {
+                    using var box = new SKPathBuilder();
+                    box.AddRect(new SKRect(P(-14, -10).X, P(-14, -10).Y, P(14, 14).X, P(14, 14).Y));
+                    g.Shape(box, color, 2);
+                    g.Line(P(-14, -4), P(14, -4), 2.5f * s, palette["amber"]);
+                    g.Line(P(0, -10), P(0, 14), 2.5f * s, palette["amber"]);
+                    g.Blob(P(0, -12), 5 * s, 3 * s, palette.Tone("amber"));
+                    break;
+                }
+
             default:
                 // a pouch: the placeholder of ground items and the shape of bags
                 g.Blob(P(0, 4), 14 * s, 12 * s, palette.Tone("leather"));
@@ -266,30 +437,94 @@ public sealed class IconPainter(Palette palette)
         }
     }
 
-    /// <summary>A skill icon: an element-coloured emblem whose figure varies by the icon's name.</summary>
-    public void Skill(Painter g, string name, (SKColor Base, SKColor Bright, SKColor Core) colors)
+    /// <summary>
+    /// A skill icon: an emblem in its element's colours on a tile of the element's base. The
+    /// figure says what the skill is, by the words of its name (fist, blade, dart, arrow, shard,
+    /// flame, drop, swirl), else by the icon's name.
+    /// </summary>
+    public void Skill(Painter g, string name, (SKColor Base, SKColor Bright, SKColor Core) colors, string skillName = "")
     {
         using (var tile = new SKPathBuilder())
         {
             tile.AddRoundRect(new SKRoundRect(new SKRect(2, 2, Size - 2, Size - 2), 10));
-            g.Shape(tile, Tone.Of(colors.Base), 3);
+            g.Shape(tile, Tone.Of(colors.Base).Darker(), 3);
         }
 
         var c = new Vector2(Size / 2f, Size / 2f);
         g.Glow(c, 24, colors.Bright.WithAlpha(150));
-        var figure = StableHash(name) % 4;
-        var light = Tone.Of(colors.Core);
-        switch (figure)
+        var fill = Tone.Of(colors.Bright);
+        switch (FigureOf(skillName, name))
         {
-            case 0:
+            case "fist":
+                g.Blob(c + new Vector2(2, 4), 13, 11, fill);
+                for (var i = 0; i < 4; i++)
+                {
+                    g.Blob(c + new Vector2(-8 + (i * 6), -7), 3.4f, 4.2f, fill);
+                }
+
+                g.Limb(c + new Vector2(-12, 6), c + new Vector2(-6, -2), 5, fill);
+                g.Line(c + new Vector2(-20, 10), c + new Vector2(-28, 14), 2.5f, colors.Core);
+                g.Line(c + new Vector2(-18, 2), c + new Vector2(-27, 2), 2.5f, colors.Core);
+                break;
+            case "blade":
                 using (var slash = Painter.Polygon([c + new Vector2(-18, 14), c + new Vector2(16, -18), c + new Vector2(10, -4), c + new Vector2(-10, 18)]))
                 {
-                    g.Shape(slash, light, 1.5f);
+                    g.Shape(slash, fill, 1.5f);
+                }
+
+                g.Line(c + new Vector2(-12, 12), c + new Vector2(12, -12), 2, colors.Core);
+                break;
+            case "dart":
+                {
+                    var pts = new Vector2[8];
+                    for (var i = 0; i < 8; i++)
+                    {
+                        var a = (i * MathF.PI / 4) + 0.3f;
+                        var r = i % 2 == 0 ? 20 : 7;
+                        pts[i] = c + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+                    }
+
+                    using var star = Painter.Polygon(pts);
+                    g.Shape(star, fill, 1.5f);
+                    g.Oval(c, 3, 3, colors.Core);
+                    break;
+                }
+
+            case "arrow":
+                g.Line(c + new Vector2(-18, 18), c + new Vector2(12, -12), 3, colors.Core);
+                using (var head = Painter.Polygon([c + new Vector2(18, -18), c + new Vector2(4, -12), c + new Vector2(12, -4)]))
+                {
+                    g.Shape(head, fill, 1);
                 }
 
                 break;
-            case 1:
-                g.Blob(c, 11, 11, light);
+            case "shard":
+                using (var shard = Painter.Polygon([c + new Vector2(0, -21), c + new Vector2(9, -4), c + new Vector2(0, 21), c + new Vector2(-9, -4)]))
+                {
+                    g.Shape(shard, fill, 1.5f);
+                }
+
+                g.Line(c + new Vector2(0, -18), c + new Vector2(0, 18), 1.6f, colors.Core);
+                break;
+            case "flame":
+                using (var flame = Painter.Polygon([c + new Vector2(0, -22), c + new Vector2(8, -8), c + new Vector2(14, 6), c + new Vector2(8, 18), c + new Vector2(-8, 18), c + new Vector2(-14, 6), c + new Vector2(-6, -6)]))
+                {
+                    g.Shape(flame, fill, 2);
+                }
+
+                g.Blob(c + new Vector2(0, 8), 6, 8, Tone.Of(colors.Core));
+                break;
+            case "drop":
+                g.Blob(c + new Vector2(0, 6), 13, 13, fill);
+                using (var tip = Painter.Polygon([c + new Vector2(0, -20), c + new Vector2(10, -2), c + new Vector2(-10, -2)]))
+                {
+                    g.Flat(tip, fill.Base);
+                }
+
+                g.Oval(c + new Vector2(-4, 4), 3, 4, colors.Core);
+                break;
+            default:
+                g.Blob(c, 11, 11, fill);
                 for (var i = 0; i < 6; i++)
                 {
                     var a = i * MathF.PI / 3;
@@ -297,24 +532,34 @@ public sealed class IconPainter(Palette palette)
                 }
 
                 break;
-            case 2:
-                using (var shield = Painter.Polygon([c + new Vector2(-15, -16), c + new Vector2(15, -16), c + new Vector2(13, 4), c + new Vector2(0, 19), c + new Vector2(-13, 4)]))
-                {
-                    g.Shape(shield, light, 2);
-                }
-
-                break;
-            default:
-                for (var i = 0; i < 3; i++)
-                {
-                    g.Limb(c + new Vector2(-18, -10 + (i * 10)), c + new Vector2(18, -14 + (i * 10)), 4, light);
-                }
-
-                break;
         }
     }
 
-    /// <summary>A minimap mark: a small flat symbol with a dark rim.</summary>
+    /// <summary>The figure of a skill icon by its skill's name, else by its icon's name.</summary>
+    public static string FigureOf(string skillName, string iconName)
+    {
+        (string[] Words, string Figure)[] rules =
+        [
+            (["Quyền", "Chưởng"], "fist"),
+            (["Phi Tiêu", "Phi Đao"], "dart"),
+            (["Cung", "Tiễn"], "arrow"),
+            (["Băng"], "shard"),
+            (["Hỏa"], "flame"),
+            (["Độc"], "drop"),
+            (["Khí", "Trận"], "swirl"),
+            (["Kiếm", "Đao", "Thương", "Côn", "Chùy"], "blade"),
+        ];
+        foreach (var (words, figure) in rules)
+        {
+            if (words.Any(w => skillName.Contains(w, StringComparison.OrdinalIgnoreCase)))
+            {
+                return figure;
+            }
+        }
+
+        return (StableHash(iconName) % 3) switch { 0 => "blade", 1 => "swirl", _ => "dart" };
+    }
+
     public void Minimap(Painter g, string name)
     {
         var c = new Vector2(12, 12);

@@ -54,6 +54,9 @@ public sealed record Look
     public string Mark { get; init; } = string.Empty;
 
     public string Text { get; init; } = string.Empty;
+
+    /// <summary>Persons: "female" for a woman's figure (a healer is one too).</summary>
+    public string Sex { get; init; } = string.Empty;
 }
 
 /// <summary>The art descriptions of "content/art/": palette, characters, creatures, effects, icons, sounds.</summary>
@@ -79,6 +82,14 @@ public sealed class ArtDescription
 
     public required EffectArt Effects { get; init; }
 
+    public required ItemArt Items { get; init; }
+
+    /// <summary>Role portrait outfits by faction id.</summary>
+    public required PortraitArt Portraits { get; init; }
+
+    /// <summary>The game's bold font, which the digit pictures are cut from (the shipped font, not the machine's).</summary>
+    public string BoldFontPath { get; init; } = string.Empty;
+
     /// <summary>The text of each description file by name, for the cache keys.</summary>
     public required IReadOnlyDictionary<string, string> Sources { get; init; }
 
@@ -97,13 +108,22 @@ public sealed class ArtDescription
         }
 
         using var palette = ContentJson.Parse(Read("palette.json"), "palette.json");
+        var items = Parse<ItemArt>(Read("items.json"), "items.json");
+        if (items.Rules.FirstOrDefault(r => !IconPainter.Kinds.Contains(r.Kind) || r.Words.Count == 0) is { } bad)
+        {
+            throw new ContentException($"items.json: the rule for '{string.Join(", ", bad.Words)}' names the shape '{bad.Kind}', which no icon draws, or no words.");
+        }
+
         return new ArtDescription
         {
             Palette = Palette.Parse(palette.RootElement, "palette.json"),
             Characters = Parse<CharacterArt>(Read("characters.json"), "characters.json"),
             Creatures = Parse<Dictionary<string, Look>>(Read("creatures.json"), "creatures.json"),
             Effects = Parse<EffectArt>(Read("effects.json"), "effects.json"),
+            Items = items,
+            Portraits = Parse<PortraitArt>(Read("portraits.json"), "portraits.json"),
             Sources = sources,
+            BoldFontPath = Path.GetFullPath(Path.Combine(artFolder, "..", "fonts", "DejaVuSans-Bold.ttf")),
         };
     }
 

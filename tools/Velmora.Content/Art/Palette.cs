@@ -66,5 +66,8 @@ public readonly record struct Tone(SKColor Base, SKColor Shade, SKColor Light, S
             SKColor.FromHsv(h, Math.Min(100, s * 1.1f + 10), v * 0.32f));
     }
 
+    /// <summary>The same hue a step darker, for a tile behind a bright emblem.</summary>
+    public Tone Darker() => Of(Shade);
+
     public Tone WithAlpha(byte a) => new(Base.WithAlpha(a), Shade.WithAlpha(a), Light.WithAlpha(a), Outline.WithAlpha(a));
 }

@@ -6,8 +6,10 @@ using Nordane.Velmora.Network;
 namespace Nordane.Velmora.UI.Login;
 
 /// <summary>Role creation: sex, faction (only those that admit the sex), the newbie village, and the name.</summary>
-public sealed class UICreateRole : Behaviour
+public sealed class UICreateRole : Behaviour, IWindowTemplate
 {
+    public static string Path => "Login/UICreateRole";
+
     public const string FemaleOnlyText = "{0} chỉ nhận nữ.";
     public const string MaleOnlyText = "{0} chỉ nhận nam.";
 
@@ -23,6 +25,9 @@ public sealed class UICreateRole : Behaviour
     public GameObject? UIFaction_Template { get; set; }
 
     public Text? UIText_FactionHint { get; set; }
+
+    /// <summary>The chosen role's drawn portrait, by sex and faction.</summary>
+    public Image? UIImage_RolePreview { get; set; }
 
     public Dropdown? UIDropdown_Village { get; set; }
 
@@ -147,6 +152,13 @@ public sealed class UICreateRole : Behaviour
 
     private void ShowHint()
     {
+        // the bust follows the choice; without the packed art the frame stays empty
+        if (UIImage_RolePreview is { } preview && MainUISkin.RolePortrait(Sex, SelectedFaction?.ID ?? 0) is { } portrait)
+        {
+            preview.Sprite = portrait;
+            preview.Color = Color.White;
+        }
+
         var sex = Sex;
         var refused = string.Join(", ", factionToggles.Where(f => !Admits(f.Faction, sex)).Select(f => f.Faction.Name));
         UIText_FactionHint!.Value = refused.Length == 0 ? string.Empty

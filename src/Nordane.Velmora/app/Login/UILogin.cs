@@ -4,8 +4,10 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI.Login;
 
 /// <summary>The sign-in window: user name, masked password, sign-in, and the way to registration.</summary>
-public sealed class UILogin : Behaviour
+public sealed class UILogin : Behaviour, IWindowTemplate
 {
+    public static string Path => "Login/UILogin";
+
     public InputField? UIInput_UserName { get; set; }
 
     public InputField? UIInput_Password { get; set; }

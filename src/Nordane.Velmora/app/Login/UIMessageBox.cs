@@ -4,8 +4,10 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI.Login;
 
 /// <summary>The start-up message box: a title, a text and one button.</summary>
-public sealed class UIMessageBox : Behaviour
+public sealed class UIMessageBox : Behaviour, IWindowTemplate
 {
+    public static string Path => "Login/UIMessageBox";
+
     public Text? UIText_Title { get; set; }
 
     public Text? UIText_Content { get; set; }

@@ -4,8 +4,10 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI.Login;
 
 /// <summary>The waiting sign over the login screens; it takes every click while it is up.</summary>
-public sealed class UINetWaiting : Behaviour
+public sealed class UINetWaiting : Behaviour, IWindowTemplate
 {
+    public static string Path => "Login/UINetWaiting";
+
     public Text? UIText_Content { get; set; }
 
     public string Content

@@ -4,8 +4,10 @@ using Nordane.GameEngine.UI;
 namespace Nordane.Velmora.UI.Login;
 
 /// <summary>The registration window: user name, masked password, e-mail and phone.</summary>
-public sealed class UIRegister : Behaviour
+public sealed class UIRegister : Behaviour, IWindowTemplate
 {
+    public static string Path => "Login/UIRegister";
+
     public InputField? UIInput_UserName { get; set; }
 
     public InputField? UIInput_Password { get; set; }

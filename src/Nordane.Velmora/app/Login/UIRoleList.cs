@@ -7,8 +7,10 @@ using Nordane.Velmora.Network;
 namespace Nordane.Velmora.UI.Login;
 
 /// <summary>The roles of the account on the chosen server: pick one and enter, make one, or go back.</summary>
-public sealed class UIRoleList : Behaviour
+public sealed class UIRoleList : Behaviour, IWindowTemplate
 {
+    public static string Path => "Login/UIRoleList";
+
     public const string RoleInfoText = "Cấp {0} · {1} · {2}";
     public const string ServerText = "Máy chủ: {0}";
     public const string MaleText = "Nam";

@@ -8,8 +8,10 @@ namespace Nordane.Velmora.UI.Login;
 /// The server list: the recommended servers or all of them, the server entered last always
 /// first and chosen at the start, the maintenance notice of the chosen one.
 /// </summary>
-public sealed class UIServerList : Behaviour
+public sealed class UIServerList : Behaviour, IWindowTemplate
 {
+    public static string Path => "Login/UIServerList";
+
     public const string LastServerMark = " (vào gần đây)";
     public const string OpenText = "Tốt";
     public const string MaintenanceText = "Bảo trì";

@@ -18,7 +18,7 @@ public sealed partial class TCPGame
 
     private readonly Func<ITCPClient> clientFactory;
     private readonly IWorldSceneServices? world;
-    private readonly IGameWindowServices? windows;
+    private readonly Func<IGameWindowServices> windows;
     private readonly object gate = new();
     private volatile GameStates _GameState = GameStates.CLIENT_READY;
     private volatile bool _ActiveDisconnect;
@@ -27,12 +27,21 @@ public sealed partial class TCPGame
 
     /// <param name="clientFactory">Makes the socket client of each connection; a real one of capacity 1 by default.</param>
     /// <param name="world">The world scene; the installed one when null.</param>
-    /// <param name="windows">The game windows; the installed ones when null.</param>
-    public TCPGame(Func<ITCPClient>? clientFactory = null, IWorldSceneServices? world = null, IGameWindowServices? windows = null)
+    /// <param name="windows">The game windows, when they stay the same for the whole game.</param>
+    /// <param name="windowSource">
+    /// The game windows of the moment, when they change while the game lives (the login's, then the
+    /// scene's); without either, notices go to the log and the rest does nothing.
+    /// </param>
+    public TCPGame(
+        Func<ITCPClient>? clientFactory = null,
+        IWorldSceneServices? world = null,
+        IGameWindowServices? windows = null,
+        Func<IGameWindowServices>? windowSource = null)
     {
         this.clientFactory = clientFactory ?? (() => new TCPClient(1));
         this.world = world;
-        this.windows = windows;
+        var none = windows ?? new NoGameWindows();
+        this.windows = windowSource ?? (() => none);
         tcpClient = this.clientFactory();
     }
 
@@ -76,7 +85,7 @@ public sealed partial class TCPGame
 
     private IWorldSceneServices World => world ?? WorldSceneServices.Current;
 
-    private IGameWindowServices Windows => windows ?? GameWindowServices.Current;
+    private IGameWindowServices Windows => windows();
 
     /// <summary>
     /// Starts connecting; the outcome arrives as <see cref="SocketSuccess"/> (after the login) or

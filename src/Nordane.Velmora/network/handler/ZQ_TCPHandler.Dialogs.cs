@@ -208,29 +208,8 @@ public static partial class ZQ_TCPHandler
         }
     }
 
-    public static void SendInputItems(List<GoodsData> items, string tag) => PlayGame?.SendInputItems(items, tag);
-
-    public static void SendInputEquipAndMaterials(GoodsData equip, List<GoodsData> items, string tag) => PlayGame?.SendInputEquipAndMaterials(equip, items, tag);
-
-    public static void SendInputGiftCode(string code) => PlayGame?.SendInputGiftCode(code);
-
-    public static void SendAnswerCaptcha(string answer) => PlayGame?.SendAnswerCaptcha(answer);
-
-    public static void SendTestFromClient(string message) => PlayGame?.SendTestFromClient(message);
-
-    public static void SendGMCommand(string command) => PlayGame?.SendGMCommand(command);
-
-    public static void SendInputSecondPassword(string password) => PlayGame?.SendInputSecondPassword(password);
-
-    public static void SendNPCSelection(int npcID, int dialogID, int selectionID, DialogItemSelectionInfo? selectedItem, Dictionary<int, string>? otherParams) =>
-        PlayGame?.SendNPCSelection(new C2G_LuaNPCDialog { ID = dialogID, NPCID = npcID, SelectionID = selectionID, SelectedItem = selectedItem, OtherParams = otherParams });
-
-    public static void SendItemSelection(int itemDbID, int itemID, int dialogID, int selectionID, DialogItemSelectionInfo? selectedItem, Dictionary<int, string>? otherParams) =>
-        PlayGame?.SendItemSelection(new C2G_LuaItemDialog { ID = dialogID, ItemID = itemID, DbID = itemDbID, SelectionID = selectionID, SelectedItem = selectedItem, OtherParams = otherParams });
-
+    // the world scene's clicks on NPCs and grow points; the windows send through their requests
     public static void NPCClick(int npcID) => PlayGame?.NPCClick(npcID);
 
     public static void GrowPointClick(int id) => PlayGame?.GrowPointClick(id);
-
-    public static void ClientRevive(int reviveMethodID) => PlayGame?.ClientRevive(reviveMethodID);
 }

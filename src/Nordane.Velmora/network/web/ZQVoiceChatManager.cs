@@ -36,6 +36,9 @@ public sealed class ZQVoiceChatManager : Behaviour
     /// <summary>Sends the chat line of a kept message (from, to, content, channel); the game connection's unless set.</summary>
     public Action<string, string, string, ChatChannel>? ChatSender { get; set; }
 
+    /// <summary>Shows a notice to the player (a message sent, a failure); until set, notices are logged as warnings.</summary>
+    public Action<string>? Notices { get; set; }
+
     /// <summary>
     /// A new voice id: the MD5 digest (32 upper-case hexadecimal digits) of the role, its zone,
     /// the local time, a running count and a random part. Anyone holding an id can fetch the
@@ -115,7 +118,7 @@ public sealed class ZQVoiceChatManager : Behaviour
         var content = ZQGlobal.VoiceChatContentPrefix + data.ChatID;
         var send = ChatSender ?? ((f, t, c, ch) => Global.Data?.PlayGame?.SpriteSendChat(f, t, c, ch));
         send(from, data.ToRoleName ?? string.Empty, content, (ChatChannel)data.Channel);
-        GameWindowServices.Current.AddNotification(SentText);
+        Notify(SentText);
         return true;
     }
 
@@ -127,7 +130,7 @@ public sealed class ZQVoiceChatManager : Behaviour
         SimpleHttpTask.HttpPost(GetVoiceUrl, null, body, request => GetVoiceChatContentCallback(request, callback), TimeOut);
     }
 
-    public static void GetVoiceChatContentCallback(WebRequest? request, Action<byte[]> callback)
+    public void GetVoiceChatContentCallback(WebRequest? request, Action<byte[]> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
         if (Problem(request) is { } problem)
@@ -163,6 +166,17 @@ public sealed class ZQVoiceChatManager : Behaviour
         _ => null,
     };
 
-    private static void Notify(string format, string reason) =>
-        GameWindowServices.Current.AddNotification(string.Format(CultureInfo.InvariantCulture, format, reason));
+    private void Notify(string format, string reason) => Notify(string.Format(CultureInfo.InvariantCulture, format, reason));
+
+    private void Notify(string text)
+    {
+        if (Notices is { } notices)
+        {
+            notices(text);
+        }
+        else
+        {
+            ZQDebug.LogWarning("Voice message notice with no window to show it: " + text);
+        }
+    }
 }

@@ -196,6 +196,14 @@ public sealed class UIItemBox : Behaviour
     public void Refresh()
     {
         EnhanceType = 0;
+        var known = data is not null && Tables.Items.ContainsKey(data.GoodsID);
+
+        // a list of pictures only still names each item under the pointer
+        if (UIButton is { } hover)
+        {
+            (hover.GameObject.GetComponent<Tooltip>() ?? hover.GameObject.AddComponent<Tooltip>()).Text = known ? Tables.Items[data!.GoodsID].Name : string.Empty;
+        }
+
         if (data is null || !Tables.Items.TryGetValue(data.GoodsID, out var item))
         {
             UIText_ItemType!.GameObject.SetActive(true);

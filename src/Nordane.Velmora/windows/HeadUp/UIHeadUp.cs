@@ -14,6 +14,8 @@ public abstract class UIHeadUp : Behaviour
     private Transform? canvasOf;
     private Vector2 placed;
     private bool isPlaced;
+    private Transform? kindOf;
+    private bool groundItem;
 
     public const float BarWidth = 64;
     public const float BarHeight = 6;
@@ -73,6 +75,54 @@ public abstract class UIHeadUp : Behaviour
             placed = onCanvas;
             Rect.AnchoredPosition = onCanvas;
         }
+
+        KeepDrawOrder();
+    }
+
+    /// <summary>
+    /// Where this plate belongs in its layer's drawing order: ground items' names first, under
+    /// every other plate; then the farther objects before the nearer (a lower object on the
+    /// screen is nearer), so the nearer plate is drawn over the farther one.
+    /// </summary>
+    public (int Rank, float Depth) DrawKey =>
+        ReferenceObject is { IsAlive: true } target ? (IsGroundItem ? 0 : 1, -target.Position.Y) : (1, float.MinValue);
+
+    /// <summary>A plate over goods on the ground (its name lies under every other plate).</summary>
+    private bool IsGroundItem
+    {
+        get
+        {
+            if (!ReferenceEquals(kindOf, ReferenceObject))
+            {
+                kindOf = ReferenceObject;
+                groundItem = ReferenceObject?.GameObject.GetComponent<Logic.GoodsPackView>() is not null;
+            }
+
+            return groundItem;
+        }
+    }
+
+    // one step of an insertion sort a frame: a plate out of order swaps with its neighbour plate,
+    // so the layer settles within a few frames and costs almost nothing once it has
+    private void KeepDrawOrder()
+    {
+        if (Transform.Parent is not { } layer)
+        {
+            return;
+        }
+
+        var index = Transform.GetSiblingIndex();
+        var key = DrawKey;
+        if (index + 1 < layer.ChildCount && layer.Children[index + 1].GameObject.GetComponent<UIHeadUp>() is { ReferenceObject: not null } next
+            && next.DrawKey.CompareTo(key) < 0)
+        {
+            Transform.SetSiblingIndex(index + 1);
+        }
+        else if (index > 0 && layer.Children[index - 1].GameObject.GetComponent<UIHeadUp>() is { ReferenceObject: not null } previous
+            && previous.DrawKey.CompareTo(key) > 0)
+        {
+            Transform.SetSiblingIndex(index - 1);
+        }
     }
 
     /// <summary>A child text line, centred, its bottom at <paramref name="y"/>.</summary>
@@ -85,6 +135,7 @@ public abstract class UIHeadUp : Behaviour
         text.RaycastTarget = false;
         text.SupportRichText = false;
         text.WordWrap = false;
+        text.Outlined = true;
         return text;
     }
 

@@ -10,7 +10,11 @@ namespace Nordane.Velmora.UI;
 /// The main screen: the parts that stay on screen during play (role and pet bars, skill bar,
 /// mini chat with its chat line, event board, nearby players and enemies, streak kills, target
 /// portraits), made once with the interface and refreshed by the handlers through this family.
-/// Its routines run on <paramref name="host"/>; chat lines leave through the requests.
+/// Its routines run on <paramref name="host"/>; chat lines leave through the requests, private
+/// ones to the addressee it reads and chooses through <paramref name="privateTo"/> and
+/// <paramref name="choosePrivateTo"/>, and the chat line's refusals go to <paramref name="chatNotice"/>.
+/// The target portrait follows <paramref name="selectedTarget"/>, the enemies list those
+/// <paramref name="fightingWith"/> names.
 /// </summary>
 public sealed class MainScreenWindows(
     Behaviour host,
@@ -18,6 +22,11 @@ public sealed class MainScreenWindows(
     Func<GData?> gameData,
     Func<int, bool, bool, bool> useSkill,
     Func<long, GSpriteTypes?> objectKind,
+    Func<long?> selectedTarget,
+    Func<long, bool> fightingWith,
+    Func<string> privateTo,
+    Action<string> choosePrivateTo,
+    Action<string> chatNotice,
     Action openVoiceChat,
     Action<string> playVoice)
 {
@@ -136,7 +145,7 @@ public sealed class MainScreenWindows(
             return;
         }
 
-        if (ZQGlobal.LastPrivateToRoleName.Length > 0)
+        if (privateTo().Length > 0)
         {
             input.SelectChannel(ChatChannel.Private);
         }
@@ -335,7 +344,7 @@ public sealed class MainScreenWindows(
             chatBoxMini.PlayVoice = playVoice;
             chatBoxMini.SelectRole = name =>
             {
-                ZQGlobal.LastPrivateToRoleName = name;
+                choosePrivateTo(name);
                 UIChatInput?.SelectChannel(ChatChannel.Private);
             };
             chatBoxMini.ShowItem = item => ZQGlobal.ShowItemInfo(item);
@@ -344,6 +353,8 @@ public sealed class MainScreenWindows(
         if (chatInput is not null)
         {
             chatInput.Send = SendChat;
+            chatInput.PrivateTo = privateTo;
+            chatInput.Notify = chatNotice;
         }
 
         if (nearbyPlayer is not null)
@@ -398,9 +409,9 @@ public sealed class MainScreenWindows(
     {
         while (true)
         {
-            if (SkillManager.SelectedTarget is { } target && target.RoleID != ObjectFaceRoleID)
+            if (selectedTarget() is { } target && target != ObjectFaceRoleID)
             {
-                NotifyRoleFace(target.RoleID, -1, true);
+                NotifyRoleFace(target, -1, true);
             }
             else if (ObjectFaceRoleID >= 0 && objectKind(ObjectFaceRoleID) is null)
             {
@@ -435,7 +446,7 @@ public sealed class MainScreenWindows(
                     UINearbyPlayer?.Show(near);
                 }
 
-                UINearbyEnemyPlayer?.Show(near.Where(r => ZQGlobal.ActiveFightWith.Contains(r.RoleID)));
+                UINearbyEnemyPlayer?.Show(near.Where(r => fightingWith(r.RoleID)));
             }
 
             yield return new WaitForSeconds(NearbyRefreshSeconds);

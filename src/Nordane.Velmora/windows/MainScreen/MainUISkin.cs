@@ -6,43 +6,57 @@ using Nordane.Velmora.Logic;
 namespace Nordane.Velmora.UI;
 
 /// <summary>
-/// Dresses the main screen's plain boxes in the interface atlas: images named "Panel" take the
-/// framed dark panel, "Title…" the gold-rimmed title plate, buttons the leather button, each
-/// drawn nine-sliced so the frame keeps its width at any size. Without the atlas (tests, a
-/// missing bundle) the boxes keep their layout colours.
+/// The interface atlas's sprites for the windows: a part built outside the layouts is dressed
+/// in the one skin the interface toolkit gives every window (<see cref="UISkin"/>).
 /// </summary>
 public static class MainUISkin
 {
     public const string Bundle = "MainGame/MainUI" + ZQResourceManager.BundleExtension;
     public const string Atlas = "MainUI";
 
-    // the frame of the 48-pixel atlas pieces
-    private static readonly Vector4 Border = new(14, 14, 14, 14);
+    /// <summary>The portraits' atlas: roles by sex and faction, monsters, NPCs and pets by their figure's set.</summary>
+    public const string PortraitBundle = "Resources/UI/Portrait" + ZQResourceManager.BundleExtension;
 
-    public static void Apply(Behaviour? part)
+    /// <summary>The drawn portrait of a figure's set, or null without the packed art.</summary>
+    public static Sprite? Portrait(string setID) => LoadSprite(PortraitBundle, "Portrait", setID);
+
+    /// <summary>A role's portrait by sex and faction (a role of no faction yet wears its sex's plain one).</summary>
+    public static Sprite? RolePortrait(int sex, int faction) =>
+        Portrait(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"role_{sex}_{faction}"))
+        ?? Portrait(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"role_{sex}_0"));
+
+    /// <summary>Shows a drawn portrait in the image and hides the word or letter standing in for it; without one both stay.</summary>
+    public static void ShowPortrait(Image? avatar, Text? standIn, Sprite? portrait)
     {
-        if (part is null || Pieces() is not { } pieces)
+        if (avatar is null)
         {
             return;
         }
 
-        foreach (var image in part.GameObject.GetComponentsInChildren<Image>(includeInactive: true))
+        if (portrait is null)
         {
-            var name = image.GameObject.Name;
-            var piece = name == "Panel" ? pieces.Panel
-                : name.StartsWith("Title", StringComparison.Ordinal) ? pieces.Title
-                : image.GetComponent<Button>() is not null ? pieces.Button
-                : null;
-            if (piece is null)
+            // a reused frame that showed a portrait goes back to its stand-in
+            if (avatar.Sprite is not null)
             {
-                continue;
+                avatar.Sprite = null;
+                avatar.Color = Color.FromBytes(53, 40, 63);
             }
 
-            // the layout colour stays as a tint, lightened so the picture shows
-            var c = image.Color;
-            image.Sprite = piece;
-            image.Type = ImageType.Sliced;
-            image.Color = new Color(Math.Min(1, (c.R * 0.6f) + 0.55f), Math.Min(1, (c.G * 0.6f) + 0.55f), Math.Min(1, (c.B * 0.6f) + 0.55f), c.A);
+            standIn?.GameObject.SetActive(true);
+            return;
+        }
+
+        avatar.Sprite = portrait;
+        avatar.Color = Color.White;
+        avatar.PreserveAspect = true;
+        standIn?.GameObject.SetActive(false);
+    }
+
+    public static void Apply(Behaviour? part)
+    {
+        if (part is not null && part.IsAlive)
+        {
+            part.GameObject.Context.UI.Skin?.Apply(part.GameObject);
         }
     }
 
@@ -65,15 +79,5 @@ public static class MainUISkin
             && (resources.HasAsset(bundle, atlas) || resources.LoadAssetWithSubAssets<Sprite>(bundle, atlas, false, ZQResourceManager.ZQResourceCacheType.CachedPermenently, false))
             ? resources.GetSubAsset<Sprite>(bundle, atlas, name)
             : null;
-    }
-
-    private static (Sprite? Panel, Sprite? Title, Sprite? Button)? Pieces()
-    {
-        Sprite? Sliced(string name) => LoadSprite(Bundle, Atlas, name) is { } s
-            ? new Sprite(s.Texture, s.Rect, s.Pivot, s.PixelsPerUnit, Border) { Name = s.Name }
-            : null;
-
-        var pieces = (Sliced("Panel"), Sliced("Title"), Sliced("Button"));
-        return pieces.Item1 is null ? null : pieces;
     }
 }

@@ -94,6 +94,24 @@ public sealed partial class UIChatBoxMini : Behaviour, IWindowTemplate
         }
     }
 
+    // a line that reaches above the box is hidden whole rather than cut in half by its edge
+    protected override void LateUpdate()
+    {
+        if (ChatBoxContentRoot?.Parent is not RectTransform box)
+        {
+            return;
+        }
+
+        var top = box.WorldRect.YMax + 0.5f;
+        foreach (var line in chatContentList)
+        {
+            if (line.IsAlive && line.GameObject.ActiveSelf && line.Transform is RectTransform rt && rt.WorldRect.YMax > top)
+            {
+                line.GameObject.SetActive(false);
+            }
+        }
+    }
+
     protected override void Awake()
     {
         UIText_ChatContentTemplate?.GameObject.SetActive(false);

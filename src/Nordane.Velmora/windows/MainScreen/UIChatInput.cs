@@ -13,6 +13,7 @@ public sealed class UIChatInput : Behaviour, IWindowTemplate
 {
     public static string Path => "MainGame/UIChatInput";
     public const int MaxLength = 200;
+    public const string NoAddresseeText = "Hãy chọn người để nói chuyện riêng.";
 
     private int channelIndex;
     private int submittedFrame = -1;
@@ -40,8 +41,11 @@ public sealed class UIChatInput : Behaviour, IWindowTemplate
     /// <summary>Sends a line: channel, addressee (private lines), text.</summary>
     public Action<ChatChannel, string, string>? Send { get; set; }
 
-    /// <summary>The addressee of private lines; the chat's last chosen player unless set.</summary>
-    public Func<string> PrivateTo { get; set; } = static () => Logic.ZQGlobal.LastPrivateToRoleName;
+    /// <summary>Shows the line's refusals; given by its opener.</summary>
+    public Action<string>? Notify { get; set; }
+
+    /// <summary>The addressee of private lines (the chat's last chosen player); given by its opener.</summary>
+    public Func<string>? PrivateTo { get; set; }
 
     public ChatChannel Channel => Channels[channelIndex].Key;
 
@@ -67,7 +71,7 @@ public sealed class UIChatInput : Behaviour, IWindowTemplate
     public bool Submit()
     {
         var text = Text.Trim();
-        var to = Channel == ChatChannel.Private ? PrivateTo() : string.Empty;
+        var to = Channel == ChatChannel.Private ? PrivateTo?.Invoke() ?? string.Empty : string.Empty;
         if (text.Length == 0 || Send is null)
         {
             return false;
@@ -75,7 +79,7 @@ public sealed class UIChatInput : Behaviour, IWindowTemplate
 
         if (Channel == ChatChannel.Private && to.Length == 0)
         {
-            Logic.ZQGlobal.AddNotificationChatBoxMini("Hãy chọn người để nói chuyện riêng.");
+            UIWidget.Notice(Notify, NoAddresseeText);
             return false;
         }
 

@@ -10,7 +10,8 @@ public sealed class UIMonsterFace : UIObjectFace, IWindowTemplate
     public void ShowObjectRoleFace(MonsterData monster)
     {
         ArgumentNullException.ThrowIfNull(monster);
-        Show(monster.RoleID, monster.RoleName, monster.Level, monster.HP, monster.MaxHP, "Q");
+        var portrait = Loader.Loader.ListMonsters.TryGetValue(monster.ExtensionID, out var def) ? MainUISkin.Portrait(def.ResID) : null;
+        Show(monster.RoleID, monster.RoleName, monster.Level, monster.HP, monster.MaxHP, "Q", portrait);
     }
 
     public void ShowObjectRoleFace(TraderCarriageData carriage)

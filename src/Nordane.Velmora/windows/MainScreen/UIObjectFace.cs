@@ -15,8 +15,11 @@ public abstract class UIObjectFace : Behaviour
 
     public Text? UIText_HP { get; set; }
 
-    /// <summary>The portrait's letter or mark.</summary>
+    /// <summary>The portrait's letter or mark, where no drawn portrait is packed.</summary>
     public Text? UIText_Avarta { get; set; }
+
+    /// <summary>The drawn portrait.</summary>
+    public Image? UIImage_Avatar { get; set; }
 
     /// <summary>The id of the object shown.</summary>
     public int RoleID { get; protected set; } = -1;
@@ -29,8 +32,9 @@ public abstract class UIObjectFace : Behaviour
 
     public string ShownName => UIText_Name?.Value ?? string.Empty;
 
-    protected void Show(int roleID, string? name, int level, long hp, long maxHP, string mark)
+    protected void Show(int roleID, string? name, int level, long hp, long maxHP, string mark, Sprite? portrait = null)
     {
+        MainUISkin.ShowPortrait(UIImage_Avatar, UIText_Avarta, portrait);
         RoleID = roleID;
         UIWidget.SetText(UIText_Name, RichText.Escape(name));
         UIWidget.SetText(UIText_Level, level > 0 ? level.ToString(CultureInfo.InvariantCulture) : string.Empty);

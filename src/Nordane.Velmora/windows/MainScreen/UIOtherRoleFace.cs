@@ -15,6 +15,6 @@ public sealed class UIOtherRoleFace : UIObjectFace, IWindowTemplate
         ArgumentNullException.ThrowIfNull(role);
         Data = role;
         var faction = ZQGlobal.GetFactionName(role.FactionID, out _);
-        Show(role.RoleID, role.RoleName, role.Level, role.CurrentHP, role.MaxHP, faction.Length > 0 ? faction[..1] : "?");
+        Show(role.RoleID, role.RoleName, role.Level, role.CurrentHP, role.MaxHP, faction.Length > 0 ? faction[..1] : "?", MainUISkin.RolePortrait(role.RoleSex, role.FactionID));
     }
 }

@@ -26,6 +26,9 @@ public sealed class UIRolePart : Behaviour, IWindowTemplate
 
     public Text? UIText_Faction { get; set; }
 
+    /// <summary>The role's drawn portrait (the faction's name stands in without the packed art).</summary>
+    public Image? UIImage_Avatar { get; set; }
+
     public Text? UIText_Value { get; set; }
 
     public Image? UIImage_HP { get; set; }
@@ -142,6 +145,7 @@ public sealed class UIRolePart : Behaviour, IWindowTemplate
         RoleName = role.RoleName ?? string.Empty;
         UIWidget.SetText(UIText_Level, role.Level.ToString(CultureInfo.InvariantCulture));
         FactionID = role.FactionID;
+        MainUISkin.ShowPortrait(UIImage_Avatar, UIText_Faction, MainUISkin.RolePortrait(role.RoleSex, role.FactionID));
         RefreshBars(role);
         UpdateValue(role.TotalValue);
         RefreshBuffList(role);

@@ -129,7 +129,11 @@ public sealed class UISkillBar : Behaviour, IWindowTemplate
             ActivateArua = parts[1] == "1";
         }
 
-        aura?.SetSkill(AruaSkillID >= 0 && Tables.Skills.TryGetValue(AruaSkillID, out var s) ? s : null);
+        var auraSkill = AruaSkillID >= 0 && Tables.Skills.TryGetValue(AruaSkillID, out var s) ? s : null;
+        aura?.SetSkill(auraSkill);
+
+        // no aura, no empty unnumbered slot beside the bar
+        UI_SkillButton_Arua?.SetActive(auraSkill is not null);
         aura?.UIImage_Icon?.Color = ActivateArua ? Color.White : new Color(0.5f, 0.5f, 0.5f, 1);
     }
 
@@ -194,6 +198,7 @@ public sealed class UISkillBar : Behaviour, IWindowTemplate
         {
             aura = UIWidget.Attach<UISkillBar_SkillButton>(auraNode, Path);
             aura.Click = () => _ = AruaSkillID >= 0 && UseSkill is not null && UseSkill(AruaSkillID, false, true);
+            auraNode.SetActive(AruaSkillID >= 0);
         }
 
         UIToggle_SkillChangeHand?.OnValueChanged.AddListener(_ => ShowPage());

@@ -51,62 +51,90 @@ internal abstract class NetCommandRoute
     /// <summary>A binary command whose handler reads the bytes itself.</summary>
     public static NetCommandRoute Raw(int cmdID, Action<CommandScope, NetBytes> handler) => new RawRoute(cmdID, handler);
 
+    /// <summary>Told when the payload was malformed and dropped, for a command whose sender waits for an answer.</summary>
+    public Action<CommandScope>? Dropped { get; private set; }
+
     public NetCommandRoute WithNameLogged()
     {
         LogName = true;
         return this;
     }
 
+    public NetCommandRoute WhenDropped(Action<CommandScope> dropped)
+    {
+        Dropped = dropped;
+        return this;
+    }
+
     /// <summary>Decodes and checks the payload, then hands the typed value to the handler; a malformed payload is logged and dropped.</summary>
-    public abstract void Run(CommandScope scope, SocketConnectEventArgs e);
+    public void Run(CommandScope scope, SocketConnectEventArgs e)
+    {
+        if (!TryRun(scope, e))
+        {
+            Dropped?.Invoke(scope);
+        }
+    }
+
+    /// <summary>False when the payload was malformed (and logged).</summary>
+    protected abstract bool TryRun(CommandScope scope, SocketConnectEventArgs e);
 
     private sealed class ContractRoute<T>(int cmdID, Action<CommandScope, T> handler, int skip)
         : NetCommandRoute(cmdID, handler, TCPCmdPayloadForm.Bytes, "contract " + typeof(T).Name)
         where T : class
     {
-        public override void Run(CommandScope scope, SocketConnectEventArgs e)
+        protected override bool TryRun(CommandScope scope, SocketConnectEventArgs e)
         {
             if (e.bytesData is null)
             {
                 NetFields.Dropped(e.CmdID, "no payload bytes");
+                return false;
             }
-            else if (NetPayload.TryDecode<T>(e.CmdID, e.bytesData, skip, out var value))
+
+            if (!NetPayload.TryDecode<T>(e.CmdID, e.bytesData, skip, out var value))
             {
-                handler(scope, value);
+                return false;
             }
+
+            handler(scope, value);
+            return true;
         }
     }
 
     private sealed class TextRoute(int cmdID, string shape, Action<CommandScope, NetText> handler, bool inBytes)
         : NetCommandRoute(cmdID, handler, inBytes ? TCPCmdPayloadForm.Bytes : TCPCmdPayloadForm.Text, "text " + shape)
     {
-        public override void Run(CommandScope scope, SocketConnectEventArgs e)
+        protected override bool TryRun(CommandScope scope, SocketConnectEventArgs e)
         {
             var fields = inBytes ? (e.bytesData is { } data ? NetText.Split(data) : null) : e.fields;
             if (fields is null)
             {
                 NetFields.Dropped(e.CmdID, inBytes ? "no payload bytes" : "no text fields");
+                return false;
             }
-            else if (NetText.TryRead(e.CmdID, fields, shape, out var text))
+
+            if (!NetText.TryRead(e.CmdID, fields, shape, out var text))
             {
-                handler(scope, text);
+                return false;
             }
+
+            handler(scope, text);
+            return true;
         }
     }
 
     private sealed class RawRoute(int cmdID, Action<CommandScope, NetBytes> handler)
         : NetCommandRoute(cmdID, handler, TCPCmdPayloadForm.Bytes, "bytes")
     {
-        public override void Run(CommandScope scope, SocketConnectEventArgs e)
+        protected override bool TryRun(CommandScope scope, SocketConnectEventArgs e)
         {
-            if (e.bytesData is { } data)
-            {
-                handler(scope, new NetBytes(e.CmdID, data));
-            }
-            else
+            if (e.bytesData is not { } data)
             {
                 NetFields.Dropped(e.CmdID, "no payload bytes");
+                return false;
             }
+
+            handler(scope, new NetBytes(e.CmdID, data));
+            return true;
         }
     }
 }

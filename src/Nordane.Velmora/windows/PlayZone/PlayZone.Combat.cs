@@ -5,18 +5,12 @@ namespace Nordane.Velmora.UI;
 /// <summary>Fight events that the dispatcher hands to automatic play.</summary>
 public sealed partial class PlayZone
 {
-    /// <summary>Someone hurt a role: when the victim is the player, the fighting bot turns on the attacker.</summary>
-    private void ReceiveTakeDamage(string[] fields)
+    /// <summary>Someone hurt a role (victim, attacker): when the victim is the player, the fighting bot turns on the attacker.</summary>
+    private void ReceiveTakeDamage(NetText damage)
     {
-        if (!NetFields.TryInt(fields, 0, out var victimID) || !NetFields.TryInt(fields, 1, out var attackerID))
+        if (GameData?.RoleData is { } own && own.RoleID == damage.Int(0))
         {
-            NetFields.Dropped((int)TCPGameServerCmds.CMD_ZQ_TAKEDAMAGE, "needs the victim's and the attacker's role ids");
-            return;
-        }
-
-        if (GameData?.RoleData is { } own && own.RoleID == victimID)
-        {
-            AutoPlay.ForceTaget(attackerID);
+            AutoPlay.ForceTaget(damage.Int(1));
         }
     }
 }

@@ -5,23 +5,24 @@ namespace Nordane.Velmora.UI;
 /// <summary>The signet answers that the dispatcher applies itself.</summary>
 public sealed partial class PlayZone
 {
-    private void ReceiveSignetRefine(string[] fields) => Windows.CloseUISignetRefine();
+    private void ReceiveSignetRefine() => Windows.CloseUISignetRefine();
 
-    private void ReceiveSignetChangeProperty(string[] fields)
+    // an empty proposal leaves the window as it is
+    private void ReceiveSignetChangeProperty(NetText proposal)
     {
-        if (!NetFields.IsEmpty(fields))
+        if (!proposal.IsEmpty)
         {
-            Windows.UpdateSignetChangeNewProp(fields);
+            Windows.UpdateSignetChangeNewProp(proposal);
         }
     }
 
-    private void ReceiveSignetChangeValue(string[] fields)
+    private void ReceiveSignetChangeValue(NetText proposal)
     {
-        if (!NetFields.IsEmpty(fields))
+        if (!proposal.IsEmpty)
         {
-            Windows.UpdateSignetChangeNewValue(fields);
+            Windows.UpdateSignetChangeNewValue(proposal);
         }
     }
 
-    private void ReceiveSignetChangeConfirm(string[] fields) => Windows.CloseUISignetChange();
+    private void ReceiveSignetChangeConfirm() => Windows.CloseUISignetChange();
 }

@@ -20,15 +20,16 @@ public sealed partial class PlayZone
         [
             Contract<AddNewObjects>((int)TCPGameServerCmds.CMD_NEW_OBJECTS, static (s, o) => s.Zone.ReceiveNewObjects(o)),
             Contract<RemoveObjects>((int)TCPGameServerCmds.CMD_REMOVE_OBJECTS, static (s, o) => s.Zone.ReceiveRemoveObjects(o)),
-            Raw((int)TCPGameServerCmds.CMD_INIT_GAME, static (s, p) => s.Zone.ReceiveInitGame(p.CmdID, p.Data, p.Length)),
-            Text((int)TCPGameServerCmds.CMD_SYNC_TIME, static (s, f) => s.Zone.ReceiveSyncTime(f.Fields)),
-            Text((int)TCPGameServerCmds.CMD_PLAY_GAME, static (s, f) => s.Zone.ReceivePlayGame(f.Fields)),
-            Text((int)TCPGameServerCmds.CMD_ZQ_TAKEDAMAGE, static (s, f) => s.Zone.ReceiveTakeDamage(f.Fields)),
-            Text((int)TCPGameServerCmds.CMD_ZQ_CLIENT_DO_REFINE_SIGNET, static (s, f) => s.Zone.ReceiveSignetRefine(f.Fields)),
-            Text((int)TCPGameServerCmds.CMD_ZQ_CLIENT_CHANGE_SIGNET_PROPERTY, static (s, f) => s.Zone.ReceiveSignetChangeProperty(f.Fields)).WithNameLogged(),
-            Text((int)TCPGameServerCmds.CMD_ZQ_CLIENT_CHANGE_SIGNET_VALUE, static (s, f) => s.Zone.ReceiveSignetChangeValue(f.Fields)).WithNameLogged(),
-            Text((int)TCPGameServerCmds.CMD_ZQ_CLIENT_CONFIRM_SIGNET_VALUE, static (s, f) => s.Zone.ReceiveSignetChangeConfirm(f.Fields)).WithNameLogged(),
-            Text((int)TCPGameServerCmds.CMD_ZQ_CLIENT_CONFIRM_SIGNET_PROPERTY, static (s, f) => s.Zone.ReceiveSignetChangeConfirm(f.Fields)).WithNameLogged(),
+            Contract<RoleData>((int)TCPGameServerCmds.CMD_INIT_GAME, static (s, r) => s.Zone.ReceiveInitGame(r))
+                .WhenDropped(static s => s.Zone.InitGameUnreadable()),
+            Text((int)TCPGameServerCmds.CMD_SYNC_TIME, "sll", static (s, f) => s.Zone.ReceiveSyncTime(f)),
+            Text((int)TCPGameServerCmds.CMD_PLAY_GAME, static (s, _) => s.Zone.ReceivePlayGame()),
+            Text((int)TCPGameServerCmds.CMD_ZQ_TAKEDAMAGE, "ii", static (s, f) => s.Zone.ReceiveTakeDamage(f)),
+            Text((int)TCPGameServerCmds.CMD_ZQ_CLIENT_DO_REFINE_SIGNET, static (s, _) => s.Zone.ReceiveSignetRefine()),
+            Text((int)TCPGameServerCmds.CMD_ZQ_CLIENT_CHANGE_SIGNET_PROPERTY, static (s, f) => s.Zone.ReceiveSignetChangeProperty(f)).WithNameLogged(),
+            Text((int)TCPGameServerCmds.CMD_ZQ_CLIENT_CHANGE_SIGNET_VALUE, static (s, f) => s.Zone.ReceiveSignetChangeValue(f)).WithNameLogged(),
+            Text((int)TCPGameServerCmds.CMD_ZQ_CLIENT_CONFIRM_SIGNET_VALUE, static (s, _) => s.Zone.ReceiveSignetChangeConfirm()).WithNameLogged(),
+            Text((int)TCPGameServerCmds.CMD_ZQ_CLIENT_CONFIRM_SIGNET_PROPERTY, static (s, _) => s.Zone.ReceiveSignetChangeConfirm()).WithNameLogged(),
         ];
     }
 }

@@ -96,15 +96,13 @@ public sealed partial class PlayZone
     private TCPGame? CurrentGame => Game ?? GameData?.PlayGame;
 
     /// <summary>The player's role data at the start of the game; then the time is synchronised.</summary>
-    private void ReceiveInitGame(int cmdID, byte[] data, int length)
+    private void ReceiveInitGame(RoleData role)
     {
+        const int cmdID = (int)TCPGameServerCmds.CMD_INIT_GAME;
         Windows.HideNetWaiting();
-
-        // an empty payload would decode as a role with every field zero: it is no role
-        var role = length > 0 ? DataHelper.BytesToObject<RoleData>(data, 0, length) : null;
-        if (role is null || role.RoleID < 0)
+        if (role.RoleID < 0)
         {
-            NetFields.Dropped(cmdID, role is null ? "no role data" : "refused, role id " + role.RoleID);
+            NetFields.Dropped(cmdID, "refused, role id " + role.RoleID);
             Windows.InitGameFailed();
             return;
         }
@@ -126,20 +124,22 @@ public sealed partial class PlayZone
         CurrentGame?.TimeSynchronization();
     }
 
-    /// <summary>The answer to the time synchronisation: the server's time is taken, then play is asked for.</summary>
-    private void ReceiveSyncTime(string[] fields)
+    // an unreadable role data (the route logged it) is no role: the wait ends as for a refusal
+    private void InitGameUnreadable()
     {
-        if (!TimeManager.TrySynchronize(fields))
-        {
-            NetFields.Dropped((int)TCPGameServerCmds.CMD_SYNC_TIME, "needs the sent and the server's ticks");
-            return;
-        }
+        Windows.HideNetWaiting();
+        Windows.InitGameFailed();
+    }
 
+    /// <summary>The answer to the time synchronisation (role, sent ticks, server ticks): the server's time is taken, then play is asked for.</summary>
+    private void ReceiveSyncTime(NetText answer)
+    {
+        TimeManager.Synchronize(answer.Long(1), answer.Long(2));
         StartPlayGame();
     }
 
     /// <summary>The server lets the player in: the world scene starts and the main screen is set up for the map.</summary>
-    private void ReceivePlayGame(string[] fields)
+    private void ReceivePlayGame()
     {
         World.ServerPlayGame();
         var game = CurrentGame;

@@ -1,3 +1,4 @@
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 
 namespace Nordane.Velmora.UI;
@@ -12,6 +13,7 @@ public sealed partial class PlayZone
     private SmallWindows? small;
     private DialogWindows? dialogs;
     private ReviveWindows? revive;
+    private VoiceWindows? voice;
 
     /// <summary>
     /// The one way the windows' requests leave: the game connection's senders (the connection
@@ -22,7 +24,7 @@ public sealed partial class PlayZone
         get => requests ??= new GameRequests(() => Game ?? GameData?.PlayGame);
         set
         {
-            if (small is not null || dialogs is not null || revive is not null || mainScreen is not null)
+            if (small is not null || dialogs is not null || revive is not null || voice is not null || mainScreen is not null)
             {
                 throw new InvalidOperationException("The requests are given to the window families when they are made; set them before a window opens.");
             }
@@ -36,4 +38,12 @@ public sealed partial class PlayZone
     internal DialogWindows Dialogs => dialogs ??= new DialogWindows(Requests, AddNotification, id => NPCName(id), () => GameData?.Goods);
 
     internal ReviveWindows Revive => revive ??= new ReviveWindows(Requests, () => ReLoadGame(3), () => QuitApplication());
+
+    internal VoiceWindows Voice => voice ??= new VoiceWindows(
+        Requests,
+        AddNotification,
+        () => Global.Recorder,
+        () => ZQGlobal.LastPrivateToRoleName,
+        text => ZQGlobal.ShowMessageBox(text),
+        (text, ok) => ZQGlobal.ShowMessageBox(text, ok, isShowButtonCancel: true));
 }

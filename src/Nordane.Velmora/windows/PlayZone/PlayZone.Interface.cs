@@ -56,7 +56,7 @@ public sealed partial class PlayZone
         }
 
         UIRoleAvartaManager.NewInstance();
-        AddVoiceChatManager();
+        AddVoiceChatManager().Notices ??= text => Windows.AddNotification(text);
         InstallWindows();
         if (CanvasManager.Instance?.MainUIRoot is { } main && main.GameObject.GetComponentInChildren<UIJoyStick>() is null)
         {

@@ -25,6 +25,9 @@ public sealed partial class PlayZone
     public Func<int, bool, bool, bool> LeaderUseSkill { get; set; } =
         static (skillID, findNearestTarget, ignoreTarget) => SkillManager.LeaderUseSkill(skillID, findNearestTarget, ignoreTarget, false, false);
 
+    /// <summary>The scene-wide id of the leader's chosen target, or null; the skill manager's choice unless set.</summary>
+    public Func<long?> SelectedTargetID { get; set; } = static () => SkillManager.SelectedTarget?.RoleID;
+
     /// <summary>The kind of a world object by its scene-wide id, or null when it is not in the scene; the game data's scene unless set.</summary>
     public Func<long, GSpriteTypes?> ObjectKind
     {
@@ -64,6 +67,11 @@ public sealed partial class PlayZone
         () => GameData,
         (id, nearest, ignore) => LeaderUseSkill(id, nearest, ignore),
         id => ObjectKind(id),
+        () => SelectedTargetID(),
+        id => ZQGlobal.ActiveFightWith.Contains(id),
+        () => ZQGlobal.LastPrivateToRoleName,
+        name => ZQGlobal.LastPrivateToRoleName = name,
+        ZQGlobal.AddNotificationChatBoxMini,
         () => OpenUIChatVoice(),
         PlayVoiceChat);
 
@@ -83,13 +91,8 @@ public sealed partial class PlayZone
     public void ShowUIChat() => MainScreen.ShowUIChat();
 
     /// <summary>CMD_SPR_CHAT (159): a chat line for the chat boxes.</summary>
-    public void ProcessChat(int cmdID, byte[] data, int length)
+    public void ProcessChat(SpriteChat chat)
     {
-        if (Decode<SpriteChat>(cmdID, data, length) is not { } chat)
-        {
-            return;
-        }
-
         chat.TickTime = ZQGlobal.GetCurrentTimeMilis();
         AddChatBoxMiniMessage(chat);
     }

@@ -10,31 +10,23 @@ namespace Nordane.Velmora.UI;
 public sealed partial class PlayZone
 {
     /// <summary>CMD_SPR_NOTIFYCHGMAP (162): role, map, x, y, direction, revive flag.</summary>
-    public void ProcessNotifyChangeMap(string[] fields)
+    public void ProcessNotifyChangeMap(NetText notice)
     {
-        if (fields is null || fields.Length < 4
-            || !NetFields.TryInt(fields, 0, out var roleID) || !NetFields.TryInt(fields, 1, out var map)
-            || !NetFields.TryInt(fields, 2, out var x) || !NetFields.TryInt(fields, 3, out var y))
-        {
-            NetFields.Dropped((int)TCPGameServerCmds.CMD_SPR_NOTIFYCHGMAP, "needs the role, the map and the place");
-            return;
-        }
-
-        if (roleID != GameData?.RoleData?.RoleID)
+        if (notice.Int(0) != GameData?.RoleData?.RoleID)
         {
             return;
         }
 
-        var direction = NetFields.TryInt(fields, 4, out var d) ? d : 0;
-        var revive = NetFields.TryInt(fields, 5, out var r) ? r : 0;
-        World.ToMapConversionByMapCode(map, x, y, direction, revive);
+        var direction = notice.TryInt(4, out var d) ? d : 0;
+        var revive = notice.TryInt(5, out var r) ? r : 0;
+        World.ToMapConversionByMapCode(notice.Int(1), notice.Int(2), notice.Int(3), direction, revive);
     }
 
     /// <summary>CMD_SPR_MAPCHANGE (123): the player's role is on a new map; the scene leaves the old one and loads it.</summary>
-    public void ProcessMapChange(int cmdID, byte[] data, int length)
+    public void ProcessMapChange(SCMapChange change)
     {
         CloseReviveFrame();
-        if (Decode<SCMapChange>(cmdID, data, length) is not { } change || GameData is not { RoleData: { } role } gameData || change.RoleID != role.RoleID)
+        if (GameData is not { RoleData: { } role } gameData || change.RoleID != role.RoleID)
         {
             return;
         }

@@ -152,8 +152,4 @@ public sealed partial class PlayZone
             ZQDebug.LogException(ex);
         }
     }
-
-    /// <summary>Decodes the contract of a binary command through the network layer's one decoder; a malformed payload is logged once and gives null.</summary>
-    internal static T? Decode<T>(int cmdID, byte[] data, int length)
-        where T : class => NetPayload.TryDecode<T>(cmdID, data, 0, length, out var value) ? value : null;
 }

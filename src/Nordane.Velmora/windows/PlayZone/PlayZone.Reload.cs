@@ -179,7 +179,7 @@ public sealed partial class PlayZone
         }
 
         // the new client keeps the session and the role's data for the next connection
-        var next = new TCPGame { CurrentSession = game.CurrentSession };
+        var next = new TCPGame(windowSource: () => Windows) { CurrentSession = game.CurrentSession };
         next.CurrentSession.roleData = GameData?.RoleData ?? game.CurrentSession.roleData;
         game.ResetGameClient();
         GameInstance.Game = next;

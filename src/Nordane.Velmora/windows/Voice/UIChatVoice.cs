@@ -1,6 +1,5 @@
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
-using Nordane.Velmora.Logic;
 using Server.Data;
 
 namespace Nordane.Velmora.UI;
@@ -110,6 +109,15 @@ public sealed class UIChatVoice : Behaviour, IWindowTemplate
     /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
     public Action<string>? Notify { get; set; }
 
+    /// <summary>Shows a message box; given by its opener.</summary>
+    public Action<string>? ShowMessage { get; set; }
+
+    /// <summary>Asks the player with OK and Cancel (the question, what OK does); given by its opener, else the window closes unasked.</summary>
+    public Action<string, Action>? Confirm { get; set; }
+
+    /// <summary>Who a message is addressed to: the chat's private addressee, or nobody; given by its opener.</summary>
+    public Func<string>? PrivateTo { get; set; }
+
     protected override void Awake()
     {
         recordToggle = UIWidget.Attach<UIToggleSprite>(UIToggle_Record!, Path);
@@ -192,7 +200,7 @@ public sealed class UIChatVoice : Behaviour, IWindowTemplate
     {
         if (VoiceData is not { } data)
         {
-            ZQGlobal.ShowMessageBox(NothingToSendText);
+            UIWidget.Notice(ShowMessage, NothingToSendText);
             return;
         }
 
@@ -202,7 +210,7 @@ public sealed class UIChatVoice : Behaviour, IWindowTemplate
         }
 
         sending = true;
-        var to = string.IsNullOrEmpty(ZQGlobal.LastPrivateToRoleName) ? string.Empty : ZQGlobal.LastPrivateToRoleName;
+        var to = PrivateTo?.Invoke() is { Length: > 0 } name ? name : string.Empty;
         send(to, ChatChannel, data, kept =>
         {
             sending = false;
@@ -218,9 +226,9 @@ public sealed class UIChatVoice : Behaviour, IWindowTemplate
 
     private void AskClose()
     {
-        if (VoiceData is not null)
+        if (VoiceData is not null && Confirm is { } confirm)
         {
-            ZQGlobal.ShowMessageBox(ConfirmCloseText, CloseNow, isShowButtonCancel: true);
+            confirm(ConfirmCloseText, CloseNow);
             return;
         }
 

@@ -29,7 +29,9 @@ public sealed class UIJoyStick : Behaviour, IPointerDownHandler, IDragHandler, I
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(PadSize, PadSize);
         rt.AnchoredPosition = new Vector2(40 + (PadSize / 2), 300 + (PadSize / 2));
-        go.AddComponent<Image>().Color = new Color(1, 1, 1, 0.18f);
+        var pad = go.AddComponent<Image>();
+        pad.Color = new Color(1, 1, 1, 0.18f);
+        pad.SkinPiece = UISkin.Stick;
 
         var knob = new GameObject("UIJoyStick_Knob", typeof(RectTransform));
         var krt = (RectTransform)knob.Transform;
@@ -39,7 +41,10 @@ public sealed class UIJoyStick : Behaviour, IPointerDownHandler, IDragHandler, I
         var image = knob.AddComponent<Image>();
         image.Color = new Color(1, 1, 1, 0.45f);
         image.RaycastTarget = false;
+        image.SkinPiece = UISkin.Knob;
 
+        // the skin's round base and knob; plain translucent squares without the interface atlas
+        go.Context.UI.Skin?.Apply(go);
         var stick = go.AddComponent<UIJoyStick>();
         stick.Knob = krt;
         return stick;

@@ -55,7 +55,7 @@ public sealed class FakeWindows : NoGameWindows
 
     public override void ShowUIChat() => calls.Enqueue("show chat");
 
-    public override void ProcessChat(int cmdID, byte[] data, int length) => calls.Enqueue("chat " + length);
+    public override void ProcessChat(Server.Data.SpriteChat chat) => calls.Enqueue("chat " + chat.Content);
 
     public override void ReceivePing() => calls.Enqueue("ping answer");
 
@@ -67,7 +67,7 @@ public sealed class FakeWindows : NoGameWindows
 
     public override void OnEnterGame() => calls.Enqueue("enter game");
 
-    public override void ProcessMapChange(int cmdID, byte[] data, int length) => calls.Enqueue("map change " + length);
+    public override void ProcessMapChange(Server.Data.SCMapChange change) => calls.Enqueue("map change " + change.MapCode);
 
-    public override void ProcessNotifyChangeMap(string[] fields) => calls.Enqueue("notify change map " + string.Join(':', fields));
+    public override void ProcessNotifyChangeMap(Nordane.Velmora.Network.NetText notice) => calls.Enqueue("notify change map " + string.Join(':', notice.Fields));
 }

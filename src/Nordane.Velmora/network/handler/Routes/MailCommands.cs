@@ -10,7 +10,7 @@ internal sealed class MailCommands : ICommandFamily
     [
         Raw((int)TCPGameServerCmds.CMD_SPR_GETUSERMAILLIST, static (s, p) => s.Windows.ProcessUserMailList(p.CmdID, p.Data, p.Length)),
         Raw((int)TCPGameServerCmds.CMD_SPR_GETUSERMAILDATA, static (s, p) => s.Windows.ProcessUserMailData(p.CmdID, p.Data, p.Length)),
-        Text((int)TCPGameServerCmds.CMD_SPR_FETCHMAILGOODS, static (s, f) => s.Windows.ProcessFetchMailGoods(f.Fields)),
-        Text((int)TCPGameServerCmds.CMD_SPR_DELETEUSERMAIL, static (s, f) => s.Windows.ProcessDeleteUserMail(f.Fields)),
+        Text((int)TCPGameServerCmds.CMD_SPR_FETCHMAILGOODS, static (s, f) => s.Windows.ProcessFetchMailGoods(f)),
+        Text((int)TCPGameServerCmds.CMD_SPR_DELETEUSERMAIL, static (s, f) => s.Windows.ProcessDeleteUserMail(f)),
     ];
 }

@@ -1,4 +1,5 @@
 using Nordane.Velmora.UI;
+using Server.Data;
 using static Nordane.Velmora.UI.NetCommandRoute;
 
 namespace Nordane.Velmora.Network;
@@ -10,23 +11,23 @@ internal sealed class PlayCommands : ICommandFamily
     [
         Raw((int)TCPGameServerCmds.CMD_OTHER_ROLE, static (s, p) => s.Windows.ProcessOtherRole(p.CmdID, p.Data, p.Length)),
         Raw((int)TCPGameServerCmds.CMD_SYSTEM_MONSTER, static (s, p) => s.Windows.ProcessSystemMonster(p.CmdID, p.Data, p.Length)),
-        Raw((int)TCPGameServerCmds.CMD_SPR_MAPCHANGE, static (s, p) => s.Windows.ProcessMapChange(p.CmdID, p.Data, p.Length)),
+        Contract<SCMapChange>((int)TCPGameServerCmds.CMD_SPR_MAPCHANGE, static (s, c) => s.Windows.ProcessMapChange(c)),
         Raw((int)TCPGameServerCmds.CMD_SPR_NEWTASK, static (s, p) => s.Windows.ProcessNewTask(p.CmdID, p.Data, p.Length)),
         Raw((int)TCPGameServerCmds.CMD_SPR_CHGCODE, static (s, p) => s.Windows.ProcessChangeCode(p.CmdID, p.Data, p.Length)),
-        Text((int)TCPGameServerCmds.CMD_SPR_MODTASK, static (s, f) => s.Windows.ProcessModTask(f.Fields)),
-        Text((int)TCPGameServerCmds.CMD_SPR_EXPCHANGE, static (s, f) => s.Windows.ProcessExpChange(f.Fields)),
-        Text((int)TCPGameServerCmds.CMD_SPR_NOTIFYCHGMAP, static (s, f) => s.Windows.ProcessNotifyChangeMap(f.Fields)),
-        Text((int)TCPGameServerCmds.CMD_SPR_DEAD, static (s, f) => s.Windows.ProcessDead(f.Fields)),
-        Text((int)TCPGameServerCmds.CMD_SPR_GMAUTH, static (s, f) => s.Windows.ProcessGMAuth(f.Fields)),
-        Text((int)TCPGameServerCmds.CMD_SPR_EXECUTERECOMMENDPROPADDPOINT, static (s, f) => s.Windows.ProcessRecommendPropAddPoint(f.Fields)),
-        Text((int)TCPGameServerCmds.CMD_SPR_CHGFAKEROLELIFEV, static (s, f) => s.Windows.ProcessFakeRoleLife(f.Fields)),
+        Text((int)TCPGameServerCmds.CMD_SPR_MODTASK, static (s, f) => s.Windows.ProcessModTask(f)),
+        Text((int)TCPGameServerCmds.CMD_SPR_EXPCHANGE, static (s, f) => s.Windows.ProcessExpChange(f)),
+        Text((int)TCPGameServerCmds.CMD_SPR_NOTIFYCHGMAP, "iiii", static (s, f) => s.Windows.ProcessNotifyChangeMap(f)),
+        Text((int)TCPGameServerCmds.CMD_SPR_DEAD, static (s, f) => s.Windows.ProcessDead(f)),
+        Text((int)TCPGameServerCmds.CMD_SPR_GMAUTH, static (s, f) => s.Windows.ProcessGMAuth(f)),
+        Text((int)TCPGameServerCmds.CMD_SPR_EXECUTERECOMMENDPROPADDPOINT, static (s, f) => s.Windows.ProcessRecommendPropAddPoint(f)),
+        Text((int)TCPGameServerCmds.CMD_SPR_CHGFAKEROLELIFEV, static (s, f) => s.Windows.ProcessFakeRoleLife(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_CHECK, static (s, f) => s.Windows.ReceivePing()),
-        Text((int)TCPGameServerCmds.CMD_SPR_PUSH_VERSION, static (s, f) => s.Windows.ProcessPushVersion(f.Fields)),
-        Text((int)TCPGameServerCmds.CMD_SYNC_TIME_BY_CLIENT, static (s, f) => s.Windows.ProcessSyncTimeByClient(f.Fields)),
-        Text((int)TCPGameServerCmds.CMD_SYNC_TIME_BY_SERVER, static (s, f) => s.Windows.ProcessSyncTimeByServer(f.Fields)),
+        Text((int)TCPGameServerCmds.CMD_SPR_PUSH_VERSION, static (s, f) => s.Windows.ProcessPushVersion(f)),
+        Text((int)TCPGameServerCmds.CMD_SYNC_TIME_BY_CLIENT, static (s, f) => s.Windows.ProcessSyncTimeByClient(f)),
+        Text((int)TCPGameServerCmds.CMD_SYNC_TIME_BY_SERVER, static (s, f) => s.Windows.ProcessSyncTimeByServer(f)),
         Raw((int)TCPGameServerCmds.CMD_SPR_KF_SWITCH_SERVER, static (s, p) => s.Windows.ProcessSwitchServer(p.CmdID, p.Data, p.Length)),
         Raw((int)TCPGameServerCmds.CMD_ZQ_G2C_UPDATE_PROGRESSBAR, static (s, p) => s.Windows.ProcessUpdateProgressBar(p.CmdID, p.Data, p.Length)),
-        Text((int)TCPGameServerCmds.CMD_ZQ_G2C_DEL_DYNAMICAREA, static (s, f) => s.Windows.ProcessDelDynamicArea(f.Fields)),
+        Text((int)TCPGameServerCmds.CMD_ZQ_G2C_DEL_DYNAMICAREA, static (s, f) => s.Windows.ProcessDelDynamicArea(f)),
         Raw((int)TCPGameServerCmds.CMD_ZQ_G2C_NEW_BOT, static (s, p) => s.Windows.ProcessNewBot(p.CmdID, p.Data, p.Length)),
         Raw((int)TCPGameServerCmds.CMD_ZQ_G2C_UPDATE_OTHERROLE_EQUIP, static (s, p) => s.Windows.ProcessUpdateOtherRoleEquip(p.CmdID, p.Data, p.Length)),
     ];

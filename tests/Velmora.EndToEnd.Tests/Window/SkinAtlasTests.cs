@@ -1,0 +1,47 @@
+using System.Numerics;
+using System.Xml.Linq;
+using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
+using Velmora.EndToEnd.Tests.Play;
+
+namespace Velmora.EndToEnd.Tests.Window;
+
+/// <summary>The packed interface art: a complete skin (every piece stretching by its rims or drawn whole) and a drawn portrait for every role, monster, NPC and pet.</summary>
+public sealed class SkinAtlasTests
+{
+    [Fact]
+    public void The_packed_interface_atlas_holds_every_skin_piece_with_its_nine_slice_rims()
+    {
+        var skin = UISkin.FromContent(Path.Combine(AppContext.BaseDirectory, "Content"));
+
+        Assert.NotNull(skin);
+        Assert.Empty(skin.Missing);
+        // the close mark and the on-screen stick are drawn whole: they must not stretch
+        string[] whole = [UISkin.Close, UISkin.Close + UISkin.Hover, UISkin.Close + UISkin.Pressed, UISkin.Stick, UISkin.Knob];
+        foreach (var piece in UISkin.PieceNames.Except(whole))
+        {
+            var sprite = skin.Piece(piece)!;
+            Assert.True(sprite.Border.X > 0 && sprite.Border.Y > 0 && sprite.Border.Z > 0 && sprite.Border.W > 0, $"the piece '{piece}' has no rims to stretch by");
+            Assert.True(sprite.Border.X + sprite.Border.Z < sprite.Rect.Width && sprite.Border.Y + sprite.Border.W < sprite.Rect.Height, $"the piece '{piece}' is all rim");
+        }
+
+        Assert.All(whole, piece => Assert.Equal(Vector4.Zero, skin.Piece(piece)!.Border));
+        Assert.All(UISkin.DigitStyles, style => Assert.Equal(10, skin.Digits(style)?.Count));
+    }
+
+    [Fact]
+    public void Every_faction_sex_and_figure_of_the_sample_content_has_its_drawn_portrait()
+    {
+        var bundle = AssetBundle.LoadFromFile(Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Resources", "UI", "Portrait.assetpk"));
+        Assert.NotNull(bundle);
+        var names = bundle.LoadAssetWithSubAssets<Sprite>("Portrait").Select(s => s.Name).ToHashSet(StringComparer.Ordinal);
+        bundle.Unload(true);
+        var config = Path.Combine(PlayedGame.RepoRoot, "content", "config");
+        var factions = XDocument.Load(Path.Combine(config, "Faction.xml")).Root!.Elements("Faction").Select(f => (string)f.Attribute("ID")!).Append("0");
+        var figures = XDocument.Load(Path.Combine(config, "MonsterActionSet.xml")).Root!.Elements("Monster").Select(m => (string)m.Attribute("ID")!);
+
+        Assert.All(factions, f => Assert.Contains($"role_0_{f}", names));
+        Assert.All(factions, f => Assert.Contains($"role_1_{f}", names));
+        Assert.All(figures, id => Assert.Contains(id, names));
+    }
+}

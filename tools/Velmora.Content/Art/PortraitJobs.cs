@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Nordane.GameEngine;
+using SkiaSharp;
+
+namespace Velmora.Content.Art;
+
+/// <summary>
+/// Portraits, not words: one atlas of framed head-and-shoulders busts, a role's by sex and
+/// faction (<c>role_{sex}_{faction}</c>) and every monster's, NPC's and pet's by its action set
+/// (<c>{set id}</c>), cut from the same figure the world draws.
+/// </summary>
+public static class PortraitJobs
+{
+    public const string Bundle = "Resources/UI/Portrait" + ArtNames.BundleExtension;
+    public const string Atlas = "Portrait";
+    public const int Size = 96;
+
+    /// <summary>The sprite name of a role's portrait.</summary>
+    public static string RoleName(int sex, int faction) => string.Create(CultureInfo.InvariantCulture, $"role_{sex}_{faction}");
+
+    public static IEnumerable<ArtJob> For(ArtDescription art)
+    {
+        var busts = new List<(string Name, Look Look)>();
+        foreach (var (faction, outfit) in art.Portraits.Factions.OrderBy(f => f.Key, StringComparer.Ordinal))
+        {
+            var id = int.Parse(faction, CultureInfo.InvariantCulture);
+            busts.Add((RoleName(0, id), outfit with { Kind = "person", Style = "passer", Sex = "male", Belt = outfit.Trim }));
+            busts.Add((RoleName(1, id), outfit with { Kind = "person", Style = "passer", Sex = "female", Belt = outfit.Trim }));
+        }
+
+        foreach (var (id, look) in art.Creatures.OrderBy(c => c.Key, StringComparer.Ordinal))
+        {
+            busts.Add((id, look));
+        }
+
+        yield return new ArtJob("ui/Portrait", [(Bundle, false)], () =>
+        {
+            var creatures = new CreaturePainter(art.Palette, art.Characters.Bodies);
+            using var figure = new Painter(CharacterPainter.CanvasWidth, CharacterPainter.CanvasHeight);
+            using var frame = new Painter(Size, Size);
+            var drawn = new List<DrawnSprite>(busts.Count);
+            foreach (var (name, look) in busts)
+            {
+                creatures.Draw(figure, look, "NormalStand1", 0, 4);
+                var bounds = figure.DirtyBounds;
+                Frame(frame, art.Palette, figure, bounds, look);
+                figure.Cut()?.Pixels.Dispose();
+                var cut = frame.Cut();
+                drawn.Add(new DrawnSprite(name, cut?.Pixels, cut?.Bounds ?? default, new Vector2(Size / 2f, Size / 2f)));
+            }
+
+            var (png, entries) = SheetPacker.Pack(drawn, Bundle);
+            drawn.ForEach(d => d.Pixels?.Dispose());
+            var b = new BundleBuilder();
+            b.Add(Atlas + ".png", BundleObjectKind.SpriteSheet, png, entries);
+            return [new ArtBundle(Bundle, false, b.Build())];
+        }, [.. busts.Select(x => (object)x), art.Sources["palette.json"], art.Characters.Bodies, "busts-1"]);
+    }
+
+    // the bust: the figure's top, a square as wide as its shoulders, over a round plate in a gold ring
+    private static void Frame(Painter g, Palette palette, Painter figure, SKRectI bounds, Look look)
+    {
+        var c = new Vector2(Size / 2f, Size / 2f);
+        g.Canvas.ResetMatrix();
+        g.Oval(c, (Size / 2f) - 1, (Size / 2f) - 1, palette["bark"]);
+        g.Oval(c, (Size / 2f) - 5, (Size / 2f) - 5, palette["dusk"]);
+        if (bounds.Width > 0 && bounds.Height > 0)
+        {
+            // people and tall figures show head and shoulders; small beasts show whole
+            var side = look.Kind is "person" or "plantman" ? Math.Min(bounds.Height * 0.5f, bounds.Width * 1.1f) : Math.Max(bounds.Width, bounds.Height);
+            var source = SKRect.Create(bounds.MidX - (side / 2), bounds.Top - (side * 0.04f), side, side);
+            using var image = SKImage.FromBitmap(figure.Bitmap);
+            using var round = new SKPathBuilder();
+            round.AddCircle(c.X, c.Y, (Size / 2f) - 5);
+            using var clip = round.Detach();
+            g.Canvas.Save();
+            g.Canvas.ClipPath(clip, SKClipOperation.Intersect, antialias: true);
+            using var paint = new SKPaint { IsAntialias = true };
+            g.Canvas.DrawImage(image, source, SKRect.Create(6, 8, Size - 12, Size - 12), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+            g.Canvas.Restore();
+        }
+
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = palette["amber"] };
+        g.Canvas.DrawCircle(c.X, c.Y, (Size / 2f) - 3, ring);
+        g.Mark(new SKRect(0, 0, Size, Size), 0);
+    }
+}

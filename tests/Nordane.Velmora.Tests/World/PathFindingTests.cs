@@ -10,7 +10,7 @@ namespace Nordane.Velmora.Tests.World;
 
 /// <summary>
 /// The scene's path queries on small maps of 20-unit cells drawn as text (row 0 first, '#'
-/// blocked). They read the loaded map, so they run with the other tests of process-wide state.
+/// blocked). They read the loaded map of their own context.
 /// </summary>
 public sealed class PathFindingTests : IDisposable
 {

@@ -9,7 +9,6 @@ using Velmora.Sandbox;
 namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>The player's own walks against the sandbox, which checks every step on its copy of the grid.</summary>
-[Collection(GameProcess.Name)]
 public sealed class WalkingTests
 {
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Enumeration;
 using Nordane.GameEngine;
 using Nordane.GameEngine.Logic;
 
@@ -28,11 +29,19 @@ public sealed class FolderConfigSource : IConfigSource
             long count = 0, size = 0, newest = 0;
             try
             {
-                foreach (var file in new DirectoryInfo(root).EnumerateFiles("*", SearchOption.AllDirectories))
+                // the entries' own size and time: no FileInfo (nor its full path) per file
+                var files = new FileSystemEnumerable<(long Size, long Ticks)>(
+                    root,
+                    static (ref FileSystemEntry entry) => (entry.Length, entry.LastWriteTimeUtc.UtcTicks),
+                    new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = false, AttributesToSkip = 0 })
+                {
+                    ShouldIncludePredicate = static (ref FileSystemEntry entry) => !entry.IsDirectory,
+                };
+                foreach (var (fileSize, ticks) in files)
                 {
                     count++;
-                    size += file.Length;
-                    newest = Math.Max(newest, file.LastWriteTimeUtc.Ticks);
+                    size += fileSize;
+                    newest = Math.Max(newest, ticks);
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -42,6 +42,24 @@ public sealed class DefElementTests
         Assert.Equal(4, error.LineNumber);
     }
 
+    [Fact]
+    public void Every_attribute_is_found_by_its_exact_name_in_any_order_and_no_other_name_is()
+    {
+        // names that differ in one character, many enough that some share a quick-reject bit
+        var names = Enumerable.Range(0, 40).Select(i => $"PA{i}Min").Append("A").Append("Ab").ToArray();
+        var element = DefElement.Read("<R " + string.Join(" ", names.Select((n, i) => $"{n}=\"{i}\"")) + " />");
+
+        foreach (var (name, i) in names.Select((n, i) => (n, i)).Reverse())
+        {
+            Assert.Equal(i.ToString(System.Globalization.CultureInfo.InvariantCulture), element.Attribute(name)?.Value);
+        }
+
+        foreach (var absent in new[] { "PA40Min", "PA1Max", "pa1Min", "PA1Mi", "B", "Abc", string.Empty })
+        {
+            Assert.Null(element.Attribute(absent));
+        }
+    }
+
     [Theory]
     [InlineData("<A /><B />")]
     [InlineData("<A>")]

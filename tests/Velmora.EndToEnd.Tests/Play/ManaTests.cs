@@ -14,7 +14,6 @@ namespace Velmora.EndToEnd.Tests.Play;
 /// stayed full while the sandbox ran dry and refused every cast. The game and the sandbox share one manual
 /// clock, so the regrowth runs at the pace of the frames.
 /// </summary>
-[Collection(GameProcess.Name)]
 public sealed class ManaTests
 {
     [Fact]

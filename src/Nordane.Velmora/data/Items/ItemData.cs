@@ -89,39 +89,6 @@ public sealed class ItemData
 
     public bool IsMedicine => !IsEquip && Genre == 17;
 
-    /// <summary>How each attribute of an item element is stored, by attribute name.</summary>
-    private static readonly Dictionary<string, Action<ItemData, DefElement, string, string>> Setters = new(StringComparer.Ordinal)
-    {
-        ["ItemID"] = (i, e, n, v) => i.ItemID = DefXml.ParseInteger<int>(e, n, v),
-        ["Name"] = (i, _, _, v) => i.Name = v,
-        ["IconBundleDir"] = (i, _, _, v) => i.IconBundleDir = v,
-        ["IconAtlasName"] = (i, _, _, v) => i.IconAtlasName = v,
-        ["MapSpriteBundleDir"] = (i, _, _, v) => i.MapSpriteBundleDir = v,
-        ["MapSpriteAtlasName"] = (i, _, _, v) => i.MapSpriteAtlasName = v,
-        ["Category"] = (i, e, n, v) => i.Category = DefXml.ParseInteger<sbyte>(e, n, v),
-        ["Genre"] = (i, e, n, v) => i.Genre = DefXml.ParseInteger<sbyte>(e, n, v),
-        ["DetailType"] = (i, e, n, v) => i.DetailType = DefXml.ParseInteger<short>(e, n, v),
-        ["ParticularType"] = (i, e, n, v) => i.ParticularType = DefXml.ParseInteger<short>(e, n, v),
-        ["Level"] = (i, e, n, v) => i.Level = DefXml.ParseInteger<byte>(e, n, v),
-        ["SuiteID"] = (i, e, n, v) => i.SuiteID = DefXml.ParseInteger<sbyte>(e, n, v),
-        ["Icon"] = (i, _, _, v) => i.Icon = v,
-        ["View"] = (i, _, _, v) => i.View = v,
-        ["Intro"] = (i, _, _, v) => i.Intro = v,
-        ["BindType"] = (i, e, n, v) => i.BindType = DefXml.ParseInteger<sbyte>(e, n, v),
-        ["Series"] = (i, e, n, v) => i.Series = DefXml.ParseInteger<sbyte>(e, n, v),
-        ["Price"] = (i, e, n, v) => i.Price = DefXml.ParseInteger<int>(e, n, v),
-        ["ItemValue"] = (i, e, n, v) => i.ItemValue = DefXml.ParseInteger<long>(e, n, v),
-        ["MakeCost"] = (i, e, n, v) => i.MakeCost = DefXml.ParseInteger<int>(e, n, v),
-        ["ResMale"] = (i, e, n, v) => i.ResMale = DefXml.ParseInteger<sbyte>(e, n, v),
-        ["ResFemale"] = (i, e, n, v) => i.ResFemale = DefXml.ParseInteger<sbyte>(e, n, v),
-        ["ScriptID"] = (i, e, n, v) => i.ScriptID = DefXml.ParseInteger<int>(e, n, v),
-        ["ZhenSkillID"] = (i, e, n, v) => i.ZhenSkillID = DefXml.ParseInteger<int>(e, n, v),
-        ["NearbyZhenSkill"] = (i, e, n, v) => i.NearbyZhenSkill = DefXml.ParseInteger<int>(e, n, v),
-        ["FightPower"] = (i, e, n, v) => i.FightPower = DefXml.ParseInteger<short>(e, n, v),
-        ["IsArtifact"] = (i, e, n, _) => i.IsArtifact = e.Bool(n),
-        ["MaskResID"] = (i, _, _, v) => i.MaskResID = v,
-    };
-
     public static ItemData Parse(DefElement e)
     {
         var item = new ItemData();
@@ -129,11 +96,7 @@ public sealed class ItemData
         // one pass over the attributes: item files are the bulk of the definitions
         foreach (var a in e.Attributes())
         {
-            var name = a.Name;
-            if (Setters.TryGetValue(name, out var set))
-            {
-                set(item, e, name, a.Value);
-            }
+            Set(item, e, a.Name, a.Value);
         }
 
         foreach (var c in e.Elements())
@@ -168,5 +131,97 @@ public sealed class ItemData
         }
 
         return item;
+    }
+
+    /// <summary>Stores one attribute of an item element by its name; other names are ignored.</summary>
+    private static void Set(ItemData item, DefElement e, string name, string value)
+    {
+        switch (name)
+        {
+            case "ItemID":
+                item.ItemID = DefXml.ParseInteger<int>(e, name, value);
+                break;
+            case "Name":
+                item.Name = value;
+                break;
+            case "IconBundleDir":
+                item.IconBundleDir = value;
+                break;
+            case "IconAtlasName":
+                item.IconAtlasName = value;
+                break;
+            case "MapSpriteBundleDir":
+                item.MapSpriteBundleDir = value;
+                break;
+            case "MapSpriteAtlasName":
+                item.MapSpriteAtlasName = value;
+                break;
+            case "Category":
+                item.Category = DefXml.ParseInteger<sbyte>(e, name, value);
+                break;
+            case "Genre":
+                item.Genre = DefXml.ParseInteger<sbyte>(e, name, value);
+                break;
+            case "DetailType":
+                item.DetailType = DefXml.ParseInteger<short>(e, name, value);
+                break;
+            case "ParticularType":
+                item.ParticularType = DefXml.ParseInteger<short>(e, name, value);
+                break;
+            case "Level":
+                item.Level = DefXml.ParseInteger<byte>(e, name, value);
+                break;
+            case "SuiteID":
+                item.SuiteID = DefXml.ParseInteger<sbyte>(e, name, value);
+                break;
+            case "Icon":
+                item.Icon = value;
+                break;
+            case "View":
+                item.View = value;
+                break;
+            case "Intro":
+                item.Intro = value;
+                break;
+            case "BindType":
+                item.BindType = DefXml.ParseInteger<sbyte>(e, name, value);
+                break;
+            case "Series":
+                item.Series = DefXml.ParseInteger<sbyte>(e, name, value);
+                break;
+            case "Price":
+                item.Price = DefXml.ParseInteger<int>(e, name, value);
+                break;
+            case "ItemValue":
+                item.ItemValue = DefXml.ParseInteger<long>(e, name, value);
+                break;
+            case "MakeCost":
+                item.MakeCost = DefXml.ParseInteger<int>(e, name, value);
+                break;
+            case "ResMale":
+                item.ResMale = DefXml.ParseInteger<sbyte>(e, name, value);
+                break;
+            case "ResFemale":
+                item.ResFemale = DefXml.ParseInteger<sbyte>(e, name, value);
+                break;
+            case "ScriptID":
+                item.ScriptID = DefXml.ParseInteger<int>(e, name, value);
+                break;
+            case "ZhenSkillID":
+                item.ZhenSkillID = DefXml.ParseInteger<int>(e, name, value);
+                break;
+            case "NearbyZhenSkill":
+                item.NearbyZhenSkill = DefXml.ParseInteger<int>(e, name, value);
+                break;
+            case "FightPower":
+                item.FightPower = DefXml.ParseInteger<short>(e, name, value);
+                break;
+            case "IsArtifact":
+                item.IsArtifact = e.Bool(name);
+                break;
+            case "MaskResID":
+                item.MaskResID = value;
+                break;
+        }
     }
 }

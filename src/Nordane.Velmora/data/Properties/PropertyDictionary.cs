@@ -13,7 +13,17 @@ public sealed class PropertyDictionary
 {
     private readonly Lock sync = new();
 
-    public OrderedDictionary<short, object> Dictionary { get; } = [];
+    public PropertyDictionary()
+        : this(0)
+    {
+    }
+
+    private PropertyDictionary(int capacity)
+    {
+        Dictionary = new OrderedDictionary<short, object>(capacity);
+    }
+
+    public OrderedDictionary<short, object> Dictionary { get; }
 
     public int Count => Dictionary.Count;
 
@@ -195,25 +205,32 @@ public sealed class PropertyDictionary
     /// </summary>
     public static PropertyDictionary Parse(DefElement xmlNode)
     {
-        var pd = new PropertyDictionary();
-        List<(PropertyDefine.Property Def, string Text)>? found = null;
-        foreach (var attr in xmlNode.Attributes())
+        ArgumentNullException.ThrowIfNull(xmlNode);
+        var symbols = PropertyDefine.PropertiesBySymbolName;
+        var attributes = xmlNode.Attributes();
+
+        // the defined ones in the table's order, not the attributes' order (mostly the same already)
+        var found = new Found[attributes.Length];
+        var count = 0;
+        foreach (var attr in attributes)
         {
-            if (PropertyDefine.PropertiesBySymbolName.TryGetValue(attr.Name, out var def))
+            if (symbols.TryGetValue(attr.Name, out var def))
             {
-                (found ??= []).Add((def, attr.Value));
+                var at = count++;
+                while (at > 0 && found[at - 1].Def.Order > def.Order)
+                {
+                    found[at] = found[at - 1];
+                    at--;
+                }
+
+                found[at] = new Found(def, attr.Value);
             }
         }
 
-        if (found is null)
+        var pd = new PropertyDictionary(count);
+        for (var i = 0; i < count; i++)
         {
-            return pd;
-        }
-
-        // the table's order, not the attributes' order, decides the order of the entries
-        found.Sort(static (a, b) => a.Def.Order.CompareTo(b.Def.Order));
-        foreach (var (def, text) in found)
-        {
+            var (def, text) = found[i];
             var value = ReadXmlValue(xmlNode, def, text);
             if (value is not null)
             {
@@ -441,4 +458,6 @@ public sealed class PropertyDictionary
 
         return attrib;
     }
+
+    private readonly record struct Found(PropertyDefine.Property Def, string Text);
 }

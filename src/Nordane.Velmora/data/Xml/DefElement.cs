@@ -23,6 +23,10 @@ public sealed class DefElement
     };
 
     private readonly DefAttribute[] attributes;
+
+    // one bit per attribute name (see NameBit): most readers ask for optional attributes that
+    // are not there, and a clear bit answers that without comparing names
+    private readonly ulong names;
     private DefElement[] children;
     private int next;
 
@@ -31,6 +35,11 @@ public sealed class DefElement
         Name = name;
         Line = line;
         this.attributes = attributes;
+        foreach (var a in attributes)
+        {
+            names |= NameBit(a.Name);
+        }
+
         children = NoChildren;
     }
 
@@ -83,6 +92,11 @@ public sealed class DefElement
     /// <summary>The attribute of that name (exact, case-sensitive), or null.</summary>
     public DefAttribute? Attribute(string name)
     {
+        if ((names & NameBit(name)) == 0)
+        {
+            return null;
+        }
+
         // readers ask mostly in file order: the search starts after the last attribute found
         var count = attributes.Length;
         for (int n = 0, i = next; n < count; n++, i = i + 1 == count ? 0 : i + 1)
@@ -130,6 +144,30 @@ public sealed class DefElement
     }
 
     public override string ToString() => $"<{Name}> (line {Line})";
+
+    /// <summary>
+    /// A bit of 64 picked by the name's length and a few of its characters (those where
+    /// numbered names such as "PA1Min" and "PA2Min" differ): equal names give equal bits.
+    /// </summary>
+    private static ulong NameBit(string name)
+    {
+        var length = name.Length;
+        if (length == 0)
+        {
+            return 1;
+        }
+
+        var h = (uint)length;
+        h = (h * 31) + name[0];
+        h = (h * 31) + name[length / 2];
+        h = (h * 31) + name[length - 1];
+        if (length >= 4)
+        {
+            h = (h * 31) + name[length - 4];
+        }
+
+        return 1UL << (int)((h * 2654435761u) >> 26);
+    }
 
     private static DefAttribute[] ReadAttributes(XmlReader reader)
     {

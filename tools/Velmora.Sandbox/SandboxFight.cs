@@ -17,6 +17,18 @@ public static class SandboxFight
     public const int MonsterCamp = 1;
     public const long RoleMaxMP = 300;
 
+    /// <summary>The roles' stamina, which no sandbox rule spends.</summary>
+    public const long RoleStamina = 100;
+
+    /// <summary>
+    /// A living role gets back this much life and mana every period, up to its maxima, as a
+    /// server's regeneration does: 2 a second each, so casting (10 a second) drains mana and a
+    /// pause refills it in a few minutes.
+    /// </summary>
+    public static readonly TimeSpan RegenPeriod = TimeSpan.FromSeconds(3);
+    public const int HPRegen = 6;
+    public const int MPRegen = 6;
+
     /// <summary>The skill every sandbox role knows at level 1 (the shipped beginner's fist).</summary>
     public const int BasicSkillID = 1;
 

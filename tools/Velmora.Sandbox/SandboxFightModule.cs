@@ -7,13 +7,39 @@ namespace Velmora.Sandbox;
 /// The player's skill use (45009), checked as a server would: the caster alive, the skill its
 /// own, off cooldown, affordable, and its monster alive and in reach. A refusal is answered with
 /// its result code and logged; a use with the cooldown (45011) and the fight on the map, which
-/// the world's schedule then plays on (<see cref="SandboxObjects"/>).
+/// the world's schedule then plays on (<see cref="SandboxObjects"/>). The mana a use spends is
+/// told at once (120); on the schedule every living role in the world regains life and mana
+/// (<see cref="SandboxFight.RegenPeriod"/>) and is told of each gain.
 /// </summary>
 internal sealed class SandboxFightModule : SandboxModule
 {
+    // the next regeneration, for every role at once (under the world lock)
+    private DateTimeOffset nextRegen;
+
     public SandboxFightModule(SandboxGameServer server)
-        : base(server)
+        : base(server) => nextRegen = server.Options.Clock.GetUtcNow() + SandboxFight.RegenPeriod;
+
+    /// <summary>Every period that passed gives each living role its share back, so a clock moved far at once counts every period.</summary>
+    public override void RunDue(DateTimeOffset now, List<SandboxPush> outbox)
     {
+        if (now < nextRegen)
+        {
+            return;
+        }
+
+        var periods = 1 + ((now - nextRegen).Ticks / SandboxFight.RegenPeriod.Ticks);
+        nextRegen += SandboxFight.RegenPeriod * periods;
+        foreach (var role in Server.PlayingRoles())
+        {
+            if (role.IsDead || (role.CurrentHP >= role.MaxHP && role.CurrentMP >= role.MaxMP))
+            {
+                continue;
+            }
+
+            role.CurrentHP = Math.Min(role.MaxHP, role.CurrentHP + (SandboxFight.HPRegen * periods));
+            role.CurrentMP = Math.Min(role.MaxMP, role.CurrentMP + (SandboxFight.MPRegen * periods));
+            outbox.Add(SandboxObjects.LifeOf(role, now));
+        }
     }
 
     public override IEnumerable<SandboxRoute> Routes =>
@@ -91,6 +117,7 @@ internal sealed class SandboxFightModule : SandboxModule
 
         self.Direction = use.Direction;
         self.CurrentMP -= SandboxFight.SkillCost;
+        outbox.Add(SandboxObjects.LifeOf(self, now));
         self.SkillReadyAt[use.SkillID] = now + SandboxFight.Cooldown;
         defeated = objects.Strike(self, use.SkillID, use.TargetID, now, outbox);
         return UseSkillResult.Success;

@@ -156,6 +156,15 @@ public sealed class SandboxGameServer : IAsyncDisposable
         }
     }
 
+    /// <summary>Runs the modules' scheduled work that fell due (the caller holds the world lock).</summary>
+    internal void RunDue(DateTimeOffset now, List<SandboxPush> outbox)
+    {
+        foreach (var module in modules)
+        {
+            module.RunDue(now, outbox);
+        }
+    }
+
     /// <summary>Who each push of a change reaches, read under the world lock with the change.</summary>
     internal List<(SandboxConnection To, SandboxPush Push)> Recipients(IReadOnlyList<SandboxPush> outbox)
     {

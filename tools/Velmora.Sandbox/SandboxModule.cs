@@ -23,6 +23,11 @@ internal abstract class SandboxModule
     {
     }
 
+    /// <summary>The module's scheduled work that fell due by the sandbox's clock (under the world lock); what it announces goes into the outbox.</summary>
+    public virtual void RunDue(DateTimeOffset now, List<SandboxPush> outbox)
+    {
+    }
+
     protected SandboxScript World => Server.Script;
 
     /// <summary>The role's state of this module (under the world lock).</summary>

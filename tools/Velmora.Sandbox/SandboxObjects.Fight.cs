@@ -77,6 +77,16 @@ public sealed partial class SandboxObjects
 
     private const int CmdUseSkill = (int)TCPGameServerCmds.CMD_ZQ_G2C_USESKILL;
 
+    /// <summary>
+    /// The role's life, mana and stamina as they stand now (120), for everyone on its map: its own
+    /// client's bars follow it, the others' plates show its life. Sent after every change of either.
+    /// </summary>
+    internal static SandboxPush LifeOf(SandboxRole role, DateTimeOffset now)
+    {
+        var (x, y) = role.At(now);
+        return new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_SPR_RELIFE, Text($"{role.RoleID}:{x}:{y}:{role.Direction}:{role.CurrentHP}:{role.CurrentMP}:{SandboxFight.RoleStamina}"));
+    }
+
     private void RunFights(DateTimeOffset now, List<SandboxPush> outbox)
     {
         Spar(now, outbox);
@@ -101,6 +111,7 @@ public sealed partial class SandboxObjects
             outbox.Add(Push(CmdUseSkill, new G2C_UseSkill { RoleID = id, Direction = facing, SkillID = SandboxFight.BasicSkillID, PosX = mover.X, PosY = mover.Y }));
             role.CurrentHP = Math.Max(0, role.CurrentHP - SandboxFight.MonsterDamage);
             outbox.Add(Push((int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULT, new SkillResult { Type = 4, CasterID = id, TargetID = role.RoleID, PetID = -1, TargetCurrentHP = role.CurrentHP, Damage = SandboxFight.MonsterDamage }));
+            outbox.Add(LifeOf(role, now));
             if (role.IsDead)
             {
                 foes.Remove(id);

@@ -68,6 +68,7 @@ public sealed partial class SandboxScript
             objects.RunDue(now, outbox);
         }
 
+        server.RunDue(now, outbox);
         return true;
     });
 

@@ -89,6 +89,7 @@ public sealed partial class GScene
 
         Ground?.Destroy();
         Ground = null;
+        KeepCameraOn(null);
         CurrentMapData = null;
         Global.CurrentMapData = null;
         MapCode = -1;
@@ -157,6 +158,7 @@ public sealed partial class GScene
             CurrentMapData = mapData;
             Global.CurrentMapData = mapData;
             Ground = MapGround.Load(bundle, Root2DScene.Transform, mapCode);
+            KeepCameraOn(Ground is { Bounds.Width: > 0 } ground ? ground.Bounds : new Rect(0, 0, map.Width, map.Height));
             SelectTargetDeco = Object2DFactory.MakeSelectTargetDeco();
             if (SelectTargetDeco is not null)
             {

@@ -368,6 +368,15 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         FollowLeader();
     }
 
+    // the camera's view stays on the map's picture (or on the map, when it has none); null: no map
+    private static void KeepCameraOn(Rect? bounds)
+    {
+        if (Camera.Main?.GetComponent<SmoothCamera2D>() is { } smooth)
+        {
+            smooth.Bounds = bounds;
+        }
+    }
+
     // the camera jumps onto the leader (a new leader, a new map), then follows its view smoothly
     private void FollowLeader()
     {

@@ -29,6 +29,9 @@ public sealed class MapGround : IGameMap
 
     public Sprite? LocalMapSprite { get; private set; }
 
+    /// <summary>The world rectangle the tiles cover together; empty when none was drawn.</summary>
+    public Rect Bounds { get; private set; }
+
     /// <summary>The ground of a map bundle under <paramref name="parent"/>; null (with a warning) when the bundle has none or a broken one.</summary>
     public static MapGround? Load(AssetBundle bundle, Transform parent, int mapCode)
     {
@@ -83,6 +86,7 @@ public sealed class MapGround : IGameMap
         }
 
         ground.Tiles = tiles;
+        ground.Bounds = CoveredBy(tiles);
         if ((bundle.Contains(MinimapName) ? bundle.LoadAsset<Texture2D>(MinimapName) : null) is { } minimap)
         {
             ground.textures.Add(minimap);
@@ -111,6 +115,24 @@ public sealed class MapGround : IGameMap
         }
 
         textures.Clear();
+    }
+
+    private static Rect CoveredBy(List<SpriteRenderer> tiles)
+    {
+        if (tiles.Count == 0)
+        {
+            return default;
+        }
+
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var tile in tiles)
+        {
+            var corner = tile.Transform.Position;
+            min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
+            max = Vector2.Max(max, new Vector2(corner.X, corner.Y) + tile.Sprite!.Size);
+        }
+
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
     }
 
     private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true };

@@ -110,10 +110,15 @@ public sealed class MapLoadTests
         Assert.Same(ground, Global.CurrentMap);
         Assert.Equal((32f, 16f), (ground.LocalMapSprite!.Rect.Width, ground.LocalMapSprite.Rect.Height));
 
+        // the camera's view stays on the picture the tiles cover
+        Assert.Equal(new Rect(0, 0, 160, 80), ground.Bounds);
+        Assert.Equal(ground.Bounds, Camera.Main!.GetComponent<SmoothCamera2D>()!.Bounds);
+
         world.Scene.ClearScene();
         world.Host.Step();
         Assert.False(ground.Root.IsAlive);
         Assert.Null(Global.CurrentMap);
+        Assert.Null(Camera.Main.GetComponent<SmoothCamera2D>()!.Bounds);
     }
 
     [Fact]
@@ -124,6 +129,7 @@ public sealed class MapLoadTests
 
         Assert.True(world.Scene.EnableChangMap);
         Assert.Null(world.Scene.Ground);
+        Assert.Equal(new Rect(0, 0, 160, 80), Camera.Main!.GetComponent<SmoothCamera2D>()!.Bounds);
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("no ground picture", StringComparison.Ordinal) && e.Message.Contains(WorldScene.MapA.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
         Assert.Empty(log.Errors);
     }

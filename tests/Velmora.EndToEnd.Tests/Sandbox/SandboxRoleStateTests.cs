@@ -23,8 +23,8 @@ public sealed class SandboxRoleStateTests
         await StandBesideTheMonsterAsync(client);
         Assert.Equal(UseSkillResult.Success, await UseSkillAsync(client));
 
-        // the monster strikes back every 1.5 s on the sandbox's clock until the role's life is gone
-        for (var i = 0; i < 60 && !script.IsDead(role.RoleID); i++)
+        // the monster strikes back every 1.5 s on the sandbox's clock until the role's life is gone, faster than it regrows
+        for (var i = 0; i < 120 && !script.IsDead(role.RoleID); i++)
         {
             await client.AdvanceAsync(SandboxFight.MonsterAttackPeriod);
         }
@@ -69,6 +69,39 @@ public sealed class SandboxRoleStateTests
         client.Game.ClientRevive(1);
         Assert.True(await client.StepUntilAsync(() => !script.IsDead(role.RoleID)), "the revival did not come");
         Assert.Equal((SandboxWorldData.StartPoint(1), SandboxFight.RoleMaxHP), script.ReadRole(role.RoleID, r => ((r.PosX, r.PosY), r.CurrentHP)));
+    }
+
+    [Fact]
+    public async Task Every_change_of_mana_and_life_is_told_to_the_client_and_both_regrow_on_the_clock_up_to_their_maxima()
+    {
+        await using var client = await SandboxClient.EnterAsync();
+        var role = client.Role;
+        await StandBesideTheMonsterAsync(client);
+
+        // the cast spends mana, the monster's blow takes life: each is told at once
+        Assert.Equal(UseSkillResult.Success, await UseSkillAsync(client));
+        Assert.True(await client.StepUntilAsync(() => LivesOf(client).Count == 1), "the spent mana was not told");
+        await client.AdvanceAsync(SandboxFight.MonsterAttackPeriod);
+        Assert.True(await client.StepUntilAsync(() => LivesOf(client).Count == 2), "the lost life was not told");
+
+        // out of the monster's reach the role regrows one share a period, several at once when the clock jumps, and stops at its maxima
+        var away = Enumerable.Range(5, 10).Select(k => (X: SandboxMap.All[1].MonsterSpawns[0].X - (k * 100), Y: SandboxMap.All[1].MonsterSpawns[0].Y)).First(p => SandboxMap.All[1].IsFree(p.X, p.Y));
+        Assert.True(await client.Sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, away.X, away.Y));
+        await client.AdvanceAsync(SandboxFight.RegenPeriod - SandboxFight.MonsterAttackPeriod);
+        Assert.True(await client.StepUntilAsync(() => LivesOf(client).Count == 3), "no regrowth was told");
+        await client.AdvanceAsync(SandboxFight.RegenPeriod * 3);
+        await client.AdvanceAsync(SandboxFight.RegenPeriod * 10);
+
+        // a refused use is answered after everything sent before it
+        Assert.Equal(UseSkillResult.Target_Not_In_Range, await UseSkillAsync(client));
+
+        (long HP, long MP) full = (SandboxFight.RoleMaxHP, SandboxFight.RoleMaxMP);
+        var hit = full.HP - SandboxFight.MonsterDamage;
+        var spent = full.MP - SandboxFight.SkillCost;
+        Assert.Equal(
+            [(full.HP, spent), (hit, spent), (hit + SandboxFight.HPRegen, spent + SandboxFight.MPRegen), full],
+            LivesOf(client));
+        Assert.Equal(full, client.Sandbox.GameServer.Script.ReadRole(role.RoleID, r => (r.CurrentHP, r.CurrentMP)));
     }
 
     [Fact]
@@ -128,6 +161,15 @@ public sealed class SandboxRoleStateTests
             .First(p => SandboxMap.All[1].IsFree(p.X, p.Y));
         Assert.True(await client.Sandbox.GameServer.Script.PlaceRoleAsync(client.Role.RoleID, spot.X, spot.Y));
     }
+
+    /// <summary>The role's own life and mana in each life change (120) that reached it, in order.</summary>
+    private static List<(long HP, long MP)> LivesOf(SandboxClient client) =>
+    [
+        .. client.Received.Where(e => e.CmdID == (int)TCPGameServerCmds.CMD_SPR_RELIFE)
+            .Select(e => System.Text.Encoding.UTF8.GetString(e.bytesData!).Split(':'))
+            .Where(f => f[0] == client.Role.RoleID.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Select(f => (long.Parse(f[4], System.Globalization.CultureInfo.InvariantCulture), long.Parse(f[5], System.Globalization.CultureInfo.InvariantCulture))),
+    ];
 
     private static async Task<UseSkillResult> UseSkillAsync(SandboxClient client)
     {

@@ -88,12 +88,14 @@ public sealed class SandboxMap
         (uint)cx < (uint)Obstructions.GetLength(0) && (uint)cy < (uint)Obstructions.GetLength(1) && Obstructions[cx, cy] != 0;
 
     /// <summary>
-    /// Whether a straight walk between two world positions crosses only free cells. The cell line
-    /// is traced both ways, so that a tie the client's line broke the other way is not refused.
+    /// Whether a straight walk between two world positions crosses only free cells: every cell
+    /// the walk itself enters, and the straight cell line between its two cells, traced both
+    /// ways so that a tie the client's line broke the other way is not refused.
     /// </summary>
     public bool IsClearLine(int x0, int y0, int x1, int y1)
     {
-        if (!IsFree(x0, y0) || !IsFree(x1, y1))
+        if (!IsFree(x0, y0) || !IsFree(x1, y1)
+            || !WalkedLine.IsClear(Obstructions, new Vector2(x0, y0), new Vector2(x1, y1), new Vector2(CellSize, CellSize)))
         {
             return false;
         }

@@ -22,6 +22,7 @@ public sealed class SandboxGridTests
     [InlineData(30, 30, 30, -10, false)]    // off the map
     [InlineData(30, 30, 500, 30, false)]    // beyond the last column
     [InlineData(30, 30, 30, 30, true)]      // standing still
+    [InlineData(79, 39, 101, 41, false)]    // past the wall's foot: the walk enters its corner cell, which the cell line misses
     public void A_straight_leg_is_clear_only_over_free_cells(int x0, int y0, int x1, int y1, bool clear)
     {
         Assert.Equal(clear, Fixture.IsClearLine(x0, y0, x1, y1));

@@ -10,7 +10,7 @@ namespace Server.Tools.AStarEx;
 /// coordinates every comparison is exact; where rounding leaves a tie in doubt, both cells
 /// beside the corner are tested.
 /// </summary>
-internal static class WalkedLine
+public static class WalkedLine
 {
     /// <summary>Whether every cell the walk from <paramref name="from"/> to <paramref name="to"/> enters is on the grid and walkable.</summary>
     public static bool IsClear(byte[,] obstructions, Vector2 from, Vector2 to, Vector2 cellSize)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Nordane.GameEngine;
 
 public enum LogLevel
@@ -16,12 +18,18 @@ public readonly record struct LogEntry(LogLevel Level, string Message, string? K
 
 /// <summary>
 /// The engine's log. Lines go to the installed sinks and to the innermost capture open in
-/// the current flow, so parallel tests each see only their own lines.
+/// the current flow, so parallel tests each see only their own lines. Sinks installed while an
+/// engine context is current are that context's (a second game in the process logs to its own
+/// file); the process's sinks take the lines of a context with none and of flows outside any.
 /// </summary>
 public static class EngineLog
 {
     private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
+    private static readonly ConditionalWeakTable<EngineContext, Action<LogEntry>[]> ContextSinks = new();
     private static volatile Action<LogEntry>[] sinks = [DefaultSink];
+
+    // the per-context table is read only once some context installed its own (a line per frame is common)
+    private static volatile bool anyContextSinks;
 
     /// <summary>Lowest level written to the sinks; captures always receive everything.</summary>
     public static LogLevel MinimumSinkLevel { get; set; } = LogLevel.Warning;
@@ -47,7 +55,7 @@ public static class EngineLog
             return;
         }
 
-        foreach (var sink in sinks)
+        foreach (var sink in CurrentSinks())
         {
             try
             {
@@ -60,10 +68,46 @@ public static class EngineLog
         }
     }
 
-    /// <summary>Replaces the sinks (the console by default).</summary>
-    public static void SetSinks(params Action<LogEntry>[] newSinks) => sinks = newSinks;
+    /// <summary>
+    /// Replaces the current engine context's sinks, or outside every context the process's (the
+    /// console by default).
+    /// </summary>
+    public static void SetSinks(params Action<LogEntry>[] newSinks)
+    {
+        ArgumentNullException.ThrowIfNull(newSinks);
+        if (EngineContext.HasCurrent)
+        {
+            ContextSinks.AddOrUpdate(EngineContext.Current, newSinks);
+            anyContextSinks = true;
+        }
+        else
+        {
+            sinks = newSinks;
+        }
+    }
 
-    public static void AddSink(Action<LogEntry> sink) => sinks = [.. sinks, sink];
+    /// <summary>Adds a sink to those <see cref="SetSinks"/> would replace (a context with none starts from the process's).</summary>
+    public static void AddSink(Action<LogEntry> sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        if (EngineContext.HasCurrent)
+        {
+            var context = EngineContext.Current;
+            lock (ContextSinks)
+            {
+                ContextSinks.AddOrUpdate(context, [.. ContextSinks.TryGetValue(context, out var own) ? own : sinks, sink]);
+            }
+
+            anyContextSinks = true;
+        }
+        else
+        {
+            lock (ContextSinks)
+            {
+                sinks = [.. sinks, sink];
+            }
+        }
+    }
 
     /// <summary>
     /// Collects every line written in this flow until disposed; while open it takes the lines
@@ -75,6 +119,9 @@ public static class EngineLog
         CurrentCapture.Value = capture;
         return capture;
     }
+
+    private static Action<LogEntry>[] CurrentSinks() =>
+        anyContextSinks && EngineContext.HasCurrent && ContextSinks.TryGetValue(EngineContext.Current, out var own) ? own : sinks;
 
     private static void DefaultSink(LogEntry entry) =>
         Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
@@ -20,13 +21,19 @@ public enum RenderQuality
 public sealed partial class MainGame : Behaviour
 {
     private static readonly ContextLocal<MainGame> Running = new();
+    private static readonly ContextLocal<StrongBox<RenderQuality>> Qualities = new();
     private readonly MainThreadQueue queue = new();
     private volatile bool stopped;
 
     /// <summary>The root behaviour of the current engine context; null while none runs there.</summary>
     public static MainGame? Instance => Running.Value;
 
-    public static RenderQuality mRenderQuality { get; set; } = RenderQuality.High;
+    /// <summary>The render quality of the current engine context's game (its settings set it); flows outside every context share one.</summary>
+    public static RenderQuality mRenderQuality
+    {
+        get => Quality.Value;
+        set => Quality.Value = value;
+    }
 
     /// <summary>This device's id, made once and kept in the stored settings.</summary>
     public string DeviceId { get; private set; } = string.Empty;
@@ -97,6 +104,8 @@ public sealed partial class MainGame : Behaviour
         Running.ClearIf(this, GameObject.Context);
         stopped = true;
     }
+
+    private static StrongBox<RenderQuality> Quality => Qualities.GetOrCreate(static () => new StrongBox<RenderQuality>(RenderQuality.High));
 
     private static void Post(MainGame? game, Action action)
     {

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
 
 namespace Nordane.Velmora.Network;
 
@@ -14,9 +16,33 @@ public static class ZQDebug
     public const string LogFileName = "velmora.log";
 
     private static readonly AsyncLocal<bool?> FlowOverride = new();
+    private static readonly ContextLocal<StrongBox<bool>> ContextSwitch = new();
+    private static volatile bool processSwitch = true;
 
-    /// <summary>Turned off by the root behaviour at start; while off, information lines are skipped unformatted.</summary>
-    public static volatile bool EnableDebug = true;
+    // the per-context table is read only once some context set its own switch
+    private static volatile bool anyContextSwitch;
+
+    /// <summary>
+    /// Turned off by the root behaviour at start; while off, information lines are skipped
+    /// unformatted. Set while an engine context is current, it is that context's game's switch;
+    /// a context that never set it, and flows outside every context, read the process's (on).
+    /// </summary>
+    public static bool EnableDebug
+    {
+        get => (anyContextSwitch ? ContextSwitch.Value : null)?.Value ?? processSwitch;
+        set
+        {
+            if (EngineContext.HasCurrent)
+            {
+                ContextSwitch.Value = new StrongBox<bool>(value);
+                anyContextSwitch = true;
+            }
+            else
+            {
+                processSwitch = value;
+            }
+        }
+    }
 
     /// <summary>Whether debugging is on for the calling flow.</summary>
     public static bool IsEnabled => FlowOverride.Value ?? EnableDebug;
@@ -35,7 +61,8 @@ public static class ZQDebug
 
     /// <summary>
     /// Sends the engine log to the log file in <paramref name="dataFolder"/> and, while debugging
-    /// is on, to the console. Replaces the engine's default console line, so call it first at start-up.
+    /// is on, to the console. Replaces the engine's default console line, so call it first at start-up;
+    /// called in an engine context, the sinks are that context's (each game writes its own data folder's file).
     /// </summary>
     public static DebugLogFile InstallLogSinks(string dataFolder)
     {

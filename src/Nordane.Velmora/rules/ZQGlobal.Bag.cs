@@ -1,38 +1,30 @@
 using Nordane.Velmora.Entities.Config;
-using Tables = Nordane.Velmora.Loader.Loader;
+using System.Runtime.CompilerServices;
+using Nordane.Velmora.Loader;
 
 namespace Nordane.Velmora.Logic;
 
 /// <summary>Item definitions by use (potions, food, wine, crystal stones) and queries over the player's goods.</summary>
 public static partial class ZQGlobal
 {
-    private static OrderedDictionary<int, ItemData>? listPetHPMedicines;
-    private static OrderedDictionary<int, ItemData>? listHPMedicines;
-    private static OrderedDictionary<int, ItemData>? listMPMedicines;
-    private static OrderedDictionary<int, ItemData>? listFoods;
-    private static OrderedDictionary<int, ItemData>? listWines;
-    private static OrderedDictionary<int, ItemData>? listCrystalStones;
+    // built from the definition tables only, so kept with the set they were built from (a set
+    // shared by the contexts of one data folder shares its lists)
+    private static readonly ConditionalWeakTable<DefinitionTables, ItemLists> ListsByTables = [];
 
-    /// <summary>Pet life potions (built once, on first use, as every list here).</summary>
-    public static OrderedDictionary<int, ItemData> ListPetHPMedicines =>
-        listPetHPMedicines ??= Select(d => HasMedicine(d, "skill_param2_v"));
+    /// <summary>Pet life potions (built once per definition set, on first use, as every list here).</summary>
+    public static OrderedDictionary<int, ItemData> ListPetHPMedicines => Lists.PetHPMedicines;
 
     /// <summary>Life potions that are not pet potions.</summary>
-    public static OrderedDictionary<int, ItemData> ListHPMedicines =>
-        listHPMedicines ??= Select(d => !ListPetHPMedicines.ContainsKey(d.ItemID) && HasMedicine(d, "lifepotion_v"));
+    public static OrderedDictionary<int, ItemData> ListHPMedicines => Lists.HPMedicines;
 
-    public static OrderedDictionary<int, ItemData> ListMPMedicines =>
-        listMPMedicines ??= Select(d => HasMedicine(d, "manapotion_v"));
+    public static OrderedDictionary<int, ItemData> ListMPMedicines => Lists.MPMedicines;
 
-    public static OrderedDictionary<int, ItemData> ListFoods =>
-        listFoods ??= Select(d => HasMedicine(d, "lifegrow_v") || HasMedicine(d, "managrow_v"));
+    public static OrderedDictionary<int, ItemData> ListFoods => Lists.Foods;
 
-    public static OrderedDictionary<int, ItemData> ListWines =>
-        listWines ??= Select(d => d.DetailType == 1 && d.ParticularType is >= 48 and <= 52);
+    public static OrderedDictionary<int, ItemData> ListWines => Lists.Wines;
 
     /// <summary>Crystal stones, highest level first (definition order within a level).</summary>
-    public static OrderedDictionary<int, ItemData> ListCrystalStones =>
-        listCrystalStones ??= Select(IsCrystalStoneDefinition, d => d.Level);
+    public static OrderedDictionary<int, ItemData> ListCrystalStones => Lists.CrystalStones;
 
     /// <summary>Whether the player has the item with a count above 0.</summary>
     public static bool HaveItem(int itemID) => OwnGoods()?.Exists(g => g.GoodsID == itemID && g.GCount > 0) == true;
@@ -46,9 +38,17 @@ public static partial class ZQGlobal
 
     public static bool IsDiscountCoupon(int itemID) => Definition(itemID) is { } d && d.ParticularType is >= 1550 and <= 1554;
 
-    /// <summary>Forgets the lists, so they are built again from the definitions on next use (after a reload).</summary>
-    internal static void ResetItemLists() =>
-        listPetHPMedicines = listHPMedicines = listMPMedicines = listFoods = listWines = listCrystalStones = null;
+    /// <summary>Forgets the current tables' lists, so they are built again from the definitions on next use (after a reload).</summary>
+    internal static void ResetItemLists() => ListsByTables.Remove(DefinitionTables.Current);
+
+    private static ItemLists Lists
+    {
+        get
+        {
+            var tables = DefinitionTables.Current;
+            return ListsByTables.GetValue(tables, static t => new ItemLists(t));
+        }
+    }
 
     private static bool IsCrystalStoneDefinition(ItemData d) =>
         d.Category == 0 && d.Genre == (int)KE_ITEM_GENRE.item_script && d.DetailType == 1 && d.ParticularType is 1 or 114;
@@ -58,9 +58,9 @@ public static partial class ZQGlobal
     private static bool HasMedicine(ItemData d, string name) =>
         d.MedicineProp?.Exists(m => string.Equals(m.MagicName, name, StringComparison.Ordinal)) == true;
 
-    private static OrderedDictionary<int, ItemData> Select(Func<ItemData, bool> keep, Func<ItemData, int>? descendingBy = null)
+    private static OrderedDictionary<int, ItemData> Select(DefinitionTables tables, Func<ItemData, bool> keep, Func<ItemData, int>? descendingBy = null)
     {
-        IEnumerable<ItemData> items = Tables.Items.Values.Where(keep);
+        IEnumerable<ItemData> items = tables.Items.Values.Where(keep);
         if (descendingBy is not null)
         {
             items = items.OrderByDescending(descendingBy);
@@ -73,5 +73,42 @@ public static partial class ZQGlobal
         }
 
         return list;
+    }
+
+    private sealed class ItemLists
+    {
+        public ItemLists(DefinitionTables tables)
+        {
+            PetHPMedicinesLazy = new(() => Select(tables, d => HasMedicine(d, "skill_param2_v")));
+            HPMedicinesLazy = new(() => Select(tables, d => !PetHPMedicines.ContainsKey(d.ItemID) && HasMedicine(d, "lifepotion_v")));
+            MPMedicinesLazy = new(() => Select(tables, d => HasMedicine(d, "manapotion_v")));
+            FoodsLazy = new(() => Select(tables, d => HasMedicine(d, "lifegrow_v") || HasMedicine(d, "managrow_v")));
+            WinesLazy = new(() => Select(tables, d => d.DetailType == 1 && d.ParticularType is >= 48 and <= 52));
+            CrystalStonesLazy = new(() => Select(tables, IsCrystalStoneDefinition, d => d.Level));
+        }
+
+        public OrderedDictionary<int, ItemData> PetHPMedicines => PetHPMedicinesLazy.Value;
+
+        public OrderedDictionary<int, ItemData> HPMedicines => HPMedicinesLazy.Value;
+
+        public OrderedDictionary<int, ItemData> MPMedicines => MPMedicinesLazy.Value;
+
+        public OrderedDictionary<int, ItemData> Foods => FoodsLazy.Value;
+
+        public OrderedDictionary<int, ItemData> Wines => WinesLazy.Value;
+
+        public OrderedDictionary<int, ItemData> CrystalStones => CrystalStonesLazy.Value;
+
+        private Lazy<OrderedDictionary<int, ItemData>> PetHPMedicinesLazy { get; }
+
+        private Lazy<OrderedDictionary<int, ItemData>> HPMedicinesLazy { get; }
+
+        private Lazy<OrderedDictionary<int, ItemData>> MPMedicinesLazy { get; }
+
+        private Lazy<OrderedDictionary<int, ItemData>> FoodsLazy { get; }
+
+        private Lazy<OrderedDictionary<int, ItemData>> WinesLazy { get; }
+
+        private Lazy<OrderedDictionary<int, ItemData>> CrystalStonesLazy { get; }
     }
 }

@@ -11,6 +11,7 @@ public static partial class ZQGlobal
     private static readonly StrongBox<long> ProcessDiffToServer = new();
     private static volatile TimeProvider processTimeSource = TimeProvider.System;
     private static volatile bool anyContextTimeSource;
+    private static readonly ContextLocal<string> ContextDeviceInfo = new();
     private static volatile string deviceInfo = string.Empty;
 
     /// <summary>
@@ -48,13 +49,26 @@ public static partial class ZQGlobal
     }
 
     /// <summary>
-    /// The device's unique identifier, set once at start. It travels inside ':'-joined login
-    /// fields, so a ':' in it is replaced.
+    /// The device's unique identifier, set once at start from the game's stored settings: set in
+    /// an engine context, that context's (each game reads its own settings); a context that never
+    /// set it, and flows outside every context, read the process's. It travels inside ':'-joined
+    /// login fields, so a ':' in it is replaced.
     /// </summary>
     public static string DeviceInfo
     {
-        get => deviceInfo;
-        set => deviceInfo = SanitizeDeviceText(value);
+        get => ContextDeviceInfo.Value ?? deviceInfo;
+        set
+        {
+            var text = SanitizeDeviceText(value);
+            if (EngineContext.HasCurrent)
+            {
+                ContextDeviceInfo.Value = text;
+            }
+            else
+            {
+                deviceInfo = text;
+            }
+        }
     }
 
     /// <summary>Server time minus local time in milliseconds, as last measured by this engine context's game; 0 until set.</summary>

@@ -18,8 +18,10 @@ public static partial class ZQGlobal
     private const int GemStoneGenre = 24;
     private const string WealthFormat = "<color=#05ffe6>Tài phú:</color> <color=#50ff29>{0}</color>";
 
-    /// <summary>The item tooltip (one for the game): the item windows show items in it.</summary>
-    public static SuperToolTip ItemToolTip { get; } = new();
+    private static readonly ContextLocal<SuperToolTip> ItemToolTips = new();
+
+    /// <summary>The item tooltip (one per game, so per engine context): the item windows show items in it.</summary>
+    public static SuperToolTip ItemToolTip => ItemToolTips.GetOrCreate(static () => new SuperToolTip());
 
     /// <summary>
     /// Opens the tooltip for an item with its function buttons (and, from a shop, its entry); an

@@ -34,10 +34,14 @@ public static partial class ZQGlobal
     }
 
     /// <summary>Role id of the current duel partner; -1 when none.</summary>
-    public static int ChallengePartnerID { get; set; } = -1;
+    public static int ChallengePartnerID
+    {
+        get => Play.ChallengePartnerID;
+        set => Play.ChallengePartnerID = value;
+    }
 
     /// <summary>Roles in an active fight with the leader.</summary>
-    public static HashSet<long> ActiveFightWith { get; } = [];
+    public static HashSet<long> ActiveFightWith => Play.ActiveFightWith;
 
     /// <summary>The name colour of enemies.</summary>
     public static Color EnemyPlayerNameColor

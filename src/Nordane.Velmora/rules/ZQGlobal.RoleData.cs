@@ -1,3 +1,4 @@
+using Nordane.GameEngine;
 using Server.Data;
 
 namespace Nordane.Velmora.Logic;
@@ -16,16 +17,29 @@ public static partial class ZQGlobal
     private const int EquipPositionOuthat = 35;
     private const int EquipPositionTrangSuc = 36;
 
+    private static readonly ContextLocal<IItemDefinitions> ContextItemDefinitions = new();
     private static volatile IItemDefinitions itemDefinitions = NoItemDefinitions.Instance;
 
     /// <summary>
     /// The loaded item definitions, as the conversions of this class read them. Until the
-    /// definition tables are loaded (and install themselves here) no item id is known.
+    /// definition tables are loaded (and install themselves here) no item id is known. Set in an
+    /// engine context, they are that context's; a context that never set them, and flows outside
+    /// every context, read the process's.
     /// </summary>
     public static IItemDefinitions ItemDefinitions
     {
-        get => itemDefinitions;
-        set => itemDefinitions = value ?? NoItemDefinitions.Instance;
+        get => ContextItemDefinitions.Value ?? itemDefinitions;
+        set
+        {
+            if (EngineContext.HasCurrent)
+            {
+                ContextItemDefinitions.Value = value ?? NoItemDefinitions.Instance;
+            }
+            else
+            {
+                itemDefinitions = value ?? NoItemDefinitions.Instance;
+            }
+        }
     }
 
     /// <summary>

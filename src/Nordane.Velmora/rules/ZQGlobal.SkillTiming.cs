@@ -24,21 +24,21 @@ public static partial class ZQGlobal
     // an action that adds no attack-speed cooldown still holds the next skill this long
     private const long MinSkillGapMilliseconds = 100;
 
-    private static long lastUseSkillTick;
-    private static long lastUseSkillNoAffectAtkSpeedTick;
+    // the leader's, so one per engine context (flows outside every context share one)
+    private static readonly ContextLocal<SkillTicks> LeaderSkillTicks = new();
 
     /// <summary>Local milliseconds (<see cref="GetCurrentTimeMilis"/>) of the leader's last skill use; 0 at start.</summary>
     public static long LastUseSkillTick
     {
-        get => lastUseSkillTick;
-        set => lastUseSkillTick = value;
+        get => Ticks.LastUse;
+        set => Ticks.LastUse = value;
     }
 
     /// <summary>Local milliseconds of the leader's last use of a skill that adds no attack-speed cooldown; 0 at start.</summary>
     public static long LastUseSkillNoAffectAtkSpeedTick
     {
-        get => lastUseSkillNoAffectAtkSpeedTick;
-        set => lastUseSkillNoAffectAtkSpeedTick = value;
+        get => Ticks.LastUseNoAffectAtkSpeed;
+        set => Ticks.LastUseNoAffectAtkSpeed = value;
     }
 
     /// <summary>
@@ -81,5 +81,14 @@ public static partial class ZQGlobal
         }
 
         return AttackSpeedToFrameDuration(speed) * 1000f <= now - LastUseSkillTick;
+    }
+
+    private static SkillTicks Ticks => LeaderSkillTicks.GetOrCreate(static () => new SkillTicks());
+
+    private sealed class SkillTicks
+    {
+        public long LastUse { get; set; }
+
+        public long LastUseNoAffectAtkSpeed { get; set; }
     }
 }

@@ -34,8 +34,15 @@ public static partial class ZQGlobal
     public const int OneGb = 1073741824;
     public const long OneTb = 1099511627776;
 
+    // the leader's own play, so one per engine context (flows outside every context share one)
+    private static readonly ContextLocal<PlayState> PlayStates = new();
+
     /// <summary>The name of the last role the player wrote to privately.</summary>
-    public static string LastPrivateToRoleName { get; set; } = string.Empty;
+    public static string LastPrivateToRoleName
+    {
+        get => Play.LastPrivateToRoleName;
+        set => Play.LastPrivateToRoleName = value;
+    }
 
     /// <summary>
     /// The element each item Series 1 to 5 recommends, by equipment kind: entry Series − 1 of
@@ -65,7 +72,13 @@ public static partial class ZQGlobal
     public static int NewbieHandAttackSkill { get; set; } = 1;
 
     /// <summary>Set while the player's click went to a world object rather than the ground.</summary>
-    public static bool IsClickOnTarget { get; set; }
+    public static bool IsClickOnTarget
+    {
+        get => Play.IsClickOnTarget;
+        set => Play.IsClickOnTarget = value;
+    }
+
+    private static PlayState Play => PlayStates.GetOrCreate(static () => new PlayState());
 
     private static Dictionary<KE_ITEM_EQUIP_DETAILTYPE, int[]> BuildSeriesFix()
     {
@@ -88,5 +101,16 @@ public static partial class ZQGlobal
             [KE_ITEM_EQUIP_DETAILTYPE.equip_cuff] = e,
             [KE_ITEM_EQUIP_DETAILTYPE.equip_pendant] = e,
         };
+    }
+
+    private sealed class PlayState
+    {
+        public string LastPrivateToRoleName { get; set; } = string.Empty;
+
+        public int ChallengePartnerID { get; set; } = -1;
+
+        public HashSet<long> ActiveFightWith { get; } = [];
+
+        public bool IsClickOnTarget { get; set; }
     }
 }

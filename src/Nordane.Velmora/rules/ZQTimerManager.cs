@@ -1,5 +1,6 @@
 using System.Collections;
 using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 
 namespace Nordane.Velmora.Utilities.Threading;
@@ -7,7 +8,10 @@ namespace Nordane.Velmora.Utilities.Threading;
 /// <summary>Delayed calls on the main thread, counted in game time.</summary>
 public sealed class ZQTimerManager : Behaviour
 {
-    public static ZQTimerManager? Instance { get; private set; }
+    // one per engine context: each game has its own
+    private static readonly ContextLocal<ZQTimerManager> Running = new();
+
+    public static ZQTimerManager? Instance => Running.Value;
 
     /// <summary>The running manager of the engine on this thread; null when there is none (one of another engine never ticks here).</summary>
     public static ZQTimerManager? Current =>
@@ -33,14 +37,11 @@ public sealed class ZQTimerManager : Behaviour
     /// <summary>Starts the delayed call on this manager.</summary>
     public void Schedule(Action? action, float seconds) => StartCoroutine(CallLater(action, seconds));
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Running.Value = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        Running.ClearIf(this, GameObject.Context);
     }
 
     private static IEnumerator CallLater(Action? action, float seconds)

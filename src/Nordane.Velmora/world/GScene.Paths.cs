@@ -68,13 +68,13 @@ public partial class GScene
             return [from, to];
         }
 
-        var cells = FindPathUsingAStar(new Vector2(fromCell.X, fromCell.Y), new Vector2(toCell.X, toCell.Y));
-        if (cells.Count < 2)
+        if (SearchCells(map, fromCell, toCell) is not { Count: >= 2 } cells)
         {
             return [];
         }
 
-        // the walk starts where the sprite is and ends exactly on the asked point, not on cell corners
+        // the walk starts where the sprite is and ends exactly on the asked point, not on cell
+        // corners; the straightening tests the walk between these very points
         cells[0] = from;
         for (var i = 1; i < cells.Count - 1; i++)
         {
@@ -82,37 +82,21 @@ public partial class GScene
         }
 
         cells[^1] = to;
-        return cells;
+        return LineSmoother.SmoothPath(cells, map.Obstructions, new Vector2(map.GridSizeX, map.GridSizeY));
     }
 
     /// <summary>
     /// The cells of the way from one cell to another, straightened, start first; empty when there
-    /// is none, when either cell is off the grid, or without a map.
+    /// is none, when either cell is off the grid, or without a map. Each cell stands for its
+    /// corner, the point a walk goes through; where a diagonal step past a blocked corner has to
+    /// be walked through the middles of its cells, those middles (a half added) appear instead.
     /// </summary>
     public List<Vector2> FindPathUsingAStar(Vector2 fromPos, Vector2 toPos)
     {
         var map = Global.CurrentMapData;
-        if (map is null)
+        if (map is null || SearchCells(map, ToCell(fromPos), ToCell(toPos)) is not { } cells)
         {
             return [];
-        }
-
-        var finder = PathFinderFor(map);
-        if (finder is null)
-        {
-            return [];
-        }
-
-        var nodes = finder.FindPath(ToCell(fromPos), ToCell(toPos));
-        if (nodes is null)
-        {
-            return [];
-        }
-
-        var cells = new List<Vector2>(nodes.Count);
-        foreach (var node in nodes)
-        {
-            cells.Add(new Vector2(node.X, node.Y));
         }
 
         return LineSmoother.SmoothPath(cells, map.Obstructions);
@@ -131,6 +115,23 @@ public partial class GScene
 
     /// <summary>Forgets the searcher of the map left; the next search makes one for the new grid.</summary>
     internal void DropPathFinder() => pathFinderFast = null;
+
+    // the searcher's cells (its own straightening done), or null when it finds no way
+    private List<Vector2>? SearchCells(GMapData map, Point fromCell, Point toCell)
+    {
+        if (PathFinderFor(map)?.FindPath(fromCell, toCell) is not { } nodes)
+        {
+            return null;
+        }
+
+        var cells = new List<Vector2>(nodes.Count);
+        foreach (var node in nodes)
+        {
+            cells.Add(new Vector2(node.X, node.Y));
+        }
+
+        return cells;
+    }
 
     private static bool FindLinearNoObsMaxPoint(GMapData map, Vector2 spritePos, Point p, out Point maxPoint) =>
         ZQGlobal.FindLinearNoObsPoint(map.Obstructions, ZQGlobal.WorldPositionToCell(map, spritePos), p, out maxPoint);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nordane.GameEngine;
 
 namespace Nordane.Velmora.Logic;
@@ -10,8 +11,15 @@ namespace Nordane.Velmora.Logic;
 /// </summary>
 public static class JoyStick
 {
+    // each game's own stick (flows outside every context share one)
+    private static readonly ContextLocal<StrongBox<Vector2>> Sticks = new();
+
     /// <summary>The on-screen stick's push, each axis -1 to 1; zero when it is not held.</summary>
-    public static Vector2 StickVector { get; set; }
+    public static Vector2 StickVector
+    {
+        get => Stick.Value;
+        set => Stick.Value = value;
+    }
 
     /// <summary>
     /// The stick's direction this frame: the on-screen stick when held, else the keys, unless
@@ -31,4 +39,6 @@ public static class JoyStick
     }
 
     private static float Axis(InputState input, KeyCode arrow, KeyCode letter) => input.GetKey(arrow) || input.GetKey(letter) ? 1 : 0;
+
+    private static StrongBox<Vector2> Stick => Sticks.GetOrCreate(static () => new StrongBox<Vector2>());
 }

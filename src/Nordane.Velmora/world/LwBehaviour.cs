@@ -10,8 +10,13 @@ namespace Nordane.Velmora.Logic;
 /// </summary>
 public abstract class LwBehaviour : Behaviour
 {
-    /// <summary>Routines waiting or running under each lock id, shared by every behaviour.</summary>
-    public static LockQueue LockedRoutineQueue { get; } = new();
+    private static readonly ContextLocal<LockQueue> Queues = new();
+
+    /// <summary>
+    /// Routines waiting or running under each lock id, shared by every behaviour of the current
+    /// engine context (a game's routines never wait behind another game's).
+    /// </summary>
+    public static LockQueue LockedRoutineQueue => Queues.GetOrCreate(static () => new LockQueue());
 
     /// <summary>Runs <paramref name="routine"/> guarded: a failure is logged and ends it.</summary>
     public GuardedRoutine<T> StartGuardedRoutine<T>(IEnumerator routine) => Start(new GuardedRoutine<T>(routine, null, null, 0, LockedRoutineQueue));

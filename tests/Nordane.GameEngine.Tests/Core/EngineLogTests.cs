@@ -24,4 +24,35 @@ public sealed class EngineLogTests
         await Task.Run(() => EngineLog.Error("from a pool thread"));
         Assert.Single(log.Errors);
     }
+
+    [Fact]
+    public async Task Sinks_installed_in_an_engine_context_take_only_that_contexts_lines()
+    {
+        var first = new HeadlessHost();
+        var second = new HeadlessHost();
+        var third = new HeadlessHost();
+        var firstLines = new List<string>();
+        var firstFile = new List<string>();
+        var secondLines = new List<string>();
+
+        first.Context.MakeCurrent();
+        EngineLog.SetSinks(e => firstLines.Add(e.Message));
+        EngineLog.AddSink(e => firstFile.Add(e.Message));
+        second.Context.MakeCurrent();
+        EngineLog.SetSinks(e => secondLines.Add(e.Message));
+
+        first.Context.MakeCurrent();
+        EngineLog.Warning("first game");
+        await Task.Run(() => EngineLog.Warning("first game, from a socket thread"));
+        second.Context.MakeCurrent();
+        EngineLog.Warning("second game");
+
+        // a context that installed none writes to the process's sinks, never to another game's
+        third.Context.MakeCurrent();
+        EngineLog.Warning("third game");
+
+        Assert.Equal(["first game", "first game, from a socket thread"], firstLines);
+        Assert.Equal(firstLines, firstFile);
+        Assert.Equal(["second game"], secondLines);
+    }
 }

@@ -3,7 +3,6 @@ using Nordane.Velmora.App;
 
 namespace Nordane.Velmora.Tests.App;
 
-[Collection(nameof(MainGame))]
 public sealed class MainGameTests
 {
     // the window templates of the start-up dialogs

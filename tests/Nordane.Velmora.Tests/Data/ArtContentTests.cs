@@ -17,7 +17,6 @@ using Loader = Nordane.Velmora.Loader.Loader;
 /// code: every sprite set and sound the shipped definitions name is there, so a missing frame
 /// fails here and not in front of a player.
 /// </summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class ArtContentTests : IClassFixture<ArtContentTests.PackedArt>
 {
     private readonly PackedArt packed;

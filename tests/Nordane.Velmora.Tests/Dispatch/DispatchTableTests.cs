@@ -7,7 +7,6 @@ using Server.Data;
 
 namespace Nordane.Velmora.Tests.Dispatch;
 
-[Collection(nameof(MainGame))]
 public sealed class DispatchTableTests
 {
     // the commands whose handler takes one decoded contract need a payload that decodes

@@ -9,7 +9,6 @@ using Server.Data;
 
 namespace Nordane.Velmora.Tests.Dispatch;
 
-[Collection(nameof(MainGame))]
 public sealed class EnterGameTests
 {
     private const int InitGame = (int)TCPGameServerCmds.CMD_INIT_GAME;
@@ -87,8 +86,7 @@ public sealed class EnterGameTests
     }
 }
 
-/// <summary>The time synchronisation is process-wide, so these run alone and without the root behaviour.</summary>
-[Collection(ProcessWideState.Name)]
+/// <summary>The time synchronisation, dispatched without the root behaviour.</summary>
 public sealed class TimeSyncDispatchTests : IDisposable
 {
     public TimeSyncDispatchTests() => TimeManager.LocalTimeSubServerTime = 0;

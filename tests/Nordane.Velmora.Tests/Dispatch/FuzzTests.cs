@@ -5,7 +5,6 @@ using Velmora.Fuzzing;
 namespace Nordane.Velmora.Tests.Dispatch;
 
 /// <summary>A seeded run of random and mutated frames through the receive path and every route.</summary>
-[Collection(nameof(MainGame))]
 public sealed class FuzzTests
 {
     [Theory]

@@ -19,8 +19,8 @@ public sealed class PlayScene : IDisposable
     public const int OwnRoleID = 7;
 
     /// <param name="withMainGame">
-    /// Whether the root behaviour (and with it the process-wide main-thread hand-over) is there;
-    /// tests outside the root behaviour's collection dispatch directly instead.
+    /// Whether the root behaviour (and with it the context's main-thread hand-over) is there;
+    /// without it, tests dispatch directly instead.
     /// </param>
     public PlayScene(bool withMainGame = true)
     {

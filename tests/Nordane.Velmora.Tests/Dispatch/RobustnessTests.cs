@@ -8,7 +8,6 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.Dispatch;
 
 /// <summary>Every handler of the table fed what a broken or hostile server could send.</summary>
-[Collection(nameof(MainGame))]
 public sealed class RobustnessTests
 {
     public enum BadPayload

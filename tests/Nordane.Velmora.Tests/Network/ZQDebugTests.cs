@@ -169,7 +169,7 @@ public sealed class DebugLogFileFloodTests : IDisposable
     }
 }
 
-/// <summary>The console, the debug console window and the world marker are process-wide.</summary>
+/// <summary>The console is the process's (the test swaps its error writer), so these run alone.</summary>
 [Collection(ProcessWideState.Name)]
 public sealed class ZQDebugConsoleTests
 {

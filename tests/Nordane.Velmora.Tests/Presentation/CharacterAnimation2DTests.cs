@@ -12,7 +12,6 @@ namespace Nordane.Velmora.Tests.Presentation;
 /// A male role wearing nothing draws the code-0 looks: armour "m_armor00", head "m_head00", bare
 /// hands "wp_none", and the code-0 garment and outer hat (loaded, drawn only when worn).
 /// </summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class CharacterAnimation2DTests : IDisposable
 {
     private const string Folder = "Resources/Character/";

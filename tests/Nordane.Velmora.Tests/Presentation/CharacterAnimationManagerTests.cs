@@ -9,7 +9,6 @@ using T = Nordane.Velmora.Entities.Config.PlayerActionType;
 
 namespace Nordane.Velmora.Tests.Presentation;
 
-[Collection(LoaderTablesCollection.Name)]
 public sealed class CharacterAnimationManagerTests : IDisposable
 {
     private readonly ResourceScene scene = new();

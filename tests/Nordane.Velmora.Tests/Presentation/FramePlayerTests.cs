@@ -8,7 +8,6 @@ using Tables = Nordane.Velmora.Loader.Loader;
 namespace Nordane.Velmora.Tests.Presentation;
 
 /// <summary>The single-layer frame players: state effects, bullets, explosions and monsters.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class FramePlayerTests : IDisposable
 {
     private readonly ResourceScene scene = new();

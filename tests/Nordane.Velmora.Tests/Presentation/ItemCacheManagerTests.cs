@@ -7,7 +7,6 @@ using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.Tests.Presentation;
 
-[Collection(LoaderTablesCollection.Name)]
 public sealed class ItemCacheManagerTests : IDisposable
 {
     private const string Atlas = "Resources/Item/Weapons.assetpk";

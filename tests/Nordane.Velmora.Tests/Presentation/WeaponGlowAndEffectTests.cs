@@ -3,11 +3,12 @@ using Nordane.Velmora.App;
 using Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Tests.Data;
+using Nordane.Velmora.Tests.Network.Support;
 using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.Tests.Presentation;
 
-[Collection(LoaderTablesCollection.Name)]
+[Collection(ProcessWideState.Name)]
 public sealed class WeaponGlowAndEffectTests : IDisposable
 {
     private static readonly Color To = new(1, 0.5f, 0, 1);

@@ -7,7 +7,6 @@ using static Nordane.Velmora.Tests.Rules.TextFixture;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-[Collection(LoaderTablesCollection.Name)]
 public sealed class AttributeDescriptionTests : IDisposable
 {
     public AttributeDescriptionTests()

@@ -6,7 +6,6 @@ using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-[Collection(LoaderTablesCollection.Name)]
 public sealed class BagTests : IDisposable
 {
     public BagTests()

@@ -8,7 +8,6 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.Rules;
 
 /// <summary>Chat lines as the chat shows them (the player is "Tuấn"), hostile player texts, the strong monsters' look, the 8-bit voice codec.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class ChatLineTests : IDisposable
 {
     private const string Voice = "0123456789ABCDEF0123456789ABCDEF";

@@ -5,11 +5,7 @@ using Nordane.Velmora.Tests.Network.Support;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-/// <summary>
-/// The clock helpers read the engine context's device clock, here a host's manual one. The time
-/// synchronisation and the ping are still process-wide, so these run alone.
-/// </summary>
-[Collection(ProcessWideState.Name)]
+/// <summary>The clock helpers read the engine context's device clock, here a host's manual one.</summary>
 public sealed class ClockTests : IDisposable
 {
     private readonly ManualClock clock = new();
@@ -86,16 +82,9 @@ public sealed class ClockTests : IDisposable
     [Fact]
     public void Device_texts_carry_no_field_separator()
     {
-        var previous = ZQGlobal.DeviceInfo;
-        try
-        {
-            ZQGlobal.DeviceInfo = "ab:cd:ef";
-            Assert.Equal("ab_cd_ef", ZQGlobal.GetDeviceInfo());
-        }
-        finally
-        {
-            ZQGlobal.DeviceInfo = previous;
-        }
+        // the host's context is current: the id is this test's own
+        ZQGlobal.DeviceInfo = "ab:cd:ef";
+        Assert.Equal("ab_cd_ef", ZQGlobal.GetDeviceInfo());
 
         Assert.DoesNotContain(':', ZQGlobal.GetDeviceModel());
         Assert.NotEmpty(ZQGlobal.GetDeviceModel());

@@ -12,7 +12,6 @@ namespace Nordane.Velmora.Tests.Rules;
 /// stones of levels 1 to 6 worth 5, 15, 45, 135, 405, 1215: ids 201 to 206 unbound, 211 to 216
 /// bound. Item 100 is a level-5 melee weapon (type rate 120), 110 a necklace (no type rate).
 /// </summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class CraftingTests
 {
     public CraftingTests()

@@ -7,7 +7,6 @@ using static Nordane.Velmora.Tests.Rules.ItemFixture;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-[Collection(LoaderTablesCollection.Name)]
 public sealed class ItemIdentityTests
 {
     public ItemIdentityTests() => Reset();

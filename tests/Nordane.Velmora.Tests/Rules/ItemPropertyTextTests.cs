@@ -8,7 +8,6 @@ using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-[Collection(LoaderTablesCollection.Name)]
 public sealed class ItemPropertyTextTests : IDisposable
 {
     public ItemPropertyTextTests() => Reset();

@@ -9,14 +9,14 @@ using Tables = Nordane.Velmora.Loader.Loader;
 namespace Nordane.Velmora.Tests.Rules;
 
 /// <summary>Star records: level 0 green; masks of level 5 worth 100 or more reach level 7, purple.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class ItemToolTipTests : IDisposable
 {
-    private readonly SuperToolTip tip = ZQGlobal.ItemToolTip;
+    private readonly SuperToolTip tip;
 
     public ItemToolTipTests()
     {
         Reset();
+        tip = ZQGlobal.ItemToolTip;
         var v = Tables.ItemValues;
         v.List_StarLevelStruct.Add(new StarLevelStruct { StarLevel = 0, NameColor = "green" });
         v.List_StarLevelStruct.Add(new StarLevelStruct { StarLevel = 7, NameColor = "purple" });

@@ -6,7 +6,7 @@ using Nordane.Velmora.Tests.Data;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-/// <summary>The public map queries read the loaded map: these tests set it, so they run with the other tests of process-wide game state.</summary>
+/// <summary>The public map queries read the loaded map of the test's own context.</summary>
 public sealed class MapGeometryCurrentMapTests : IDisposable
 {
     public MapGeometryCurrentMapTests() => OwnContext.Make();

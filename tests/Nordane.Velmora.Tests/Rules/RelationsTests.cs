@@ -12,7 +12,6 @@ using static Nordane.Velmora.Tests.World.SpriteFixture;
 namespace Nordane.Velmora.Tests.Rules;
 
 /// <summary>The leader (id 1, level 50, camp 1, zone 1) against other objects on a PK map whose cell (0, 0) is safe.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class RelationsTests : IDisposable
 {
     private const int OtherID = 5;

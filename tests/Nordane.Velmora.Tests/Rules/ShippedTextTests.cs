@@ -7,7 +7,6 @@ using Tables = Nordane.Velmora.Loader.Loader;
 namespace Nordane.Velmora.Tests.Rules;
 
 /// <summary>The texts of the shipped sample pack: every item's tooltip and every skill's description read only defined things.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class ShippedTextTests : IDisposable
 {
     private readonly RoleData own = new() { FactionID = 1, SubID = 1, Level = 60, GoodsDataList = [], SkillDataList = [] };

@@ -4,7 +4,6 @@ using Server.Data;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-[Collection(LoaderTablesCollection.Name)]
 public sealed class SkillTimingTests : IDisposable
 {
     public SkillTimingTests() => RuleTables.Reset();

@@ -9,7 +9,6 @@ using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-[Collection(LoaderTablesCollection.Name)]
 public sealed class SpecialItemTextTests : IDisposable
 {
     public SpecialItemTextTests() => Reset();

@@ -7,7 +7,6 @@ using static Nordane.Velmora.Tests.Rules.ItemFixture;
 namespace Nordane.Velmora.Tests.Rules;
 
 /// <summary>Star values worked out by hand from the worth tables of <see cref="ItemFixture"/>.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class StarValueTests
 {
     public StarValueTests() => Reset();

@@ -14,7 +14,10 @@ namespace Nordane.Velmora.Tests.Rules;
 /// </summary>
 internal static class TextFixture
 {
-    public static RoleData Own { get; private set; } = new();
+    // each test's own, as its game data is (the tests run in parallel)
+    private static readonly AsyncLocal<RoleData?> OwnRole = new();
+
+    public static RoleData Own => OwnRole.Value ??= new();
 
     public static void Reset()
     {
@@ -57,7 +60,7 @@ internal static class TextFixture
         AddLevel("lifereplenish_v", 1, 10, 20);
         AddLevel("state_hurt_resisttime", 1, 10, 20);
         AddLevel("damage_series_resist", 1, 10, 20);
-        Own = new RoleData { RoleID = 7, Level = 60, FactionID = 1, SubID = 1, GoodsDataList = [], SkillDataList = [] };
+        OwnRole.Value = new RoleData { RoleID = 7, Level = 60, FactionID = 1, SubID = 1, GoodsDataList = [], SkillDataList = [] };
         Global.Data = new GData { RoleData = Own };
     }
 

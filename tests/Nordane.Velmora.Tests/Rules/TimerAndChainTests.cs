@@ -5,7 +5,6 @@ using Nordane.Velmora.Utilities.Threading;
 
 namespace Nordane.Velmora.Tests.Rules;
 
-[Collection(LoaderTablesCollection.Name)]
 public sealed class TimerAndChainTests
 {
     [Fact]

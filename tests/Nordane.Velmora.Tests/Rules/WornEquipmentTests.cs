@@ -7,7 +7,6 @@ using static Nordane.Velmora.Tests.Rules.ItemFixture;
 namespace Nordane.Velmora.Tests.Rules;
 
 /// <summary>The player: level 50, faction 1 (metal) route 2 (Thiền), female.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class WornEquipmentTests : IDisposable
 {
     private readonly RoleData own = new() { Level = 50, FactionID = 1, SubID = 2, RoleSex = 1, GoodsDataList = [] };

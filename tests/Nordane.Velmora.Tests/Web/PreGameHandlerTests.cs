@@ -9,7 +9,6 @@ using Nordane.Velmora.Tests.Data;
 namespace Nordane.Velmora.Tests.Web;
 
 /// <summary>The pre-game handler over a game client without a socket; it swaps the session's client, so it runs alone.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class PreGameHandlerTests : IDisposable
 {
     // first, so the fields below are made in the test's own context

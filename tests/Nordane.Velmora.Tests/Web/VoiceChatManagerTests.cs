@@ -9,7 +9,6 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.Web;
 
 /// <summary>The voice message service against a local web server: ids, uploads and their answers, fetches.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class VoiceChatManagerTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);

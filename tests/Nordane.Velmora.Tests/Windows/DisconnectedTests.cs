@@ -8,7 +8,6 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.Windows;
 
 /// <summary>The lost connection: the disconnected window's count-down, and what each reload mode does to the link, the data and the screens.</summary>
-[Collection(nameof(WindowScene))]
 public sealed class DisconnectedTests : IDisposable
 {
     private readonly WindowScene scene = new();

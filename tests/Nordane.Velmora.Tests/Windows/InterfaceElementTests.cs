@@ -6,7 +6,6 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.Windows;
 
 /// <summary>The element pool, the notices, the debug console, the item box texts, the hint queue, flying texts and the dialog shortcuts.</summary>
-[Collection(nameof(WindowScene))]
 public sealed class InterfaceElementTests : IDisposable
 {
     private readonly WindowScene scene = new();

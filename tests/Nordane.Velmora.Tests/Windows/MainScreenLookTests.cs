@@ -9,7 +9,6 @@ using Tables = Nordane.Velmora.Loader.Loader;
 namespace Nordane.Velmora.Tests.Windows;
 
 /// <summary>What a player reads on the main screen: slots that do not overlap, labels inside their buttons, chat lines never cut by the box.</summary>
-[Collection(nameof(WindowScene))]
 public sealed class MainScreenLookTests : IDisposable
 {
     private const int Aura = 990131;

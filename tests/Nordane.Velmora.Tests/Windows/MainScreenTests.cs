@@ -12,7 +12,6 @@ using Nordane.Velmora.Tests.Dispatch;
 namespace Nordane.Velmora.Tests.Windows;
 
 /// <summary>The main screen: the skill bar from the role record with its cooldowns and keys, the event board's count-down, the mini chat's lines and links, the chat line, the pet bar, the streak banner and the target portrait.</summary>
-[Collection(nameof(WindowScene))]
 public sealed class MainScreenTests : IDisposable
 {
     private const int Main = 990111;

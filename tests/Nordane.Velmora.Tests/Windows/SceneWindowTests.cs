@@ -9,7 +9,6 @@ using Tables = Nordane.Velmora.Loader.Loader;
 namespace Nordane.Velmora.Tests.Windows;
 
 /// <summary>The scene controller's windows: one of each kind, closed by their own Close, the NPC dialog refilled in place, the revive frame's clocks.</summary>
-[Collection(nameof(WindowScene))]
 public sealed class SceneWindowTests : IDisposable
 {
     private const int ShownItem = 910001;

@@ -8,7 +8,6 @@ using Nordane.Velmora.Logic;
 namespace Nordane.Velmora.Tests.Windows;
 
 /// <summary>The server's message, number and text boxes, and the four ':'-joined fields each answer sends.</summary>
-[Collection(nameof(WindowScene))]
 public sealed class ServerDialogTests : IDisposable
 {
     private readonly WindowScene scene = new();

@@ -10,7 +10,6 @@ using Nordane.Velmora.Tests.Dispatch;
 namespace Nordane.Velmora.Tests.Windows;
 
 /// <summary>The small server-driven windows: one of each, and each request going out with what the player chose.</summary>
-[Collection(nameof(WindowScene))]
 public sealed class SmallWindowTests : IDisposable
 {
     private const int RoleID = 7;

@@ -6,7 +6,6 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.Windows;
 
 /// <summary>The voice window on the fake microphone: tabs, recording and its limit, play, send and its failures, closing.</summary>
-[Collection(nameof(WindowScene))]
 public sealed class VoiceWindowTests : IDisposable
 {
     private readonly WindowScene scene = new();

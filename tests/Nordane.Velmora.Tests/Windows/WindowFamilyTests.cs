@@ -8,7 +8,6 @@ using Tables = Nordane.Velmora.Loader.Loader;
 namespace Nordane.Velmora.Tests.Windows;
 
 /// <summary>The window families: every window's request leaves through the one requests object, and the item input windows follow the role's goods while open.</summary>
-[Collection(nameof(WindowScene))]
 public sealed class WindowFamilyTests : IDisposable
 {
     private const int Sword = 990201;

@@ -4,15 +4,10 @@ using Nordane.Velmora.UI;
 
 namespace Nordane.Velmora.Tests.Windows;
 
-/// <summary>Tests that build the game's interface: the interface manager and the window services are process-wide, so they run alone.</summary>
-[CollectionDefinition(nameof(WindowScene), DisableParallelization = true)]
-public sealed class WindowSceneCollection
-{
-}
-
 /// <summary>
 /// The game's interface on the headless host: the shipped layouts, the main canvas with its
-/// shared elements, and a scene controller installed as the game's windows.
+/// shared elements, and a scene controller installed as the game's windows, all the host's
+/// context's own, so scenes of tests running side by side never meet.
 /// </summary>
 public sealed class WindowScene : IDisposable
 {

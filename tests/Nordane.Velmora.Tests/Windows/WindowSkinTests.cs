@@ -9,7 +9,6 @@ namespace Nordane.Velmora.Tests.Windows;
 /// it, each button, field, toggle, slider and list gets its kind's piece. A new window that
 /// forgets its look fails here rather than showing a flat box to a player.
 /// </summary>
-[Collection(nameof(WindowScene))]
 public sealed class WindowSkinTests
 {
     public static TheoryData<string> Paths() => [.. new TemplateLoader(WindowScene.ContentUI).AllPaths()];

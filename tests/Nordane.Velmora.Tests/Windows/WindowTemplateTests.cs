@@ -8,7 +8,6 @@ using Login = Nordane.Velmora.UI.Login;
 namespace Nordane.Velmora.Tests.Windows;
 
 /// <summary>Every layout in content/ui loads and binds its window class, so a missing file or widget fails here, not for a player.</summary>
-[Collection(nameof(WindowScene))]
 public sealed class WindowTemplateTests
 {
     // the check screen's class lives in the desktop host; the engine's own test builds it

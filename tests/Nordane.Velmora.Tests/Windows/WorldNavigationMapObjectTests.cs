@@ -10,7 +10,6 @@ using Tables = Nordane.Velmora.Loader.Loader;
 namespace Nordane.Velmora.Tests.Windows;
 
 /// <summary>The navigation map's mark follows its world object while the role's map has a minimap, and stays put otherwise.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class WorldNavigationMapObjectTests : IDisposable
 {
     private const int MapCode = 77001;

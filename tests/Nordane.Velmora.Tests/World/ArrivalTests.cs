@@ -9,7 +9,6 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>World objects coming into and going out of sight, one object per frame.</summary>
-[Collection(nameof(MainGame))]
 public sealed class ArrivalTests
 {
     private const int NewObjects = (int)TCPGameServerCmds.CMD_NEW_OBJECTS;

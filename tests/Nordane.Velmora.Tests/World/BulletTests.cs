@@ -9,7 +9,6 @@ using Tables = Nordane.Velmora.Loader.Loader;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>Bullets and explosions: their motions frame by frame, their registry under pooled reuse, and garbage collection.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class BulletTests
 {
     private const int FallingRes = 9301;

@@ -7,7 +7,6 @@ using Nordane.Velmora.Tests.Data;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>The scene's three timers on injected timings: ping and its time-out, heartbeat, the leader's position.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class KeepAliveTimerTests
 {
     private const int Ping = (int)TCPGameServerCmds.CMD_SPR_CHECK;

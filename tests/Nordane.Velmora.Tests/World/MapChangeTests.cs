@@ -9,7 +9,6 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>The scene controller's part of a change of map: the server's notice and its answer.</summary>
-[Collection(nameof(MainGame))]
 public sealed class MapChangeTests
 {
     private const int Notice = (int)TCPGameServerCmds.CMD_SPR_NOTIFYCHGMAP;

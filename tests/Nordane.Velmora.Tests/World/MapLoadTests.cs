@@ -9,7 +9,6 @@ using Velmora.Content;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>Loading a map from its encrypted bundle: grids, lists, ground, leader, and bundles that are missing or broken.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class MapLoadTests
 {
     [Fact]
@@ -75,17 +74,11 @@ public sealed class MapLoadTests
     [InlineData(99999, GScene.MaxFieldOfView)]
     public void Regression_the_camera_zoom_from_the_roles_stored_settings_is_kept_in_range(int stored, int size)
     {
-        var before = ZQSystemSetting.FieldOfView;
-        try
-        {
-            ZQSystemSetting.FieldOfView = stored;
-            using var world = new WorldScene();
-            Assert.Equal(size, Camera.Main!.OrthographicSize);
-        }
-        finally
-        {
-            ZQSystemSetting.FieldOfView = before;
-        }
+        // the settings are the world's own game's
+        using var world = new WorldScene(load: false);
+        ZQSystemSetting.FieldOfView = stored;
+        world.Scene.LoadScene(WorldScene.MapA, 30, 30, 0);
+        Assert.Equal(size, Camera.Main!.OrthographicSize);
     }
 
     [Theory]

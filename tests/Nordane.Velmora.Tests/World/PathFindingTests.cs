@@ -10,7 +10,7 @@ namespace Nordane.Velmora.Tests.World;
 
 /// <summary>
 /// The scene's path queries on small maps of 20-unit cells drawn as text (row 0 first, '#'
-/// blocked). They read the loaded map, so they run with the other tests of process-wide state.
+/// blocked). They read the loaded map of their own context.
 /// </summary>
 public sealed class PathFindingTests : IDisposable
 {
@@ -57,9 +57,11 @@ public sealed class PathFindingTests : IDisposable
             new(30, 30), new(130, 30), [new(30, 30), new(80, 20)]
         },
         {
+            // from the corner of (3, 5) straight to the target the walk would enter the block's cell
+            // (3, 4); it goes on from the middle of (3, 5), which the target sees past the block
             "round a block, squeezing diagonally past its corner",
             ["........", "........", "..##....", "..##....", "..##....", "........", "........", "........"],
-            new(10, 70), new(110, 70), [new(10, 70), new(40, 100), new(60, 100), new(110, 70)]
+            new(10, 70), new(110, 70), [new(10, 70), new(40, 100), new(60, 100), new(70, 110), new(110, 70)]
         },
     };
 
@@ -233,11 +235,9 @@ public sealed class PathFindingTests : IDisposable
     [InlineData(2, 1, 0, 1, 1, 2)]
     public void Equal_routes_are_settled_by_the_neighbour_order_and_the_heap_ties(int fromX, int fromY, int toX, int toY, int viaX, int viaY)
     {
-        Load(["........", ".#......", "........", "........", "........", "........", "........", "........"]);
+        var finder = new PathFinderFast(Fixture(["........", ".#......", "........", "........", "........", "........", "........", "........"]));
 
-        Assert.Equal(
-            [new Vector2(fromX, fromY), new Vector2(viaX, viaY), new Vector2(toX, toY)],
-            scene.FindPathUsingAStar(new Vector2(fromX, fromY), new Vector2(toX, toY)));
+        Assert.Equal($"{fromX},{fromY} {viaX},{viaY} {toX},{toY}", Snapshot(finder.FindPath(new Point(fromX, fromY), new Point(toX, toY))));
     }
 
     [Fact]
@@ -342,7 +342,7 @@ public sealed class PathFindingTests : IDisposable
         Assert.Equal(expected, PathFinderFast.HasBarrier(grid, a.X, a.Y, b.X, b.Y));
     }
 
-    public static TheoryData<string, string[], (int X, int Y)[], (int X, int Y)[]> SmootherCases => new()
+    public static TheoryData<string, string[], (float X, float Y)[], (float X, float Y)[]> SmootherCases => new()
     {
         { "open ground keeps the two ends", Open8, [(0, 0), (2, 1), (4, 1), (6, 3)], [(0, 0), (6, 3)] },
         {
@@ -358,19 +358,83 @@ public sealed class PathFindingTests : IDisposable
             [(0, 0), (3, 4), (6, 6)]
         },
         { "a single point", Open8, [(1, 1)], [(1, 1)] },
+
+        // the cell line (0, 0) (1, 0) (2, 1) (3, 1) misses (2, 0), which the walk from corner to corner crosses
+        { "a shallow line cutting a corner the cell line misses", ["..#.....", "........"], [(0, 0), (1, 1), (3, 1)], [(0, 0), (1, 1), (3, 1)] },
+        { "a steep line cutting a corner the cell line misses", ["..", "..", "#.", ".."], [(0, 0), (1, 1), (1, 3)], [(0, 0), (1, 1), (1, 3)] },
+        { "a walk along a cell border stays in the cells on its larger side", ["#...", "....", "#..."], [(1, 0), (1, 1), (1, 2)], [(1, 0), (1, 2)] },
+        { "a diagonal through a corner enters only the cells on its way", [".#..", "#...", "...."], [(0, 0), (1, 1), (2, 2)], [(0, 0), (2, 2)] },
+        { "an anti-diagonal through a corner enters the cell holding the corner point", ["....", ".#..", "...."], [(0, 2), (2, 2), (2, 0)], [(0, 2), (2, 2), (2, 0)] },
+        {
+            // the searcher's step (1, 0) to (0, 1) walked from corner to corner runs through (0, 0)
+            "a diagonal step past a blocked corner goes through the middles of its two cells",
+            ["#...", "....", "...."],
+            [(1, 0), (0, 1)],
+            [(1, 0), (1.5f, 0.5f), (0.5f, 1.5f), (0, 1)]
+        },
     };
 
     [Theory]
     [MemberData(nameof(SmootherCases))]
-    public void LineSmoother_keeps_a_point_only_where_the_straight_line_meets_a_wall(string name, string[] rows, (int X, int Y)[] cells, (int X, int Y)[] expected)
+    public void LineSmoother_keeps_a_point_only_where_the_walk_would_enter_a_wall(string name, string[] rows, (float X, float Y)[] cells, (float X, float Y)[] expected)
     {
         _ = name;
+        var grid = Square(Fixture(rows));
         var path = cells.Select(c => new Vector2(c.X, c.Y)).ToList();
 
-        var smoothed = LineSmoother.SmoothPath(path, Fixture(rows));
+        var smoothed = LineSmoother.SmoothPath(path, grid);
 
         Assert.Same(path, smoothed);
         Assert.Equal(expected.Select(c => new Vector2(c.X, c.Y)), smoothed);
+        Global.CurrentMapData = GridFixture.Map(grid, Cell, Cell);
+        AssertWalkable([.. smoothed.Select(p => p * Cell)]);
+    }
+
+    public static TheoryData<int> Seeds => [1, 2, 3, 4, 5, 6, 7, 8];
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Every_path_on_random_grids_walked_at_every_unit_stays_on_free_ground(int seed)
+    {
+        // scattered blocks and short walls, so that many lines pass close by blocked corners
+        var random = new Random(seed);
+        var grid = new byte[64, 64];
+        for (var x = 0; x < 64; x++)
+        {
+            for (var y = 0; y < 64; y++)
+            {
+                grid[x, y] = random.Next(100) < 22 ? (byte)0 : (byte)1;
+            }
+        }
+
+        for (var wall = 0; wall < 12; wall++)
+        {
+            var (x, y, vertical) = (random.Next(64), random.Next(64), random.Next(2) == 0);
+            for (var k = 0; k < 10; k++)
+            {
+                var (cx, cy) = vertical ? (x, Math.Min(63, y + k)) : (Math.Min(63, x + k), y);
+                grid[cx, cy] = 0;
+            }
+        }
+
+        Global.CurrentMapData = GridFixture.Map(grid, Cell, Cell);
+        var walked = 0;
+        for (var n = 0; n < 60; n++)
+        {
+            var from = RandomFreePoint(random, grid);
+            var to = RandomFreePoint(random, grid);
+            var (start, end) = (from, to);
+            if (scene.FindPath(new GSprite { Coordinate = from }, ref from, ref to) is not { Count: >= 2 } path)
+            {
+                continue;
+            }
+
+            Assert.Equal((start, end), (path[0], path[^1]));
+            AssertWalkable(path);
+            walked++;
+        }
+
+        Assert.True(walked > 30, $"only {walked} of 60 searches found a way");
     }
 
     private static byte[,] Regions(int left, int right)
@@ -403,16 +467,52 @@ public sealed class PathFindingTests : IDisposable
         return cells;
     }
 
-    private static void AssertWalkable(List<Vector2> path)
+    // a point anywhere inside a free cell, whole or not, as clicks and walks give them
+    private static Vector2 RandomFreePoint(Random random, byte[,] grid)
     {
-        var obs = Global.CurrentMapData!.Obstructions;
-        for (var i = 1; i < path.Count; i++)
+        while (true)
         {
-            foreach (var c in LineCells(path[i - 1], path[i]))
+            var (x, y) = (random.Next(grid.GetLength(0)), random.Next(grid.GetLength(1)));
+            if (grid[x, y] != 0)
             {
-                Assert.True(obs[c.X, c.Y] != 0, $"segment {i} crosses the blocked cell {c}");
+                var whole = random.Next(2) == 0;
+                return new Vector2(
+                    (x * Cell) + (whole ? random.Next(Cell) : random.NextSingle() * (Cell - 0.01f)),
+                    (y * Cell) + (whole ? random.Next(Cell) : random.NextSingle() * (Cell - 0.01f)));
             }
         }
+    }
+
+    // the walk as the sprite makes it: a point every world unit (and the end), each rounded down as
+    // its coordinate is, tested as the game tests a position
+    private void AssertWalkable(List<Vector2> path)
+    {
+        for (var i = 1; i < path.Count; i++)
+        {
+            var (a, b) = (path[i - 1], path[i]);
+            var steps = (int)MathF.Ceiling(Vector2.Distance(a, b));
+            for (var k = 0; k <= steps; k++)
+            {
+                var p = steps == 0 ? b : a + ((b - a) * ((float)k / steps));
+                var walkedTo = new Vector2(MathF.Floor(p.X), MathF.Floor(p.Y));
+                Assert.True(scene.CanMoveByWorldPos(walkedTo), $"segment {i} from {a} to {b} enters the blocked or off-map point {walkedTo}");
+            }
+        }
+    }
+
+    // the searcher and the walk need power-of-two sides; the added cells are blocked
+    private static byte[,] Square(byte[,] grid)
+    {
+        var square = new byte[8, 8];
+        for (var x = 0; x < grid.GetLength(0); x++)
+        {
+            for (var y = 0; y < grid.GetLength(1); y++)
+            {
+                square[x, y] = grid[x, y];
+            }
+        }
+
+        return square;
     }
 
     private void Load(string[] rows, byte[,]? blur = null) =>

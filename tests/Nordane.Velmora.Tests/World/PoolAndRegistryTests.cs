@@ -6,7 +6,6 @@ using Nordane.Velmora.Tests.Data;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>The pool of view objects, the registry's per-kind tick and the guarded routines of the base behaviour.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class PoolAndRegistryTests
 {
     [Fact]

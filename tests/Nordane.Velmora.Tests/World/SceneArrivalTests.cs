@@ -9,7 +9,6 @@ using Nordane.Velmora.UI;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>Announced objects: made one of each kind every fifth frame, and what leaving and a map change do to them.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class SceneArrivalTests
 {
     private const int LoadAlready = (int)TCPGameServerCmds.CMD_SPR_LOADALREADY;

@@ -15,7 +15,6 @@ namespace Nordane.Velmora.Tests.World;
 /// The player's hand on the world, on a map whose wall at column 3 has a gap in the top row:
 /// taps on the ground and on objects, the keys that push the joystick, the leader's movement.
 /// </summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class SceneInputTests
 {
     /// <summary>8 × 4 cells; the wall at column 3 lets through only at the top row.</summary>

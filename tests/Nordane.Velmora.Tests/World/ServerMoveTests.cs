@@ -11,7 +11,6 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>The server moving, stopping, placing, reviving and hurting objects in sight, and a batch through the dispatcher.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class ServerMoveTests
 {
     private const int Move = (int)TCPGameServerCmds.CMD_SPR_MOVE;

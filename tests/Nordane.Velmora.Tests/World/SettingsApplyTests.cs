@@ -6,7 +6,6 @@ using Nordane.Velmora.Tests.Data;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>Putting the display settings into force, and the background pass that brings the views along one a frame.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class SettingsApplyTests
 {
     [Fact]

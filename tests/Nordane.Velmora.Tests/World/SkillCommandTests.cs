@@ -9,7 +9,6 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>The server's skill commands and the skill requests, through the scene.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class SkillCommandTests
 {
     [Theory]

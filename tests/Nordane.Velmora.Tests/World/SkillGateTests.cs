@@ -7,7 +7,6 @@ using Tables = Nordane.Velmora.Loader.Loader;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>The leader's skill gate: every refusal with its notice, the target choice, the chase, cooldowns, cost and the waiting request.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class SkillGateTests
 {
     public static TheoryData<string, string?> Refusals() => new()

@@ -13,7 +13,6 @@ using Nordane.Velmora.UI;
 using Nordane.Velmora.Network;
 
 /// <summary>The world object: its action queue, movement, buffs and states, death, and goods lying on the ground.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class SpriteTests
 {
     public static TheoryData<KE_NPC_DOING, float, KE_NPC_DOING, float, long[]> Merges() => new()

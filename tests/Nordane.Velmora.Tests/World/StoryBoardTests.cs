@@ -5,7 +5,6 @@ using Nordane.Velmora.Tests.Data;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>The storyboard turning path text and point pairs into a sprite's walk.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class StoryBoardTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Nordane.Velmora.Tests.Data;
 namespace Nordane.Velmora.Tests.World;
 
 /// <summary>The nearest-enemy search and its automatic-play orderings.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class TargetSearchTests
 {
     [Fact]

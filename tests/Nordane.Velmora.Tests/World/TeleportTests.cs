@@ -13,7 +13,6 @@ namespace Nordane.Velmora.Tests.World;
 using Loader = Nordane.Velmora.Loader.Loader;
 
 /// <summary>The gates of a map: built from its teleport list, checked every 2 s, passed through by code.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class TeleportTests
 {
     private const int MapChange = (int)TCPGameServerCmds.CMD_SPR_MAPCHANGE;

@@ -11,7 +11,6 @@ namespace Nordane.Velmora.Tests.World;
 using Loader = Nordane.Velmora.Loader.Loader;
 
 /// <summary>The character and monster views: plates by kind, bars, hide settings, the action table, re-dressing, clicks and the pool.</summary>
-[Collection(LoaderTablesCollection.Name)]
 public sealed class ViewTests : IDisposable
 {
     private const int ThanbinhItem = 9101;

@@ -8,7 +8,6 @@ using Velmora.Sandbox;
 namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>Chat in the world: the sandbox relays the player's line back on its channel and Tiểu Mai, standing nearby, answers; a line under someone else's name is refused.</summary>
-[Collection(GameProcess.Name)]
 public sealed class ChatRelayTests
 {
     [Fact]

@@ -12,7 +12,6 @@ namespace Velmora.EndToEnd.Tests.Play;
 /// dies while it hits back. The game and the sandbox share one manual clock, so cooldowns, casts
 /// and the monster's blows run at the pace of the frames, not of the wall clock.
 /// </summary>
-[Collection(GameProcess.Name)]
 public sealed class FightTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Velmora.Sandbox;
 namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>The main screen against the sandbox: a line typed into the chat line comes back with Tiểu Mai's answer in the mini chat; event notices and streak kills reach their parts.</summary>
-[Collection(GameProcess.Name)]
 public sealed class MainScreenTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Velmora.Sandbox;
 namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>The server's dialogs through the game's windows: an NPC's script talk, the server's boxes, and death with its revival.</summary>
-[Collection(GameProcess.Name)]
 public sealed class ServerDialogTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Velmora.Sandbox;
 namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>What the player sees when the sign-in is refused or the game server goes away.</summary>
-[Collection(GameProcess.Name)]
 public sealed class SessionFailureTests
 {
     public static TheoryData<string, string, string> RefusedSignIns() => new()

@@ -9,7 +9,6 @@ using Velmora.Sandbox;
 namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>The main road: sign in, pick a server, make a role, enter the world, against the sandbox over loopback.</summary>
-[Collection(GameProcess.Name)]
 public sealed class SignInAndEnterTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Velmora.Sandbox;
 namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>Start-up before the login screens: the services record, the network check, the version file.</summary>
-[Collection(GameProcess.Name)]
 public sealed class StartUpTests : IDisposable
 {
     private readonly HeadlessHost host = new();

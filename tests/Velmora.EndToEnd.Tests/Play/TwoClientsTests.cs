@@ -14,7 +14,6 @@ namespace Velmora.EndToEnd.Tests.Play;
 /// character as a server shows connected players: it comes into sight, walks, and leaves when its
 /// link closes; a line one says nearby reaches the other's connection.
 /// </summary>
-[Collection(GameProcess.Name)]
 public sealed class TwoClientsTests
 {
     private const string SecondUser = "tester2";

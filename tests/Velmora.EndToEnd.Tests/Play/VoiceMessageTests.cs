@@ -14,7 +14,6 @@ namespace Velmora.EndToEnd.Tests.Play;
 /// through the sandbox's voice service and announced on the game connection, then fetched
 /// back by its id and played.
 /// </summary>
-[Collection(GameProcess.Name)]
 public sealed class VoiceMessageTests
 {
     [Fact]

@@ -3,12 +3,12 @@ using Nordane.GameEngine;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Logic;
 using Server.Data;
+using Server.Tools.AStarEx;
 using Velmora.Sandbox;
 
 namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>The player's own walks against the sandbox, which checks every step on its copy of the grid.</summary>
-[Collection(GameProcess.Name)]
 public sealed class WalkingTests
 {
     [Fact]
@@ -30,6 +30,45 @@ public sealed class WalkingTests
         Assert.True(await game.StepUntilAsync(() => !leader.IsMoving), "the leader did not arrive");
         Assert.InRange(Vector2.Distance(leader.PositionInVector2, new Vector2(target.X, target.Y)), 0, 2);
         game.Host.Step(120); // position reports of the arrival reach the sandbox
+        Assert.DoesNotContain(game.Sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Click_walks_round_obstacle_corners_are_never_refused()
+    {
+        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
+        game.Host.Context.MakeCurrent();
+        var scene = await SceneAsync(game);
+        var leader = scene.Leader!;
+        var grid = Global.CurrentMapData!.Obstructions;
+        var cell = new Vector2(Global.CurrentMapData.GridSizeX, Global.CurrentMapData.GridSizeY);
+
+        // one walk after the other, each to a free point that the straight walk from where the
+        // leader stands cannot reach, so that every path bends at the corners of obstacles
+        var walks = 0;
+        var tried = new HashSet<(int X, int Y)>();
+        for (var n = 0; n < 6; n++)
+        {
+            var from = (X: leader.PosX, Y: leader.PosY);
+            var target = Rings(from).FirstOrDefault(t => tried.Add(t)
+                && scene.CanMoveByWorldPos(new Vector2(t.X, t.Y))
+                && !WalkedLine.IsClear(grid, leader.PositionInVector2, new Vector2(t.X, t.Y), cell)
+                && Reachable(scene, leader, t));
+            if (target == default)
+            {
+                break;
+            }
+
+            var screen = Camera.Main!.WorldToScreenPoint(new Vector3(target.X, target.Y, 0));
+            game.Host.Context.Input.FeedClick(screen);
+            Assert.True(await game.StepUntilAsync(() => leader.IsMoving), $"walk {n + 1}: the leader did not set off toward {target}");
+            Assert.True(await game.StepUntilAsync(() => !leader.IsMoving), $"walk {n + 1}: the leader did not arrive at {target}");
+            Assert.True(Vector2.Distance(leader.PositionInVector2, new Vector2(target.X, target.Y)) <= 2, $"walk {n + 1}: the leader stopped at {leader.PositionInVector2}, not at {target}\n{string.Join("\n", game.Sandbox.Log.Lines)}");
+            game.Host.Step(120); // position reports of the arrival reach the sandbox
+            walks++;
+        }
+
+        Assert.True(walks >= 4, $"only {walks} walks round obstacles were found");
         Assert.DoesNotContain(game.Sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));
     }
 

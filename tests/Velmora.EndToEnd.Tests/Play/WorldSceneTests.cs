@@ -7,7 +7,6 @@ using Velmora.Sandbox;
 namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>The world scene against the sandbox's living map over loopback, as a player signed in by itself sees it.</summary>
-[Collection(GameProcess.Name)]
 public sealed class WorldSceneTests
 {
     [Fact]

@@ -10,7 +10,6 @@ namespace Velmora.EndToEnd.Tests.Sandbox;
 /// on the sandbox's clock, and how scripted walks, removals, placements and map changes arrive
 /// through the client's own network layer and dispatcher.
 /// </summary>
-[Collection(GameProcess.Name)]
 public sealed class SandboxLivingMapTests
 {
     [Theory]

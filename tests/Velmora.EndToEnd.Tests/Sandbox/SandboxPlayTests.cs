@@ -12,7 +12,6 @@ namespace Velmora.EndToEnd.Tests.Sandbox;
 /// of the grid, gates, NPC talk, gathering, pick-up and saved settings. A refusal is logged with
 /// its reason and, for moves, answered by putting the role back (161).
 /// </summary>
-[Collection(GameProcess.Name)]
 public sealed class SandboxPlayTests
 {
     // the role starts at (2000, 1620) on map 1; the town fountain covers x 1860-1999, y 1760-1859

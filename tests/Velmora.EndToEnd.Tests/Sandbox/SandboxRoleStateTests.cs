@@ -10,7 +10,6 @@ namespace Velmora.EndToEnd.Tests.Sandbox;
 /// to the script, the monsters and the skill check alike, however it fell; the script's own
 /// moves of a role wait for the lock like every other change.
 /// </summary>
-[Collection(GameProcess.Name)]
 public sealed class SandboxRoleStateTests
 {
     private const int MonsterId = (int)ObjectBaseID.Monster + 101;

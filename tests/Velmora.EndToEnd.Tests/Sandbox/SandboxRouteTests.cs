@@ -10,7 +10,6 @@ namespace Velmora.EndToEnd.Tests.Sandbox;
 /// to its module. A malformed payload is logged once with the reason, answered only where a
 /// server answers it, and the link goes on.
 /// </summary>
-[Collection(GameProcess.Name)]
 public sealed class SandboxRouteTests
 {
     [Fact]

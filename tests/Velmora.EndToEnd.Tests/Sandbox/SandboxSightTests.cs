@@ -11,7 +11,6 @@ namespace Velmora.EndToEnd.Tests.Sandbox;
 /// on the same map, corrections of a refused walk, and a change of map that takes a role out of
 /// the old map's sight and into the new one's.
 /// </summary>
-[Collection(GameProcess.Name)]
 public sealed class SandboxSightTests
 {
     [Fact]

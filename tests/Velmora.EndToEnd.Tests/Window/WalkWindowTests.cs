@@ -26,7 +26,8 @@ public sealed class WalkWindowTests
 
             Keep(still, "walk-before");
             Keep(walked, "walk-after");
-            Assert.DoesNotContain("refused move", walked.Output, StringComparison.Ordinal);
+            // the sandbox logs each refused move, stop or position report of the walk as "refused <what> of role"
+            Assert.DoesNotMatch(@"\[sandbox\] .*: refused \w+ of role", walked.Output);
 
             // the leader stays in the middle (the camera follows it), so the ground around it moved:
             // most of the world between the interface panels differs from the run without the click

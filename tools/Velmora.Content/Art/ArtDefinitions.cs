@@ -1,3 +1,4 @@
+using Nordane.GameEngine;
 using Nordane.GameEngine.Logic;
 using Nordane.Velmora.Entities;
 using Nordane.Velmora.Entities.Config;
@@ -44,59 +45,67 @@ public sealed class ArtDefinitions
 
     public required string SkillCastSoundBundle { get; init; }
 
-    private static readonly object LoaderLock = new();
-
     /// <summary>Reads the definitions of a content folder; a broken file throws a <see cref="ContentException"/> naming it.</summary>
     public static ArtDefinitions Read(string contentRoot)
+    {
+        // the loader's tables are per engine context: read them in one of their own, in a flow of
+        // their own, so neither the caller's context nor any other reader sees or changes them
+        ArtDefinitions? read = null;
+        var flow = ExecutionContext.Capture() ?? throw new InvalidOperationException("The execution flow is suppressed.");
+        ExecutionContext.Run(flow, _ =>
+        {
+            _ = new EngineContext();
+            read = ReadTables(contentRoot);
+        }, null);
+        return read!;
+    }
+
+    private static ArtDefinitions ReadTables(string contentRoot)
     {
         var source = new FolderConfigSource(Path.Combine(contentRoot, "config"));
         byte[] Bytes(string path) => source.LoadBytes(path) ?? throw new ContentException($"{path}: missing definition.");
 
-        // the loader's tables are shared: one reading at a time, and the result keeps its own copies
-        lock (LoaderLock)
+        try
         {
-            try
+            Loader.ClearAll();
+            Loader.LoadFile(source, Consts.CharacterActionSet, Loader.LoadCharacterActionSetXML);
+            Loader.LoadActionConfig(Bytes(Consts.ActionConfig));
+            Loader.LoadCharacterActionSetSound(Bytes(Consts.CharacterActionSetSound));
+            Loader.LoadFile(source, Consts.MonsterActionSet, Loader.LoadMonsterActionSetXML);
+            Loader.LoadMonsterActionSetSound(Bytes(Consts.MonsterActionSetSound));
+            Loader.LoadFile(source, Consts.BulletActionSet, Loader.LoadBulletActionSetXML);
+            Loader.LoadBulletActionSetSound(Bytes(Consts.BulletActionSetSound));
+            Loader.LoadFile(source, Consts.StateEffect, Loader.LoadEffects);
+            Loader.LoadFile(source, Consts.PropertyDictionary, Loader.LoadPropertyDictionary);
+            Loader.LoadItems(source);
+            Loader.LoadFile(source, Consts.SkillProperties, Loader.LoadSkillAttribute);
+            Loader.LoadFile(source, Consts.SkillData, Loader.LoadSkillData);
+            Loader.LoadFile(source, Consts.SkillCastSound, Loader.LoadSkillCastSound);
+            return new ArtDefinitions
             {
-                Loader.ClearAll();
-                Loader.LoadFile(source, Consts.CharacterActionSet, Loader.LoadCharacterActionSetXML);
-                Loader.LoadActionConfig(Bytes(Consts.ActionConfig));
-                Loader.LoadCharacterActionSetSound(Bytes(Consts.CharacterActionSetSound));
-                Loader.LoadFile(source, Consts.MonsterActionSet, Loader.LoadMonsterActionSetXML);
-                Loader.LoadMonsterActionSetSound(Bytes(Consts.MonsterActionSetSound));
-                Loader.LoadFile(source, Consts.BulletActionSet, Loader.LoadBulletActionSetXML);
-                Loader.LoadBulletActionSetSound(Bytes(Consts.BulletActionSetSound));
-                Loader.LoadFile(source, Consts.StateEffect, Loader.LoadEffects);
-                Loader.LoadFile(source, Consts.PropertyDictionary, Loader.LoadPropertyDictionary);
-                Loader.LoadItems(source);
-                Loader.LoadFile(source, Consts.SkillProperties, Loader.LoadSkillAttribute);
-                Loader.LoadFile(source, Consts.SkillData, Loader.LoadSkillData);
-                Loader.LoadFile(source, Consts.SkillCastSound, Loader.LoadSkillCastSound);
-                return new ArtDefinitions
-                {
-                    CharacterSets = NameCharacterSets(),
-                    ActionNames = new(Loader.CharacterActionNames),
-                    CharacterSoundBundle = Loader.CharacterActionSetSoundBundleDir,
-                    MaleSounds = new(Loader.CharacterMaleSounds),
-                    FemaleSounds = new(Loader.CharacterFemaleSounds),
-                    MonsterSets = Loader.MonsterActionSetXML,
-                    MonsterSoundBundle = Loader.MonsterActionSetSoundBundleDir,
-                    MonsterSounds = new(Loader.MonsterActionSetSounds),
-                    BulletSets = Loader.BulletActionSetXML,
-                    BulletSounds = new(Loader.BulletActionSetSounds),
-                    Effects = new(Loader.ListEffects),
-                    Items = new(Loader.Items),
-                    Skills = new(Loader.Skills),
-                    SkillCastSoundBundle = Loader.SkillCastSoundBundleDir,
-                };
-            }
-            catch (DefinitionException e)
-            {
-                throw new ContentException($"{contentRoot}: {e.Message}");
-            }
-            finally
-            {
-                Loader.ClearAll();
-            }
+                CharacterSets = NameCharacterSets(),
+                ActionNames = new(Loader.CharacterActionNames),
+                CharacterSoundBundle = Loader.CharacterActionSetSoundBundleDir,
+                MaleSounds = new(Loader.CharacterMaleSounds),
+                FemaleSounds = new(Loader.CharacterFemaleSounds),
+                MonsterSets = Loader.MonsterActionSetXML,
+                MonsterSoundBundle = Loader.MonsterActionSetSoundBundleDir,
+                MonsterSounds = new(Loader.MonsterActionSetSounds),
+                BulletSets = Loader.BulletActionSetXML,
+                BulletSounds = new(Loader.BulletActionSetSounds),
+                Effects = new(Loader.ListEffects),
+                Items = new(Loader.Items),
+                Skills = new(Loader.Skills),
+                SkillCastSoundBundle = Loader.SkillCastSoundBundleDir,
+            };
+        }
+        catch (DefinitionException e)
+        {
+            throw new ContentException($"{contentRoot}: {e.Message}");
+        }
+        finally
+        {
+            Loader.ClearAll();
         }
     }
 

@@ -25,7 +25,10 @@ public sealed class ZQVoiceChatManager : Behaviour
     // two messages of one player in one second must not share an id
     private static int sequence;
 
-    public static ZQVoiceChatManager? Instance { get; private set; }
+    // one per engine context: each game has its own
+    private static readonly ContextLocal<ZQVoiceChatManager> Running = new();
+
+    public static ZQVoiceChatManager? Instance => Running.Value;
 
     /// <summary>Where recordings are uploaded (the game information record's <c>PushVoiceUrl</c>).</summary>
     public string PushVoiceUrl { get; set; } = string.Empty;
@@ -148,14 +151,11 @@ public sealed class ZQVoiceChatManager : Behaviour
         callback(samples);
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Running.Value = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        Running.ClearIf(this, GameObject.Context);
     }
 
     private static string? Problem(WebRequest? request) => request switch

@@ -21,11 +21,50 @@ public static class ScenePool
 
     public const string AudioPlayerPoolName = "AudioPlayer";
 
+    // a game (or a test) that replaces the pool replaces its own engine context's; flows outside
+    // every context share the process's
+    private static readonly ContextLocal<Func<string, GameObject?>> ContextInstantiate = new();
+    private static readonly ContextLocal<Action<GameObject>> ContextReturnToPool = new();
+    private static volatile Func<string, GameObject?> processInstantiate = Build;
+    private static volatile Action<GameObject> processReturnToPool = Destroy;
+
     /// <summary>An object of the named pool, active, or null when the pool gives none.</summary>
-    public static Func<string, GameObject?> Instantiate { get; set; } = Build;
+    public static Func<string, GameObject?> Instantiate
+    {
+        get => ContextInstantiate.Value ?? processInstantiate;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (EngineContext.HasCurrent)
+            {
+                ContextInstantiate.Value = value;
+            }
+            else
+            {
+                processInstantiate = value;
+            }
+        }
+    }
 
     /// <summary>Gives an object back to its pool.</summary>
-    public static Action<GameObject> ReturnToPool { get; set; } = static go => EngineObject.Destroy(go);
+    public static Action<GameObject> ReturnToPool
+    {
+        get => ContextReturnToPool.Value ?? processReturnToPool;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (EngineContext.HasCurrent)
+            {
+                ContextReturnToPool.Value = value;
+            }
+            else
+            {
+                processReturnToPool = value;
+            }
+        }
+    }
+
+    private static void Destroy(GameObject go) => EngineObject.Destroy(go);
 
     /// <summary>Builds a new object of a pooled kind, or null for a kind without a factory.</summary>
     public static GameObject? Build(string name) => Factories.TryGetValue(name, out var make) ? make() : null;

@@ -1,4 +1,5 @@
 using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.GameEngine.UI;
 
@@ -7,13 +8,17 @@ namespace Nordane.Velmora.UI;
 /// <summary>
 /// The interface manager on the main canvas: the five layers every piece of interface goes
 /// under, the shared elements that live as long as the game (notification tip, loading sign,
-/// system notices), and the loader of window templates. One instance, <see cref="Instance"/>.
+/// system notices), and the loader of window templates. One instance per engine context,
+/// <see cref="Instance"/>.
 /// </summary>
 public sealed class CanvasManager : Behaviour, IWindowTemplate
 {
     public static string Path => "MainCanvas";
 
-    public static CanvasManager? Instance { get; private set; }
+    private static readonly ContextLocal<CanvasManager> Shown = new();
+
+    /// <summary>The interface manager of the current engine context; null while it has none.</summary>
+    public static CanvasManager? Instance => Shown.Value;
 
     public RectTransform? StaticUIRoot { get; set; }
 
@@ -105,7 +110,7 @@ public sealed class CanvasManager : Behaviour, IWindowTemplate
 
     protected override void Awake()
     {
-        Instance = this;
+        Shown.Value = this;
         UINotificationTip = LoadShared<UINotificationTip>();
         UISystemNotification = LoadShared<UISystemNotification>();
         UILoadingProgress = LoadShared<UILoadingProgress>();
@@ -113,10 +118,8 @@ public sealed class CanvasManager : Behaviour, IWindowTemplate
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        // its own context's, whichever flow destroys it
+        Shown.ClearIf(this, GameObject.Context);
     }
 
     private static void DestroyChildren(RectTransform? root, Transform[]? keep)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
 
 namespace Nordane.Velmora.UI;
 
@@ -10,7 +11,10 @@ public sealed class UIBottomTextManager : Behaviour
 
     private readonly Queue<UIFlyingText> elements = new();
 
-    public static UIBottomTextManager? Instance { get; private set; }
+    // one per engine context: each game has its own
+    private static readonly ContextLocal<UIBottomTextManager> Running = new();
+
+    public static UIBottomTextManager? Instance => Running.Value;
 
     public int Count => elements.Count;
 
@@ -23,16 +27,13 @@ public sealed class UIBottomTextManager : Behaviour
 
     public void Clear() => elements.Clear();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Running.Value = this;
 
     protected override void Start() => StartCoroutine(Run());
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        Running.ClearIf(this, GameObject.Context);
     }
 
     private IEnumerator Run()

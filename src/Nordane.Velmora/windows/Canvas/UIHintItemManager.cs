@@ -1,5 +1,6 @@
 using System.Collections;
 using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
 using Server.Data;
 
 namespace Nordane.Velmora.UI;
@@ -15,7 +16,10 @@ public sealed class UIHintItemManager : Behaviour
     private readonly Queue<HintItem> elements = new();
     private readonly Dictionary<int, HintItem> hintByItemID = [];
 
-    public static UIHintItemManager? Instance { get; private set; }
+    // one per engine context: each game has its own
+    private static readonly ContextLocal<UIHintItemManager> Running = new();
+
+    public static UIHintItemManager? Instance => Running.Value;
 
     /// <summary>The hints waiting, oldest first.</summary>
     public IEnumerable<HintItem> Waiting => elements;
@@ -40,16 +44,13 @@ public sealed class UIHintItemManager : Behaviour
         hintByItemID.Clear();
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Running.Value = this;
 
     protected override void Start() => StartCoroutine(Run());
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        Running.ClearIf(this, GameObject.Context);
     }
 
     private IEnumerator Run()

@@ -1,3 +1,5 @@
+using Nordane.Velmora.Logic;
+
 namespace Nordane.Velmora.UI;
 
 /// <summary>A role portrait on screen, told when its role's portrait changes.</summary>
@@ -13,9 +15,17 @@ public sealed class UIRoleAvartaManager
 {
     private readonly List<WeakReference<IRoleAvarta>> avartas = [];
 
-    public static UIRoleAvartaManager? Instance { get; private set; }
+    // one per engine context: each game's portraits hear only its own roles
+    private static readonly ContextLocal<UIRoleAvartaManager> Current = new();
 
-    public static UIRoleAvartaManager NewInstance() => Instance = new UIRoleAvartaManager();
+    public static UIRoleAvartaManager? Instance => Current.Value;
+
+    public static UIRoleAvartaManager NewInstance()
+    {
+        var manager = new UIRoleAvartaManager();
+        Current.Put(manager);
+        return manager;
+    }
 
     public void Register(IRoleAvarta avarta) => avartas.Add(new WeakReference<IRoleAvarta>(avarta));
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.GameEngine.UI;
 
@@ -15,7 +16,10 @@ public sealed class ZQUIElementPoolManager : Behaviour
     private readonly Dictionary<string, List<Spawn>> listSpawns = new(StringComparer.Ordinal);
     private readonly Dictionary<GameObject, Spawn> listUnavailableSpawns = new(ReferenceEqualityComparer.Instance);
 
-    public static ZQUIElementPoolManager? Instance { get; private set; }
+    // one per engine context: each game has its own
+    private static readonly ContextLocal<ZQUIElementPoolManager> Running = new();
+
+    public static ZQUIElementPoolManager? Instance => Running.Value;
 
     /// <summary>The kinds of element; set before the pool starts.</summary>
     public Model[] Models { get; set; } = [];
@@ -132,16 +136,13 @@ public sealed class ZQUIElementPoolManager : Behaviour
         return spawn.Object;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Running.Value = this;
 
     protected override void Start() => StartCoroutine(Fill());
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        Running.ClearIf(this, GameObject.Context);
     }
 
     private IEnumerator Fill()

@@ -17,7 +17,10 @@ public sealed class UIDebugConsole : Behaviour, IWindowTemplate
     private Vector2 originSize;
     private Vector2 originPos;
 
-    public static UIDebugConsole? Instance { get; private set; }
+    // one per engine context: each game has its own
+    private static readonly ContextLocal<UIDebugConsole> Running = new();
+
+    public static UIDebugConsole? Instance => Running.Value;
 
     public Text? UIText_ContentTemplate { get; set; }
 
@@ -98,7 +101,7 @@ public sealed class UIDebugConsole : Behaviour, IWindowTemplate
 
     protected override void Awake()
     {
-        Instance = this;
+        Running.Value = this;
         originSize = Rect.SizeDelta;
         originPos = Rect.AnchoredPosition;
         UIText_ButtonZoom!.Value = ZoomInText;
@@ -109,10 +112,7 @@ public sealed class UIDebugConsole : Behaviour, IWindowTemplate
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        Running.ClearIf(this, GameObject.Context);
     }
 
     private void Add(string format, string message)

@@ -8,17 +8,19 @@ namespace Nordane.Velmora.UI;
 /// The controller of the game scene: the behaviour that exists while the player is in the
 /// world. It listens to the game connection, hands every server command to the main thread
 /// and dispatches it by command id, and runs the routines that bring world objects into the
-/// scene. The first instance is <see cref="GlobalPlayZone"/>.
+/// scene. The first instance of each engine context is <see cref="GlobalPlayZone"/>.
 /// </summary>
 public sealed partial class PlayZone : Behaviour, IGameWindowServices
 {
+    // one per engine context: each game has its own scene controller
+    private static readonly ContextLocal<PlayZone> First = new();
     private GData? gameData;
     private IWorldSceneServices? world;
     private IGameWindowServices? windows;
     private IAutoPlayServices? autoPlay;
 
     /// <summary>The scene controller of the play scene; a second live instance does not replace the first, a destroyed one is replaced.</summary>
-    public static PlayZone? GlobalPlayZone { get; private set; }
+    public static PlayZone? GlobalPlayZone => First.Value;
 
     /// <summary>The game connection this controller listens to; null until <see cref="Subscribe"/>.</summary>
     public TCPGame? Game { get; private set; }
@@ -85,7 +87,7 @@ public sealed partial class PlayZone : Behaviour, IGameWindowServices
         // a controller destroyed with its scene gives way to the new one
         if (GlobalPlayZone is null || !GlobalPlayZone.IsAlive)
         {
-            GlobalPlayZone = this;
+            First.Value = this;
         }
     }
 
@@ -94,10 +96,7 @@ public sealed partial class PlayZone : Behaviour, IGameWindowServices
         Unsubscribe();
         DropScene();
         DestroyInterface();
-        if (ReferenceEquals(GlobalPlayZone, this))
-        {
-            GlobalPlayZone = null;
-        }
+        First.ClearIf(this, GameObject.Context);
 
         if (ReferenceEquals(GameWindowServices.Current, this))
         {

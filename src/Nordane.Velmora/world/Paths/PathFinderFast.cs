@@ -7,10 +7,13 @@ namespace Server.Tools.AStarEx;
 
 /// <summary>
 /// A* over a byte grid indexed [X, Y]: 0 is a wall, any other byte is walkable and is also the
-/// cost of stepping onto the cell. The search state lives in one flat node array indexed by
+/// cost of stepping onto the cell. The search state of a cell lives in flat arrays indexed by
 /// (Y shifted by log2 of the width) + X, which is why both sides of the grid must be powers
-/// of two; the open list is a binary heap of those indexes ordered by F. The node array is
-/// shared by every searcher and only ever grown, so searches never allocate once warm.
+/// of two: F apart (the heap reads nothing else, so its walks stay in a quarter of the memory),
+/// G with the parent cell, and a mark that holds the open or closed state together with the
+/// number of the search that set it, so a new search needs no clearing. The open list is a
+/// binary heap of those indexes ordered by F. The arrays are shared by every searcher and only
+/// ever grown, so searches never allocate once warm.
 /// </summary>
 public sealed class PathFinderFast
 {
@@ -23,9 +26,14 @@ public sealed class PathFinderFast
     // the four straight steps first, then the diagonals
     private static readonly sbyte[] mDirection = [0, -1, 1, 0, 0, 1, -1, 0, 1, -1, 1, 1, -1, 1, -1, -1];
 
-    // one node per cell, shared by all searchers; the gate guards it
+    // the state of every cell, shared by all searchers; the gate guards it
     private static readonly Lock NodesGate = new();
+    private static int[] mF = [];
     private static PathFinderNodeFast[] mCalcGrid = [];
+    private static uint[] mMarks = [];
+
+    // marks are search << 2 | status; a mark of an older search reads as a new cell
+    private static uint mSearch;
 
     private readonly byte[,] mGrid;
     private readonly int mGridX;
@@ -100,10 +108,17 @@ public sealed class PathFinderFast
             if (mCalcGrid.Length < cells)
             {
                 mCalcGrid = new PathFinderNodeFast[cells];
+                mF = new int[cells];
+                mMarks = new uint[cells];
+            }
+
+            if (++mSearch >= 1u << 30)
+            {
+                Array.Clear(mMarks);
+                mSearch = 1;
             }
 
             var nodes = mCalcGrid;
-            Array.Clear(nodes, 0, cells);
             if (mOpen.Length < cells)
             {
                 mOpen = new int[cells];
@@ -466,29 +481,34 @@ public sealed class PathFinderFast
         var limit = SearchLimit;
         var closed = 0;
 
+        var f = mF;
+        var marks = mMarks;
+        var open = (mSearch << 2) | mOpenNodeValue;
+        var close = (mSearch << 2) | mCloseNodeValue;
+
         var startLocation = (start.Y << log) + start.X;
         ref var first = ref nodes[startLocation];
         first.G = 0;
-        first.F = estimate;
+        f[startLocation] = estimate;
         first.PX = (ushort)start.X;
         first.PY = (ushort)start.Y;
-        first.Status = mOpenNodeValue;
-        Push(nodes, startLocation);
+        marks[startLocation] = open;
+        Push(f, startLocation);
 
         while (mOpenCount > 0 && !mStop)
         {
-            var location = Pop(nodes);
-            ref var current = ref nodes[location];
-            if (current.Status == mCloseNodeValue)
+            var location = Pop(f);
+            if (marks[location] == close)
             {
                 continue;
             }
 
+            ref var current = ref nodes[location];
             var x = location & maskX;
             var y = location >> log;
             if (x == endX && y == endY)
             {
-                current.Status = mCloseNodeValue;
+                marks[location] = close;
                 return true;
             }
 
@@ -498,6 +518,7 @@ public sealed class PathFinderFast
                 return false;
             }
 
+            var currentG = current.G;
             for (var i = 0; i < directions; i++)
             {
                 // a step below 0 wraps to a huge unsigned value and so falls off the grid too
@@ -509,8 +530,8 @@ public sealed class PathFinderFast
                 }
 
                 var newLocation = (newY << log) + newX;
-                ref var next = ref nodes[newLocation];
-                if (next.Status == mCloseNodeValue && !reopen)
+                var mark = marks[newLocation];
+                if (mark == close && !reopen)
                 {
                     continue;
                 }
@@ -521,8 +542,9 @@ public sealed class PathFinderFast
                     continue;
                 }
 
-                var newG = heavy && i > 3 ? current.G + (int)(cost * 2.41) : current.G + cost;
-                if (next.Status is mOpenNodeValue or mCloseNodeValue && next.G <= newG)
+                ref var next = ref nodes[newLocation];
+                var newG = heavy && i > 3 ? currentG + (int)(cost * 2.41) : currentG + cost;
+                if ((mark == open || mark == close) && next.G <= newG)
                 {
                     continue;
                 }
@@ -530,13 +552,13 @@ public sealed class PathFinderFast
                 next.PX = (ushort)x;
                 next.PY = (ushort)y;
                 next.G = newG;
-                next.F = newG + (estimate * (Math.Abs(newX - endX) + Math.Abs(newY - endY)));
-                Push(nodes, newLocation);
-                next.Status = mOpenNodeValue;
+                f[newLocation] = newG + (estimate * (Math.Abs(newX - endX) + Math.Abs(newY - endY)));
+                Push(f, newLocation);
+                marks[newLocation] = open;
             }
 
             closed++;
-            current.Status = mCloseNodeValue;
+            marks[location] = close;
         }
 
         Stopped = mStop;
@@ -548,17 +570,17 @@ public sealed class PathFinderFast
     {
         var (x, y) = (end.X, end.Y);
         var node = nodes[(y << mGridXLog2) + x];
-        mClose.Add(new PathFinderNode { F = node.F, G = node.G, H = 0, X = x, Y = y, PX = node.PX, PY = node.PY });
+        mClose.Add(new PathFinderNode { F = mF[(y << mGridXLog2) + x], G = node.G, H = 0, X = x, Y = y, PX = node.PX, PY = node.PY });
         while (x != node.PX || y != node.PY)
         {
             (x, y) = (node.PX, node.PY);
             node = nodes[(y << mGridXLog2) + x];
-            mClose.Add(new PathFinderNode { F = node.F, G = node.G, H = 0, X = x, Y = y, PX = node.PX, PY = node.PY });
+            mClose.Add(new PathFinderNode { F = mF[(y << mGridXLog2) + x], G = node.G, H = 0, X = x, Y = y, PX = node.PX, PY = node.PY });
         }
     }
 
     // a pushed cell rises only past a parent whose F is strictly larger
-    private void Push(PathFinderNodeFast[] nodes, int location)
+    private void Push(int[] f, int location)
     {
         if (mOpenCount == mOpen.Length)
         {
@@ -568,11 +590,11 @@ public sealed class PathFinderFast
         var heap = mOpen;
         var i = mOpenCount++;
         heap[i] = location;
-        var f = nodes[location].F;
+        var pushed = f[location];
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
-            if (nodes[heap[parent]].F <= f)
+            if (f[heap[parent]] <= pushed)
             {
                 break;
             }
@@ -584,7 +606,7 @@ public sealed class PathFinderFast
     }
 
     // the last cell takes the root's place and sinks toward the smaller child (the first on a tie) while that child is strictly smaller
-    private int Pop(PathFinderNodeFast[] nodes)
+    private int Pop(int[] f)
     {
         var heap = mOpen;
         var top = heap[0];
@@ -595,7 +617,7 @@ public sealed class PathFinderFast
         }
 
         var moving = heap[count];
-        var f = nodes[moving].F;
+        var movingF = f[moving];
         heap[0] = moving;
         var i = 0;
         while (true)
@@ -606,10 +628,10 @@ public sealed class PathFinderFast
                 break;
             }
 
-            var childF = nodes[heap[child]].F;
+            var childF = f[heap[child]];
             if (child + 1 < count)
             {
-                var rightF = nodes[heap[child + 1]].F;
+                var rightF = f[heap[child + 1]];
                 if (rightF < childF)
                 {
                     child++;
@@ -617,7 +639,7 @@ public sealed class PathFinderFast
                 }
             }
 
-            if (childF >= f)
+            if (childF >= movingF)
             {
                 break;
             }

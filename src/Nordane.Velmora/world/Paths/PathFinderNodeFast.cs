@@ -1,11 +1,9 @@
 namespace Server.Tools.AStarEx;
 
-/// <summary>The search state of one grid cell: costs, parent cell and whether it is new, open or closed.</summary>
+/// <summary>The search state of one grid cell that the heap never reads: its cost so far and its parent cell.</summary>
 internal struct PathFinderNodeFast
 {
-    public int F;
     public int G;
     public ushort PX;
     public ushort PY;
-    public byte Status;
 }

@@ -19,8 +19,8 @@ public static partial class ZQSystemSetting
     private static readonly int[] Initial = [50, 50, 600, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1];
     private static readonly int[] Defaults = [100, 100, 600, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1];
 
-    private static readonly int[] _Settings = [.. Initial];
-    private static string settingData = string.Empty;
+    // each game's own table, read from its role's text
+    private static readonly ContextLocal<Table> Tables = new();
 
     /// <summary>The settings by <see cref="SystemSettingIndex"/>, booleans as 1 and 0; rebuilt first when the role's text changed.</summary>
     public static IReadOnlyList<int> Settings
@@ -28,13 +28,13 @@ public static partial class ZQSystemSetting
         get
         {
             var text = Global.Data?.RoleData?.SystemSettings;
-            if (text is not null && !string.Equals(text, settingData, StringComparison.Ordinal))
+            if (text is not null && !string.Equals(text, Own.Data, StringComparison.Ordinal))
             {
-                settingData = text;
+                Own.Data = text;
                 BuildSettings();
             }
 
-            return _Settings;
+            return Own.Values;
         }
     }
 
@@ -73,17 +73,17 @@ public static partial class ZQSystemSetting
     /// <summary>Fills the table from the last text taken from the role's data.</summary>
     public static void BuildSettings()
     {
-        var fields = settingData.Split(Separator);
+        var fields = Own.Data.Split(Separator);
         for (var i = 0; i < FieldCount; i++)
         {
             if (fields.Length != FieldCount)
             {
-                _Settings[i] = Defaults[i];
+                Own.Values[i] = Defaults[i];
                 continue;
             }
 
             var number = Utils.ParseNumber(fields[i], Defaults[i]);
-            _Settings[i] = IsFlag(i) ? (number == 1 ? 1 : 0) : number;
+            Own.Values[i] = IsFlag(i) ? (number == 1 ? 1 : 0) : number;
         }
     }
 
@@ -98,7 +98,7 @@ public static partial class ZQSystemSetting
     public static bool SaveSettings()
     {
         var text = FormatSettings();
-        settingData = text;
+        Own.Data = text;
         if (Global.Data?.RoleData is { } role)
         {
             role.SystemSettings = text;
@@ -117,8 +117,17 @@ public static partial class ZQSystemSetting
     private static void Set(SystemSettingIndex index, int value)
     {
         _ = Settings;
-        _Settings[(int)index] = value;
+        Own.Values[(int)index] = value;
     }
 
     private static void Set(SystemSettingIndex index, bool value) => Set(index, value ? 1 : 0);
+
+    private static Table Own => Tables.GetOrCreate(static () => new Table());
+
+    private sealed class Table
+    {
+        public int[] Values { get; } = [.. Initial];
+
+        public string Data { get; set; } = string.Empty;
+    }
 }

@@ -173,6 +173,8 @@ public sealed class LoadConfig : Behaviour
             new(path, () => Loader.LoadFile(b, path, load), progress, text);
         Step Records(string path, Action<IEnumerable<DefElement>> load, int? progress) =>
             new(path, () => Loader.LoadRecords(b, path, load), progress);
+        Step Text(string path, Action<string> load, int progress) =>
+            new(path, () => Loader.LoadText(b, path, load), progress);
         Step Bytes(string path, Action<byte[]> load, int progress) =>
             new(path, () => Coded(b, path, load), progress);
         Step Files(int progress, params (string Path, Action<DefElement> Load)[] files) =>
@@ -195,7 +197,7 @@ public sealed class LoadConfig : Behaviour
             Xml(Consts.Faction, Loader.LoadFaction, 24),
             Xml(Consts.WeaponEnhanceConfig, Loader.LoadWeaponEnhanceEffectConfig, 25),
             Xml(Consts.PropertyDictionary, Loader.LoadPropertyDictionary, 30),
-            Records(Consts.SkillProperties, Loader.LoadSkillAttribute, 31),
+            Text(Consts.SkillProperties, Loader.LoadSkillAttributeText, 31),
             Xml(Consts.EnchantSkill, Loader.LoadEnchantSkill, 32),
             Xml(Consts.AutoSkill, Loader.LoadAutoSkill, 33),
             Records(Consts.SkillData, Loader.LoadSkillData, 35),

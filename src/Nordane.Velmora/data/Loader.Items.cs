@@ -24,10 +24,9 @@ public static partial class Loader
             var text = ReadText(bundle, path);
             try
             {
-                // record by record as the file is read: the bulk of the definitions never stands as one tree
-                foreach (var e in DefElement.ReadRecords(text))
+                // straight from the reader, record by record: the bulk of the definitions never stands as elements
+                foreach (var item in ItemReader.ReadRecords(text))
                 {
-                    var item = ItemData.Parse(e);
                     if (!items.TryAdd(item.ItemID, item))
                     {
                         ZQDebug.LogWarning($"{path}: item {item.ItemID} is defined again; the later definition is kept");
@@ -71,6 +70,20 @@ public static partial class Loader
         try
         {
             load(DefElement.ReadRecords(text));
+        }
+        catch (Exception e)
+        {
+            throw DefinitionException.InFile(path, e);
+        }
+    }
+
+    /// <summary>Reads one file as text and hands it to a loader that reads it straight; any fault names the file.</summary>
+    public static void LoadText(IConfigSource bundle, string path, Action<string> load)
+    {
+        var text = ReadText(bundle, path);
+        try
+        {
+            load(text);
         }
         catch (Exception e)
         {

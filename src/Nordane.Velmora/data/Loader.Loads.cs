@@ -102,6 +102,16 @@ public static partial class Loader
     public static void LoadSkillAttribute(IEnumerable<DefElement> records) =>
         Fill(records, "Config", SkillConfigAttribute.Parse, c => c.Name, SkillAttributeLists);
 
+    /// <summary>The named property sets of a whole file, read straight from its text (they are many in a large pack).</summary>
+    public static void LoadSkillAttributeText(string text)
+    {
+        var sets = SkillAttributeLists;
+        foreach (var set in SkillConfigAttribute.ReadRecords(text))
+        {
+            sets[set.Name] = set;
+        }
+    }
+
     /// <summary>Skills take their per-level properties from the named sets read before them.</summary>
     public static void LoadSkillData(DefElement root) => LoadSkillData(root.Elements().ToArray());
 

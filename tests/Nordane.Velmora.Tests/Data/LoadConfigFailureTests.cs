@@ -23,6 +23,7 @@ public sealed class LoadConfigFailureTests : IDisposable
     [InlineData("StateEffect.xml", "</StateEffects>", "</StateEffect", "", "broken XML", 20)]
     [InlineData("Items/SignetRefine.xml", "<PropertyTypeData Level=\"2\" MaxLock=\"2\">", "<PropertyTypeData Level=\"2\">", "<PropertyTypeData> (line 16)", "missing attribute \"MaxLock\"", 90)]
     [InlineData("Items/Other/medicine.xml", "ItemID=\"502\"", "ItemID=\"5O2\"", "<Item>", "\"ItemID\" is not a Int32 number", 50)]
+    [InlineData("Items/BasicItem/necklace.xml", "BasicPropPA1Min=\"30\"", "BasicPropPA1Min=\"3O\"", "<ListBasicProp> (line 11)", "\"BasicPropPA1Min\" is not a Int64 number: \"3O\"", 50)]
     [InlineData("CharacterActionSet/ActionConfig.xml", "<Action Type=\"12\"", "<Action Type=\"13\"", "<Action>", "not an action type 1 to 12", 95)]
     [InlineData("Items/ItemValueCaculation.xml", "EquipType=\"equip_meleeweapon\"", "EquipType=\"equip_sword\"", "<List_Equip_Type_Rate>", "names no equipment type", 90)]
     public void Broken_file_stops_the_loading_with_an_error_and_a_message_naming_the_file(

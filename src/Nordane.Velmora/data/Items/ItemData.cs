@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 
 namespace Nordane.Velmora.Entities.Config;
 
@@ -133,13 +135,18 @@ public sealed class ItemData
         return item;
     }
 
-    /// <summary>Stores one attribute of an item element by its name; other names are ignored.</summary>
-    private static void Set(ItemData item, DefElement e, string name, string value)
+    /// <summary>
+    /// Stores one attribute of an item element by its name; other names are ignored. The element
+    /// reading and the straight reading (<see cref="ItemReader"/>) share it: with an element a bad
+    /// value throws naming it, without one (the reader has made none) it only answers false.
+    /// </summary>
+    internal static bool Set(ItemData item, DefElement? e, string name, string value)
     {
+        var ok = true;
         switch (name)
         {
             case "ItemID":
-                item.ItemID = DefXml.ParseInteger<int>(e, name, value);
+                item.ItemID = Num<int>(e, name, value, ref ok);
                 break;
             case "Name":
                 item.Name = value;
@@ -157,22 +164,22 @@ public sealed class ItemData
                 item.MapSpriteAtlasName = value;
                 break;
             case "Category":
-                item.Category = DefXml.ParseInteger<sbyte>(e, name, value);
+                item.Category = Num<sbyte>(e, name, value, ref ok);
                 break;
             case "Genre":
-                item.Genre = DefXml.ParseInteger<sbyte>(e, name, value);
+                item.Genre = Num<sbyte>(e, name, value, ref ok);
                 break;
             case "DetailType":
-                item.DetailType = DefXml.ParseInteger<short>(e, name, value);
+                item.DetailType = Num<short>(e, name, value, ref ok);
                 break;
             case "ParticularType":
-                item.ParticularType = DefXml.ParseInteger<short>(e, name, value);
+                item.ParticularType = Num<short>(e, name, value, ref ok);
                 break;
             case "Level":
-                item.Level = DefXml.ParseInteger<byte>(e, name, value);
+                item.Level = Num<byte>(e, name, value, ref ok);
                 break;
             case "SuiteID":
-                item.SuiteID = DefXml.ParseInteger<sbyte>(e, name, value);
+                item.SuiteID = Num<sbyte>(e, name, value, ref ok);
                 break;
             case "Icon":
                 item.Icon = value;
@@ -184,44 +191,80 @@ public sealed class ItemData
                 item.Intro = value;
                 break;
             case "BindType":
-                item.BindType = DefXml.ParseInteger<sbyte>(e, name, value);
+                item.BindType = Num<sbyte>(e, name, value, ref ok);
                 break;
             case "Series":
-                item.Series = DefXml.ParseInteger<sbyte>(e, name, value);
+                item.Series = Num<sbyte>(e, name, value, ref ok);
                 break;
             case "Price":
-                item.Price = DefXml.ParseInteger<int>(e, name, value);
+                item.Price = Num<int>(e, name, value, ref ok);
                 break;
             case "ItemValue":
-                item.ItemValue = DefXml.ParseInteger<long>(e, name, value);
+                item.ItemValue = Num<long>(e, name, value, ref ok);
                 break;
             case "MakeCost":
-                item.MakeCost = DefXml.ParseInteger<int>(e, name, value);
+                item.MakeCost = Num<int>(e, name, value, ref ok);
                 break;
             case "ResMale":
-                item.ResMale = DefXml.ParseInteger<sbyte>(e, name, value);
+                item.ResMale = Num<sbyte>(e, name, value, ref ok);
                 break;
             case "ResFemale":
-                item.ResFemale = DefXml.ParseInteger<sbyte>(e, name, value);
+                item.ResFemale = Num<sbyte>(e, name, value, ref ok);
                 break;
             case "ScriptID":
-                item.ScriptID = DefXml.ParseInteger<int>(e, name, value);
+                item.ScriptID = Num<int>(e, name, value, ref ok);
                 break;
             case "ZhenSkillID":
-                item.ZhenSkillID = DefXml.ParseInteger<int>(e, name, value);
+                item.ZhenSkillID = Num<int>(e, name, value, ref ok);
                 break;
             case "NearbyZhenSkill":
-                item.NearbyZhenSkill = DefXml.ParseInteger<int>(e, name, value);
+                item.NearbyZhenSkill = Num<int>(e, name, value, ref ok);
                 break;
             case "FightPower":
-                item.FightPower = DefXml.ParseInteger<short>(e, name, value);
+                item.FightPower = Num<short>(e, name, value, ref ok);
                 break;
             case "IsArtifact":
-                item.IsArtifact = e.Bool(name);
+                item.IsArtifact = Bool(e, name, value, ref ok);
                 break;
             case "MaskResID":
                 item.MaskResID = value;
                 break;
         }
+
+        return ok;
+    }
+
+    private static T Num<T>(DefElement? e, string name, string value, ref bool ok)
+        where T : IBinaryInteger<T>
+    {
+        if (T.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            return number;
+        }
+
+        if (e is not null)
+        {
+            // throws the message every definition reader gives
+            return DefXml.ParseInteger<T>(e, name, value);
+        }
+
+        ok = false;
+        return T.Zero;
+    }
+
+    private static bool Bool(DefElement? e, string name, string value, ref bool ok)
+    {
+        if (bool.TryParse(value, out var flag))
+        {
+            return flag;
+        }
+
+        if (e is not null)
+        {
+            return e.Bool(name);
+        }
+
+        ok = false;
+        return false;
     }
 }

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
+using System.Xml;
 using Nordane.Velmora.Entities.Config;
 
 namespace GameServer.Velmora.Utilities;
@@ -231,7 +233,8 @@ public sealed class PropertyDictionary
         for (var i = 0; i < count; i++)
         {
             var (def, text) = found[i];
-            var value = ReadXmlValue(xmlNode, def, text);
+            var ok = true;
+            var value = ReadXmlValue(xmlNode, def, text, ref ok);
             if (value is not null)
             {
                 pd.Dictionary[def.ID] = value;
@@ -239,6 +242,54 @@ public sealed class PropertyDictionary
         }
 
         return pd;
+    }
+
+    /// <summary>
+    /// <see cref="Parse"/> on the element the reader stands on, straight from the reader (which
+    /// is left on the element); null when a value is bad, for the caller to parse the element and
+    /// throw its message.
+    /// </summary>
+    internal static PropertyDictionary? Read(XmlReader reader)
+    {
+        var symbols = PropertyDefine.PropertiesBySymbolName;
+        var found = ArrayPool<Found>.Shared.Rent(Math.Max(reader.AttributeCount, 1));
+        try
+        {
+            var count = 0;
+            while (reader.MoveToNextAttribute())
+            {
+                if (symbols.TryGetValue(reader.LocalName, out var def))
+                {
+                    var at = count++;
+                    while (at > 0 && found[at - 1].Def.Order > def.Order)
+                    {
+                        found[at] = found[at - 1];
+                        at--;
+                    }
+
+                    found[at] = new Found(def, reader.Value);
+                }
+            }
+
+            reader.MoveToElement();
+            var pd = new PropertyDictionary(count);
+            var ok = true;
+            for (var i = 0; i < count && ok; i++)
+            {
+                var (def, text) = found[i];
+                var value = ReadXmlValue(null, def, text, ref ok);
+                if (value is not null)
+                {
+                    pd.Dictionary[def.ID] = value;
+                }
+            }
+
+            return ok ? pd : null;
+        }
+        finally
+        {
+            ArrayPool<Found>.Shared.Return(found, clearArray: true);
+        }
     }
 
     /// <summary>
@@ -373,37 +424,58 @@ public sealed class PropertyDictionary
         return sb.ToString();
     }
 
-    private static object? ReadXmlValue(DefElement node, PropertyDefine.Property def, string text)
+    /// <summary>
+    /// One value by its property's kind. A bad number throws naming <paramref name="node"/>; with
+    /// no node (read straight from the reader) it only sets <paramref name="ok"/> to false.
+    /// </summary>
+    private static object? ReadXmlValue(DefElement? node, PropertyDefine.Property def, string text, ref bool ok)
     {
         var name = def.SymbolName;
         switch (def.Type)
         {
             case PropertyDefine.PropertyType.Byte:
-                return DefXml.ParseInteger<byte>(node, name, text);
+                return Integer<byte>(node, name, text, ref ok);
             case PropertyDefine.PropertyType.Short:
-                return DefXml.ParseInteger<short>(node, name, text);
+                return Integer<short>(node, name, text, ref ok);
             case PropertyDefine.PropertyType.Integer:
-                return DefXml.ParseInteger<int>(node, name, text);
+                return Integer<int>(node, name, text, ref ok);
             case PropertyDefine.PropertyType.Long:
-                return DefXml.ParseInteger<long>(node, name, text);
+                return Integer<long>(node, name, text, ref ok);
             case PropertyDefine.PropertyType.Float:
-                return TryReal<float>(text) ?? throw BadReal(node, name, text);
+                return TryReal<float>(text) ?? BadReal(node, name, text, ref ok);
             case PropertyDefine.PropertyType.Double:
-                return TryReal<double>(text) ?? throw BadReal(node, name, text);
+                return TryReal<double>(text) ?? BadReal(node, name, text, ref ok);
             case PropertyDefine.PropertyType.String:
                 return text;
             case PropertyDefine.PropertyType.KMagicAttrib:
-                return ReadMagic(node, def, name, text);
+                return ReadMagic(node, def, name, text, ref ok);
             default:
                 return null;
         }
+    }
+
+    private static object? Integer<T>(DefElement? node, string name, string text, ref bool ok)
+        where T : struct, System.Numerics.IBinaryInteger<T>
+    {
+        if (T.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        if (node is not null)
+        {
+            return DefXml.ParseInteger<T>(node, name, text); // throws, naming the element and the attribute
+        }
+
+        ok = false;
+        return null;
     }
 
     /// <summary>
     /// "{a,b,c}", spaces anywhere ignored: the three integers between the first '{' and the last
     /// '}'; null when the braces or the three pieces are not there, a throw when a piece is not a number.
     /// </summary>
-    private static KMagicAttrib? ReadMagic(DefElement node, PropertyDefine.Property def, string name, string text)
+    private static KMagicAttrib? ReadMagic(DefElement? node, PropertyDefine.Property def, string name, string text, ref bool ok)
     {
         var s = text.Contains(' ', StringComparison.Ordinal) ? text.Replace(" ", string.Empty, StringComparison.Ordinal) : text;
         var open = s.IndexOf('{', StringComparison.Ordinal);
@@ -426,6 +498,12 @@ public sealed class PropertyDictionary
             var piece = inner[pieces[i]];
             if (!int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out attrib.nValue[i]))
             {
+                if (node is null)
+                {
+                    ok = false;
+                    return null;
+                }
+
                 // throws, naming the element and the attribute
                 attrib.nValue[i] = DefXml.ParseInteger<int>(node, name, piece.ToString());
             }
@@ -434,8 +512,16 @@ public sealed class PropertyDictionary
         return attrib;
     }
 
-    private static DefinitionException BadReal(DefElement node, string name, string text) =>
-        new($"attribute \"{name}\" is not a number: \"{text}\"", node);
+    private static object? BadReal(DefElement? node, string name, string text, ref bool ok)
+    {
+        if (node is not null)
+        {
+            throw new DefinitionException($"attribute \"{name}\" is not a number: \"{text}\"", node);
+        }
+
+        ok = false;
+        return null;
+    }
 
     private static object? TryNumber<T>(string text)
         where T : struct, System.Numerics.IBinaryInteger<T> =>

@@ -89,6 +89,26 @@ public sealed class DefElement
         }
     }
 
+    /// <summary>
+    /// A reader over a definition document with the settings every definition reading uses (a
+    /// leading byte-order mark is skipped): for loaders that build their records straight from it.
+    /// </summary>
+    internal static XmlReader CreateReader(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return XmlReader.Create(new StringReader(text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text), Settings);
+    }
+
+    /// <summary>
+    /// The element the reader stands on (or on one of whose attributes it stands), with its line
+    /// and attributes and no children; the reader is left on the element.
+    /// </summary>
+    internal static DefElement FromReader(XmlReader reader)
+    {
+        reader.MoveToElement();
+        return new DefElement(reader.LocalName, ((IXmlLineInfo)reader).LineNumber, ReadAttributes(reader));
+    }
+
     /// <summary>The attribute of that name (exact, case-sensitive), or null.</summary>
     public DefAttribute? Attribute(string name)
     {
@@ -214,8 +234,7 @@ public sealed class DefElement
 
         public Walker(string text, bool records)
         {
-            ArgumentNullException.ThrowIfNull(text);
-            reader = XmlReader.Create(new StringReader(text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text), Settings);
+            reader = CreateReader(text);
             this.records = records;
         }
 

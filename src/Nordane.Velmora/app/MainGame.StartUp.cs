@@ -83,15 +83,16 @@ public sealed partial class MainGame
         Dialogs = LoginDialogs.Create();
 
         string? error = null;
-        Information = startOptions.Information ?? GameInformation.Load(app.DataPath, out error);
+        string? playerText = null;
+        Information = startOptions.Information ?? GameInformation.Load(app.DataPath, out error, out playerText);
         if (Information is null)
         {
             if (error is not null)
             {
-                // said where the player looks, not only in the log
+                // said where the player looks in the player's words, the English detail in the log
                 ZQDebug.LogError("Game information record refused: {0}", error);
                 Console.Error.WriteLine("Velmora: game information record refused: " + error);
-                Dialogs.ShowMessageBox(BadServicesTitle, $"{BadServicesText}\n{error}\n{LogWhereText}{Path.Combine(app.DataPath, ZQDebug.LogFileName)}");
+                Dialogs.ShowMessageBox(BadServicesTitle, $"{BadServicesText}\n{playerText ?? error}\n{LogWhereText}{Path.Combine(app.DataPath, ZQDebug.LogFileName)}");
             }
             else
             {

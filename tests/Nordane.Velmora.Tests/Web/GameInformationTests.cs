@@ -59,6 +59,22 @@ public sealed class GameInformationTests : IDisposable
         Assert.Contains(GameInformation.FileName, error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("""{ "LoginAccontSDK": "https://a/x" }""", "Tệp gameinfo.json có khóa không hợp lệ: \"LoginAccontSDK\".")]
+    [InlineData("""{ "Version": 3 }""", "Tệp gameinfo.json có giá trị không hợp lệ ở khóa \"Version\".")]
+    [InlineData("{ \"LoginAccountSDK\": ", "Tệp gameinfo.json không đúng định dạng JSON (dòng 1).")]
+    [InlineData("""{ "LoginAccountSDK": "https://a/l", "VerifyAccountSDK": "https://a/v", "RegisterAccountSDK": "https://a/r" }""", "Tệp gameinfo.json: thiếu khóa \"ServerListURL\".")]
+    [InlineData("""{ "LoginAccountSDK": "http://acc.example.vn/l", "VerifyAccountSDK": "https://a/v", "RegisterAccountSDK": "https://a/r", "ServerListURL": "https://a/s" }""", "Tệp gameinfo.json: khóa \"LoginAccountSDK\" nhận mật khẩu nên phải là địa chỉ https.")]
+    public void A_refused_record_tells_the_player_in_vietnamese_what_and_where_and_the_log_keeps_the_detail(string json, string playerText)
+    {
+        Write(json);
+
+        Assert.Null(GameInformation.Load(folder.FullName, out var error, out var shown));
+        Assert.Equal(playerText, shown);
+        Assert.NotNull(error);
+        Assert.NotEqual(shown, error);
+    }
+
     [Fact]
     public void A_record_with_a_byte_order_mark_or_plain_http_to_this_machine_is_accepted()
     {

@@ -76,6 +76,24 @@ public sealed class InterfaceElementTests : IDisposable
     }
 
     [Fact]
+    public void A_repeated_notice_renews_its_line_instead_of_stacking()
+    {
+        scene.Zone.AddNotification("khác");
+        scene.Zone.AddNotification("Kỹ năng đang hồi!");
+        scene.Host.StepSeconds(1.5);
+        for (var i = 0; i < 4; i++)
+        {
+            scene.Zone.AddNotification("Kỹ năng đang hồi!");
+        }
+
+        Assert.Equal(["khác", "Kỹ năng đang hồi!"], scene.Notices);
+
+        // the renewed line stays its full time again while the older one fades out
+        scene.Host.StepSeconds(2.0);
+        Assert.Equal(["Kỹ năng đang hồi!"], scene.Notices);
+    }
+
+    [Fact]
     public void The_console_keeps_fifty_lines_and_tags_warnings_and_errors_apart()
     {
         var console = scene.Canvas.LoadUITemplate<UIDebugConsole>(UIDebugConsole.Path)!;

@@ -480,6 +480,34 @@ public sealed class MainScreenTests : IDisposable
         Assert.False(scene.Zone.UIMonsterFace.Visible);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_killed_target_takes_its_portrait_along_while_its_body_is_still_in_the_scene(bool recordRemoved)
+    {
+        data.SystemMonsters[301] = new MonsterData { RoleID = 301, RoleName = "Sói Xám", Level = 5, HP = 30, MaxHP = 500 };
+        long? target = 301;
+        scene.Zone.ObjectKind = id => id == 301 ? GSpriteTypes.Monster : null;
+        scene.Zone.SelectedTargetID = () => target;
+        scene.Host.StepSeconds(UIPetPart.RefreshSeconds + 0.1);
+        Assert.Equal((true, "30/500"), (scene.Zone.UIMonsterFace!.Visible, scene.Zone.UIMonsterFace.UIText_HP!.Value));
+
+        // the killing blow: its life goes to 0, or its record goes, while the body and the choice stay
+        if (recordRemoved)
+        {
+            data.SystemMonsters.Remove(301);
+        }
+        else
+        {
+            data.SystemMonsters[301].HP = 0;
+        }
+
+        scene.Zone.NotifyRoleFace(301, -1, false);
+        Assert.False(scene.Zone.UIMonsterFace.Visible);
+        scene.Host.StepSeconds(UIPetPart.RefreshSeconds + 0.1);
+        Assert.False(scene.Zone.UIMonsterFace.Visible);
+    }
+
     [Fact]
     public void Nearby_players_are_listed_nearest_first_and_a_click_shows_the_portrait()
     {

@@ -66,6 +66,8 @@ public sealed class StartUpTests : IDisposable
         {
             // the reason and where the log is, in the dialog itself
             Assert.Contains("LoginAccountSDK", Box(game)!.Value.Text, StringComparison.Ordinal);
+            Assert.DoesNotContain("Path: $", Box(game)!.Value.Text, StringComparison.Ordinal);
+            Assert.True(log.Contains("Path: $"));
             Assert.Contains(MainGame.LogWhereText + Path.Combine(data.FullName, ZQDebug.LogFileName), Box(game)!.Value.Text, StringComparison.Ordinal);
         }
     }

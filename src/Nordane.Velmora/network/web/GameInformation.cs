@@ -62,9 +62,16 @@ public sealed class GameInformation
     /// Reads the record of a data folder. Null with no error when there is no record; null with
     /// the reason when the file is unreadable or an endpoint is not an http(s) address.
     /// </summary>
-    public static GameInformation? Load(string dataFolder, out string? error)
+    public static GameInformation? Load(string dataFolder, out string? error) => Load(dataFolder, out error, out _);
+
+    /// <summary>
+    /// As <see cref="Load(string, out string?)"/>; <paramref name="playerText"/> says in Vietnamese
+    /// what is wrong and where (the file, the key) for the player, the English error being for the log.
+    /// </summary>
+    public static GameInformation? Load(string dataFolder, out string? error, out string? playerText)
     {
         error = null;
+        playerText = null;
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path))
         {
@@ -72,25 +79,50 @@ public sealed class GameInformation
         }
 
         GameInformation? record;
+        byte[]? bytes = null;
         try
         {
             var length = new FileInfo(path).Length;
             if (length > MaxFileBytes)
             {
                 error = $"{path}: {length} bytes is too large for a game information record (at most {MaxFileBytes})";
+                playerText = $"Tệp {FileName} quá lớn ({length} byte), không phải tệp thông tin máy chủ.";
                 return null;
             }
 
-            record = JsonSerializer.Deserialize<GameInformation>(JsonFiles.WithoutBom(File.ReadAllBytes(path)).Span, Json);
+            bytes = File.ReadAllBytes(path);
+            record = JsonSerializer.Deserialize<GameInformation>(JsonFiles.WithoutBom(bytes).Span, Json);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (JsonException e)
         {
             error = $"{path}: {e.Message}";
+            playerText = UnknownKey(bytes) is { } key ? $"Tệp {FileName} có khóa không hợp lệ: \"{key}\"."
+                : e.Path is { Length: > 2 } where && IsValueError(e) ? $"Tệp {FileName} có giá trị không hợp lệ ở khóa \"{where.TrimStart('$', '.')}\"."
+                : $"Tệp {FileName} không đúng định dạng JSON (dòng {(e.LineNumber ?? 0) + 1}).";
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error = $"{path}: {e.Message}";
+            playerText = $"Không đọc được tệp {FileName}.";
             return null;
         }
 
-        error = record is null ? $"{path}: empty record" : record.Validate() is { } problem ? $"{path}: {problem}" : null;
-        return error is null ? record : null;
+        if (record is null)
+        {
+            error = $"{path}: empty record";
+            playerText = $"Tệp {FileName} không có nội dung.";
+            return null;
+        }
+
+        if (record.Problem() is { } problem)
+        {
+            error = $"{path}: {problem.English}";
+            playerText = $"Tệp {FileName}: {problem.Vietnamese}";
+            return null;
+        }
+
+        return record;
     }
 
     /// <summary>The record as its file holds it.</summary>
@@ -100,7 +132,10 @@ public sealed class GameInformation
     /// What is wrong with the record, or null when every endpoint can be used. The endpoints that
     /// are sent a password must be https, or http to this machine (a local test world).
     /// </summary>
-    public string? Validate()
+    public string? Validate() => Problem()?.English;
+
+    // each fault said for the log and for the player
+    private (string English, string Vietnamese)? Problem()
     {
         foreach (var (name, url, required, password) in Endpoints())
         {
@@ -111,17 +146,43 @@ public sealed class GameInformation
 
             if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             {
-                return url.Length == 0 ? $"{name} is missing" : $"{name} is not an http or https address";
+                return url.Length == 0 ? ($"{name} is missing", $"thiếu khóa \"{name}\".")
+                    : ($"{name} is not an http or https address", $"khóa \"{name}\" không phải địa chỉ http hoặc https.");
             }
 
             if (password && uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
             {
-                return $"{name} is sent the password, so it must be https (plain http only to this machine)";
+                return ($"{name} is sent the password, so it must be https (plain http only to this machine)",
+                    $"khóa \"{name}\" nhận mật khẩu nên phải là địa chỉ https.");
             }
         }
 
         return null;
     }
+
+    // the first top-level name the record has no member for, when the file is JSON at all
+    private static string? UnknownKey(byte[]? bytes)
+    {
+        if (bytes is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(JsonFiles.WithoutBom(bytes), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return document.RootElement.ValueKind != JsonValueKind.Object ? null
+                : document.RootElement.EnumerateObject().Select(p => p.Name).FirstOrDefault(n => typeof(GameInformation).GetProperty(n) is not { } member
+                    || member.IsDefined(typeof(JsonIgnoreAttribute), false) || !member.CanWrite);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    // a well-formed file whose value at a key is of the wrong kind, not a syntax fault
+    private static bool IsValueError(JsonException e) => e.InnerException is InvalidOperationException || e.Message.Contains("could not be converted", StringComparison.Ordinal);
 
     /// <summary>The host names of every endpoint given.</summary>
     public IEnumerable<string> Hosts() => Endpoints()

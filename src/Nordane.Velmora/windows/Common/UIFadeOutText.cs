@@ -21,15 +21,31 @@ public sealed class UIFadeOutText : Behaviour
         set => UIText!.Value = value ?? string.Empty;
     }
 
-    protected override void Start() => StartCoroutine(FadeOut());
+    private Coroutine? fading;
+    private Color? fullColor;
+
+    /// <summary>The line is shown afresh: full colour, its stay counted again.</summary>
+    public void Restart()
+    {
+        StopCoroutine(fading);
+        if (fullColor is { } color)
+        {
+            UIText!.Color = color;
+        }
+
+        fading = StartCoroutine(FadeOut());
+    }
+
+    protected override void Start() => fading ??= StartCoroutine(FadeOut());
 
     private IEnumerator FadeOut()
     {
+        fullColor ??= UIText!.Color;
         yield return new WaitForSeconds(DelayTime);
-        var color = UIText!.Color;
+        var color = fullColor.Value;
         for (var t = 0f; t < FadeDuration; t += Time.DeltaTime)
         {
-            UIText.Color = color with { A = color.A * (1 - (t / FadeDuration)) };
+            UIText!.Color = color with { A = color.A * (1 - (t / FadeDuration)) };
             yield return null;
         }
 

@@ -3,7 +3,7 @@ using Nordane.GameEngine.UI;
 
 namespace Nordane.Velmora.UI;
 
-/// <summary>The short notices in the middle of the screen: at most four fading lines, the oldest pushed out first.</summary>
+/// <summary>The short notices in the middle of the screen: at most four fading lines, the oldest pushed out first; a repeated notice renews its line.</summary>
 public sealed class UINotificationTip : Behaviour, IWindowTemplate
 {
     public static string Path => "MainGame/UINotificationTip";
@@ -20,6 +20,17 @@ public sealed class UINotificationTip : Behaviour, IWindowTemplate
 
     public void AddText(string text)
     {
+        // the same notice again (a skill pressed in cooldown) renews its line rather than stacking copies
+        if (listContents.Find(l => l.Text == (text ?? string.Empty)) is { } shown)
+        {
+            listContents.Remove(shown);
+            listContents.Add(shown);
+            shown.Transform.SetAsLastSibling();
+            shown.Restart();
+            Rebuild();
+            return;
+        }
+
         var line = UIWidget.NewRow(template!);
         line.Text = text;
         line.Finish = () =>

@@ -389,7 +389,7 @@ public sealed class MainScreenWindows(
                 SetFaceVisiable(0);
                 UIOtherRoleFace?.ShowObjectRoleFace(role);
                 break;
-            case GSpriteTypes.Monster when data.SystemMonsters.TryGetValue(key, out var monster):
+            case GSpriteTypes.Monster when data.SystemMonsters.TryGetValue(key, out var monster) && monster.HP > 0:
                 SetFaceVisiable(1);
                 UIMonsterFace?.ShowObjectRoleFace(monster);
                 break;
@@ -400,6 +400,11 @@ public sealed class MainScreenWindows(
             case GSpriteTypes.Pet when data.SystemPets.TryGetValue(key, out var pet):
                 SetFaceVisiable(3);
                 UIPetFace?.ShowObjectRoleFace(pet);
+                break;
+            case GSpriteTypes.Monster or GSpriteTypes.TraderCarriage or GSpriteTypes.Pet when id == ObjectFaceRoleID:
+                // killed or gone from the records: the portrait does not keep its last life
+                (ObjectFaceRoleID, ObjectFaceType) = (-1, GSpriteTypes.None);
+                HideAllFace();
                 break;
         }
     }

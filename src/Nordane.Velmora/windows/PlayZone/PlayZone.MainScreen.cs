@@ -28,7 +28,7 @@ public sealed partial class PlayZone
     /// <summary>The scene-wide id of the leader's chosen target, or null; the skill manager's choice unless set.</summary>
     public Func<long?> SelectedTargetID { get; set; } = static () => SkillManager.SelectedTarget?.RoleID;
 
-    /// <summary>The kind of a world object by its scene-wide id, or null when it is not in the scene; the game data's scene unless set.</summary>
+    /// <summary>The kind of a world object by its scene-wide id, or null when it is not in the scene or dead; the game data's scene unless set.</summary>
     public Func<long, GSpriteTypes?> ObjectKind
     {
         get => objectKind ?? SceneObjectKind;
@@ -125,6 +125,7 @@ public sealed partial class PlayZone
 
     public void CloseUICargoCarriageTaskInfo() => mainScreen?.CloseUICargoCarriageTaskInfo();
 
+    // a dead body left in the scene is no target
     private GSpriteTypes? SceneObjectKind(long id) =>
-        id is >= int.MinValue and <= int.MaxValue ? GameData?.GameScene?.FindSprite((int)id)?.SpriteType : null;
+        id is >= int.MinValue and <= int.MaxValue && GameData?.GameScene?.FindSprite((int)id) is { IsDeath: false } sprite ? sprite.SpriteType : null;
 }

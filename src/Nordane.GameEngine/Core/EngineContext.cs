@@ -8,8 +8,15 @@ namespace Nordane.GameEngine;
 /// </summary>
 public sealed class EngineContext
 {
-    private static readonly AsyncLocal<EngineContext?> Ambient = new();
+    // the flow's context; every change of it on a thread (a set, or a flow switching threads)
+    // is mirrored into a thread field, so reading it costs no execution-context lookup
+    private static readonly AsyncLocal<EngineContext?> Ambient = new(change => onThread = change.CurrentValue);
 
+    [ThreadStatic]
+    private static EngineContext? onThread;
+    private static int lastSlot = -1;
+
+    private readonly object?[] slots = new object?[SlotCount];
     private readonly List<GameObject> roots = [];
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> pendingStart = [];
@@ -30,9 +37,27 @@ public sealed class EngineContext
 
     /// <summary>The context of the current flow (set by the host that runs it).</summary>
     public static EngineContext Current =>
-        Ambient.Value ?? throw new InvalidOperationException("No engine context: create a host first.");
+        onThread ?? throw new InvalidOperationException("No engine context: create a host first.");
 
-    public static bool HasCurrent => Ambient.Value is not null;
+    public static bool HasCurrent => onThread is not null;
+
+    /// <summary>The context of the current flow, or null outside every context (one ambient read).</summary>
+    public static EngineContext? CurrentOrNull => onThread;
+
+    /// <summary>How many per-context slots <see cref="Slot"/> offers.</summary>
+    public const int SlotCount = 256;
+
+    /// <summary>
+    /// A value that a holder outside the engine keeps per context, by the slot it was given once:
+    /// an array index, so that state read on every command costs no table lookup.
+    /// </summary>
+    public ref object? Slot(int index) => ref slots[index];
+
+    /// <summary>A slot of its own for a new per-context holder, the same index in every context.</summary>
+    public static int TakeSlot() =>
+        Interlocked.Increment(ref lastSlot) is var taken && taken < SlotCount
+            ? taken
+            : throw new InvalidOperationException("More per-context holders than an engine context has slots.");
 
     public FrameClock Clock { get; }
 

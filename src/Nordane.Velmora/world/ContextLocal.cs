@@ -1,32 +1,34 @@
-using System.Runtime.CompilerServices;
 using Nordane.GameEngine;
 
 namespace Nordane.Velmora.Logic;
 
 /// <summary>
 /// A value kept per engine context (the scene's single managers and holders): each running
-/// engine, a test's headless host included, sees only its own.
+/// engine, a test's headless host included, sees only its own. Each holder owns one slot of
+/// every context, so a read is one ambient lookup and an array index.
 /// </summary>
 internal sealed class ContextLocal<T>
     where T : class
 {
-    private readonly ConditionalWeakTable<EngineContext, StrongBox<T?>> values = new();
+    // every holder is a static field, so the slots are taken once, at start-up
+    private readonly int slot = EngineContext.TakeSlot();
+
     private T? outside;
 
     public T? Value
     {
-        get => EngineContext.HasCurrent && values.TryGetValue(EngineContext.Current, out var box) ? box.Value : null;
+        get => EngineContext.CurrentOrNull is { } context ? (T?)Volatile.Read(ref context.Slot(slot)) : null;
         set
         {
-            if (EngineContext.HasCurrent)
+            if (EngineContext.CurrentOrNull is { } context)
             {
-                values.GetOrCreateValue(EngineContext.Current).Value = value;
+                Volatile.Write(ref context.Slot(slot), value);
             }
         }
     }
 
     /// <summary>The value of a given context (a flow that captured it, such as a socket callback).</summary>
-    public T? ValueIn(EngineContext context) => values.TryGetValue(context, out var box) ? box.Value : null;
+    public T? ValueIn(EngineContext context) => (T?)Volatile.Read(ref context.Slot(slot));
 
     /// <summary>Sets this context's value; outside every context, the value those flows share.</summary>
     public void Put(T value)
@@ -47,23 +49,23 @@ internal sealed class ContextLocal<T>
     /// </summary>
     public T GetOrCreate(Func<T> make)
     {
-        if (!EngineContext.HasCurrent)
+        if (EngineContext.CurrentOrNull is not { } context)
         {
             return LazyInitializer.EnsureInitialized(ref outside, make);
         }
 
-        var box = values.GetOrCreateValue(EngineContext.Current);
-        return box.Value ?? Interlocked.CompareExchange(ref box.Value, make(), null) ?? box.Value;
+        ref var cell = ref context.Slot(slot);
+        if (Volatile.Read(ref cell) is T existing)
+        {
+            return existing;
+        }
+
+        var made = make();
+        return (T)(Interlocked.CompareExchange(ref cell, made, null) ?? made);
     }
 
     /// <summary>Clears the value of <paramref name="context"/> when it is <paramref name="owner"/>, whatever flow asks.</summary>
-    public void ClearIf(T owner, EngineContext context)
-    {
-        if (values.TryGetValue(context, out var box))
-        {
-            Interlocked.CompareExchange(ref box.Value, null, owner);
-        }
-    }
+    public void ClearIf(T owner, EngineContext context) => Interlocked.CompareExchange(ref context.Slot(slot), null, owner);
 
     /// <summary>Clears the value when it is <paramref name="owner"/> (an instance going away).</summary>
     public void ClearIf(T owner)

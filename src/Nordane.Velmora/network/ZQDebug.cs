@@ -19,10 +19,8 @@ public static class ZQDebug
     private static readonly ContextLocal<StrongBox<bool>> ContextSwitch = new();
     private static volatile bool processSwitch = true;
 
-    // the per-context table is read only once some context set its own switch, and the flow's
-    // override only once some flow set one: the switch is read on every command
+    // the per-context table is read only once some context set its own switch
     private static volatile bool anyContextSwitch;
-    private static volatile bool anyFlowOverride;
 
     /// <summary>
     /// Turned off by the root behaviour at start; while off, information lines are skipped
@@ -47,7 +45,7 @@ public static class ZQDebug
     }
 
     /// <summary>Whether debugging is on for the calling flow.</summary>
-    public static bool IsEnabled => (anyFlowOverride ? FlowOverride.Value : null) ?? EnableDebug;
+    public static bool IsEnabled => FlowOverride.Value ?? EnableDebug;
 
     /// <summary>
     /// Turns debugging on or off for the calling flow and the work it starts (socket and timer
@@ -57,7 +55,6 @@ public static class ZQDebug
     public static IDisposable Override(bool enabled)
     {
         var previous = FlowOverride.Value;
-        anyFlowOverride = true;
         FlowOverride.Value = enabled;
         return new Restore(previous);
     }

@@ -22,6 +22,10 @@ public static class ZQDebug
     // the per-context table is read only once some context set its own switch
     private static volatile bool anyContextSwitch;
 
+    // reading the flow's override costs more than the rest of a command's dispatch, so it is
+    // read only once some flow set one (tests do; the game never does)
+    private static volatile bool anyFlowOverride;
+
     /// <summary>
     /// Turned off by the root behaviour at start; while off, information lines are skipped
     /// unformatted. Set while an engine context is current, it is that context's game's switch;
@@ -45,7 +49,7 @@ public static class ZQDebug
     }
 
     /// <summary>Whether debugging is on for the calling flow.</summary>
-    public static bool IsEnabled => FlowOverride.Value ?? EnableDebug;
+    public static bool IsEnabled => (anyFlowOverride ? FlowOverride.Value : null) ?? EnableDebug;
 
     /// <summary>
     /// Turns debugging on or off for the calling flow and the work it starts (socket and timer
@@ -54,6 +58,7 @@ public static class ZQDebug
     /// </summary>
     public static IDisposable Override(bool enabled)
     {
+        anyFlowOverride = true;
         var previous = FlowOverride.Value;
         FlowOverride.Value = enabled;
         return new Restore(previous);

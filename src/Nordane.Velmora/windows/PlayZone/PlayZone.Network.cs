@@ -76,6 +76,11 @@ public sealed partial class PlayZone
     {
         ArgumentNullException.ThrowIfNull(e);
         Windows.ClearPingWait();
+        Route(e);
+    }
+
+    private void Route(SocketConnectEventArgs e)
+    {
         if (!NetCommandTable.Run(Scope, e) && unknownCommands.Add(e.CmdID))
         {
             ZQDebug.LogWarning("Server command {0} ({1}) has no handler; ignored.", TCPCmdTable.GetName(e.CmdID), e.CmdID);
@@ -94,8 +99,9 @@ public sealed partial class PlayZone
             return;
         }
 
+        // the enqueue fences, so a drain that is ending either sees this event or is seen ending
         inbox.Enqueue((kind, e));
-        if (Interlocked.Exchange(ref drainQueued, 1) == 0)
+        if (Volatile.Read(ref drainQueued) == 0 && Interlocked.Exchange(ref drainQueued, 1) == 0)
         {
             MainGame.QueueOnMainThread(drain);
         }
@@ -107,14 +113,23 @@ public sealed partial class PlayZone
     {
         try
         {
+            // the ping wait is cleared once a drain, by its first command, not by every one
+            var heard = false;
             for (var waiting = inbox.Count; waiting > 0 && inbox.TryDequeue(out var item); waiting--)
             {
+                if (item.Kind == LinkEvent.Command && !heard && IsAlive)
+                {
+                    heard = true;
+                    Windows.ClearPingWait();
+                }
+
                 Handle(item.Kind, item.Args);
             }
         }
         finally
         {
-            Volatile.Write(ref drainQueued, 0);
+            // a full fence: an event handed over while the flag still read 1 is seen here
+            Interlocked.Exchange(ref drainQueued, 0);
             if (!inbox.IsEmpty && Interlocked.Exchange(ref drainQueued, 1) == 0)
             {
                 MainGame.QueueOnMainThread(drain!);
@@ -124,13 +139,7 @@ public sealed partial class PlayZone
 
     private void Handle(LinkEvent kind, SocketConnectEventArgs e)
     {
-        if (kind == LinkEvent.Command)
-        {
-            ProcessNetCommandByUI(e);
-            return;
-        }
-
-        // a failure or success queued before the scene was left has nowhere to go
+        // an event queued before the scene was left has nowhere to go
         if (!IsAlive)
         {
             return;
@@ -138,7 +147,11 @@ public sealed partial class PlayZone
 
         try
         {
-            if (kind == LinkEvent.Failed)
+            if (kind == LinkEvent.Command)
+            {
+                Route(e);
+            }
+            else if (kind == LinkEvent.Failed)
             {
                 GameSocketFailed(e);
             }

@@ -70,6 +70,9 @@ public partial interface IWorldSceneServices
     /// <summary>Leaves the loaded map: every object, queued arrival and record of it goes.</summary>
     void ClearScene();
 
+    /// <summary>Why map <paramref name="mapCode"/> cannot be loaded with the leader at (x, y) (not defined, off the map, no bundle), or null when it can.</summary>
+    string? CannotLoadMap(int mapCode, int x, int y);
+
     /// <summary>Loads a map with the leader at the place (the values arrive as doubles and are truncated).</summary>
     void LoadScene(int mapCode, double leaderX, double leaderY, double direction);
 

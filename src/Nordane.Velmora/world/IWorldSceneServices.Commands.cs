@@ -55,6 +55,9 @@ public partial interface IWorldSceneServices
     /// <summary>A player, pet or monster leaves the view; an id the scene does not hold changes nothing.</summary>
     void ServerRoleLeave1(int id);
 
+    /// <summary>A batch removal came: every arrival of its ids still waiting to be made is dropped at once.</summary>
+    void DropArrivals(RemoveObjects removal);
+
     void ServerDelGoodsPack1(int id);
 
     void ServerDelGrowPoint1(int id);

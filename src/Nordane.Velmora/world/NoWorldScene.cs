@@ -102,6 +102,10 @@ public class NoWorldScene : IWorldSceneServices
     {
     }
 
+    public virtual void DropArrivals(RemoveObjects removal)
+    {
+    }
+
     public virtual void ServerRoleLeave1(int id)
     {
     }

@@ -58,8 +58,13 @@ public sealed class ServerBoxFloodTests : IDisposable
 
         // the huge title is cut and its panel clips what it draws
         var first = Assert.IsType<UIMessageBox>(shown);
-        Assert.Equal(ServerText.TitleLength, first.Title.Length);
+        Assert.InRange(first.Title.Length, 2, ServerText.TitleLength);
         Assert.EndsWith(ServerText.Ellipsis, first.Title, StringComparison.Ordinal);
+        foreach (var label in new[] { first.UIText_Title!, first.UIText_Content! })
+        {
+            Assert.True(label.Layout.Height <= label.RectTransform.Size.Y + 0.5f && label.Layout.Width <= label.RectTransform.Size.X + 0.5f, label.Value);
+        }
+
         Assert.NotNull(first.Transform.Find("Panel")!.GetComponent<RectMask2D>());
 
         // each answer opens the next waiting box, in the order they came; the drained queue logs a new flood again

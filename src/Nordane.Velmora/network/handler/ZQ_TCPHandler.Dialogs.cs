@@ -163,12 +163,16 @@ public static partial class ZQ_TCPHandler
         {
             case 0:
                 // without parameters the box still gets its OK, so the server hears back
-                if (box.Params is { Count: > 0 } p && int.TryParse(p[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var withCancel) && withCancel == 1)
+                var message = box.Params is { Count: > 0 } p && int.TryParse(p[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var withCancel) && withCancel == 1
+                    ? ZQGlobal.ShowMessageBox(title, text, () => answer(ButtonOK, "-1"), () => answer(ButtonCancel, "-1"))
+                    : ZQGlobal.ShowMessageBox(title, text, () => answer(ButtonOK, "-1"));
+                if (message is not null)
                 {
-                    return ZQGlobal.ShowMessageBox(title, text, () => answer(ButtonOK, "-1"), () => answer(ButtonCancel, "-1"));
+                    ServerText.Fit(message.UIText_Title, title, ServerText.TitleLength);
+                    ServerText.Fit(message.UIText_Content, text);
                 }
 
-                return ZQGlobal.ShowMessageBox(title, text, () => answer(ButtonOK, "-1"));
+                return message;
             case 1:
                 var bounds = new[] { int.MinValue, int.MaxValue, 0 };
                 for (var i = 0; i < bounds.Length && box.Params is { } ps && i < ps.Count; i++)
@@ -180,13 +184,15 @@ public static partial class ZQ_TCPHandler
                     }
                 }
 
-                return ZQGlobal.ShowInputNumber(
+                var number = ZQGlobal.ShowInputNumber(
                     text,
                     bounds[0],
                     bounds[1],
                     bounds[2],
                     n => answer(ButtonOK, n.ToString(CultureInfo.InvariantCulture)),
                     () => answer(ButtonCancel, "-1"));
+                ServerText.Fit(number?.UIText_Text, text);
+                return number;
             default:
                 var init = ServerText.Cut(box.Params is { Count: > 0 } ip ? ip[0] : null, ServerText.BodyLength);
                 var input = ZQGlobal.ShowInputString(text, init, s => answer(ButtonOK, s), () => answer(ButtonCancel, "-1"));
@@ -194,6 +200,7 @@ public static partial class ZQ_TCPHandler
                 {
                     // the answer is ':'-joined: a ':' in the player's text would shift the fields
                     input.Validate = static s => s.Contains(':') ? TCPGame.SeparatorRefusedText : null;
+                    ServerText.Fit(input.UIText_Description, text);
                 }
 
                 return input;

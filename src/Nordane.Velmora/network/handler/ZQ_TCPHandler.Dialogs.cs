@@ -155,6 +155,28 @@ public static partial class ZQ_TCPHandler
         ServerBoxQueue.Current.Offer(() => ShowMessageBox(box, Answer), () => Answer(ButtonCancel, "-1"));
     }
 
+    /// <summary>CMD_ZQ_SHOW_MESSAGEBOX (50060) as it comes: a box the full queue cannot take is answered from its head, its texts never decoded.</summary>
+    public static void ReceiveMessageBox(CommandScope scope, NetBytes payload)
+    {
+        const int cmd = (int)TCPGameServerCmds.CMD_ZQ_SHOW_MESSAGEBOX;
+        var queue = ServerBoxQueue.Current;
+        if (queue.Shown is not null && queue.Waiting >= ServerBoxQueue.MaxWaiting)
+        {
+            if (NetPayload.TryDecode<MessageBoxHead>(cmd, payload.Data, out var head) && head.MessageType is >= 0 and <= 2)
+            {
+                var game = scope.Data?.PlayGame;
+                queue.TryRefuse(() => game?.SendMessageBoxAnswer(head.ID, head.MessageType, ButtonCancel, "-1"));
+            }
+
+            return;
+        }
+
+        if (NetPayload.TryDecode<G2C_ShowMessageBox>(cmd, payload.Data, out var box))
+        {
+            ReceiveMessageBox(scope, box);
+        }
+    }
+
     private static Nordane.GameEngine.Behaviour? ShowMessageBox(G2C_ShowMessageBox box, Action<string, string> answer)
     {
         var title = ServerText.Cut(box.Title, ServerText.TitleLength);

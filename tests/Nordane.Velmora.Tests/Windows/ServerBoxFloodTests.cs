@@ -76,6 +76,23 @@ public sealed class ServerBoxFloodTests : IDisposable
     }
 
     [Fact]
+    public void Boxes_still_waiting_when_the_games_windows_go_are_never_shown()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            RouteStep.Contract(commands, (int)TCPGameServerCmds.CMD_ZQ_SHOW_MESSAGEBOX, new G2C_ShowMessageBox { ID = i, MessageType = 0, Title = "Hộp", Text = "Một" });
+        }
+
+        var shown = Assert.IsType<UIMessageBox>(Assert.Single(Boxes));
+        GameWindowServices.Current = new NoGameWindows();
+        shown.UIButton_OK!.Press();
+        scene.Host.Step(3);
+
+        Assert.Empty(Boxes);
+        Assert.Equal(0, ServerBoxQueue.Current.Waiting);
+    }
+
+    [Fact]
     public void Only_the_top_dim_layer_draws_whatever_opens_over_it()
     {
         RouteStep.Contract(commands, (int)TCPGameServerCmds.CMD_ZQ_SHOW_MESSAGEBOX, new G2C_ShowMessageBox { ID = 1, MessageType = 0, Title = "Hộp", Text = "Một" });

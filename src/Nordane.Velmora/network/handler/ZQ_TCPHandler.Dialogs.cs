@@ -151,8 +151,13 @@ public static partial class ZQ_TCPHandler
         }
 
         var game = scope.Data?.PlayGame;
+        var windows = scope.Windows;
         void Answer(string button, string value) => game?.SendMessageBoxAnswer(id, type, button, value);
-        ServerBoxQueue.Current.Offer(() => ShowMessageBox(box, Answer), () => Answer(ButtonCancel, "-1"));
+
+        // a box still waiting when its game's windows are gone (the world was left) is never shown
+        ServerBoxQueue.Current.Offer(
+            () => ReferenceEquals(GameWindowServices.Current, windows) ? ShowMessageBox(box, Answer) : null,
+            () => Answer(ButtonCancel, "-1"));
     }
 
     /// <summary>CMD_ZQ_SHOW_MESSAGEBOX (50060) as it comes: a box the full queue cannot take is answered from its head, its texts never decoded.</summary>

@@ -27,6 +27,9 @@ public sealed class UIRoleList : Behaviour, IWindowTemplate
 
     public Text? UIText_Empty { get; set; }
 
+    /// <summary>The frame of the figure, shown while a role is chosen.</summary>
+    public GameObject? UIImage_FigureFrame { get; set; }
+
     /// <summary>The chosen role, live, dressed by sex and faction; a drag turns it.</summary>
     public FigureView? UIFigure_Role { get; set; }
 
@@ -146,7 +149,7 @@ public sealed class UIRoleList : Behaviour, IWindowTemplate
 
     private void ShowFigure()
     {
-        UIFigure_Role!.GameObject.SetActive(Selected is not null);
+        UIImage_FigureFrame!.SetActive(Selected is not null);
         if (Selected is { } role)
         {
             Figure?.Show(FactionOutfit.For(role.RoleSex, role.FactionID));

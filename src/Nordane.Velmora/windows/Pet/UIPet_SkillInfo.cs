@@ -34,11 +34,22 @@ public sealed class UIPet_SkillInfo : Behaviour
         }
     }
 
-    protected override void Awake() => UIWidget.Wire(UIButton, () =>
+    protected override void Awake()
+    {
+        // no icon until a known skill gives one
+        if (UIImage_Icon is { Sprite: null } icon)
+        {
+            icon.Enabled = false;
+        }
+
+        UIWidget.Wire(UIButton, ShowInfo);
+    }
+
+    private void ShowInfo()
     {
         if (Loader.Loader.Skills.TryGetValue(skillID, out var skill))
         {
             ZQGlobal.ShowSkillItemInfo(skill, SkillLevel, SkillLevel);
         }
-    });
+    }
 }

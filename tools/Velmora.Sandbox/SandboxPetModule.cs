@@ -20,6 +20,10 @@ internal sealed class SandboxPetModule : SandboxModule
     public const int FollowDistance = 120;
     public static readonly TimeSpan FollowPeriod = TimeSpan.FromMilliseconds(400);
 
+    /// <summary>How far from where it stands a pet out strikes, and how often.</summary>
+    public const double StrikeReach = 260;
+    public static readonly TimeSpan StrikePeriod = TimeSpan.FromSeconds(1.5);
+
     private readonly SandboxRoleStates<Owned> owned;
     private DateTimeOffset nextFollow;
 
@@ -47,6 +51,9 @@ internal sealed class SandboxPetModule : SandboxModule
 
     /// <summary>Where the role's pet out stands, or null.</summary>
     public (int X, int Y)? PetPositionOf(SandboxRole role) => World.Change(() => owned.Of(role) is { CurrentPetID: not -1 } o ? o.At : ((int, int)?)null);
+
+    /// <summary>How many times the role's pets struck a monster.</summary>
+    public int StrikesOf(SandboxRole role) => World.Change(() => owned.Of(role).Strikes);
 
     public static int ObjectId(int petID) => unchecked(petID + (int)ObjectBaseID.Pet);
 
@@ -78,13 +85,21 @@ internal sealed class SandboxPetModule : SandboxModule
             }
 
             var at = role.At(now);
-            if (SandboxWalk.Distance(at, o.At) <= FollowDistance)
+            if (SandboxWalk.Distance(at, o.At) > FollowDistance)
             {
-                continue;
+                o.At = Beside(at);
+                outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_PET_CHANGEPOS, SandboxObjects.Text($"{ObjectId(o.CurrentPetID)}:{o.At.X}:{o.At.Y}")));
             }
 
-            o.At = Beside(at);
-            outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_PET_CHANGEPOS, SandboxObjects.Text($"{ObjectId(o.CurrentPetID)}:{o.At.X}:{o.At.Y}")));
+            if (now >= o.NextStrike && !role.IsDead && World.Map(role.MapCode) is var objects && objects.NearestMonster(o.At, StrikeReach, now) is { } target)
+            {
+                o.NextStrike = now + StrikePeriod;
+                o.Strikes++;
+                if (objects.PetStrike(role, ObjectId(o.CurrentPetID), o.At, target, now, outbox))
+                {
+                    Server.Log.Write($"pet {o.CurrentPetID} of {role.RoleName} defeated monster {target}");
+                }
+            }
         }
     }
 
@@ -389,6 +404,11 @@ internal sealed class SandboxPetModule : SandboxModule
         public int CurrentPetID { get; set; } = -1;
 
         public (int X, int Y) At { get; set; }
+
+        public DateTimeOffset NextStrike { get; set; }
+
+        /// <summary>The strikes of the role's pets so far.</summary>
+        public int Strikes { get; set; }
 
         private static PetData Make(int id, int resID, string name, int level, int joy, int life) => new()
         {

@@ -84,6 +84,32 @@ public sealed class PetTests
         Assert.Contains("Rùa Thần Kim Quy", window.Shown.Select(p => p.Name));
     }
 
+    [Fact]
+    public async Task A_pet_called_out_beside_a_monster_fights_it_beside_the_character()
+    {
+        await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Patrols = false, Clock = new ManualClock() });
+        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword), sandbox: sandbox);
+        game.Host.Context.MakeCurrent();
+        var monsterID = (int)ObjectBaseID.Monster + 101;
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World?.FindSprite(monsterID) is not null), $"the monster did not come; box: {game.Box}");
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        var role = Global.Data!.RoleData!;
+        var spawn = SandboxMap.All[1].MonsterSpawns[0];
+        Assert.True(await sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, spawn.X + 40, spawn.Y - 40));
+        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == spawn.X + 40), "the player was not placed");
+
+        var window = await OpenPetsAsync(game, zone);
+        game.Host.Context.MakeCurrent();
+        window.UIButton_Call!.Press();
+        var monster = zone.Scene!.FindSprite(monsterID)!;
+        var full = monster.HPMax;
+        Assert.True(await game.StepUntilAsync(() => zone.Scene.FindSprite(SandboxPetModule.ObjectId(1)) is not null && monster.HP < full), "the pet did not fight");
+        var self = sandbox.GameServer.Script.ReadRole(role.RoleID, r => r)!;
+        Assert.True(sandbox.GameServer.Pets.StrikesOf(self) > 0);
+        Assert.Contains(sandbox.Log.Lines, l => l.Contains("called pet 1 out", StringComparison.Ordinal));
+    }
+
     private static async Task<UIPet> OpenPetsAsync(PlayedGame game, PlayZone zone)
     {
         game.Host.Context.MakeCurrent();

@@ -67,6 +67,34 @@ public class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void OpenUIPet(List<PetData> pets) => ZQDebug.Log("No pet window for {0} pets.", pets?.Count ?? 0);
+
+    public virtual void RefreshUIPet(List<PetData> pets)
+    {
+    }
+
+    public virtual void UpdatePetCurrentID()
+    {
+    }
+
+    public virtual void UpdatePetName(int petID, string newName)
+    {
+    }
+
+    public virtual void UpdatePetSkills(int petID, Dictionary<int, int> skills, int enlightenment)
+    {
+    }
+
+    public virtual void UpdatePetBaseAttributes(int petID, int joyful, int life, int level, int exp, int enlightenment)
+    {
+    }
+
+    public virtual void UpdatePetAttributes(PetData pet)
+    {
+    }
+
+    public virtual void OpenUIOtherRolePet(OtherRolePetData data) => ZQDebug.Log("No window for the pets of {0}.", data?.RoleName);
+
     public virtual void ShowUICaptcha(G2C_Captcha data) => ZQDebug.Log("No captcha window.");
 
     public virtual void OpenUIInputSecondPassword() => ZQDebug.Log("No second-password window.");

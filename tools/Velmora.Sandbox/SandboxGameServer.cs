@@ -34,6 +34,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Dialogs = new SandboxDialogModule(this);
         Revive = new SandboxReviveModule(this);
         Pets = new SandboxPetModule(this);
+        Role = new SandboxRoleModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -47,6 +48,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxFightModule(this),
             new SandboxChatModule(this),
             Pets,
+            Role,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -94,6 +96,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxReviveModule Revive { get; }
 
     internal SandboxPetModule Pets { get; }
+    internal SandboxRoleModule Role { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

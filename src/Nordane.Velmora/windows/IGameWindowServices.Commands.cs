@@ -157,9 +157,6 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_NOTIFYGOODSINFO (428).</summary>
     void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNotifyGoodsInfo));
 
-    /// <summary>CMD_SPR_EXECUTERECOMMENDPROPADDPOINT (516).</summary>
-    void ProcessRecommendPropAddPoint(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRecommendPropAddPoint));
-
     /// <summary>CMD_SPR_UPDATEEVERYDAYONLINEAWARDGIFTINFO (541).</summary>
     void ProcessEverydayOnlineAwardInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessEverydayOnlineAwardInfo));
 

@@ -9,7 +9,7 @@ namespace Nordane.Velmora.UI;
 /// without an interface): notices and the windows asked for go to the log, the rest does nothing.
 /// Test doubles derive from it.
 /// </summary>
-public class NoGameWindows : IGameWindowServices
+public partial class NoGameWindows : IGameWindowServices
 {
     public virtual bool WriteDebugConsole(ZQGlobal.DebugConsoleLogType type, string text) => false;
 

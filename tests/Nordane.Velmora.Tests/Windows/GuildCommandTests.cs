@@ -250,41 +250,39 @@ public sealed class GuildCommandTests : IDisposable
         return g.Scene.Single<UIFamily>();
     }
 
-    private static void Send(string request)
+    private static readonly Dictionary<string, Action> Requests = new()
     {
-        switch (request)
-        {
-            case "create guild": ZQ_TCPHandler.SendCreateGuild("Thiên Hạ Đệ Nhất"); break;
-            case "info": ZQ_TCPHandler.SendGetGuildInfo(); break;
-            case "members 3": ZQ_TCPHandler.SendGetGuildMembers(3); break;
-            case "rank": ZQ_TCPHandler.SendChangeGuildMemberRank(5, 3); break;
-            case "kick family": ZQ_TCPHandler.SendGuildKickoutFamily(8); break;
-            case "vote list 2": ZQ_TCPHandler.SendGetGuildExcellenceMembers(2); break;
-            case "office ranks": ZQ_TCPHandler.SendGetGuildOfficialRankInfo(); break;
-            case "vote": ZQ_TCPHandler.SendVoteExcellenceMember(5); break;
-            case "donate": ZQ_TCPHandler.SendDedicateMoneyToGuild(300); break;
-            case "colonies": ZQ_TCPHandler.SendGetGuildColonyDisputeInfo(); break;
-            case "main castle": ZQ_TCPHandler.SendSetGuildColonyAsMainCastle(2); break;
-            case "tax": ZQ_TCPHandler.SendSetGuildColonyTax(2, 4); break;
-            case "quit": ZQ_TCPHandler.SendFamilyQuitGuild(); break;
-            case "profit": ZQ_TCPHandler.SendChangeGuildProfit(70); break;
-            case "shares": ZQ_TCPHandler.SendGetGuildShareList(1); break;
-            case "ask to join": ZQ_TCPHandler.SendAskToJoinGuild(12, 77); break;
-            case "answer asker": ZQ_TCPHandler.SendResponseAskToJoinGuildRequest(1, 30, 8); break;
-            case "invite": ZQ_TCPHandler.SendInviteToGuild(30); break;
-            case "answer invitation": ZQ_TCPHandler.SendResponseInviteToGuild(55, 9, 1); break;
-            case "withdraw": ZQ_TCPHandler.SendWithdrawSelfGuildMoney(40); break;
-            case "colony maps": ZQ_TCPHandler.SendGetGuildsColonyMaps(); break;
-            case "create family": ZQ_TCPHandler.SpriteCreateFamily("Bạch Hổ Đường"); break;
-            case "ask family": ZQ_TCPHandler.SendToSeverFamilyAskToJoin(6); break;
-            case "kick member": ZQ_TCPHandler.SendToSeverKickMemberOutFamily(31); break;
-            case "family list": ZQ_TCPHandler.SendToSeverFamilyList(); break;
-            case "dissolve": ZQ_TCPHandler.SendToSeverDestroyFamily(new Family { FamilyID = 4 }); break;
-            case "family rank": ZQ_TCPHandler.SendToSeverChangeRank(31, 2); break;
-            case "answer request": ZQ_TCPHandler.SendToSeverFamilyResponseRequest(31, 1); break;
-            case "leave family": ZQ_TCPHandler.SendToSeverOutFamily(); break;
-            case "open family": ZQ_TCPHandler.SendToSeverOpenFamily(); break;
-            default: throw new ArgumentOutOfRangeException(nameof(request), request, null);
-        }
-    }
+        ["create guild"] = () => ZQ_TCPHandler.SendCreateGuild("Thiên Hạ Đệ Nhất"),
+        ["info"] = () => ZQ_TCPHandler.SendGetGuildInfo(),
+        ["members 3"] = () => ZQ_TCPHandler.SendGetGuildMembers(3),
+        ["rank"] = () => ZQ_TCPHandler.SendChangeGuildMemberRank(5, 3),
+        ["kick family"] = () => ZQ_TCPHandler.SendGuildKickoutFamily(8),
+        ["vote list 2"] = () => ZQ_TCPHandler.SendGetGuildExcellenceMembers(2),
+        ["office ranks"] = () => ZQ_TCPHandler.SendGetGuildOfficialRankInfo(),
+        ["vote"] = () => ZQ_TCPHandler.SendVoteExcellenceMember(5),
+        ["donate"] = () => ZQ_TCPHandler.SendDedicateMoneyToGuild(300),
+        ["colonies"] = () => ZQ_TCPHandler.SendGetGuildColonyDisputeInfo(),
+        ["main castle"] = () => ZQ_TCPHandler.SendSetGuildColonyAsMainCastle(2),
+        ["tax"] = () => ZQ_TCPHandler.SendSetGuildColonyTax(2, 4),
+        ["quit"] = () => ZQ_TCPHandler.SendFamilyQuitGuild(),
+        ["profit"] = () => ZQ_TCPHandler.SendChangeGuildProfit(70),
+        ["shares"] = () => ZQ_TCPHandler.SendGetGuildShareList(1),
+        ["ask to join"] = () => ZQ_TCPHandler.SendAskToJoinGuild(12, 77),
+        ["answer asker"] = () => ZQ_TCPHandler.SendResponseAskToJoinGuildRequest(1, 30, 8),
+        ["invite"] = () => ZQ_TCPHandler.SendInviteToGuild(30),
+        ["answer invitation"] = () => ZQ_TCPHandler.SendResponseInviteToGuild(55, 9, 1),
+        ["withdraw"] = () => ZQ_TCPHandler.SendWithdrawSelfGuildMoney(40),
+        ["colony maps"] = () => ZQ_TCPHandler.SendGetGuildsColonyMaps(),
+        ["create family"] = () => ZQ_TCPHandler.SpriteCreateFamily("Bạch Hổ Đường"),
+        ["ask family"] = () => ZQ_TCPHandler.SendToSeverFamilyAskToJoin(6),
+        ["kick member"] = () => ZQ_TCPHandler.SendToSeverKickMemberOutFamily(31),
+        ["family list"] = () => ZQ_TCPHandler.SendToSeverFamilyList(),
+        ["dissolve"] = () => ZQ_TCPHandler.SendToSeverDestroyFamily(new Family { FamilyID = 4 }),
+        ["family rank"] = () => ZQ_TCPHandler.SendToSeverChangeRank(31, 2),
+        ["answer request"] = () => ZQ_TCPHandler.SendToSeverFamilyResponseRequest(31, 1),
+        ["leave family"] = () => ZQ_TCPHandler.SendToSeverOutFamily(),
+        ["open family"] = () => ZQ_TCPHandler.SendToSeverOpenFamily(),
+    };
+
+    private static void Send(string request) => Requests[request]();
 }

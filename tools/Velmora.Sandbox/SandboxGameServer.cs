@@ -45,6 +45,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Revive,
             new SandboxFightModule(this),
             new SandboxChatModule(this),
+            new SandboxBagModule(this),
         ];
         Routes = new SandboxRoutes(modules);
     }

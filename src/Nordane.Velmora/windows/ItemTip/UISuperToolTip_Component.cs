@@ -137,6 +137,9 @@ public sealed class UISuperToolTip_Component : Behaviour
         Content = model.Content;
         Content2 = model.Content2;
         ShortDesc = model.ShortDesc;
+
+        // an empty short text takes no room before the stars
+        UIText_ShortDescription!.GameObject.SetActive(ShortDesc.Length > 0);
         AuthorName = model.AuthorName;
         PriceText = model.PriceText;
         ShowItemBoxBackground = model.ShowItemBoxBackground;

@@ -49,6 +49,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxChatModule(this),
             Pets,
             Role,
+            new SandboxBagModule(this),
         ];
         Routes = new SandboxRoutes(modules);
     }

@@ -139,6 +139,7 @@ public sealed partial class PlayZone
 
         Scene?.OnRenderScene();
         PollPetKey();
+        PollItemKeys();
         ReadWindowKeys();
     }
 

@@ -92,4 +92,10 @@ public class NoGameWindows : IGameWindowServices
     public virtual void ProcessNotifyChangeMap(NetText notice)
     {
     }
+
+    public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
+
+    public virtual void CloseWorldNavigationWindow()
+    {
+    }
 }

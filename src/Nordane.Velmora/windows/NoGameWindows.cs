@@ -93,6 +93,10 @@ public class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void ProcessExpChange(NetText fields)
+    {
+    }
+
     public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
 
     public virtual void CloseWorldNavigationWindow()

@@ -183,6 +183,13 @@ public partial class NoGameWindows : IGameWindowServices
     }
 
     public virtual void ChangeFamilySlogan(string slogan)
+    public virtual void ProcessExpChange(NetText fields)
+    {
+    }
+
+    public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
+
+    public virtual void CloseWorldNavigationWindow()
     {
     }
 }

@@ -87,6 +87,7 @@ public sealed partial class PlayZone
     public void OnChangeSceneUI()
     {
         CloseNPCDialog();
+        CloseWorldNavigationWindow();
         if (GameData is { } data)
         {
             data.StallDataItem = null;
@@ -115,6 +116,7 @@ public sealed partial class PlayZone
         role.BufferDataList ??= [];
 
         RefreshMainScreen();
+        mainScreen?.RefreshRadarMap();
     }
 
     // the game's windows go with the game scene; the layers and shared elements stay

@@ -41,7 +41,15 @@ public static partial class ZQ_TCPHandler
 
                 break;
             case 2 when zone.UICargoCarriageTaskInfo is { } open:
-                open.TimeLeft = fields.Int(1);
+                if (fields.TryInt(1, out var left))
+                {
+                    open.TimeLeft = left;
+                }
+                else
+                {
+                    NetFields.Dropped(fields.CmdID, "no seconds left in field 1");
+                }
+
                 break;
         }
     }

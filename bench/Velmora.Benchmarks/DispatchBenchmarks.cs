@@ -24,10 +24,13 @@ public class DispatchBenchmarks
     private const int Commands = 1_000_000;
     private const int PerFrame = 1000;
 
+    // handlers that do work of their own on every call: the revival reads its text from the
+    // bytes (and logs the mix's bytes as malformed), the echo test writes every field to the log
     private static readonly int[] RealWork =
     [
         (int)TCPGameServerCmds.CMD_NEW_OBJECTS, (int)TCPGameServerCmds.CMD_REMOVE_OBJECTS, (int)TCPGameServerCmds.CMD_INIT_GAME,
         (int)TCPGameServerCmds.CMD_SYNC_TIME, (int)TCPGameServerCmds.CMD_PLAY_GAME,
+        (int)TCPGameServerCmds.CMD_SPR_REALIVE, (int)TCPGameServerCmds.CMD_ZQ_TESTPACKET,
     ];
 
     private readonly ConcurrentQueue<Action> plainQueue = new();

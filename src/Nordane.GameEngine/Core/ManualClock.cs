@@ -7,7 +7,7 @@ namespace Nordane.GameEngine;
 /// </summary>
 public sealed class ManualClock : TimeProvider
 {
-    private readonly object gate = new();
+    private readonly Lock gate = new();
     private readonly List<ManualTimer> timers = [];
     private readonly TimeZoneInfo zone;
     private DateTimeOffset utcNow;

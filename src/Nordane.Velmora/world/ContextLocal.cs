@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Nordane.GameEngine;
 
 namespace Nordane.Velmora.Logic;
@@ -5,7 +6,8 @@ namespace Nordane.Velmora.Logic;
 /// <summary>
 /// A value kept per engine context (the scene's single managers and holders): each running
 /// engine, a test's headless host included, sees only its own. Each holder owns one slot of
-/// every context, so a read is one ambient lookup and an array index.
+/// every context, so a read is one ambient lookup and an array index. Only this holder writes its
+/// slot, always a <typeparamref name="T"/>, so a read skips the cast that shared generic code makes costly.
 /// </summary>
 internal sealed class ContextLocal<T>
     where T : class
@@ -17,7 +19,7 @@ internal sealed class ContextLocal<T>
 
     public T? Value
     {
-        get => EngineContext.CurrentOrNull is { } context ? (T?)Volatile.Read(ref context.Slot(slot)) : null;
+        get => EngineContext.CurrentOrNull is { } context ? Unsafe.As<T>(Volatile.Read(ref context.Slot(slot))) : null;
         set
         {
             if (EngineContext.CurrentOrNull is { } context)
@@ -28,7 +30,7 @@ internal sealed class ContextLocal<T>
     }
 
     /// <summary>The value of a given context (a flow that captured it, such as a socket callback).</summary>
-    public T? ValueIn(EngineContext context) => (T?)Volatile.Read(ref context.Slot(slot));
+    public T? ValueIn(EngineContext context) => Unsafe.As<T>(Volatile.Read(ref context.Slot(slot)));
 
     /// <summary>Sets this context's value; outside every context, the value those flows share.</summary>
     public void Put(T value)
@@ -55,13 +57,13 @@ internal sealed class ContextLocal<T>
         }
 
         ref var cell = ref context.Slot(slot);
-        if (Volatile.Read(ref cell) is T existing)
+        if (Volatile.Read(ref cell) is { } existing)
         {
-            return existing;
+            return Unsafe.As<T>(existing);
         }
 
         var made = make();
-        return (T)(Interlocked.CompareExchange(ref cell, made, null) ?? made);
+        return Unsafe.As<T>(Interlocked.CompareExchange(ref cell, made, null) ?? made);
     }
 
     /// <summary>Clears the value of <paramref name="context"/> when it is <paramref name="owner"/>, whatever flow asks.</summary>

@@ -76,6 +76,11 @@ public sealed partial class PlayZone
     {
         ArgumentNullException.ThrowIfNull(e);
         Windows.ClearPingWait();
+        Route(e);
+    }
+
+    private void Route(SocketConnectEventArgs e)
+    {
         if (!NetCommandTable.Run(Scope, e) && unknownCommands.Add(e.CmdID))
         {
             ZQDebug.LogWarning("Server command {0} ({1}) has no handler; ignored.", TCPCmdTable.GetName(e.CmdID), e.CmdID);
@@ -94,8 +99,9 @@ public sealed partial class PlayZone
             return;
         }
 
+        // the enqueue fences, so a drain that is ending either sees this event or is seen ending
         inbox.Enqueue((kind, e));
-        if (Interlocked.Exchange(ref drainQueued, 1) == 0)
+        if (Volatile.Read(ref drainQueued) == 0 && Interlocked.Exchange(ref drainQueued, 1) == 0)
         {
             MainGame.QueueOnMainThread(drain);
         }
@@ -107,14 +113,30 @@ public sealed partial class PlayZone
     {
         try
         {
+            // the ping wait is cleared once a drain, by its first command, not by every one
+            var heard = false;
             for (var waiting = inbox.Count; waiting > 0 && inbox.TryDequeue(out var item); waiting--)
             {
+                if (item.Kind == LinkEvent.Command && !heard && IsAlive)
+                {
+                    heard = true;
+                    Windows.ClearPingWait();
+                }
+
+                // a change of map with another right behind it is superseded: only the latest is loaded
+                if (waiting > 1 && IsMapChange(item) && inbox.TryPeek(out var next) && IsMapChange(next))
+                {
+                    ZQDebug.Log("Map change superseded by the next one before it was loaded.");
+                    continue;
+                }
+
                 Handle(item.Kind, item.Args);
             }
         }
         finally
         {
-            Volatile.Write(ref drainQueued, 0);
+            // a full fence: an event handed over while the flag still read 1 is seen here
+            Interlocked.Exchange(ref drainQueued, 0);
             if (!inbox.IsEmpty && Interlocked.Exchange(ref drainQueued, 1) == 0)
             {
                 MainGame.QueueOnMainThread(drain!);
@@ -122,15 +144,12 @@ public sealed partial class PlayZone
         }
     }
 
+    private static bool IsMapChange((LinkEvent Kind, SocketConnectEventArgs Args) item) =>
+        item.Kind == LinkEvent.Command && item.Args.CmdID == (int)TCPGameServerCmds.CMD_SPR_MAPCHANGE;
+
     private void Handle(LinkEvent kind, SocketConnectEventArgs e)
     {
-        if (kind == LinkEvent.Command)
-        {
-            ProcessNetCommandByUI(e);
-            return;
-        }
-
-        // a failure or success queued before the scene was left has nowhere to go
+        // an event queued before the scene was left has nowhere to go
         if (!IsAlive)
         {
             return;
@@ -138,7 +157,11 @@ public sealed partial class PlayZone
 
         try
         {
-            if (kind == LinkEvent.Failed)
+            if (kind == LinkEvent.Command)
+            {
+                Route(e);
+            }
+            else if (kind == LinkEvent.Failed)
             {
                 GameSocketFailed(e);
             }

@@ -120,7 +120,7 @@ public static partial class ZQ_TCPHandler
                 break;
             case "UIFamilyList":
                 // the list's answer opens it
-                SendQueryFamilyList();
+                SendToSeverFamilyList();
                 break;
             case { } name when OpenByName.TryGetValue(name, out var opener):
                 opener(windows);

@@ -63,6 +63,10 @@ public class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void ProcessSyncTimeByClient(NetText fields)
+    {
+    }
+
     public virtual void UpdatePetHP(int petID, long hp, long maxHP)
     {
     }

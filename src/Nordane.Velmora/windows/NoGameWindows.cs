@@ -63,6 +63,10 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void ProcessSyncTimeByClient(NetText fields)
+    {
+    }
+
     public virtual void UpdatePetHP(int petID, long hp, long maxHP)
     {
     }

@@ -46,6 +46,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxFightModule(this),
             new SandboxChatModule(this),
             new SandboxBagModule(this),
+            new SandboxCraftingModule(this),
         ];
         Routes = new SandboxRoutes(modules);
     }

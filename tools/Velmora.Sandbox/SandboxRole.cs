@@ -21,7 +21,10 @@ public sealed class SandboxRole
 
     public int FactionID { get; init; }
 
-    public int Level { get; init; } = 1;
+    public int Level { get; set => field = Guarded(value); } = 1;
+
+    /// <summary>Experience toward the next level.</summary>
+    public long Experience { get; set => field = Guarded(value); }
 
     public int MapCode { get; set => field = Guarded(value); }
 

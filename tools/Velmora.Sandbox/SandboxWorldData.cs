@@ -119,7 +119,8 @@ public static class SandboxWorldData
         TeamID = -1,
         CurrentPetID = -1,
         ZoneID = PlayServerID,
-        MaxExperience = 1000,
+        Experience = role.Experience,
+        MaxExperience = SandboxFight.LevelExperience,
         SystemSettings = role.SystemSettings,
         GoodsDataList = [.. role.Goods.Select(g => ProtoBuf.Serializer.DeepClone(g))],
     };

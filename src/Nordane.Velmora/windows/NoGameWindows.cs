@@ -199,6 +199,9 @@ public partial class NoGameWindows : IGameWindowServices
     }
 
     public virtual void ChangeFamilySlogan(string slogan)
+    {
+    }
+
     public virtual void ProcessExpChange(NetText fields)
     {
     }

@@ -53,20 +53,6 @@ public sealed class ItemWindows(Func<IItemRequests> requestsOf, Action<string> n
 
     public void HideBag() => bag.Close();
 
-    /// <summary>The bag key: opens the bag, or closes the open one.</summary>
-    public void ToggleBag()
-    {
-        if (bag.IsOpen)
-        {
-            HideBag();
-            ZQGlobal.CloseItemInfo();
-        }
-        else
-        {
-            ShowBag();
-        }
-    }
-
     /// <summary>The tooltip window follows this model: drawn on each build, gone when it closes.</summary>
     public void Follow(SuperToolTip model)
     {

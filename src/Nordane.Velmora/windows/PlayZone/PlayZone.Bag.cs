@@ -1,5 +1,3 @@
-using Nordane.GameEngine;
-using Nordane.GameEngine.UI;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Server.Data;
@@ -148,16 +146,6 @@ public sealed partial class PlayZone
         if (GameData?.Goods.ResetBag(bag) == true)
         {
             UIBagManager.Instance.Reload();
-        }
-    }
-
-    // the letter key of the bag, unless the player is typing
-    private void PollItemKeys()
-    {
-        var context = GameObject.Context;
-        if (context.Input.GetKeyDown(KeyCode.B) && context.UI.Selected is not InputField)
-        {
-            Items.ToggleBag();
         }
     }
 

@@ -27,7 +27,13 @@ public static partial class ZQ_TCPHandler
     public static void ReceiveUpdateCargoCarriageTaskState(CommandScope scope, NetText fields)
     {
         var zone = scope.Zone;
-        switch (fields.Int(0))
+        if (!fields.TryInt(0, out var state))
+        {
+            ZQDebug.LogWarning("Cargo task state dropped: {0}", fields);
+            return;
+        }
+
+        switch (state)
         {
             case 0:
                 zone.CloseUICargoCarriageTaskInfo();
@@ -40,8 +46,8 @@ public static partial class ZQ_TCPHandler
                 }
 
                 break;
-            case 2 when zone.UICargoCarriageTaskInfo is { } open:
-                open.TimeLeft = fields.Int(1);
+            case 2 when zone.UICargoCarriageTaskInfo is { } open && fields.TryInt(1, out var left):
+                open.TimeLeft = left;
                 break;
         }
     }

@@ -29,7 +29,12 @@ public sealed partial class PlayZone
 
     public UISuperToolTip? OpenUISuperToolTip() => Items.OpenToolTip();
 
-    public void CloseUISuperToolTip() => items?.CloseToolTip();
+    // through the tooltip model, so the next item shown opens it afresh
+    public void CloseUISuperToolTip()
+    {
+        ZQGlobal.CloseItemInfo();
+        items?.CloseToolTip();
+    }
 
     /// <summary>CMD_SPR_ADD_GOODS (130): a new item of the role (its <see cref="GoodsData"/>).</summary>
     public void ProcessAddGoods(int cmdID, byte[] data, int length)

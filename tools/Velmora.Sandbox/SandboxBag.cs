@@ -35,7 +35,6 @@ internal static class SandboxBag
     public static List<GoodsData> StartingGoods()
     {
         var n = 0;
-        GoodsData Worn(int id, int goodsId, int position) => new() { Id = id, GoodsID = goodsId, Using = position, GCount = 1, BagIndex = -1, Binding = 1, Strong = 100 };
         GoodsData Item(int goodsId, int count, int bagIndex, int binding = 0, int forge = 0, string props = "") => new()
         {
             Id = ++n,
@@ -73,11 +72,6 @@ internal static class SandboxBag
             Item(340, 1, 17),
             Item(505, 10, 18, binding: 1),
             Item(203, 1, 19),
-
-            // what the sample role wears from the start (ids of their own, as the server gives them)
-            Worn(9001, 190, 0), Worn(9002, 130, 1), Worn(9003, 180, 2), Worn(9004, 100, 3), Worn(9005, 170, 4), Worn(9006, 300, 5),
-            Worn(9007, 160, 6), Worn(9008, 140, 7), Worn(9009, 150, 8), Worn(9010, 320, 10), Worn(9011, 380, 15), Worn(9012, 440, 33),
-            Worn(9013, 460, 34), Worn(9014, 470, 35), Worn(9015, 450, 36), Worn(9016, 101, 103),
         ];
     }
 

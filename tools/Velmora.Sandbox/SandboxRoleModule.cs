@@ -49,6 +49,15 @@ internal sealed class SandboxRoleModule : SandboxModule
     public void Fill(SandboxRole role, RoleData data)
     {
         var sheet = sheets.Of(role);
+
+        // the worn set joins the role's goods once, so the bag and the role window share one list
+        if (!sheet.WornGiven)
+        {
+            sheet.WornGiven = true;
+            role.Goods.AddRange(sheet.Worn.Where(w => !role.Goods.Exists(g => g.Using == w.Using || g.Id == w.Id)).Select(Copy));
+        }
+
+        data.GoodsDataList = [.. role.Goods.Select(g => ProtoBuf.Serializer.DeepClone(g))];
         data.HideGarment = sheet.Hide[(int)Part.Garment];
         data.HideOuthat = sheet.Hide[(int)Part.Outhat];
         data.HideWind = sheet.Hide[(int)Part.Wind];
@@ -194,7 +203,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         var refused = await World.ChangeAsync(outbox =>
         {
             var s = sheets.Of(role);
-            if (!Sheet.Wears(role, part))
+            if (!s.Wears(role, part))
             {
                 return true;
             }
@@ -214,7 +223,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         var text = World.Change(() =>
         {
             var s = sheets.Of(role);
-            if (!Sheet.Wears(role, part))
+            if (!s.Wears(role, part))
             {
                 s.Hide[(int)part] = 0;
             }
@@ -225,6 +234,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         return true;
     });
 
+    private static GoodsData Copy(GoodsData g) => new() { Id = g.Id, GoodsID = g.GoodsID, Using = g.Using, GCount = 1, Site = 0, Forge_level = g.Forge_level, Binding = 1 };
 
     private sealed class Sheet
     {
@@ -249,8 +259,17 @@ internal sealed class SandboxRoleModule : SandboxModule
 
         public List<JingMeyInfo> Meridians { get; } = [new() { DBID = 101, Level = 1 }, new() { DBID = 102, Level = 0 }, new() { DBID = 201, Level = 0 }];
 
-        // what the role wears is its goods', which the bag module changes
-        public static bool Wears(SandboxRole role, Part part) => role.Goods.Any(g => g.Using == part switch
+        /// <summary>The worn set: what the sample role wears from the start.</summary>
+        public List<GoodsData> Worn { get; } =
+        [
+            Item(9001, 190, 0), Item(9002, 130, 1), Item(9003, 180, 2), Item(9004, 100, 3), Item(9005, 170, 4), Item(9006, 300, 5),
+            Item(9007, 160, 6), Item(9008, 140, 7), Item(9009, 150, 8), Item(9010, 320, 10), Item(9011, 380, 15), Item(9012, 440, 33),
+            Item(9013, 460, 34), Item(9014, 470, 35), Item(9015, 450, 36), Item(9016, 101, 103),
+        ];
+
+        public bool WornGiven { get; set; }
+
+        public bool Wears(SandboxRole role, Part part) => role.Goods.Exists(g => g.Using == part switch
         {
             Part.Garment => 34,
             Part.Outhat => 35,
@@ -259,5 +278,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         });
 
         public string HideText(int roleID) => FormattableString.Invariant($"{roleID}:{Hide[0]}:{Hide[1]}:{Hide[2]}:{Hide[3]}");
+
+        private static GoodsData Item(int id, int goodsID, int position) => new() { Id = id, GoodsID = goodsID, Using = position, GCount = 1 };
     }
 }

@@ -27,13 +27,7 @@ public static partial class ZQ_TCPHandler
     public static void ReceiveUpdateCargoCarriageTaskState(CommandScope scope, NetText fields)
     {
         var zone = scope.Zone;
-        if (!fields.TryInt(0, out var state))
-        {
-            ZQDebug.LogWarning("Cargo task state dropped: {0}", fields);
-            return;
-        }
-
-        switch (state)
+        switch (fields.Int(0))
         {
             case 0:
                 zone.CloseUICargoCarriageTaskInfo();
@@ -46,8 +40,16 @@ public static partial class ZQ_TCPHandler
                 }
 
                 break;
-            case 2 when zone.UICargoCarriageTaskInfo is { } open && fields.TryInt(1, out var left):
-                open.TimeLeft = left;
+            case 2 when zone.UICargoCarriageTaskInfo is { } open:
+                if (fields.TryInt(1, out var left))
+                {
+                    open.TimeLeft = left;
+                }
+                else
+                {
+                    NetFields.Dropped(fields.CmdID, "no seconds left in field 1");
+                }
+
                 break;
         }
     }

@@ -50,6 +50,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Pets,
             Role,
             new SandboxBagModule(this),
+            new SandboxCraftingModule(this),
         ];
         Routes = new SandboxRoutes(modules);
     }

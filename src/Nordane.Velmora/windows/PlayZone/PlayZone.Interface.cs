@@ -141,7 +141,6 @@ public sealed partial class PlayZone
 
         Scene?.OnRenderScene();
         PollPetKey();
-        PollItemKeys();
         ReadWindowKeys();
     }
 

@@ -156,6 +156,38 @@ public sealed class RoleWindowTests : IDisposable
         Assert.Single(role.JingMey7);
     }
 
+    [Fact]
+    public void The_meridian_pages_show_their_camps_points_and_train_their_own_camp()
+    {
+        Tables.LoadJingMey(DefElement.Read(
+            """
+            <JingMey KhiHon="20" KinhMachDon="1">
+              <JingMeyCamp ID="2" Name="Đốc Mạch" KhiHon="1" KinhMachDon="1"><HuyetViClass ID="1" Name="Bách Hội" default_level="0"><KichHoatLevel Level="1" KhiHon="1" KinhMachDon="1" /><KichHoatLevel Level="2" KhiHon="1" KinhMachDon="1" /><KichHoatLevel Level="3" KhiHon="1" KinhMachDon="1" /></HuyetViClass></JingMeyCamp>
+              <JingMeyCamp ID="3" Name="Xung Mạch" KhiHon="1" KinhMachDon="1"><HuyetViClass ID="1" Name="Hội Âm" default_level="0"><KichHoatLevel Level="1" KhiHon="1" KinhMachDon="1" /></HuyetViClass></JingMeyCamp>
+            </JingMey>
+            """));
+        role.JingMey2 = [.. Enumerable.Range(1, 20).Select(n => new JingMeyInfo2 { DBID = 300 + n, Level = 1 })];
+        role.JingMey1 = [new() { DBID = 201, Level = 2 }];
+        var window = scene.Zone.Role.ShowMeridians()!;
+        scene.Host.Step(2);
+
+        Assert.Equal(UIRoleInfo_JingMeyPage.MaxRows, window.Pages[2].Rows.Count());
+        Assert.Empty(window.Pages[0].Rows);
+        var open = Assert.Single(window.Pages[1].Rows);
+        Assert.Equal(1, open.ShownPicture);
+
+        // a change of one point rebuilds its page from the role's list
+        role.JingMey1[0].Level = 1;
+        RouteStep.Contract(scene.Zone.Scope, (int)TCPGameServerCmds.CMD_ZQ_G2C_UPDATE_JINGMEY, new JingMeyInfo { DBID = 201, Level = 3 });
+        Assert.Equal(3, role.JingMey1[0].Level);
+        Assert.Equal(1, Assert.Single(window.Pages[1].Rows).ShownPicture);
+
+        window.Transform.FindDeep("UITab_Camp8")!.GameObject.GetComponent<GameEngine.UI.Toggle>()!.IsOn = true;
+        Assert.True(window.Pages[7].GameObject.ActiveSelf);
+        window.Pages[7].UIButton_XungHuyet!.Press();
+        Assert.Equal("meridian 8", requests.Sent[^1]);
+    }
+
     private UIRoleInfo Open()
     {
         scene.Zone.ShowUIRoleInfo();

@@ -60,7 +60,13 @@ public sealed partial class PlayZone
 
     public void UpdatePrestigeAndWorldHonor() => role?.UpdatePrestigeAndWorldHonor();
 
-    public void RefreshJingMey(int list) => ZQDebug.Log("Meridian page {0} changed; no meridian window is open.", list);
+    public UIRoleInfo_JingMeyTab? UIRoleInfo_JingMeyTab => role?.Meridians;
+
+    public void ShowUIJingMeyInfo() => Role.ShowMeridians();
+
+    public void CloseUIJingMeyInfo() => role?.CloseMeridians();
+
+    public void RefreshJingMey(int list) => role?.RefreshMeridians(list);
 
     public void ProcessRecommendPropAddPoint(NetText fields) => Role.RecommendPointAnswered(fields);
 

@@ -22,11 +22,27 @@ public sealed class RoleWindows(
 
     private readonly WindowSlot<UIRoleInfo> roleInfo = new();
     private readonly WindowSlot<UIRoleRemainPoint> remainPoint = new();
+    private readonly WindowSlot<UIRoleInfo_JingMeyTab> meridians = new();
     private bool hideMask = true;
 
     public UIRoleInfo? RoleInfo => roleInfo.Window;
 
     public UIRoleRemainPoint? RemainPoint => remainPoint.Window;
+
+    public UIRoleInfo_JingMeyTab? Meridians => meridians.Window;
+
+    /// <summary>Opens the meridian window (once); its buttons train the next acupoint of their camp.</summary>
+    public UIRoleInfo_JingMeyTab? ShowMeridians() => meridians.Open(w =>
+    {
+        w.Role = () => data()?.RoleData;
+        w.Close = () => meridians.Close(w);
+        w.XungHuyet = requests.SendJingMeyCommand;
+    });
+
+    public void CloseMeridians() => meridians.Close();
+
+    /// <summary>A point of a role list changed: the open meridian window rebuilds that page.</summary>
+    public void RefreshMeridians(int list) => meridians.Window?.Refresh(list);
 
     /// <summary>Opens the role window (once) and asks for the attribute sheet, which fills its properties page.</summary>
     public UIRoleInfo? ShowRoleInfo()
@@ -137,6 +153,7 @@ public sealed class RoleWindows(
         w.SetHideMask = on => hideMask = on;
         w.Notify = notify;
         w.Close = CloseRoleInfo;
+        w.JingMey = () => ShowMeridians();
         w.RequestAttributes = requests.SendGetRoleAttributes;
         w.ChangeSubSet = requests.SendChangeSubEquip;
         w.HideGarment = requests.SendRoleHideGarment;

@@ -15,6 +15,7 @@ internal sealed class SandboxRoleModule : SandboxModule
     public const int StartPoints = 5;
     public const int BaseAttribute = 10;
     public const int MaxMeridianLevel = 3;
+    public const int HorsePosition = 10;
 
     private readonly SandboxRoleStates<Sheet> sheets;
 
@@ -27,6 +28,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         SandboxRoute.Contract<CSPropAddPoint>(TCPGameServerCmds.CMD_SPR_EXECUTERECOMMENDPROPADDPOINT, SandboxStage.Playing, SpendAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_UPDATE_CURRENT_ROLETITLE, 1, SandboxStage.Playing, WearTitleAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_JINGMEY, 1, SandboxStage.Playing, TrainMeridianAsync),
+        SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_TOGGLE_HORSE_STATE, SandboxStage.Playing, ToggleHorseAsync),
         HideToggle(TCPGameServerCmds.CMD_ZQ_HIE_GARMENT, Part.Garment),
         HideToggle(TCPGameServerCmds.CMD_ZQ_HIE_OUTHAT, Part.Outhat),
         HideToggle(TCPGameServerCmds.CMD_ZQ_HIE_WIND, Part.Wind),
@@ -57,6 +59,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         data.SelfTitles = [.. sheet.Titles];
         data.SelfCurrentTitleID = sheet.CurrentTitle;
         data.SpecialTitleID = -1;
+        data.IsRiding = sheet.Riding;
         data.Repute = [.. sheet.Reputes.Select(r => new ReputeInfo { DBID = r.DBID, Level = r.Level, Exp = r.Exp })];
         data.JingMey = [.. sheet.Meridians.Where(m => m.DBID / 100 == 1).Select(m => new JingMeyInfo { DBID = m.DBID, Level = m.Level })];
         data.JingMey1 = [.. sheet.Meridians.Where(m => m.DBID / 100 == 2).Select(m => new JingMeyInfo1 { DBID = m.DBID, Level = m.Level })];
@@ -188,6 +191,31 @@ internal sealed class SandboxRoleModule : SandboxModule
         return true;
     }
 
+    // a role with a horse worn mounts or gets off, and the map sees it; a dead role stays as it is
+    private async Task<bool> ToggleHorseAsync(SandboxConnection c, byte[] payload)
+    {
+        var role = c.Role!;
+        var reason = await World.ChangeAsync(outbox =>
+        {
+            var s = sheets.Of(role);
+            if (role.IsDead)
+            {
+                return "the role is dead";
+            }
+
+            if (!s.Worn.Any(g => g.Using == HorsePosition))
+            {
+                return "no horse is worn";
+            }
+
+            s.Riding = !s.Riding;
+            outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_TOGGLE_HORSE_STATE, SandboxObjects.Text($"{role.RoleID}:{(s.Riding ? 1 : 0)}")));
+            return null;
+        }).ConfigureAwait(false);
+        c.Log(reason is null ? $"{role.RoleName} toggled riding" : "refused riding: " + reason);
+        return true;
+    }
+
     // a worn part's flag flips, and the map sees the role re-dressed
     private SandboxRoute HideToggle(TCPGameServerCmds cmd, Part part) => SandboxRoute.Text(cmd, 1, SandboxStage.Playing, async (c, f) =>
     {
@@ -246,6 +274,8 @@ internal sealed class SandboxRoleModule : SandboxModule
         public List<int> Titles { get; } = [1, 2];
 
         public int CurrentTitle { get; set; }
+
+        public bool Riding { get; set; }
 
         public List<ReputeInfo> Reputes { get; } = [new() { DBID = 101, Level = 1, Exp = 40 }, new() { DBID = 201, Level = 1, Exp = 120 }];
 

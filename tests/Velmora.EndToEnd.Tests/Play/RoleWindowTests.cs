@@ -76,6 +76,21 @@ public sealed class RoleWindowTests
         Assert.NotNull(zone.UIRoleInfo.Slot("Outhat").Data);
     }
 
+    [Fact]
+    public async Task Toggling_the_horse_mounts_the_figure_and_again_sets_it_on_foot()
+    {
+        await using var game = await EnterAsync();
+        var zone = game.Game.World!.PlayZone!;
+        var view = () => zone.Scene!.Leader!.View as Character;
+        game.Host.Context.MakeCurrent();
+        Global.Data!.PlayGame!.SendChangeToggleHorseState();
+        Assert.True(await game.StepUntilAsync(() => Global.Data!.RoleData!.IsRiding && view()?.Data?.IsRiding == true), "the figure did not mount");
+
+        game.Host.Context.MakeCurrent();
+        Global.Data!.PlayGame!.SendChangeToggleHorseState();
+        Assert.True(await game.StepUntilAsync(() => !Global.Data!.RoleData!.IsRiding && view()?.Data?.IsRiding == false), "the figure did not get off");
+    }
+
     private static async Task<PlayedGame> EnterAsync()
     {
         var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));

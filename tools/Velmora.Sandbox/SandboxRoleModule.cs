@@ -254,7 +254,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         return true;
     });
 
-    private static GoodsData Copy(GoodsData g) => new() { Id = g.Id, GoodsID = g.GoodsID, Using = g.Using, GCount = 1, Site = 0, Forge_level = g.Forge_level, Binding = 1 };
+    private static GoodsData Copy(GoodsData g) => new() { Id = g.Id, GoodsID = g.GoodsID, Using = g.Using, GCount = 1, Site = 0, Forge_level = g.Forge_level, Binding = 1, Strong = g.Strong };
 
     private sealed class Sheet
     {
@@ -299,6 +299,6 @@ internal sealed class SandboxRoleModule : SandboxModule
 
         public string HideText(int roleID) => FormattableString.Invariant($"{roleID}:{Hide[0]}:{Hide[1]}:{Hide[2]}:{Hide[3]}");
 
-        private static GoodsData Item(int id, int goodsID, int position) => new() { Id = id, GoodsID = goodsID, Using = position, GCount = 1 };
+        private static GoodsData Item(int id, int goodsID, int position) => new() { Id = id, GoodsID = goodsID, Using = position, GCount = 1, Strong = 100 };
     }
 }

@@ -312,6 +312,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
         UIText_FamousPoint!.Value = Decimal(role.Prestige);
         UIText_PKValue!.Value = Decimal(role.PKValue);
         UIText_RoleLevel!.Value = Decimal(role.Level);
+        MainUISkin.ShowPortrait(UIImage_Avarta!.GameObject.GetComponent<Image>(), null, MainUISkin.RolePortrait(role.RoleSex, role.FactionID));
     }
 
     public void RefreshRoleEquips() => RefreshEquips();

@@ -42,6 +42,8 @@ public partial class NoGameWindows
     {
     }
 
+    public virtual void ShowUIOtherRoleInfo(RoleData role) => ZQDebug.Log("No window for another player's information.");
+
     public virtual void RefreshLeaderRoleName()
     {
     }

@@ -188,6 +188,20 @@ public sealed class RoleWindowTests : IDisposable
         Assert.Equal("meridian 8", requests.Sent[^1]);
     }
 
+    [Fact]
+    public void Another_players_window_shows_that_players_set_and_keeps_the_role_it_shows()
+    {
+        var other = new RoleData { RoleID = 50, RoleName = "Tiểu Mai", GoodsDataList = [new GoodsData { Id = 5, GoodsID = 130, Using = 1 }, new GoodsData { Id = 6, GoodsID = 101, Using = 103 }] };
+        scene.Zone.ShowUIOtherRoleInfo(other);
+        scene.Zone.ShowUIOtherRoleInfo(new RoleData { RoleID = 51, RoleName = "Khác" });
+        scene.Host.Step();
+
+        var window = scene.Single<UIOtherRoleInfo>();
+        Assert.Equal("Tiểu Mai", window.UIText_RoleName!.Value);
+        Assert.Equal([5], window.Slots.Where(s => s.Data is not null).Select(s => s.Data!.Id));
+        Assert.Equal(130, window.PreviewLook!.ArmorID);
+    }
+
     private UIRoleInfo Open()
     {
         scene.Zone.ShowUIRoleInfo();

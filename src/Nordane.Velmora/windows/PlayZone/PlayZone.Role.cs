@@ -40,6 +40,12 @@ public sealed partial class PlayZone
         }
     }
 
+    public UIOtherRoleInfo? UIOtherRoleInfo => role?.OtherRole;
+
+    public void ShowUIOtherRoleInfo(RoleData other) => Role.ShowOtherRole(other);
+
+    public void CloseUIOtherRoleInfo() => role?.CloseOtherRole();
+
     public void ShowUIRoleRemainPoint() => Role.ShowRemainPoint();
 
     public void CloseUIRoleRemainPoint() => role?.CloseRemainPoint();

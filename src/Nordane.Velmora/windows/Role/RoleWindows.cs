@@ -23,6 +23,7 @@ public sealed class RoleWindows(
     private readonly WindowSlot<UIRoleInfo> roleInfo = new();
     private readonly WindowSlot<UIRoleRemainPoint> remainPoint = new();
     private readonly WindowSlot<UIRoleInfo_JingMeyTab> meridians = new();
+    private readonly WindowSlot<UIOtherRoleInfo> otherRole = new();
     private bool hideMask = true;
 
     public UIRoleInfo? RoleInfo => roleInfo.Window;
@@ -30,6 +31,26 @@ public sealed class RoleWindows(
     public UIRoleRemainPoint? RemainPoint => remainPoint.Window;
 
     public UIRoleInfo_JingMeyTab? Meridians => meridians.Window;
+
+    public UIOtherRoleInfo? OtherRole => otherRole.Window;
+
+    /// <summary>Opens another player's information with its record; an open window keeps the role it shows.</summary>
+    public UIOtherRoleInfo? ShowOtherRole(RoleData role)
+    {
+        if (otherRole.Window is { } open)
+        {
+            return open;
+        }
+
+        return otherRole.Open(w =>
+        {
+            w.Close = () => otherRole.Close(w);
+            w.ShowItemInfo = item => showItemInfo(item, []);
+            w.Data = role;
+        });
+    }
+
+    public void CloseOtherRole() => otherRole.Close();
 
     /// <summary>Opens the meridian window (once); its buttons train the next acupoint of their camp.</summary>
     public UIRoleInfo_JingMeyTab? ShowMeridians() => meridians.Open(w =>

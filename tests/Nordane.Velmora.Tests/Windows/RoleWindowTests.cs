@@ -202,6 +202,79 @@ public sealed class RoleWindowTests : IDisposable
         Assert.Equal(130, window.PreviewLook!.ArmorID);
     }
 
+    [Theory]
+    [InlineData(123456789L, "12345")]
+    [InlineData(-15000L, "-1")]
+    public void The_header_shows_the_value_in_ten_thousands_truncated(long value, string shown)
+    {
+        role.TotalValue = value;
+        Assert.Equal(shown, Open().UIText_PerfHonorPoint!.Value);
+    }
+
+    [Fact]
+    public void A_life_without_a_maximum_leaves_the_bar_as_it_was()
+    {
+        var window = Open();
+        var page = window.PropertiesTab!;
+        Assert.Equal("50/100", page.UIText_HPText!.Value);
+
+        role.MaxHP = 0;
+        role.CurrentHP = 7;
+        window.UpdateRoleData();
+        Assert.Equal("50/100", page.UIText_HPText.Value);
+    }
+
+    [Fact]
+    public void The_attributes_page_lists_each_property_once_with_its_name_cleaned()
+    {
+        var window = Open();
+        window.RoleAttributes = new RoleAttributes { OtherProperties = new Dictionary<long, long> { [987654321] = 3 } };
+        window.UITab_Attributes!.IsOn = true;
+        window.UITab_Properties!.IsOn = true;
+        window.UITab_Attributes.IsOn = true;
+
+        var row = Assert.Single(window.AttributesTab!.Rows);
+        Assert.Equal(("Symbol '987654321' not found", 3L), (row.PropertyName, row.PropertyValue));
+    }
+
+    [Fact]
+    public void The_reputes_page_shows_a_header_per_camp_and_only_reputes_of_known_camps()
+    {
+        role.Repute = [new ReputeInfo { DBID = 101, Level = 1, Exp = 40 }, new ReputeInfo { DBID = 901, Level = 1, Exp = 1 }];
+        Tables.Reputes.Camp.Add(new ReputeCamp { Id = 1, Name = "Giang hồ" });
+        try
+        {
+            var window = Open();
+            window.UITab_Reputes!.IsOn = true;
+            var rows = window.ReputesTab!.transformList!.Children.Where(c => c.GameObject.ActiveSelf).ToArray();
+
+            Assert.Equal(2, rows.Length);
+            Assert.Equal("Giang hồ", rows[0].GameObject.GetComponent<UIRoleInfo_ReputesTab_ReputeCategory>()!.CampName);
+            Assert.Equal("0/0", rows[1].GameObject.GetComponent<UIRoleInfo_ReputesTab_ReputeCategory_Item>()!.UIText_Exp!.Value);
+        }
+        finally
+        {
+            Tables.Reputes.Camp.RemoveAll(c => c.Name == "Giang hồ");
+        }
+    }
+
+    [Fact]
+    public void A_worn_piece_offers_unequip_then_advertise_and_an_empty_slot_nothing()
+    {
+        role.GoodsDataList = [new GoodsData { Id = 1, GoodsID = 100, Using = 3 }];
+        var window = Open();
+        List<KeyValuePair<string, Action>>? offered = null;
+        window.ShowItemInfo = (_, buttons) => offered = buttons;
+
+        window.Slot("Hat").UIButton!.Press();
+        Assert.Null(offered);
+        window.Slot("Weapon").UIButton!.Press();
+        Assert.Equal([UIRoleInfo.UnequipText, UIRoleInfo.AdvertiseText], offered!.Select(b => b.Key));
+
+        offered![0].Value();
+        Assert.Equal("unequip 1 to -1", requests.Sent[^1]);
+    }
+
     private UIRoleInfo Open()
     {
         scene.Zone.ShowUIRoleInfo();

@@ -33,6 +33,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Movement = new SandboxWorldModule(this);
         Dialogs = new SandboxDialogModule(this);
         Revive = new SandboxReviveModule(this);
+        Pets = new SandboxPetModule(this);
         Role = new SandboxRoleModule(this);
 
         // a new feature adds its module here; its rows join the table
@@ -46,7 +47,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Revive,
             new SandboxFightModule(this),
             new SandboxChatModule(this),
+            Pets,
             Role,
+            new SandboxBagModule(this),
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -93,6 +96,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
 
     internal SandboxReviveModule Revive { get; }
 
+    internal SandboxPetModule Pets { get; }
     internal SandboxRoleModule Role { get; }
 
     /// <summary>Closes every link from the server's side.</summary>

@@ -22,23 +22,10 @@ public sealed partial class PlayZone
         (text, min, max, ok) => ZQGlobal.ShowInputNumber(text, min, max, ok),
         (text, ok) => ZQGlobal.ShowMessageBox(text, ok, isShowButtonCancel: true));
 
-    /// <summary>The role window (the C key and the role button); open, it stays as it is.</summary>
+    /// <summary>The role window (the C key and the top bar's role button); open, it stays as it is.</summary>
     public void ShowUIRoleInfo() => Role.ShowRoleInfo();
 
     public void CloseUIRoleInfo() => role?.CloseRoleInfo();
-
-    /// <summary>Opens the role window, or closes it when it is open.</summary>
-    public void ToggleUIRoleInfo()
-    {
-        if (UIRoleInfo is not null)
-        {
-            CloseUIRoleInfo();
-        }
-        else
-        {
-            ShowUIRoleInfo();
-        }
-    }
 
     public UIOtherRoleInfo? UIOtherRoleInfo => role?.OtherRole;
 

@@ -16,6 +16,7 @@ internal sealed class SandboxRoleModule : SandboxModule
     public const int BaseAttribute = 10;
     public const int MaxMeridianLevel = 3;
     public const int HorsePosition = 10;
+    public const int ReserveOffset = 100;
 
     private readonly SandboxRoleStates<Sheet> sheets;
 
@@ -29,6 +30,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_UPDATE_CURRENT_ROLETITLE, 1, SandboxStage.Playing, WearTitleAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_JINGMEY, 1, SandboxStage.Playing, TrainMeridianAsync),
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_TOGGLE_HORSE_STATE, SandboxStage.Playing, ToggleHorseAsync),
+        SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_C2G_CHANGE_SUBSET, SandboxStage.Playing, ChangeSubSetAsync),
         HideToggle(TCPGameServerCmds.CMD_ZQ_HIE_GARMENT, Part.Garment),
         HideToggle(TCPGameServerCmds.CMD_ZQ_HIE_OUTHAT, Part.Outhat),
         HideToggle(TCPGameServerCmds.CMD_ZQ_HIE_WIND, Part.Wind),
@@ -223,6 +225,33 @@ internal sealed class SandboxRoleModule : SandboxModule
         c.Log(reason is null ? $"{role.RoleName} toggled riding" : "refused riding: " + reason);
         return true;
     }
+
+    // the active and the reserve set trade places; each moved piece is told to the role as a goods change
+    private async Task<bool> ChangeSubSetAsync(SandboxConnection c, byte[] payload)
+    {
+        var role = c.Role!;
+        var moved = await World.ChangeAsync(outbox =>
+        {
+            if (role.IsDead)
+            {
+                return -1;
+            }
+
+            var count = 0;
+            foreach (var item in role.Goods.Where(g => IsSetPosition(g.Using)))
+            {
+                item.Using = item.Using >= ReserveOffset ? item.Using - ReserveOffset : item.Using + ReserveOffset;
+                outbox.Add(SandboxPush.ToRole(role.RoleID, (int)TCPGameServerCmds.CMD_SPR_MOD_GOODS, SandboxBag.Modified(item, 2)));
+                count++;
+            }
+
+            return count;
+        }).ConfigureAwait(false);
+        c.Log(moved < 0 ? "refused changing sets: the role is dead" : FormattableString.Invariant($"{role.RoleName} changed sets ({moved} pieces moved)"));
+        return true;
+    }
+
+    private static bool IsSetPosition(int position) => position is (>= 0 and <= 18) or (>= 31 and <= 36) or (>= ReserveOffset and <= ReserveOffset + 18) or (>= ReserveOffset + 31 and <= ReserveOffset + 36);
 
     // a worn part's flag flips, and the map sees the role re-dressed
     private SandboxRoute HideToggle(TCPGameServerCmds cmd, Part part) => SandboxRoute.Text(cmd, 1, SandboxStage.Playing, async (c, f) =>

@@ -25,6 +25,7 @@ public sealed class RoleWindows(
     private readonly WindowSlot<UIRoleInfo_JingMeyTab> meridians = new();
     private readonly WindowSlot<UIOtherRoleInfo> otherRole = new();
     private bool hideMask = true;
+    private RoleGoods? watchedGoods;
 
     public UIRoleInfo? RoleInfo => roleInfo.Window;
 
@@ -70,6 +71,7 @@ public sealed class RoleWindows(
     {
         var open = roleInfo.IsOpen;
         var window = roleInfo.Open(Wire);
+        WatchGoods();
         if (!open && window is not null)
         {
             requests.SendGetRoleAttributes();
@@ -89,6 +91,7 @@ public sealed class RoleWindows(
         if (openWindow && !roleInfo.IsOpen)
         {
             roleInfo.Open(Wire);
+            WatchGoods();
         }
 
         if (roleInfo.Window is { } window)
@@ -158,6 +161,29 @@ public sealed class RoleWindows(
     public void RefreshCurrentTitle() => roleInfo.Window?.RefreshCurrentTitle();
 
     public void UpdatePrestigeAndWorldHonor() => roleInfo.Window?.UpdatePrestigeAndWorldHonor();
+
+    // the slots follow the role's goods: a piece put on, taken off or moved to the other set
+    private void WatchGoods()
+    {
+        var goods = data()?.Goods;
+        if (ReferenceEquals(goods, watchedGoods))
+        {
+            return;
+        }
+
+        if (watchedGoods is not null)
+        {
+            watchedGoods.Changed -= GoodsChanged;
+        }
+
+        watchedGoods = goods;
+        if (goods is not null)
+        {
+            goods.Changed += GoodsChanged;
+        }
+    }
+
+    private void GoodsChanged(GoodsStore stores) => roleInfo.Window?.RefreshRoleEquips();
 
     private void Wire(UIRoleInfo w)
     {

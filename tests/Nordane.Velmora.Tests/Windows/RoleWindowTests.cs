@@ -275,6 +275,20 @@ public sealed class RoleWindowTests : IDisposable
         Assert.Equal("unequip 1 to -1", requests.Sent[^1]);
     }
 
+    [Fact]
+    public void The_mask_option_outlives_the_window_and_says_what_it_did()
+    {
+        var window = Open();
+        Assert.True(window.UIToggle_Mask!.IsOn);
+        window.UIToggle_Mask.IsOn = false;
+        Assert.Equal(UIRoleInfo.MaskOffText, scene.Notices[^1]);
+
+        scene.Zone.CloseUIRoleInfo();
+        scene.Host.Step();
+        Assert.False(Open().UIToggle_Mask!.IsOn);
+        Assert.False(UIRoleInfo.hideMask);
+    }
+
     private UIRoleInfo Open()
     {
         scene.Zone.ShowUIRoleInfo();

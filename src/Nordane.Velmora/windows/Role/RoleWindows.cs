@@ -6,8 +6,7 @@ namespace Nordane.Velmora.UI;
 
 /// <summary>
 /// The own role's windows: the role window with its pages and the attribute points window.
-/// Owns their slots, wires their actions to the requests, and keeps what outlives a window
-/// (whether the worn mask is hidden).
+/// Owns their slots, wires their actions to the requests, and follows the role's goods while the role window is open.
 /// </summary>
 public sealed class RoleWindows(
     IWindowRequests requests,
@@ -24,7 +23,6 @@ public sealed class RoleWindows(
     private readonly WindowSlot<UIRoleRemainPoint> remainPoint = new();
     private readonly WindowSlot<UIRoleInfo_JingMeyTab> meridians = new();
     private readonly WindowSlot<UIOtherRoleInfo> otherRole = new();
-    private bool hideMask = true;
     private RoleGoods? watchedGoods;
 
     public UIRoleInfo? RoleInfo => roleInfo.Window;
@@ -196,8 +194,6 @@ public sealed class RoleWindows(
                 d.ShowReserveEquip = on;
             }
         };
-        w.HideMask = () => hideMask;
-        w.SetHideMask = on => hideMask = on;
         w.Notify = notify;
         w.Close = CloseRoleInfo;
         w.JingMey = () => ShowMeridians();

@@ -25,12 +25,20 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
     // where the preview figure stands: far from every map, so its camera sees it alone
     private static readonly Vector3 PreviewPlace = new(-100000, -100000, 0);
 
+    private static readonly ContextLocal<MaskOption> Mask = new();
     private readonly Dictionary<string, int> clearSent = new(StringComparer.Ordinal);
     private UIItemBox[] slots = [];
     private CharacterPreview? characterPreview;
     private RoleAttributes? roleAttributes;
 
     public static string Path => "MainGame/RoleInfo/UIRoleInfo";
+
+    /// <summary>Whether the worn mask is hidden on the own figure: on when the game starts, kept for the game (it outlives the window).</summary>
+    public static bool hideMask
+    {
+        get => Mask.GetOrCreate(static () => new MaskOption()).Hidden;
+        set => Mask.GetOrCreate(static () => new MaskOption()).Hidden = value;
+    }
 
     public Toggle? UIToggle_HideGarment { get; set; }
 
@@ -146,11 +154,6 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
 
     public Action<bool> SetShowReserve { get; set; } = static _ => { };
 
-    /// <summary>Whether the worn mask is hidden on the own figure (kept by the family, it outlives the window).</summary>
-    public Func<bool> HideMask { get; set; } = static () => true;
-
-    public Action<bool> SetHideMask { get; set; } = static _ => { };
-
     public Action<string>? Notify { get; set; }
 
     public Action? Close { get; set; }
@@ -233,7 +236,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
 
     protected override void Start()
     {
-        UIToggle_Mask!.SetIsOnWithoutNotify(HideMask());
+        UIToggle_Mask!.SetIsOnWithoutNotify(hideMask);
         UIToggle_Mask.OnValueChanged.AddListener(MaskChanged);
         UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
         UIButton_JingMey!.OnClick.AddListener(() => JingMey?.Invoke());
@@ -398,7 +401,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
     private void MaskChanged(bool on)
     {
         UIWidget.Notice(Notify, on ? MaskOnText : MaskOffText);
-        SetHideMask(on);
+        hideMask = on;
         (Global.Data?.Leader?.View as Character)?.ExcuteHideMask();
     }
 
@@ -493,4 +496,9 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
     }
 
     private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private sealed class MaskOption
+    {
+        public bool Hidden { get; set; } = true;
+    }
 }

@@ -33,6 +33,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Movement = new SandboxWorldModule(this);
         Dialogs = new SandboxDialogModule(this);
         Revive = new SandboxReviveModule(this);
+        Guilds = new SandboxGuildModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -45,6 +46,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Revive,
             new SandboxFightModule(this),
             new SandboxChatModule(this),
+            Guilds,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -90,6 +92,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxDialogModule Dialogs { get; }
 
     internal SandboxReviveModule Revive { get; }
+
+    internal SandboxGuildModule Guilds { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

@@ -148,6 +148,7 @@ internal sealed class SandboxLoginModule : SandboxModule
             chosen.KeepUnder(World.Lock);
             c.Role = chosen;
             data = World.Change(() => SandboxWorldData.MakeRoleData(chosen));
+            Server.Guilds.Stamp(data, c.Account!.UserName);
         }
         else
         {

@@ -16,7 +16,7 @@ public static partial class ZQ_TCPHandler
     public static void ReciveRoleValueChanged(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReciveRoleValueChanged));
 
     /// <summary>CMD_ZQ_UPDATE_GUILDANDFAMILY_RANK (50122).</summary>
-    public static void ReceiveGuildAndFamilyRankChange(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveGuildAndFamilyRankChange));
+    public static void ReceiveGuildAndFamilyRankChange(CommandScope scope, NetText fields) => ApplyGuildAndFamilyRank(scope, fields);
 
     /// <summary>CMD_ZQ_UPDATE_CURRENT_ROLETITLE (50130).</summary>
     public static void ReceivePlayerRoleTitleChanged(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceivePlayerRoleTitleChanged));

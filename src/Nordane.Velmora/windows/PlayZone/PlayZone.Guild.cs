@@ -1,3 +1,5 @@
+using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
 using Nordane.Velmora.Logic;
 using Server.Data;
 
@@ -90,4 +92,14 @@ public sealed partial class PlayZone
     public void AnswerFamilyRequest(int roleID, FamilyMember? member) => guild?.Family?.AnswerRequest(roleID, member);
 
     public void ChangeFamilySlogan(string slogan) => guild?.Family?.ChangeSlogan(slogan);
+
+    // G opens the guild window, unless the player is typing
+    private void ReadGuildKey()
+    {
+        var context = GameObject.Context;
+        if (context.Input.GetKeyDown(KeyCode.G) && context.UI.Selected is not InputField && GameData?.IsPlaying == true)
+        {
+            OpenUIGuild();
+        }
+    }
 }

@@ -138,5 +138,6 @@ public sealed partial class PlayZone
         }
 
         Scene?.OnRenderScene();
+        ReadGuildKey();
     }
 }

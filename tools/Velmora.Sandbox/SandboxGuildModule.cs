@@ -55,10 +55,13 @@ internal sealed class SandboxGuildModule : SandboxModule
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_FAMILY_QUIT, 2, SandboxStage.Playing, QuitFamilyAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_FAMILY_OPEN, 1, SandboxStage.Playing, OpenFamilyAsync),
         SandboxRoute.Contract<ChangeSlogenFamily>(TCPGameServerCmds.CMD_ZQ_FAMILY_CHANGENOTIFY, SandboxStage.Playing, FamilySloganAsync),
+        SandboxRoute.Contract<ChangeSlogenFamily>(TCPGameServerCmds.CMD_ZQ_FAMILY_CHANGE_REQUESTJOIN_NOTIFY, SandboxStage.Playing, RequestNoticeAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_FAMILY_DESTROY, 2, SandboxStage.Playing, DissolveFamilyAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_GUILD_CREATE, 1, SandboxStage.Playing, CreateGuildAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_GUILD_GETINFO, 2, SandboxStage.Playing, GuildInfoAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_GUILD_GETMEMBERLIST, 3, SandboxStage.Playing, GuildMembersAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_GUILD_CHANGERANK, 2, SandboxStage.Playing, ChangeGuildRankAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_GUILD_KICKFAMILY, 2, SandboxStage.Playing, KickFamilyAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_GUILD_GETGIFTED, 3, SandboxStage.Playing, VoteListAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_GUILD_VOTEGIFTED, 3, SandboxStage.Playing, VoteAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_GUILD_OFFICE_RANK, 2, SandboxStage.Playing, OfficeRanksAsync),
@@ -356,7 +359,99 @@ internal sealed class SandboxGuildModule : SandboxModule
         return true;
     }
 
+    private Task<bool> RequestNoticeAsync(SandboxConnection c, ChangeSlogenFamily notice)
+    {
+        var self = c.Role!;
+        var reason = World.Change(() =>
+        {
+            var family = OwnFamily(self, notice.FamilyID.ToString(Invariant));
+            var reason = family is null ? "not the role's family"
+                : members[self.RoleID].FamilyRank is not (1 or 2) ? "only the head and the deputy change the join notice"
+                : null;
+            if (reason is null)
+            {
+                family!.RequestNotice = notice.Slogen ?? string.Empty;
+            }
+
+            return reason;
+        });
+        Refused(c, "join notice", reason);
+        return Task.FromResult(true);
+    }
+
+    private async Task<bool> DissolveFamilyAsync(SandboxConnection c, string[] f)
+    {
+        var self = c.Role!;
+        var (reason, ids) = World.Change(() =>
+        {
+            var family = OwnFamily(self, f[1]);
+            var reason = !IsSelf(self, f[0]) ? "asked for another role"
+                : family is null ? "not the role's family"
+                : family.LeaderID != self.RoleID ? "only the head dissolves the family"
+                : family.GuildID > 0 ? "a family of a guild leaves it first"
+                : null;
+            if (reason is not null)
+            {
+                return (reason, Array.Empty<int>());
+            }
+
+            var ids = family!.Members.Select(m => m.RoleID).ToArray();
+            foreach (var id in ids)
+            {
+                Leave(id);
+            }
+
+            return (reason, ids);
+        });
+        if (!Refused(c, "dissolving the family", reason))
+        {
+            foreach (var id in ids)
+            {
+                await TellRankAsync(id).ConfigureAwait(false);
+            }
+        }
+
+        return true;
+    }
+
     // guilds
+
+    private async Task<bool> KickFamilyAsync(SandboxConnection c, string[] f)
+    {
+        var self = c.Role!;
+        var (reason, ids) = World.Change(() =>
+        {
+            var g = OwnGuild(self, f[0]);
+            var family = int.TryParse(f[1], Invariant, out var familyID) ? families.GetValueOrDefault(familyID) : null;
+            var reason = g is null ? "not the role's guild"
+                : g.MasterID != self.RoleID ? "only the master expels a family"
+                : family is null || family.GuildID != g.ID ? $"family {f[1]} is not of the guild"
+                : family.ID == members[self.RoleID].FamilyID ? "the master's own family stays"
+                : null;
+            if (reason is not null)
+            {
+                return (reason, Array.Empty<int>());
+            }
+
+            g!.FamilyIDs.Remove(family!.ID);
+            family.GuildID = 0;
+            foreach (var m in family.Members)
+            {
+                (members[m.RoleID].GuildID, members[m.RoleID].GuildRank) = (0, 0);
+            }
+
+            return (reason, family.Members.Select(m => m.RoleID).ToArray());
+        });
+        await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_GUILD_KICKFAMILY, Refused(c, "expelling a family", reason) ? "-1" : "0").ConfigureAwait(false);
+        foreach (var id in ids)
+        {
+            // the expelled family's members hear that they left
+            await Server.PushAsync(id, (int)TCPGameServerCmds.CMD_ZQ_GUILD_KICKFAMILY, SandboxObjects.Text($"1")).ConfigureAwait(false);
+            await TellRankAsync(id).ConfigureAwait(false);
+        }
+
+        return true;
+    }
 
     private async Task<bool> CreateGuildAsync(SandboxConnection c, string[] f)
     {
@@ -1059,6 +1154,7 @@ internal sealed class SandboxGuildModule : SandboxModule
         Learder = f.LeaderID,
         TotalPoint = f.Members.Sum(m => m.Prestige),
         Notification = f.Slogan,
+        RequestNotify = f.RequestNotice,
         Members = [.. f.Members.Select(m => new FamilyMember { RoleID = m.RoleID, RoleName = m.RoleName, FactionID = m.FactionID, Rank = m.Rank, Level = m.Level, Prestige = m.Prestige, OnlienStatus = IsOnline(m.RoleID) ? 1 : 0 })],
         DateCreate = f.Created,
         JoinRequest = withRequests ? [.. f.Requests] : [],
@@ -1132,6 +1228,8 @@ internal sealed class SandboxGuildModule : SandboxModule
         public int GuildID { get; set; }
 
         public string Slogan { get; set; } = string.Empty;
+
+        public string RequestNotice { get; set; } = string.Empty;
 
         /// <summary>The guild that invited the family, 0 for none.</summary>
         public int InvitedBy { get; set; }

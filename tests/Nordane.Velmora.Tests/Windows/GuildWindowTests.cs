@@ -31,6 +31,19 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     [Fact]
+    public void G_asks_for_the_guild_record_and_a_role_without_a_guild_is_told_so()
+    {
+        PressG();
+        Assert.Equal([$"{(int)Cmd.CMD_ZQ_GUILD_GETINFO}: {GuildScene.RoleID}:{GuildScene.GuildID}"], g.Sent);
+
+        g.Clear();
+        g.Role.GuildID = 0;
+        PressG();
+        Assert.Empty(g.Sent);
+        Assert.Equal([UIGuild.NoGuildText], g.Scene.Notices);
+    }
+
+    [Fact]
     public void The_profit_rate_is_asked_within_50_to_100_and_sent_and_its_answer_redraws_the_window()
     {
         g.Contract(Cmd.CMD_ZQ_GUILD_GETINFO, GuildScene.Info());
@@ -313,6 +326,15 @@ public sealed class GuildWindowTests : IDisposable
 
         Assert.Equal([ZQ_TCPHandler.GuildMembersFailedText], g.Scene.Notices);
         Assert.Equal("Trần Mai", Assert.Single(g.Zone.UIGuildMemberList!.MemberRows).UIText_Name!.Value);
+    }
+
+    private void PressG()
+    {
+        var input = g.Scene.Host.Context.Input;
+        input.FeedKey(Nordane.GameEngine.KeyCode.G, true);
+        g.Step();
+        input.FeedKey(Nordane.GameEngine.KeyCode.G, false);
+        g.Step();
     }
 
     private void RouteStepBytes(Cmd cmd, byte[] payload) => Nordane.Velmora.Tests.Dispatch.RouteStep.Bytes(g.Zone.Scope, (int)cmd, payload);

@@ -33,6 +33,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Movement = new SandboxWorldModule(this);
         Dialogs = new SandboxDialogModule(this);
         Revive = new SandboxReviveModule(this);
+        Pets = new SandboxPetModule(this);
+        Role = new SandboxRoleModule(this);
         Guilds = new SandboxGuildModule(this);
 
         // a new feature adds its module here; its rows join the table
@@ -46,6 +48,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Revive,
             new SandboxFightModule(this),
             new SandboxChatModule(this),
+            Pets,
+            Role,
+            new SandboxBagModule(this),
             Guilds,
         ];
         Routes = new SandboxRoutes(modules);
@@ -92,6 +97,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxDialogModule Dialogs { get; }
 
     internal SandboxReviveModule Revive { get; }
+
+    internal SandboxPetModule Pets { get; }
+    internal SandboxRoleModule Role { get; }
 
     internal SandboxGuildModule Guilds { get; }
 

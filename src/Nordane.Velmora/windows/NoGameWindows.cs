@@ -9,7 +9,7 @@ namespace Nordane.Velmora.UI;
 /// without an interface): notices and the windows asked for go to the log, the rest does nothing.
 /// Test doubles derive from it.
 /// </summary>
-public class NoGameWindows : IGameWindowServices
+public partial class NoGameWindows : IGameWindowServices
 {
     public virtual bool WriteDebugConsole(ZQGlobal.DebugConsoleLogType type, string text) => false;
 
@@ -66,6 +66,34 @@ public class NoGameWindows : IGameWindowServices
     public virtual void UpdatePetHP(int petID, long hp, long maxHP)
     {
     }
+
+    public virtual void OpenUIPet(List<PetData> pets) => ZQDebug.Log("No pet window for {0} pets.", pets?.Count ?? 0);
+
+    public virtual void RefreshUIPet(List<PetData> pets)
+    {
+    }
+
+    public virtual void UpdatePetCurrentID()
+    {
+    }
+
+    public virtual void UpdatePetName(int petID, string newName)
+    {
+    }
+
+    public virtual void UpdatePetSkills(int petID, Dictionary<int, int> skills, int enlightenment)
+    {
+    }
+
+    public virtual void UpdatePetBaseAttributes(int petID, int joyful, int life, int level, int exp, int enlightenment)
+    {
+    }
+
+    public virtual void UpdatePetAttributes(PetData pet)
+    {
+    }
+
+    public virtual void OpenUIOtherRolePet(OtherRolePetData data) => ZQDebug.Log("No window for the pets of {0}.", data?.RoleName);
 
     public virtual void ShowUICaptcha(G2C_Captcha data) => ZQDebug.Log("No captcha window.");
 
@@ -130,6 +158,12 @@ public class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void SendGetGuildInfo() => ZQDebug.Log("No guild window to ask the guild record for.");
+
+    public virtual void SendGetGuildsColonyMaps()
+    {
+    }
+
     public virtual void OpenUICreateFamily() => ZQDebug.Log("No create-family window.");
 
     public virtual void OpenUICreateGuild() => ZQDebug.Log("No create-guild window.");
@@ -155,6 +189,16 @@ public class NoGameWindows : IGameWindowServices
     }
 
     public virtual void ChangeFamilySlogan(string slogan)
+    {
+    }
+
+    public virtual void ProcessExpChange(NetText fields)
+    {
+    }
+
+    public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
+
+    public virtual void CloseWorldNavigationWindow()
     {
     }
 }

@@ -31,14 +31,15 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     [Fact]
-    public void G_asks_for_the_guild_record_and_a_role_without_a_guild_is_told_so()
+    public void The_guild_opener_asks_for_the_guild_record_and_a_role_without_a_guild_is_told_so()
     {
-        PressG();
+        g.Zone.SendGetGuildInfo();
         Assert.Equal([$"{(int)Cmd.CMD_ZQ_GUILD_GETINFO}: {GuildScene.RoleID}:{GuildScene.GuildID}"], g.Sent);
 
         g.Clear();
         g.Role.GuildID = 0;
-        PressG();
+        g.Zone.SendGetGuildInfo();
+        g.Step();
         Assert.Empty(g.Sent);
         Assert.Equal([UIGuild.NoGuildText], g.Scene.Notices);
     }
@@ -326,15 +327,6 @@ public sealed class GuildWindowTests : IDisposable
 
         Assert.Equal([ZQ_TCPHandler.GuildMembersFailedText], g.Scene.Notices);
         Assert.Equal("Trần Mai", Assert.Single(g.Zone.UIGuildMemberList!.MemberRows).UIText_Name!.Value);
-    }
-
-    private void PressG()
-    {
-        var input = g.Scene.Host.Context.Input;
-        input.FeedKey(Nordane.GameEngine.KeyCode.G, true);
-        g.Step();
-        input.FeedKey(Nordane.GameEngine.KeyCode.G, false);
-        g.Step();
     }
 
     private void RouteStepBytes(Cmd cmd, byte[] payload) => Nordane.Velmora.Tests.Dispatch.RouteStep.Bytes(g.Zone.Scope, (int)cmd, payload);

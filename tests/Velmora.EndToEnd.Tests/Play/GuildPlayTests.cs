@@ -56,7 +56,7 @@ public sealed class GuildPlayTests
         Assert.True(await game.StepUntilAsync(() => role.GuildID == SandboxGuildModule.GuildID), "the family did not join the guild");
 
         // G opens the guild; its member list pages to the end and back
-        Run(game, zone.OpenUIGuild);
+        Run(game, zone.SendGetGuildInfo);
         Assert.True(await game.StepUntilAsync(() => zone.UIGuild?.Data is not null), "no guild window");
         Assert.Equal(SandboxGuildModule.GuildName, zone.UIGuild!.UIText_GuildName!.Value);
         var moneyBefore = guilds.GuildMoney(SandboxGuildModule.GuildID);

@@ -233,39 +233,6 @@ public static partial class ZQ_TCPHandler
         scope.Windows.RefreshColonyMap(maps);
     }
 
-    /// <summary>
-    /// CMD_ZQ_UPDATE_GUILDANDFAMILY_RANK (50122): role id, guild id, guild rank, family id, family
-    /// rank, office rank, for the own role or another role in sight; an unknown role is ignored.
-    /// A changed office rank redraws the role's mark.
-    /// </summary>
-    public static void ApplyGuildAndFamilyRank(CommandScope scope, NetText fields)
-    {
-        var values = new int[6];
-        for (var i = 0; i < values.Length; i++)
-        {
-            if (!fields.TryInt(i, out values[i]))
-            {
-                NetFields.Dropped(fields.CmdID, $"needs 6 numbers, field {i} is \"{fields.Text(i)}\"");
-                return;
-            }
-        }
-
-        var roleID = values[0];
-        var role = scope.Data?.RoleData is { } own && own.RoleID == roleID ? own
-            : scope.Data?.OtherRoles.GetValueOrDefault(roleID);
-        if (role is null)
-        {
-            return;
-        }
-
-        var oldOfficeRank = role.OfficeRank;
-        (role.GuildID, role.FamilyID, role.GuildRank, role.FamilyRank, role.OfficeRank) = (values[1], values[3], values[2], values[4], values[5]);
-        if (oldOfficeRank != role.OfficeRank && scope.Data?.GameScene?.FindSprite(roleID)?.View is Character view)
-        {
-            view.UpdateRoleOfficeRank();
-        }
-    }
-
     private static void ReloadMemberList(CommandScope scope)
     {
         if (scope.Windows.IsUIGuildMemberListOpen)

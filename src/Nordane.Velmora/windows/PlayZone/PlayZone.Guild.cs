@@ -1,6 +1,5 @@
-using Nordane.GameEngine;
-using Nordane.GameEngine.UI;
 using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
 using Server.Data;
 
 namespace Nordane.Velmora.UI;
@@ -47,7 +46,10 @@ public sealed partial class PlayZone
     public bool IsUIGuildActivityOpen => guild?.Activity is not null;
 
     /// <summary>The G key and the top bar's guild button: the guild record is asked for, and its answer opens the window.</summary>
-    public void OpenUIGuild() => GuildFamily.RequestGuild();
+    public void SendGetGuildInfo() => GuildFamily.RequestGuild();
+
+    /// <summary>The local map's colony tab: the colony maps are asked for, and their answer is kept for it.</summary>
+    public void SendGetGuildsColonyMaps() => ZQ_TCPHandler.SendGetGuildsColonyMaps();
 
     public void OpenUIGuild(GuildInfomation info) => GuildFamily.OpenGuild(info);
 
@@ -92,14 +94,4 @@ public sealed partial class PlayZone
     public void AnswerFamilyRequest(int roleID, FamilyMember? member) => guild?.Family?.AnswerRequest(roleID, member);
 
     public void ChangeFamilySlogan(string slogan) => guild?.Family?.ChangeSlogan(slogan);
-
-    // G opens the guild window, unless the player is typing
-    private void ReadGuildKey()
-    {
-        var context = GameObject.Context;
-        if (context.Input.GetKeyDown(KeyCode.G) && context.UI.Selected is not InputField && GameData?.IsPlaying == true)
-        {
-            OpenUIGuild();
-        }
-    }
 }

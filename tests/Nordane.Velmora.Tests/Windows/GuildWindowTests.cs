@@ -317,6 +317,22 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_colony_maps_fill_the_open_local_maps_colony_tab_and_an_empty_answer_says_there_are_none()
+    {
+        g.Zone.ShowWorldNavigationWindow();
+        g.Step();
+        g.Zone.SendGetGuildsColonyMaps();
+        Assert.Equal([$"{(int)Cmd.CMD_ZQ_GETTERRORY_DATA}: "], g.Sent);
+
+        g.Contract(Cmd.CMD_ZQ_GETTERRORY_DATA, new List<GuildWarMiniMap> { new() { MapID = 2, GuildName = "Long Môn", HexColor = "#42e3ff", Tax = 3 }, new() { MapID = 5, GuildName = "Thiên Hạ", HexColor = "><b>", Tax = 1 } });
+        Assert.Equal(2, g.Zone.ColonyMaps.Count);
+        Assert.Equal("2: <color=#42e3ff>Long Môn</color>, thuế 3%\n5: <color=#ffffff>Thiên Hạ</color>, thuế 1%", g.Zone.UILocalMap!.UIText_ColonyInfo!.Value);
+
+        RouteStepBytes(Cmd.CMD_ZQ_GETTERRORY_DATA, []);
+        Assert.Equal((0, UILocalMap.NoTerritoryText), (g.Zone.ColonyMaps.Count, g.Zone.UILocalMap.UIText_ColonyInfo.Value));
+    }
+
+    [Fact]
     public void An_unreadable_member_list_is_told_and_keeps_the_open_list()
     {
         g.Contract(Cmd.CMD_ZQ_GUILD_GETMEMBERLIST, new GuildMemberData { PageIndex = 1, TotalPage = 1, TotalGuildMember = [GuildScene.Member(5, "Trần Mai")] });

@@ -35,6 +35,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Revive = new SandboxReviveModule(this);
         Pets = new SandboxPetModule(this);
         Role = new SandboxRoleModule(this);
+        Guilds = new SandboxGuildModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -51,6 +52,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Role,
             new SandboxBagModule(this),
             new SandboxCraftingModule(this),
+            Guilds,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -99,6 +101,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
 
     internal SandboxPetModule Pets { get; }
     internal SandboxRoleModule Role { get; }
+
+    internal SandboxGuildModule Guilds { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

@@ -178,6 +178,12 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void SendGetGuildInfo() => ZQDebug.Log("No guild window to ask the guild record for.");
+
+    public virtual void SendGetGuildsColonyMaps()
+    {
+    }
+
     public virtual void OpenUICreateFamily() => ZQDebug.Log("No create-family window.");
 
     public virtual void OpenUICreateGuild() => ZQDebug.Log("No create-guild window.");

@@ -47,6 +47,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxFightModule(this),
             new SandboxChatModule(this),
             Pets,
+            new SandboxEventModule(this),
         ];
         Routes = new SandboxRoutes(modules);
     }

@@ -1,0 +1,15 @@
+namespace Nordane.Velmora.UI;
+
+/// <summary>The mini game windows' requests, the one way they leave for the server: the game connection's senders in play, a capturing double in tests. Main thread.</summary>
+public interface IMiniGameRequests
+{
+    void SendStartSeashellCircleTurn(int bet);
+
+    void SendGetSeashellCircleAward();
+
+    void SendExchangeSeashellCircleSeashell();
+
+    void SendStartTurnPlayerPray();
+
+    void SendGetPlayerPrayAward();
+}

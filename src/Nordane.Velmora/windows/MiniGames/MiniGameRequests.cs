@@ -1,0 +1,28 @@
+using Nordane.Velmora.Network;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>The mini game windows' requests over the game connection's senders; with no connection a request is logged and dropped.</summary>
+public sealed class MiniGameRequests(Func<TCPGame?> connection) : IMiniGameRequests
+{
+    public void SendStartSeashellCircleTurn(int bet) => Game(nameof(SendStartSeashellCircleTurn))?.SendSeashellCircle(1, bet);
+
+    public void SendGetSeashellCircleAward() => Game(nameof(SendGetSeashellCircleAward))?.SendSeashellCircle(2, -1);
+
+    public void SendExchangeSeashellCircleSeashell() => Game(nameof(SendExchangeSeashellCircleSeashell))?.SendSeashellCircle(3, -1);
+
+    public void SendStartTurnPlayerPray() => Game(nameof(SendStartTurnPlayerPray))?.SendPlayerPray(1);
+
+    public void SendGetPlayerPrayAward() => Game(nameof(SendGetPlayerPrayAward))?.SendPlayerPray(2);
+
+    private TCPGame? Game(string request)
+    {
+        var game = connection();
+        if (game is null)
+        {
+            ZQDebug.LogWarning("Request {0} not sent: no game connection.", request);
+        }
+
+        return game;
+    }
+}

@@ -1,0 +1,35 @@
+using Nordane.Velmora.Logic;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>The event mini games: the seashell circle and the pray wheel. Owns their slots; their requests leave through the requests it is given.</summary>
+public sealed class MiniGameWindows(IMiniGameRequests requests, Action<string> notify, Func<GData?> gameData)
+{
+    private readonly WindowSlot<UISeashellCircle> seashell = new();
+    private readonly WindowSlot<UIPlayerPray> pray = new();
+
+    public UISeashellCircle? Seashell => seashell.Window;
+
+    public UIPlayerPray? Pray => pray.Window;
+
+    public UISeashellCircle? OpenSeashell() => seashell.Open(w =>
+    {
+        w.Notify = notify;
+        w.Role = () => gameData()?.RoleData;
+        w.Close = () => seashell.Close(w);
+        w.StartTurn = requests.SendStartSeashellCircleTurn;
+        w.GetAward = requests.SendGetSeashellCircleAward;
+        w.GetSeashell = requests.SendExchangeSeashellCircleSeashell;
+    });
+
+    public void CloseSeashell() => seashell.Close();
+
+    public UIPlayerPray? OpenPray() => pray.Open(w =>
+    {
+        w.Close = () => pray.Close(w);
+        w.StartPray = requests.SendStartTurnPlayerPray;
+        w.GetAward = requests.SendGetPlayerPrayAward;
+    });
+
+    public void ClosePray() => pray.Close();
+}

@@ -27,6 +27,7 @@ public sealed class UIPlayerPray : Behaviour, IWindowTemplate
     ];
 
     private Coroutine? rolling;
+    private bool isRolling;
 
     public Button? UIButton_Close { get; set; }
 
@@ -76,7 +77,7 @@ public sealed class UIPlayerPray : Behaviour, IWindowTemplate
     /// <summary>The lit element (1 to 5), or 0.</summary>
     public int LitPosition { get; private set; }
 
-    public bool IsRolling => rolling is not null;
+    public bool IsRolling => isRolling;
 
     /// <summary>Where the sector of position 1 to 5 starts: -72 × (p - 1) degrees.</summary>
     public static int SectorStart(int position) => -SectorDegrees * (position - 1);
@@ -137,6 +138,7 @@ public sealed class UIPlayerPray : Behaviour, IWindowTemplate
     {
         StopAllCoroutines();
         rolling = null;
+        isRolling = true;
         UIButton_StartPray!.Interactable = false;
         UIButton_GetAward!.Interactable = false;
         LightIcon(0);
@@ -176,6 +178,7 @@ public sealed class UIPlayerPray : Behaviour, IWindowTemplate
         PointNeedle(target);
         LightIcon(Array.FindIndex([0, 1, 2, 3, 4], i => target <= SectorStart(i + 1) && target > SectorStart(i + 1) - SectorDegrees) + 1);
         rolling = null;
+        isRolling = false;
         callback?.Invoke();
     }
 

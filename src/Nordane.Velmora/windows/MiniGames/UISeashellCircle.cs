@@ -28,6 +28,7 @@ public sealed class UISeashellCircle : Behaviour, IWindowTemplate
     private readonly List<Image> cells = [];
     private readonly List<Text> history = [];
     private Coroutine? turning;
+    private bool isTurning;
     private long serverTotal;
     private int currentStage;
     private int currentBet = Bets[0];
@@ -105,7 +106,7 @@ public sealed class UISeashellCircle : Behaviour, IWindowTemplate
     /// <summary>The lit cell.</summary>
     public int CurrentPos { get; private set; } = -1;
 
-    public bool IsTurning => turning is not null;
+    public bool IsTurning => isTurning;
 
     /// <summary>Cells of the ring: one past the highest position the definition names.</summary>
     public int CellCount => cells.Count;
@@ -138,11 +139,14 @@ public sealed class UISeashellCircle : Behaviour, IWindowTemplate
             turning = null;
         }
 
+        isTurning = false;
+
         if (fromPos < 0 || fromPos >= cells.Count)
         {
             return;
         }
 
+        isTurning = true;
         turning = StartCoroutine(Turn(fromPos, Math.Max(0, totalCells), duration, done));
     }
 
@@ -310,6 +314,7 @@ public sealed class UISeashellCircle : Behaviour, IWindowTemplate
         }
 
         turning = null;
+        isTurning = false;
         done?.Invoke();
     }
 

@@ -88,6 +88,10 @@ internal sealed class SandboxDialogModule : SandboxModule
         {
             World.Change(() => talks.Of(role).OpenDialog = null);
             await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_G2C_CLOSENPCITEMDIALOG, string.Empty).ConfigureAwait(false);
+            if (outcome.Opens is { } game)
+            {
+                await Server.Events.OpenAsync(c, game).ConfigureAwait(false);
+            }
         }
 
         return true;

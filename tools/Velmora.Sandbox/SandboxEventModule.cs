@@ -39,6 +39,9 @@ internal sealed class SandboxEventModule : SandboxModule
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_G2C_PLAYERPRAY, 1, SandboxStage.Playing, PrayAsync),
     ];
 
+    /// <summary>Opens a mini game on the role's client as its open request would (an NPC's talk ends in it).</summary>
+    public Task OpenAsync(SandboxConnection c, string game) => game == SandboxDialogs.PrayGame ? PrayAsync(c, ["0"]) : SeashellAsync(c, ["0", "-1"]);
+
     private async Task<bool> SeashellAsync(SandboxConnection c, string[] f)
     {
         if (!int.TryParse(f[0], System.Globalization.NumberStyles.Integer, Invariant, out var kind) || !int.TryParse(f[1], System.Globalization.NumberStyles.Integer, Invariant, out var argument))

@@ -34,6 +34,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Dialogs = new SandboxDialogModule(this);
         Revive = new SandboxReviveModule(this);
         Pets = new SandboxPetModule(this);
+        Events = new SandboxEventModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -47,7 +48,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxFightModule(this),
             new SandboxChatModule(this),
             Pets,
-            new SandboxEventModule(this),
+            Events,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -95,6 +96,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxReviveModule Revive { get; }
 
     internal SandboxPetModule Pets { get; }
+
+    internal SandboxEventModule Events { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

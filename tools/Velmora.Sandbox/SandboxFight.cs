@@ -58,6 +58,11 @@ public static class SandboxFight
 
     public static readonly TimeSpan SparPeriod = TimeSpan.FromSeconds(1);
 
+    /// <summary>The experience of a level, and what a kill gives.</summary>
+    public const long LevelExperience = 1000;
+
+    public const long KillExperience = 150;
+
     /// <summary>A killed monster comes back after this long; every second kill drops goods.</summary>
     public static readonly TimeSpan RespawnTime = TimeSpan.FromSeconds(20);
 

@@ -35,6 +35,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Revive = new SandboxReviveModule(this);
         Pets = new SandboxPetModule(this);
         Events = new SandboxEventModule(this);
+        Role = new SandboxRoleModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -49,6 +50,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxChatModule(this),
             Pets,
             Events,
+            Role,
+            new SandboxBagModule(this),
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -96,6 +99,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxReviveModule Revive { get; }
 
     internal SandboxPetModule Pets { get; }
+    internal SandboxRoleModule Role { get; }
 
     internal SandboxEventModule Events { get; }
 

@@ -66,6 +66,7 @@ public sealed partial class SandboxObjects
         foes.Remove(monsterId);
         nextStrike.Remove(monsterId);
         Remove(monsterId, SandboxObjectKind.Mover, outbox);
+        GainExperience(role, SandboxFight.KillExperience, outbox);
         if (++kills % 2 == 0 && SandboxWorldData.GroundGoods(Map.Code) is [var sample, ..])
         {
             Drop(sample.GoodsID, 1, mover.X, mover.Y, now, outbox);
@@ -76,6 +77,19 @@ public sealed partial class SandboxObjects
     }
 
     private const int CmdUseSkill = (int)TCPGameServerCmds.CMD_ZQ_G2C_USESKILL;
+
+    // the killer's experience (141: role, experience, experience of the level, level, gain); a full bar is a level up
+    private static void GainExperience(SandboxRole role, long gain, List<SandboxPush> outbox)
+    {
+        role.Experience += gain;
+        while (role.Experience >= SandboxFight.LevelExperience)
+        {
+            role.Experience -= SandboxFight.LevelExperience;
+            role.Level++;
+        }
+
+        outbox.Add(SandboxPush.ToRole(role.RoleID, (int)TCPGameServerCmds.CMD_SPR_EXPCHANGE, Text($"{role.RoleID}:{role.Experience}:{SandboxFight.LevelExperience}:{role.Level}:{gain}")));
+    }
 
     /// <summary>
     /// The role's life, mana and stamina as they stand now (120), for everyone on its map: its own

@@ -87,6 +87,9 @@ public static class SandboxWorldData
     }
 
     /// <summary>The full data of a role entering the game.</summary>
+    /// <summary>The bag places of every sandbox role.</summary>
+    public const int RoleBagNum = 50;
+
     public static RoleData MakeRoleData(SandboxRole role) => new()
     {
         RoleID = role.RoleID,
@@ -112,12 +115,14 @@ public static class SandboxWorldData
         CastSpeed = 100,
         Money = 1000,
         BoundMoney = 500,
-        BagNum = 50,
+        BagNum = RoleBagNum,
         TeamID = -1,
         CurrentPetID = -1,
         ZoneID = PlayServerID,
-        MaxExperience = 1000,
+        Experience = role.Experience,
+        MaxExperience = SandboxFight.LevelExperience,
         SystemSettings = role.SystemSettings,
+        GoodsDataList = [.. role.Goods.Select(g => ProtoBuf.Serializer.DeepClone(g))],
     };
 
     /// <summary>A connected role as the other players on its map see it, standing at a point (its place or along its walk).</summary>

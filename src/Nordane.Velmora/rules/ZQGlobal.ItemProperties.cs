@@ -97,7 +97,7 @@ public static partial class ZQGlobal
                         continue;
                     }
 
-                    text.Append(Green).Append(DescribeSymbol(g.MagicName, v1, v2, v3)).Append("</color> ")
+                    text.Append(Green).Append(DescribeSymbol(g.MagicName, v1, v2, v3, turnResistSign: false)).Append("</color> ")
                         .Append(string.Format(Invariant, RangeFormat, target.MA1Min, target.MA1Max)).Append('\n');
                 }
 
@@ -189,7 +189,7 @@ public static partial class ZQGlobal
             }
             else
             {
-                var description = DescribeSymbol(h.MagicName, v1, v2, v3);
+                var description = DescribeSymbol(h.MagicName, v1, v2, v3, turnResistSign: true);
                 text.Append(active ? Green : Grey).Append(active ? description : Utils.RemoveAllHTMLTags(description)).Append("</color> ").Append(range).Append('\n');
             }
 
@@ -298,7 +298,7 @@ public static partial class ZQGlobal
             }
             else
             {
-                line = DescribeSymbol(step.EnhMAName, step.EnhMAPA1Min, step.EnhMAPA2Min, step.EnhMAPA3Min);
+                line = DescribeSymbol(step.EnhMAName, step.EnhMAPA1Min, step.EnhMAPA2Min, step.EnhMAPA3Min, turnResistSign: true);
             }
 
             var reached = f >= step.EnhTimes;
@@ -359,7 +359,7 @@ public static partial class ZQGlobal
         }
         else
         {
-            text.Append("<color=#05ffe6>").Append(DescribeSymbol(b.BasicPropType, a, bValue, c)).Append("</color>\n");
+            text.Append("<color=#05ffe6>").Append(DescribeSymbol(b.BasicPropType, a, bValue, c, turnResistSign: false)).Append("</color>\n");
         }
     }
 
@@ -432,6 +432,6 @@ public static partial class ZQGlobal
         }
 
         var a = suite.ListActive[index];
-        return DescribeSymbol(a.SuiteName, a.SuiteMAPA1, a.SuiteMAPA2, a.SuiteMAPA3);
+        return DescribeSymbol(a.SuiteName, a.SuiteMAPA1, a.SuiteMAPA2, a.SuiteMAPA3, turnResistSign: true);
     }
 }

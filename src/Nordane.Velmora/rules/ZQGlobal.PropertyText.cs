@@ -53,22 +53,23 @@ public static partial class ZQGlobal
     internal static PropertyDefine.Property? PropertyBySymbol(string? symbol) =>
         symbol is not null && PropertyDefine.PropertiesBySymbolName.TryGetValue(symbol, out var p) ? p : null;
 
-    /// <summary>"_resisttime" and "_resistrate" properties are stored as reductions: their first value shows with the sign turned.</summary>
+    /// <summary>"_resisttime" and "_resistrate" properties of hidden, suite and enhancement lines are stored as reductions: their first value shows with the sign turned.</summary>
     internal static bool IsResistSymbol(string symbol) =>
         symbol.Contains("_resisttime", StringComparison.Ordinal) || symbol.Contains("_resistrate", StringComparison.Ordinal);
 
     /// <summary>
     /// The description of a property symbol with its three values: {0} signed, {1} in seconds,
-    /// {2} plain; "Symbol Not Found :" and the symbol when the table lacks it.
+    /// {2} plain; "Symbol Not Found :" and the symbol when the table lacks it. With
+    /// <paramref name="turnResistSign"/> (hidden, suite and enhancement lines) a resist value shows negated.
     /// </summary>
-    internal static string DescribeSymbol(string symbol, long value1, long value2, long value3)
+    internal static string DescribeSymbol(string symbol, long value1, long value2, long value3, bool turnResistSign)
     {
         if (PropertyBySymbol(symbol) is not { } p)
         {
             return SymbolNotFound + symbol;
         }
 
-        if (IsResistSymbol(symbol))
+        if (turnResistSign && IsResistSymbol(symbol))
         {
             value1 = -value1;
         }

@@ -82,8 +82,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MODTASK (139).</summary>
     void ProcessModTask(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessModTask));
 
-    /// <summary>CMD_SPR_EXPCHANGE (141).</summary>
-    void ProcessExpChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessExpChange));
+    /// <summary>CMD_SPR_EXPCHANGE (141): role id, experience, experience of the level, level, gain.</summary>
+    void ProcessExpChange(NetText fields);
 
     /// <summary>CMD_SPR_GETFRIENDS (142).</summary>
     void ProcessGetFriends(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessGetFriends));
@@ -156,9 +156,6 @@ public partial interface IGameWindowServices
 
     /// <summary>CMD_SPR_NOTIFYGOODSINFO (428).</summary>
     void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNotifyGoodsInfo));
-
-    /// <summary>CMD_SPR_EXECUTERECOMMENDPROPADDPOINT (516).</summary>
-    void ProcessRecommendPropAddPoint(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRecommendPropAddPoint));
 
     /// <summary>CMD_SPR_UPDATEEVERYDAYONLINEAWARDGIFTINFO (541).</summary>
     void ProcessEverydayOnlineAwardInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessEverydayOnlineAwardInfo));

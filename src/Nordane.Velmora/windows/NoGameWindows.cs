@@ -9,7 +9,7 @@ namespace Nordane.Velmora.UI;
 /// without an interface): notices and the windows asked for go to the log, the rest does nothing.
 /// Test doubles derive from it.
 /// </summary>
-public class NoGameWindows : IGameWindowServices
+public partial class NoGameWindows : IGameWindowServices
 {
     public virtual bool WriteDebugConsole(ZQGlobal.DebugConsoleLogType type, string text) => false;
 
@@ -118,6 +118,81 @@ public class NoGameWindows : IGameWindowServices
     }
 
     public virtual void ProcessNotifyChangeMap(NetText notice)
+    {
+    }
+
+    // without windows the guild and family answers have nowhere to show
+    public virtual void OpenUIGuild(GuildInfomation info) => ZQDebug.Log("No guild window for guild {0}", info.GuildID);
+
+    public virtual void ChangeUIGuild(Action<GuildInfomation> change)
+    {
+    }
+
+    public virtual void ShowUIGuildMemberList(GuildMemberData members) => ZQDebug.Log("No guild member list window.");
+
+    public virtual bool IsUIGuildMemberListOpen => false;
+
+    public virtual void CloseUIGuildMemberList()
+    {
+    }
+
+    public virtual void ShowUIGuildVote(GuildVoteInfo vote) => ZQDebug.Log("No guild vote window.");
+
+    public virtual bool IsUIGuildVoteOpen => false;
+
+    public virtual void OpenUIGuildOfficialRank(OfficeRankInfo ranks) => ZQDebug.Log("No guild official rank window.");
+
+    public virtual void RefreshUIGuildDedication(int guildMoney)
+    {
+    }
+
+    public virtual bool IsUIGuildActivityOpen => false;
+
+    public virtual void RefreshGuildColonyDispute(TerritoryInfo territories)
+    {
+    }
+
+    public virtual void ShowUIGuildShare(GuildShareInfo shares) => ZQDebug.Log("No guild share window.");
+
+    public virtual void RefreshColonyMap(List<GuildWarMiniMap> maps)
+    {
+    }
+
+    public virtual void OpenUICreateFamily() => ZQDebug.Log("No create-family window.");
+
+    public virtual void OpenUICreateGuild() => ZQDebug.Log("No create-guild window.");
+
+    public virtual void CloseUICreateFamily()
+    {
+    }
+
+    public virtual void OpenUIFamily(Family family) => ZQDebug.Log("No family window for family {0}", family.FamilyID);
+
+    public virtual void OpenUIFamilyList(List<Family> families) => ZQDebug.Log("No family list window.");
+
+    public virtual void RemoveFamilyMember(int roleID)
+    {
+    }
+
+    public virtual void ChangeFamilyMemberRank(int roleID, int rank)
+    {
+    }
+
+    public virtual void AnswerFamilyRequest(int roleID, FamilyMember? member)
+    {
+    }
+
+    public virtual void ChangeFamilySlogan(string slogan)
+    {
+    }
+
+    public virtual void ProcessExpChange(NetText fields)
+    {
+    }
+
+    public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
+
+    public virtual void CloseWorldNavigationWindow()
     {
     }
 }

@@ -38,6 +38,39 @@ public sealed partial class GScene
     /// <summary>The heartbeat answer: the server's milliseconds against the local ones.</summary>
     public void ServerClientHeart(Server.Data.SCClientHeart heart) => ZQGlobal.LastDiffTimeToServer = heart.Ticks - ZQGlobal.GetCurrentTimeMilis();
 
+    /// <summary>
+    /// The timers talk over <paramref name="next"/> from now on (the client put in place of the
+    /// old one by a reload or a move between servers), and its commands show the server is alive.
+    /// </summary>
+    public void UseGame(TCPGame? next)
+    {
+        if (ReferenceEquals(game, next) || disposed)
+        {
+            return;
+        }
+
+        if (game is not null)
+        {
+            game.SocketCommand -= OnCommand;
+        }
+
+        game = next;
+        if (next is not null)
+        {
+            next.SocketCommand += OnCommand;
+        }
+
+        ResetKeepAlive();
+    }
+
+    // a new link or a new play: no ping is awaited and the time-out may be raised again
+    private void ResetKeepAlive()
+    {
+        TimedOut = false;
+        TimeSyncCounter = 0;
+        Interlocked.Exchange(ref inWaitPingCount, 0);
+    }
+
     private void Scene_Loaded()
     {
         LastClientHearTicks = ZQGlobal.GetCurrentTimeMilis();

@@ -22,7 +22,7 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
     /// <summary>Name of the node the world objects hang under.</summary>
     public const string Root2DSceneName = "Scene 2D Root";
 
-    private readonly TCPGame? game;
+    private TCPGame? game;
     private readonly Transform? parent;
     private bool disposed;
 
@@ -178,6 +178,9 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         {
             game.CurrentSession.PlayGame = true;
         }
+
+        // play on a link again (a reconnect after a time-out): the keep-alive starts afresh
+        ResetKeepAlive();
 
         // a request sent over an earlier link is never answered
         SkillManager.ResetWaiting();

@@ -66,6 +66,31 @@ public sealed class ItemPropertyTextTests : IDisposable
         Assert.Equal(string.Empty, ZQGlobal.InitEquipBaseAttributes(null, null, 1, 2));
     }
 
+    // a resist value is a reduction only on hidden, suite and enhancement lines (the hidden one shows -15 above)
+    [Theory]
+    [InlineData(true, "<color=#05ffe6>Thời gian thọ thương: +5</color>\n")]
+    [InlineData(false, "<color=#2df600>Thời gian thọ thương: +15</color> <color=#ff4de4>(10 - 20)</color>\n")]
+    public void A_basic_or_green_resist_line_keeps_its_sign(bool basic, string line)
+    {
+        var item = RuleTables.Item(202, 1, 1, d =>
+        {
+            d.Level = 5;
+            if (basic)
+            {
+                d.ListBasicProp = [new BasicProp { BasicPropType = "state_hurt_resisttime", BasicPropPA1Min = 5, Index = 0 }];
+            }
+            else
+            {
+                d.GreenProp = [new PropMagic { MagicName = "state_hurt_resisttime", MagicLevel = 1 }];
+            }
+        });
+
+        var props = Props(basic
+            ? new ItemGenByteData { BasicPropCount = 1, BasicPropValue = [0, -1, -1] }
+            : new ItemGenByteData { GreenPropCount = 1, GreenPropValue = [5, -1, -1] });
+        Assert.Contains(line, ZQGlobal.InitEquipBaseAttributes(props, item, 1, 0), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(10, 20, 5, 50)]
     [InlineData(10, 20, 0, 0)]

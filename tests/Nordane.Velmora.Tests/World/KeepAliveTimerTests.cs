@@ -83,4 +83,51 @@ public sealed class KeepAliveTimerTests
         world.Host.StepSeconds(1);
         Assert.Contains(world.Sent, s => s.Cmd == Ping);
     }
+
+    [Fact]
+    public void After_a_time_out_the_reconnected_play_pings_again_and_can_time_out_again()
+    {
+        using var world = new WorldScene(timing: Fast);
+        world.Host.StepSeconds(3);
+        Assert.True(world.Scene.TimedOut);
+        var before = world.Sent.Count(s => s.Cmd == Ping);
+
+        // the same client connects again (the disconnected window's reconnect) and the server lets the player play
+        world.Game.ResetGameClient();
+        world.Game.Connect("127.0.0.1", 7000, setEvent: true);
+        world.Scene.ServerPlayGame();
+        Assert.False(world.Scene.TimedOut);
+        Assert.Equal(0, world.Scene.InWaitPingCount);
+        world.Host.StepSeconds(1);
+        Assert.InRange(world.Sent.Count(s => s.Cmd == Ping) - before, 4, 6);
+
+        world.Host.StepSeconds(3);
+        Assert.True(world.Scene.TimedOut);
+    }
+
+    [Fact]
+    public void A_new_client_in_place_carries_the_pings_and_its_commands_keep_the_link_alive()
+    {
+        using var world = new WorldScene(timing: Fast);
+        world.Host.StepSeconds(3);
+        Assert.True(world.Scene.TimedOut);
+
+        var socket = new Network.Support.FakeSocketClient();
+        var next = new TCPGame(() => socket);
+        next.Connect("127.0.0.1", 7000, setEvent: true);
+        next.CurrentSession.PlayGame = true;
+        world.Scene.UseGame(next);
+        Assert.False(world.Scene.TimedOut);
+
+        var oldPings = world.Sent.Count(s => s.Cmd == Ping);
+        world.Host.StepSeconds(1);
+        Assert.Equal(oldPings, world.Sent.Count(s => s.Cmd == Ping));
+        Assert.Contains(socket.Sent, p => p.PacketCmdID == Ping);
+
+        // the old client's commands no longer count; the new one's do
+        world.Socket.RaiseCommand(32123, "0");
+        Assert.NotEqual(0, world.Scene.InWaitPingCount);
+        socket.RaiseCommand(32123, "0");
+        Assert.Equal(0, world.Scene.InWaitPingCount);
+    }
 }

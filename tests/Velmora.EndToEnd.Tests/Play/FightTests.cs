@@ -70,6 +70,12 @@ public sealed class FightTests
         Assert.Equal(0, hpSeen[^1]);
         Assert.True(role.CurrentHP < startHP, "the monster did not hit back");
         Assert.Contains(sandbox.Log.Lines, l => l.Contains("defeated monster " + id, StringComparison.Ordinal));
+
+        // the kill's experience reaches the role bar
+        var rolePart = game.Game.World!.PlayZone!.UIRolePart!;
+        Assert.True(await game.StepUntilAsync(() => role.Experience == SandboxFight.KillExperience), $"no experience came: {role.Experience}");
+        Assert.Equal(SandboxFight.LevelExperience, role.MaxExperience);
+        Assert.Equal("15.00%", rolePart.UIText_Exp!.Value);
         Assert.DoesNotContain(sandbox.Log.Lines, l => l.Contains("refused move", StringComparison.Ordinal));
     }
 }

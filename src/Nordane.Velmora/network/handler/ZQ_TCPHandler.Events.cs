@@ -40,8 +40,15 @@ public static partial class ZQ_TCPHandler
                 }
 
                 break;
-            case 2 when zone.UICargoCarriageTaskInfo is { } open:
-                open.TimeLeft = fields.Int(1);
+            case 2 when fields.TryInt(1, out var seconds):
+                if (zone.UICargoCarriageTaskInfo is { } open)
+                {
+                    open.TimeLeft = seconds;
+                }
+
+                break;
+            case 2:
+                NetFields.Dropped(fields.CmdID, "state 2 needs the seconds left");
                 break;
         }
     }

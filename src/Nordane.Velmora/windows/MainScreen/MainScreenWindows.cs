@@ -1,5 +1,6 @@
 using System.Collections;
 using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Server.Data;
@@ -52,6 +53,20 @@ public sealed class MainScreenWindows(
     private UIOtherRoleFace? otherRoleFace;
     private UIMonsterFace? monsterFace;
     private UIPetFace? petFace;
+    private UIDecorationText? textAutoFindPath;
+    private UIDecorationText? textAutoAttack;
+    private UIProgressBar? progressBar;
+    private UITopFunctionButtons? topButtons;
+    private UIMiniTaskAndTeamFrame? taskFrame;
+    private UIMinimap? minimap;
+
+    /// <summary>The decoration labels' texts.</summary>
+    public const string AutoFindPathText = "Đang tự động tìm đường...";
+
+    public const string AutoAttackText = "Đang tự động chiến đấu...";
+
+    /// <summary>The openers the top buttons call; the installed windows unless set.</summary>
+    public Func<IGameWindowServices> Openers { get; set; } = static () => GameWindowServices.Current;
 
     /// <summary>The object whose portrait is shown as the target.</summary>
     public long ObjectFaceRoleID { get; private set; } = -1;
@@ -84,6 +99,19 @@ public sealed class MainScreenWindows(
 
     public UICargoCarriageTaskInfo? UICargoCarriageTaskInfo => cargoTask.Window;
 
+    public UIDecorationText? UITextAutoFindPath => Alive(textAutoFindPath);
+
+    public UIDecorationText? UITextAutoAttack => Alive(textAutoAttack);
+
+    public UIProgressBar? UIProgressBar => Alive(progressBar);
+
+    public UITopFunctionButtons? UITopFunctionButtons => Alive(topButtons);
+
+    public UIMiniTaskAndTeamFrame? UIMiniTaskAndTeamFrame => Alive(taskFrame);
+
+    /// <summary>The radar map.</summary>
+    public UIMinimap? UIMinimap => Alive(minimap);
+
     /// <summary>Makes the parts of the main screen (once) and wires their requests; false when they were there already or cannot be made.</summary>
     public bool Build()
     {
@@ -93,19 +121,28 @@ public sealed class MainScreenWindows(
         }
 
         EnsureResources();
-        rolePart = MainPart<UIRolePart>(canvas);
+
+        // in the order the parts stack: later ones over earlier ones
+        textAutoFindPath = MainPart<UIDecorationText>(canvas);
+        textAutoAttack = MainPart<UIDecorationText>(canvas);
+        progressBar = MainPart<UIProgressBar>(canvas);
+        skillBar = MainPart<UISkillBar>(canvas);
+        topButtons = MainPart<UITopFunctionButtons>(canvas);
         petPart = MainPart<UIPetPart>(canvas);
+        rolePart = MainPart<UIRolePart>(canvas);
         otherRoleFace = MainPart<UIOtherRoleFace>(canvas);
         monsterFace = MainPart<UIMonsterFace>(canvas);
         petFace = MainPart<UIPetFace>(canvas);
-        HideAllFace();
-        nearbyPlayer = MainPart<UINearbyPlayer>(canvas);
-        nearbyEnemy = MainPart<UINearbyEnemyPlayer>(canvas);
-        eventBoard = MainPart<UIEventBroadboardMini>(canvas);
         chatBoxMini = MainPart<UIChatBoxMini>(canvas);
         chatInput = MainPart<UIChatInput>(canvas);
-        skillBar = MainPart<UISkillBar>(canvas);
+        taskFrame = MainPart<UIMiniTaskAndTeamFrame>(canvas);
+        nearbyEnemy = MainPart<UINearbyEnemyPlayer>(canvas);
+        nearbyPlayer = MainPart<UINearbyPlayer>(canvas);
+        eventBoard = MainPart<UIEventBroadboardMini>(canvas);
         streakKill = MainPart<UIStreakKillNotification>(canvas);
+        minimap = MainPart<UIMinimap>(canvas);
+        DressDecorationTexts();
+        HideAllFace();
         Wire();
         Refresh();
         host.StartCoroutine(RefreshNearby());
@@ -126,8 +163,49 @@ public sealed class MainScreenWindows(
         UISkillBar?.RefreshAruaIcon();
         UISkillBar?.RefreshCooldowns();
         UIPet_?.Refresh();
-        UIEventBroadboardMini?.GameObject.SetActive(role.MapCode == EventBoardMapCode || gameData()?.ShowUIMiniEventBroadboard == true);
+        var board = role.MapCode == EventBoardMapCode || gameData()?.ShowUIMiniEventBroadboard == true;
+        UIEventBroadboardMini?.GameObject.SetActive(board);
+        if (UIMiniTaskAndTeamFrame is { } frame)
+        {
+            frame.GameObject.SetActive(!board);
+        }
+
+        RefreshTasks();
     }
+
+    /// <summary>The task frame lists the role's tasks in progress.</summary>
+    public void RefreshTasks() => UIMiniTaskAndTeamFrame?.RefreshTasks(gameData()?.RoleData?.TaskDataList);
+
+    /// <summary>The radar map shows the current map again.</summary>
+    public void RefreshRadarMap() => UIMinimap?.Refresh();
+
+    public void ShowTextAutoFindPath() => UITextAutoFindPath?.Show();
+
+    public void HideTextAutoFindPath() => UITextAutoFindPath?.Hide();
+
+    public void ShowTextAutoAttack() => UITextAutoAttack?.Show();
+
+    public void HideTextAutoAttack() => UITextAutoAttack?.Hide();
+
+    /// <summary>Runs the progress bar from <paramref name="currentLifeTime"/> to <paramref name="duration"/> seconds with its hint; it hides at the end.</summary>
+    public void ShowProgressBar(float currentLifeTime, float duration, string hint)
+    {
+        if (UIProgressBar is { } bar)
+        {
+            bar.Hint = hint ?? string.Empty;
+            bar.Show(currentLifeTime, duration, HideProgressBar);
+        }
+    }
+
+    public void HideProgressBar()
+    {
+        if (UIProgressBar is { Visible: true } bar)
+        {
+            bar.Close();
+        }
+    }
+
+    public bool IsProgressBarVisible() => UIProgressBar?.Visible ?? false;
 
     public void AddChatBoxMiniMessage(SpriteChat chat)
     {
@@ -324,8 +402,60 @@ public sealed class MainScreenWindows(
         return part;
     }
 
+    // the two labels share one template: the second sits above the first
+    private void DressDecorationTexts()
+    {
+        if (textAutoFindPath is not null)
+        {
+            textAutoFindPath.Text = AutoFindPathText;
+            textAutoFindPath.Hide();
+        }
+
+        if (textAutoAttack is not null)
+        {
+            textAutoAttack.Text = AutoAttackText;
+            ((RectTransform)textAutoAttack.Transform).AnchoredPosition += new System.Numerics.Vector2(0, 36);
+            textAutoAttack.Hide();
+        }
+    }
+
     private void Wire()
     {
+        if (topButtons is not null)
+        {
+            topButtons.OpenBag = () => Openers().ShowUIBag();
+            topButtons.OpenRoleInfo = () => Openers().ShowUIRoleInfo();
+            topButtons.OpenSkillTree = () => Openers().ShowUISkillTree();
+            topButtons.OpenTask = () => Openers().ShowUITaskBox();
+            topButtons.OpenTeam = () => Openers().ShowTeamFrame([.. gameData()?.Teammates ?? []]);
+            topButtons.OpenGuild = () => Openers().SendGetGuildInfo();
+            topButtons.OpenPet = () => Openers().SendGetPetList();
+            topButtons.OpenMap = () => Openers().ShowWorldNavigationWindow();
+            topButtons.OpenAutoFight = () => Openers().OpenUIAutoFight();
+            topButtons.OpenSystemSetting = () => Openers().ShowSystemSetting();
+        }
+
+        var keys = host.GetComponent<UIWindowKeys>() ?? host.GameObject.AddComponent<UIWindowKeys>();
+        keys.Keys.Clear();
+        keys.Keys[KeyCode.B] = () => Openers().ShowUIBag();
+        keys.Keys[KeyCode.C] = () => Openers().ShowUIRoleInfo();
+        keys.Keys[KeyCode.P] = () => Openers().SendGetPetList();
+        keys.Keys[KeyCode.G] = () => Openers().SendGetGuildInfo();
+        keys.Keys[KeyCode.Q] = () => Openers().ShowUITaskBox();
+        keys.Keys[KeyCode.M] = () => Openers().ShowWorldNavigationWindow();
+        keys.Keys[KeyCode.Z] = () => Openers().OpenUIAutoFight();
+
+        if (taskFrame is not null)
+        {
+            taskFrame.TaskClick = _ => Openers().ShowUITaskBox();
+        }
+
+        if (minimap is not null)
+        {
+            minimap.Scene = () => gameData()?.GameScene;
+            minimap.OpenLocalMap = () => Openers().ShowWorldNavigationWindow();
+        }
+
         if (skillBar is not null)
         {
             skillBar.GameData = gameData;

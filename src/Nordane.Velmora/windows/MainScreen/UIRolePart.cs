@@ -138,6 +138,14 @@ public sealed class UIRolePart : Behaviour, IWindowTemplate
         }
     }
 
+    /// <summary>The level and the experience bar of the role record.</summary>
+    public void ShowLevelAndExp(RoleData role)
+    {
+        ArgumentNullException.ThrowIfNull(role);
+        UIWidget.SetText(UIText_Level, role.Level.ToString(CultureInfo.InvariantCulture));
+        RefreshBars(role);
+    }
+
     /// <summary>Name, level, bars, experience and buffs from the role record.</summary>
     public void Refresh(RoleData role)
     {

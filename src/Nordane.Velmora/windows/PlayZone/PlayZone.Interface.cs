@@ -87,6 +87,7 @@ public sealed partial class PlayZone
     public void OnChangeSceneUI()
     {
         CloseNPCDialog();
+        CloseWorldNavigationWindow();
         if (GameData is { } data)
         {
             data.StallDataItem = null;
@@ -115,6 +116,7 @@ public sealed partial class PlayZone
         role.BufferDataList ??= [];
 
         RefreshMainScreen();
+        mainScreen?.RefreshRadarMap();
     }
 
     // the game's windows go with the game scene; the layers and shared elements stay
@@ -139,5 +141,21 @@ public sealed partial class PlayZone
 
         Scene?.OnRenderScene();
         PollPetKey();
+        PollItemKeys();
+        ReadWindowKeys();
+    }
+
+    // the letter keys open the main windows, unless the player is typing
+    private void ReadWindowKeys()
+    {
+        if (!interfaceBuilt || GameObject.Context.UI.Selected is Nordane.GameEngine.UI.InputField)
+        {
+            return;
+        }
+
+        if (GameObject.Context.Input.GetKeyDown(KeyCode.C))
+        {
+            ToggleUIRoleInfo();
+        }
     }
 }

@@ -61,6 +61,38 @@ public sealed partial class PlayZone
 
     public UICargoCarriageTaskInfo? UICargoCarriageTaskInfo => mainScreen?.UICargoCarriageTaskInfo;
 
+    public UIDecorationText? UITextAutoFindPath => mainScreen?.UITextAutoFindPath;
+
+    public UIDecorationText? UITextAutoAttack => mainScreen?.UITextAutoAttack;
+
+    public UIProgressBar? UIProgressBar => mainScreen?.UIProgressBar;
+
+    public UITopFunctionButtons? UITopFunctionButtons => mainScreen?.UITopFunctionButtons;
+
+    public UIMiniTaskAndTeamFrame? UIMiniTaskAndTeamFrame => mainScreen?.UIMiniTaskAndTeamFrame;
+
+    /// <summary>The radar map.</summary>
+    public UIMinimap? UIMinimap => mainScreen?.UIMinimap;
+
+    public void ShowTextAutoFindPath() => mainScreen?.ShowTextAutoFindPath();
+
+    public void HideTextAutoFindPath() => mainScreen?.HideTextAutoFindPath();
+
+    public void ShowTextAutoAttack() => mainScreen?.ShowTextAutoAttack();
+
+    public void HideTextAutoAttack() => mainScreen?.HideTextAutoAttack();
+
+    public void ShowProgressBar(float currentLifeTime, float duration, string hint) => mainScreen?.ShowProgressBar(currentLifeTime, duration, hint);
+
+    public void ShowProgressBar(float duration, string hint) => ShowProgressBar(0, duration, hint);
+
+    public void HideProgressBar() => mainScreen?.HideProgressBar();
+
+    public bool IsProgressBarVisible() => mainScreen?.IsProgressBarVisible() ?? false;
+
+    /// <summary>The task frame shows the role's tasks again.</summary>
+    public void SetMainUIForScene() => mainScreen?.RefreshTasks();
+
     internal MainScreenWindows MainScreen => mainScreen ??= new MainScreenWindows(
         this,
         Requests,
@@ -73,7 +105,10 @@ public sealed partial class PlayZone
         name => ZQGlobal.LastPrivateToRoleName = name,
         ZQGlobal.AddNotificationChatBoxMini,
         () => OpenUIChatVoice(),
-        PlayVoiceChat);
+        PlayVoiceChat)
+    {
+        Openers = () => Windows,
+    };
 
     /// <summary>Makes the parts of the main screen (once) and wires their requests; the role's bars go to the role part.</summary>
     public void BuildMainScreen()

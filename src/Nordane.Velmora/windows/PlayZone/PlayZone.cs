@@ -62,6 +62,7 @@ public sealed partial class PlayZone : Behaviour, IGameWindowServices
         ArgumentNullException.ThrowIfNull(game);
         Unsubscribe();
         Game = game;
+        Scene?.UseGame(game);
         game.SocketCommand += GameSocketCommand;
         if (HandlesConnectionLoss)
         {
@@ -95,6 +96,7 @@ public sealed partial class PlayZone : Behaviour, IGameWindowServices
     {
         Unsubscribe();
         DropScene();
+        items?.Unfollow();
         DestroyInterface();
         First.ClearIf(this, GameObject.Context);
 

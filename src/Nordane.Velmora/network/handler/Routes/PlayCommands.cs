@@ -15,7 +15,7 @@ internal sealed class PlayCommands : ICommandFamily
         Raw((int)TCPGameServerCmds.CMD_SPR_NEWTASK, static (s, p) => s.Windows.ProcessNewTask(p.CmdID, p.Data, p.Length)),
         Raw((int)TCPGameServerCmds.CMD_SPR_CHGCODE, static (s, p) => s.Windows.ProcessChangeCode(p.CmdID, p.Data, p.Length)),
         Text((int)TCPGameServerCmds.CMD_SPR_MODTASK, static (s, f) => s.Windows.ProcessModTask(f)),
-        Text((int)TCPGameServerCmds.CMD_SPR_EXPCHANGE, static (s, f) => s.Windows.ProcessExpChange(f)),
+        Text((int)TCPGameServerCmds.CMD_SPR_EXPCHANGE, "illil", static (s, f) => s.Windows.ProcessExpChange(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_NOTIFYCHGMAP, "iiii", static (s, f) => s.Windows.ProcessNotifyChangeMap(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_DEAD, static (s, f) => s.Windows.ProcessDead(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_GMAUTH, static (s, f) => s.Windows.ProcessGMAuth(f)),

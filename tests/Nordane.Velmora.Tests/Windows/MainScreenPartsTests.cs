@@ -1,0 +1,180 @@
+using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
+using Nordane.Velmora.Tests.Network.Support;
+using Nordane.Velmora.UI;
+using Server.Data;
+using Tables = Nordane.Velmora.Loader.Loader;
+
+namespace Nordane.Velmora.Tests.Windows;
+
+/// <summary>The main screen's further parts: the top buttons and the letter keys reach the windows' openers, Esc closes the top window through its own button, the progress bar, the task frame.</summary>
+public sealed class MainScreenPartsTests : IDisposable
+{
+    private const int TaskID = 990301;
+    private readonly WindowScene scene = new();
+    private readonly GData data = new();
+    private readonly Openers openers = new();
+
+    public MainScreenPartsTests()
+    {
+        Tables.Tasks[TaskID] = new Nordane.Velmora.Entities.Config.TaskDataXML { ID = TaskID, Name = "Diệt sói xám", TargetNum = 10 };
+        data.RoleData = new RoleData { RoleID = 7, RoleName = "Lãng Khách", CurrentPetID = -1, MapCode = 1, TeamID = -1 };
+        data.Teammates.Add(new RoleDataMini { RoleID = 8, RoleName = "Tiểu Mai" });
+        scene.Zone.GameData = data;
+        scene.Zone.BuildMainScreen();
+        scene.Zone.Windows = openers;
+        scene.Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Tables.Tasks.Remove(TaskID);
+        scene.Dispose();
+    }
+
+    public static TheoryData<string, string> Buttons => new()
+    {
+        { nameof(UITopFunctionButtons.UIButton_Bag), "bag" },
+        { nameof(UITopFunctionButtons.UIButton_RoleInfo), "role" },
+        { nameof(UITopFunctionButtons.UIButton_SkillTree), "skills" },
+        { nameof(UITopFunctionButtons.UIButton_Task), "tasks" },
+        { nameof(UITopFunctionButtons.UIButton_Team), "team Tiểu Mai" },
+        { nameof(UITopFunctionButtons.UIButton_Guild), "guild info" },
+        { nameof(UITopFunctionButtons.UIButton_Pet), "pet list" },
+        { nameof(UITopFunctionButtons.UIButton_Map), "local map" },
+        { nameof(UITopFunctionButtons.UIButton_AutoFight), "auto fight" },
+        { nameof(UITopFunctionButtons.UIButton_SystemSetting), "settings" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void Each_top_button_calls_its_window_opener_once(string button, string opened)
+    {
+        var bar = scene.Zone.UITopFunctionButtons!;
+        var press = (Nordane.GameEngine.UI.Button)typeof(UITopFunctionButtons).GetProperty(button)!.GetValue(bar)!;
+        press.Press();
+        Assert.Equal([opened], openers.Calls);
+    }
+
+    [Fact]
+    public void The_letter_keys_open_the_same_windows_but_not_while_the_chat_line_has_the_keyboard()
+    {
+        foreach (var key in new[] { KeyCode.B, KeyCode.C, KeyCode.P, KeyCode.G, KeyCode.Q, KeyCode.M, KeyCode.Z })
+        {
+            Press(key);
+        }
+
+        Assert.Equal(["bag", "role", "pet list", "guild info", "tasks", "local map", "auto fight"], openers.Calls);
+
+        scene.Zone.UIChatInput!.UIInput_Chat!.Focus();
+        scene.Host.Step();
+        Press(KeyCode.B);
+        Assert.Equal(7, openers.Calls.Count);
+    }
+
+    [Fact]
+    public void Esc_closes_the_window_on_top_first_through_its_own_buttons()
+    {
+        scene.Zone.Windows = scene.Zone;
+        scene.Zone.OpenUIGiftCode();
+        var cancelled = 0;
+        ZQGlobal.ShowMessageBox("Hỏi", "Đồng ý?", null, () => cancelled++);
+        scene.Host.Step();
+
+        Press(KeyCode.Escape);
+        Assert.Equal(1, cancelled);
+        Assert.DoesNotContain(scene.Open<UIMessageBox>(), b => b.UIText_Content!.Value == "Đồng ý?");
+        Assert.NotNull(scene.Zone.UIGiftCode);
+
+        Press(KeyCode.Escape);
+        Assert.Null(scene.Zone.UIGiftCode);
+
+        // the local map's closer only hides it
+        scene.Zone.ShowWorldNavigationWindow();
+        scene.Host.Step();
+        Press(KeyCode.Escape);
+        Assert.False(scene.Zone.UILocalMap!.Visible);
+        Assert.True(scene.Zone.UILocalMap.IsAlive);
+        Press(KeyCode.Escape);
+        Assert.Equal(1, cancelled);
+    }
+
+    [Fact]
+    public void The_progress_bar_runs_to_its_duration_and_hides_and_can_be_hidden_early()
+    {
+        Assert.False(scene.Zone.IsProgressBarVisible());
+        scene.Zone.ShowProgressBar(1, 3, "Đang hái thuốc");
+        var bar = scene.Zone.UIProgressBar!;
+        Assert.True(scene.Zone.IsProgressBarVisible());
+        Assert.Equal("Đang hái thuốc", bar.Hint);
+        Assert.Equal(1f / 3, bar.UISlider_Progress!.Value, 3);
+
+        scene.Host.StepSeconds(1.5);
+        Assert.True(scene.Zone.IsProgressBarVisible());
+        scene.Host.StepSeconds(0.7);
+        Assert.False(scene.Zone.IsProgressBarVisible());
+
+        scene.Zone.ShowProgressBar(5, "Đang đào quặng");
+        scene.Host.StepSeconds(1);
+        scene.Zone.HideProgressBar();
+        Assert.False(scene.Zone.IsProgressBarVisible());
+    }
+
+    [Fact]
+    public void The_task_frame_lists_the_role_tasks_on_entering_a_map_and_gives_way_to_the_event_board_on_its_map()
+    {
+        var frame = scene.Zone.UIMiniTaskAndTeamFrame!;
+        Assert.Empty(frame.ShownTasks);
+        Assert.True(frame.UIText_NoTask!.GameObject.ActiveSelf);
+
+        data.RoleData!.TaskDataList = [new TaskData { DoingTaskID = TaskID, DoingTaskVal1 = 3 }, new TaskData { DoingTaskID = 42 }];
+        scene.Zone.OnEnterGame();
+        Assert.Equal(["<color=#f0c85a>Diệt sói xám</color> (3/10)", "<color=#f0c85a>Nhiệm vụ 42</color>"], frame.ShownTasks.Select(UIMiniTaskAndTeamFrame.TaskLine));
+        Assert.False(frame.UIText_NoTask.GameObject.ActiveSelf);
+        Assert.True(frame.Visible);
+
+        data.RoleData.TaskDataList = [];
+        scene.Zone.SetMainUIForScene();
+        Assert.Empty(frame.ShownTasks);
+
+        data.RoleData.MapCode = PlayZone.EventBoardMapCode;
+        scene.Zone.OnEnterGame();
+        Assert.False(frame.Visible);
+        Assert.True(scene.Zone.UIEventBroadboardMini!.GameObject.ActiveSelf);
+    }
+
+    private void Press(KeyCode key)
+    {
+        scene.Host.Context.Input.FeedKey(key, true);
+        scene.Host.Step();
+        scene.Host.Context.Input.FeedKey(key, false);
+        scene.Host.Step();
+    }
+
+    // the openers the main screen reaches, recorded
+    private sealed class Openers : NoGameWindows, IGameWindowServices
+    {
+        public List<string> Calls { get; } = [];
+
+        void IGameWindowServices.ShowUIBag() => Calls.Add("bag");
+
+        void IGameWindowServices.ShowUIRoleInfo() => Calls.Add("role");
+
+        void IGameWindowServices.ShowUISkillTree() => Calls.Add("skills");
+
+        void IGameWindowServices.ShowUITaskBox() => Calls.Add("tasks");
+
+        void IGameWindowServices.ShowTeamFrame(List<RoleDataMini> members) => Calls.Add("team " + string.Join(",", members.Select(m => m.RoleName)));
+
+        void IGameWindowServices.SendGetGuildInfo() => Calls.Add("guild info");
+
+        void IGameWindowServices.SendGetPetList() => Calls.Add("pet list");
+
+        void IGameWindowServices.OpenUIAutoFight() => Calls.Add("auto fight");
+
+        void IGameWindowServices.ShowSystemSetting() => Calls.Add("settings");
+
+        public override void ShowWorldNavigationWindow() => Calls.Add("local map");
+    }
+}

@@ -188,6 +188,73 @@ public sealed class MiniGameWindowTests : IDisposable
         Assert.False(window.UIButton_GetAward!.Interactable);
     }
 
+    [Fact]
+    public void A_lucky_circle_without_cells_or_with_too_many_items_shows_broken_and_never_turns()
+    {
+        RouteStep.Contract(scene.Zone.Scope, 50154, new G2C_LuckyCircle { Items = [], LastStopPos = -1, Fields = [0] });
+        var window = scene.Zone.UILuckyCircle!;
+        Assert.Contains(UILuckyCircle.BrokenText, scene.Notices);
+        window.UIButton_StartTurn!.Press();
+        window.ServerStartTurn(0, 2);
+        Assert.False(window.IsTurning);
+        Assert.Empty(requests.Sent);
+
+        RouteStep.Contract(scene.Zone.Scope, 50154, new G2C_LuckyCircle { Items = [.. Enumerable.Range(1, UILuckyCircle.CellCount + 1).Select(i => new G2C_LuckyCircle_ItemInfo { ItemID = 500, Quantity = i })], LastStopPos = -1, Fields = [0] });
+        window.UIButton_StartTurn.Press();
+        Assert.Empty(requests.Sent);
+
+        // no wheel at all, or a kind without its fields
+        RouteStep.Bytes(scene.Zone.Scope, 50154, []);
+        using var log = EngineLog.Capture();
+        RouteStep.Contract(scene.Zone.Scope, 50154, new G2C_LuckyCircle { Fields = [3, 1] });
+        Assert.Contains(ZQ_TCPHandler.LuckyCircleBrokenText, scene.Notices);
+        Assert.Contains(log.Entries, e => e.Message.Contains("kind 3 needs 3 fields", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_lucky_circle_claims_before_it_turns_pays_with_the_chosen_toggle_and_stops_on_the_servers_cell()
+    {
+        var items = Enumerable.Range(0, 8).Select(i => new G2C_LuckyCircle_ItemInfo { ItemID = 500, Quantity = i + 1 }).ToList();
+        RouteStep.Contract(scene.Zone.Scope, 50154, new G2C_LuckyCircle { Items = items, LastStopPos = 2, Fields = [0] });
+        var window = scene.Zone.UILuckyCircle!;
+        Assert.Equal(2, window.LitCell);
+        Assert.Contains("3 cái", window.AwardText, StringComparison.Ordinal);
+        window.UIButton_StartTurn!.Press();
+        Assert.Contains(UILuckyCircle.ClaimFirstText, scene.Notices);
+
+        window.UIButton_GetAward!.Press();
+        RouteStep.Contract(scene.Zone.Scope, 50154, new G2C_LuckyCircle { Items = items, LastStopPos = 2, Fields = [2] });
+        Assert.Contains("x3", window.History, StringComparison.Ordinal);
+        Assert.Equal(UILuckyCircle.IdleText, window.AwardText);
+
+        window.UIToggle_UseToken!.SetIsOnWithoutNotify(false);
+        window.UIToggle_UseBoundToken!.SetIsOnWithoutNotify(false);
+        window.UIToggle_UseItem!.SetIsOnWithoutNotify(false);
+        window.UIButton_StartTurn.Press();
+        Assert.Equal(["lucky award", "lucky turn 3"], requests.Sent);
+
+        RouteStep.Contract(scene.Zone.Scope, 50154, new G2C_LuckyCircle { Items = items, LastStopPos = 5, Fields = [1, 2] });
+        Assert.True(window.IsTurning);
+        for (var frame = 0; frame < 600 && window.IsTurning; frame++)
+        {
+            scene.Host.Step();
+        }
+
+        Assert.False(window.IsTurning);
+        Assert.Equal(5, window.LitCell);
+        Assert.True(window.UIButton_GetAward.Interactable);
+        Assert.Contains("6 cái", window.AwardText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Lucky_circle_replies_to_a_closed_window_do_nothing()
+    {
+        RouteStep.Contract(scene.Zone.Scope, 50154, new G2C_LuckyCircle { Items = [new() { ItemID = 500, Quantity = 1 }], LastStopPos = 0, Fields = [2] });
+        RouteStep.Contract(scene.Zone.Scope, 50154, new G2C_LuckyCircle { Items = [new() { ItemID = 500, Quantity = 1 }], LastStopPos = 0, Fields = [1, 1] });
+        Assert.Null(scene.Zone.UILuckyCircle);
+        Assert.Empty(scene.Notices);
+    }
+
     private sealed class Recorded : IMiniGameRequests
     {
         public List<string> Sent { get; } = [];
@@ -197,6 +264,10 @@ public sealed class MiniGameWindowTests : IDisposable
         public void SendGetSeashellCircleAward() => Sent.Add("seashell award");
 
         public void SendExchangeSeashellCircleSeashell() => Sent.Add("seashell exchange");
+
+        public void SendStartLuckyCircleTurn(int method) => Sent.Add("lucky turn " + method);
+
+        public void SendGetLuckyCircleAward() => Sent.Add("lucky award");
 
         public void SendStartTurnPlayerPray() => Sent.Add("pray turn");
 

@@ -186,6 +186,49 @@ public static partial class ZQ_TCPHandler
     /// <summary>CMD_ZQ_GUILDWAR_RANKING (50124).</summary>
     public static void ReceiveColonyDisputeInfo(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveColonyDisputeInfo));
 
-    /// <summary>CMD_ZQ_LUCKYCIRCLE (50154).</summary>
-    public static void ReceiveLuckyCircleResponse(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveLuckyCircleResponse));
+    public const string LuckyCircleBrokenText = "Dữ liệu vòng quay bị lỗi, hãy thử lại!";
+
+    public static void SendStartLuckyCircleTurn(int method) => MiniGame?.SendLuckyCircle(1, method);
+
+    public static void SendGetLuckyCircleAward() => MiniGame?.SendLuckyCircle(2);
+
+    /// <summary>
+    /// CMD_ZQ_LUCKYCIRCLE (50154): by its first field, 0 opens the wheel, 1 turns the open one
+    /// to the stop after the seconds of the second field, 2 gives its award, 3 sets its buttons.
+    /// No wheel, or a reply without the fields its kind needs, tells the player it is broken.
+    /// </summary>
+    public static void ReceiveLuckyCircleResponse(CommandScope scope, NetBytes payload)
+    {
+        var zone = scope.Zone;
+        if (payload.Length == 0 || !NetPayload.TryDecode<Server.Data.G2C_LuckyCircle>(payload.CmdID, payload.Data, 0, out var wheel) || wheel.Fields is not { Length: > 0 } f)
+        {
+            zone.AddNotification(LuckyCircleBrokenText);
+            return;
+        }
+
+        var needed = f[0] switch { 1 => 2, 3 => 3, _ => 1 };
+        if (f.Length < needed)
+        {
+            NetFields.Dropped(payload.CmdID, FormattableString.Invariant($"kind {f[0]} needs {needed} fields, got {f.Length}"));
+            zone.AddNotification(LuckyCircleBrokenText);
+            return;
+        }
+
+        var window = zone.UILuckyCircle;
+        switch (f[0])
+        {
+            case 0:
+                zone.OpenUILuckyCircle(wheel);
+                break;
+            case 1:
+                window?.ServerStartTurn(wheel.LastStopPos, f[1]);
+                break;
+            case 2:
+                window?.ServerGetAward(wheel.LastStopPos);
+                break;
+            case 3:
+                window?.ServerResponseButtonState(f[1] == 1, f[2] == 1);
+                break;
+        }
+    }
 }

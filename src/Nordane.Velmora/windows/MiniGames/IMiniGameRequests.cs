@@ -9,6 +9,11 @@ public interface IMiniGameRequests
 
     void SendExchangeSeashellCircleSeashell();
 
+    /// <summary>1 tokens, 2 bound tokens, 3 an item.</summary>
+    void SendStartLuckyCircleTurn(int method);
+
+    void SendGetLuckyCircleAward();
+
     void SendStartTurnPlayerPray();
 
     void SendGetPlayerPrayAward();

@@ -11,6 +11,10 @@ public sealed class MiniGameRequests(Func<TCPGame?> connection) : IMiniGameReque
 
     public void SendExchangeSeashellCircleSeashell() => Game(nameof(SendExchangeSeashellCircleSeashell))?.SendSeashellCircle(3, -1);
 
+    public void SendStartLuckyCircleTurn(int method) => Game(nameof(SendStartLuckyCircleTurn))?.SendLuckyCircle(1, method);
+
+    public void SendGetLuckyCircleAward() => Game(nameof(SendGetLuckyCircleAward))?.SendLuckyCircle(2);
+
     public void SendStartTurnPlayerPray() => Game(nameof(SendStartTurnPlayerPray))?.SendPlayerPray(1);
 
     public void SendGetPlayerPrayAward() => Game(nameof(SendGetPlayerPrayAward))?.SendPlayerPray(2);

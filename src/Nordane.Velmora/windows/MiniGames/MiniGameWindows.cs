@@ -2,11 +2,14 @@ using Nordane.Velmora.Logic;
 
 namespace Nordane.Velmora.UI;
 
-/// <summary>The event mini games: the seashell circle and the pray wheel. Owns their slots; their requests leave through the requests it is given.</summary>
+/// <summary>The event mini games: the seashell circle, the lucky circle and the pray wheel. Owns their slots; their requests leave through the requests it is given.</summary>
 public sealed class MiniGameWindows(IMiniGameRequests requests, Action<string> notify, Func<GData?> gameData)
 {
     private readonly WindowSlot<UISeashellCircle> seashell = new();
     private readonly WindowSlot<UIPlayerPray> pray = new();
+    private readonly WindowSlot<UILuckyCircle> lucky = new();
+
+    public UILuckyCircle? Lucky => lucky.Window;
 
     public UISeashellCircle? Seashell => seashell.Window;
 
@@ -32,4 +35,25 @@ public sealed class MiniGameWindows(IMiniGameRequests requests, Action<string> n
     });
 
     public void ClosePray() => pray.Close();
+
+    /// <summary>Opens the lucky circle with the server's wheel, or gives the open one the wheel.</summary>
+    public UILuckyCircle? OpenLucky(Server.Data.G2C_LuckyCircle data)
+    {
+        if (lucky.Window is { } open)
+        {
+            open.Data = data;
+            return open;
+        }
+
+        return lucky.Open(w =>
+        {
+            w.Notify = notify;
+            w.Close = () => lucky.Close(w);
+            w.StartTurn = requests.SendStartLuckyCircleTurn;
+            w.GetAward = requests.SendGetLuckyCircleAward;
+            w.Data = data;
+        });
+    }
+
+    public void CloseLucky() => lucky.Close();
 }

@@ -29,6 +29,12 @@ public sealed partial class PlayZone
 
     public UIPlayerPray? UIPlayerPray => miniGames?.Pray;
 
+    public UILuckyCircle? UILuckyCircle => miniGames?.Lucky;
+
+    public UILuckyCircle? OpenUILuckyCircle(Server.Data.G2C_LuckyCircle data) => MiniGames.OpenLucky(data);
+
+    public void CloseUILuckyCircle() => miniGames?.CloseLucky();
+
     /// <summary>The seashell circle button: asks the server, whose answer opens the window.</summary>
     public void OpenSeashellCircle() => ZQ_TCPHandler.SendOpenSeashellCircle();
 

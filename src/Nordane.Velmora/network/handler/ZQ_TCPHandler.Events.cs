@@ -40,15 +40,16 @@ public static partial class ZQ_TCPHandler
                 }
 
                 break;
-            case 2 when fields.TryInt(1, out var seconds):
-                if (zone.UICargoCarriageTaskInfo is { } open)
+            case 2 when zone.UICargoCarriageTaskInfo is { } open:
+                if (fields.TryInt(1, out var left))
                 {
-                    open.TimeLeft = seconds;
+                    open.TimeLeft = left;
+                }
+                else
+                {
+                    NetFields.Dropped(fields.CmdID, "no seconds left in field 1");
                 }
 
-                break;
-            case 2:
-                NetFields.Dropped(fields.CmdID, "state 2 needs the seconds left");
                 break;
         }
     }

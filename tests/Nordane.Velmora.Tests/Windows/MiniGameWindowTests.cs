@@ -255,6 +255,65 @@ public sealed class MiniGameWindowTests : IDisposable
         Assert.Empty(scene.Notices);
     }
 
+    [Theory]
+    [InlineData(25, 1, 3, false, true)]
+    [InlineData(25, 3, 3, true, false)]
+    [InlineData(10, 1, 1, false, false)]
+    [InlineData(11, 2, 2, true, false)]
+    [InlineData(0, 1, 1, false, false)]
+    public void Ranking_pages_count_ten_players_each_and_their_buttons_stop_at_the_edges(int total, int page, int pages, bool previous, bool next)
+    {
+        var window = scene.Zone.OpenUIRanking()!;
+        Assert.Equal(["ranking 0 page 1"], requests.Sent);
+        Assert.False(window.UIButton_NextPage!.Interactable);
+
+        for (var p = 1; p <= page; p++)
+        {
+            window.Data = Page(total, p, own: 4);
+            window.RefreshData();
+            if (p < page)
+            {
+                window.UIButton_NextPage.Press();
+                Assert.False(window.UIButton_NextPage.Interactable);
+            }
+        }
+
+        Assert.Equal($"{page}/{pages}", window.UIText_PageNumber!.Value);
+        Assert.Equal((previous, next), (window.UIButton_PreviousPage!.Interactable, window.UIButton_NextPage.Interactable));
+        Assert.Equal(Math.Clamp(total - ((page - 1) * UIRanking.RowsPerPage), 0, UIRanking.RowsPerPage), window.Shown.Count());
+        Assert.Equal(page, requests.Sent.Count);
+    }
+
+    [Fact]
+    public void The_own_rank_reads_its_place_or_not_ranked_and_an_empty_ranking_shows_one_page()
+    {
+        var window = scene.Zone.OpenUIRanking()!;
+        window.Data = Page(25, 1, own: 4);
+        window.RefreshData();
+        Assert.Equal("5/25", window.UIText_OwnRank!.Value);
+
+        window.Data = Page(25, 1, own: UIRanking.NotRankedID);
+        window.RefreshData();
+        Assert.Equal(UIRanking.NotRankedText, window.UIText_OwnRank.Value);
+
+        window.Data = new Ranking { Type = 0, TotalPlayers = 0, Players = [] };
+        window.RefreshData();
+        Assert.Equal((UIRanking.NotRankedText, "1/1"), (window.UIText_OwnRank.Value, window.UIText_PageNumber!.Value));
+        Assert.Empty(window.Shown);
+
+        // a tab starts its kind again at page 1
+        window.Tabs[2].Press();
+        Assert.Equal("ranking 2 page 1", requests.Sent[^1]);
+    }
+
+    private static Ranking Page(int total, int page, int own)
+    {
+        var first = (page - 1) * UIRanking.RowsPerPage;
+        var players = Enumerable.Range(first, Math.Clamp(total - first, 0, UIRanking.RowsPerPage)).Select(i => new PlayerRanking { ID = i, RoleName = "Người " + i, Level = 90 - i, Value = 1000 - i }).ToList();
+        players.Add(new PlayerRanking { ID = own, RoleName = "Lãng Khách" });
+        return new Ranking { Type = 0, TotalPlayers = total, Players = players };
+    }
+
     private sealed class Recorded : IMiniGameRequests
     {
         public List<string> Sent { get; } = [];
@@ -270,6 +329,8 @@ public sealed class MiniGameWindowTests : IDisposable
         public void SendGetLuckyCircleAward() => Sent.Add("lucky award");
 
         public void SendStartTurnPlayerPray() => Sent.Add("pray turn");
+
+        public void SendQueryPlayerRanking(int type, int pageID) => Sent.Add($"ranking {type} page {pageID}");
 
         public void SendGetPlayerPrayAward() => Sent.Add("pray award");
     }

@@ -24,4 +24,8 @@ public sealed partial class TCPGame
 
     /// <summary>The player prayer: 0 opens, 1 turns, 2 takes the award.</summary>
     public void SendPlayerPray(int kind) => SendAscii((int)TCPGameServerCmds.CMD_ZQ_G2C_PLAYERPRAY, kind.ToString(Invariant));
+
+    /// <summary>A page of a ranking (50076): the own role id, the ranking kind and the page from 1.</summary>
+    public void SendQueryPlayerRanking(int type, int pageID) =>
+        SendAscii((int)TCPGameServerCmds.CMD_ZQ_QUERY_PLAYERRANKING, string.Create(Invariant, $"{RoleID}:{type}:{pageID}"));
 }

@@ -16,5 +16,8 @@ public interface IMiniGameRequests
 
     void SendStartTurnPlayerPray();
 
+    /// <summary>A page (from 1) of the ranking of a kind.</summary>
+    void SendQueryPlayerRanking(int type, int pageID);
+
     void SendGetPlayerPrayAward();
 }

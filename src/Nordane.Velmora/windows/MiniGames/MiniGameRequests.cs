@@ -15,6 +15,8 @@ public sealed class MiniGameRequests(Func<TCPGame?> connection) : IMiniGameReque
 
     public void SendGetLuckyCircleAward() => Game(nameof(SendGetLuckyCircleAward))?.SendLuckyCircle(2);
 
+    public void SendQueryPlayerRanking(int type, int pageID) => Game(nameof(SendQueryPlayerRanking))?.SendQueryPlayerRanking(type, pageID);
+
     public void SendStartTurnPlayerPray() => Game(nameof(SendStartTurnPlayerPray))?.SendPlayerPray(1);
 
     public void SendGetPlayerPrayAward() => Game(nameof(SendGetPlayerPrayAward))?.SendPlayerPray(2);

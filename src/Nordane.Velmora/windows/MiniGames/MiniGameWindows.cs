@@ -2,12 +2,34 @@ using Nordane.Velmora.Logic;
 
 namespace Nordane.Velmora.UI;
 
-/// <summary>The event mini games: the seashell circle, the lucky circle and the pray wheel. Owns their slots; their requests leave through the requests it is given.</summary>
+/// <summary>The event mini games and boards: the seashell circle, the lucky circle, the pray wheel and the rankings. Owns their slots; their requests leave through the requests it is given.</summary>
 public sealed class MiniGameWindows(IMiniGameRequests requests, Action<string> notify, Func<GData?> gameData)
 {
     private readonly WindowSlot<UISeashellCircle> seashell = new();
     private readonly WindowSlot<UIPlayerPray> pray = new();
     private readonly WindowSlot<UILuckyCircle> lucky = new();
+    private readonly WindowSlot<UIRanking> ranking = new();
+
+    public UIRanking? Ranking => ranking.Window;
+
+    /// <summary>Opens the rankings on their first kind's first page (the answer fills it).</summary>
+    public UIRanking? OpenRanking()
+    {
+        if (ranking.Window is { } open)
+        {
+            return open;
+        }
+
+        var window = ranking.Open(w =>
+        {
+            w.Close = () => ranking.Close(w);
+            w.QueryPage = requests.SendQueryPlayerRanking;
+        });
+        window?.SelectTab(UIRanking.Kinds[0].Type);
+        return window;
+    }
+
+    public void CloseRanking() => ranking.Close();
 
     public UILuckyCircle? Lucky => lucky.Window;
 

@@ -31,6 +31,13 @@ public sealed partial class PlayZone
 
     public UILuckyCircle? UILuckyCircle => miniGames?.Lucky;
 
+    public UIRanking? UIRanking => miniGames?.Ranking;
+
+    /// <summary>The rankings button: the window opens and asks for its first page.</summary>
+    public UIRanking? OpenUIRanking() => MiniGames.OpenRanking();
+
+    public void CloseUIRanking() => miniGames?.CloseRanking();
+
     public UILuckyCircle? OpenUILuckyCircle(Server.Data.G2C_LuckyCircle data) => MiniGames.OpenLucky(data);
 
     public void CloseUILuckyCircle() => miniGames?.CloseLucky();

@@ -314,6 +314,93 @@ public sealed class MiniGameWindowTests : IDisposable
         return new Ranking { Type = 0, TotalPlayers = total, Players = players };
     }
 
+    [Fact]
+    public void The_reward_rounds_list_known_prizes_draw_take_and_refuse_out_of_step()
+    {
+        Loader.Loader.Items.TryAdd(990501, new ItemData { ItemID = 990501, Name = "Ngọc Du Long" });
+        try
+        {
+            RouteStep.Text(scene.Zone.Scope, 50095, "0", "990501_2|424242_1|990501_5");
+            var window = scene.Zone.UIYouLong!;
+            Assert.Equal([2, 5], window.Shown.Select(g => g.GCount));
+            window.UIButton_TryAgain!.Interactable = true;
+            window.PressExchangeCoin();
+            Assert.Contains(UIYouLong.NothingToTakeText, scene.Notices);
+            window.UIButton_GetAward!.Press();
+            Assert.Equal(["youlong 0"], requests.Sent);
+
+            RouteStep.Text(scene.Zone.Scope, 50095, "1", "990501_5", "0", "1");
+            Assert.Equal([2], window.Shown.Select(g => g.GCount));
+            window.PressTryAgain();
+            Assert.Contains(UIYouLong.TakeFirstText, scene.Notices);
+            window.PressExchangeCoin();
+            Assert.Contains(UIYouLong.NoCoinsText, scene.Notices);
+            window.UIButton_GetAward.Press();
+            Assert.Equal(["youlong 0", "youlong 1"], requests.Sent);
+
+            RouteStep.Text(scene.Zone.Scope, 50095, "2");
+            Assert.True(window.UIButton_NextRound!.Interactable);
+            window.UIButton_NextRound.Press();
+            Assert.Equal("youlong 4", requests.Sent[^1]);
+
+            RouteStep.Text(scene.Zone.Scope, 50095, "9");
+            Assert.Null(scene.Zone.UIYouLong);
+        }
+        finally
+        {
+            Loader.Loader.Items.Remove(990501);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 990501, "youlong 0")]
+    [InlineData(true, 990501, "youlong 0,youlong 1,youlong 4")]
+    [InlineData(true, 990502, "youlong 0,youlong 2,youlong 3")]
+    public void The_rounds_answer_themselves_drawing_on_open_even_without_the_bot_and_keeping_the_wanted_items(bool botRuns, int wanted, string sent)
+    {
+        Loader.Loader.Items.TryAdd(990501, new ItemData { ItemID = 990501, Name = "Ngọc Du Long" });
+        Loader.Loader.Items.TryAdd(990502, new ItemData { ItemID = 990502, Name = "Đá Du Long" });
+        try
+        {
+            // the first prize is drawn: kept when wanted, else exchanged; a wanted prize left in the list is tried again for
+            scene.Zone.AutoPlay = new YouLongBot(botRuns, [wanted]);
+            RouteStep.Text(scene.Zone.Scope, 50095, "0", "990501_1|990502_1");
+            RouteStep.Text(scene.Zone.Scope, 50095, "1", "990501_1", "30", "1");
+            RouteStep.Text(scene.Zone.Scope, 50095, "2");
+            Assert.Equal(sent, string.Join(',', requests.Sent));
+        }
+        finally
+        {
+            Loader.Loader.Items.Remove(990501);
+            Loader.Loader.Items.Remove(990502);
+        }
+    }
+
+    private sealed class YouLongBot(bool answers, IReadOnlyCollection<int> picks) : IAutoPlayServices
+    {
+        public bool YouLongDrawsOnOpen => true;
+
+        public bool YouLongAnswers => answers;
+
+        public IReadOnlyCollection<int> YouLongPickItemIDs => picks;
+
+        public void SetAutoConfig()
+        {
+        }
+
+        public void ForceTaget(int attackerRoleID)
+        {
+        }
+
+        public void PetCallAnswered()
+        {
+        }
+
+        public void PetSkillAnswered()
+        {
+        }
+    }
+
     private sealed class Recorded : IMiniGameRequests
     {
         public List<string> Sent { get; } = [];
@@ -329,6 +416,8 @@ public sealed class MiniGameWindowTests : IDisposable
         public void SendGetLuckyCircleAward() => Sent.Add("lucky award");
 
         public void SendStartTurnPlayerPray() => Sent.Add("pray turn");
+
+        public void SendYouLong(int kind) => Sent.Add("youlong " + kind);
 
         public void SendQueryPlayerRanking(int type, int pageID) => Sent.Add($"ranking {type} page {pageID}");
 

@@ -180,8 +180,124 @@ public static partial class ZQ_TCPHandler
     /// <summary>CMD_ZQ_FACTION_PVP_RANKING_INFO (50081).</summary>
     public static void ReceiveFactionBattleData(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveFactionBattleData));
 
-    /// <summary>CMD_ZQ_YOULONG (50095).</summary>
-    public static void ProcessYouLongPacket(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ProcessYouLongPacket));
+    public static void SendYouLongGetRandomAwardFromList() => MiniGame?.SendYouLong(0);
+
+    public static void SendYouLongGetAward() => MiniGame?.SendYouLong(1);
+
+    public static void SendYouLongExchangeCoin() => MiniGame?.SendYouLong(2);
+
+    public static void SendYouLongTryAgain() => MiniGame?.SendYouLong(3);
+
+    public static void SendYouLongNextRound() => MiniGame?.SendYouLong(4);
+
+    public static void SendYouLongExit() => MiniGame?.SendYouLong(-1);
+
+    /// <summary>
+    /// CMD_ZQ_YOULONG (50095): 0 opens the rounds with their prizes, 1 shows the drawn award, 2
+    /// ends the round; any other kind closes the window. With the automatic option the rounds
+    /// answer themselves (the fighting bot's settings). A short record is logged and dropped.
+    /// </summary>
+    public static void ProcessYouLongPacket(CommandScope scope, NetText fields)
+    {
+        try
+        {
+            YouLong(scope.Zone, scope.AutoPlay, fields);
+        }
+        catch (FormatException e)
+        {
+            NetFields.Dropped(fields.CmdID, e.Message);
+        }
+    }
+
+    private static void YouLong(PlayZone zone, IAutoPlayServices auto, NetText f)
+    {
+        switch (f.Int(0))
+        {
+            case 0:
+                var prizes = f.Text(1).Split('|', StringSplitOptions.RemoveEmptyEntries).Select(Prize).OfType<Server.Data.GoodsData>().ToList();
+                if (zone.OpenUIYouLong() is not { } opened)
+                {
+                    return;
+                }
+
+                opened.Items = prizes;
+                opened.Refresh(0, false);
+                if (auto.YouLongDrawsOnOpen)
+                {
+                    opened.PressGetAward();
+                }
+
+                break;
+            case 1:
+                var award = Prize(f.Text(1));
+                var (coins, remove) = (f.Int(2), On(f, 3));
+                var awardID = PrizeID(f.Text(1));
+                if (zone.UIYouLong is not { } window)
+                {
+                    return;
+                }
+
+                (window.CurrentAward, window.ExchangeCoinAmount) = (award, coins);
+                window.Refresh(1, remove);
+                if (auto.YouLongAnswers)
+                {
+                    if (auto.YouLongPickItemIDs.Contains(awardID))
+                    {
+                        window.PressGetAward();
+                    }
+                    else
+                    {
+                        window.PressExchangeCoin();
+                    }
+                }
+
+                break;
+            case 2:
+                if (zone.UIYouLong is not { } ended)
+                {
+                    return;
+                }
+
+                ended.Refresh(2, false);
+                if (auto.YouLongAnswers)
+                {
+                    if (ended.CheckHasTryAgain(auto.YouLongPickItemIDs))
+                    {
+                        ended.PressTryAgain();
+                    }
+                    else
+                    {
+                        ended.PressNextRound();
+                    }
+                }
+
+                break;
+            default:
+                zone.CloseUIYouLong();
+                break;
+        }
+    }
+
+    // "id_count": a preview of a known item with that count; an unknown id gives none
+    private static Server.Data.GoodsData? Prize(string pair)
+    {
+        var id = PrizeID(pair);
+        var count = int.TryParse(pair.AsSpan(pair.IndexOf('_', StringComparison.Ordinal) + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException($"prize \"{pair}\" is not id_count");
+        if (ZQGlobal.CreateItemPreview(Loader.Loader.Items.GetValueOrDefault(id)) is not { } preview)
+        {
+            return null;
+        }
+
+        preview.GCount = count;
+        return preview;
+    }
+
+    private static int PrizeID(string pair) =>
+        pair.IndexOf('_', StringComparison.Ordinal) is var cut and > 0 && int.TryParse(pair.AsSpan(0, cut), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+            ? id
+            : throw new FormatException($"prize \"{pair}\" is not id_count");
 
     /// <summary>CMD_ZQ_GUILDWAR_RANKING (50124).</summary>
     public static void ReceiveColonyDisputeInfo(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveColonyDisputeInfo));

@@ -16,6 +16,9 @@ public interface IMiniGameRequests
 
     void SendStartTurnPlayerPray();
 
+    /// <summary>The reward rounds: 0 draws, 1 takes, 2 exchanges for coins, 3 tries again, 4 next round, -1 leaves.</summary>
+    void SendYouLong(int kind);
+
     /// <summary>A page (from 1) of the ranking of a kind.</summary>
     void SendQueryPlayerRanking(int type, int pageID);
 

@@ -17,6 +17,8 @@ public sealed class MiniGameRequests(Func<TCPGame?> connection) : IMiniGameReque
 
     public void SendQueryPlayerRanking(int type, int pageID) => Game(nameof(SendQueryPlayerRanking))?.SendQueryPlayerRanking(type, pageID);
 
+    public void SendYouLong(int kind) => Game(nameof(SendYouLong))?.SendYouLong(kind);
+
     public void SendStartTurnPlayerPray() => Game(nameof(SendStartTurnPlayerPray))?.SendPlayerPray(1);
 
     public void SendGetPlayerPrayAward() => Game(nameof(SendGetPlayerPrayAward))?.SendPlayerPray(2);

@@ -3,8 +3,32 @@ using Nordane.Velmora.Logic;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The event mini games and boards: the seashell circle, the lucky circle, the pray wheel and the rankings. Owns their slots; their requests leave through the requests it is given.</summary>
-public sealed class MiniGameWindows(IMiniGameRequests requests, Action<string> notify, Func<GData?> gameData)
+public sealed class MiniGameWindows(IMiniGameRequests requests, Action<string> notify, Func<GData?> gameData, Action<string, string, Action> confirm)
 {
+    private readonly WindowSlot<UIYouLong> youLong = new();
+
+    public UIYouLong? YouLong => youLong.Window;
+
+    public UIYouLong? OpenYouLong() => youLong.Open(w =>
+    {
+        w.Notify = notify;
+        w.Confirm = confirm;
+        w.Close = () => youLong.Close(w);
+        w.GetAward = step =>
+        {
+            if (step is 0 or 1)
+            {
+                requests.SendYouLong(step);
+            }
+        };
+        w.ExchangeCoin = () => requests.SendYouLong(2);
+        w.TryAgain = () => requests.SendYouLong(3);
+        w.NextRound = () => requests.SendYouLong(4);
+        w.Exit = () => requests.SendYouLong(-1);
+    });
+
+    public void CloseYouLong() => youLong.Close();
+
     private readonly WindowSlot<UISeashellCircle> seashell = new();
     private readonly WindowSlot<UIPlayerPray> pray = new();
     private readonly WindowSlot<UILuckyCircle> lucky = new();

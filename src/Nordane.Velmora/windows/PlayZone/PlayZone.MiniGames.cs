@@ -23,7 +23,11 @@ public sealed partial class PlayZone
         }
     }
 
-    internal MiniGameWindows MiniGames => miniGames ??= new MiniGameWindows(MiniGameRequests, AddNotification, () => GameData);
+    internal MiniGameWindows MiniGames => miniGames ??= new MiniGameWindows(
+        MiniGameRequests,
+        AddNotification,
+        () => GameData,
+        (title, text, ok) => Logic.ZQGlobal.ShowMessageBox(title, text, ok, static () => { }));
 
     public UISeashellCircle? UISeashellCircle => miniGames?.Seashell;
 
@@ -32,6 +36,12 @@ public sealed partial class PlayZone
     public UILuckyCircle? UILuckyCircle => miniGames?.Lucky;
 
     public UIRanking? UIRanking => miniGames?.Ranking;
+
+    public UIYouLong? UIYouLong => miniGames?.YouLong;
+
+    public UIYouLong? OpenUIYouLong() => MiniGames.OpenYouLong();
+
+    public void CloseUIYouLong() => miniGames?.CloseYouLong();
 
     /// <summary>The rankings button: the window opens and asks for its first page.</summary>
     public UIRanking? OpenUIRanking() => MiniGames.OpenRanking();

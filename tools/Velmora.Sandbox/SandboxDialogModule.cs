@@ -92,6 +92,11 @@ internal sealed class SandboxDialogModule : SandboxModule
             {
                 await c.SendContractAsync((int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, new G2C_OpenUI { UIName = window }).ConfigureAwait(false);
             }
+
+            if (outcome.Opens is { } game)
+            {
+                await Server.Events.OpenAsync(c, game).ConfigureAwait(false);
+            }
         }
 
         return true;

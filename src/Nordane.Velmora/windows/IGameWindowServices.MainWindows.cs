@@ -32,6 +32,9 @@ public partial interface IGameWindowServices
 
     void ShowSystemSetting() => StandIn.Ignored(Owner, nameof(ShowSystemSetting));
 
+    /// <summary>The own role's buffs changed: the role bar shows them.</summary>
+    void RefreshLeaderBuffList();
+
     /// <summary>The local map of the current map.</summary>
     void ShowWorldNavigationWindow();
 

@@ -97,6 +97,10 @@ public class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void RefreshLeaderBuffList()
+    {
+    }
+
     public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
 
     public virtual void CloseWorldNavigationWindow()

@@ -35,6 +35,9 @@ public partial interface IGameWindowServices
     /// <summary>The own role's buffs changed: the role bar shows them.</summary>
     void RefreshLeaderBuffList();
 
+    /// <summary>Hides the target portraits and forgets the object they showed.</summary>
+    void HideAllFace();
+
     /// <summary>The local map of the current map.</summary>
     void ShowWorldNavigationWindow();
 

@@ -101,6 +101,10 @@ public class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void HideAllFace()
+    {
+    }
+
     public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
 
     public virtual void CloseWorldNavigationWindow()

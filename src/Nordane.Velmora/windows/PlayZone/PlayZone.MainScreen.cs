@@ -148,7 +148,8 @@ public sealed partial class PlayZone
 
     public void SetFaceVisiable(int kind) => MainScreen.SetFaceVisiable(kind);
 
-    public void HideAllFace() => mainScreen?.HideAllFace();
+    /// <summary>Hides the target portraits; the object they showed is forgotten, so none comes back by itself.</summary>
+    public void HideAllFace() => mainScreen?.ForgetFace();
 
     public void ShowEventNotification(G2C_EventNotification notice) => MainScreen.ShowEventNotification(notice);
 

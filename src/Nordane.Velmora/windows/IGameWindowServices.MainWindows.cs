@@ -30,7 +30,7 @@ public partial interface IGameWindowServices
 
     void OpenUIAutoFight() => StandIn.Ignored(Owner, nameof(OpenUIAutoFight));
 
-    void ShowSystemSetting() => StandIn.Ignored(Owner, nameof(ShowSystemSetting));
+    void ShowSystemSetting();
 
     /// <summary>The own role's buffs changed: the role bar shows them.</summary>
     void RefreshLeaderBuffList();

@@ -105,6 +105,8 @@ public class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void ShowSystemSetting() => ZQDebug.Log("No system settings window.");
+
     public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
 
     public virtual void CloseWorldNavigationWindow()

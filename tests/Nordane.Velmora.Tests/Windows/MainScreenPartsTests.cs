@@ -144,6 +144,46 @@ public sealed class MainScreenPartsTests : IDisposable
         Assert.True(scene.Zone.UIEventBroadboardMini!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_settings_button_opens_the_role_settings_and_save_stores_and_applies_what_the_window_shows()
+    {
+        data.RoleData!.SystemSettings = "80|70|600|0|0|0|0|0|0|0|0|0|0|0|1";
+        var before = Global.Data;
+        Global.Data = data;
+        try
+        {
+            OpenSaveQuit();
+        }
+        finally
+        {
+            Global.Data = before;
+        }
+    }
+
+    private void OpenSaveQuit()
+    {
+        var quit = 0;
+        scene.Zone.QuitApplication = () => quit++;
+        scene.Zone.Windows = scene.Zone;
+        scene.Zone.UITopFunctionButtons!.UIButton_SystemSetting!.Press();
+        var window = scene.Single<UISystemSetting>();
+        Assert.Equal(80, window.UISlider_MusicVolume!.Value);
+        Assert.Equal(600, window.UISlider_FieldOfView!.Value);
+        Assert.False(window.UIToggle_HideNPC!.IsOn);
+
+        window.UIToggle_HideNPC.Press();
+        window.UISlider_MusicVolume.Value = 30;
+        window.UIButton_Save!.Press();
+        Assert.True(ZQSystemSetting.HideNPC);
+        Assert.Equal(30, ZQSystemSetting.MusicVolume);
+        Assert.Equal("30|70|600|0|0|0|0|1|0|0|0|0|0|0|1", data.RoleData!.SystemSettings);
+
+        window.UIButton_QuitGame!.Press();
+        Assert.Equal(1, quit);
+        Press(KeyCode.Escape);
+        Assert.Null(scene.Zone.UISystemSetting);
+    }
+
     private void Press(KeyCode key)
     {
         scene.Host.Context.Input.FeedKey(key, true);
@@ -173,8 +213,9 @@ public sealed class MainScreenPartsTests : IDisposable
 
         void IGameWindowServices.OpenUIAutoFight() => Calls.Add("auto fight");
 
-        void IGameWindowServices.ShowSystemSetting() => Calls.Add("settings");
 
         public override void ShowWorldNavigationWindow() => Calls.Add("local map");
+
+        public override void ShowSystemSetting() => Calls.Add("settings");
     }
 }

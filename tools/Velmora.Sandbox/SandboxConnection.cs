@@ -189,7 +189,7 @@ internal sealed class SandboxConnection
         return false;
     }
 
-    private async Task SendAsync(byte[] bytes)
+    internal async Task SendAsync(byte[] bytes)
     {
         await sendLock.WaitAsync().ConfigureAwait(false);
         try

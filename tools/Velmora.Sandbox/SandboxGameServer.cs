@@ -33,6 +33,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Movement = new SandboxWorldModule(this);
         Dialogs = new SandboxDialogModule(this);
         Revive = new SandboxReviveModule(this);
+        Pets = new SandboxPetModule(this);
+        Role = new SandboxRoleModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -45,6 +47,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Revive,
             new SandboxFightModule(this),
             new SandboxChatModule(this),
+            Pets,
+            Role,
+            new SandboxBagModule(this),
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -90,6 +95,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxDialogModule Dialogs { get; }
 
     internal SandboxReviveModule Revive { get; }
+
+    internal SandboxPetModule Pets { get; }
+    internal SandboxRoleModule Role { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

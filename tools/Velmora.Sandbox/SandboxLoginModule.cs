@@ -147,7 +147,12 @@ internal sealed class SandboxLoginModule : SandboxModule
         {
             chosen.KeepUnder(World.Lock);
             c.Role = chosen;
-            data = World.Change(() => SandboxWorldData.MakeRoleData(chosen));
+            data = World.Change(() =>
+            {
+                var full = SandboxWorldData.MakeRoleData(chosen);
+                Server.Role.Fill(chosen, full);
+                return full;
+            });
         }
         else
         {

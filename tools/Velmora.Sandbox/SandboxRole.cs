@@ -1,4 +1,5 @@
 using Nordane.Velmora.Network;
+using Server.Data;
 
 namespace Velmora.Sandbox;
 
@@ -51,6 +52,12 @@ public sealed class SandboxRole
     internal SandboxWalk? Walk { get; set => field = Guarded(value); }
 
     public bool IsDead => CurrentHP <= 0;
+
+    /// <summary>Every item the role owns, worn or in the bag; changed only by the bag and crafting modules, under the world lock.</summary>
+    internal List<GoodsData> Goods { get; } = SandboxBag.StartingGoods();
+
+    /// <summary>A database id for a new item of the role.</summary>
+    internal int NextGoodsId() => Guarded(Goods.Count == 0 ? 1 : Goods.Max(g => g.Id) + 1);
 
     /// <summary>Where the role is now: along its walk, or where it stands.</summary>
     internal (int X, int Y) At(DateTimeOffset now) => Walk?.At(now) ?? (PosX, PosY);

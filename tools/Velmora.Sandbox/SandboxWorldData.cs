@@ -87,6 +87,9 @@ public static class SandboxWorldData
     }
 
     /// <summary>The full data of a role entering the game.</summary>
+    /// <summary>The bag places of every sandbox role.</summary>
+    public const int RoleBagNum = 50;
+
     public static RoleData MakeRoleData(SandboxRole role) => new()
     {
         RoleID = role.RoleID,
@@ -112,7 +115,7 @@ public static class SandboxWorldData
         CastSpeed = 100,
         Money = 1000,
         BoundMoney = 500,
-        BagNum = 50,
+        BagNum = RoleBagNum,
         TeamID = -1,
         CurrentPetID = -1,
         ZoneID = PlayServerID,
@@ -122,6 +125,7 @@ public static class SandboxWorldData
         // the town's elder has a main quest to give
         NPCTaskStateList = [new NPCTaskState { NPCID = ElderNpcCode, TaskState = (int)NPCTaskStates.ToReceive_MainQuest }],
         SystemSettings = role.SystemSettings,
+        GoodsDataList = [.. role.Goods.Select(g => ProtoBuf.Serializer.DeepClone(g))],
     };
 
     /// <summary>The town elder's NPC code (its resource id too), who has a quest for every new role.</summary>

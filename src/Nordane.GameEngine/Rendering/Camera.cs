@@ -17,8 +17,21 @@ public sealed class Camera : Behaviour
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
-    /// <summary>Drawn when set (a render texture for previews); otherwise to the screen.</summary>
-    public RenderTexture? TargetTexture { get; set; }
+    private RenderTexture? targetTexture;
+
+    /// <summary>Drawn when set (a render texture for previews); otherwise to the screen. A camera that draws into a texture is never the main one.</summary>
+    public RenderTexture? TargetTexture
+    {
+        get => targetTexture;
+        set
+        {
+            targetTexture = value;
+            if (GameObject.Context is { } context && IsActiveAndEnabled)
+            {
+                ChooseMain(context);
+            }
+        }
+    }
 
     public int Depth { get; set; }
 
@@ -72,10 +85,7 @@ public sealed class Camera : Behaviour
     {
         var context = GameObject.Context;
         EnabledCameras.GetOrCreateValue(context).Add(this);
-        if (TargetTexture is null && !EngineObject.Exists(context.MainCamera))
-        {
-            context.MainCamera = this;
-        }
+        ChooseMain(context);
     }
 
     protected override void OnDisable()
@@ -89,7 +99,21 @@ public sealed class Camera : Behaviour
         if (ReferenceEquals(context.MainCamera, this))
         {
             context.MainCamera = null;
+            ChooseMain(context);
         }
+    }
+
+    // the main camera is the first enabled one drawing to the screen: a preview's camera given its
+    // texture after it woke, or a main camera switched off, hands the part on
+    private static void ChooseMain(EngineContext context)
+    {
+        EnabledCameras.TryGetValue(context, out var list);
+        if (context.MainCamera is { } main && EngineObject.Exists(main) && main.TargetTexture is null && list is not null && list.Contains(main))
+        {
+            return;
+        }
+
+        context.MainCamera = list?.FirstOrDefault(c => c.TargetTexture is null && EngineObject.Exists(c));
     }
 }
 

@@ -85,6 +85,16 @@ public sealed class AssetBundle
         return Open("(memory)", new MemoryStream(bytes, writable: false));
     }
 
+    /// <summary>
+    /// Opens a bundle that is a range of a buffer the caller keeps (and may reuse once the
+    /// bundle is unloaded); null (and a logged error) when unreadable.
+    /// </summary>
+    public static AssetBundle? LoadFromMemory(byte[] buffer, int index, int count)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        return Open("(memory)", new MemoryStream(buffer, index, count, writable: false));
+    }
+
     /// <summary>Opens a bundle file off the frame loop; the request completes on the main thread.</summary>
     public static AssetBundleCreateRequest LoadFromFileAsync(string path) =>
         AssetBundleCreateRequest.Start(() => LoadFromFile(path));

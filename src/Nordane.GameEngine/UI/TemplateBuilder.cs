@@ -10,7 +10,8 @@ namespace Nordane.GameEngine.UI;
 /// its <c>name</c> attribute (the game's widget names); its tag says what it is:
 /// <c>Node</c>, <c>Canvas</c>, <c>Image</c>, <c>Text</c>, <c>Button</c>, <c>Toggle</c>,
 /// <c>InputField</c>, <c>Dropdown</c>, <c>Slider</c>, <c>ScrollView</c> (with an optional
-/// <c>Content</c> child). Placement: <c>anchor</c> (a preset such as <c>topleft</c> or
+/// <c>Content</c> child), <c>Figure</c> (a <see cref="FigureView"/>: a live figure its window
+/// fills). Placement: <c>anchor</c> (a preset such as <c>topleft</c> or
 /// <c>stretch</c>) or <c>anchorMin</c>/<c>anchorMax</c>, <c>pivot</c>, <c>pos</c>, <c>size</c>,
 /// <c>inset</c> (left,top,right,bottom inside stretched anchors). Layout: <c>layout</c>
 /// (vertical, horizontal, grid), <c>spacing</c>, <c>padding</c>, <c>fit</c>. Look: <c>skin</c>
@@ -150,6 +151,9 @@ public static class TemplateBuilder
                     break;
                 case "ScrollView":
                     childParent = SetupScrollView(go, a, children);
+                    break;
+                case "Figure":
+                    go.AddComponent<FigureView>().Color = a.Color("color") ?? Color.White;
                     break;
                 default:
                     throw a.Error($"unknown element <{kind}>");

@@ -23,5 +23,14 @@ public static class AutoPlayServices
         public void SetAutoConfig() => StandIn.Ignored("ZQAutoAttackSetting", nameof(SetAutoConfig));
 
         public void ForceTaget(int attackerRoleID) => StandIn.Ignored("ZQAutoFightManager", nameof(ForceTaget));
+
+        // without a pet bot nothing waits for these answers
+        public void PetCallAnswered()
+        {
+        }
+
+        public void PetSkillAnswered()
+        {
+        }
     }
 }

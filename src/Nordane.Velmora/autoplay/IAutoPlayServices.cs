@@ -8,4 +8,10 @@ public interface IAutoPlayServices
 
     /// <summary>The player was hit: the fighting bot turns on the attacker.</summary>
     void ForceTaget(int attackerRoleID);
+
+    /// <summary>The server answered a call or recall of the pet: the pet bot stops waiting for it.</summary>
+    void PetCallAnswered();
+
+    /// <summary>The server answered the pet's skill use: the pet bot may use the next one.</summary>
+    void PetSkillAnswered();
 }

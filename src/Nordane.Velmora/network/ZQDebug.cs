@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Text;
 using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 
@@ -90,7 +91,7 @@ public static class ZQDebug
     {
         if (IsEnabled)
         {
-            EngineLog.Info(message);
+            EngineLog.Info(Escape(message));
         }
     }
 
@@ -102,12 +103,12 @@ public static class ZQDebug
         }
     }
 
-    public static void LogWarning(string message) => EngineLog.Warning(message);
+    public static void LogWarning(string message) => EngineLog.Warning(Escape(message));
 
     /// <summary>A warning whose format string is its key: the log file counts repeats of it rather than writing each.</summary>
     public static void LogWarning(string message, params object?[] parameters) => EngineLog.Write(LogLevel.Warning, Format(message, parameters), message);
 
-    public static void LogError(string message) => EngineLog.Error(message);
+    public static void LogError(string message) => EngineLog.Error(Escape(message));
 
     /// <summary>An error whose format string is its key, as for <see cref="LogWarning(string, object?[])"/>.</summary>
     public static void LogError(string message, params object?[] parameters) => EngineLog.Write(LogLevel.Error, Format(message, parameters), message);
@@ -120,16 +121,65 @@ public static class ZQDebug
         }
     }
 
+    /// <summary>
+    /// The text with every character that could forge or hide a log line written as an escape:
+    /// control characters (line feeds, carriage returns, ESC...), line separators and the
+    /// bidirectional marks and overrides. Texts from the server reach the log only through it.
+    /// </summary>
+    public static string Escape(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return text ?? string.Empty;
+        }
+
+        var first = 0;
+        while (first < text.Length && !NeedsEscape(text[first]))
+        {
+            first++;
+        }
+
+        if (first == text.Length)
+        {
+            return text;
+        }
+
+        var b = new StringBuilder(text.Length + 16);
+        b.Append(text, 0, first);
+        for (var i = first; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (!NeedsEscape(c))
+            {
+                b.Append(c);
+                continue;
+            }
+
+            b.Append(c switch
+            {
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                _ => c < 0x100 ? string.Create(CultureInfo.InvariantCulture, $"\\x{(int)c:X2}") : string.Create(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}"),
+            });
+        }
+
+        return b.ToString();
+    }
+
+    private static bool NeedsEscape(char c) =>
+        char.IsControl(c) || c is '\u2028' or '\u2029' or '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
+
     private static string Format(string message, object?[]? parameters)
     {
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, message, parameters ?? []);
+            return Escape(string.Format(CultureInfo.InvariantCulture, message, parameters ?? []));
         }
         catch (FormatException)
         {
             // a malformed format string still leaves a trace of what was meant
-            return message + " [" + string.Join(", ", parameters ?? []) + "]";
+            return Escape(message + " [" + string.Join(", ", parameters ?? []) + "]");
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 using Nordane.GameEngine;
@@ -25,6 +27,58 @@ public static class ZQResourceCrypto
         var text = Utf8Text(fileBytes);
         return Convert.FromBase64String(DecryptAESEncryption(text, settings ?? Settings).Trim());
     }
+
+    /// <summary>
+    /// Decrypts an encrypted bundle file held in <paramref name="buffer"/> where it lies, with no
+    /// other buffer: the file's Base64 text, its ciphertext, the plaintext's Base64 text and the
+    /// bundle's bytes each overwrite the one before. The bundle's bytes are the returned range
+    /// of the buffer. Same failures as <see cref="Decrypt(byte[], BundleCryptoSettings?)"/>.
+    /// </summary>
+    public static Range DecryptInPlace(Span<byte> buffer, BundleCryptoSettings? settings = null)
+    {
+        var (start, length) = DecodeBase64InPlace(buffer, 0);
+        var (key, iv) = (settings ?? Settings).DeriveKeyAndIV();
+        int plain;
+        try
+        {
+            using var aes = Aes.Create();
+            aes.Key = key;
+            plain = aes.DecryptCbc(buffer.Slice(start, length), iv, buffer.Slice(start, length), PaddingMode.PKCS7);
+        }
+        finally
+        {
+            CryptographicOperations.ZeroMemory(key);
+            CryptographicOperations.ZeroMemory(iv);
+        }
+
+        var (bundleStart, bundleLength) = DecodeBase64InPlace(buffer.Slice(start, plain), start);
+        return new Range(bundleStart, bundleStart + bundleLength);
+    }
+
+    // the Base64 text of the span (a byte order mark and surrounding white space skipped) decoded over its own start
+    private static (int Start, int Length) DecodeBase64InPlace(Span<byte> text, int offset)
+    {
+        var from = text is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0;
+        var to = text.Length;
+        while (from < to && IsWhiteSpace(text[from]))
+        {
+            from++;
+        }
+
+        while (to > from && IsWhiteSpace(text[to - 1]))
+        {
+            to--;
+        }
+
+        if (Base64.DecodeFromUtf8InPlace(text[from..to], out var written) != OperationStatus.Done)
+        {
+            throw new FormatException("The bundle file is not Base64 text.");
+        }
+
+        return (offset + from, written);
+    }
+
+    private static bool IsWhiteSpace(byte b) => b is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n';
 
     /// <summary>The plaintext (the Base64 text of the bundle) of an encrypted file's whole text.</summary>
     public static string DecryptAESEncryption(string encryptedText, BundleCryptoSettings settings)

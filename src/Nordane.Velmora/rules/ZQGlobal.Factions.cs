@@ -110,7 +110,7 @@ public static partial class ZQGlobal
     private static Color Hex(string text) => Color.TryParseHex(text, out var c) ? c : Color.White;
 
     /// <summary>Six hexadecimal digits (RGB) of a colour, as the rich-text colour tags take them.</summary>
-    private static string ToHexRGB(Color c) =>
+    public static string ToHexRGB(Color c) =>
         string.Format(Invariant, "{0:x2}{1:x2}{2:x2}", ToByte(c.R), ToByte(c.G), ToByte(c.B));
 
     private static int ToByte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);

@@ -4,7 +4,7 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>The windows' requests over the game connection's senders; with no connection a request is logged and dropped.</summary>
-public sealed class GameRequests(Func<TCPGame?> connection) : IWindowRequests
+public sealed partial class GameRequests(Func<TCPGame?> connection) : IWindowRequests
 {
     public void ClientRevive(int reviveMethodID) => Game(nameof(ClientRevive))?.ClientRevive(reviveMethodID);
 

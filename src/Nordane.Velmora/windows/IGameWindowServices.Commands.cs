@@ -35,9 +35,6 @@ public partial interface IGameWindowServices
     /// <summary>Shows the life of the player's summoned pet (id without the pet base) in the pet frame, when the frame exists.</summary>
     void UpdatePetHP(int petID, long hp, long maxHP);
 
-    /// <summary>The pet window, when open, receives the pet's new record.</summary>
-    void UpdatePetAttributes(PetData pet) => StandIn.Ignored(Owner, nameof(UpdatePetAttributes));
-
     /// <summary>Closes the signet level-up window when it is open.</summary>
     void CloseUISignetRefine() => StandIn.Ignored(Owner, nameof(CloseUISignetRefine));
 
@@ -159,9 +156,6 @@ public partial interface IGameWindowServices
 
     /// <summary>CMD_SPR_NOTIFYGOODSINFO (428).</summary>
     void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNotifyGoodsInfo));
-
-    /// <summary>CMD_SPR_EXECUTERECOMMENDPROPADDPOINT (516).</summary>
-    void ProcessRecommendPropAddPoint(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRecommendPropAddPoint));
 
     /// <summary>CMD_SPR_UPDATEEVERYDAYONLINEAWARDGIFTINFO (541).</summary>
     void ProcessEverydayOnlineAwardInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessEverydayOnlineAwardInfo));

@@ -48,8 +48,6 @@ public partial interface IGameWindowServices
 
     void OpenUISignetChange() => StandIn.Ignored(Owner, nameof(OpenUISignetChange));
 
-    void OpenUICreateFamily() => StandIn.Ignored(Owner, nameof(OpenUICreateFamily));
-
     void OpenUISplitCrystalStone(int minLevelToSplit, float nRate) => StandIn.Ignored(Owner, nameof(OpenUISplitCrystalStone));
 
     void OpenUISplitEquipCrystalStones(int minEnhanceLevelToSplit, float nRate) => StandIn.Ignored(Owner, nameof(OpenUISplitEquipCrystalStones));
@@ -57,8 +55,6 @@ public partial interface IGameWindowServices
     void OpenUISWitchEnhance() => StandIn.Ignored(Owner, nameof(OpenUISWitchEnhance));
 
     void OpenUICrystalStoneSynthesis() => StandIn.Ignored(Owner, nameof(OpenUICrystalStoneSynthesis));
-
-    void OpenUICreateGuild() => StandIn.Ignored(Owner, nameof(OpenUICreateGuild));
 
     void OpenUIGiftCode();
 

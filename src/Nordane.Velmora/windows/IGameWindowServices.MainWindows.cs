@@ -9,9 +9,9 @@ namespace Nordane.Velmora.UI;
 /// </summary>
 public partial interface IGameWindowServices
 {
-    void ShowUIBag() => StandIn.Ignored(Owner, nameof(ShowUIBag));
+    void ShowUIBag();
 
-    void ShowUIRoleInfo() => StandIn.Ignored(Owner, nameof(ShowUIRoleInfo));
+    void ShowUIRoleInfo();
 
     void ShowUISkillTree() => StandIn.Ignored(Owner, nameof(ShowUISkillTree));
 
@@ -20,10 +20,10 @@ public partial interface IGameWindowServices
     void ShowTeamFrame(List<RoleDataMini> members) => StandIn.Ignored(Owner, nameof(ShowTeamFrame));
 
     /// <summary>The guild window opens with the guild record the server answers.</summary>
-    void SendGetGuildInfo() => StandIn.Ignored(Owner, nameof(SendGetGuildInfo));
+    void OpenUIGuild();
 
     /// <summary>The pet window opens with the pet list the server answers.</summary>
-    void SendGetPetList() => StandIn.Ignored(Owner, nameof(SendGetPetList));
+    void OpenUIPet();
 
     /// <summary>The local map's territories tab asks for the guilds' territories.</summary>
     void SendGetGuildsColonyMaps() => StandIn.Ignored(Owner, nameof(SendGetGuildsColonyMaps));

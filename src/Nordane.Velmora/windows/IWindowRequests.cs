@@ -7,7 +7,7 @@ namespace Nordane.Velmora.UI;
 /// senders in play (<see cref="GameRequests"/>), a capturing double in component tests. The family
 /// controllers are given it and wire their windows' actions to it. Main thread.
 /// </summary>
-public interface IWindowRequests
+public partial interface IWindowRequests
 {
     /// <summary>The revive choice: 1 back to the city, 2 where the role fell, 3 with a revive pill.</summary>
     void ClientRevive(int reviveMethodID);

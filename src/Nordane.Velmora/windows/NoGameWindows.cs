@@ -9,7 +9,7 @@ namespace Nordane.Velmora.UI;
 /// without an interface): notices and the windows asked for go to the log, the rest does nothing.
 /// Test doubles derive from it.
 /// </summary>
-public class NoGameWindows : IGameWindowServices
+public partial class NoGameWindows : IGameWindowServices
 {
     public virtual bool WriteDebugConsole(ZQGlobal.DebugConsoleLogType type, string text) => false;
 
@@ -67,6 +67,34 @@ public class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void OpenUIPet(List<PetData> pets) => ZQDebug.Log("No pet window for {0} pets.", pets?.Count ?? 0);
+
+    public virtual void RefreshUIPet(List<PetData> pets)
+    {
+    }
+
+    public virtual void UpdatePetCurrentID()
+    {
+    }
+
+    public virtual void UpdatePetName(int petID, string newName)
+    {
+    }
+
+    public virtual void UpdatePetSkills(int petID, Dictionary<int, int> skills, int enlightenment)
+    {
+    }
+
+    public virtual void UpdatePetBaseAttributes(int petID, int joyful, int life, int level, int exp, int enlightenment)
+    {
+    }
+
+    public virtual void UpdatePetAttributes(PetData pet)
+    {
+    }
+
+    public virtual void OpenUIOtherRolePet(OtherRolePetData data) => ZQDebug.Log("No window for the pets of {0}.", data?.RoleName);
+
     public virtual void ShowUICaptcha(G2C_Captcha data) => ZQDebug.Log("No captcha window.");
 
     public virtual void OpenUIInputSecondPassword() => ZQDebug.Log("No second-password window.");
@@ -93,6 +121,71 @@ public class NoGameWindows : IGameWindowServices
     {
     }
 
+    // without windows the guild and family answers have nowhere to show
+    public virtual void OpenUIGuild(GuildInfomation info) => ZQDebug.Log("No guild window for guild {0}", info.GuildID);
+
+    public virtual void ChangeUIGuild(Action<GuildInfomation> change)
+    {
+    }
+
+    public virtual void ShowUIGuildMemberList(GuildMemberData members) => ZQDebug.Log("No guild member list window.");
+
+    public virtual bool IsUIGuildMemberListOpen => false;
+
+    public virtual void CloseUIGuildMemberList()
+    {
+    }
+
+    public virtual void ShowUIGuildVote(GuildVoteInfo vote) => ZQDebug.Log("No guild vote window.");
+
+    public virtual bool IsUIGuildVoteOpen => false;
+
+    public virtual void OpenUIGuildOfficialRank(OfficeRankInfo ranks) => ZQDebug.Log("No guild official rank window.");
+
+    public virtual void RefreshUIGuildDedication(int guildMoney)
+    {
+    }
+
+    public virtual bool IsUIGuildActivityOpen => false;
+
+    public virtual void RefreshGuildColonyDispute(TerritoryInfo territories)
+    {
+    }
+
+    public virtual void ShowUIGuildShare(GuildShareInfo shares) => ZQDebug.Log("No guild share window.");
+
+    public virtual void RefreshColonyMap(List<GuildWarMiniMap> maps)
+    {
+    }
+
+    public virtual void OpenUICreateFamily() => ZQDebug.Log("No create-family window.");
+
+    public virtual void OpenUICreateGuild() => ZQDebug.Log("No create-guild window.");
+
+    public virtual void CloseUICreateFamily()
+    {
+    }
+
+    public virtual void OpenUIFamily(Family family) => ZQDebug.Log("No family window for family {0}", family.FamilyID);
+
+    public virtual void OpenUIFamilyList(List<Family> families) => ZQDebug.Log("No family list window.");
+
+    public virtual void RemoveFamilyMember(int roleID)
+    {
+    }
+
+    public virtual void ChangeFamilyMemberRank(int roleID, int rank)
+    {
+    }
+
+    public virtual void AnswerFamilyRequest(int roleID, FamilyMember? member)
+    {
+    }
+
+    public virtual void ChangeFamilySlogan(string slogan)
+    {
+    }
+
     public virtual void ProcessExpChange(NetText fields)
     {
     }
@@ -106,6 +199,14 @@ public class NoGameWindows : IGameWindowServices
     }
 
     public virtual void ShowSystemSetting() => ZQDebug.Log("No system settings window.");
+
+    public virtual void ShowUIBag() => ZQDebug.Log("No bag window.");
+
+    public virtual void ShowUIRoleInfo() => ZQDebug.Log("No role window.");
+
+    public virtual void OpenUIGuild() => ZQDebug.Log("No guild window.");
+
+    public virtual void OpenUIPet() => ZQDebug.Log("No pet window.");
 
     public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
 

@@ -42,7 +42,7 @@ public sealed partial class GScene
 
     public void ToLoadOtherRole(RoleData roleData, int x, int y, int direction, int action) => Guarded(nameof(ToLoadOtherRole), () =>
     {
-        if (EnableChangMap && roleData is not null)
+        if (EnableChangMap && roleData is not null && !TakesLeadersID(roleData.RoleID, "player"))
         {
             waitToBeAddedRole.Add(new OtherRoleItem(roleData, x, y, direction, (KE_NPC_DOING)action));
         }
@@ -50,7 +50,7 @@ public sealed partial class GScene
 
     public void ToLoadMonster(MonsterData monsterData, int x, int y, int direction) => Guarded(nameof(ToLoadMonster), () =>
     {
-        if (EnableChangMap && monsterData is not null)
+        if (EnableChangMap && monsterData is not null && !TakesLeadersID(monsterData.RoleID, "monster"))
         {
             waitToBeAddedMonster.Add(new BurstMonsterItem(monsterData, x, y, direction));
         }
@@ -58,7 +58,7 @@ public sealed partial class GScene
 
     public void ToLoadBot(RoleData roleData) => Guarded(nameof(ToLoadBot), () =>
     {
-        if (EnableChangMap && roleData is not null)
+        if (EnableChangMap && roleData is not null && !TakesLeadersID(roleData.RoleID, "bot"))
         {
             waitToBeAddedBot.Add(roleData);
         }
@@ -90,7 +90,7 @@ public sealed partial class GScene
 
     public void ServerNewPet(PetDataMini pet) => Guarded(nameof(ServerNewPet), () =>
     {
-        if (EnableChangMap && Leader is not null && pet is not null)
+        if (EnableChangMap && Leader is not null && pet is not null && !TakesLeadersID(pet.ID, "pet"))
         {
             ZQDebug.LogWarning("PET: Chuan bị tải pet mơi!");
             waitToBeAddedPets.Add(pet);
@@ -99,7 +99,7 @@ public sealed partial class GScene
 
     public void ServerNewTraderCarriage(TraderCarriageData carriage) => Guarded(nameof(ServerNewTraderCarriage), () =>
     {
-        if (EnableChangMap && Leader is not null && carriage is not null)
+        if (EnableChangMap && Leader is not null && carriage is not null && !TakesLeadersID(carriage.RoleID, "carriage"))
         {
             waitToBeAddedCarriages.Add(carriage);
         }
@@ -140,6 +140,45 @@ public sealed partial class GScene
         FollowLeader();
         return Leader;
     }
+
+    // the server's own announcements must never stand in for the player's character
+    private bool TakesLeadersID(int id, string kind)
+    {
+        if (id != OwnRoleID && (Leader is null || id != Leader.RoleID))
+        {
+            return false;
+        }
+
+        ZQDebug.LogWarning("A {0} announced under the player's own id {1} is refused.", kind, id);
+        return true;
+    }
+
+    /// <summary>
+    /// A batch removal drops every arrival of its ids that still waits here at once, so none is
+    /// made while the removal walks its list one id a frame.
+    /// </summary>
+    public void DropArrivals(RemoveObjects removal) => Guarded(nameof(DropArrivals), () =>
+    {
+        if (removal is null || WaitingCount == 0)
+        {
+            return;
+        }
+
+        // the role-leave operation of players, pets and monsters takes whatever holds the id
+        var leaving = new HashSet<int>([.. removal.Players ?? [], .. removal.Pets ?? [], .. removal.Monsters ?? []]);
+        var carriages = new HashSet<int>([.. removal.Carriages ?? [], .. leaving]);
+        var goods = new HashSet<int>(removal.GoodsPacks ?? []);
+        var growPoints = new HashSet<int>(removal.GrowPoints ?? []);
+        var areas = new HashSet<int>(removal.DynamicAreas ?? []);
+        waitToBeAddedRole.RemoveAll(r => leaving.Contains(r.RoleData.RoleID));
+        waitToBeAddedMonster.RemoveAll(m => leaving.Contains(m.MonsterData.RoleID));
+        waitToBeAddedPets.RemoveAll(p => leaving.Contains(p.ID));
+        waitToBeAddedBot.RemoveAll(b => leaving.Contains(b.RoleID));
+        waitToBeAddedCarriages.RemoveAll(c => carriages.Contains(c.RoleID));
+        waitToBeAddedGoodsPack.RemoveAll(g => goods.Contains(g.AutoID));
+        waitToBeAddedGrowPoint.RemoveAll(g => growPoints.Contains(g.ID));
+        waitToBeAddedDynamicArea.RemoveAll(d => areas.Contains(d.ID));
+    });
 
     private static Color Hex(string text) => Color.TryParseHex(text, out var c) ? c : Color.White;
 
@@ -306,9 +345,27 @@ public sealed partial class GScene
         pack.Start();
     }
 
-    /// <summary>Removes a registered object of the same name first, then builds the new one.</summary>
+    /// <summary>
+    /// One id names one object: whatever holds the id (an object of the same name, or of another
+    /// kind, which is logged) goes first, then the new one is built. The leader's id is never taken.
+    /// </summary>
     private GSprite? Replace(int id, string name, GSpriteTypes kind, object record, int direction, int x, int y, string pool, string? plate, Color color, bool lifeBar)
     {
+        if (TakesLeadersID(id, kind.ToString()))
+        {
+            return null;
+        }
+
+        while (Registry.FindObject<GSprite>(id) is { } holder)
+        {
+            if (holder.SpriteType != kind)
+            {
+                ZQDebug.LogWarning("Object {0}: a new {1} replaces the {2} that held its id.", id, kind, holder.SpriteType);
+            }
+
+            ZQGlobal.RemoveObject(holder, true);
+        }
+
         if (FindName(name) is { } existing)
         {
             ZQGlobal.RemoveObject(existing, true);

@@ -463,6 +463,8 @@ public sealed partial class GScene
         waitToBeAddedRole.RemoveAll(r => r.RoleData.RoleID == id);
         waitToBeAddedMonster.RemoveAll(m => m.MonsterData.RoleID == id);
         waitToBeAddedPets.RemoveAll(p => p.ID == id);
+        waitToBeAddedBot.RemoveAll(b => b.RoleID == id);
+        waitToBeAddedCarriages.RemoveAll(c => c.RoleID == id);
         if (Data is { } data)
         {
             if (data.OtherRoles.Remove(id, out var role) && role.RoleName is { } name
@@ -473,6 +475,7 @@ public sealed partial class GScene
 
             data.SystemMonsters.Remove(id);
             data.SystemPets.Remove(id);
+            data.TraderCarriages.Remove(id);
         }
 
         if (FindSprite(id) is not { } sprite || ReferenceEquals(sprite, Leader))

@@ -23,7 +23,7 @@ public sealed partial class GScene
     /// <summary>Seconds a tap waits before the ground takes it, so that a world object can claim it.</summary>
     public const float ClickClaimDelay = 0.1f;
 
-    /// <summary>A walk-up stops this far short of the object.</summary>
+    /// <summary>A walk-up stops this far short of the object; a walk-up to an NPC ends this far beside it.</summary>
     public const int WalkUpStopShort = 45;
 
     /// <summary>Within this distance the object is acted on at once.</summary>
@@ -371,10 +371,11 @@ public sealed partial class GScene
 
         SetSelectTarget(sprite);
         ZQGlobal.IsClickOnTarget = true;
-        WalkUpThen(sprite.PositionInVector2, () => NPCClick(FindSprite(sprite.RoleID)), silent: true, () =>
+        WalkUpThen(sprite.PositionInVector2, () => NPCClick(FindSprite(sprite.RoleID)), silent: true, beside: true, () =>
         {
             sprite.TempChangeDirFollowTarget(Leader!, 10);
             StopLeader();
+            Face(Leader!, sprite.PositionInVector2);
             if (Data is { } data)
             {
                 ZQ_TCPHandler.NPCClick(data.TargetNpcID);
@@ -481,8 +482,48 @@ public sealed partial class GScene
         ZQGlobal.IsClickOnTarget = true;
     }
 
-    // the shared walk-up: stop short of the object and come back to it, or act when near enough
-    private void WalkUpThen(Vector2 target, Action again, bool silent, Action act)
+    /// <summary>
+    /// Where a walk-up to an NPC ends: beside it on the side the leader comes from, else on its
+    /// other side, so the two figures stand side by side instead of one inside the other; when
+    /// both are blocked, the point short of it on the line, then its own place. Null when none
+    /// of them is walkable.
+    /// </summary>
+    public Vector2? BesideApproach(Vector2 from, Vector2 npc)
+    {
+        var side = from.X < npc.X ? -1 : 1;
+        var d = Vector2.Distance(from, npc);
+        ReadOnlySpan<Vector2> tries =
+        [
+            new(npc.X + (side * WalkUpStopShort), npc.Y),
+            new(npc.X - (side * WalkUpStopShort), npc.Y),
+            Whole(ZQMath.FindPointInVectorWithDistance(from, npc - from, d - WalkUpStopShort)),
+            npc,
+        ];
+        foreach (var p in tries)
+        {
+            if (CanMoveByWorldPos(p))
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    private static Vector2 Whole(Vector2 p) => new((int)p.X, (int)p.Y);
+
+    private static void Face(GSprite who, Vector2 point)
+    {
+        if (who.PositionInVector2 != point)
+        {
+            who.Direction = (int)ZQMath.GetDirectionByAngle360(ZQMath.GetAngle360WithXAxis(point - who.PositionInVector2));
+        }
+    }
+
+    private void WalkUpThen(Vector2 target, Action again, bool silent, Action act) => WalkUpThen(target, again, silent, beside: false, act);
+
+    // the shared walk-up: stop short of the object (beside an NPC) and come back to it, or act when near enough
+    private void WalkUpThen(Vector2 target, Action again, bool silent, bool beside, Action act)
     {
         if (Leader is not { } leader || !EnableChangMap || !CanAct(leader) || !MayStartOwnMove(leader, StallActText, ControlledActText))
         {
@@ -499,14 +540,13 @@ public sealed partial class GScene
                 return;
             }
 
-            var approach = ZQMath.FindPointInVectorWithDistance(from, target - from, d - WalkUpStopShort);
-            approach = new Vector2((int)approach.X, (int)approach.Y);
-            if (!CanMoveByWorldPos(approach))
+            Vector2? approach = beside ? BesideApproach(from, target) : Whole(ZQMath.FindPointInVectorWithDistance(from, target - from, d - WalkUpStopShort));
+            if (approach is { } near && !CanMoveByWorldPos(near))
             {
                 approach = target;
             }
 
-            if (!CanMoveByWorldPos(approach))
+            if (approach is not { } end || !CanMoveByWorldPos(end))
             {
                 if (!silent)
                 {
@@ -516,7 +556,7 @@ public sealed partial class GScene
                 return;
             }
 
-            ZQLeaderMovingManager.AutoFindRoad(approach, again);
+            ZQLeaderMovingManager.AutoFindRoad(end, again);
             return;
         }
 

@@ -13,6 +13,9 @@ public sealed partial class GScene
     public const int GridSize = 20;
 
     public const string ObsFile = "Obs.txt";
+
+    // every map's bundle is read through one buffer, so a change of map allocates none for it
+    private readonly MapBundleReader mapBundles = new();
     public const string BlurFile = "Blur.txt";
 
     /// <summary>
@@ -117,6 +120,18 @@ public sealed partial class GScene
         game?.SpriteMapConversion(-1, mapCode, x, y);
     });
 
+    public string? CannotLoadMap(int mapCode, int x, int y) =>
+        !Loader.Loader.Maps.TryGetValue(mapCode, out var map) ? "no such map in the map definitions"
+        : !IsOnMap(map, x, y) ? $"({x}, {y}) is off the map"
+        : MapBundlePath(map) is not { } path || !File.Exists(path) ? "its bundle is missing"
+        : null;
+
+    // the map's own size; a map defined without one takes any place
+    private static bool IsOnMap(Map map, int x, int y) =>
+        x >= 0 && y >= 0 && (map.Width <= 0 || x < map.Width) && (map.Height <= 0 || y < map.Height);
+
+    private static string? MapBundlePath(Map map) => Global.WebPath($"Data/MapConfig/{map.Code}.assetpk", false);
+
     /// <summary>Reads the map's bundle into a new <see cref="GMapData"/>; false (logged with the map code) when it cannot.</summary>
     private bool LoadMapData(int mapCode)
     {
@@ -132,8 +147,8 @@ public sealed partial class GScene
             return false;
         }
 
-        var path = Global.WebPath($"Data/MapConfig/{map.Code}.assetpk", false);
-        var bundle = path is null ? null : ResourceLoader.LoadAssetBundle(path, isEncrypted: true);
+        var path = MapBundlePath(map);
+        var bundle = path is null ? null : mapBundles.Read(path);
         if (bundle is null)
         {
             ZQDebug.LogError("Map {0}: its bundle {1} cannot be read; nothing loaded.", mapCode, path);

@@ -55,6 +55,9 @@ public partial interface IWorldSceneServices
     /// <summary>A player, pet or monster leaves the view; an id the scene does not hold changes nothing.</summary>
     void ServerRoleLeave1(int id);
 
+    /// <summary>A batch removal came: every arrival of its ids still waiting to be made is dropped at once.</summary>
+    void DropArrivals(RemoveObjects removal);
+
     void ServerDelGoodsPack1(int id);
 
     void ServerDelGrowPoint1(int id);
@@ -69,6 +72,9 @@ public partial interface IWorldSceneServices
 
     /// <summary>Leaves the loaded map: every object, queued arrival and record of it goes.</summary>
     void ClearScene();
+
+    /// <summary>Why map <paramref name="mapCode"/> cannot be loaded with the leader at (x, y) (not defined, off the map, no bundle), or null when it can.</summary>
+    string? CannotLoadMap(int mapCode, int x, int y);
 
     /// <summary>Loads a map with the leader at the place (the values arrive as doubles and are truncated).</summary>
     void LoadScene(int mapCode, double leaderX, double leaderY, double direction);

@@ -60,6 +60,8 @@ public class NoWorldScene : IWorldSceneServices
     {
     }
 
+    public virtual string? CannotLoadMap(int mapCode, int x, int y) => null;
+
     public virtual void LoadScene(int mapCode, double leaderX, double leaderY, double direction)
     {
     }
@@ -97,6 +99,10 @@ public class NoWorldScene : IWorldSceneServices
     }
 
     public virtual void ServerNewTraderCarriage(TraderCarriageData carriage)
+    {
+    }
+
+    public virtual void DropArrivals(RemoveObjects removal)
     {
     }
 

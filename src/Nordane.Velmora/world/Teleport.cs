@@ -16,6 +16,9 @@ public sealed class Teleport : LwBehaviour
 {
     public const string PoolName = "Teleport";
 
+    /// <summary>World units from the gate's foot to its caption before its frames are drawn.</summary>
+    public const float CaptionHeight = 90;
+
     public const string LevelText = "Bản đồ này yêu cầu nhân vật đạt cấp {0} trở lên.";
 
     /// <summary>Seconds between two checks of the player's character.</summary>
@@ -208,8 +211,10 @@ public sealed class Teleport : LwBehaviour
             return;
         }
 
+        // the caption stands over the arch as its frames draw it, not across it
         var p = Transform.Position;
-        ((RectTransform)header.Transform).AnchoredPosition = canvas.WorldToCanvasPoint(camera, new Vector3(p.X, p.Y + 90, 0));
+        var over = Body is { Sprite: { } frame } body ? MathF.Max(CaptionHeight, frame.Size.Y * MathF.Abs(body.Transform.LossyScale.Y)) : CaptionHeight;
+        ((RectTransform)header.Transform).AnchoredPosition = canvas.WorldToCanvasPoint(camera, new Vector3(p.X, p.Y + over, 0));
     }
 
     protected override void OnDestroy() => DestroyUI();

@@ -15,6 +15,9 @@ public sealed class ZQObjectPoolManager : LwBehaviour
 {
     public const int MaxSpawnEachFrame = 10;
 
+    /// <summary>Free copies a model keeps unless it says otherwise: a crowded screen's worth.</summary>
+    public const int DefaultMaxFree = 64;
+
     private readonly Dictionary<string, List<Spawn>> listSpawns = new(StringComparer.Ordinal);
     private readonly Dictionary<GameObject, Spawn> listUnavailableSpawns = [];
 
@@ -67,7 +70,16 @@ public sealed class ZQObjectPoolManager : LwBehaviour
             return;
         }
 
-        Free(spawn.Name).Add(spawn);
+        // copies beyond what the scene can use again are let go, not kept asleep
+        var free = Free(spawn.Name);
+        if (Array.Find(Models, m => m.Name == spawn.Name) is { } model && free.Count >= model.MaxFree)
+        {
+            model.SpawnCount--;
+            EngineObject.Destroy(obj);
+            return;
+        }
+
+        free.Add(spawn);
         obj.Transform.SetParent(Transform, worldPositionStays: false);
         obj.Transform.LocalPosition = Vector3.Zero;
         obj.SetActive(false);
@@ -214,6 +226,9 @@ public sealed class ZQObjectPoolManager : LwBehaviour
 
         /// <summary>The most copies of the model; -1 for no limit.</summary>
         public int MaxSpawn { get; init; } = -1;
+
+        /// <summary>The most free copies kept asleep; a copy handed back beyond them is destroyed.</summary>
+        public int MaxFree { get; init; } = DefaultMaxFree;
     }
 
     /// <summary>A copy of a model.</summary>

@@ -4,7 +4,7 @@ using Server.Data;
 namespace Nordane.Velmora.Tests.Windows;
 
 /// <summary>The windows' requests as short lines, in the order they were sent.</summary>
-public sealed class CapturingRequests : IWindowRequests
+public sealed partial class CapturingRequests : IWindowRequests
 {
     public List<string> Sent { get; } = [];
 

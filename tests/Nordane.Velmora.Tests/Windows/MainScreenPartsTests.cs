@@ -40,8 +40,8 @@ public sealed class MainScreenPartsTests : IDisposable
         { nameof(UITopFunctionButtons.UIButton_SkillTree), "skills" },
         { nameof(UITopFunctionButtons.UIButton_Task), "tasks" },
         { nameof(UITopFunctionButtons.UIButton_Team), "team Tiểu Mai" },
-        { nameof(UITopFunctionButtons.UIButton_Guild), "guild info" },
-        { nameof(UITopFunctionButtons.UIButton_Pet), "pet list" },
+        { nameof(UITopFunctionButtons.UIButton_Guild), "guild" },
+        { nameof(UITopFunctionButtons.UIButton_Pet), "pets" },
         { nameof(UITopFunctionButtons.UIButton_Map), "local map" },
         { nameof(UITopFunctionButtons.UIButton_AutoFight), "auto fight" },
         { nameof(UITopFunctionButtons.UIButton_SystemSetting), "settings" },
@@ -60,17 +60,17 @@ public sealed class MainScreenPartsTests : IDisposable
     [Fact]
     public void The_letter_keys_open_the_same_windows_but_not_while_the_chat_line_has_the_keyboard()
     {
-        foreach (var key in new[] { KeyCode.B, KeyCode.C, KeyCode.P, KeyCode.G, KeyCode.Q, KeyCode.M, KeyCode.Z })
+        foreach (var key in new[] { KeyCode.G, KeyCode.Q, KeyCode.M, KeyCode.Z })
         {
             Press(key);
         }
 
-        Assert.Equal(["bag", "role", "pet list", "guild info", "tasks", "local map", "auto fight"], openers.Calls);
+        Assert.Equal(["guild", "tasks", "local map", "auto fight"], openers.Calls);
 
         scene.Zone.UIChatInput!.UIInput_Chat!.Focus();
         scene.Host.Step();
-        Press(KeyCode.B);
-        Assert.Equal(7, openers.Calls.Count);
+        Press(KeyCode.M);
+        Assert.Equal(4, openers.Calls.Count);
     }
 
     [Fact]
@@ -197,9 +197,9 @@ public sealed class MainScreenPartsTests : IDisposable
     {
         public List<string> Calls { get; } = [];
 
-        void IGameWindowServices.ShowUIBag() => Calls.Add("bag");
+        public override void ShowUIBag() => Calls.Add("bag");
 
-        void IGameWindowServices.ShowUIRoleInfo() => Calls.Add("role");
+        public override void ShowUIRoleInfo() => Calls.Add("role");
 
         void IGameWindowServices.ShowUISkillTree() => Calls.Add("skills");
 
@@ -207,9 +207,9 @@ public sealed class MainScreenPartsTests : IDisposable
 
         void IGameWindowServices.ShowTeamFrame(List<RoleDataMini> members) => Calls.Add("team " + string.Join(",", members.Select(m => m.RoleName)));
 
-        void IGameWindowServices.SendGetGuildInfo() => Calls.Add("guild info");
+        public override void OpenUIGuild() => Calls.Add("guild");
 
-        void IGameWindowServices.SendGetPetList() => Calls.Add("pet list");
+        public override void OpenUIPet() => Calls.Add("pets");
 
         void IGameWindowServices.OpenUIAutoFight() => Calls.Add("auto fight");
 

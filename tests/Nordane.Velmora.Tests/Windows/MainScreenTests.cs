@@ -354,6 +354,31 @@ public sealed class MainScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_a_senders_name_in_the_laid_out_box_starts_a_private_line_to_them()
+    {
+        var line = Chat.AddMessage(new SpriteChat { FromRoleName = "Tiểu Mai", Content = "chào", Channel = (int)ChatChannel.Near })!;
+        scene.Host.Step();
+        scene.Host.Step();
+
+        // the point on the drawn name is found from the text's own layout, then clicked as a player would
+        var canvas = line.UIText_Text!.Canvas!;
+        var rect = ((RectTransform)line.Transform).WorldRect;
+        var name = Enumerable.Range(0, (int)rect.Width)
+            .Select(x => canvas.CanvasToScreenPoint(new System.Numerics.Vector2(rect.X + x, rect.Center.Y)))
+            .First(p => line.UIText_Text.GetLinkAtScreenPoint(p)?.Id == ZQGlobal.SelectRoleLink);
+        var input = scene.Host.Context.Input;
+        input.FeedPointerPosition(name);
+        scene.Host.Step();
+        input.FeedPointerButton(PointerButton.Left, true);
+        scene.Host.Step();
+        input.FeedPointerButton(PointerButton.Left, false);
+        scene.Host.Step();
+
+        Assert.Equal("Tiểu Mai", ZQGlobal.LastPrivateToRoleName);
+        Assert.Equal(ChatChannel.Private, scene.Zone.UIChatInput!.Channel);
+    }
+
+    [Fact]
     public void The_twenty_first_line_removes_the_first()
     {
         for (var i = 1; i <= 21; i++)

@@ -158,16 +158,19 @@ public sealed class ArrivalTests
         });
         scene.Host.Step(14);
 
+        // the scene's waiting arrivals of the batch go at once, before the walk
+        Assert.Equal(nameof(IWorldSceneServices.DropArrivals), scene.WorldCalls.Calls[0].Method);
+        var calls = scene.WorldCalls.Calls[1..];
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message == "Xoa object");
         Assert.Equal(
             [
                 "ServerRoleLeave1 101", "ServerRoleLeave1 102", $"ServerRoleLeave1 {PetBase + 3}", "ServerRoleLeave1 201", "ServerDelGoodsPack1 301",
                 "ServerDelGrowPoint1 601", "ServerDelDynamicArea1 501", "ServerDelNPC1 401", "ServerDelTraderCarriage 77",
             ],
-            scene.WorldCalls.Calls.Select(c => c.Method + " " + c.Arg<int>(0)));
+            calls.Select(c => c.Method + " " + c.Arg<int>(0)));
 
         // one id a frame; the trap, handled by the skill commands, takes its frame between the NPC and the caravan
-        var frames = scene.WorldCalls.Calls.Select(c => c.Frame).ToArray();
+        var frames = calls.Select(c => c.Frame).ToArray();
         Assert.Equal(Enumerable.Range(frames[0], 8), frames[..8]);
         Assert.Equal(frames[7] + 2, frames[8]);
 
@@ -280,7 +283,7 @@ public sealed class ArrivalTests
         using var scene = new PlayScene();
         scene.Receive(RemoveObjects, new RemoveObjects { StallBots = [1, 2], DecoBots = [3] });
         scene.Host.Step(4);
-        Assert.Empty(scene.WorldCalls.Calls);
+        Assert.Equal([nameof(IWorldSceneServices.DropArrivals)], scene.WorldCalls.Calls.Select(c => c.Method));
     }
 
     private static int[] Loaded(PlayScene scene) =>

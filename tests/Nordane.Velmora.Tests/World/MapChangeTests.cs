@@ -29,7 +29,7 @@ public sealed class MapChangeTests
         RouteStep.Contract(route, Answer, new SCMapChange { RoleID = PlayScene.OwnRoleID, TeleportID = -1, MapCode = 2, PosX = 600, PosY = 2000 });
 
         Assert.Equal(
-            [nameof(IWorldSceneServices.ToMapConversionByMapCode), nameof(IWorldSceneServices.ClearScene), nameof(IWorldSceneServices.LoadScene)],
+            [nameof(IWorldSceneServices.ToMapConversionByMapCode), nameof(IWorldSceneServices.CannotLoadMap), nameof(IWorldSceneServices.ClearScene), nameof(IWorldSceneServices.LoadScene)],
             scene.WorldCalls.Calls.Select(c => c.Method));
         Assert.Equal([2, 600.0, 2000.0, 0.0], scene.WorldCalls.Of(nameof(IWorldSceneServices.LoadScene))[0].Args.Select(Convert.ToDouble));
         Assert.Equal((2, 600, 2000), (scene.Data.RoleData!.MapCode, scene.Data.RoleData.PosX, scene.Data.RoleData.PosY));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Nordane.GameEngine;
+using Nordane.Velmora.Entities;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.GameEngine.UI;
@@ -125,6 +126,29 @@ public sealed class SceneInputTests
 
         Assert.Single(world.Sent, s => s.Cmd == (int)TCPGameServerCmds.CMD_ZQ_CLICKON_NPC);
         Assert.True(world.Scene.IsSpriteSelected(npc));
+    }
+
+    /// <summary>The wall stands at x 60-80 below y 60; the map is 160 × 80.</summary>
+    [Theory]
+    [InlineData(30, 30, 140, 30, 95, 30, Direction.RIGHT)] // from the left: beside its left
+    [InlineData(150, 10, 100, 30, 145, 30, Direction.LEFT)] // from the right: beside its right
+    [InlineData(30, 30, 110, 30, 155, 30, Direction.LEFT)] // its left is in the wall: round to its right
+    [InlineData(30, 10, 40, 75, 85, 75, Direction.LEFT)] // from below, its left off the map: its right, over the gap
+    public void A_walk_up_to_an_npc_ends_beside_it_facing_it_and_then_talks(int fromX, int fromY, int npcX, int npcY, int endX, int endY, Direction facing)
+    {
+        using var world = GapWorld();
+        world.Scene.ServerNewNPC(new NPCRole { NPCID = 7, Name = "Lão", PosX = npcX, PosY = npcY });
+        world.Host.Step();
+        var leader = world.Scene.Leader!;
+        leader.Coordinate = new Vector2(fromX, fromY);
+        world.Data.TargetNpcID = 7;
+
+        world.Scene.NPCClick(world.Scene.FindSprite((int)ObjectBaseID.NPC + 7));
+        world.Host.StepSeconds(6);
+
+        Assert.Equal((endX, endY), (leader.PosX, leader.PosY));
+        Assert.Equal((int)facing, leader.Direction);
+        Assert.Equal("7", Assert.Single(world.Sent, s => s.Cmd == (int)TCPGameServerCmds.CMD_ZQ_CLICKON_NPC).Text);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Data;
@@ -30,6 +31,25 @@ public sealed class TeleportTests
         Assert.Equal((1, "passerby164", 902, new Vector2(20, 20)), (view.Data.ID, view.Data.ResID, view.Data.ToMapID, view.Data.ToMapPosition));
         Assert.Equal(new Vector3(150, 10, 0.001f), view.Transform.LocalPosition);
         Assert.Equal("Cổng", view.HeaderText);
+    }
+
+    [Theory]
+    [InlineData(0, Teleport.CaptionHeight)] // no frames yet
+    [InlineData(60, Teleport.CaptionHeight)]
+    [InlineData(150, 150)] // an arch taller than that: over its top, not across it
+    public void The_gates_caption_stands_over_its_drawn_arch(int drawnHeight, float expectedHeight)
+    {
+        using var world = new WorldScene();
+        world.Host.Step();
+        var view = world.Scene.Teleports.Single().View!;
+        view.Body!.Sprite = drawnHeight == 0 ? null : new Sprite(Texture2D.Solid(4, drawnHeight, Color.White), new Rect(0, 0, 4, drawnHeight), new Vector2(0.5f, 0));
+        world.Host.Step();
+
+        var caption = (RectTransform)HeadUpElements.PlateLayer!.GameObject.GetComponentsInChildren<Text>().Single(t => t.Value == "Cổng").Transform;
+        var canvas = caption.GameObject.GetComponentInParent<Canvas>()!;
+        var p = view.Transform.Position;
+        var expected = canvas.WorldToCanvasPoint(Camera.Main!, new Vector3(p.X, p.Y + expectedHeight, 0));
+        Assert.Equal(expected, caption.AnchoredPosition);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.Entities.Config;
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 
 namespace Nordane.Velmora.UI.Login;
@@ -26,8 +27,12 @@ public sealed class UICreateRole : Behaviour, IWindowTemplate
 
     public Text? UIText_FactionHint { get; set; }
 
-    /// <summary>The chosen role's drawn portrait, by sex and faction.</summary>
-    public Image? UIImage_RolePreview { get; set; }
+    /// <summary>The chosen role, live, dressed by sex and faction; a drag turns it.</summary>
+    public FigureView? UIFigure_Role { get; set; }
+
+    /// <summary>The live figure of <see cref="UIFigure_Role"/>.</summary>
+    [NotInTemplate]
+    public RoleFigure? Figure { get; private set; }
 
     public Dropdown? UIDropdown_Village { get; set; }
 
@@ -114,6 +119,7 @@ public sealed class UICreateRole : Behaviour, IWindowTemplate
 
     protected override void Awake()
     {
+        Figure = RoleFigure.On(UIFigure_Role!);
         UIToggle_Male!.OnValueChanged.AddListener(_ => ApplySex());
         UIToggle_Female!.OnValueChanged.AddListener(_ => ApplySex());
         UIButton_Create!.Interactable = false;
@@ -152,14 +158,9 @@ public sealed class UICreateRole : Behaviour, IWindowTemplate
 
     private void ShowHint()
     {
-        // the bust follows the choice; without the packed art the frame stays empty
-        if (UIImage_RolePreview is { } preview && MainUISkin.RolePortrait(Sex, SelectedFaction?.ID ?? 0) is { } portrait)
-        {
-            preview.Sprite = portrait;
-            preview.Color = Color.White;
-        }
-
+        // the figure follows the choice
         var sex = Sex;
+        Figure?.Show(FactionOutfit.For(sex, SelectedFaction?.ID ?? 0));
         var refused = string.Join(", ", factionToggles.Where(f => !Admits(f.Faction, sex)).Select(f => f.Faction.Name));
         UIText_FactionHint!.Value = refused.Length == 0 ? string.Empty
             : string.Format(System.Globalization.CultureInfo.InvariantCulture, sex == 0 ? FemaleOnlyText : MaleOnlyText, refused);

@@ -27,6 +27,16 @@ public sealed class UIRoleList : Behaviour, IWindowTemplate
 
     public Text? UIText_Empty { get; set; }
 
+    /// <summary>The frame of the figure, shown while a role is chosen.</summary>
+    public GameObject? UIImage_FigureFrame { get; set; }
+
+    /// <summary>The chosen role, live, dressed by sex and faction; a drag turns it.</summary>
+    public FigureView? UIFigure_Role { get; set; }
+
+    /// <summary>The live figure of <see cref="UIFigure_Role"/>.</summary>
+    [NotInTemplate]
+    public RoleFigure? Figure { get; private set; }
+
     public Button? UIButton_Enter { get; set; }
 
     public Button? UIButton_Create { get; set; }
@@ -80,10 +90,12 @@ public sealed class UIRoleList : Behaviour, IWindowTemplate
         }
 
         UIButton_Enter!.Interactable = true;
+        ShowFigure();
     }
 
     protected override void Awake()
     {
+        Figure = RoleFigure.On(UIFigure_Role!);
         UIButton_Enter!.OnClick.AddListener(() =>
         {
             if (Selected is { } role)
@@ -132,5 +144,15 @@ public sealed class UIRoleList : Behaviour, IWindowTemplate
         LayoutRebuilder.RebuildNextFrame(transformRoleList!);
         UIText_Empty!.GameObject.SetActive(roles.Count == 0);
         UIButton_Enter!.Interactable = Selected is not null;
+        ShowFigure();
+    }
+
+    private void ShowFigure()
+    {
+        UIImage_FigureFrame!.SetActive(Selected is not null);
+        if (Selected is { } role)
+        {
+            Figure?.Show(FactionOutfit.For(role.RoleSex, role.FactionID));
+        }
     }
 }

@@ -21,6 +21,9 @@ public sealed class PetConfigXML
 
     public int BaseAttackSkillID { get; set; }
 
+    /// <summary>The items a pet may be given to raise its enlightenment.</summary>
+    public List<int> GiftItemIDs { get; } = [];
+
     /// <summary>Experience needed to leave each level.</summary>
     public Dictionary<int, long> LevelExps { get; } = [];
 
@@ -35,6 +38,13 @@ public sealed class PetConfigXML
             KillExpPercent = root.Int("KillExpPercent"),
             BaseAttackSkillID = root.Int("BaseAttackSkillID"),
         };
+        foreach (var id in root.Str("GiftItems", string.Empty).Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            r.GiftItemIDs.Add(int.TryParse(id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var item)
+                ? item
+                : throw new DefinitionException($"attribute \"GiftItems\" holds \"{id}\", not an item id", root));
+        }
+
         foreach (var l in root.Elements("Level"))
         {
             r.LevelExps[l.Int("Level")] = l.Long("Exp");

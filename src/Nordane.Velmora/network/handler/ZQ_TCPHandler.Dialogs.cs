@@ -120,7 +120,7 @@ public static partial class ZQ_TCPHandler
                 break;
             case "UIFamilyList":
                 // the list's answer opens it
-                SendQueryFamilyList();
+                SendToSeverFamilyList();
                 break;
             case { } name when OpenByName.TryGetValue(name, out var opener):
                 opener(windows);
@@ -137,27 +137,38 @@ public static partial class ZQ_TCPHandler
         }
     }
 
-    /// <summary>CMD_ZQ_SHOW_MESSAGEBOX (50060): a message, number or text box whose answer goes back over the game's connection as four ':'-joined fields.</summary>
+    /// <summary>
+    /// CMD_ZQ_SHOW_MESSAGEBOX (50060): a message, number or text box whose answer goes back over
+    /// the game's connection as four ':'-joined fields. Boxes open one at a time behind a bounded
+    /// queue; one the queue cannot take is answered as cancelled.
+    /// </summary>
     public static void ReceiveMessageBox(CommandScope scope, G2C_ShowMessageBox box)
     {
         var (id, type) = (box.ID, box.MessageType);
-        void Answer(string button, string value) => scope.Data?.PlayGame?.SendMessageBoxAnswer(id, type, button, value);
-        var title = box.Title ?? string.Empty;
-        var text = box.Text ?? string.Empty;
-        switch (type)
+        if (type is < 0 or > 2)
+        {
+            return;
+        }
+
+        var game = scope.Data?.PlayGame;
+        void Answer(string button, string value) => game?.SendMessageBoxAnswer(id, type, button, value);
+        ServerBoxQueue.Current.Offer(() => ShowMessageBox(box, Answer), () => Answer(ButtonCancel, "-1"));
+    }
+
+    private static Nordane.GameEngine.Behaviour? ShowMessageBox(G2C_ShowMessageBox box, Action<string, string> answer)
+    {
+        var title = ServerText.Cut(box.Title, ServerText.TitleLength);
+        var text = ServerText.Cut(box.Text, ServerText.BodyLength);
+        switch (box.MessageType)
         {
             case 0:
                 // without parameters the box still gets its OK, so the server hears back
                 if (box.Params is { Count: > 0 } p && int.TryParse(p[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var withCancel) && withCancel == 1)
                 {
-                    ZQGlobal.ShowMessageBox(title, text, () => Answer(ButtonOK, "-1"), () => Answer(ButtonCancel, "-1"));
-                }
-                else
-                {
-                    ZQGlobal.ShowMessageBox(title, text, () => Answer(ButtonOK, "-1"));
+                    return ZQGlobal.ShowMessageBox(title, text, () => answer(ButtonOK, "-1"), () => answer(ButtonCancel, "-1"));
                 }
 
-                break;
+                return ZQGlobal.ShowMessageBox(title, text, () => answer(ButtonOK, "-1"));
             case 1:
                 var bounds = new[] { int.MinValue, int.MaxValue, 0 };
                 for (var i = 0; i < bounds.Length && box.Params is { } ps && i < ps.Count; i++)
@@ -169,24 +180,23 @@ public static partial class ZQ_TCPHandler
                     }
                 }
 
-                ZQGlobal.ShowInputNumber(
+                return ZQGlobal.ShowInputNumber(
                     text,
                     bounds[0],
                     bounds[1],
                     bounds[2],
-                    n => Answer(ButtonOK, n.ToString(CultureInfo.InvariantCulture)),
-                    () => Answer(ButtonCancel, "-1"));
-                break;
-            case 2:
-                var init = box.Params is { Count: > 0 } ip ? ip[0] ?? string.Empty : string.Empty;
-                var input = ZQGlobal.ShowInputString(text, init, s => Answer(ButtonOK, s), () => Answer(ButtonCancel, "-1"));
+                    n => answer(ButtonOK, n.ToString(CultureInfo.InvariantCulture)),
+                    () => answer(ButtonCancel, "-1"));
+            default:
+                var init = ServerText.Cut(box.Params is { Count: > 0 } ip ? ip[0] : null, ServerText.BodyLength);
+                var input = ZQGlobal.ShowInputString(text, init, s => answer(ButtonOK, s), () => answer(ButtonCancel, "-1"));
                 if (input is not null)
                 {
                     // the answer is ':'-joined: a ':' in the player's text would shift the fields
                     input.Validate = static s => s.Contains(':') ? TCPGame.SeparatorRefusedText : null;
                 }
 
-                break;
+                return input;
         }
     }
 

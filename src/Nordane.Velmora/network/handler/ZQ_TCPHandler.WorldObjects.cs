@@ -24,11 +24,15 @@ public static partial class ZQ_TCPHandler
         return NewObjectsRoutine(data, zone, zone.Arrivals.Register(data));
     }
 
-    /// <summary>The removal routine of a batch (not yet started).</summary>
+    /// <summary>
+    /// The removal routine of a batch (not yet started). What the world scene still waits to make
+    /// of the batch's ids is dropped now, so nothing is made while the routine walks the ids.
+    /// </summary>
     public static IEnumerator ReceiveRemoveObjects(RemoveObjects data, PlayZone zone)
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(zone);
+        zone.World.DropArrivals(data);
         return RemoveObjectsRoutine(data, zone);
     }
 
@@ -52,7 +56,7 @@ public static partial class ZQ_TCPHandler
                 }
 
                 var role = ZQGlobal.RoleDataMiniToRoleData(mini);
-                if (role is null)
+                if (role is null || IsOwnID(data, role.RoleID, "player"))
                 {
                     continue;
                 }
@@ -91,6 +95,11 @@ public static partial class ZQ_TCPHandler
             foreach (var monster in Present(batch.Monsters))
             {
                 if (!pending.Take(PendingArrivals.Kind.Monster, monster.RoleID))
+                {
+                    continue;
+                }
+
+                if (IsOwnID(data, monster.RoleID, "monster"))
                 {
                     continue;
                 }
@@ -156,7 +165,7 @@ public static partial class ZQ_TCPHandler
 
             foreach (var carriage in Present(batch.Carriages))
             {
-                if (pending.Take(PendingArrivals.Kind.Carriage, carriage.RoleID))
+                if (pending.Take(PendingArrivals.Kind.Carriage, carriage.RoleID) && !IsOwnID(data, carriage.RoleID, "carriage"))
                 {
                     data.TraderCarriages[carriage.RoleID] = carriage;
                     world.ServerNewTraderCarriage(carriage);
@@ -236,6 +245,18 @@ public static partial class ZQ_TCPHandler
             world.ServerDelTraderCarriage(id);
             yield return null;
         }
+    }
+
+    // the player's own id names only the player's character: such an entry is never recorded (the scene refuses it too)
+    private static bool IsOwnID(GData data, int id, string kind)
+    {
+        if (data.RoleData?.RoleID != id)
+        {
+            return false;
+        }
+
+        ZQDebug.LogWarning("New objects: a {0} under the player's own id {1} is dropped.", kind, id);
+        return true;
     }
 
     private static void StoreOtherRole(GData data, RoleData role)

@@ -112,6 +112,8 @@ public sealed class CharacterPreview : Behaviour
             go.Transform.SetParent(parent, true);
         }
 
+        // woken only once it has its texture, so it is never the screen's camera for a moment
+        go.SetActive(false);
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = template?.OrthographicSize ?? 75;
         camera.BackgroundColor = template?.BackgroundColor ?? Color.Clear;
@@ -120,6 +122,7 @@ public sealed class CharacterPreview : Behaviour
 
         // the figure stands on its feet: look at its middle
         go.Transform.Position = new Vector3(here.X, here.Y + 55, go.Transform.Position.Z);
+        go.SetActive(true);
         ReferenceCamera = camera;
         OnStart?.Invoke();
     }

@@ -1,19 +1,23 @@
 namespace Nordane.Velmora.Logic;
 
-/// <summary>The role previews alive now, in the order they were made.</summary>
+/// <summary>The role previews alive now in this game, in the order they were made.</summary>
 public static class ZQRolePreviewManager
 {
-    private static readonly List<CharacterPreview> Previews = [];
+    // per engine context: two games in one process each see their own previews
+    private static readonly ContextLocal<List<CharacterPreview>> Previews = new();
 
-    public static IReadOnlyList<CharacterPreview> All => Previews;
+    public static IReadOnlyList<CharacterPreview> All => Mine();
 
     public static void Register(CharacterPreview preview)
     {
-        if (!Previews.Contains(preview))
+        var previews = Mine();
+        if (!previews.Contains(preview))
         {
-            Previews.Add(preview);
+            previews.Add(preview);
         }
     }
 
-    public static void Unregister(CharacterPreview preview) => Previews.Remove(preview);
+    public static void Unregister(CharacterPreview preview) => Mine().Remove(preview);
+
+    private static List<CharacterPreview> Mine() => Previews.GetOrCreate(static () => []);
 }

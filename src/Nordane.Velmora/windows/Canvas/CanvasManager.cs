@@ -39,6 +39,10 @@ public sealed class CanvasManager : Behaviour, IWindowTemplate
     [NotInTemplate]
     public UISystemNotification? UISystemNotification { get; private set; }
 
+    /// <summary>Keeps one dim layer, under the top window.</summary>
+    [NotInTemplate]
+    public DimLayers Dims { get; } = new();
+
     /// <summary>The manager of the current context, made from the main canvas template when there is none yet.</summary>
     public static CanvasManager? Ensure()
     {
@@ -115,6 +119,8 @@ public sealed class CanvasManager : Behaviour, IWindowTemplate
         UISystemNotification = LoadShared<UISystemNotification>();
         UILoadingProgress = LoadShared<UILoadingProgress>();
     }
+
+    protected override void LateUpdate() => Dims.Apply(DynamicUIRoot, OnTopUIRoot);
 
     protected override void OnDestroy()
     {

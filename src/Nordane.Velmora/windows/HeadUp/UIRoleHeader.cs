@@ -15,6 +15,8 @@ public sealed class UIRoleHeader : UIHeadUp
     private Text? nameText;
     private Text? titleText;
     private Text? guildText;
+    private Text? selfTitleText;
+    private int selfTitleID;
     private Image? hpFill;
     private Image? mpFill;
     private Image? teamMark;
@@ -125,7 +127,20 @@ public sealed class UIRoleHeader : UIHeadUp
 
     public int OfficeRank { get; set; }
 
-    public int SelfTitleID { get; set; }
+    /// <summary>The title the role chose to wear (0 none); its name is shown above the other lines.</summary>
+    public int SelfTitleID
+    {
+        get => selfTitleID;
+        set
+        {
+            selfTitleID = value;
+            SetLine(selfTitleText, Nordane.Velmora.Loader.Loader.RoleTitles.TryGetValue(value, out var title) ? title.Text : string.Empty);
+            Layout();
+        }
+    }
+
+    /// <summary>The worn title's line as shown.</summary>
+    public string SelfTitleLine => selfTitleText is { Enabled: true } t ? t.Value : string.Empty;
 
     public int SpecialTitleID { get; set; }
 
@@ -209,6 +224,9 @@ public sealed class UIRoleHeader : UIHeadUp
         header.titleText.Color = Color.FromBytes(0xff, 0xd8, 0x4a);
         header.guildText = Line(t, "GuildTitle", 0, 13);
         header.guildText.Color = Color.FromBytes(0x9a, 0xe6, 0xff);
+        header.selfTitleText = Line(t, "SelfTitle", 0, 14);
+        header.selfTitleText.Color = Color.FromBytes(0xff, 0x8c, 0x3a);
+        header.selfTitleText.Enabled = false;
         header.teamMark.Enabled = false;
         header.teamMark.RaycastTarget = false;
         header.Layout();
@@ -258,7 +276,7 @@ public sealed class UIRoleHeader : UIHeadUp
     // bars at the bottom (mana under life), then the name, the title and the guild title above
     private void Layout()
     {
-        if (hpFill is null || mpFill is null || nameText is null || titleText is null || guildText is null || teamMark is null)
+        if (hpFill is null || mpFill is null || nameText is null || titleText is null || guildText is null || teamMark is null || selfTitleText is null)
         {
             return;
         }
@@ -299,5 +317,12 @@ public sealed class UIRoleHeader : UIHeadUp
         ((RectTransform)guildText.Transform).AnchoredPosition = new Vector2(0, y);
         titleText.Enabled = titleText.Value.Length > 0;
         guildText.Enabled = guildText.Value.Length > 0;
+        if (guildText.Value.Length > 0)
+        {
+            y += 16;
+        }
+
+        ((RectTransform)selfTitleText.Transform).AnchoredPosition = new Vector2(0, y);
+        selfTitleText.Enabled = selfTitleText.Value.Length > 0;
     }
 }

@@ -435,8 +435,8 @@ public sealed class MainScreenWindows(
             topButtons.OpenSkillTree = () => Openers().ShowUISkillTree();
             topButtons.OpenTask = () => Openers().ShowUITaskBox();
             topButtons.OpenTeam = () => Openers().ShowTeamFrame([.. gameData()?.Teammates ?? []]);
-            topButtons.OpenGuild = () => Openers().SendGetGuildInfo();
-            topButtons.OpenPet = () => Openers().SendGetPetList();
+            topButtons.OpenGuild = () => Openers().OpenUIGuild();
+            topButtons.OpenPet = () => Openers().OpenUIPet();
             topButtons.OpenMap = () => Openers().ShowWorldNavigationWindow();
             topButtons.OpenAutoFight = () => Openers().OpenUIAutoFight();
             topButtons.OpenSystemSetting = () => Openers().ShowSystemSetting();
@@ -444,10 +444,8 @@ public sealed class MainScreenWindows(
 
         var keys = host.GetComponent<UIWindowKeys>() ?? host.GameObject.AddComponent<UIWindowKeys>();
         keys.Keys.Clear();
-        keys.Keys[KeyCode.B] = () => Openers().ShowUIBag();
-        keys.Keys[KeyCode.C] = () => Openers().ShowUIRoleInfo();
-        keys.Keys[KeyCode.P] = () => Openers().SendGetPetList();
-        keys.Keys[KeyCode.G] = () => Openers().SendGetGuildInfo();
+        // B, C and P belong to the bag, role and pet families, which toggle their windows
+        keys.Keys[KeyCode.G] = () => Openers().OpenUIGuild();
         keys.Keys[KeyCode.Q] = () => Openers().ShowUITaskBox();
         keys.Keys[KeyCode.M] = () => Openers().ShowWorldNavigationWindow();
         keys.Keys[KeyCode.Z] = () => Openers().OpenUIAutoFight();

@@ -24,7 +24,7 @@ public sealed partial class PlayZone
         get => requests ??= new GameRequests(() => Game ?? GameData?.PlayGame);
         set
         {
-            if (small is not null || dialogs is not null || revive is not null || voice is not null || mainScreen is not null)
+            if (small is not null || dialogs is not null || revive is not null || voice is not null || mainScreen is not null || role is not null)
             {
                 throw new InvalidOperationException("The requests are given to the window families when they are made; set them before a window opens.");
             }

@@ -134,7 +134,11 @@ public sealed partial class PlayZone
 
     public void ReceivePing() => MainScreen.ReceivePing();
 
-    public void UpdatePetHP(int petID, long hp, long maxHP) => MainScreen.UpdatePetHP(petID, hp, maxHP);
+    public void UpdatePetHP(int petID, long hp, long maxHP)
+    {
+        MainScreen.UpdatePetHP(petID, hp, maxHP);
+        UIPet?.UpdateHP(petID, hp, maxHP);
+    }
 
     public void RefreshLeaderBuffList() => MainScreen.RefreshLeaderBuffList();
 

@@ -9,6 +9,8 @@ namespace Nordane.Velmora.UI;
 /// </summary>
 public sealed partial class PlayZone
 {
+    public const string MapUnavailableText = "Không thể tải bản đồ mới; bạn vẫn ở bản đồ hiện tại.";
+
     /// <summary>CMD_SPR_NOTIFYCHGMAP (162): role, map, x, y, direction, revive flag.</summary>
     public void ProcessNotifyChangeMap(NetText notice)
     {
@@ -28,6 +30,15 @@ public sealed partial class PlayZone
         CloseReviveFrame();
         if (GameData is not { RoleData: { } role } gameData || change.RoleID != role.RoleID)
         {
+            return;
+        }
+
+        // a map the client cannot load keeps the player where it is, for the server's next command to mend
+        if (World.CannotLoadMap(change.MapCode, change.PosX, change.PosY) is { } why)
+        {
+            ZQDebug.LogWarning("Map change to {0} refused: {1}; the player stays on map {2}.", change.MapCode, why, role.MapCode);
+            AddNotification(MapUnavailableText);
+            gameData.WaitingForMapChange = false;
             return;
         }
 

@@ -123,6 +123,13 @@ public sealed partial class PlayZone
                     Windows.ClearPingWait();
                 }
 
+                // a change of map with another right behind it is superseded: only the latest is loaded
+                if (waiting > 1 && IsMapChange(item) && inbox.TryPeek(out var next) && IsMapChange(next))
+                {
+                    ZQDebug.Log("Map change superseded by the next one before it was loaded.");
+                    continue;
+                }
+
                 Handle(item.Kind, item.Args);
             }
         }
@@ -136,6 +143,9 @@ public sealed partial class PlayZone
             }
         }
     }
+
+    private static bool IsMapChange((LinkEvent Kind, SocketConnectEventArgs Args) item) =>
+        item.Kind == LinkEvent.Command && item.Args.CmdID == (int)TCPGameServerCmds.CMD_SPR_MAPCHANGE;
 
     private void Handle(LinkEvent kind, SocketConnectEventArgs e)
     {

@@ -33,6 +33,7 @@ public sealed partial class PlayZone
     {
         CanvasManager.Ensure();
         GameWindowServices.Current = this;
+        Items.Follow(ZQGlobal.ItemToolTip);
     }
 
     public bool WriteDebugConsole(ZQGlobal.DebugConsoleLogType type, string text)

@@ -96,6 +96,7 @@ public sealed partial class PlayZone : Behaviour, IGameWindowServices
     {
         Unsubscribe();
         DropScene();
+        items?.Unfollow();
         DestroyInterface();
         First.ClearIf(this, GameObject.Context);
 

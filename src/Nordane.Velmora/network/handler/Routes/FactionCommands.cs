@@ -1,4 +1,5 @@
 using Nordane.Velmora.UI;
+using Server.Data;
 using static Nordane.Velmora.UI.NetCommandRoute;
 
 namespace Nordane.Velmora.Network;
@@ -8,6 +9,6 @@ internal sealed class FactionCommands : ICommandFamily
 {
     public IEnumerable<NetCommandRoute> Routes =>
     [
-        Raw((int)TCPGameServerCmds.CMD_ZQ_FACTIONROUTE_CHANGED, ZQFactionSocketManager.ReceiveFactionRouteChanged),
+        Contract<RoleFactionChanged>((int)TCPGameServerCmds.CMD_ZQ_FACTIONROUTE_CHANGED, ZQFactionSocketManager.ReceiveFactionRouteChanged),
     ];
 }

@@ -1,4 +1,5 @@
 using Nordane.Velmora.UI;
+using Server.Data;
 using static Nordane.Velmora.UI.NetCommandRoute;
 
 namespace Nordane.Velmora.Network;
@@ -9,12 +10,12 @@ internal sealed class FamilyCommands : ICommandFamily
     public IEnumerable<NetCommandRoute> Routes =>
     [
         Text((int)TCPGameServerCmds.CMD_ZQ_FAMILY_CREATE, ZQ_TCPHandler.ReceiveCreateFamily),
-        Text((int)TCPGameServerCmds.CMD_ZQ_FAMILY_REQUESTJOIN, ZQ_TCPHandler.ReceiveFamilyAskToJoin),
-        Text((int)TCPGameServerCmds.CMD_ZQ_FAMILY_KICKMEMBER, ZQ_TCPHandler.ReceiveKickFamilyMember),
+        Text((int)TCPGameServerCmds.CMD_ZQ_FAMILY_REQUESTJOIN, "ii", ZQ_TCPHandler.ReceiveFamilyAskToJoin),
+        Text((int)TCPGameServerCmds.CMD_ZQ_FAMILY_KICKMEMBER, "ii", ZQ_TCPHandler.ReceiveKickFamilyMember),
         Raw((int)TCPGameServerCmds.CMD_ZQ_FAMILY_GETLISTFAMILY, ZQ_TCPHandler.ReceiveFamilyList),
-        Raw((int)TCPGameServerCmds.CMD_ZQ_FAMILY_CHANGENOTIFY, ZQ_TCPHandler.ReceiveChangeFamilySlogan),
-        Text((int)TCPGameServerCmds.CMD_ZQ_FAMILY_CHANGE_RANK, ZQ_TCPHandler.ReceiveChangeFamilyRank),
-        Text((int)TCPGameServerCmds.CMD_ZQ_FAMILY_RESPONSE_REQUEST, ZQ_TCPHandler.ReceiveFamilyResponseRequest),
-        Raw((int)TCPGameServerCmds.CMD_ZQ_FAMILY_OPEN, ZQ_TCPHandler.ReceiveOpenFamily),
+        Contract<ChangeSlogenFamily>((int)TCPGameServerCmds.CMD_ZQ_FAMILY_CHANGENOTIFY, ZQ_TCPHandler.ReceiveChangeFamilySlogan),
+        Text((int)TCPGameServerCmds.CMD_ZQ_FAMILY_CHANGE_RANK, "ii", ZQ_TCPHandler.ReceiveChangeFamilyRank),
+        Text((int)TCPGameServerCmds.CMD_ZQ_FAMILY_RESPONSE_REQUEST, "ii", ZQ_TCPHandler.ReceiveFamilyResponseRequest),
+        Contract<Family>((int)TCPGameServerCmds.CMD_ZQ_FAMILY_OPEN, ZQ_TCPHandler.ReceiveOpenFamily),
     ];
 }

@@ -1,0 +1,10 @@
+namespace Nordane.Velmora.UI;
+
+/// <summary>The four amounts a bag shows.</summary>
+public enum BagMoney
+{
+    Money,
+    BoundMoney,
+    Token,
+    BoundToken,
+}

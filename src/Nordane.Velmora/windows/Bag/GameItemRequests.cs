@@ -1,0 +1,29 @@
+using Nordane.Velmora.Network;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>The item windows' requests over the game connection's senders; with no connection a request is logged and dropped.</summary>
+public sealed class GameItemRequests(Func<TCPGame?> connection) : IItemRequests
+{
+    public void SpriteUseGoods(int[] itemDbIDs) => Game(nameof(SpriteUseGoods))?.SpriteUseGoods(itemDbIDs);
+
+    public void SpriteModGoods(int modType, int id, int goodsID, int isusing, int site, int gcount, int bagIndex, string extraParams) =>
+        Game(nameof(SpriteModGoods))?.SpriteModGoods(modType, id, goodsID, isusing, site, gcount, bagIndex, extraParams);
+
+    public void SpriteSortBag() => Game(nameof(SpriteSortBag))?.SpriteSortBag();
+
+    public void SpriteGoodsInstall(int stallType, int extTag1, string extTag2) => Game(nameof(SpriteGoodsInstall))?.SpriteGoodsInstall(stallType, extTag1, extTag2);
+
+    public void SendMergeGem(int goodsID, int type) => Game(nameof(SendMergeGem))?.SendMergeGem(goodsID, type);
+
+    private TCPGame? Game(string request)
+    {
+        var game = connection();
+        if (game is null)
+        {
+            ZQDebug.LogWarning("Request {0} not sent: no game connection.", request);
+        }
+
+        return game;
+    }
+}

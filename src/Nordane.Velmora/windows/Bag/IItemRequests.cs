@@ -1,0 +1,22 @@
+namespace Nordane.Velmora.UI;
+
+/// <summary>
+/// The requests of the item windows, the one way they leave for the server: the game
+/// connection's senders in play (<see cref="GameItemRequests"/>), a capturing double in tests. Main thread.
+/// </summary>
+public interface IItemRequests
+{
+    /// <summary>Uses items of the bag by their database ids.</summary>
+    void SpriteUseGoods(int[] itemDbIDs);
+
+    /// <summary>Changes an item: mode 0 throws it away, 1 puts it on at position <paramref name="isusing"/>, 6 splits <paramref name="extraParams"/> pieces off.</summary>
+    void SpriteModGoods(int modType, int id, int goodsID, int isusing, int site, int gcount, int bagIndex, string extraParams);
+
+    void SpriteSortBag();
+
+    /// <summary>Opens (1), changes or closes the own stall.</summary>
+    void SpriteGoodsInstall(int stallType, int extTag1, string extTag2);
+
+    /// <summary>Merges gems of one kind: 1 one, 2 all.</summary>
+    void SendMergeGem(int goodsID, int type);
+}

@@ -1,0 +1,29 @@
+using System.Globalization;
+using Nordane.GameEngine.UI;
+using Nordane.Velmora.Logic;
+using Server.Data;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>What the guild windows share: their paging, the rank gates and the role they are shown to.</summary>
+public static class GuildPages
+{
+    /// <summary>Guild master and vice master manage the guild.</summary>
+    public static bool IsGuildOfficer(RoleData? role) => role?.GuildRank is 1 or 2;
+
+    /// <summary>Page text "{index}/{total}"; previous from page 2, next before the last page.</summary>
+    public static void Show(Text? page, Button? previous, Button? next, int index, int total)
+    {
+        UIWidget.SetText(page, string.Create(CultureInfo.InvariantCulture, $"{index}/{total}"));
+        previous!.Interactable = index >= 2;
+        next!.Interactable = index < total;
+    }
+
+    /// <summary>Page text "0/0", both page buttons off (a window with no record).</summary>
+    public static void Clear(Text? page, Button? previous, Button? next) => Show(page, previous, next, 0, 0);
+
+    public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The role the windows are shown to.</summary>
+    public static RoleData? Role => Global.Data?.RoleData;
+}

@@ -1,0 +1,62 @@
+using Nordane.Velmora.Network;
+using Server.Data;
+
+namespace Nordane.Velmora.UI;
+
+// with no role window the sheets and refreshes have nowhere to show; the data is already stored
+public partial class NoGameWindows
+{
+    public virtual void ShowRoleAttributes(RoleAttributes attributes, bool openWindow)
+    {
+    }
+
+    public virtual void UpdateRoleInfoData()
+    {
+    }
+
+    public virtual void RefreshRoleEquips()
+    {
+    }
+
+    public virtual void RefreshRepute()
+    {
+    }
+
+    public virtual void AddRoleTitle(int titleID)
+    {
+    }
+
+    public virtual void RemoveRoleTitle(int titleID)
+    {
+    }
+
+    public virtual void RefreshCurrentTitle()
+    {
+    }
+
+    public virtual void UpdatePrestigeAndWorldHonor()
+    {
+    }
+
+    public virtual void RefreshJingMey(int list)
+    {
+    }
+
+    public virtual void RefreshLeaderRoleName()
+    {
+    }
+
+    public virtual void RefreshLeaderFactionAndSkills()
+    {
+    }
+
+    public virtual void NotifyRoleFace(long roleID)
+    {
+    }
+
+    public virtual void UpdateRolePartvalue()
+    {
+    }
+
+    public virtual void ProcessRecommendPropAddPoint(NetText fields) => ZQDebug.Log("Attribute points answered: " + string.Join(':', fields.Fields));
+}

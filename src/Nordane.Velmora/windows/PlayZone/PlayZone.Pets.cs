@@ -1,0 +1,79 @@
+using Nordane.GameEngine;
+using Nordane.Velmora.Logic;
+using Server.Data;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>The pet windows' openers, as the design names them: forwards to their family. P opens the pet window.</summary>
+public sealed partial class PlayZone
+{
+    private IPetRequests? petRequests;
+    private PetWindows? pets;
+
+    /// <summary>The pet windows' requests: the game connection's senders unless set. Set them before a pet window opens.</summary>
+    public IPetRequests PetRequests
+    {
+        get => petRequests ??= new PetRequests(() => Game ?? GameData?.PlayGame);
+        set
+        {
+            if (pets is not null)
+            {
+                throw new InvalidOperationException("The pet requests are given to the pet windows when they are made; set them before a pet window opens.");
+            }
+
+            petRequests = value ?? throw new ArgumentNullException(nameof(value));
+        }
+    }
+
+    internal PetWindows Pets => pets ??= new PetWindows(
+        PetRequests,
+        AddNotification,
+        () => GameData,
+        (title, text, ok) => ZQGlobal.ShowMessageBox(title, text, ok, static () => { }));
+
+    public UIPet? UIPet => pets?.Pet;
+
+    public UIOtherRolePet? UIOtherRolePet => pets?.OtherRolePet;
+
+    /// <summary>The pets window (P, and the top bar's pet button): the server's pet list opens it.</summary>
+    public void OpenUIPet() => Pets.RequestOpen();
+
+    public void OpenUIPet(List<PetData> pets) => Pets.Open(pets);
+
+    public void CloseUIPet() => pets?.Close();
+
+    public void RefreshUIPet(List<PetData> list) => pets?.Refresh(list);
+
+    public void UpdatePetCurrentID() => UIPet?.UpdateCurrentPetID();
+
+    public void UpdatePetName(int petID, string newName) => UIPet?.UpdateNewName(petID, newName);
+
+    // the skill study window is not built: the pet window shows the new skills
+    public void UpdatePetSkills(int petID, Dictionary<int, int> skills, int enlightenment)
+    {
+        if (UIPet is { } window && window.Data.FirstOrDefault(p => p.ID == petID) is { } pet)
+        {
+            (pet.Skills, pet.Enlightenment) = (skills, enlightenment);
+            window.Data = window.Data;
+        }
+    }
+
+    public void UpdatePetBaseAttributes(int petID, int joyful, int life, int level, int exp, int enlightenment) =>
+        UIPet?.UpdateBaseAttributes(petID, joyful, life, level, exp, enlightenment);
+
+    public void UpdatePetAttributes(PetData pet) => UIPet?.UpdateAttributes(pet);
+
+    public void OpenUIOtherRolePet(OtherRolePetData data) => Pets.OpenOtherRolePet(data);
+
+    public void CloseUIOtherRolePet() => pets?.CloseOtherRolePet();
+
+    // P opens the pets window unless a text field has the keys
+    private void PollPetKey()
+    {
+        var context = GameObject.Context;
+        if (context.Input.GetKeyDown(KeyCode.P) && context.UI.Selected is null && GameData?.IsPlaying == true)
+        {
+            OpenUIPet();
+        }
+    }
+}

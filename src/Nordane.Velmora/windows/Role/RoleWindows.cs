@@ -1,0 +1,170 @@
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
+using Server.Data;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>
+/// The own role's windows: the role window with its pages and the attribute points window.
+/// Owns their slots, wires their actions to the requests, and keeps what outlives a window
+/// (whether the worn mask is hidden).
+/// </summary>
+public sealed class RoleWindows(
+    IWindowRequests requests,
+    Action<string> notify,
+    Func<GData?> data,
+    Action<GoodsData, List<KeyValuePair<string, Action>>> showItemInfo,
+    Action closeItemInfo,
+    Action<string, int, int, Action<int>> askNumber,
+    Action<string, Action> confirm)
+{
+    public const string RecommendPointSuccessText = "Cộng điểm thành công!";
+
+    private readonly WindowSlot<UIRoleInfo> roleInfo = new();
+    private readonly WindowSlot<UIRoleRemainPoint> remainPoint = new();
+    private bool hideMask = true;
+
+    public UIRoleInfo? RoleInfo => roleInfo.Window;
+
+    public UIRoleRemainPoint? RemainPoint => remainPoint.Window;
+
+    /// <summary>Opens the role window (once) and asks for the attribute sheet, which fills its properties page.</summary>
+    public UIRoleInfo? ShowRoleInfo()
+    {
+        var open = roleInfo.IsOpen;
+        var window = roleInfo.Open(Wire);
+        if (!open && window is not null)
+        {
+            requests.SendGetRoleAttributes();
+        }
+
+        return window;
+    }
+
+    public void CloseRoleInfo()
+    {
+        roleInfo.Close();
+        CloseRemainPoint();
+    }
+
+    public void ShowRoleAttributes(RoleAttributes attributes, bool openWindow)
+    {
+        if (openWindow && !roleInfo.IsOpen)
+        {
+            roleInfo.Open(Wire);
+        }
+
+        if (roleInfo.Window is { } window)
+        {
+            window.RoleAttributes = attributes;
+        }
+    }
+
+    /// <summary>Opens the points window; with a sheet its base values come from it (a window already open starts over).</summary>
+    public UIRoleRemainPoint? ShowRemainPoint(RoleAttributes? sheet = null)
+    {
+        var window = remainPoint.Open(w =>
+        {
+            w.Notify = notify;
+            w.AskNumber = askNumber;
+            w.Confirm = confirm;
+            w.Send = requests.SpriteRecommendPoint;
+            w.Close = () => remainPoint.Close(w);
+        });
+        sheet ??= roleInfo.Window?.RoleAttributes;
+        if (window is not null && sheet is not null)
+        {
+            window.Str = sheet.Str;
+            window.Dex = sheet.Dex;
+            window.Sta = sheet.Sta;
+            window.Int = sheet.Int;
+            window.RemainPoint = sheet.RemainPoint;
+        }
+
+        return window;
+    }
+
+    public void CloseRemainPoint() => remainPoint.Close();
+
+    /// <summary>The answer to spending points: result (0 done), then the server's message when it has one.</summary>
+    public void RecommendPointAnswered(NetText fields)
+    {
+        var done = fields.TryInt(0, out var result) && result == 0;
+        var message = fields.Count > 1 ? string.Join(':', fields.Fields.Skip(1)) : string.Empty;
+        if (message.Length > 0 || done)
+        {
+            notify(message.Length > 0 ? message : RecommendPointSuccessText);
+        }
+
+        if (done)
+        {
+            CloseRemainPoint();
+            requests.SendGetRoleAttributes();
+        }
+        else
+        {
+            // refused: the window starts over from the sheet the role window holds
+            ShowRemainPoint();
+        }
+    }
+
+    public void UpdateRoleData() => roleInfo.Window?.UpdateRoleData();
+
+    public void RefreshRoleEquips() => roleInfo.Window?.RefreshRoleEquips();
+
+    public void RefreshRepute() => roleInfo.Window?.RefreshRepute();
+
+    public void AddRoleTitle(int titleID) => roleInfo.Window?.AddRoleTitle(titleID);
+
+    public void RemoveRoleTitle(int titleID) => roleInfo.Window?.RemoveRoleTitle(titleID);
+
+    public void RefreshCurrentTitle() => roleInfo.Window?.RefreshCurrentTitle();
+
+    public void UpdatePrestigeAndWorldHonor() => roleInfo.Window?.UpdatePrestigeAndWorldHonor();
+
+    private void Wire(UIRoleInfo w)
+    {
+        w.Role = () => data()?.RoleData;
+        w.ShowReserve = () => data()?.ShowReserveEquip ?? false;
+        w.SetShowReserve = on =>
+        {
+            if (data() is { } d)
+            {
+                d.ShowReserveEquip = on;
+            }
+        };
+        w.HideMask = () => hideMask;
+        w.SetHideMask = on => hideMask = on;
+        w.Notify = notify;
+        w.Close = CloseRoleInfo;
+        w.RequestAttributes = requests.SendGetRoleAttributes;
+        w.ChangeSubSet = requests.SendChangeSubEquip;
+        w.HideGarment = requests.SendRoleHideGarment;
+        w.HideOuthat = requests.SendRoleHideOuthat;
+        w.HideWind = requests.SendRoleHideWind;
+        w.HideTrangSuc = requests.SendRoleHideTrangSuc;
+        w.ClearHidden = part =>
+        {
+            switch (part)
+            {
+                case "TrangSuc":
+                    requests.SendRoleHideTrangSuc1();
+                    break;
+                case "Garment":
+                    requests.SendRoleHideGarment1();
+                    break;
+                case "Outhat":
+                    requests.SendRoleHideOuthat1();
+                    break;
+                case "Wind":
+                    requests.SendRoleHideWind1();
+                    break;
+            }
+        };
+        w.SetAsCurrentRoleTitle = requests.SendChangeMyselfRoleTitle;
+        w.ShowItemInfo = showItemInfo;
+        w.CloseItemInfo = closeItemInfo;
+        w.Unequip = item => requests.SendUnequip(item, data()?.ShowReserveEquip == true ? item.Using + 1000 : -1);
+        w.OpenRoleRemainPointFrame = sheet => ShowRemainPoint(sheet);
+    }
+}

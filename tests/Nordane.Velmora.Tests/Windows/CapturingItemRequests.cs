@@ -1,0 +1,20 @@
+using Nordane.Velmora.UI;
+
+namespace Nordane.Velmora.Tests.Windows;
+
+/// <summary>The item windows' requests as short lines, in the order they were sent.</summary>
+public sealed class CapturingItemRequests : IItemRequests
+{
+    public List<string> Sent { get; } = [];
+
+    public void SpriteUseGoods(int[] itemDbIDs) => Sent.Add("use " + string.Join(',', itemDbIDs));
+
+    public void SpriteModGoods(int modType, int id, int goodsID, int isusing, int site, int gcount, int bagIndex, string extraParams) =>
+        Sent.Add($"mod {modType}:{id}:{goodsID}:{isusing}:{site}:{gcount}:{bagIndex}:{extraParams}");
+
+    public void SpriteSortBag() => Sent.Add("sort");
+
+    public void SpriteGoodsInstall(int stallType, int extTag1, string extTag2) => Sent.Add($"stall {stallType}:{extTag1}:{extTag2}");
+
+    public void SendMergeGem(int goodsID, int type) => Sent.Add($"merge {goodsID}:{type}");
+}

@@ -1,0 +1,134 @@
+using Nordane.GameEngine;
+using Nordane.Velmora.App;
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
+using Nordane.Velmora.UI;
+using Server.Data;
+using Velmora.Sandbox;
+
+namespace Velmora.EndToEnd.Tests.Play;
+
+/// <summary>The role's pets against the sandbox: the window from the server's list, a pet called out beside the character that follows it, feeding, and a rename past its checks.</summary>
+public sealed class PetTests
+{
+    [Fact]
+    public async Task A_pet_called_out_stands_beside_the_character_follows_it_and_goes_back_when_called_back()
+    {
+        await using var game = await EnterAsync();
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        var role = Global.Data!.RoleData!;
+        var script = game.Sandbox.GameServer.Script;
+        Assert.True(await script.PlaceRoleAsync(role.RoleID, 1900, 1900));
+        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: 1900, PosY: 1900 }), "the leader was not placed");
+
+        var window = await OpenPetsAsync(game, zone);
+        Assert.Equal(["Tiểu Hồ Ly", "Rùa Ngọc Bích"], window.Shown.Select(p => p.Name));
+        Assert.True(window.UIButton_Call!.GameObject.ActiveSelf);
+        Assert.False(window.UIButton_CallBack!.GameObject.ActiveSelf);
+
+        game.Host.Context.MakeCurrent();
+        window.UIButton_Call.Press();
+        var petObject = SandboxPetModule.ObjectId(1);
+        Assert.True(await game.StepUntilAsync(() => role.CurrentPetID == 1 && zone.Scene!.FindSprite(petObject) is not null), "the pet did not come out");
+        Assert.True(window.UIButton_CallBack.GameObject.ActiveSelf);
+        Assert.False(window.UIButton_Release!.Interactable);
+        var pet = zone.Scene!.FindSprite(petObject)!;
+        Assert.True(Distance(pet, zone.Scene.Leader!) < 150, "the pet is not beside the character");
+
+        // the character moves off: the pet catches up
+        Assert.True(await script.PlaceRoleAsync(role.RoleID, 2300, 1900));
+        Assert.True(await game.StepUntilAsync(() => zone.Scene!.FindSprite(petObject) is { } p && p.PosX > 2100), "the pet did not follow");
+
+        game.Host.Context.MakeCurrent();
+        window.UIButton_CallBack.Press();
+        Assert.True(await game.StepUntilAsync(() => role.CurrentPetID == -1 && zone.Scene!.FindSprite(petObject) is null), "the pet did not go back");
+        Assert.True(window.UIButton_Call.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task Feeding_raises_the_joy_a_tired_pet_needs_and_a_rename_passes_its_checks_before_it_is_sent()
+    {
+        await using var game = await EnterAsync();
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        var role = Global.Data!.RoleData!;
+        var window = await OpenPetsAsync(game, zone);
+
+        // the turtle is too sad to fight: the server refuses, feeding cheers it up
+        game.Host.Context.MakeCurrent();
+        window.Select(2);
+        window.UIButton_Call!.Press();
+        Assert.True(await game.StepUntilAsync(() => Notices().Any(n => n.Contains("điểm vui vẻ", StringComparison.Ordinal))), "no refusal of the call");
+        Assert.Equal(-1, role.CurrentPetID);
+        game.Host.Context.MakeCurrent();
+        window.UIButton_FeedJoy!.Press();
+        Assert.True(await game.StepUntilAsync(() => window.UIText_Joy!.Value == "60"), "the feeding did not show");
+        Assert.Equal(60, role.Pets!.Single(p => p.ID == 2).Joyful);
+
+        // too short, then a forbidden character: nothing goes out; then a good name comes back
+        var sent = game.Sandbox.GameServer.Requests.Count(r => r.CmdId == (int)TCPGameServerCmds.CMD_ZQ_PET_CHANGENAME);
+        foreach (var (name, refusal) in new[] { ("Rùa", UIPet.NameLengthText), ("Rùa:Ngọc:Xanh", UIPet.NameCharactersText) })
+        {
+            game.Type(window.UIInput_Name!, name);
+            game.Host.Context.MakeCurrent();
+            window.UIButton_ChangeName!.Press();
+            Assert.True(await game.StepUntilAsync(() => Notices().Contains(refusal)), "no refusal of " + name);
+        }
+
+        game.Type(window.UIInput_Name!, "Rùa Thần Kim Quy");
+        game.Host.Context.MakeCurrent();
+        window.UIButton_ChangeName!.Press();
+        Assert.True(await game.StepUntilAsync(() => role.Pets!.Single(p => p.ID == 2).Name == "Rùa Thần Kim Quy"), "the new name did not come back");
+        Assert.Equal(sent + 1, game.Sandbox.GameServer.Requests.Count(r => r.CmdId == (int)TCPGameServerCmds.CMD_ZQ_PET_CHANGENAME));
+        Assert.Contains("Rùa Thần Kim Quy", window.Shown.Select(p => p.Name));
+    }
+
+    [Fact]
+    public async Task A_pet_called_out_beside_a_monster_fights_it_beside_the_character()
+    {
+        await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Patrols = false, Clock = new ManualClock() });
+        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword), sandbox: sandbox);
+        game.Host.Context.MakeCurrent();
+        var monsterID = (int)ObjectBaseID.Monster + 101;
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World?.FindSprite(monsterID) is not null), $"the monster did not come; box: {game.Box}");
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        var role = Global.Data!.RoleData!;
+        var spawn = SandboxMap.All[1].MonsterSpawns[0];
+        Assert.True(await sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, spawn.X + 40, spawn.Y - 40));
+        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == spawn.X + 40), "the player was not placed");
+
+        var window = await OpenPetsAsync(game, zone);
+        game.Host.Context.MakeCurrent();
+        window.UIButton_Call!.Press();
+        var monster = zone.Scene!.FindSprite(monsterID)!;
+        var full = monster.HPMax;
+        Assert.True(await game.StepUntilAsync(() => zone.Scene.FindSprite(SandboxPetModule.ObjectId(1)) is not null && monster.HP < full), "the pet did not fight");
+        var self = sandbox.GameServer.Script.ReadRole(role.RoleID, r => r)!;
+        Assert.True(sandbox.GameServer.Pets.StrikesOf(self) > 0);
+        Assert.Contains(sandbox.Log.Lines, l => l.Contains("called pet 1 out", StringComparison.Ordinal));
+    }
+
+    private static async Task<UIPet> OpenPetsAsync(PlayedGame game, PlayZone zone)
+    {
+        game.Host.Context.MakeCurrent();
+        zone.OpenUIPet();
+        Assert.True(await game.StepUntilAsync(() => zone.UIPet is { } w && w.Shown.Count() == 2), "no pets window");
+        Assert.True(await game.StepUntilAsync(() => Notices().Contains(ZQ_TCPHandler.PetCountText + "2")), "no pet count notice");
+        return zone.UIPet!;
+    }
+
+    private static double Distance(GSprite a, GSprite b) => Math.Sqrt(Math.Pow(a.PosX - b.PosX, 2) + Math.Pow(a.PosY - b.PosY, 2));
+
+    private static string[] Notices() => [.. CanvasManager.Instance!.UINotificationTip!.Lines.Select(l => l.Text)];
+
+    private static async Task<PlayedGame> EnterAsync()
+    {
+        var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
+        game.Host.Context.MakeCurrent();
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
+        game.Host.Context.MakeCurrent();
+        return game;
+    }
+}

@@ -1,0 +1,86 @@
+using Nordane.GameEngine;
+using Nordane.Velmora.App;
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.UI;
+using Velmora.Sandbox;
+
+namespace Velmora.EndToEnd.Tests.Play;
+
+/// <summary>The role window against the sandbox: points spent once, a title worn over the figure, a part hidden and the figure redrawn.</summary>
+public sealed class RoleWindowTests
+{
+    [Fact]
+    public async Task Spending_two_points_raises_strength_once()
+    {
+        await using var game = await EnterAsync();
+        var zone = game.Game.World!.PlayZone!;
+        game.Host.Context.MakeCurrent();
+        zone.ShowUIRoleInfo();
+        Assert.True(await game.StepUntilAsync(() => zone.UIRoleInfo?.RoleAttributes is { RemainPoint: SandboxRoleModule.StartPoints }), "no attribute sheet");
+
+        game.Host.Context.MakeCurrent();
+        zone.UIRoleInfo!.PropertiesTab!.UIButton_OpenRoleRemainPointFrame!.Press();
+        var points = zone.UIRoleRemainPoint!;
+        points.AskNumber = (_, _, _, ok) => ok(2);
+        points.Confirm = (_, ok) => ok();
+        points.UIButton_AddStr!.Press();
+        points.UIButton_Accept!.Press();
+        points.UIButton_Accept.Press();
+
+        Assert.True(await game.StepUntilAsync(() => zone.UIRoleInfo!.RoleAttributes is { Str: SandboxRoleModule.BaseAttribute + 2 }), "strength did not rise");
+        Assert.Equal(SandboxRoleModule.StartPoints - 2, zone.UIRoleInfo!.RoleAttributes!.RemainPoint);
+        Assert.Null(zone.UIRoleRemainPoint);
+        Assert.Single(game.Sandbox.Log.Lines, l => l.Contains("spent points", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Sandbox.Log.Lines, l => l.Contains("refused attribute points", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_worn_title_shows_over_the_figure()
+    {
+        await using var game = await EnterAsync();
+        var zone = game.Game.World!.PlayZone!;
+        game.Host.Context.MakeCurrent();
+        zone.ShowUIRoleInfo();
+        Assert.True(await game.StepUntilAsync(() => zone.UIRoleInfo?.TitlesTab is not null), "no role window");
+        game.Host.Context.MakeCurrent();
+        var window = zone.UIRoleInfo!;
+        window.UITab_Titles!.IsOn = true;
+        game.Host.Step();
+        var titles = window.TitlesTab!;
+        titles.Rows.Last().UIToggle!.IsOn = true;
+        titles.UIButton_SetAsCurrentTitle!.Press();
+
+        var header = () => (zone.Scene!.Leader!.View as Character)?.UIHeader;
+        Assert.True(await game.StepUntilAsync(() => header()?.SelfTitleLine == "Hiệp Khách"), "the title is not over the figure");
+        Assert.Equal(2, Global.Data!.RoleData!.SelfCurrentTitleID);
+        Assert.True(titles.Rows.Last().IsCurrentTitle);
+    }
+
+    [Fact]
+    public async Task Hiding_the_outer_hat_redraws_the_figure_without_it()
+    {
+        await using var game = await EnterAsync();
+        var zone = game.Game.World!.PlayZone!;
+        var view = () => zone.Scene!.Leader!.View as Character;
+        Assert.True(await game.StepUntilAsync(() => view()?.Data?.OuthatID == 470), "the outer hat is not worn");
+        game.Host.Context.MakeCurrent();
+        zone.ShowUIRoleInfo();
+        Assert.True(await game.StepUntilAsync(() => zone.UIRoleInfo?.PreviewLook?.OuthatID == 470), "the preview lacks the outer hat");
+
+        game.Host.Context.MakeCurrent();
+        zone.UIRoleInfo!.UIToggle_HideOuthat!.IsOn = true;
+
+        Assert.True(await game.StepUntilAsync(() => Global.Data!.RoleData!.HideOuthat == 1 && view()?.Data?.OuthatID == -1), "the figure still wears the outer hat");
+        Assert.True(await game.StepUntilAsync(() => zone.UIRoleInfo!.PreviewLook?.OuthatID == -1), "the preview still wears the outer hat");
+        Assert.True(zone.UIRoleInfo!.UIToggle_HideOuthat.IsOn);
+        Assert.NotNull(zone.UIRoleInfo.Slot("Outhat").Data);
+    }
+
+    private static async Task<PlayedGame> EnterAsync()
+    {
+        var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
+        game.Host.Context.MakeCurrent();
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
+        return game;
+    }
+}

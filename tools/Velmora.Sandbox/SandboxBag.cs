@@ -1,0 +1,111 @@
+using Nordane.Velmora.Network;
+using Server.Data;
+
+namespace Velmora.Sandbox;
+
+/// <summary>
+/// The goods a sandbox role starts with, one of each kind the bag shows: potions, weapons and
+/// armour with stars and gems, a signet, crystal stones, gems, materials and a book; and the
+/// sample arithmetic of using them.
+/// </summary>
+internal static class SandboxBag
+{
+    public const int GemMergeCount = 3;
+    public const int MergeStoneID = 506;
+
+    /// <summary>The life a potion gives back (its definition's life value).</summary>
+    public static long HealOf(int goodsId) => goodsId switch
+    {
+        500 => 200,
+        501 => 600,
+        503 => 400,
+        _ => 0,
+    };
+
+    /// <summary>Whether the sandbox knows how to use the item.</summary>
+    public static bool IsUsable(int goodsId) => HealOf(goodsId) > 0;
+
+    /// <summary>The next gem of a gem's line, 0 at the top (from the gem definitions: 601 → 602 → 603, 611 → 612 → 613).</summary>
+    public static int NextGem(int goodsId) => goodsId switch
+    {
+        601 or 602 or 611 or 612 => goodsId + 1,
+        _ => 0,
+    };
+
+    public static List<GoodsData> StartingGoods()
+    {
+        var n = 0;
+        GoodsData Item(int goodsId, int count, int bagIndex, int binding = 0, int forge = 0, string props = "") => new()
+        {
+            Id = ++n,
+            GoodsID = goodsId,
+            GCount = count,
+            BagIndex = bagIndex,
+            Using = -1,
+            Site = 0,
+            Binding = binding,
+            Forge_level = forge,
+            Strong = 100,
+            Props = props,
+            Series = 1,
+        };
+
+        return
+        [
+            Item(500, 20, 0),
+            Item(501, 5, 1),
+            Item(503, 3, 2),
+            Item(101, 1, 3, forge: 5, props: Props([601, 611, 0])),
+            Item(102, 1, 4, binding: 1, forge: 2, props: Props([0])),
+            Item(131, 1, 5, props: Props([])),
+            Item(191, 1, 6),
+            Item(170, 1, 7),
+            Item(140, 1, 8),
+            Item(360, 1, 9),
+            Item(201, 6, 10),
+            Item(202, 2, 11),
+            Item(601, 4, 12),
+            Item(611, 2, 13),
+            Item(506, 3, 14),
+            Item(700, 8, 15),
+            Item(703, 12, 16),
+            Item(340, 1, 17),
+            Item(505, 10, 18, binding: 1),
+        ];
+    }
+
+    /// <summary>The first free bag place of the role, or -1 when the bag is full.</summary>
+    public static int FreePlace(List<GoodsData> goods, int bagNum)
+    {
+        var taken = goods.Where(g => g.Using < 0 && g.Site == 0).Select(g => g.BagIndex).ToHashSet();
+        for (var i = 0; i < bagNum; i++)
+        {
+            if (!taken.Contains(i))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The item change of command 131 as the client reads it.</summary>
+    public static byte[] Modified(GoodsData item, int modType) => new SCModGoods
+    {
+        State = 0,
+        ModType = modType,
+        ID = item.Id,
+        IsUsing = item.Using,
+        Site = item.Site,
+        Count = item.GCount,
+        BagIndex = item.BagIndex,
+    }.toBytes();
+
+    private static string Props(int[] gems) => Convert.ToBase64String(DataHelper.ObjectToBytes(new ItemGenByteData
+    {
+        BasicPropCount = 2,
+        BasicPropValue = [40, 60],
+        NumHole = gems.Length,
+        ListGem = [.. gems],
+    }));
+}

@@ -1,0 +1,446 @@
+using Nordane.Velmora.Network;
+using Server.Data;
+
+namespace Velmora.Sandbox;
+
+/// <summary>
+/// Each role owns two pets. The module answers the pet window's requests as a server would:
+/// the list, calling a pet out (enough life and joy, each call costs joy) and back, renaming
+/// (the client's own name rule), points, feeding and release (never the pet that is out). A
+/// pet that is out stands on its owner's map and follows its owner on the schedule. Every
+/// refusal is logged and told to the player.
+/// </summary>
+internal sealed class SandboxPetModule : SandboxModule
+{
+    public const int MinJoy = 60;
+    public const int MinLife = 50;
+    public const int CallJoyCost = 5;
+    public const int FeedAmount = 20;
+    public const int MaxJoyOrLife = 100;
+    public const int FollowDistance = 120;
+    public static readonly TimeSpan FollowPeriod = TimeSpan.FromMilliseconds(400);
+
+    /// <summary>How far from where it stands a pet out strikes, and how often.</summary>
+    public const double StrikeReach = 260;
+    public static readonly TimeSpan StrikePeriod = TimeSpan.FromSeconds(1.5);
+
+    private readonly SandboxRoleStates<Owned> owned;
+    private DateTimeOffset nextFollow;
+
+    public SandboxPetModule(SandboxGameServer server)
+        : base(server)
+    {
+        owned = NewRoleStates<Owned>();
+        nextFollow = server.Options.Clock.GetUtcNow() + FollowPeriod;
+    }
+
+    public override IEnumerable<SandboxRoute> Routes =>
+    [
+        SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_GET_PET_LIST, SandboxStage.Playing, ListAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_DO_PET_COMMAND, 2, SandboxStage.Playing, CommandAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_CHANGENAME, 2, SandboxStage.Playing, RenameAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_ASSIGN_ATTRIBUTES, 5, SandboxStage.Playing, AssignAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_RESET_ATTRIBUTES, 1, SandboxStage.Playing, ResetAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_FEED, 2, SandboxStage.Playing, FeedAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_RELEASE, 1, SandboxStage.Playing, ReleaseAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_GET_PLAYER_LIST, 1, SandboxStage.Playing, OtherRoleAsync),
+    ];
+
+    /// <summary>The pet out, by the role's id: its id (without the pet base), or -1.</summary>
+    public int CurrentPetOf(SandboxRole role) => World.Change(() => owned.Of(role).CurrentPetID);
+
+    /// <summary>Where the role's pet out stands, or null.</summary>
+    public (int X, int Y)? PetPositionOf(SandboxRole role) => World.Change(() => owned.Of(role) is { CurrentPetID: not -1 } o ? o.At : ((int, int)?)null);
+
+    /// <summary>How many times the role's pets struck a monster.</summary>
+    public int StrikesOf(SandboxRole role) => World.Change(() => owned.Of(role).Strikes);
+
+    public static int ObjectId(int petID) => unchecked(petID + (int)ObjectBaseID.Pet);
+
+    public override void Leave(SandboxRole role, List<SandboxPush> outbox)
+    {
+        var o = owned.Of(role);
+        if (o.CurrentPetID != -1)
+        {
+            outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_DEL_PET, SandboxObjects.Text($"{ObjectId(o.CurrentPetID)}")));
+            o.CurrentPetID = -1;
+        }
+    }
+
+    /// <summary>A pet out keeps near its owner: when the owner is farther than <see cref="FollowDistance"/>, it goes to the owner's side.</summary>
+    public override void RunDue(DateTimeOffset now, List<SandboxPush> outbox)
+    {
+        if (now < nextFollow)
+        {
+            return;
+        }
+
+        nextFollow = now + FollowPeriod;
+        foreach (var role in Server.PlayingRoles())
+        {
+            var o = owned.Of(role);
+            if (o.CurrentPetID == -1)
+            {
+                continue;
+            }
+
+            var at = role.At(now);
+            if (SandboxWalk.Distance(at, o.At) > FollowDistance)
+            {
+                o.At = Beside(at);
+                outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_PET_CHANGEPOS, SandboxObjects.Text($"{ObjectId(o.CurrentPetID)}:{o.At.X}:{o.At.Y}")));
+            }
+
+            if (now >= o.NextStrike && !role.IsDead && World.Map(role.MapCode) is var objects && objects.NearestMonster(o.At, StrikeReach, now) is { } target)
+            {
+                o.NextStrike = now + StrikePeriod;
+                o.Strikes++;
+                if (objects.PetStrike(role, ObjectId(o.CurrentPetID), o.At, target, now, outbox))
+                {
+                    Server.Log.Write($"pet {o.CurrentPetID} of {role.RoleName} defeated monster {target}");
+                }
+            }
+        }
+    }
+
+    private async Task<bool> ListAsync(SandboxConnection c, byte[] payload)
+    {
+        var pets = World.Change(() => Copy(owned.Of(c.Role!)));
+        await c.SendContractAsync((int)TCPGameServerCmds.CMD_ZQ_GET_PET_LIST, pets).ConfigureAwait(false);
+        return true;
+    }
+
+    // 1 calls the pet out (another one out goes back first), 0 calls it back
+    private async Task<bool> CommandAsync(SandboxConnection c, string[] f)
+    {
+        if (!Ints(c, f, out var n))
+        {
+            return true;
+        }
+
+        var (petID, command) = (n[0], n[1]);
+        var role = c.Role!;
+        var (refusal, state, joyChanged) = await World.ChangeAsync(outbox =>
+        {
+            var o = owned.Of(role);
+            var pet = o.Pets.FirstOrDefault(p => p.ID == petID);
+            if (pet is null)
+            {
+                return ((string?)"Không tìm thấy tinh linh!", 0, (PetData?)null);
+            }
+
+            if (command == 0)
+            {
+                if (o.CurrentPetID != petID)
+                {
+                    return ("Tinh linh này không xuất chiến!", 0, null);
+                }
+
+                outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_DEL_PET, SandboxObjects.Text($"{ObjectId(petID)}")));
+                o.CurrentPetID = -1;
+                return (null, 0, null);
+            }
+
+            if (command != 1)
+            {
+                return (FormattableString.Invariant($"Lệnh tinh linh {command} không hợp lệ!"), 0, null);
+            }
+
+            if (pet.Life < MinLife || pet.Joyful < MinJoy)
+            {
+                return (FormattableString.Invariant($"Tinh linh cần tối thiểu {MinLife} tuổi thọ và {MinJoy} điểm vui vẻ để xuất chiến!"), 0, null);
+            }
+
+            if (o.CurrentPetID != -1)
+            {
+                outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_DEL_PET, SandboxObjects.Text($"{ObjectId(o.CurrentPetID)}")));
+            }
+
+            pet.Joyful -= CallJoyCost;
+            o.CurrentPetID = petID;
+            o.At = Beside(role.At(World.Now));
+            outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_NEW_OBJECTS, DataHelper.ObjectToBytes(new AddNewObjects { Pets = [Mini(role, pet, o.At)] })));
+            return (null, 1, Copy(pet));
+        }).ConfigureAwait(false);
+        if (refusal is not null)
+        {
+            return await RefuseAsync(c, "pet command", refusal).ConfigureAwait(false);
+        }
+
+        c.Log($"{role.RoleName} called pet {petID} {(state == 1 ? "out" : "back")}");
+        await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_DO_PET_COMMAND, FormattableString.Invariant($"{petID}:{state}")).ConfigureAwait(false);
+        if (joyChanged is { } p)
+        {
+            await SendBaseAsync(c, p).ConfigureAwait(false);
+        }
+
+        return true;
+    }
+
+    private async Task<bool> RenameAsync(SandboxConnection c, string[] f)
+    {
+        if (!int.TryParse(f[0], System.Globalization.NumberStyles.Integer, Invariant, out var petID))
+        {
+            return await RefuseAsync(c, "pet rename", "Tinh linh không hợp lệ!").ConfigureAwait(false);
+        }
+
+        var name = f[1];
+        if (name.Length is < 6 or > 16 || !PreGameAnswers.IsValidRoleName(name))
+        {
+            return await RefuseAsync(c, "pet rename", "Tên tinh linh không hợp lệ!").ConfigureAwait(false);
+        }
+
+        var renamed = World.Change(() => owned.Of(c.Role!).Pets.FirstOrDefault(p => p.ID == petID) is { } pet && (pet.Name = name) is not null);
+        if (!renamed)
+        {
+            return await RefuseAsync(c, "pet rename", "Không tìm thấy tinh linh!").ConfigureAwait(false);
+        }
+
+        c.Log($"pet {petID} renamed {name}");
+        await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_PET_CHANGENAME, FormattableString.Invariant($"{petID}:{name}")).ConfigureAwait(false);
+        return true;
+    }
+
+    private async Task<bool> AssignAsync(SandboxConnection c, string[] f)
+    {
+        if (!Ints(c, f, out var n))
+        {
+            return true;
+        }
+
+        var (pet, refusal) = World.Change(() =>
+        {
+            var pet = owned.Of(c.Role!).Pets.FirstOrDefault(p => p.ID == n[0]);
+            var sum = (long)n[1] + n[2] + n[3] + n[4];
+            if (pet is null)
+            {
+                return ((PetData?)null, "Không tìm thấy tinh linh!");
+            }
+
+            if (n.Skip(1).Any(v => v < 0) || sum > pet.RemainPoints || sum == 0)
+            {
+                return (null, "Điểm tiềm năng không đủ!");
+            }
+
+            (pet.Str, pet.Dex, pet.Sta, pet.Int, pet.RemainPoints) = (pet.Str + n[1], pet.Dex + n[2], pet.Sta + n[3], pet.Int + n[4], pet.RemainPoints - (int)sum);
+            return (Copy(pet), (string?)null);
+        });
+        return refusal is not null ? await RefuseAsync(c, "pet points", refusal).ConfigureAwait(false) : await SendAttributesAsync(c, pet!).ConfigureAwait(false);
+    }
+
+    private async Task<bool> ResetAsync(SandboxConnection c, string[] f)
+    {
+        if (!Ints(c, f, out var n))
+        {
+            return true;
+        }
+
+        var pet = World.Change(() =>
+        {
+            if (owned.Of(c.Role!).Pets.FirstOrDefault(p => p.ID == n[0]) is not { } pet)
+            {
+                return null;
+            }
+
+            pet.RemainPoints += pet.Str + pet.Dex + pet.Sta + pet.Int - (4 * Owned.BasePoint);
+            (pet.Str, pet.Dex, pet.Sta, pet.Int) = (Owned.BasePoint, Owned.BasePoint, Owned.BasePoint, Owned.BasePoint);
+            return Copy(pet);
+        });
+        return pet is null ? await RefuseAsync(c, "pet reset", "Không tìm thấy tinh linh!").ConfigureAwait(false) : await SendAttributesAsync(c, pet).ConfigureAwait(false);
+    }
+
+    // 1 feeds joy, 2 feeds life
+    private async Task<bool> FeedAsync(SandboxConnection c, string[] f)
+    {
+        if (!Ints(c, f, out var n))
+        {
+            return true;
+        }
+
+        var (pet, refusal) = World.Change(() =>
+        {
+            if (owned.Of(c.Role!).Pets.FirstOrDefault(p => p.ID == n[0]) is not { } pet)
+            {
+                return ((PetData?)null, "Không tìm thấy tinh linh!");
+            }
+
+            switch (n[1])
+            {
+                case 1 when pet.Joyful < MaxJoyOrLife:
+                    pet.Joyful = Math.Min(MaxJoyOrLife, pet.Joyful + FeedAmount);
+                    break;
+                case 2 when pet.Life < MaxJoyOrLife:
+                    pet.Life = Math.Min(MaxJoyOrLife, pet.Life + FeedAmount);
+                    break;
+                case 1 or 2:
+                    return (null, "Tinh linh đã no!");
+                default:
+                    return (null, FormattableString.Invariant($"Cách cho ăn {n[1]} không hợp lệ!"));
+            }
+
+            return (Copy(pet), (string?)null);
+        });
+        if (refusal is not null)
+        {
+            return await RefuseAsync(c, "pet feed", refusal).ConfigureAwait(false);
+        }
+
+        c.Log(FormattableString.Invariant($"pet {pet!.ID} fed: joy {pet.Joyful}, life {pet.Life}"));
+        await SendBaseAsync(c, pet).ConfigureAwait(false);
+        return true;
+    }
+
+    private async Task<bool> ReleaseAsync(SandboxConnection c, string[] f)
+    {
+        if (!Ints(c, f, out var n))
+        {
+            return true;
+        }
+
+        var refusal = World.Change(() =>
+        {
+            var o = owned.Of(c.Role!);
+            return o.CurrentPetID == n[0] ? "Không thể phóng thích tinh linh đang xuất chiến!"
+                : o.Pets.RemoveAll(p => p.ID == n[0]) == 0 ? "Không tìm thấy tinh linh!"
+                : null;
+        });
+        if (refusal is not null)
+        {
+            return await RefuseAsync(c, "pet release", refusal).ConfigureAwait(false);
+        }
+
+        c.Log($"pet {n[0]} released");
+        await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_PET_RELEASE, FormattableString.Invariant($"{n[0]}")).ConfigureAwait(false);
+        return true;
+    }
+
+    private async Task<bool> OtherRoleAsync(SandboxConnection c, string[] f)
+    {
+        if (!Ints(c, f, out var n))
+        {
+            return true;
+        }
+
+        var data = World.Change(() => Server.PlayingRoles().FirstOrDefault(r => r.RoleID == n[0]) is { } other
+            ? new OtherRolePetData { RoleName = other.RoleName, Pets = Copy(owned.Of(other)), PetEquips = [] }
+            : null);
+        if (data is null)
+        {
+            c.Log($"refused pet lookup: role {n[0]} is not playing");
+            await c.SendAsync((int)TCPGameServerCmds.CMD_ZQ_PET_GET_PLAYER_LIST, []).ConfigureAwait(false);
+            return true;
+        }
+
+        await c.SendContractAsync((int)TCPGameServerCmds.CMD_ZQ_PET_GET_PLAYER_LIST, data).ConfigureAwait(false);
+        return true;
+    }
+
+    private static async Task<bool> RefuseAsync(SandboxConnection c, string what, string text)
+    {
+        c.Log($"refused {what}: {text}");
+        await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_SHOW_NOTIFICATIONTIP, text).ConfigureAwait(false);
+        return true;
+    }
+
+    private static Task SendBaseAsync(SandboxConnection c, PetData p) =>
+        c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_PET_UPDATE_BASE_ATTRIBUTES, FormattableString.Invariant($"{p.ID}:{p.Joyful}:{p.Life}:{p.Level}:{p.Exp}:{p.Enlightenment}"));
+
+    // the answer's two leading bytes, then the record
+    private static async Task<bool> SendAttributesAsync(SandboxConnection c, PetData p)
+    {
+        await c.SendAsync((int)TCPGameServerCmds.CMD_ZQ_PET_UPDATE_ATTRIBUTES, [0, 0, .. DataHelper.ObjectToBytes(p)]).ConfigureAwait(false);
+        return true;
+    }
+
+    private static bool Ints(SandboxConnection c, string[] f, out int[] values)
+    {
+        values = new int[f.Length];
+        for (var i = 0; i < f.Length; i++)
+        {
+            if (!int.TryParse(f[i], System.Globalization.NumberStyles.Integer, Invariant, out values[i]))
+            {
+                c.Log($"rejected request: field {i + 1} \"{f[i]}\" is not a number");
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static (int X, int Y) Beside((int X, int Y) at) => (Math.Max(0, at.X - 60), at.Y + 30);
+
+    private static PetDataMini Mini(SandboxRole role, PetData pet, (int X, int Y) at) => new()
+    {
+        ID = ObjectId(pet.ID),
+        RoleID = role.RoleID,
+        ResID = pet.ResID,
+        Name = pet.Name,
+        PosX = at.X,
+        PosY = at.Y,
+        Direction = role.Direction,
+        HP = pet.HP,
+        MaxHP = pet.MaxHP,
+        MoveSpeed = pet.MoveSpeed,
+        AtkSpeed = pet.AtkSpeed,
+        CastSpeed = pet.CastSpeed,
+        Skills = pet.Skills is null ? null : new Dictionary<int, int>(pet.Skills),
+        Level = pet.Level,
+    };
+
+    private static List<PetData> Copy(Owned o) => [.. o.Pets.Select(Copy)];
+
+    private static PetData Copy(PetData p) => DataHelper.BytesToObject<PetData>(DataHelper.ObjectToBytes(p) is var b ? b : [], 0, b.Length)!;
+
+    private sealed class Owned
+    {
+        public const int BasePoint = 10;
+
+        public List<PetData> Pets { get; } =
+        [
+            Make(1, 1, "Tiểu Hồ Ly", 3, joy: 90, life: 80),
+            Make(2, 2, "Rùa Ngọc Bích", 2, joy: 40, life: 90),
+        ];
+
+        public int CurrentPetID { get; set; } = -1;
+
+        public (int X, int Y) At { get; set; }
+
+        public DateTimeOffset NextStrike { get; set; }
+
+        /// <summary>The strikes of the role's pets so far.</summary>
+        public int Strikes { get; set; }
+
+        private static PetData Make(int id, int resID, string name, int level, int joy, int life) => new()
+        {
+            ID = id,
+            ResID = resID,
+            Name = name,
+            Level = level,
+            Exp = 40 * level,
+            Enlightenment = 12,
+            Skills = new Dictionary<int, int> { [401] = 1 },
+            Equips = [],
+            Str = BasePoint,
+            Dex = BasePoint,
+            Sta = BasePoint,
+            Int = BasePoint,
+            RemainPoints = 5 * level,
+            Joyful = joy,
+            Life = life,
+            HP = 600 + (100 * level),
+            MaxHP = 600 + (100 * level),
+            PAtk = 40 + (10 * level),
+            MAtk = 20 + (5 * level),
+            Hit = 50,
+            Dodge = 20,
+            MoveSpeed = SandboxWorldData.RoleMoveSpeed,
+            AtkSpeed = 100,
+            CastSpeed = 100,
+            PDef = 30,
+            IceRes = 5,
+            FireRes = 10,
+            LightningRes = 5,
+            PoisonRes = 5,
+        };
+    }
+}

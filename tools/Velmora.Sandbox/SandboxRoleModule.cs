@@ -49,7 +49,15 @@ internal sealed class SandboxRoleModule : SandboxModule
     public void Fill(SandboxRole role, RoleData data)
     {
         var sheet = sheets.Of(role);
-        data.GoodsDataList = [.. sheet.Worn.Select(Copy)];
+
+        // the worn set joins the role's goods once, so the bag and the role window share one list
+        if (!sheet.WornGiven)
+        {
+            sheet.WornGiven = true;
+            role.Goods.AddRange(sheet.Worn.Where(w => !role.Goods.Exists(g => g.Using == w.Using || g.Id == w.Id)).Select(Copy));
+        }
+
+        data.GoodsDataList = [.. role.Goods.Select(g => ProtoBuf.Serializer.DeepClone(g))];
         data.HideGarment = sheet.Hide[(int)Part.Garment];
         data.HideOuthat = sheet.Hide[(int)Part.Outhat];
         data.HideWind = sheet.Hide[(int)Part.Wind];
@@ -195,7 +203,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         var refused = await World.ChangeAsync(outbox =>
         {
             var s = sheets.Of(role);
-            if (!s.Wears(part))
+            if (!s.Wears(role, part))
             {
                 return true;
             }
@@ -215,7 +223,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         var text = World.Change(() =>
         {
             var s = sheets.Of(role);
-            if (!s.Wears(part))
+            if (!s.Wears(role, part))
             {
                 s.Hide[(int)part] = 0;
             }
@@ -259,7 +267,9 @@ internal sealed class SandboxRoleModule : SandboxModule
             Item(9013, 460, 34), Item(9014, 470, 35), Item(9015, 450, 36), Item(9016, 101, 103),
         ];
 
-        public bool Wears(Part part) => Worn.Any(g => g.Using == part switch
+        public bool WornGiven { get; set; }
+
+        public bool Wears(SandboxRole role, Part part) => role.Goods.Exists(g => g.Using == part switch
         {
             Part.Garment => 34,
             Part.Outhat => 35,

@@ -40,8 +40,16 @@ public static partial class ZQ_TCPHandler
                 }
 
                 break;
-            case 2 when zone.UICargoCarriageTaskInfo is { } open && fields.TryInt(1, out var left):
-                open.TimeLeft = left;
+            case 2 when zone.UICargoCarriageTaskInfo is { } open:
+                if (fields.TryInt(1, out var left))
+                {
+                    open.TimeLeft = left;
+                }
+                else
+                {
+                    NetFields.Dropped(fields.CmdID, "no seconds left in field 1");
+                }
+
                 break;
         }
     }

@@ -35,6 +35,9 @@ public partial interface IGameWindowServices
     /// <summary>The own role's buffs changed: the role bar shows them.</summary>
     void RefreshLeaderBuffList();
 
+    /// <summary>The own role's skills changed: the skill bar shows their cooldowns and icons again.</summary>
+    void RefreshSkillBar();
+
     /// <summary>Hides the target portraits and forgets the object they showed.</summary>
     void HideAllFace();
 

@@ -198,6 +198,10 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void RefreshSkillBar()
+    {
+    }
+
     public virtual void ShowSystemSetting() => ZQDebug.Log("No system settings window.");
 
     public virtual void ShowUIBag() => ZQDebug.Log("No bag window.");

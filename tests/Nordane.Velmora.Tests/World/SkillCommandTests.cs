@@ -119,6 +119,15 @@ public sealed class SkillCommandTests
     }
 
     [Fact]
+    public void A_new_skill_list_is_the_role_s_and_the_skill_bar_shows_it_again()
+    {
+        using var f = new SkillFixture();
+        Receive(TCPGameServerCmds.CMD_ZQ_G2C_RENEW_SKILLLIST, new G2C_RenewSkillList { SkillPoint = 3, Skills = [new SkillData { SkillID = SkillFixture.SkillID, SkillLevel = 2 }] });
+        Assert.Equal((3, 2), (f.World.Role.SkillPoint, Assert.Single(f.World.Role.SkillDataList!).SkillLevel));
+        Assert.Contains("refresh skill bar", f.Windows.Calls);
+    }
+
+    [Fact]
     public void A_buff_of_the_own_role_refreshes_the_role_bar_buff_list_and_one_of_another_role_does_not()
     {
         using var f = new SkillFixture();

@@ -142,6 +142,13 @@ public sealed partial class PlayZone
 
     public void RefreshLeaderBuffList() => MainScreen.RefreshLeaderBuffList();
 
+    /// <summary>The skill bar shows the role's skills' cooldowns and icons again.</summary>
+    public void RefreshSkillBar()
+    {
+        UISkillBar?.RefreshCooldowns();
+        UISkillBar?.RefreshSkillIcon();
+    }
+
     public void UpdateLeaderRoleFaction() => MainScreen.UpdateLeaderRoleFaction();
 
     public void UpdateRolePartvalue() => MainScreen.UpdateRolePartvalue();

@@ -216,6 +216,24 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void RefreshLeaderBuffList()
+    {
+    }
+
+    public virtual void HideAllFace()
+    {
+    }
+
+    public virtual void RefreshSkillBar()
+    {
+    }
+
+    public virtual void ShowSystemSetting() => ZQDebug.Log("No system settings window.");
+
+    public virtual void ShowUIBag() => ZQDebug.Log("No bag window.");
+
+    public virtual void OpenUIPet() => ZQDebug.Log("No pet window.");
+
     public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
 
     public virtual void CloseWorldNavigationWindow()

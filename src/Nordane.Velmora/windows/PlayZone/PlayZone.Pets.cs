@@ -66,14 +66,4 @@ public sealed partial class PlayZone
     public void OpenUIOtherRolePet(OtherRolePetData data) => Pets.OpenOtherRolePet(data);
 
     public void CloseUIOtherRolePet() => pets?.CloseOtherRolePet();
-
-    // P opens the pets window unless a text field has the keys
-    private void PollPetKey()
-    {
-        var context = GameObject.Context;
-        if (context.Input.GetKeyDown(KeyCode.P) && context.UI.Selected is null && GameData?.IsPlaying == true)
-        {
-            OpenUIPet();
-        }
-    }
 }

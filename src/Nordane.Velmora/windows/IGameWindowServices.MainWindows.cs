@@ -21,13 +21,13 @@ public partial interface IGameWindowServices
     void ShowTeamFrame(List<RoleDataMini> members) => StandIn.Ignored(Owner, nameof(ShowTeamFrame));
 
     /// <summary>The guild window opens with the guild record the server answers.</summary>
-    void SendGetGuildInfo() => StandIn.Ignored(Owner, nameof(SendGetGuildInfo));
+    void SendGetGuildInfo();
 
     /// <summary>The pet window opens with the pet list the server answers.</summary>
     void SendGetPetList() => StandIn.Ignored(Owner, nameof(SendGetPetList));
 
     /// <summary>The local map's territories tab asks for the guilds' territories.</summary>
-    void SendGetGuildsColonyMaps() => StandIn.Ignored(Owner, nameof(SendGetGuildsColonyMaps));
+    void SendGetGuildsColonyMaps();
 
     void OpenUIAutoFight() => StandIn.Ignored(Owner, nameof(OpenUIAutoFight));
 

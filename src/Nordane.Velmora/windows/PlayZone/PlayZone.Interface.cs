@@ -141,6 +141,5 @@ public sealed partial class PlayZone
 
         Scene?.OnRenderScene();
         PollPetKey();
-        PollItemKeys();
     }
 }

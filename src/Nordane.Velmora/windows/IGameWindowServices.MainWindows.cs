@@ -11,7 +11,8 @@ public partial interface IGameWindowServices
 {
     void ShowUIBag() => StandIn.Ignored(Owner, nameof(ShowUIBag));
 
-    void ShowUIRoleInfo() => StandIn.Ignored(Owner, nameof(ShowUIRoleInfo));
+    /// <summary>The own role's window; asks for the attribute sheet that fills it.</summary>
+    void ShowUIRoleInfo();
 
     void ShowUISkillTree() => StandIn.Ignored(Owner, nameof(ShowUISkillTree));
 
@@ -20,13 +21,13 @@ public partial interface IGameWindowServices
     void ShowTeamFrame(List<RoleDataMini> members) => StandIn.Ignored(Owner, nameof(ShowTeamFrame));
 
     /// <summary>The guild window opens with the guild record the server answers.</summary>
-    void SendGetGuildInfo() => StandIn.Ignored(Owner, nameof(SendGetGuildInfo));
+    void SendGetGuildInfo();
 
     /// <summary>The pet window opens with the pet list the server answers.</summary>
     void SendGetPetList() => StandIn.Ignored(Owner, nameof(SendGetPetList));
 
     /// <summary>The local map's territories tab asks for the guilds' territories.</summary>
-    void SendGetGuildsColonyMaps() => StandIn.Ignored(Owner, nameof(SendGetGuildsColonyMaps));
+    void SendGetGuildsColonyMaps();
 
     void OpenUIAutoFight() => StandIn.Ignored(Owner, nameof(OpenUIAutoFight));
 

@@ -105,6 +105,22 @@ public partial class NoGameWindows : IGameWindowServices
 
     public virtual void OpenUIGiftCode() => ZQDebug.Log("No gift code window.");
 
+    public virtual void OpenUIEnhance() => ZQDebug.Log("No enhance window.");
+
+    public virtual void OpenUIGemStone() => ZQDebug.Log("No gem window.");
+
+    public virtual void CloseUIEnhance()
+    {
+    }
+
+    public virtual void EquipEnhanceAnswered(bool success)
+    {
+    }
+
+    public virtual void RefreshGemOfEquip()
+    {
+    }
+
     public virtual void HideNetWaiting()
     {
     }
@@ -159,6 +175,12 @@ public partial class NoGameWindows : IGameWindowServices
     public virtual void ShowUIGuildShare(GuildShareInfo shares) => ZQDebug.Log("No guild share window.");
 
     public virtual void RefreshColonyMap(List<GuildWarMiniMap> maps)
+    {
+    }
+
+    public virtual void SendGetGuildInfo() => ZQDebug.Log("No guild window to ask the guild record for.");
+
+    public virtual void SendGetGuildsColonyMaps()
     {
     }
 

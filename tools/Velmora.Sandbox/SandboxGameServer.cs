@@ -34,6 +34,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Dialogs = new SandboxDialogModule(this);
         Revive = new SandboxReviveModule(this);
         Pets = new SandboxPetModule(this);
+        Events = new SandboxEventModule(this);
         Role = new SandboxRoleModule(this);
         Guilds = new SandboxGuildModule(this);
 
@@ -49,8 +50,10 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxFightModule(this),
             new SandboxChatModule(this),
             Pets,
+            Events,
             Role,
             new SandboxBagModule(this),
+            new SandboxCraftingModule(this),
             Guilds,
         ];
         Routes = new SandboxRoutes(modules);
@@ -102,6 +105,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxRoleModule Role { get; }
 
     internal SandboxGuildModule Guilds { get; }
+    internal SandboxEventModule Events { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

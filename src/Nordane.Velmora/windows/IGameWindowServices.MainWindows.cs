@@ -11,7 +11,8 @@ public partial interface IGameWindowServices
 {
     void ShowUIBag() => StandIn.Ignored(Owner, nameof(ShowUIBag));
 
-    void ShowUIRoleInfo() => StandIn.Ignored(Owner, nameof(ShowUIRoleInfo));
+    /// <summary>The own role's window; asks for the attribute sheet that fills it.</summary>
+    void ShowUIRoleInfo();
 
     void ShowUISkillTree() => StandIn.Ignored(Owner, nameof(ShowUISkillTree));
 

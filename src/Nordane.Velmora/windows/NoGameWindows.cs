@@ -63,6 +63,10 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void ProcessSyncTimeByClient(NetText fields)
+    {
+    }
+
     public virtual void UpdatePetHP(int petID, long hp, long maxHP)
     {
     }
@@ -100,6 +104,22 @@ public partial class NoGameWindows : IGameWindowServices
     public virtual void OpenUIInputSecondPassword() => ZQDebug.Log("No second-password window.");
 
     public virtual void OpenUIGiftCode() => ZQDebug.Log("No gift code window.");
+
+    public virtual void OpenUIEnhance() => ZQDebug.Log("No enhance window.");
+
+    public virtual void OpenUIGemStone() => ZQDebug.Log("No gem window.");
+
+    public virtual void CloseUIEnhance()
+    {
+    }
+
+    public virtual void EquipEnhanceAnswered(bool success)
+    {
+    }
+
+    public virtual void RefreshGemOfEquip()
+    {
+    }
 
     public virtual void HideNetWaiting()
     {

@@ -39,6 +39,18 @@ public sealed partial class PlayZone
 
     public UIYouLong? UIYouLong => miniGames?.YouLong;
 
+    public UIEventBoard? UIEventBoard => miniGames?.Board;
+
+    public UISongJinRankingBoard? UISongJinRankingBoard => miniGames?.SongJin;
+
+    public UIEventBoard? OpenUIEventBoard() => MiniGames.OpenBoard();
+
+    public void CloseUIEventBoard() => miniGames?.CloseBoard();
+
+    public UISongJinRankingBoard? OpenUISongJinRankingBoard(Server.Data.SongJinBattleRankingInfo info) => MiniGames.OpenSongJin(info);
+
+    public void CloseUISongJinRankingBoard() => miniGames?.CloseSongJin();
+
     public UIYouLong? OpenUIYouLong() => MiniGames.OpenYouLong();
 
     public void CloseUIYouLong() => miniGames?.CloseYouLong();

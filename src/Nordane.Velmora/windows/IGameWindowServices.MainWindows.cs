@@ -23,7 +23,7 @@ public partial interface IGameWindowServices
     void SendGetGuildInfo() => StandIn.Ignored(Owner, nameof(SendGetGuildInfo));
 
     /// <summary>The pet window opens with the pet list the server answers.</summary>
-    void SendGetPetList() => StandIn.Ignored(Owner, nameof(SendGetPetList));
+    void SendGetPetList();
 
     /// <summary>The local map's territories tab asks for the guilds' territories.</summary>
     void SendGetGuildsColonyMaps() => StandIn.Ignored(Owner, nameof(SendGetGuildsColonyMaps));

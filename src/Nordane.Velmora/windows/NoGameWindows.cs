@@ -69,6 +69,8 @@ public partial class NoGameWindows : IGameWindowServices
 
     public virtual void OpenUIPet(List<PetData> pets) => ZQDebug.Log("No pet window for {0} pets.", pets?.Count ?? 0);
 
+    public virtual void SendGetPetList() => ZQDebug.Log("No pet window to open.");
+
     public virtual void RefreshUIPet(List<PetData> pets)
     {
     }

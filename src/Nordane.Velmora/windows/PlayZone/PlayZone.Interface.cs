@@ -140,7 +140,6 @@ public sealed partial class PlayZone
         }
 
         Scene?.OnRenderScene();
-        PollPetKey();
         PollItemKeys();
         ReadWindowKeys();
     }

@@ -138,7 +138,7 @@ public static class Program
             return null;
         }
 
-        var sandbox = SandboxWorld.StartAsync(new SandboxOptions { Sparring = true }).GetAwaiter().GetResult();
+        var sandbox = SandboxWorld.StartAsync(new SandboxOptions { Sparring = true, Festival = true }).GetAwaiter().GetResult();
         sandbox.Log.LineWritten += line => Console.WriteLine("[sandbox] " + line);
         Console.WriteLine($"Velmora: no {GameInformation.FileName} in {dataFolder}; playing on the embedded sandbox world " +
             $"(its accounts are listed in the README, for example \"{SandboxAccounts.TesterName}\").");

@@ -24,7 +24,7 @@ public partial interface IGameWindowServices
     void SendGetGuildInfo();
 
     /// <summary>The pet window opens with the pet list the server answers.</summary>
-    void OpenUIPet();
+    void SendGetPetList();
 
     /// <summary>The local map's territories tab asks for the guilds' territories.</summary>
     void SendGetGuildsColonyMaps();

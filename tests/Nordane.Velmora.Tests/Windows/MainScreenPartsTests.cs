@@ -209,7 +209,7 @@ public sealed class MainScreenPartsTests : IDisposable
 
         public override void SendGetGuildInfo() => Calls.Add("guild");
 
-        public override void OpenUIPet() => Calls.Add("pets");
+        public override void SendGetPetList() => Calls.Add("pets");
 
         void IGameWindowServices.OpenUIAutoFight() => Calls.Add("auto fight");
 

@@ -436,7 +436,7 @@ public sealed class MainScreenWindows(
             topButtons.OpenTask = () => Openers().ShowUITaskBox();
             topButtons.OpenTeam = () => Openers().ShowTeamFrame([.. gameData()?.Teammates ?? []]);
             topButtons.OpenGuild = () => Openers().SendGetGuildInfo();
-            topButtons.OpenPet = () => Openers().OpenUIPet();
+            topButtons.OpenPet = () => Openers().SendGetPetList();
             topButtons.OpenMap = () => Openers().ShowWorldNavigationWindow();
             topButtons.OpenAutoFight = () => Openers().OpenUIAutoFight();
             topButtons.OpenSystemSetting = () => Openers().ShowSystemSetting();
@@ -446,7 +446,7 @@ public sealed class MainScreenWindows(
         keys.Keys.Clear();
         keys.Keys[KeyCode.B] = () => Openers().ShowUIBag();
         keys.Keys[KeyCode.C] = () => Openers().ShowUIRoleInfo();
-        keys.Keys[KeyCode.P] = () => Openers().OpenUIPet();
+        keys.Keys[KeyCode.P] = () => Openers().SendGetPetList();
         keys.Keys[KeyCode.G] = () => Openers().SendGetGuildInfo();
         keys.Keys[KeyCode.Q] = () => Openers().ShowUITaskBox();
         keys.Keys[KeyCode.M] = () => Openers().ShowWorldNavigationWindow();

@@ -34,7 +34,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Dialogs = new SandboxDialogModule(this);
         Revive = new SandboxReviveModule(this);
         Pets = new SandboxPetModule(this);
+        Events = new SandboxEventModule(this);
         Role = new SandboxRoleModule(this);
+        Guilds = new SandboxGuildModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -48,8 +50,11 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxFightModule(this),
             new SandboxChatModule(this),
             Pets,
+            Events,
             Role,
             new SandboxBagModule(this),
+            new SandboxCraftingModule(this),
+            Guilds,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -98,6 +103,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
 
     internal SandboxPetModule Pets { get; }
     internal SandboxRoleModule Role { get; }
+
+    internal SandboxGuildModule Guilds { get; }
+    internal SandboxEventModule Events { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

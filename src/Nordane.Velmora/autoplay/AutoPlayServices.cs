@@ -32,5 +32,12 @@ public static class AutoPlayServices
         public void PetSkillAnswered()
         {
         }
+
+        // without a bot nothing answers the reward rounds
+        public bool YouLongDrawsOnOpen => false;
+
+        public bool YouLongAnswers => false;
+
+        public IReadOnlyCollection<int> YouLongPickItemIDs => [];
     }
 }

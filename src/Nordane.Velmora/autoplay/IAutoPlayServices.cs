@@ -14,4 +14,13 @@ public interface IAutoPlayServices
 
     /// <summary>The server answered the pet's skill use: the pet bot may use the next one.</summary>
     void PetSkillAnswered();
+
+    /// <summary>Training mode with the reward rounds' option on: opening the rounds draws at once.</summary>
+    bool YouLongDrawsOnOpen { get; }
+
+    /// <summary>As <see cref="YouLongDrawsOnOpen"/> while the fighting bot runs: the rounds answer themselves.</summary>
+    bool YouLongAnswers { get; }
+
+    /// <summary>The items the reward rounds' option keeps; any other award is exchanged for coins.</summary>
+    IReadOnlyCollection<int> YouLongPickItemIDs { get; }
 }

@@ -11,6 +11,7 @@ public partial interface IGameWindowServices
 {
     void ShowUIBag();
 
+    /// <summary>The own role's window; asks for the attribute sheet that fills it.</summary>
     void ShowUIRoleInfo();
 
     void ShowUISkillTree() => StandIn.Ignored(Owner, nameof(ShowUISkillTree));
@@ -20,13 +21,13 @@ public partial interface IGameWindowServices
     void ShowTeamFrame(List<RoleDataMini> members) => StandIn.Ignored(Owner, nameof(ShowTeamFrame));
 
     /// <summary>The guild window opens with the guild record the server answers.</summary>
-    void OpenUIGuild();
+    void SendGetGuildInfo();
 
     /// <summary>The pet window opens with the pet list the server answers.</summary>
     void OpenUIPet();
 
     /// <summary>The local map's territories tab asks for the guilds' territories.</summary>
-    void SendGetGuildsColonyMaps() => StandIn.Ignored(Owner, nameof(SendGetGuildsColonyMaps));
+    void SendGetGuildsColonyMaps();
 
     void OpenUIAutoFight() => StandIn.Ignored(Owner, nameof(OpenUIAutoFight));
 

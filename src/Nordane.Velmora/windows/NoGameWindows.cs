@@ -63,6 +63,10 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void ProcessSyncTimeByClient(NetText fields)
+    {
+    }
+
     public virtual void UpdatePetHP(int petID, long hp, long maxHP)
     {
     }
@@ -100,6 +104,22 @@ public partial class NoGameWindows : IGameWindowServices
     public virtual void OpenUIInputSecondPassword() => ZQDebug.Log("No second-password window.");
 
     public virtual void OpenUIGiftCode() => ZQDebug.Log("No gift code window.");
+
+    public virtual void OpenUIEnhance() => ZQDebug.Log("No enhance window.");
+
+    public virtual void OpenUIGemStone() => ZQDebug.Log("No gem window.");
+
+    public virtual void CloseUIEnhance()
+    {
+    }
+
+    public virtual void EquipEnhanceAnswered(bool success)
+    {
+    }
+
+    public virtual void RefreshGemOfEquip()
+    {
+    }
 
     public virtual void HideNetWaiting()
     {
@@ -158,6 +178,12 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void SendGetGuildInfo() => ZQDebug.Log("No guild window to ask the guild record for.");
+
+    public virtual void SendGetGuildsColonyMaps()
+    {
+    }
+
     public virtual void OpenUICreateFamily() => ZQDebug.Log("No create-family window.");
 
     public virtual void OpenUICreateGuild() => ZQDebug.Log("No create-guild window.");
@@ -205,10 +231,6 @@ public partial class NoGameWindows : IGameWindowServices
     public virtual void ShowSystemSetting() => ZQDebug.Log("No system settings window.");
 
     public virtual void ShowUIBag() => ZQDebug.Log("No bag window.");
-
-    public virtual void ShowUIRoleInfo() => ZQDebug.Log("No role window.");
-
-    public virtual void OpenUIGuild() => ZQDebug.Log("No guild window.");
 
     public virtual void OpenUIPet() => ZQDebug.Log("No pet window.");
 

@@ -207,7 +207,7 @@ public sealed class MainScreenPartsTests : IDisposable
 
         void IGameWindowServices.ShowTeamFrame(List<RoleDataMini> members) => Calls.Add("team " + string.Join(",", members.Select(m => m.RoleName)));
 
-        public override void OpenUIGuild() => Calls.Add("guild");
+        public override void SendGetGuildInfo() => Calls.Add("guild");
 
         public override void OpenUIPet() => Calls.Add("pets");
 

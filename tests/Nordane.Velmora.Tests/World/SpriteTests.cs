@@ -149,6 +149,7 @@ public sealed class SpriteTests
         using var world = new WorldScene();
         var leader = world.Scene.Leader!;
         var view = (Character)leader.View!;
+
         Loader.ListEffects[1] = new StateEffectXML { ID = 1, Loop = true };
         Loader.ListEffects[2] = new StateEffectXML { ID = 2, Loop = true };
         leader.AddBuff(1, -1);
@@ -157,10 +158,11 @@ public sealed class SpriteTests
         Assert.Equal([1, 2], view.Effects.Keys.Order());
 
         world.Host.StepSeconds(1.5);
-        Assert.Equal([1], leader.Buffs.Keys);
+        // every shown role carries the newcomer buff as well; this test counts its own
+        Assert.Equal([1], leader.Buffs.Keys.Where(k => k != ZQGlobal.NewcomerBuffID));
         Assert.Equal([1], view.Effects.Keys);
         world.Host.StepSeconds(600);
-        Assert.Equal([1], leader.Buffs.Keys);
+        Assert.Equal([1], leader.Buffs.Keys.Where(k => k != ZQGlobal.NewcomerBuffID));
     }
 
     [Fact]

@@ -435,7 +435,7 @@ public sealed class MainScreenWindows(
             topButtons.OpenSkillTree = () => Openers().ShowUISkillTree();
             topButtons.OpenTask = () => Openers().ShowUITaskBox();
             topButtons.OpenTeam = () => Openers().ShowTeamFrame([.. gameData()?.Teammates ?? []]);
-            topButtons.OpenGuild = () => Openers().OpenUIGuild();
+            topButtons.OpenGuild = () => Openers().SendGetGuildInfo();
             topButtons.OpenPet = () => Openers().OpenUIPet();
             topButtons.OpenMap = () => Openers().ShowWorldNavigationWindow();
             topButtons.OpenAutoFight = () => Openers().OpenUIAutoFight();
@@ -445,7 +445,7 @@ public sealed class MainScreenWindows(
         var keys = host.GetComponent<UIWindowKeys>() ?? host.GameObject.AddComponent<UIWindowKeys>();
         keys.Keys.Clear();
         // B, C and P belong to the bag, role and pet families, which toggle their windows
-        keys.Keys[KeyCode.G] = () => Openers().OpenUIGuild();
+        keys.Keys[KeyCode.G] = () => Openers().SendGetGuildInfo();
         keys.Keys[KeyCode.Q] = () => Openers().ShowUITaskBox();
         keys.Keys[KeyCode.M] = () => Openers().ShowWorldNavigationWindow();
         keys.Keys[KeyCode.Z] = () => Openers().OpenUIAutoFight();

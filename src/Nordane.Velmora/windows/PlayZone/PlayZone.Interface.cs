@@ -142,21 +142,5 @@ public sealed partial class PlayZone
 
         Scene?.OnRenderScene();
         PollPetKey();
-        PollItemKeys();
-        ReadWindowKeys();
-    }
-
-    // the letter keys open the main windows, unless the player is typing
-    private void ReadWindowKeys()
-    {
-        if (!interfaceBuilt || GameObject.Context.UI.Selected is Nordane.GameEngine.UI.InputField)
-        {
-            return;
-        }
-
-        if (GameObject.Context.Input.GetKeyDown(KeyCode.C))
-        {
-            ToggleUIRoleInfo();
-        }
     }
 }

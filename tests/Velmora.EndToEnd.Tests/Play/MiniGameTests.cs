@@ -1,0 +1,87 @@
+using System.Text.RegularExpressions;
+using Nordane.GameEngine;
+using Nordane.Velmora.App;
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.UI;
+using Velmora.Sandbox;
+
+namespace Velmora.EndToEnd.Tests.Play;
+
+/// <summary>The event mini games against the sandbox, played to their results: the seashell circle's light stops on the server's cell, the pray wheel's needle in the server's sector.</summary>
+public sealed partial class MiniGameTests
+{
+    [Fact]
+    public async Task A_seashell_turn_runs_the_light_to_the_servers_cell_raises_the_stage_and_its_award_is_taken()
+    {
+        await using var game = await EnterAsync();
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        zone.OpenSeashellCircle();
+        Assert.True(await game.StepUntilAsync(() => zone.UISeashellCircle is not null), "no seashell circle");
+        var window = zone.UISeashellCircle!;
+        Assert.Equal(SandboxEventModule.RingCells, window.CellCount);
+        Assert.Contains("100000", window.UIText_ServerTotal!.Value, StringComparison.Ordinal);
+
+        game.Host.Context.MakeCurrent();
+        window.UIToggle_Bet10!.Press();
+        Assert.Equal(10, window.CurrentBet);
+        window.UIButton_Start!.Press();
+        Assert.True(await game.StepUntilAsync(() => window.IsTurning), "the light did not run");
+        Assert.True(await game.StepUntilAsync(() => !window.IsTurning && window.CurrentStage == 1), "the light did not stop");
+        var stop = int.Parse(StopAt().Match(string.Join('\n', game.Sandbox.Log.Lines)).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(stop, window.CurrentPos);
+        Assert.Contains(window.History, l => l.Contains("Cược <color=green>10</color>", StringComparison.Ordinal));
+        Assert.True(window.UIButton_GetAward!.Interactable);
+
+        game.Host.Context.MakeCurrent();
+        window.UIButton_GetAward.Press();
+        Assert.True(await game.StepUntilAsync(() => window.History.Any(l => l.Contains("Bạc", StringComparison.Ordinal))), "no award line");
+        Assert.Equal(string.Empty, window.AwardDescription);
+    }
+
+    [Fact]
+    public async Task Three_pray_rolls_stop_the_needle_in_the_servers_sectors_and_the_award_takes_a_turn()
+    {
+        await using var game = await EnterAsync();
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        zone.OpenPlayerPray();
+        Assert.True(await game.StepUntilAsync(() => zone.UIPlayerPray is not null), "no pray wheel");
+        var window = zone.UIPlayerPray!;
+        Assert.Contains(">5<", window.UIText_TurnLeft!.Value, StringComparison.Ordinal);
+
+        for (var roll = 1; roll <= SandboxEventModule.PrayRolls; roll++)
+        {
+            game.Host.Context.MakeCurrent();
+            Assert.True(window.UIButton_StartPray!.Interactable, "no turn offered at roll " + roll);
+            window.UIButton_StartPray.Press();
+            Assert.True(await game.StepUntilAsync(() => window.IsRolling), "the needle did not turn");
+            Assert.True(await game.StepUntilAsync(() => !window.IsRolling), "the needle did not stop");
+            var stops = Rolls().Matches(string.Join('\n', game.Sandbox.Log.Lines));
+            Assert.Equal(roll, stops.Count);
+            var stop = int.Parse(stops[^1].Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(stop, window.LitPosition);
+            Assert.InRange(window.NeedleAngle, UIPlayerPray.SectorStart(stop) - 51, UIPlayerPray.SectorStart(stop) - 20);
+        }
+
+        Assert.True(await game.StepUntilAsync(() => window.UIButton_GetAward!.Interactable), "no award offered");
+        game.Host.Context.MakeCurrent();
+        window.UIButton_GetAward!.Press();
+        Assert.True(await game.StepUntilAsync(() => window.UIText_TurnLeft!.Value.Contains(">4<", StringComparison.Ordinal)), "the award did not take a turn");
+        Assert.Equal(UIPlayerPray.NoHistoryText, window.UIText_History!.Value);
+    }
+
+    [GeneratedRegex(@"seashell turn of \d+ stopped at (\d+)")]
+    private static partial Regex StopAt();
+
+    [GeneratedRegex(@"pray roll stopped at (\d)")]
+    private static partial Regex Rolls();
+
+    private static async Task<PlayedGame> EnterAsync()
+    {
+        var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
+        game.Host.Context.MakeCurrent();
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
+        return game;
+    }
+}

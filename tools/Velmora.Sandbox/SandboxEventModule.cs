@@ -1,0 +1,165 @@
+using Nordane.Velmora.Network;
+
+namespace Velmora.Sandbox;
+
+/// <summary>
+/// The event mini games as a server plays them: the seashell circle (bets of 2, 10 or 50 raise
+/// the stage up to 3; the stage's prize is taken or exchanged for seashells) and the pray wheel
+/// (three rolls over the five elements make a result whose prize is taken, five times a day).
+/// The server decides every stop from its seeded random; every refusal is logged and answered
+/// as a failure or a notice.
+/// </summary>
+internal sealed class SandboxEventModule : SandboxModule
+{
+    public const int RingCells = 24;
+    public const int MaxStage = 3;
+    public const int TurnMillis = 1200;
+    public const int PrayTurnsPerDay = 5;
+    public const int PrayRolls = 3;
+    public const int PrayRounds = 3;
+    public const string NoPrayTurnText = "Đã hết lượt chúc phúc hôm nay!";
+    public const string PrayAwardFirstText = "Hãy nhận phần thưởng trước!";
+    public const string PrayNotDoneText = "Chưa chúc phúc xong!";
+    public static readonly int[] Bets = [2, 10, 50];
+
+    private readonly SandboxRoleStates<Games> games;
+    private readonly Random random;
+    private long serverSeashells = 100_000;
+
+    public SandboxEventModule(SandboxGameServer server)
+        : base(server)
+    {
+        games = NewRoleStates<Games>();
+        random = new Random(server.Options.Seed);
+    }
+
+    public override IEnumerable<SandboxRoute> Routes =>
+    [
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_SEASHELL_CIRCLE, 2, SandboxStage.Playing, SeashellAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_G2C_PLAYERPRAY, 1, SandboxStage.Playing, PrayAsync),
+    ];
+
+    /// <summary>Opens a mini game on the role's client as its open request would (an NPC's talk ends in it).</summary>
+    public Task OpenAsync(SandboxConnection c, string game) => game == SandboxDialogs.PrayGame ? PrayAsync(c, ["0"]) : SeashellAsync(c, ["0", "-1"]);
+
+    private async Task<bool> SeashellAsync(SandboxConnection c, string[] f)
+    {
+        if (!int.TryParse(f[0], System.Globalization.NumberStyles.Integer, Invariant, out var kind) || !int.TryParse(f[1], System.Globalization.NumberStyles.Integer, Invariant, out var argument))
+        {
+            c.Log("rejected request: the seashell circle's fields are not numbers");
+            return true;
+        }
+
+        var (answer, log) = World.Change(() => Seashell(games.Of(c.Role!).Seashell, kind, argument));
+        c.Log(log);
+        if (answer is not null)
+        {
+            await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_SEASHELL_CIRCLE, answer).ConfigureAwait(false);
+        }
+
+        return true;
+    }
+
+    // under the world lock: the answer text and the log line
+    private (string? Answer, string Log) Seashell(SeashellState s, int kind, int argument)
+    {
+        // buttons in the answer's order: start, get, exchange, bet
+        string Buttons() => FormattableString.Invariant($"{On(s.Stage < MaxStage)}:{On(s.Stage > 0)}:{On(s.Stage > 0)}:{On(s.Stage == 0)}");
+        switch (kind)
+        {
+            case 0:
+                return (FormattableString.Invariant($"0:1:{serverSeashells}:{s.Stage}:{s.Position}:{s.Bet}:{Buttons()}"), "seashell circle opened");
+            case 1 when Array.IndexOf(Bets, argument) < 0 || s.Stage >= MaxStage || (s.Stage > 0 && argument != s.Bet):
+                return (FormattableString.Invariant($"1:0:{s.Stage}:{Buttons()}"), FormattableString.Invariant($"refused seashell turn: bet {argument} at stage {s.Stage}"));
+            case 1:
+                var from = s.Position;
+                var cells = (2 * RingCells) + random.Next(RingCells);
+                (s.Position, s.Stage, s.Bet) = ((from + cells) % RingCells, s.Stage + 1, argument);
+                serverSeashells += argument;
+                return (FormattableString.Invariant($"1:1:{from}:{TurnMillis}:{cells}:{s.Stage}:{Buttons()}:{serverSeashells}:1"), FormattableString.Invariant($"seashell turn of {argument} stopped at {s.Position}, stage {s.Stage}"));
+            case 2 or 3 when s.Stage == 0:
+                return (FormattableString.Invariant($"{kind}:0:{Buttons()}"), "refused seashell award: no stage reached");
+            case 2:
+                var silver = 1000L * s.Stage * (s.Bet / 2);
+                s.Stage = 0;
+                return (FormattableString.Invariant($"2:1:{Buttons()}:2:0:{silver}"), FormattableString.Invariant($"seashell award of {silver} silver"));
+            case 3:
+                var shells = 2 * s.Stage * s.Bet;
+                s.Stage = 0;
+                return (FormattableString.Invariant($"3:1:{Buttons()}:{shells}"), FormattableString.Invariant($"seashell exchange for {shells} seashells"));
+            default:
+                return (null, FormattableString.Invariant($"refused seashell request of kind {kind}"));
+        }
+    }
+
+    private async Task<bool> PrayAsync(SandboxConnection c, string[] f)
+    {
+        var (answer, notice, log) = World.Change(() => Pray(games.Of(c.Role!).Pray, f[0]));
+        c.Log(log);
+        if (notice is not null)
+        {
+            await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_SHOW_NOTIFICATIONTIP, notice).ConfigureAwait(false);
+        }
+
+        if (answer is not null)
+        {
+            await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_G2C_PLAYERPRAY, answer).ConfigureAwait(false);
+        }
+
+        return true;
+    }
+
+    private (string? Answer, string? Notice, string Log) Pray(PrayState p, string kind)
+    {
+        var result = string.Join('_', p.Rolls);
+        var done = p.Rolls.Count == PrayRolls;
+        switch (kind)
+        {
+            case "0":
+                return (FormattableString.Invariant($"0:{result}:{On(done)}:{On(!done && p.TurnsLeft > 0)}:{p.TurnsLeft}"), null, "pray wheel opened");
+            case "1" when p.TurnsLeft <= 0:
+                return (null, NoPrayTurnText, "refused pray turn: no turn left");
+            case "1" when done:
+                return (null, PrayAwardFirstText, "refused pray turn: the award is not taken");
+            case "1":
+                var stop = 1 + random.Next(5);
+                p.Rolls.Add(stop);
+                result = string.Join('_', p.Rolls);
+                done = p.Rolls.Count == PrayRolls;
+                return (FormattableString.Invariant($"1:{PrayRounds}:{stop}:{result}:{On(done)}:{On(!done)}:{p.TurnsLeft}"), null, FormattableString.Invariant($"pray roll stopped at {stop}: {result}"));
+            case "2" when !done:
+                return (null, PrayNotDoneText, "refused pray award: the rolls are not done");
+            case "2":
+                p.Rolls.Clear();
+                p.TurnsLeft--;
+                return (FormattableString.Invariant($"2:{p.TurnsLeft}"), null, FormattableString.Invariant($"pray award of {result} taken, {p.TurnsLeft} turns left"));
+            default:
+                return (null, null, "refused pray request of kind " + kind);
+        }
+    }
+
+    private static int On(bool value) => value ? 1 : 0;
+
+    private sealed class Games
+    {
+        public SeashellState Seashell { get; } = new();
+
+        public PrayState Pray { get; } = new();
+    }
+
+    private sealed class SeashellState
+    {
+        public int Stage { get; set; }
+
+        public int Position { get; set; }
+
+        public int Bet { get; set; } = Bets[0];
+    }
+
+    private sealed class PrayState
+    {
+        public List<int> Rolls { get; } = [];
+
+        public int TurnsLeft { get; set; } = PrayTurnsPerDay;
+    }
+}

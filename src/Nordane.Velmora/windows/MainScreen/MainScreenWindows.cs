@@ -444,7 +444,9 @@ public sealed class MainScreenWindows(
 
         var keys = host.GetComponent<UIWindowKeys>() ?? host.GameObject.AddComponent<UIWindowKeys>();
         keys.Keys.Clear();
-        // B, C and P belong to the bag, role and pet families, which toggle their windows
+        // P stays with the pet family, which reads its own key
+        keys.Keys[KeyCode.B] = () => Openers().ShowUIBag();
+        keys.Keys[KeyCode.C] = () => Openers().ShowUIRoleInfo();
         keys.Keys[KeyCode.G] = () => Openers().SendGetGuildInfo();
         keys.Keys[KeyCode.Q] = () => Openers().ShowUITaskBox();
         keys.Keys[KeyCode.M] = () => Openers().ShowWorldNavigationWindow();

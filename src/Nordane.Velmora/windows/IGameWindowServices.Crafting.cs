@@ -12,10 +12,10 @@ public partial interface IGameWindowServices
     void RefreshGemOfEquip();
 
     /// <summary>The signet enhance window empties its stones, shows the success and the signet anew.</summary>
-    void SignetEnhanceSucceeded() => StandIn.Ignored(Owner, nameof(SignetEnhanceSucceeded));
+    void SignetEnhanceSucceeded();
 
     /// <summary>The crystal stone synthesis window empties itself.</summary>
-    void CrystalStonesComposed() => StandIn.Ignored(Owner, nameof(CrystalStonesComposed));
+    void CrystalStonesComposed();
 
     /// <summary>The two split windows, those open, take the split: their stones go, the equipment shows anew, the source stone leaves.</summary>
     void CrystalStonesSplit() => StandIn.Ignored(Owner, nameof(CrystalStonesSplit));

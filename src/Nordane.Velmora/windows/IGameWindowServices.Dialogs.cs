@@ -38,7 +38,7 @@ public partial interface IGameWindowServices
 
     void OpenUIEnhance();
 
-    void OpenUISignetEnhance() => StandIn.Ignored(Owner, nameof(OpenUISignetEnhance));
+    void OpenUISignetEnhance();
 
     void OpenUISignetLevelUp() => StandIn.Ignored(Owner, nameof(OpenUISignetLevelUp));
 
@@ -54,7 +54,7 @@ public partial interface IGameWindowServices
 
     void OpenUISWitchEnhance() => StandIn.Ignored(Owner, nameof(OpenUISWitchEnhance));
 
-    void OpenUICrystalStoneSynthesis() => StandIn.Ignored(Owner, nameof(OpenUICrystalStoneSynthesis));
+    void OpenUICrystalStoneSynthesis();
 
     void OpenUIGiftCode();
 
@@ -62,7 +62,7 @@ public partial interface IGameWindowServices
 
     void CloseUIEnhance();
 
-    void CloseUICrystalStoneSynthesis() => StandIn.Ignored(Owner, nameof(CloseUICrystalStoneSynthesis));
+    void CloseUICrystalStoneSynthesis();
 
     void CloseUISplitEquipCrystalStones() => StandIn.Ignored(Owner, nameof(CloseUISplitEquipCrystalStones));
 

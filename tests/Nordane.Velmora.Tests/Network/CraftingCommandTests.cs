@@ -125,11 +125,11 @@ public sealed class CraftingCommandTests : IDisposable
     {
         public List<string> Effects { get; } = [];
 
-        public void CrystalStonesComposed() => Effects.Add("composed");
+        public override void CrystalStonesComposed() => Effects.Add("composed");
 
         public void CrystalStonesSplit() => Effects.Add("split");
 
-        public void SignetEnhanceSucceeded() => Effects.Add("signet");
+        public override void SignetEnhanceSucceeded() => Effects.Add("signet");
 
         public void CloseUIEquipLevelUp() => Effects.Add("refine closed");
 

@@ -26,6 +26,12 @@ public interface IItemRequests
     /// <summary>Enhances an equipment with crystal stones, paid in the money kind.</summary>
     void SendEquipEnhance(GoodsData equip, List<GoodsData> crystalStones, MoneyType moneyType);
 
+    /// <summary>Feeds five-element stones to a signet's rating (0 enhance, 1 weaken).</summary>
+    void SendSignetEnhance(GoodsData signet, List<GoodsData> stones, int type);
+
+    /// <summary>Merges crystal stones into a higher one, paid in the money kind.</summary>
+    void SendComposeCrystalStones(List<GoodsData> crystalStones, MoneyType moneyType);
+
     /// <summary>Drills socket <paramref name="hole"/> (from 1) of an equipment.</summary>
     void SendDrillGem(int goodsDbID, int hole);
 

@@ -11,6 +11,10 @@ public sealed partial class PlayZone
 
     public UIGemStone? UIGemStone => crafting?.GemStone;
 
+    public UISignetEnhance? UISignetEnhance => crafting?.SignetEnhance;
+
+    public UICrystalStoneSynthesis? UICrystalStoneSynthesis => crafting?.Synthesis;
+
     internal CraftingWindows Crafting => crafting ??= new CraftingWindows(() => ItemRequests, AddNotification, () => GameData);
 
     public void OpenUIEnhance() => Crafting.OpenEnhance();
@@ -19,7 +23,17 @@ public sealed partial class PlayZone
 
     public void OpenUIGemStone() => Crafting.OpenGemStone();
 
+    public void OpenUISignetEnhance() => Crafting.OpenSignetEnhance();
+
+    public void OpenUICrystalStoneSynthesis() => Crafting.OpenSynthesis();
+
+    public void CloseUICrystalStoneSynthesis() => crafting?.CloseSynthesis();
+
     public void EquipEnhanceAnswered(bool success) => crafting?.EquipEnhanceAnswered(success);
+
+    public void SignetEnhanceSucceeded() => crafting?.SignetEnhanceSucceeded();
+
+    public void CrystalStonesComposed() => crafting?.CrystalStonesComposed();
 
     public void RefreshGemOfEquip() => crafting?.RefreshGemOfEquip();
 

@@ -6,7 +6,9 @@ namespace Velmora.Sandbox;
 /// <summary>
 /// Crafting on the role's goods: enhancing an equipment with crystal stones (the chance is the
 /// client's own formula over the sample values; below a full chance the attempt fails and the
-/// stones are spent), and drilling gem sockets, setting a bag gem into one and taking it out.
+/// stones are spent), feeding five-element stones to a signet's rating, composing crystal stones
+/// into the likelier of the two stones their worth lies between, and drilling gem sockets,
+/// setting a bag gem into one and taking it out.
 /// Each answers with its result (1 success) after the item changes; a refused request answers -1
 /// for enhancement and 0 for gems, logged with its reason.
 /// </summary>
@@ -22,6 +24,8 @@ internal sealed class SandboxCraftingModule : SandboxModule
     public override IEnumerable<SandboxRoute> Routes =>
     [
         SandboxRoute.Contract<EquipEnhance>(TCPGameServerCmds.CMD_ZQ_EQUIP_ENHANCE, SandboxStage.Playing, EnhanceAsync),
+        SandboxRoute.Contract<SignetEnhance>(TCPGameServerCmds.CMD_ZQ_SIGNET_ENHANCE, SandboxStage.Playing, SignetEnhanceAsync),
+        SandboxRoute.Contract<CrystalStoneCompose>(TCPGameServerCmds.CMD_ZQ_COMPOSE_CRYSTALSTONES, SandboxStage.Playing, ComposeAsync),
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_CLIENT_DRILL_HOLE_ITEM, SandboxStage.Playing, (c, p) => GemAsync(c, TCPGameServerCmds.CMD_ZQ_CLIENT_DRILL_HOLE_ITEM, p, 2, Drill)),
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_CLIENT_ATTACH_GEM, SandboxStage.Playing, (c, p) => GemAsync(c, TCPGameServerCmds.CMD_ZQ_CLIENT_ATTACH_GEM, p, 3, Attach)),
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_CLIENT_REMOVE_GEM, SandboxStage.Playing, (c, p) => GemAsync(c, TCPGameServerCmds.CMD_ZQ_CLIENT_REMOVE_GEM, p, 2, Remove)),
@@ -84,6 +88,86 @@ internal sealed class SandboxCraftingModule : SandboxModule
         }).ConfigureAwait(false);
         c.Log(reason is null ? FormattableString.Invariant($"enhanced equipment {ask.EquipDbID}") : $"refused enhancement: {reason}");
         await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_EQUIP_ENHANCE, result.ToString(Invariant)).ConfigureAwait(false);
+        return true;
+    }
+
+    private async Task<bool> SignetEnhanceAsync(SandboxConnection c, SignetEnhance ask)
+    {
+        var role = c.Role!;
+        var reason = await World.ChangeAsync(outbox =>
+        {
+            var signet = role.Goods.Find(g => g.Id == ask.SignetDbID);
+            var stones = (ask.FSDbID ?? []).Select(id => role.Goods.Find(g => g.Id == id)).ToList();
+            var key = ask.Type == 0 ? ItemPramenter.Pram_1 : ItemPramenter.Pram_2;
+            string? rating = null;
+            var parts = signet?.OtherParams?.TryGetValue(key, out rating) == true ? rating!.Split('|') : [];
+            if (signet is null || ask.Type is not (0 or 1) || parts.Length < 2
+                || !int.TryParse(parts[0], Invariant, out var level) || !int.TryParse(parts[1], Invariant, out var exp))
+            {
+                return signet is null ? "no such signet" : FormattableString.Invariant($"the signet has no rating {ask.Type}");
+            }
+
+            if (stones.Count == 0 || stones.Exists(s => s is null || s.GoodsID != SandboxBag.MergeStoneID || s.Using >= 0))
+            {
+                return "the stones are not five-element stones of the bag";
+            }
+
+            // each stone is ten experience, as the client previews it
+            var gained = (long)exp + (10L * stones.Sum(s => s!.GCount));
+            while (SandboxBag.SignetLevelNeed(level) is > 0 and var need && gained >= need)
+            {
+                gained -= need;
+                level++;
+            }
+
+            signet.OtherParams![key] = FormattableString.Invariant($"{level}|{gained}");
+            foreach (var stone in stones)
+            {
+                stone!.GCount = 0;
+                SandboxBagModule.Changed(role, stone, 0, outbox);
+            }
+
+            outbox.Add(SandboxPush.ToRole(role.RoleID, (int)TCPGameServerCmds.CMD_SPR_NOTIFYGOODSINFO, DataHelper.ObjectToBytes(signet)));
+            return null;
+        }).ConfigureAwait(false);
+        c.Log(reason is null ? FormattableString.Invariant($"enhanced signet {ask.SignetDbID}") : $"refused signet enhancement: {reason}");
+        await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_SIGNET_ENHANCE, reason is null ? "1" : "0").ConfigureAwait(false);
+        return true;
+    }
+
+    private async Task<bool> ComposeAsync(SandboxConnection c, CrystalStoneCompose ask)
+    {
+        var role = c.Role!;
+        var reason = await World.ChangeAsync(outbox =>
+        {
+            var stones = (ask.CrystalStonesDbID ?? []).Distinct().Select(id => role.Goods.Find(g => g.Id == id)).ToList();
+            if (stones.Count < 2 || stones.Exists(s => s is null || StoneWorth(s.GoodsID) == 0 || s.Using >= 0 || s.GCount < 1))
+            {
+                return "at least two crystal stones of the bag are needed";
+            }
+
+            // one stone of each entry, as the client counts them
+            var worth = stones.Sum(s => StoneWorth(s!.GoodsID));
+            var low = Enumerable.Range(201, 10).LastOrDefault(id => StoneWorth(id) <= worth);
+            var fee = worth / 10;
+            var purse = SandboxWorldData.MakeRoleData(role);
+            if (low is 0 or >= 210 || fee > (ask.MoneyType == (int)Nordane.Velmora.Logic.MoneyType.BacKhoa ? purse.BoundMoney : purse.Money))
+            {
+                return low is 0 or >= 210 ? FormattableString.Invariant($"no stone pairs with a worth of {worth}") : FormattableString.Invariant($"not enough money for a fee of {fee}");
+            }
+
+            var product = StoneWorth(low + 1) - worth >= worth - StoneWorth(low) ? low : low + 1;
+            foreach (var stone in stones)
+            {
+                stone!.GCount--;
+                SandboxBagModule.Changed(role, stone, 0, outbox);
+            }
+
+            SandboxBagModule.Give(role, product, 1, outbox);
+            return null;
+        }).ConfigureAwait(false);
+        c.Log(reason is null ? "composed crystal stones" : $"refused composing: {reason}");
+        await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_COMPOSE_CRYSTALSTONES, reason is null ? "1" : "0").ConfigureAwait(false);
         return true;
     }
 

@@ -13,6 +13,34 @@ public partial class NoGameWindows
     {
     }
 
+    public virtual void OpenUISplitCrystalStone(int minLevelToSplit, float nRate) => ZQDebug.Log("No crystal stone split window.");
+
+    public virtual void OpenUISplitEquipCrystalStones(int minEnhanceLevelToSplit, float nRate) => ZQDebug.Log("No equipment split window.");
+
+    public virtual void CloseUISplitCrystalStone()
+    {
+    }
+
+    public virtual void CloseUISplitEquipCrystalStones()
+    {
+    }
+
+    public virtual void CrystalStonesSplit()
+    {
+    }
+
+    public virtual void OpenUIEquipRefineToFS() => ZQDebug.Log("No refine-into-stones window.");
+
+    public virtual void OpenUISWitchEnhance() => ZQDebug.Log("No switch-enhance window.");
+
+    public virtual void EquipRefinedIntoFS(bool success)
+    {
+    }
+
+    public virtual void SwitchEnhanceAnswered(bool success)
+    {
+    }
+
     public virtual void SignetEnhanceSucceeded()
     {
     }

@@ -29,6 +29,13 @@ public sealed class CapturingItemRequests : IItemRequests
     public void SendComposeCrystalStones(List<GoodsData> crystalStones, MoneyType moneyType) =>
         Sent.Add($"compose {string.Join(',', crystalStones.Select(s => s.Id))} {moneyType}");
 
+    public void SendSplitCrystalStones(GoodsData item, int moneyType) => Sent.Add($"split {item.Id} {moneyType}");
+
+    public void SendEquipRefineIntoFS(GoodsData equip) => Sent.Add($"refine into stones {equip.Id}");
+
+    public void SendSwitchEquipEnhance(int equipGotEnhance, int equipSwitchEnhance, int subItem, int enhanceLevel) =>
+        Sent.Add($"switch to {equipGotEnhance} from {equipSwitchEnhance} with {subItem} level {enhanceLevel}");
+
     public void SendDrillGem(int goodsDbID, int hole) => Sent.Add($"drill {goodsDbID}:{hole}");
 
     public void SendAttachGem(int goodsDbID, int gemID, int hole) => Sent.Add($"attach {goodsDbID}:{gemID}:{hole}");

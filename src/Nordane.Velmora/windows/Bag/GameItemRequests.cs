@@ -25,6 +25,13 @@ public sealed class GameItemRequests(Func<TCPGame?> connection) : IItemRequests
 
     public void SendComposeCrystalStones(List<GoodsData> crystalStones, MoneyType moneyType) => ZQ_TCPHandler.SendComposeCrystalStones(crystalStones, moneyType);
 
+    public void SendSplitCrystalStones(GoodsData item, int moneyType) => ZQ_TCPHandler.SendSplitCrystalStones(item, moneyType);
+
+    public void SendEquipRefineIntoFS(GoodsData equip) => ZQ_TCPHandler.SendEquipRefineIntoFS(equip);
+
+    public void SendSwitchEquipEnhance(int equipGotEnhance, int equipSwitchEnhance, int subItem, int enhanceLevel) =>
+        ZQ_TCPHandler.SendSwitchEquipEnhance(equipGotEnhance, equipSwitchEnhance, subItem, enhanceLevel);
+
     public void SendDrillGem(int goodsDbID, int hole) => ZQ_TCPHandler.SendDrillGem(goodsDbID, hole);
 
     public void SendAttachGem(int goodsDbID, int gemID, int hole) => ZQ_TCPHandler.SendAttachGem(goodsDbID, gemID, hole);

@@ -13,6 +13,10 @@ public sealed class CraftingWindows(Func<IItemRequests> requestsOf, Action<strin
     private readonly WindowSlot<UIGemStone> gemStone = new();
     private readonly WindowSlot<UISignetEnhance> signetEnhance = new();
     private readonly WindowSlot<UICrystalStoneSynthesis> synthesis = new();
+    private readonly WindowSlot<UISplitCrystalStone> splitStone = new();
+    private readonly WindowSlot<UISplitEquipCrystalStones> splitEquip = new();
+    private readonly WindowSlot<UIEquipRefineToFS> refineToFS = new();
+    private readonly WindowSlot<UISwitchEnhance> switchEnhance = new();
 
     public UIEnhance? Enhance => enhance.Window;
 
@@ -21,6 +25,14 @@ public sealed class CraftingWindows(Func<IItemRequests> requestsOf, Action<strin
     public UISignetEnhance? SignetEnhance => signetEnhance.Window;
 
     public UICrystalStoneSynthesis? Synthesis => synthesis.Window;
+
+    public UISplitCrystalStone? SplitStone => splitStone.Window;
+
+    public UISplitEquipCrystalStones? SplitEquip => splitEquip.Window;
+
+    public UIEquipRefineToFS? RefineToFS => refineToFS.Window;
+
+    public UISwitchEnhance? SwitchEnhance => switchEnhance.Window;
 
     public void OpenEnhance() => enhance.Open(w =>
     {
@@ -61,6 +73,96 @@ public sealed class CraftingWindows(Func<IItemRequests> requestsOf, Action<strin
     });
 
     public void CloseSynthesis() => synthesis.Close();
+
+    // the stone split asks with money kind -2, the equipment split with -1
+    public void OpenSplitStone(int minLevelToSplit, float rate) => splitStone.Open(w =>
+    {
+        (w.MinLevelToSplit, w.ProductRate) = (minLevelToSplit, rate);
+        w.GameData = gameData();
+        w.Notify = notify;
+        w.Close = () => splitStone.Close(w);
+        w.Split = stone => requestsOf().SendSplitCrystalStones(stone, -2);
+    });
+
+    public void CloseSplitStone() => splitStone.Close();
+
+    public void OpenSplitEquip(int minEnhanceLevelToSplit, float rate) => splitEquip.Open(w =>
+    {
+        (w.MinLevelToSplit, w.ProductRate) = (minEnhanceLevelToSplit, rate);
+        w.GameData = gameData();
+        w.Notify = notify;
+        w.Close = () => splitEquip.Close(w);
+        w.Split = equip => requestsOf().SendSplitCrystalStones(equip, -1);
+    });
+
+    public void CloseSplitEquip() => splitEquip.Close();
+
+    public void OpenRefineToFS() => refineToFS.Open(w =>
+    {
+        w.GameData = gameData();
+        w.Notify = notify;
+        w.Close = () => refineToFS.Close(w);
+        w.Refine = equip => requestsOf().SendEquipRefineIntoFS(equip);
+    });
+
+    public void OpenSwitchEnhance() => switchEnhance.Open(w =>
+    {
+        w.GameData = gameData();
+        w.Notify = notify;
+        w.CloseAction = () => switchEnhance.Close(w);
+        w.SwitchEnhance = (got, give, sub, level) => requestsOf().SendSwitchEquipEnhance(got, give, sub, level);
+    });
+
+    /// <summary>The refine into stones was answered: cleared on success; a refusal gives the equipment back to the grid.</summary>
+    public void EquipRefinedIntoFS(bool success)
+    {
+        if (refineToFS.Window is not { } w)
+        {
+            return;
+        }
+
+        if (success)
+        {
+            w.ClearData();
+        }
+        else
+        {
+            w.ReturnEquip();
+        }
+    }
+
+    public void SwitchEnhanceAnswered(bool success)
+    {
+        if (switchEnhance.Window is not { } w)
+        {
+            return;
+        }
+
+        if (success)
+        {
+            w.Successfully();
+        }
+        else
+        {
+            w.Failed();
+        }
+    }
+
+    /// <summary>A split was given: each split window open lets its previews go; the equipment shows anew, the source stone leaves.</summary>
+    public void CrystalStonesSplit()
+    {
+        if (splitEquip.Window is { } equip)
+        {
+            equip.EmptyCrystalStoneGrid();
+            equip.RefreshEquip();
+        }
+
+        if (splitStone.Window is { } stone)
+        {
+            stone.EmptyCrystalStoneGrid();
+            stone.RemoveSourceCrystalStone();
+        }
+    }
 
     /// <summary>The signet took the stones: they leave the window, the success shows, the signet draws anew.</summary>
     public void SignetEnhanceSucceeded()

@@ -15,6 +15,14 @@ public sealed partial class PlayZone
 
     public UICrystalStoneSynthesis? UICrystalStoneSynthesis => crafting?.Synthesis;
 
+    public UISplitCrystalStone? UISplitCrystalStone => crafting?.SplitStone;
+
+    public UISplitEquipCrystalStones? UISplitEquipCrystalStones => crafting?.SplitEquip;
+
+    public UIEquipRefineToFS? UIEquipRefineToFS => crafting?.RefineToFS;
+
+    public UISwitchEnhance? UISwitchEnhance => crafting?.SwitchEnhance;
+
     internal CraftingWindows Crafting => crafting ??= new CraftingWindows(() => ItemRequests, AddNotification, () => GameData);
 
     public void OpenUIEnhance() => Crafting.OpenEnhance();
@@ -29,11 +37,29 @@ public sealed partial class PlayZone
 
     public void CloseUICrystalStoneSynthesis() => crafting?.CloseSynthesis();
 
+    public void OpenUISplitCrystalStone(int minLevelToSplit, float nRate) => Crafting.OpenSplitStone(minLevelToSplit, nRate);
+
+    public void CloseUISplitCrystalStone() => crafting?.CloseSplitStone();
+
+    public void OpenUISplitEquipCrystalStones(int minEnhanceLevelToSplit, float nRate) => Crafting.OpenSplitEquip(minEnhanceLevelToSplit, nRate);
+
+    public void CloseUISplitEquipCrystalStones() => crafting?.CloseSplitEquip();
+
+    public void OpenUIEquipRefineToFS() => Crafting.OpenRefineToFS();
+
+    public void OpenUISWitchEnhance() => Crafting.OpenSwitchEnhance();
+
     public void EquipEnhanceAnswered(bool success) => crafting?.EquipEnhanceAnswered(success);
 
     public void SignetEnhanceSucceeded() => crafting?.SignetEnhanceSucceeded();
 
     public void CrystalStonesComposed() => crafting?.CrystalStonesComposed();
+
+    public void CrystalStonesSplit() => crafting?.CrystalStonesSplit();
+
+    public void EquipRefinedIntoFS(bool success) => crafting?.EquipRefinedIntoFS(success);
+
+    public void SwitchEnhanceAnswered(bool success) => crafting?.SwitchEnhanceAnswered(success);
 
     public void RefreshGemOfEquip() => crafting?.RefreshGemOfEquip();
 

@@ -40,7 +40,7 @@ public partial interface IGameWindowServices
 
     void OpenUISignetEnhance();
 
-    void OpenUISignetLevelUp() => StandIn.Ignored(Owner, nameof(OpenUISignetLevelUp));
+    void OpenUISignetLevelUp();
 
     void OpenUIGemStone();
 

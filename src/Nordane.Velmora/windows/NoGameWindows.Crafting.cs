@@ -41,6 +41,12 @@ public partial class NoGameWindows
     {
     }
 
+    public virtual void OpenUISignetLevelUp() => ZQDebug.Log("No signet level-up window.");
+
+    public virtual void CloseUISignetRefine()
+    {
+    }
+
     public virtual void SignetEnhanceSucceeded()
     {
     }

@@ -26,6 +26,9 @@ public sealed class CapturingItemRequests : IItemRequests
     public void SendSignetEnhance(GoodsData signet, List<GoodsData> stones, int type) =>
         Sent.Add($"signet {signet.Id} with {string.Join(',', stones.Select(s => s.Id))} type {type}");
 
+    public void SendSignetLevelUp(GoodsData signet, List<GoodsData> stones, int productID) =>
+        Sent.Add($"signet level-up {signet.Id} with {string.Join(',', stones.Select(s => s.Id))} into {productID}");
+
     public void SendComposeCrystalStones(List<GoodsData> crystalStones, MoneyType moneyType) =>
         Sent.Add($"compose {string.Join(',', crystalStones.Select(s => s.Id))} {moneyType}");
 

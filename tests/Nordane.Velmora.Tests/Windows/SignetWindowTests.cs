@@ -12,6 +12,12 @@ public sealed class SignetWindowTests : IDisposable
     private const int Signet = 990801;
     private const int Blade = 990802;
     private const int Stone = UISignetEnhance.FiveElementStoneID;
+    private const int NextSignet = 990803;
+    private const int Stock = 990804;
+
+    // crystal stones worth 10 and 3: with a recipe worth 100, each point of worth is 10 %
+    private const int Crystal10 = 990805;
+    private const int Crystal3 = 990806;
     private readonly WindowScene scene = new();
     private readonly CapturingItemRequests requests = new();
     private readonly GData data = new() { RoleData = new RoleData { RoleID = 7, BagNum = 24, Money = 1000, GoodsDataList = [] } };
@@ -21,6 +27,11 @@ public sealed class SignetWindowTests : IDisposable
         Tables.Items[Signet] = new ItemData { ItemID = Signet, Name = "Ngũ Hành Ấn", Genre = 1, DetailType = (int)KE_ITEM_EQUIP_DETAILTYPE.equip_signet, Level = 1 };
         Tables.Items[Blade] = new ItemData { ItemID = Blade, Name = "Đao", Genre = 1, DetailType = 1, Level = 3 };
         Tables.Items[Stone] = new ItemData { ItemID = Stone, Name = "Ngũ Hành Hồn Thạch", Genre = 20 };
+        Tables.Items[NextSignet] = new ItemData { ItemID = NextSignet, Name = "Ngũ Hành Ấn 2", Genre = 1, DetailType = (int)KE_ITEM_EQUIP_DETAILTYPE.equip_signet, Level = 2 };
+        Tables.Items[Stock] = new ItemData { ItemID = Stock, Name = "Nguyên liệu", Genre = 20 };
+        Tables.Items[Crystal10] = new ItemData { ItemID = Crystal10, Name = "Huyền Tinh 1", Genre = 18, DetailType = 1, ParticularType = 1, Level = 1, ItemValue = 10 };
+        Tables.Items[Crystal3] = new ItemData { ItemID = Crystal3, Name = "Huyền Tinh 0", Genre = 18, DetailType = 1, ParticularType = 1, Level = 0, ItemValue = 3 };
+        Tables.SignetRefine.listSignet.Add(new SignetRefineItem { Level = 1, SourceItem = Signet, ProduceItem = NextSignet, ItemID = Stone, Fee = 20, Money = 5000, EnhanceValue = 100, StockID = Stock, StockNumber = 2 });
         Tables.SignetExps[1] = new() { Level = 1, UpgardeExp = 100 };
         Tables.SignetExps[2] = new() { Level = 2, UpgardeExp = 400 };
         scene.Zone.GameData = data;
@@ -121,6 +132,60 @@ public sealed class SignetWindowTests : IDisposable
         Assert.Equal([UISignetEnhance.NotSignetText, UISignetEnhance.BoxFilledText, UISignetEnhance.StonesFullText], scene.Notices);
         Assert.Equal(UISignetEnhance.MaxFSSlot, window.Stones.Count);
         Assert.Equal(4 + UISignetEnhance.MaxFSSlot, window.Grid.GetItemSlot(3 + UISignetEnhance.MaxFSSlot)!.Data!.Id);
+    }
+
+    [Theory]
+    [InlineData(new[] { Crystal10 }, "100%", true, "signet level-up 1 with 2 into 990803", null)]
+    [InlineData(new[] { Crystal3, Crystal3, Crystal3 }, "90%", false, null, null)]
+    [InlineData(new[] { Crystal10, Crystal3 }, "130%", true, null, UISignetLevelUp.WasteText)]
+    public void A_level_up_is_offered_from_a_full_rate_and_refused_above_a_fifth_more(int[] crystals, string rate, bool enabled, string? sent, string? refusal)
+    {
+        AddSignet(1, "1|0", "1|0");
+        foreach (var crystal in crystals)
+        {
+            Add(data.RoleData!.GoodsDataList!.Count + 1, crystal, 1);
+        }
+
+        scene.Zone.OpenUISignetLevelUp();
+        scene.Host.Step(2);
+        var window = scene.Zone.UISignetLevelUp!;
+        for (var i = 0; i < data.RoleData!.GoodsDataList!.Count; i++)
+        {
+            Choose(window.Grid, i, CraftingSlots.PutOnCaption);
+        }
+
+        Assert.Equal([(Stone, 20), (Stock, 2)], window.Recipe.Take(2).Select(r => (r!.GoodsID, r.GCount)));
+        Assert.Null(window.Recipe[2]);
+        Assert.Equal(("5000", rate, enabled, NextSignet), (window.UIText_MoneyNeed!.Value, window.UIText_SuccessRate!.Value, window.UIButton_EquipLevelUp!.Interactable, window.Product!.GoodsID));
+        window.UIButton_EquipLevelUp.Press();
+        Assert.Equal(sent is null ? [] : [sent], requests.Sent);
+        Assert.Equal(refusal is null ? [] : [refusal], scene.Notices);
+
+        scene.Zone.CloseUISignetRefine();
+        scene.Host.Step();
+        Assert.Null(scene.Zone.UISignetLevelUp);
+    }
+
+    [Fact]
+    public void Taking_the_signet_off_the_level_up_returns_its_stones_and_empties_the_recipe()
+    {
+        AddSignet(1, "1|0", "1|0");
+        Add(2, Crystal10, 1);
+        scene.Zone.OpenUISignetLevelUp();
+        scene.Host.Step(2);
+        var window = scene.Zone.UISignetLevelUp!;
+        Choose(window.Grid, 0, CraftingSlots.PutOnCaption);
+        Choose(window.Grid, 1, CraftingSlots.PutOnCaption);
+
+        window.UI_EquipBox!.GetComponent<UIItemBox>()!.UIButton!.Press();
+        scene.Host.Step();
+        scene.Single<UISuperToolTip>().MainToolTip.FunctionButtons.Single().Press();
+        scene.Host.Step();
+
+        Assert.Equal((null, null, "0%"), (window.Signet, window.Product, window.UIText_SuccessRate!.Value));
+        Assert.All(window.Recipe, Assert.Null);
+        Assert.Empty(window.Stones);
+        Assert.Equal(2, window.Grid.GetItemSlot(1)!.Data!.Id);
     }
 
     private UISignetEnhance Open()

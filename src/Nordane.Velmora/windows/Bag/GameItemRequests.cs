@@ -23,6 +23,8 @@ public sealed class GameItemRequests(Func<TCPGame?> connection) : IItemRequests
 
     public void SendSignetEnhance(GoodsData signet, List<GoodsData> stones, int type) => ZQ_TCPHandler.SendSignetEnhance(signet, stones, type);
 
+    public void SendSignetLevelUp(GoodsData signet, List<GoodsData> stones, int productID) => ZQ_TCPHandler.SendSignetLevelUp(signet, stones, productID);
+
     public void SendComposeCrystalStones(List<GoodsData> crystalStones, MoneyType moneyType) => ZQ_TCPHandler.SendComposeCrystalStones(crystalStones, moneyType);
 
     public void SendSplitCrystalStones(GoodsData item, int moneyType) => ZQ_TCPHandler.SendSplitCrystalStones(item, moneyType);

@@ -29,6 +29,9 @@ public interface IItemRequests
     /// <summary>Feeds five-element stones to a signet's rating (0 enhance, 1 weaken).</summary>
     void SendSignetEnhance(GoodsData signet, List<GoodsData> stones, int type);
 
+    /// <summary>Turns a signet into the product of its recipe with crystal stones.</summary>
+    void SendSignetLevelUp(GoodsData signet, List<GoodsData> stones, int productID);
+
     /// <summary>Merges crystal stones into a higher one, paid in the money kind.</summary>
     void SendComposeCrystalStones(List<GoodsData> crystalStones, MoneyType moneyType);
 

@@ -17,6 +17,7 @@ public sealed class CraftingWindows(Func<IItemRequests> requestsOf, Action<strin
     private readonly WindowSlot<UISplitEquipCrystalStones> splitEquip = new();
     private readonly WindowSlot<UIEquipRefineToFS> refineToFS = new();
     private readonly WindowSlot<UISwitchEnhance> switchEnhance = new();
+    private readonly WindowSlot<UISignetLevelUp> signetLevelUp = new();
 
     public UIEnhance? Enhance => enhance.Window;
 
@@ -33,6 +34,8 @@ public sealed class CraftingWindows(Func<IItemRequests> requestsOf, Action<strin
     public UIEquipRefineToFS? RefineToFS => refineToFS.Window;
 
     public UISwitchEnhance? SwitchEnhance => switchEnhance.Window;
+
+    public UISignetLevelUp? SignetLevelUp => signetLevelUp.Window;
 
     public void OpenEnhance() => enhance.Open(w =>
     {
@@ -63,6 +66,16 @@ public sealed class CraftingWindows(Func<IItemRequests> requestsOf, Action<strin
         w.Close = () => signetEnhance.Close(w);
         w.Enhance = (signet, stones, type) => requestsOf().SendSignetEnhance(signet, stones, type);
     });
+
+    public void OpenSignetLevelUp() => signetLevelUp.Open(w =>
+    {
+        w.GameData = gameData();
+        w.Notify = notify;
+        w.Close = () => signetLevelUp.Close(w);
+        w.EquipLevelUp = (signet, stones, product) => requestsOf().SendSignetLevelUp(signet, stones, product);
+    });
+
+    public void CloseSignetLevelUp() => signetLevelUp.Close();
 
     public void OpenSynthesis() => synthesis.Open(w =>
     {

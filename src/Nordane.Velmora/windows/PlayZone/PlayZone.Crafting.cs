@@ -23,6 +23,8 @@ public sealed partial class PlayZone
 
     public UISwitchEnhance? UISwitchEnhance => crafting?.SwitchEnhance;
 
+    public UISignetLevelUp? UISignetLevelUp => crafting?.SignetLevelUp;
+
     internal CraftingWindows Crafting => crafting ??= new CraftingWindows(() => ItemRequests, AddNotification, () => GameData);
 
     public void OpenUIEnhance() => Crafting.OpenEnhance();
@@ -32,6 +34,10 @@ public sealed partial class PlayZone
     public void OpenUIGemStone() => Crafting.OpenGemStone();
 
     public void OpenUISignetEnhance() => Crafting.OpenSignetEnhance();
+
+    public void OpenUISignetLevelUp() => Crafting.OpenSignetLevelUp();
+
+    public void CloseUISignetRefine() => crafting?.CloseSignetLevelUp();
 
     public void OpenUICrystalStoneSynthesis() => Crafting.OpenSynthesis();
 

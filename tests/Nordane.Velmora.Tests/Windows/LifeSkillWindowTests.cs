@@ -174,6 +174,22 @@ public sealed class LifeSkillWindowTests : IDisposable
         Assert.Equal(100, window.UISlider_Progress!.Value);
     }
 
+    [Theory]
+    [InlineData(new[] { "1" }, true)]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "-1" }, false)]
+    [InlineData(new[] { "0" }, false)]
+    public void The_start_answer_runs_the_bar_or_gives_the_buttons_back_by_its_result(string[] answer, bool started)
+    {
+        AddHerbs(3);
+        var window = Choose(4);
+        window.UIButton_Craft!.Press();
+        Dispatch.RouteStep.Text(new Nordane.Velmora.Network.CommandScope(scene.Zone, scene.Zone.GameData), 50058, answer);
+        scene.Host.StepSeconds(0.5);
+        Assert.Equal((started, !started), (window.Crafting, window.UIButton_Close!.Interactable));
+        Assert.Equal(started, window.UISlider_Progress!.Value > 0);
+    }
+
     [Fact]
     public void Craft_all_crafts_while_the_materials_last_then_stops_with_the_shortage()
     {

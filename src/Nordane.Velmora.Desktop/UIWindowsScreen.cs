@@ -8,7 +8,7 @@ namespace Nordane.Velmora.Desktop;
 
 /// <summary>
 /// The check screens of the game's windows behind <c>--screen npc</c>, <c>msgbox</c>,
-/// <c>revive</c>, <c>voice</c> and <c>captcha</c>: one window over a few world sprites, filled as the server would fill it.
+/// <c>revive</c>, <c>voice</c>, <c>captcha</c> and <c>flood</c>: one window over a few world sprites, filled as the server would fill it.
 /// </summary>
 public static class UIWindowsScreen
 {

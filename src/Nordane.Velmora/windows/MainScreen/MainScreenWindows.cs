@@ -478,6 +478,9 @@ public sealed class MainScreenWindows(
                 UIChatInput?.SelectChannel(ChatChannel.Private);
             };
             chatBoxMini.ShowItem = item => ZQGlobal.ShowItemInfo(item);
+
+            // a pet shown in chat opens in the view of other roles' pets
+            chatBoxMini.ShowPet = pet => Openers().OpenUIOtherRolePet(new OtherRolePetData { RoleName = pet.Name, Pets = [pet], PetEquips = [] });
         }
 
         if (chatInput is not null)

@@ -25,9 +25,12 @@ public static class Program
                                by default the Velmora folder of the user's data directory
           --autologin USER PASSWORD
                                sign in, enter the last (or first) server and role, and the world, by itself
-          --frames N           run N frames, then exit
+          --frames N           run N frames as fast as they draw (no frame rate cap), then exit;
+                               a frame number of --input is then no measure of time
           --screenshot FILE    write a PNG of the last frame before exiting
-          --screen test        start on the interface check screen
+          --screen NAME        start on a check screen instead of the game: test (the interface),
+                               or one window: npc, msgbox, revive, voice, captcha, flood
+                               (flood: a hostile server's thousand boxes over a huge dialog)
           --input FILE         play a script of input events by frame (clicks, drags, keys, text; see the README)
           --help               this text
           A value may also follow '=' (--data=DIR). Without gameinfo.json in the data folder the game
@@ -38,8 +41,13 @@ public static class Program
           arrows, W A S D      walk
           1 to 9               the skill bar's slots
           Enter                open and send the chat line
-        Exit codes: 0 done, 1 a failure while running (a screenshot not written), 2 a bad option or data folder.
+        The window needs a display (DISPLAY or WAYLAND_DISPLAY; on a machine without one, xvfb-run).
+        Exit codes: 0 done, 1 a failure while running (a screenshot not written), 2 a bad option, a data
+        folder that cannot be used, no display, or a missing or damaged font.
         """;
+
+    /// <summary>The values --screen takes: the interface check screen, then the windows' check screens.</summary>
+    public static IReadOnlyList<string> ScreenNames { get; } = ["test", .. UIWindowsScreen.Names];
 
     /// <summary>The console line written once the login screens are shown (what a watching test waits for).</summary>
     public const string LoginScreensShown = "Velmora: the login screens are shown.";
@@ -65,7 +73,7 @@ public static class Program
 
         if (options is null || boot is null)
         {
-            Console.Error.WriteLine($"Velmora: {error ?? $"unknown screen '{options?.Screen}' (test, npc, msgbox, revive)"}");
+            Console.Error.WriteLine($"Velmora: {error ?? $"unknown screen '{options?.Screen}' ({string.Join(", ", ScreenNames)})"}");
             Console.Error.WriteLine(DesktopOptions.Usage + ", " + AutoLoginUsage + ", " + InputUsage);
             return 2;
         }

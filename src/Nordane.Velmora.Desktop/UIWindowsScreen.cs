@@ -15,7 +15,7 @@ public static class UIWindowsScreen
     // a 96x32 picture of "47" over noise, as the server draws one
     private const string CaptchaPicture = "iVBORw0KGgoAAAANSUhEUgAAAGAAAAAgCAYAAADtwH1UAAABmklEQVR42u2ayxGDIBCGt5wUkEJypoiUk3PKsYgUkQ7MeGDGMMLsG8Q97CVEXP+PfYjA7f5Yw2iWni+1OWA0x1pzac4/igFVyG2sNt4aCyMACHMEECu2b6qMCJg9BX2X9GfUcam9PyvJuMWem0mGA6DZ4nEBXCICskjcCMCCCgAHAu/F00pBNSABgFkDlpRQpl0jvITP/g8FgCOsFIQ3gNLfIQBkpyQpiAvCC0DNv+4AsvBabSgVhDWAvT9HdcodQJlurN4DaiCwgpdicdpjzELoAuBIeIsXsU20UoQSgMVWDCUKQaubwACorfpWm6otiEfKYbWhViAwq95yK6IUh5uCWv/JkcbRD6QEpeHoCWDvj2YESDSDWt6UgsDO4Q0gC+/5jOwizLkB9RoKAI3aUKYg7osf5ZqW30C9qfbWgDQCqFBqNcBr60PUhlq0bL1SEKUGWH41BK1+e2YAU3+Ut0hBrd9qALCLSDsaTg9g+gjQ/kR4hVNvpz8XNMNRGWxqnOZYylmhxbmg2WuAZXdhteqp80r8gMjZfe0HcVj45Egidu8AAAAASUVORK5CYII=";
 
-    public static readonly string[] Names = ["npc", "msgbox", "revive", "voice", "captcha"];
+    public static readonly string[] Names = ["npc", "msgbox", "revive", "voice", "captcha", "flood"];
 
     public static void Boot(EngineContext context, string which)
     {
@@ -50,6 +50,17 @@ public static class UIWindowsScreen
                 break;
             case "captcha":
                 zone.ShowUICaptcha(new G2C_Captcha { Data = Convert.FromBase64String(CaptchaPicture), Answers = ["14", "47", "74", "41"], Width = 96, Height = 32 });
+                break;
+            case "flood":
+                // a hostile server's flood: a huge script dialog, then a thousand boxes of huge texts
+                var words = string.Concat(Enumerable.Repeat("Lời thoại rất dài của kịch bản ", 4000));
+                zone.ShowNPCLuaDialog(new G2C_LuaNPCDialog { ID = 1, NPCID = 12, Text = words, Selections = Enumerable.Range(1, 6000).ToDictionary(i => i, i => $"{i}. " + words[..300]) });
+                var scope = new Nordane.Velmora.Network.CommandScope(zone);
+                for (var i = 0; i < 1000; i++)
+                {
+                    Nordane.Velmora.Network.ZQ_TCPHandler.ReceiveMessageBox(scope, new G2C_ShowMessageBox { ID = i, MessageType = 0, Title = new string('Ư', 64_000), Text = words, Params = ["1"] });
+                }
+
                 break;
         }
 

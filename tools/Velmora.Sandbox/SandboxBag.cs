@@ -71,6 +71,7 @@ internal static class SandboxBag
             Item(703, 12, 16),
             Item(340, 1, 17),
             Item(505, 10, 18, binding: 1),
+            Item(203, 1, 19),
         ];
     }
 
@@ -100,6 +101,12 @@ internal static class SandboxBag
         Count = item.GCount,
         BagIndex = item.BagIndex,
     }.toBytes();
+
+    /// <summary>The equipment's properties record (a new one when it has none).</summary>
+    public static ItemGenByteData PropsOf(GoodsData item) =>
+        string.IsNullOrEmpty(item.Props) ? new ItemGenByteData() : DataHelper.BytesToObject<ItemGenByteData>(Convert.FromBase64String(item.Props), 0, Convert.FromBase64String(item.Props).Length) ?? new ItemGenByteData();
+
+    public static void SetProps(GoodsData item, ItemGenByteData props) => item.Props = Convert.ToBase64String(DataHelper.ObjectToBytes(props));
 
     private static string Props(int[] gems) => Convert.ToBase64String(DataHelper.ObjectToBytes(new ItemGenByteData
     {

@@ -125,7 +125,7 @@ internal sealed class SandboxBagModule : SandboxModule
         }
     }
 
-    private static void Give(SandboxRole role, int goodsId, int count, List<SandboxPush> outbox)
+    internal static void Give(SandboxRole role, int goodsId, int count, List<SandboxPush> outbox)
     {
         if (role.Goods.Find(g => g.GoodsID == goodsId && g.Using < 0) is { } stack)
         {
@@ -140,7 +140,7 @@ internal sealed class SandboxBagModule : SandboxModule
     }
 
     // an item with no count left is gone from the role once the client has been told
-    private static void Changed(SandboxRole role, GoodsData item, int mode, List<SandboxPush> outbox)
+    internal static void Changed(SandboxRole role, GoodsData item, int mode, List<SandboxPush> outbox)
     {
         outbox.Add(SandboxPush.ToRole(role.RoleID, (int)TCPGameServerCmds.CMD_SPR_MOD_GOODS, SandboxBag.Modified(item, mode)));
         if (item.GCount <= 0)

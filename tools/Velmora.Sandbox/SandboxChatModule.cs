@@ -7,13 +7,22 @@ namespace Velmora.Sandbox;
 /// Chat (159): a line is relayed, under the sender's own name, to the players of its channel (the
 /// map for Near, everyone for Global and the cross-server line, the faction, the addressee of a
 /// private line; the sandbox keeps no teams, families or guilds, so those reach the sender
-/// only). Tiểu Mai, the scripted player by the smithy, answers whoever greets her nearby or
-/// privately. A line with another sender's name, no text or a channel players cannot use is refused.
+/// only). Tiểu Mai, the scripted player by the smithy, answers a nearby line said within her
+/// hearing and any private line to her. A line with another sender's name, no text or a channel players cannot use is refused.
 /// </summary>
 internal sealed class SandboxChatModule : SandboxModule
 {
     public const string ScriptedTalker = "Tiểu Mai";
     public const int MaxChatLength = 200;
+
+    /// <summary>How far from Tiểu Mai a nearby line is heard: about half the height of the view.</summary>
+    public const double HearingDistance = 600;
+
+    /// <summary>The smith of the town, whom Tiểu Mai sends players to.</summary>
+    public const int SmithNpc = 2;
+
+    /// <summary>Where Tiểu Mai stands (she does not walk).</summary>
+    public static readonly (int MapCode, int X, int Y) TalkerPlace = FindTalker();
 
     private static readonly ChatChannel[] SendingChannels =
         [ChatChannel.Guild, ChatChannel.Family, ChatChannel.Team, ChatChannel.Near, ChatChannel.Faction, ChatChannel.Private, ChatChannel.Global, ChatChannel.KuaFuLine];
@@ -29,7 +38,13 @@ internal sealed class SandboxChatModule : SandboxModule
     ];
 
     /// <summary>What Tiểu Mai says back to a player.</summary>
-    public static string ScriptedAnswer(string toName) => $"Chào {toName}! Muốn rèn binh khí thì tìm Lão Hàn bên lò rèn nhé.";
+    public static string ScriptedAnswer(string toName) => $"Chào {toName}! Muốn rèn binh khí thì tìm {SandboxDefinitions.Npc(SmithNpc).Name} bên lò rèn nhé.";
+
+    private static (int MapCode, int X, int Y) FindTalker()
+    {
+        var talker = SandboxWorldData.ExtraPlayers(1).Single(p => p.RoleName == ScriptedTalker);
+        return (talker.MapCode, talker.PosX, talker.PosY);
+    }
 
     private async Task<bool> ChatAsync(SandboxConnection c, SpriteChat chat)
     {
@@ -51,7 +66,7 @@ internal sealed class SandboxChatModule : SandboxModule
         var (targets, answerTargets, talkerNear) = World.Change(() => (
             ChatTargets(role, channel, line.ToRoleName),
             channel == ChatChannel.Private ? new[] { role.RoleID } : ChatTargets(role, channel, string.Empty),
-            role.MapCode == 1 && channel == ChatChannel.Near));
+            channel == ChatChannel.Near && InHearing(role)));
         await Server.PushAsync(targets, (int)TCPGameServerCmds.CMD_SPR_CHAT, payload).ConfigureAwait(false);
 
         if (talkerNear || (channel == ChatChannel.Private && line.ToRoleName == ScriptedTalker))
@@ -67,6 +82,19 @@ internal sealed class SandboxChatModule : SandboxModule
         }
 
         return true;
+    }
+
+    // under the world lock: where the speaker stands now, along its walk
+    private bool InHearing(SandboxRole speaker)
+    {
+        if (speaker.MapCode != TalkerPlace.MapCode)
+        {
+            return false;
+        }
+
+        var (x, y) = speaker.At(World.Now);
+        var (dx, dy) = (x - TalkerPlace.X, y - TalkerPlace.Y);
+        return ((double)dx * dx) + ((double)dy * dy) <= HearingDistance * HearingDistance;
     }
 
     // under the world lock, where every role's map is read

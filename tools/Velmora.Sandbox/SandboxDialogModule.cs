@@ -88,6 +88,11 @@ internal sealed class SandboxDialogModule : SandboxModule
         {
             World.Change(() => talks.Of(role).OpenDialog = null);
             await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_G2C_CLOSENPCITEMDIALOG, string.Empty).ConfigureAwait(false);
+            if (outcome.OpenUI is { } window)
+            {
+                await c.SendContractAsync((int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, new G2C_OpenUI { UIName = window }).ConfigureAwait(false);
+            }
+
             if (outcome.Opens is { } game)
             {
                 await Server.Events.OpenAsync(c, game).ConfigureAwait(false);

@@ -5,14 +5,16 @@ namespace Velmora.Sandbox;
 
 /// <summary>
 /// The NPC scripts of the sample map: the elder (1) answers about the town and gives a
-/// newcomer's gift chosen from a list, the herbalist (3) shows her goods and their prices, the
-/// carter (4) opens the festival's mini games, every other NPC only greets. Choice 99 ends any talk.
+/// newcomer's gift chosen from a list, the herbalist (3) shows her goods and their prices,
+/// the smith (2) opens the enhance and gem windows, the carter (4) opens the festival's mini
+/// games, every other NPC only greets. Choice 99 ends any talk.
 /// </summary>
 internal static class SandboxDialogs
 {
     public const int Goodbye = 99;
     public const int Elder = 1;
     public const int Herbalist = 3;
+    public const int Smith = 2;
     public const int Carter = 4;
     public const string SeashellGame = "seashell";
     public const string PrayGame = "pray";
@@ -36,6 +38,7 @@ internal static class SandboxDialogs
             Main,
             $"Chào <color=#ffd24a>{roleName}</color>, ta là trưởng lão của Thành Vân Lạc. Ngươi cần gì?",
             new() { [1] = "Hỏi về Thành Vân Lạc", [2] = "Nhận quà tân thủ", [Goodbye] = "Tạm biệt" }),
+        Smith => Dialog(Main, "Thợ rèn đây! Ngươi muốn rèn gì?", new() { [1] = "Cường hóa trang bị", [2] = "Khảm bảo thạch", [Goodbye] = "Tạm biệt" }),
         Herbalist => Dialog(Main, "Thuốc tốt đây! Ta có các loại sau:", new() { [1] = "Hỏi giá", [Goodbye] = "Tạm biệt" }, Gifts, selectable: false),
         Carter => Dialog(Main, "Lễ hội đang mở, ngươi muốn thử vận may chứ?", new() { [1] = "Vòng Xoay Vỏ Sò", [2] = "Chúc Phúc", [Goodbye] = "Tạm biệt" }),
         _ => Dialog(Main, $"Chào {roleName}, hôm nay ta chưa có việc gì nhờ ngươi.", new() { [Goodbye] = "Tạm biệt" }),
@@ -57,8 +60,10 @@ internal static class SandboxDialogs
             (Elder, Gift, 0) when Gifts.FirstOrDefault(g => g.ItemID == item?.ItemID) is { } gift =>
                 new(null, string.Create(CultureInfo.InvariantCulture, $"Nhận được {gift.Quantity} {SandboxWorldData.GoodsName(gift.ItemID)}."), null),
             (Herbalist, Main, 1) => new(Greeting(Herbalist, roleName), PricesText, null),
-            (Carter, Main, 1) => new(null, null, null, SeashellGame),
-            (Carter, Main, 2) => new(null, null, null, PrayGame),
+            (Smith, Main, 1) => new(null, null, null, "UIEnhance"),
+            (Smith, Main, 2) => new(null, null, null, "UIGemStone"),
+            (Carter, Main, 1) => new(null, null, null, Opens: SeashellGame),
+            (Carter, Main, 2) => new(null, null, null, Opens: PrayGame),
             _ => new(null, null, string.Create(CultureInfo.InvariantCulture, $"choice {selectionID} with item {item?.ItemID ?? 0} is not offered by dialog {dialogID} of NPC {npcID}")),
         };
     }
@@ -73,6 +78,6 @@ internal static class SandboxDialogs
         OtherParams = [],
     };
 
-    /// <summary>The next dialog, the notice shown, why the answer was refused (then nothing else happens), and the mini game the talk ends in.</summary>
-    public sealed record Outcome(G2C_LuaNPCDialog? Next, string? Notice, string? Refusal, string? Opens = null);
+    /// <summary>The next dialog, the notice shown, why the answer was refused (then nothing else happens), the window the talk opens, and the mini game it ends in.</summary>
+    public sealed record Outcome(G2C_LuaNPCDialog? Next, string? Notice, string? Refusal, string? OpenUI = null, string? Opens = null);
 }

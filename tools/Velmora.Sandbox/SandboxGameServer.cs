@@ -36,6 +36,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Pets = new SandboxPetModule(this);
         Events = new SandboxEventModule(this);
         Role = new SandboxRoleModule(this);
+        Guilds = new SandboxGuildModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -52,6 +53,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Events,
             Role,
             new SandboxBagModule(this),
+            new SandboxCraftingModule(this),
+            Guilds,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -101,6 +104,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxPetModule Pets { get; }
     internal SandboxRoleModule Role { get; }
 
+    internal SandboxGuildModule Guilds { get; }
     internal SandboxEventModule Events { get; }
 
     /// <summary>Closes every link from the server's side.</summary>

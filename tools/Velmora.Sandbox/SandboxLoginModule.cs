@@ -153,6 +153,7 @@ internal sealed class SandboxLoginModule : SandboxModule
                 Server.Role.Fill(chosen, full);
                 return full;
             });
+            Server.Guilds.Stamp(data, c.Account!.UserName);
         }
         else
         {

@@ -15,6 +15,8 @@ internal sealed class SandboxRoleModule : SandboxModule
     public const int StartPoints = 5;
     public const int BaseAttribute = 10;
     public const int MaxMeridianLevel = 3;
+    public const int HorsePosition = 10;
+    public const int ReserveOffset = 100;
 
     private readonly SandboxRoleStates<Sheet> sheets;
 
@@ -27,6 +29,9 @@ internal sealed class SandboxRoleModule : SandboxModule
         SandboxRoute.Contract<CSPropAddPoint>(TCPGameServerCmds.CMD_SPR_EXECUTERECOMMENDPROPADDPOINT, SandboxStage.Playing, SpendAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_UPDATE_CURRENT_ROLETITLE, 1, SandboxStage.Playing, WearTitleAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_JINGMEY, 1, SandboxStage.Playing, TrainMeridianAsync),
+        SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_TOGGLE_HORSE_STATE, SandboxStage.Playing, ToggleHorseAsync),
+        SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_C2G_CHANGE_SUBSET, SandboxStage.Playing, ChangeSubSetAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_CHANGE_AVARTA, 1, SandboxStage.Playing, ChangePortraitAsync),
         HideToggle(TCPGameServerCmds.CMD_ZQ_HIE_GARMENT, Part.Garment),
         HideToggle(TCPGameServerCmds.CMD_ZQ_HIE_OUTHAT, Part.Outhat),
         HideToggle(TCPGameServerCmds.CMD_ZQ_HIE_WIND, Part.Wind),
@@ -65,6 +70,8 @@ internal sealed class SandboxRoleModule : SandboxModule
         data.SelfTitles = [.. sheet.Titles];
         data.SelfCurrentTitleID = sheet.CurrentTitle;
         data.SpecialTitleID = -1;
+        data.IsRiding = sheet.Riding;
+        data.RolePic = sheet.Portrait;
         data.Repute = [.. sheet.Reputes.Select(r => new ReputeInfo { DBID = r.DBID, Level = r.Level, Exp = r.Exp })];
         data.JingMey = [.. sheet.Meridians.Where(m => m.DBID / 100 == 1).Select(m => new JingMeyInfo { DBID = m.DBID, Level = m.Level })];
         data.JingMey1 = [.. sheet.Meridians.Where(m => m.DBID / 100 == 2).Select(m => new JingMeyInfo1 { DBID = m.DBID, Level = m.Level })];
@@ -196,6 +203,82 @@ internal sealed class SandboxRoleModule : SandboxModule
         return true;
     }
 
+    // a role with a horse worn mounts or gets off, and the map sees it; a dead role stays as it is
+    private async Task<bool> ToggleHorseAsync(SandboxConnection c, byte[] payload)
+    {
+        var role = c.Role!;
+        var reason = await World.ChangeAsync(outbox =>
+        {
+            var s = sheets.Of(role);
+            if (role.IsDead)
+            {
+                return "the role is dead";
+            }
+
+            if (!role.Goods.Exists(g => g.Using == HorsePosition))
+            {
+                return "no horse is worn";
+            }
+
+            s.Riding = !s.Riding;
+            outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_TOGGLE_HORSE_STATE, SandboxObjects.Text($"{role.RoleID}:{(s.Riding ? 1 : 0)}")));
+            return null;
+        }).ConfigureAwait(false);
+        c.Log(reason is null ? $"{role.RoleName} toggled riding" : "refused riding: " + reason);
+        return true;
+    }
+
+    // a portrait of the role's own sex, which its map sees
+    private async Task<bool> ChangePortraitAsync(SandboxConnection c, string[] f)
+    {
+        var role = c.Role!;
+        var reason = await World.ChangeAsync(outbox =>
+        {
+            if (!int.TryParse(f[0], Invariant, out var id) || !SandboxDefinitions.Portraits.TryGetValue(id, out var sex))
+            {
+                return $"there is no portrait {f[0]}";
+            }
+
+            if (sex != role.RoleSex)
+            {
+                return $"portrait {id} is not of the role's sex";
+            }
+
+            sheets.Of(role).Portrait = id;
+            outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_CHANGE_AVARTA, SandboxObjects.Text($"{role.RoleID}:{id}")));
+            return null;
+        }).ConfigureAwait(false);
+        c.Log(reason is null ? $"{role.RoleName} took portrait {f[0]}" : "refused portrait: " + reason);
+        return true;
+    }
+
+    // the active and the reserve set trade places; each moved piece is told to the role as a goods change
+    private async Task<bool> ChangeSubSetAsync(SandboxConnection c, byte[] payload)
+    {
+        var role = c.Role!;
+        var moved = await World.ChangeAsync(outbox =>
+        {
+            if (role.IsDead)
+            {
+                return -1;
+            }
+
+            var count = 0;
+            foreach (var item in role.Goods.Where(g => IsSetPosition(g.Using)))
+            {
+                item.Using = item.Using >= ReserveOffset ? item.Using - ReserveOffset : item.Using + ReserveOffset;
+                outbox.Add(SandboxPush.ToRole(role.RoleID, (int)TCPGameServerCmds.CMD_SPR_MOD_GOODS, SandboxBag.Modified(item, 2)));
+                count++;
+            }
+
+            return count;
+        }).ConfigureAwait(false);
+        c.Log(moved < 0 ? "refused changing sets: the role is dead" : FormattableString.Invariant($"{role.RoleName} changed sets ({moved} pieces moved)"));
+        return true;
+    }
+
+    private static bool IsSetPosition(int position) => position is (>= 0 and <= 18) or (>= 31 and <= 36) or (>= ReserveOffset and <= ReserveOffset + 18) or (>= ReserveOffset + 31 and <= ReserveOffset + 36);
+
     // a worn part's flag flips, and the map sees the role re-dressed
     private SandboxRoute HideToggle(TCPGameServerCmds cmd, Part part) => SandboxRoute.Text(cmd, 1, SandboxStage.Playing, async (c, f) =>
     {
@@ -234,7 +317,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         return true;
     });
 
-    private static GoodsData Copy(GoodsData g) => new() { Id = g.Id, GoodsID = g.GoodsID, Using = g.Using, GCount = 1, Site = 0, Forge_level = g.Forge_level, Binding = 1 };
+    private static GoodsData Copy(GoodsData g) => new() { Id = g.Id, GoodsID = g.GoodsID, Using = g.Using, GCount = 1, Site = 0, Forge_level = g.Forge_level, Binding = 1, Strong = g.Strong };
 
     private sealed class Sheet
     {
@@ -254,6 +337,10 @@ internal sealed class SandboxRoleModule : SandboxModule
         public List<int> Titles { get; } = [1, 2];
 
         public int CurrentTitle { get; set; }
+
+        public bool Riding { get; set; }
+
+        public int Portrait { get; set; }
 
         public List<ReputeInfo> Reputes { get; } = [new() { DBID = 101, Level = 1, Exp = 40 }, new() { DBID = 201, Level = 1, Exp = 120 }];
 
@@ -279,6 +366,6 @@ internal sealed class SandboxRoleModule : SandboxModule
 
         public string HideText(int roleID) => FormattableString.Invariant($"{roleID}:{Hide[0]}:{Hide[1]}:{Hide[2]}:{Hide[3]}");
 
-        private static GoodsData Item(int id, int goodsID, int position) => new() { Id = id, GoodsID = goodsID, Using = position, GCount = 1 };
+        private static GoodsData Item(int id, int goodsID, int position) => new() { Id = id, GoodsID = goodsID, Using = position, GCount = 1, Strong = 100 };
     }
 }

@@ -8,7 +8,26 @@ public sealed partial class ZQResourceManager
 {
     public bool HasAsset(string assetName) => Cache_Resources.ContainsKey(assetName);
 
-    public bool HasAsset(string bundleDir, string assetName) => Cache_Resources.ContainsKey(ResourceKey(bundleDir, assetName));
+    public bool HasAsset(string bundleDir, string assetName) => TryGetResource(bundleDir, assetName, out _);
+
+    /// <summary>
+    /// The cached object of a bundle's object, found by its key built on the stack: the animations
+    /// ask for their sets on every direction change, and a key string each time would be garbage.
+    /// </summary>
+    private bool TryGetResource(string bundleName, string assetName, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out ZQResource resource)
+    {
+        var length = bundleName.Length + 1 + assetName.Length;
+        if (length > 512)
+        {
+            return Cache_Resources.TryGetValue(ResourceKey(bundleName, assetName), out resource);
+        }
+
+        Span<char> key = stackalloc char[length];
+        bundleName.CopyTo(key);
+        key[bundleName.Length] = '_';
+        assetName.CopyTo(key[(bundleName.Length + 1)..]);
+        return Cache_Resources.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out resource);
+    }
 
     public void AddAsset(string assetName, object? asset, ZQResourceCacheType cacheType)
     {
@@ -61,10 +80,9 @@ public sealed partial class ZQResourceManager
             return null;
         }
 
-        var key = ResourceKey(bundleName, assetName);
-        if (!Cache_Resources.TryGetValue(key, out var entry))
+        if (!TryGetResource(bundleName, assetName, out var entry))
         {
-            ZQDebug.LogError(missing, key, detail);
+            ZQDebug.LogError(missing, ResourceKey(bundleName, assetName), detail);
             return null;
         }
 

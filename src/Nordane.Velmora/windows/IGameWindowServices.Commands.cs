@@ -203,7 +203,7 @@ public partial interface IGameWindowServices
     void ProcessStoreMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessStoreMoneyChange));
 
     /// <summary>CMD_SYNC_TIME_BY_CLIENT (831).</summary>
-    void ProcessSyncTimeByClient(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessSyncTimeByClient));
+    void ProcessSyncTimeByClient(NetText fields);
 
     /// <summary>CMD_SYNC_TIME_BY_SERVER (832).</summary>
     void ProcessSyncTimeByServer(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessSyncTimeByServer));

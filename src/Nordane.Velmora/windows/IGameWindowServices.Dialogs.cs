@@ -36,13 +36,13 @@ public partial interface IGameWindowServices
     /// <summary>The second-password window; what the player types goes back to the server.</summary>
     void OpenUIInputSecondPassword();
 
-    void OpenUIEnhance() => StandIn.Ignored(Owner, nameof(OpenUIEnhance));
+    void OpenUIEnhance();
 
     void OpenUISignetEnhance() => StandIn.Ignored(Owner, nameof(OpenUISignetEnhance));
 
     void OpenUISignetLevelUp() => StandIn.Ignored(Owner, nameof(OpenUISignetLevelUp));
 
-    void OpenUIGemStone() => StandIn.Ignored(Owner, nameof(OpenUIGemStone));
+    void OpenUIGemStone();
 
     void OpenUIEquipLevelUp() => StandIn.Ignored(Owner, nameof(OpenUIEquipLevelUp));
 
@@ -60,7 +60,7 @@ public partial interface IGameWindowServices
 
     void OpenUIEquipRefineToFS() => StandIn.Ignored(Owner, nameof(OpenUIEquipRefineToFS));
 
-    void CloseUIEnhance() => StandIn.Ignored(Owner, nameof(CloseUIEnhance));
+    void CloseUIEnhance();
 
     void CloseUICrystalStoneSynthesis() => StandIn.Ignored(Owner, nameof(CloseUICrystalStoneSynthesis));
 

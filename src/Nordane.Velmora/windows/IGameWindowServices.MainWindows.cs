@@ -9,9 +9,10 @@ namespace Nordane.Velmora.UI;
 /// </summary>
 public partial interface IGameWindowServices
 {
-    void ShowUIBag() => StandIn.Ignored(Owner, nameof(ShowUIBag));
+    void ShowUIBag();
 
-    void ShowUIRoleInfo() => StandIn.Ignored(Owner, nameof(ShowUIRoleInfo));
+    /// <summary>The own role's window; asks for the attribute sheet that fills it.</summary>
+    void ShowUIRoleInfo();
 
     void ShowUISkillTree() => StandIn.Ignored(Owner, nameof(ShowUISkillTree));
 
@@ -20,17 +21,26 @@ public partial interface IGameWindowServices
     void ShowTeamFrame(List<RoleDataMini> members) => StandIn.Ignored(Owner, nameof(ShowTeamFrame));
 
     /// <summary>The guild window opens with the guild record the server answers.</summary>
-    void SendGetGuildInfo() => StandIn.Ignored(Owner, nameof(SendGetGuildInfo));
+    void SendGetGuildInfo();
 
     /// <summary>The pet window opens with the pet list the server answers.</summary>
     void SendGetPetList();
 
     /// <summary>The local map's territories tab asks for the guilds' territories.</summary>
-    void SendGetGuildsColonyMaps() => StandIn.Ignored(Owner, nameof(SendGetGuildsColonyMaps));
+    void SendGetGuildsColonyMaps();
 
     void OpenUIAutoFight() => StandIn.Ignored(Owner, nameof(OpenUIAutoFight));
 
-    void ShowSystemSetting() => StandIn.Ignored(Owner, nameof(ShowSystemSetting));
+    void ShowSystemSetting();
+
+    /// <summary>The own role's buffs changed: the role bar shows them.</summary>
+    void RefreshLeaderBuffList();
+
+    /// <summary>The own role's skills changed: the skill bar shows their cooldowns and icons again.</summary>
+    void RefreshSkillBar();
+
+    /// <summary>Hides the target portraits and forgets the object they showed.</summary>
+    void HideAllFace();
 
     /// <summary>The local map of the current map.</summary>
     void ShowWorldNavigationWindow();

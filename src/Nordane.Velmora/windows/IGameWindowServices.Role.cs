@@ -28,6 +28,9 @@ public partial interface IGameWindowServices
     /// <summary>A meridian point of a camp (0 for the first list, up to 7) changed: the open meridian window redraws that page.</summary>
     void RefreshJingMey(int list);
 
+    /// <summary>Another player's information with the record the server sent; an open window keeps the role it shows.</summary>
+    void ShowUIOtherRoleInfo(RoleData role);
+
     /// <summary>The own role's name changed: the main screen's role panel shows it.</summary>
     void RefreshLeaderRoleName();
 

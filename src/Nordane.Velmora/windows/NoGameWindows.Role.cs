@@ -6,6 +6,8 @@ namespace Nordane.Velmora.UI;
 // with no role window the sheets and refreshes have nowhere to show; the data is already stored
 public partial class NoGameWindows
 {
+    public virtual void ShowUIRoleInfo() => ZQDebug.Log("No role window.");
+
     public virtual void ShowRoleAttributes(RoleAttributes attributes, bool openWindow)
     {
     }
@@ -41,6 +43,8 @@ public partial class NoGameWindows
     public virtual void RefreshJingMey(int list)
     {
     }
+
+    public virtual void ShowUIOtherRoleInfo(RoleData role) => ZQDebug.Log("No window for another player's information.");
 
     public virtual void RefreshLeaderRoleName()
     {

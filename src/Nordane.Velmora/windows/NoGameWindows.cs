@@ -63,6 +63,10 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void ProcessSyncTimeByClient(NetText fields)
+    {
+    }
+
     public virtual void UpdatePetHP(int petID, long hp, long maxHP)
     {
     }
@@ -102,6 +106,22 @@ public partial class NoGameWindows : IGameWindowServices
     public virtual void OpenUIInputSecondPassword() => ZQDebug.Log("No second-password window.");
 
     public virtual void OpenUIGiftCode() => ZQDebug.Log("No gift code window.");
+
+    public virtual void OpenUIEnhance() => ZQDebug.Log("No enhance window.");
+
+    public virtual void OpenUIGemStone() => ZQDebug.Log("No gem window.");
+
+    public virtual void CloseUIEnhance()
+    {
+    }
+
+    public virtual void EquipEnhanceAnswered(bool success)
+    {
+    }
+
+    public virtual void RefreshGemOfEquip()
+    {
+    }
 
     public virtual void HideNetWaiting()
     {
@@ -160,6 +180,12 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void SendGetGuildInfo() => ZQDebug.Log("No guild window to ask the guild record for.");
+
+    public virtual void SendGetGuildsColonyMaps()
+    {
+    }
+
     public virtual void OpenUICreateFamily() => ZQDebug.Log("No create-family window.");
 
     public virtual void OpenUICreateGuild() => ZQDebug.Log("No create-guild window.");
@@ -191,6 +217,22 @@ public partial class NoGameWindows : IGameWindowServices
     public virtual void ProcessExpChange(NetText fields)
     {
     }
+
+    public virtual void RefreshLeaderBuffList()
+    {
+    }
+
+    public virtual void HideAllFace()
+    {
+    }
+
+    public virtual void RefreshSkillBar()
+    {
+    }
+
+    public virtual void ShowSystemSetting() => ZQDebug.Log("No system settings window.");
+
+    public virtual void ShowUIBag() => ZQDebug.Log("No bag window.");
 
     public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
 

@@ -235,7 +235,18 @@ public sealed partial class GScene
             _ => (OtherMonsterNameColor, true),
         };
         Replace(m.RoleID, Named("Role_", m.RoleID), GSpriteTypes.Monster, m, item.Direction, item.X, item.Y, PoolNames.Monster, m.RoleName, look.Item1, look.Item2);
-        game?.SpriteLoadAlready(m.RoleID);
+        Acknowledge(m.RoleID);
+    }
+
+    // only the link in play is told: an object the lost link announced, made while a new link is
+    // being logged in, is not acknowledged there, where the server has not set the link's key up yet
+    // and a request scrambled without it breaks the stream
+    private void Acknowledge(int id)
+    {
+        if (IsPlaying)
+        {
+            game!.SpriteLoadAlready(id);
+        }
     }
 
     private void AddListRole(OtherRoleItem item)
@@ -252,7 +263,7 @@ public sealed partial class GScene
             sprite.DoSit();
         }
 
-        game?.SpriteLoadAlready(r.RoleID);
+        Acknowledge(r.RoleID);
     }
 
     private void AddListBot(RoleData r)
@@ -263,7 +274,7 @@ public sealed partial class GScene
         }
 
         Replace(r.RoleID, Named("Bot_", r.RoleID), GSpriteTypes.Bot, r, r.RoleDirection, r.PosX, r.PosY, PoolNames.Bot, r.RoleName, PlayerNameColor, true);
-        game?.SpriteLoadAlready(r.RoleID);
+        Acknowledge(r.RoleID);
     }
 
     private void AddListPet(PetDataMini p)
@@ -275,7 +286,7 @@ public sealed partial class GScene
 
         ZQDebug.LogWarning("PET: Tai pet co ten: " + p.Name);
         Replace(p.ID, Named("Pet_", p.ID), GSpriteTypes.Pet, p, p.Direction, p.PosX, p.PosY, PoolNames.Pet, p.Name, PetNameColor, true);
-        game?.SpriteLoadAlready(p.ID);
+        Acknowledge(p.ID);
     }
 
     private void AddListTraderCarriage(TraderCarriageData c)
@@ -286,7 +297,7 @@ public sealed partial class GScene
         }
 
         Replace(c.RoleID, Named("TraderCarriage_", c.RoleID), GSpriteTypes.TraderCarriage, c, c.Direction, c.PosX, c.PosY, PoolNames.TraderCarriage, c.Name, PetNameColor, true);
-        game?.SpriteLoadAlready(c.RoleID);
+        Acknowledge(c.RoleID);
     }
 
     private void AddListGrowPoint(GrowPointObject g)
@@ -304,7 +315,13 @@ public sealed partial class GScene
     private void AddNewNPCEx(NPCRole npc)
     {
         var id = npc.NPCID + (int)ObjectBaseID.NPC;
-        Replace(id, Named("Role_", id), GSpriteTypes.NPC, npc, npc.Dir, npc.PosX, npc.PosY, PoolNames.NPC, npc.Name, NpcNameColor, false);
+        var sprite = Replace(id, Named("Role_", id), GSpriteTypes.NPC, npc, npc.Dir, npc.PosX, npc.PosY, PoolNames.NPC, npc.Name, NpcNameColor, false);
+
+        // an NPC that arrives after its quest state shows the mark at once
+        if (sprite is not null && ZQGlobal.FindTaskByNPCResID(npc.ResID) is { } task)
+        {
+            ZQGlobal.ApplyNPCTaskState(sprite, (NPCTaskStates)task.TaskState);
+        }
     }
 
     private void AddListGoodsPack(NewGoodsPackData g)

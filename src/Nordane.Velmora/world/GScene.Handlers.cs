@@ -148,7 +148,7 @@ public sealed partial class GScene
     /// <summary>A move ends: a role or carriage farther than 20 units runs to the point, nearer it is put there; a monster stands.</summary>
     public void ServerStopMove(SpriteStopMove stop) => Guarded(nameof(ServerStopMove), () =>
     {
-        if (!EnableChangMap || FindSprite(stop.RoleID) is not { } sprite)
+        if (!EnableChangMap || FindSprite(stop.RoleID) is not { } sprite || RefusedForLeader(sprite, stop.PosX, stop.PosY, nameof(ServerStopMove)))
         {
             return;
         }
@@ -176,7 +176,7 @@ public sealed partial class GScene
     /// <summary>Places an object: its move stops, then it is put on the point facing the direction.</summary>
     public void ServerChangePos(NetText fields) => Handle(nameof(ServerChangePos), fields, f =>
     {
-        if (FindSprite(f.Int(0)) is not { } sprite)
+        if (FindSprite(f.Int(0)) is not { } sprite || RefusedForLeader(sprite, f.Int(1), f.Int(2), nameof(ServerChangePos)))
         {
             return;
         }
@@ -211,7 +211,7 @@ public sealed partial class GScene
     /// <summary>The state of an object the server knew before this client made it: stall, sitting, death, or the move under way.</summary>
     public void ServerLoadAlready(NetText fields) => Handle(nameof(ServerLoadAlready), fields, f =>
     {
-        if (FindSprite(f.Int(0)) is not { } sprite)
+        if (FindSprite(f.Int(0)) is not { } sprite || RefusedForLeader(sprite, f.Int(1), f.Int(2), nameof(ServerLoadAlready)))
         {
             return;
         }
@@ -270,6 +270,12 @@ public sealed partial class GScene
         var id = f.Int(0);
         var (x, y, dir, series) = (f.Int(1), f.Int(2), f.Int(3), f.Int(4));
         var (hp, mp, stamina) = (f.Long(5), f.Long(6), f.Long(7));
+        if (id == OwnRoleID && !IsOnLoadedMap(x, y))
+        {
+            ZQDebug.LogWarning("ServerRealive: the player's role at ({0}, {1}), off the map, is refused; it stays where it was.", x, y);
+            return;
+        }
+
         FindSprite(id)?.StopMove(true);
         var data = Data;
         if (id == OwnRoleID && OwnRole is { } own)
@@ -456,6 +462,21 @@ public sealed partial class GScene
         }
     }
 
+    /// <summary>True (logged) when the sprite is the leader and the place is off the loaded map: the leader stays where it was.</summary>
+    private bool RefusedForLeader(GSprite sprite, int x, int y, string handler)
+    {
+        if (!ReferenceEquals(sprite, Leader) || IsOnLoadedMap(x, y))
+        {
+            return false;
+        }
+
+        ZQDebug.LogWarning("{0}: the player's role at ({1}, {2}), off the map, is refused; it stays where it was.", handler, x, y);
+        return true;
+    }
+
+    private bool IsOnLoadedMap(int x, int y) =>
+        CurrentMapData is not { MapWidth: > 0, MapHeight: > 0 } map || (x >= 0 && y >= 0 && x < map.MapWidth && y < map.MapHeight);
+
     private Server.Data.RoleData? RoleOf(int id) => id == OwnRoleID ? OwnRole : Data?.OtherRoles.GetValueOrDefault(id);
 
     private void RoleLeaves(int id)
@@ -509,7 +530,14 @@ public sealed partial class GScene
 
     private void LinearMove(int id, Vector2 from, Vector2 to, string? pathText, KE_NPC_DOING action)
     {
-        if (FindSprite(id) is not { IsDeath: false } sprite)
+        if (FindSprite(id) is not { IsDeath: false } sprite || RefusedForLeader(sprite, (int)from.X, (int)from.Y, "ServerLinearMove")
+            || RefusedForLeader(sprite, (int)to.X, (int)to.Y, "ServerLinearMove"))
+        {
+            return;
+        }
+
+        var given = string.IsNullOrEmpty(pathText) ? null : ReadPathText(pathText);
+        if (given is not null && given.Exists(p => RefusedForLeader(sprite, (int)p.X, (int)p.Y, "ServerLinearMove")))
         {
             return;
         }
@@ -520,7 +548,7 @@ public sealed partial class GScene
         }
 
         sprite.StopMove(true);
-        var path = string.IsNullOrEmpty(pathText) ? PlanMove(sprite, from, to) : ReadPathText(pathText);
+        var path = given ?? (string.IsNullOrEmpty(pathText) ? PlanMove(sprite, from, to) : null);
         if (path is { Count: >= 2 })
         {
             sprite.StartMove(path, action is KE_NPC_DOING.do_walk ? KE_NPC_DOING.do_walk : KE_NPC_DOING.do_run);
@@ -535,13 +563,18 @@ public sealed partial class GScene
         }
 
         own.NPCTaskStateList ??= [];
-        if (own.NPCTaskStateList.Find(s => s.NPCID == npcResID) is { } record)
+        if (ZQGlobal.FindTaskByNPCResID(npcResID) is { } record)
         {
             record.TaskState = state;
         }
         else
         {
             own.NPCTaskStateList.Add(new NPCTaskState { NPCID = npcResID, TaskState = state });
+        }
+
+        foreach (var npc in ZQGlobal.FindSpritesByResID(npcResID))
+        {
+            ZQGlobal.ApplyNPCTaskState(npc, (NPCTaskStates)state);
         }
     }
 

@@ -57,8 +57,11 @@ internal sealed class ResourceScene : IDisposable
     public void WriteEncrypted(string bundleName, byte[] bundle, BundleCryptoSettings crypto) =>
         Write(bundleName, System.Text.Encoding.UTF8.GetBytes(BundleEncryption.Encrypt(bundle, crypto)));
 
-    /// <summary>Steps frames, letting real time pass for loads done off the frame loop.</summary>
-    public Task<bool> StepUntil(Func<bool> condition) => Host.StepUntilAsync(condition, TimeSpan.FromSeconds(10));
+    /// <summary>
+    /// Steps frames, letting real time pass for loads done off the frame loop. The bound is
+    /// generous: reading the whole packed configuration took over 10 s on a loaded machine.
+    /// </summary>
+    public Task<bool> StepUntil(Func<bool> condition) => Host.StepUntilAsync(condition, TimeSpan.FromSeconds(40));
 
     /// <summary>Runs a routine of the manager to its end.</summary>
     public async Task Run(System.Collections.IEnumerator routine)

@@ -26,6 +26,7 @@ public sealed class RoleStateHandlerTests : IDisposable
         game = new TCPGame(() => socket);
         game.Connect("127.0.0.1", 7000, setEvent: true);
         game.CurrentSession.RoleID = Own;
+        game.CurrentSession.PlayGame = true;
         data = new GData { PlayGame = game, RoleData = new RoleData { RoleID = Own, MainQuickBarKeys = "5|-1|-1|-1|-1|-1|-1|-1|-1|-1", OtherQuickBarKeys = "12_1" } };
         Tables.RoleTitles[Title] = new KTitleXML { ID = Title, Text = "Hiệp Khách" };
     }
@@ -46,6 +47,21 @@ public sealed class RoleStateHandlerTests : IDisposable
 
         var request = Assert.Single(socket.Requests);
         Assert.Equal((50001, sent), (request.CmdId, request.Text));
+    }
+
+    [Fact]
+    public void The_role_senders_send_nothing_before_the_game_is_played()
+    {
+        game.CurrentSession.PlayGame = false;
+        game.SendChangeToggleHorseState();
+        game.SendGetRoleAttributes(string.Empty);
+        game.SendRoleHideGarment1();
+        Assert.Empty(socket.Requests);
+
+        game.CurrentSession.PlayGame = true;
+        game.SendChangeToggleHorseState();
+        game.SendJingMeyCommand(8);
+        Assert.Equal([(50046, ""), (50416, "8")], socket.Requests.Select(r => (r.CmdId, r.Text)));
     }
 
     [Fact]

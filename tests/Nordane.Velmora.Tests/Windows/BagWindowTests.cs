@@ -178,7 +178,7 @@ public sealed class BagWindowTests : IDisposable
         Zone.UIBag!.ThrowAway!(new GoodsData { Id = 9, GoodsID = Sword, GCount = 1, Binding = 1 });
 
         Assert.Empty(requests.Sent);
-        Assert.Equal([ItemWindows.RidingStallText, ItemWindows.BrokenItemText, ItemWindows.NotUsableText, ItemWindows.BoundThrowText], scene.Notices);
+        Assert.Equal([BagActions.RidingStallText, BagActions.BrokenItemText, BagActions.NotUsableText, BagActions.BoundThrowText], scene.Notices);
     }
 
     [Fact]

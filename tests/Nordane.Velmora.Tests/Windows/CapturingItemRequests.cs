@@ -1,4 +1,6 @@
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.UI;
+using Server.Data;
 
 namespace Nordane.Velmora.Tests.Windows;
 
@@ -17,4 +19,13 @@ public sealed class CapturingItemRequests : IItemRequests
     public void SpriteGoodsInstall(int stallType, int extTag1, string extTag2) => Sent.Add($"stall {stallType}:{extTag1}:{extTag2}");
 
     public void SendMergeGem(int goodsID, int type) => Sent.Add($"merge {goodsID}:{type}");
+
+    public void SendEquipEnhance(GoodsData equip, List<GoodsData> crystalStones, MoneyType moneyType) =>
+        Sent.Add($"enhance {equip.Id} with {string.Join(',', crystalStones.Select(s => s.Id))} {moneyType}");
+
+    public void SendDrillGem(int goodsDbID, int hole) => Sent.Add($"drill {goodsDbID}:{hole}");
+
+    public void SendAttachGem(int goodsDbID, int gemID, int hole) => Sent.Add($"attach {goodsDbID}:{gemID}:{hole}");
+
+    public void SendRemoveGem(int goodsDbID, int hole) => Sent.Add($"remove gem {goodsDbID}:{hole}");
 }

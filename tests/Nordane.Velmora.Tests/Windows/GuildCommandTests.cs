@@ -209,6 +209,7 @@ public sealed class GuildCommandTests : IDisposable
         Assert.Equal([42], frame.Data.Select(r => r.RoleID));
         Assert.Equal([42], frame.Rows.Select(r => r.Data!.RoleID));
         Assert.Equal((42, true, true), (frame.selectedPlayer!.RoleID, frame.UIButton_Accept.Interactable, frame.UIButton_Refuse!.Interactable));
+        Assert.True(frame.UIButton_Accept.GameObject.ActiveSelf && frame.UIButton_Refuse.GameObject.ActiveSelf);
         Assert.Equal("Hà Anh", g.Zone.UIFamily!.MemberRows.Last().UIText_Name!.Value);
         Assert.Equal("3", g.Zone.UIFamily.UIText_MemberCount!.Value);
     }

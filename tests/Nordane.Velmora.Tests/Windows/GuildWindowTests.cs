@@ -31,6 +31,20 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_guild_opener_asks_for_the_guild_record_and_a_role_without_a_guild_is_told_so()
+    {
+        g.Zone.SendGetGuildInfo();
+        Assert.Equal([$"{(int)Cmd.CMD_ZQ_GUILD_GETINFO}: {GuildScene.RoleID}:{GuildScene.GuildID}"], g.Sent);
+
+        g.Clear();
+        g.Role.GuildID = 0;
+        g.Zone.SendGetGuildInfo();
+        g.Step();
+        Assert.Empty(g.Sent);
+        Assert.Equal([UIGuild.NoGuildText], g.Scene.Notices);
+    }
+
+    [Fact]
     public void The_profit_rate_is_asked_within_50_to_100_and_sent_and_its_answer_redraws_the_window()
     {
         g.Contract(Cmd.CMD_ZQ_GUILD_GETINFO, GuildScene.Info());
@@ -300,6 +314,22 @@ public sealed class GuildWindowTests : IDisposable
         g.Text(Cmd.CMD_ZQ_GUILD_SETCITY, "0");
 
         Assert.Equal([$"{(int)Cmd.CMD_ZQ_GUILD_SETCITY}: {GuildScene.GuildID}:2", $"{(int)Cmd.CMD_ZQ_GUILD_TERRITORY}: {GuildScene.GuildID}"], g.Sent);
+    }
+
+    [Fact]
+    public void The_colony_maps_fill_the_open_local_maps_colony_tab_and_an_empty_answer_says_there_are_none()
+    {
+        g.Zone.ShowWorldNavigationWindow();
+        g.Step();
+        g.Zone.SendGetGuildsColonyMaps();
+        Assert.Equal([$"{(int)Cmd.CMD_ZQ_GETTERRORY_DATA}: "], g.Sent);
+
+        g.Contract(Cmd.CMD_ZQ_GETTERRORY_DATA, new List<GuildWarMiniMap> { new() { MapID = 2, GuildName = "Long Môn", HexColor = "#42e3ff", Tax = 3 }, new() { MapID = 5, GuildName = "Thiên Hạ", HexColor = "><b>", Tax = 1 } });
+        Assert.Equal(2, g.Zone.ColonyMaps.Count);
+        Assert.Equal("2: <color=#42e3ff>Long Môn</color>, thuế 3%\n5: <color=#ffffff>Thiên Hạ</color>, thuế 1%", g.Zone.UILocalMap!.UIText_ColonyInfo!.Value);
+
+        RouteStepBytes(Cmd.CMD_ZQ_GETTERRORY_DATA, []);
+        Assert.Equal((0, UILocalMap.NoTerritoryText), (g.Zone.ColonyMaps.Count, g.Zone.UILocalMap.UIText_ColonyInfo.Value));
     }
 
     [Fact]

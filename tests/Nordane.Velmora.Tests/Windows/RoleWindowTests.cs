@@ -156,6 +156,139 @@ public sealed class RoleWindowTests : IDisposable
         Assert.Single(role.JingMey7);
     }
 
+    [Fact]
+    public void The_meridian_pages_show_their_camps_points_and_train_their_own_camp()
+    {
+        Tables.LoadJingMey(DefElement.Read(
+            """
+            <JingMey KhiHon="20" KinhMachDon="1">
+              <JingMeyCamp ID="2" Name="Đốc Mạch" KhiHon="1" KinhMachDon="1"><HuyetViClass ID="1" Name="Bách Hội" default_level="0"><KichHoatLevel Level="1" KhiHon="1" KinhMachDon="1" /><KichHoatLevel Level="2" KhiHon="1" KinhMachDon="1" /><KichHoatLevel Level="3" KhiHon="1" KinhMachDon="1" /></HuyetViClass></JingMeyCamp>
+              <JingMeyCamp ID="3" Name="Xung Mạch" KhiHon="1" KinhMachDon="1"><HuyetViClass ID="1" Name="Hội Âm" default_level="0"><KichHoatLevel Level="1" KhiHon="1" KinhMachDon="1" /></HuyetViClass></JingMeyCamp>
+            </JingMey>
+            """));
+        role.JingMey2 = [.. Enumerable.Range(1, 20).Select(n => new JingMeyInfo2 { DBID = 300 + n, Level = 1 })];
+        role.JingMey1 = [new() { DBID = 201, Level = 2 }];
+        var window = scene.Zone.Role.ShowMeridians()!;
+        scene.Host.Step(2);
+
+        Assert.Equal(UIRoleInfo_JingMeyPage.MaxRows, window.Pages[2].Rows.Count());
+        Assert.Empty(window.Pages[0].Rows);
+        var open = Assert.Single(window.Pages[1].Rows);
+        Assert.Equal(1, open.ShownPicture);
+
+        // a change of one point rebuilds its page from the role's list
+        role.JingMey1[0].Level = 1;
+        RouteStep.Contract(scene.Zone.Scope, (int)TCPGameServerCmds.CMD_ZQ_G2C_UPDATE_JINGMEY, new JingMeyInfo { DBID = 201, Level = 3 });
+        Assert.Equal(3, role.JingMey1[0].Level);
+        Assert.Equal(1, Assert.Single(window.Pages[1].Rows).ShownPicture);
+
+        window.Transform.FindDeep("UITab_Camp8")!.GameObject.GetComponent<GameEngine.UI.Toggle>()!.IsOn = true;
+        Assert.True(window.Pages[7].GameObject.ActiveSelf);
+        window.Pages[7].UIButton_XungHuyet!.Press();
+        Assert.Equal("meridian 8", requests.Sent[^1]);
+    }
+
+    [Fact]
+    public void Another_players_window_shows_that_players_set_and_keeps_the_role_it_shows()
+    {
+        var other = new RoleData { RoleID = 50, RoleName = "Tiểu Mai", GoodsDataList = [new GoodsData { Id = 5, GoodsID = 130, Using = 1 }, new GoodsData { Id = 6, GoodsID = 101, Using = 103 }] };
+        scene.Zone.ShowUIOtherRoleInfo(other);
+        scene.Zone.ShowUIOtherRoleInfo(new RoleData { RoleID = 51, RoleName = "Khác" });
+        scene.Host.Step();
+
+        var window = scene.Single<UIOtherRoleInfo>();
+        Assert.Equal("Tiểu Mai", window.UIText_RoleName!.Value);
+        Assert.Equal([5], window.Slots.Where(s => s.Data is not null).Select(s => s.Data!.Id));
+        Assert.Equal(130, window.PreviewLook!.ArmorID);
+    }
+
+    [Theory]
+    [InlineData(123456789L, "12345")]
+    [InlineData(-15000L, "-1")]
+    public void The_header_shows_the_value_in_ten_thousands_truncated(long value, string shown)
+    {
+        role.TotalValue = value;
+        Assert.Equal(shown, Open().UIText_PerfHonorPoint!.Value);
+    }
+
+    [Fact]
+    public void A_life_without_a_maximum_leaves_the_bar_as_it_was()
+    {
+        var window = Open();
+        var page = window.PropertiesTab!;
+        Assert.Equal("50/100", page.UIText_HPText!.Value);
+
+        role.MaxHP = 0;
+        role.CurrentHP = 7;
+        window.UpdateRoleData();
+        Assert.Equal("50/100", page.UIText_HPText.Value);
+    }
+
+    [Fact]
+    public void The_attributes_page_lists_each_property_once_with_its_name_cleaned()
+    {
+        var window = Open();
+        window.RoleAttributes = new RoleAttributes { OtherProperties = new Dictionary<long, long> { [987654321] = 3 } };
+        window.UITab_Attributes!.IsOn = true;
+        window.UITab_Properties!.IsOn = true;
+        window.UITab_Attributes.IsOn = true;
+
+        var row = Assert.Single(window.AttributesTab!.Rows);
+        Assert.Equal(("Symbol '987654321' not found", 3L), (row.PropertyName, row.PropertyValue));
+    }
+
+    [Fact]
+    public void The_reputes_page_shows_a_header_per_camp_and_only_reputes_of_known_camps()
+    {
+        role.Repute = [new ReputeInfo { DBID = 101, Level = 1, Exp = 40 }, new ReputeInfo { DBID = 901, Level = 1, Exp = 1 }];
+        Tables.Reputes.Camp.Add(new ReputeCamp { Id = 1, Name = "Giang hồ" });
+        try
+        {
+            var window = Open();
+            window.UITab_Reputes!.IsOn = true;
+            var rows = window.ReputesTab!.transformList!.Children.Where(c => c.GameObject.ActiveSelf).ToArray();
+
+            Assert.Equal(2, rows.Length);
+            Assert.Equal("Giang hồ", rows[0].GameObject.GetComponent<UIRoleInfo_ReputesTab_ReputeCategory>()!.CampName);
+            Assert.Equal("0/0", rows[1].GameObject.GetComponent<UIRoleInfo_ReputesTab_ReputeCategory_Item>()!.UIText_Exp!.Value);
+        }
+        finally
+        {
+            Tables.Reputes.Camp.RemoveAll(c => c.Name == "Giang hồ");
+        }
+    }
+
+    [Fact]
+    public void A_worn_piece_offers_unequip_then_advertise_and_an_empty_slot_nothing()
+    {
+        role.GoodsDataList = [new GoodsData { Id = 1, GoodsID = 100, Using = 3 }];
+        var window = Open();
+        List<KeyValuePair<string, Action>>? offered = null;
+        window.ShowItemInfo = (_, buttons) => offered = buttons;
+
+        window.Slot("Hat").UIButton!.Press();
+        Assert.Null(offered);
+        window.Slot("Weapon").UIButton!.Press();
+        Assert.Equal([UIRoleInfo.UnequipText, UIRoleInfo.AdvertiseText], offered!.Select(b => b.Key));
+
+        offered![0].Value();
+        Assert.Equal("unequip 1 to -1", requests.Sent[^1]);
+    }
+
+    [Fact]
+    public void The_mask_option_outlives_the_window_and_says_what_it_did()
+    {
+        var window = Open();
+        Assert.True(window.UIToggle_Mask!.IsOn);
+        window.UIToggle_Mask.IsOn = false;
+        Assert.Equal(UIRoleInfo.MaskOffText, scene.Notices[^1]);
+
+        scene.Zone.CloseUIRoleInfo();
+        scene.Host.Step();
+        Assert.False(Open().UIToggle_Mask!.IsOn);
+        Assert.False(UIRoleInfo.hideMask);
+    }
+
     private UIRoleInfo Open()
     {
         scene.Zone.ShowUIRoleInfo();

@@ -129,7 +129,12 @@ public sealed class SceneWindowTests : IDisposable
 
         var line = Assert.Single(window.ItemLines);
         line.UI_ItemTemplate!.GetComponent<UIItemBox>()!.UIButton!.Press();
+        scene.Host.Step();
+        var choose = Assert.Single(scene.Single<UISuperToolTip>().MainToolTip.FunctionButtons);
+        Assert.Equal(DialogWindows.ChooseCaption, choose.GetComponentInChildren<GameEngine.UI.Text>()!.Value);
+        choose.Press();
         Assert.True(line.IsSelected);
+        Assert.Empty(scene.Open<UISuperToolTip>());
         window.UIButton_Accept!.Press();
         Assert.Equal([$"npc 99 dialog 4 choice 0 item {ShownItem}"], requests.Sent);
     }

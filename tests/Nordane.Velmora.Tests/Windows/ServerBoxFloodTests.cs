@@ -58,8 +58,13 @@ public sealed class ServerBoxFloodTests : IDisposable
 
         // the huge title is cut and its panel clips what it draws
         var first = Assert.IsType<UIMessageBox>(shown);
-        Assert.Equal(ServerText.TitleLength, first.Title.Length);
+        Assert.InRange(first.Title.Length, 2, ServerText.TitleLength);
         Assert.EndsWith(ServerText.Ellipsis, first.Title, StringComparison.Ordinal);
+        foreach (var label in new[] { first.UIText_Title!, first.UIText_Content! })
+        {
+            Assert.True(label.Layout.Height <= label.RectTransform.Size.Y + 0.5f && label.Layout.Width <= label.RectTransform.Size.X + 0.5f, label.Value);
+        }
+
         Assert.NotNull(first.Transform.Find("Panel")!.GetComponent<RectMask2D>());
 
         // each answer opens the next waiting box, in the order they came; the drained queue logs a new flood again
@@ -68,6 +73,23 @@ public sealed class ServerBoxFloodTests : IDisposable
         Assert.EndsWith("0:0:OK:-1", Replies[^1], StringComparison.Ordinal);
         Assert.Single(Boxes);
         Assert.Equal(ServerBoxQueue.MaxWaiting - 1, ServerBoxQueue.Current.Waiting);
+    }
+
+    [Fact]
+    public void Boxes_still_waiting_when_the_games_windows_go_are_never_shown()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            RouteStep.Contract(commands, (int)TCPGameServerCmds.CMD_ZQ_SHOW_MESSAGEBOX, new G2C_ShowMessageBox { ID = i, MessageType = 0, Title = "Hộp", Text = "Một" });
+        }
+
+        var shown = Assert.IsType<UIMessageBox>(Assert.Single(Boxes));
+        GameWindowServices.Current = new NoGameWindows();
+        shown.UIButton_OK!.Press();
+        scene.Host.Step(3);
+
+        Assert.Empty(Boxes);
+        Assert.Equal(0, ServerBoxQueue.Current.Waiting);
     }
 
     [Fact]

@@ -44,6 +44,27 @@ public sealed class HostileObjectsTests
     }
 
     [Fact]
+    public void Regression_a_batch_entry_under_the_players_own_id_is_neither_recorded_nor_handed_to_the_scene()
+    {
+        using var scene = new Dispatch.PlayScene();
+        var own = Dispatch.PlayScene.OwnRoleID;
+        using var log = EngineLog.Capture();
+        scene.Receive((int)TCPGameServerCmds.CMD_NEW_OBJECTS, new AddNewObjects
+        {
+            Players = [new RoleDataMini { RoleID = own, RoleName = "Giả" }, new RoleDataMini { RoleID = 101, RoleName = "A" }],
+            Monsters = [new MonsterData { RoleID = own, HP = 5 }],
+            Carriages = [new TraderCarriageData { RoleID = own }],
+        });
+        scene.Host.Step(8);
+
+        Assert.Equal([101], scene.Data.OtherRoles.Keys);
+        Assert.Empty(scene.Data.SystemMonsters);
+        Assert.Empty(scene.Data.TraderCarriages);
+        Assert.Equal([nameof(IWorldSceneServices.ToLoadOtherRole1)], scene.WorldCalls.Calls.Select(c => c.Method));
+        Assert.Equal(3, log.Entries.Count(e => e.Message.Contains("the player's own id", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Regression_an_id_announced_as_every_kind_names_one_object_and_one_removal_takes_it()
     {
         using var world = new WorldScene();

@@ -97,6 +97,23 @@ public sealed class SceneArrivalTests
     }
 
     [Fact]
+    public void An_arrival_made_while_the_link_is_lost_is_not_acknowledged_on_the_link_being_logged_in()
+    {
+        using var world = new WorldScene();
+        world.Monster(301);
+        world.Scene.ServerStopGame();
+        world.Host.Step(10);
+
+        Assert.NotNull(world.Scene.FindSprite(301));
+        Assert.DoesNotContain(world.Sent, s => s.Cmd == LoadAlready);
+
+        world.Scene.ServerPlayGame();
+        world.Monster(302);
+        world.Host.Step(10);
+        Assert.Equal([$"{WorldScene.OwnRoleID}:302"], world.Sent.Where(s => s.Cmd == LoadAlready).Select(s => s.Text));
+    }
+
+    [Fact]
     public void A_living_monster_and_a_pet_leave_at_once_and_a_dead_monster_lies_until_its_death_has_played()
     {
         using var world = new WorldScene();

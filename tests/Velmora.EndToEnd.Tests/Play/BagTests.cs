@@ -30,12 +30,11 @@ public sealed class BagTests
         Choose(game, grid, 0, "Sử dụng");
         Assert.True(await game.StepUntilAsync(() => role.CurrentHP == 300 && grid.GetItemSlot(0)!.Data!.GCount == 19), $"the potion did not heal: {role.CurrentHP} HP");
 
-        // the sword goes on: the role record and the drawn character change, and it leaves its slot
-        // (to the weapon it replaces, taken off into the first free place)
+        // the sword goes on: the role record and the drawn character change, the fist wraps it replaces take its place
         var sword = grid.GetItemSlot(3)!.Data!;
         Choose(game, grid, 3, "Trang bị");
         Confirm(game);
-        Assert.True(await game.StepUntilAsync(() => sword.Using >= 0 && grid.GetItemSlot(3)!.Data?.Id != sword.Id), "the sword was not put on");
+        Assert.True(await game.StepUntilAsync(() => sword.Using == 3 && grid.GetItemSlot(3)!.Data is { GoodsID: 100, Using: -1 }), "the sword was not put on");
         Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader?.View is Character { Data.WeaponID: 101 }), "the character does not hold the sword");
 
         // five potions split off into the first free place

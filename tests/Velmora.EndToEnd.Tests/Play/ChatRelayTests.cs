@@ -44,4 +44,41 @@ public sealed class ChatRelayTests
             client.SocketCommand -= listen;
         }
     }
+
+    [Theory]
+    [InlineData(1700, 1900, true)]
+    [InlineData(3600, 1620, false)]
+    public async Task The_scripted_player_answers_a_nearby_line_only_within_her_hearing(int x, int y, bool answered)
+    {
+        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World?.IsPlaying == true), $"not in the world; box: {game.Box}");
+        game.Host.Context.MakeCurrent();
+        var me = Global.Data!.RoleData!;
+        Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(me.RoleID, x, y));
+        var heard = new ConcurrentQueue<SpriteChat>();
+        var client = GameInstance.Game;
+        SocketConnectEventHandler listen = (_, e) =>
+        {
+            if (e.CmdID == (int)TCPGameServerCmds.CMD_SPR_CHAT && e.bytesData is { } data && DataHelper.BytesToObject<SpriteChat>(data, 0, data.Length) is { } line)
+            {
+                heard.Enqueue(line);
+            }
+        };
+        client.SocketCommand += listen;
+        try
+        {
+            client.SpriteSendChat(me.RoleName!, string.Empty, "Có ai không?", ChatChannel.Near);
+            client.SpriteSendChat(me.RoleName!, string.Empty, "Hết.", ChatChannel.Near);
+
+            // the second line back shows the first was answered already, or never will be
+            Assert.True(await game.StepUntilAsync(() => heard.Count(l => l.FromRoleName == me.RoleName) == 2), "the chat lines did not come back");
+            var answers = heard.Where(l => l.FromRoleName == SandboxChatModule.ScriptedTalker).ToArray();
+            Assert.Equal(answered ? 2 : 0, answers.Length);
+            Assert.All(answers, a => Assert.Contains("Thợ Rèn Lý", a.Content, StringComparison.Ordinal));
+        }
+        finally
+        {
+            client.SocketCommand -= listen;
+        }
+    }
 }

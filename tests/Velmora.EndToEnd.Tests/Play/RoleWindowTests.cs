@@ -76,6 +76,58 @@ public sealed class RoleWindowTests
         Assert.NotNull(zone.UIRoleInfo.Slot("Outhat").Data);
     }
 
+    [Fact]
+    public async Task Toggling_the_horse_mounts_the_figure_and_again_sets_it_on_foot()
+    {
+        await using var game = await EnterAsync();
+        var zone = game.Game.World!.PlayZone!;
+        var view = () => zone.Scene!.Leader!.View as Character;
+        game.Host.Context.MakeCurrent();
+        Global.Data!.PlayGame!.SendChangeToggleHorseState();
+        Assert.True(await game.StepUntilAsync(() => Global.Data!.RoleData!.IsRiding && view()?.Data?.IsRiding == true), "the figure did not mount");
+
+        game.Host.Context.MakeCurrent();
+        Global.Data!.PlayGame!.SendChangeToggleHorseState();
+        Assert.True(await game.StepUntilAsync(() => !Global.Data!.RoleData!.IsRiding && view()?.Data?.IsRiding == false), "the figure did not get off");
+    }
+
+    [Fact]
+    public async Task Changing_sets_puts_the_reserve_weapon_in_the_active_slot_and_on_the_figure()
+    {
+        await using var game = await EnterAsync();
+        var zone = game.Game.World!.PlayZone!;
+        game.Host.Context.MakeCurrent();
+        zone.ShowUIRoleInfo();
+        Assert.True(await game.StepUntilAsync(() => zone.UIRoleInfo?.Slot("Weapon").Data?.GoodsID == 100), "the active weapon is not shown");
+
+        game.Host.Context.MakeCurrent();
+        zone.UIRoleInfo!.UIButton_ChangeEquip!.Press();
+
+        var view = () => zone.Scene!.Leader!.View as Character;
+        Assert.True(await game.StepUntilAsync(() => zone.UIRoleInfo!.Slot("Weapon").Data?.GoodsID == 101 && view()?.Data?.WeaponID == 101), "the reserve weapon did not come in");
+        Assert.Equal(101, zone.UIRoleInfo!.PreviewLook!.WeaponID);
+    }
+
+    [Fact]
+    public async Task A_portrait_picked_in_the_choice_becomes_the_roles()
+    {
+        await using var game = await EnterAsync();
+        var zone = game.Game.World!.PlayZone!;
+        game.Host.Context.MakeCurrent();
+        zone.ShowUIRoleInfo();
+        Assert.True(await game.StepUntilAsync(() => zone.UIRoleInfo is not null), "no role window");
+
+        game.Host.Context.MakeCurrent();
+        zone.UIRoleInfo!.UIImage_Avarta!.Press();
+        var choice = zone.UISelectAvarta!;
+        Assert.NotEmpty(choice.Choices);
+        var (id, button) = choice.Choices[^1];
+        button.Press();
+
+        Assert.Null(zone.UISelectAvarta);
+        Assert.True(await game.StepUntilAsync(() => Global.Data!.RoleData!.RolePic == id), "the portrait did not change");
+    }
+
     private static async Task<PlayedGame> EnterAsync()
     {
         var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));

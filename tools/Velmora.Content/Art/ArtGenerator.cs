@@ -15,7 +15,7 @@ namespace Velmora.Content.Art;
 public static class ArtGenerator
 {
     /// <summary>Changes whenever the drawing code changes what it draws; part of every job key.</summary>
-    public const string Version = "art-5";
+    public const string Version = "art-10";
 
     public const string IndexFileName = "art-index.txt";
 

@@ -131,8 +131,8 @@ public sealed class CharacterPainter(Palette palette)
             g.Shape(chest, cloth, 3);
         }
 
-        // neck
-        g.Limb(v.P(p.Neck + new Vector3(0, -3, 0)), v.P(p.Neck + new Vector3(0, 2, 0)), 6, T(b.Skin));
+        // neck, in the skin's shade under the chin: an outlined one is mostly outline at this size and reads as a beard
+        g.Line(v.P(p.Neck + new Vector3(0, -3, 0)), v.P(p.Neck + new Vector3(0, 2, 0)), 7, T(b.Skin).Shade);
 
         var trim = T(look.Trim);
         var facing = v.FZ;
@@ -209,16 +209,23 @@ public sealed class CharacterPainter(Palette palette)
         g.Blob(c, r, r, hair);
         if (v.FZ > -0.8f)
         {
-            var face = v.P(p.Head + new Vector3(0, -0.18f * r, 0.45f * r));
-            var width = r * 0.8f * (0.55f + (0.45f * MathF.Abs(v.FZ)));
+            // the face reaches down to the chin: hair left below it reads as a beard
+            var face = v.P(p.Head + new Vector3(0, -0.3f * r, 0.45f * r));
+            var width = r * 0.86f * (0.55f + (0.45f * MathF.Abs(v.FZ)));
             using var clip = new SKPathBuilder();
             clip.AddCircle(c.X, c.Y, r);
             g.Canvas.Save();
             using var clipPath = clip.Snapshot();
             g.Canvas.ClipPath(clipPath, antialias: true);
-            g.Oval(face, width + 0.5f, r * 0.78f, skin.Shade);
-            g.Oval(face + new Vector2(-0.6f, -0.6f), width, r * 0.72f, skin.Base);
+            g.Oval(face, width + 0.5f, r * 0.9f, skin.Shade);
+            g.Oval(face + new Vector2(-0.6f, -0.6f), width, r * 0.84f, skin.Base);
             g.Canvas.Restore();
+
+            // seen from the front the chin is rimmed in the skin's shade: a dark rim under the face reads as a beard
+            if (v.FZ > 0.5f)
+            {
+                g.Arc(c, r + (Painter.OutlineWidth / 2), 35, 110, Painter.OutlineWidth + 0.6f, skin.Shade);
+            }
 
             // eyes and mouth on the side of the face that shows
             foreach (var ex in new[] { -0.38f, 0.38f })
@@ -233,8 +240,9 @@ public sealed class CharacterPainter(Palette palette)
 
             if (v.Depth(new Vector3(0, 0, 1)) > 0.3f)
             {
-                var m = v.P(p.Head + new Vector3(0, -0.5f * r, 0.88f * r));
-                g.Line(m + new Vector2(-1.6f, 0), m + new Vector2(1.6f, 0), 1.2f, skin.Outline);
+                // a small mouth in the skin's shade: a dark one over the chin's outline reads as a beard
+                var m = v.P(p.Head + new Vector3(0, -0.45f * r, 0.88f * r));
+                g.Line(m + new Vector2(-1.2f, 0), m + new Vector2(1.2f, 0), 1f, skin.Shade);
             }
 
             if (b.HairStyle == "long" && v.Depth(new Vector3(0, 0, 1)) > 0.2f)
@@ -332,10 +340,25 @@ public sealed class CharacterPainter(Palette palette)
         var hair = T(look.Hair);
         if (b.HairStyle == "long")
         {
-            var from = p.Head + new Vector3(0, 0.2f * r, -0.55f * r);
-            var to = new Vector3(0, (p.ShoulderL.Y + p.Pelvis.Y) / 2 + 4, -6 - (p.Sway * 6));
-            g.Limb(v.P(from), v.P(to), r * 1.55f, hair);
-            g.Limb(v.P(to), v.P(to + new Vector3(0, -6, -2 - (p.Sway * 4))), r * 1.1f, hair);
+            // seen straight from the front the hair down the back would show only in the gap under
+            // the chin, where it reads as a beard: there it falls in two locks beside the face
+            if (v.FZ < 0.9f)
+            {
+                var from = p.Head + new Vector3(0, 0.2f * r, -0.55f * r);
+                var to = new Vector3(0, (p.ShoulderL.Y + p.Pelvis.Y) / 2 + 4, -6 - (p.Sway * 6));
+                g.Limb(v.P(from), v.P(to), r * 1.55f, hair);
+                g.Limb(v.P(to), v.P(to + new Vector3(0, -6, -2 - (p.Sway * 4))), r * 1.1f, hair);
+            }
+
+            if (v.FZ > 0.5f)
+            {
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    var temple = p.Head + new Vector3(side * 0.85f * r, 0.1f * r, -0.2f * r);
+                    var tip = p.Head + new Vector3(side * 0.95f * r, -1.25f * r, -0.3f * r);
+                    g.Limb(v.P(temple), v.P(tip), r * 0.55f, hair);
+                }
+            }
         }
         else
         {

@@ -58,6 +58,19 @@ public sealed class Painter : IDisposable
         Mark(SKRect.Create(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(a.X - b.X), Math.Abs(a.Y - b.Y)), width / 2);
     }
 
+    /// <summary>A stroked arc of a circle; angles in degrees, clockwise from the right (90 is straight down).</summary>
+    public void Arc(Vector2 c, float radius, float startDegrees, float sweepDegrees, float width, SKColor color)
+    {
+        stroke.Color = color;
+        stroke.StrokeWidth = width;
+        var box = SKRect.Create(c.X - radius, c.Y - radius, 2 * radius, 2 * radius);
+        using var builder = new SKPathBuilder();
+        builder.AddArc(box, startDegrees, sweepDegrees);
+        using var path = builder.Snapshot();
+        Canvas.DrawPath(path, stroke);
+        Mark(box, width / 2);
+    }
+
     /// <summary>An ellipse in three tones with its outline.</summary>
     public void Blob(Vector2 c, float rx, float ry, Tone t)
     {

@@ -151,8 +151,39 @@ public static partial class ZQ_TCPHandler
         }
 
         var game = scope.Data?.PlayGame;
+        var windows = scope.Windows;
         void Answer(string button, string value) => game?.SendMessageBoxAnswer(id, type, button, value);
-        ServerBoxQueue.Current.Offer(() => ShowMessageBox(box, Answer), () => Answer(ButtonCancel, "-1"));
+
+        // a box still waiting when its game's windows are gone (the world was left) is never shown
+        ServerBoxQueue.Current.Offer(
+            () => ReferenceEquals(GameWindowServices.Current, windows) ? ShowMessageBox(box, Answer) : null,
+            () => Answer(ButtonCancel, "-1"));
+    }
+
+    /// <summary>CMD_ZQ_SHOW_MESSAGEBOX (50060) as it comes: a box the full queue cannot take is answered from its head, its texts never decoded.</summary>
+    public static void ReceiveMessageBox(CommandScope scope, NetBytes payload)
+    {
+        const int cmd = (int)TCPGameServerCmds.CMD_ZQ_SHOW_MESSAGEBOX;
+        var queue = ServerBoxQueue.Current;
+        if (queue.Shown is not null && queue.Waiting >= ServerBoxQueue.MaxWaiting)
+        {
+            if (!MessageBoxHead.TryRead(payload.Data, out var id, out var type))
+            {
+                NetFields.Dropped(cmd, "payload does not decode as G2C_ShowMessageBox");
+            }
+            else if (type is >= 0 and <= 2)
+            {
+                var game = scope.Data?.PlayGame;
+                queue.TryRefuse(() => game?.SendMessageBoxAnswer(id, type, ButtonCancel, "-1"));
+            }
+
+            return;
+        }
+
+        if (NetPayload.TryDecode<G2C_ShowMessageBox>(cmd, payload.Data, out var box))
+        {
+            ReceiveMessageBox(scope, box);
+        }
     }
 
     private static Nordane.GameEngine.Behaviour? ShowMessageBox(G2C_ShowMessageBox box, Action<string, string> answer)
@@ -163,12 +194,16 @@ public static partial class ZQ_TCPHandler
         {
             case 0:
                 // without parameters the box still gets its OK, so the server hears back
-                if (box.Params is { Count: > 0 } p && int.TryParse(p[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var withCancel) && withCancel == 1)
+                var message = box.Params is { Count: > 0 } p && int.TryParse(p[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var withCancel) && withCancel == 1
+                    ? ZQGlobal.ShowMessageBox(title, text, () => answer(ButtonOK, "-1"), () => answer(ButtonCancel, "-1"))
+                    : ZQGlobal.ShowMessageBox(title, text, () => answer(ButtonOK, "-1"));
+                if (message is not null)
                 {
-                    return ZQGlobal.ShowMessageBox(title, text, () => answer(ButtonOK, "-1"), () => answer(ButtonCancel, "-1"));
+                    ServerText.Fit(message.UIText_Title, title, ServerText.TitleLength);
+                    ServerText.Fit(message.UIText_Content, text);
                 }
 
-                return ZQGlobal.ShowMessageBox(title, text, () => answer(ButtonOK, "-1"));
+                return message;
             case 1:
                 var bounds = new[] { int.MinValue, int.MaxValue, 0 };
                 for (var i = 0; i < bounds.Length && box.Params is { } ps && i < ps.Count; i++)
@@ -180,13 +215,15 @@ public static partial class ZQ_TCPHandler
                     }
                 }
 
-                return ZQGlobal.ShowInputNumber(
+                var number = ZQGlobal.ShowInputNumber(
                     text,
                     bounds[0],
                     bounds[1],
                     bounds[2],
                     n => answer(ButtonOK, n.ToString(CultureInfo.InvariantCulture)),
                     () => answer(ButtonCancel, "-1"));
+                ServerText.Fit(number?.UIText_Text, text);
+                return number;
             default:
                 var init = ServerText.Cut(box.Params is { Count: > 0 } ip ? ip[0] : null, ServerText.BodyLength);
                 var input = ZQGlobal.ShowInputString(text, init, s => answer(ButtonOK, s), () => answer(ButtonCancel, "-1"));
@@ -194,6 +231,7 @@ public static partial class ZQ_TCPHandler
                 {
                     // the answer is ':'-joined: a ':' in the player's text would shift the fields
                     input.Validate = static s => s.Contains(':') ? TCPGame.SeparatorRefusedText : null;
+                    ServerText.Fit(input.UIText_Description, text);
                 }
 
                 return input;

@@ -5,6 +5,7 @@ using System.Text.RegularExpressions;
 using Nordane.GameEngine;
 using Nordane.Velmora.Entities;
 using Nordane.Velmora.Entities.Config;
+using Nordane.Velmora.Network;
 using Server.Data;
 using Tables = Nordane.Velmora.Loader.Loader;
 
@@ -23,13 +24,20 @@ public sealed partial class CharacterAnimation2D : Behaviour
         + @")_hb-2147483647(\d+)2147483647dungtrommatcong",
         RegexOptions.CultureInvariant);
 
+    // the frames read from each loaded set's names, per part; a set let go takes its entry along
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Dictionary<string, object?>, SetFrame[]?[]> ParsedSets = new();
+
     // the frame lists, one per drawn layer; absent (null) when its set was not there
     private readonly List<ActionSetFrameInfo>?[] lists = new List<ActionSetFrameInfo>?[(int)FrameList.Count];
     private readonly List<ActionSetFrameInfo>[] listStore = CreateStore();
+    private readonly Stack<ActionSetFrameInfo>[] spareFrames = [.. Enumerable.Range(0, (int)FrameList.Count).Select(_ => new Stack<ActionSetFrameInfo>())];
     private RoleDataMini? data;
     private Coroutine? player;
+    private Action? clearSprites;
     private WaitForSeconds? frameWait;
     private WaitForSeconds? repeatWait;
+
+    private readonly record struct SetFrame(FrameList List, int Number, object? Asset, byte PartIndex);
 
     private enum FrameList
     {
@@ -144,7 +152,7 @@ public sealed partial class CharacterAnimation2D : Behaviour
         }
 
         ReleaseHeld();
-        LastData = Snapshot(data, dir, isRiding);
+        LastData = Snapshot(data, dir, isRiding, LastData);
         LastAction = actionType;
         var ids = PartIds.Of(data);
         var sex = (Sex)data.RoleSex;
@@ -154,24 +162,27 @@ public sealed partial class CharacterAnimation2D : Behaviour
             yield break;
         }
 
-        // every part load counts when it ends, however it ends, so the play never waits on a failed one
-        var loads = new LoadCounter();
-        Action clear = RemoveAllAnimationSprites;
+        // every part load is done at once (no load is asynchronous) and counts however it ends, so
+        // the play never waits on a failed one; no routine per part, so a turn costs no garbage
+        clearSprites ??= RemoveAllAnimationSprites;
         foreach (var part in LoadOrder)
         {
-            if (part == SoundLoad)
+            try
             {
-                loads.Start(manager.LoadSounds(actionType, ids.Weapon, sex, isRiding), this);
-                continue;
+                if (part == SoundLoad)
+                {
+                    manager.LoadSoundsNow(actionType, ids.Weapon, sex, isRiding);
+                }
+                else
+                {
+                    var p = (CharacterPart)part;
+                    manager.LoadSpritesNow(p, actionType, ids[p], ids.Weapon, sex, isRiding, dir, clearSprites);
+                }
             }
-
-            var p = (CharacterPart)part;
-            loads.Start(manager.LoadSprites(p, actionType, ids[p], ids.Weapon, sex, isRiding, dir, clear), this);
-        }
-
-        while (loads.Done < LoadOrder.Length)
-        {
-            yield return null;
+            catch (Exception e)
+            {
+                ZQDebug.LogException(e);
+            }
         }
 
         Stop();
@@ -207,21 +218,24 @@ public sealed partial class CharacterAnimation2D : Behaviour
         return store;
     }
 
-    private static RoleDataMini Snapshot(RoleDataMini d, Direction dir, bool isRiding) => new()
+    // the last snapshot is refilled: its sets were given back just before, and no frame is drawn in between
+    private static RoleDataMini Snapshot(RoleDataMini d, Direction dir, bool isRiding, RoleDataMini? reuse)
     {
-        HelmID = d.HelmID,
-        ArmorID = d.ArmorID,
-        WeaponID = d.WeaponID,
-        MantleID = d.MantleID,
-        HorseID = d.HorseID,
-        RoleSex = d.RoleSex,
-        WindID = d.WindID,
-        GarmentID = d.GarmentID,
-        OuthatID = d.OuthatID,
-        TrangSucID = d.TrangSucID,
-        CurrentDir = (int)dir,
-        IsRiding = isRiding,
-    };
+        var s = reuse ?? new RoleDataMini();
+        s.HelmID = d.HelmID;
+        s.ArmorID = d.ArmorID;
+        s.WeaponID = d.WeaponID;
+        s.MantleID = d.MantleID;
+        s.HorseID = d.HorseID;
+        s.RoleSex = d.RoleSex;
+        s.WindID = d.WindID;
+        s.GarmentID = d.GarmentID;
+        s.OuthatID = d.OuthatID;
+        s.TrangSucID = d.TrangSucID;
+        s.CurrentDir = (int)dir;
+        s.IsRiding = isRiding;
+        return s;
+    }
 
     private static void Clear(params ReadOnlySpan<SpriteRenderer?> renderers)
     {
@@ -460,51 +474,85 @@ public sealed partial class CharacterAnimation2D : Behaviour
                 continue;
             }
 
-            var rules = PartRules[(int)part];
-            foreach (var rule in rules)
+            foreach (var rule in PartRules[(int)part])
             {
                 Use(rule.List);
             }
 
-            foreach (var (name, asset) in set)
+            foreach (var frame in FramesOf(set, part))
             {
-                if (part == CharacterPart.Horse && RidingPattern.Match(name) is { Success: true } ride)
-                {
-                    if (int.TryParse(ride.Groups[2].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var rideFrame))
-                    {
-                        Add(FrameList.HorseBody, asset, sort.GetLayer(role.RoleSex, rideFrame, (int)dir, actionName, 13));
-                    }
-
-                    continue;
-                }
-
-                foreach (var rule in rules)
-                {
-                    if (rule.Prefix.Length > 0 && !name.Contains(rule.Prefix, StringComparison.Ordinal))
-                    {
-                        continue;
-                    }
-
-                    // names that do not read as a frame number are no frame of the set
-                    var number = rule.Prefix.Length > 0 ? name.Replace(rule.Prefix, string.Empty, StringComparison.Ordinal) : name.Replace("MANTLE_", string.Empty, StringComparison.Ordinal);
-                    if (int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var frame))
-                    {
-                        Add(rule.List, asset, sort.GetLayer(role.RoleSex, frame, (int)dir, actionName, rule.PartIndex));
-                    }
-
-                    break;
-                }
+                Add(frame.List, frame.Asset, sort.GetLayer(role.RoleSex, frame.Number, (int)dir, actionName, frame.PartIndex));
             }
         }
     }
 
+    /// <summary>
+    /// The frames of a loaded set read from its sprite names, read once per set and part: the
+    /// names never change while the set is loaded, and reading them on every direction change
+    /// would cost strings and matches each time.
+    /// </summary>
+    private static SetFrame[] FramesOf(Dictionary<string, object?> set, CharacterPart part)
+    {
+        var byPart = ParsedSets.GetValue(set, static _ => new SetFrame[]?[PartRules.Length]);
+        return byPart[(int)part] ??= ReadFrames(set, part);
+    }
+
+    private static SetFrame[] ReadFrames(Dictionary<string, object?> set, CharacterPart part)
+    {
+        var rules = PartRules[(int)part];
+        var frames = new List<SetFrame>(set.Count);
+        foreach (var (name, asset) in set)
+        {
+            if (part == CharacterPart.Horse && RidingPattern.Match(name) is { Success: true } ride)
+            {
+                if (int.TryParse(ride.Groups[2].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var rideFrame))
+                {
+                    frames.Add(new SetFrame(FrameList.HorseBody, rideFrame, asset, 13));
+                }
+
+                continue;
+            }
+
+            foreach (var rule in rules)
+            {
+                if (rule.Prefix.Length > 0 && !name.Contains(rule.Prefix, StringComparison.Ordinal))
+                {
+                    continue;
+                }
+
+                // names that do not read as a frame number are no frame of the set
+                var number = rule.Prefix.Length > 0 ? name.Replace(rule.Prefix, string.Empty, StringComparison.Ordinal) : name.Replace("MANTLE_", string.Empty, StringComparison.Ordinal);
+                if (int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var frame))
+                {
+                    frames.Add(new SetFrame(rule.List, frame, asset, rule.PartIndex));
+                }
+
+                break;
+            }
+        }
+
+        return [.. frames];
+    }
+
+    // a list's frames go back to its spares and are filled again, so a new action makes none
     private void Use(FrameList which)
     {
         var list = listStore[(int)which];
+        var spares = spareFrames[(int)which];
+        foreach (var frame in list)
+        {
+            spares.Push(frame);
+        }
+
         list.Clear();
         lists[(int)which] = list;
     }
 
-    private void Add(FrameList which, object? asset, int layer) =>
-        lists[(int)which]!.Add(new ActionSetFrameInfo { Sprite = asset as Sprite, Layer = layer });
+    private void Add(FrameList which, object? asset, int layer)
+    {
+        var frame = spareFrames[(int)which].TryPop(out var spare) ? spare : new ActionSetFrameInfo();
+        frame.Sprite = asset as Sprite;
+        frame.Layer = layer;
+        lists[(int)which]!.Add(frame);
+    }
 }

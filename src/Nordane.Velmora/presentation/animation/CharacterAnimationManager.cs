@@ -23,6 +23,8 @@ public sealed partial class CharacterAnimationManager : Behaviour
 
     private static readonly ContextInstance<CharacterAnimationManager> Instances = new();
 
+    private readonly Dictionary<SetKey, SetName?> setNames = [];
+
     // one row per part, in CharacterPart order; the sex picks a map: female for FEMALE, male for any other
     private static readonly PartRule[] Rules =
     [
@@ -122,20 +124,25 @@ public sealed partial class CharacterAnimationManager : Behaviour
     public IEnumerator LoadSprites(
         CharacterPart part, PlayerActionType actionType, string resID, string weaponID, Sex sex, bool isRiding, Direction dir, Action? callbackIfNeedToLoad)
     {
-        var resources = ZQResourceManager.Instance;
-        if (resources is null || !TryGetSetName(part, actionType, resID, weaponID, sex, isRiding, dir, out var bundle, out var asset, out var encrypted))
-        {
-            yield break;
-        }
+        LoadSpritesNow(part, actionType, resID, weaponID, sex, isRiding, dir, callbackIfNeedToLoad);
+        yield break;
+    }
 
-        resources.LoadSpriteSet(bundle, asset, encrypted, callbackIfNeedToLoad);
+    /// <summary>The one step of <see cref="LoadSprites"/>, done now, with no routine to run it.</summary>
+    public void LoadSpritesNow(
+        CharacterPart part, PlayerActionType actionType, string resID, string weaponID, Sex sex, bool isRiding, Direction dir, Action? callbackIfNeedToLoad)
+    {
+        if (ZQResourceManager.Instance is { } resources && SetNameOf(part, actionType, resID, weaponID, sex, isRiding, dir) is { } name)
+        {
+            resources.LoadSpriteSet(name.Bundle, name.Asset, name.Encrypt, callbackIfNeedToLoad);
+        }
     }
 
     /// <summary>A loaded set (frames by sprite name), or null. Takes no reference.</summary>
     public Dictionary<string, object?>? GetSprites(
         CharacterPart part, PlayerActionType actionType, string resID, string weaponID, Sex sex, bool isRiding, Direction dir) =>
-        TryGetSetName(part, actionType, resID, weaponID, sex, isRiding, dir, out var bundle, out var asset, out _)
-            ? ZQResourceManager.Instance?.GetSubAssets(bundle, asset)
+        SetNameOf(part, actionType, resID, weaponID, sex, isRiding, dir) is { } name
+            ? ZQResourceManager.Instance?.GetSubAssets(name.Bundle, name.Asset)
             : null;
 
     /// <summary>Gives back the reference a load with the same arguments took.</summary>
@@ -144,27 +151,55 @@ public sealed partial class CharacterAnimationManager : Behaviour
     {
         // a horse is released whatever the riding flag is now: it was loaded riding
         var riding = part == CharacterPart.Horse || isRiding;
-        if (TryGetSetName(part, actionType, resID, weaponID, sex, riding, dir, out var bundle, out _, out _))
+        if (SetNameOf(part, actionType, resID, weaponID, sex, riding, dir) is { } name)
         {
-            ZQResourceManager.Instance?.ReleaseBundle(bundle);
+            ZQResourceManager.Instance?.ReleaseBundle(name.Bundle);
         }
     }
 
     /// <summary>Loads the action's sound clip into the cache, in the routine's first step.</summary>
     public IEnumerator LoadSounds(PlayerActionType actionType, string weaponID, Sex sex, bool isRiding)
     {
+        LoadSoundsNow(actionType, weaponID, sex, isRiding);
+        yield break;
+    }
+
+    /// <summary>The one step of <see cref="LoadSounds"/>, done now.</summary>
+    public void LoadSoundsNow(PlayerActionType actionType, string weaponID, Sex sex, bool isRiding)
+    {
         var name = GetSoundName(actionType, weaponID, sex, isRiding);
         if (name.Length > 0 && ZQResourceManager.Instance is { } resources && resources.HasBundle(Tables.CharacterActionSetSoundBundleDir))
         {
             resources.LoadAsset<AudioClip>(Tables.CharacterActionSetSoundBundleDir, name, false, CacheType.CachedUntilChangeScene);
         }
-
-        yield break;
     }
 
     protected override void Awake() => Instances.Set(this);
 
+    /// <summary>
+    /// The set name of a part's look as <see cref="TryGetSetName"/> makes it, kept per manager: a
+    /// role turning or changing action asks for the same few names again and again, and building
+    /// them anew would cost strings on every direction change. Null when the part shows nothing.
+    /// </summary>
+    private SetName? SetNameOf(CharacterPart part, PlayerActionType actionType, string resID, string weaponID, Sex sex, bool isRiding, Direction dir)
+    {
+        var key = new SetKey(part, actionType, resID ?? string.Empty, weaponID ?? string.Empty, sex, isRiding, dir);
+        if (!setNames.TryGetValue(key, out var name))
+        {
+            name = TryGetSetName(part, actionType, resID ?? string.Empty, weaponID ?? string.Empty, sex, isRiding, dir, out var bundle, out var asset, out var encrypted)
+                ? new SetName(bundle, asset, encrypted)
+                : null;
+            setNames[key] = name;
+        }
+
+        return name;
+    }
+
     protected override void OnDestroy() => Instances.Clear(this);
+
+    private readonly record struct SetKey(CharacterPart Part, PlayerActionType Action, string ResID, string WeaponID, Sex Sex, bool Riding, Direction Dir);
+
+    private sealed record SetName(string Bundle, string Asset, bool Encrypt);
 
     private sealed record PartRule(
         Func<CharacterActionSetXML, Dictionary<string, Look>> Female,

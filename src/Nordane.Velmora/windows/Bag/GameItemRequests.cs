@@ -1,4 +1,6 @@
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
+using Server.Data;
 
 namespace Nordane.Velmora.UI;
 
@@ -15,6 +17,15 @@ public sealed class GameItemRequests(Func<TCPGame?> connection) : IItemRequests
     public void SpriteGoodsInstall(int stallType, int extTag1, string extTag2) => Game(nameof(SpriteGoodsInstall))?.SpriteGoodsInstall(stallType, extTag1, extTag2);
 
     public void SendMergeGem(int goodsID, int type) => Game(nameof(SendMergeGem))?.SendMergeGem(goodsID, type);
+
+    // the crafting requests go through the network handler's senders, which check that a game is played
+    public void SendEquipEnhance(GoodsData equip, List<GoodsData> crystalStones, MoneyType moneyType) => ZQ_TCPHandler.SendEquipEnhance(equip, crystalStones, moneyType);
+
+    public void SendDrillGem(int goodsDbID, int hole) => ZQ_TCPHandler.SendDrillGem(goodsDbID, hole);
+
+    public void SendAttachGem(int goodsDbID, int gemID, int hole) => ZQ_TCPHandler.SendAttachGem(goodsDbID, gemID, hole);
+
+    public void SendRemoveGem(int goodsDbID, int hole) => ZQ_TCPHandler.SendRemoveGem(goodsDbID, hole);
 
     private TCPGame? Game(string request)
     {

@@ -1,3 +1,6 @@
+using Nordane.Velmora.Logic;
+using Server.Data;
+
 namespace Nordane.Velmora.UI;
 
 /// <summary>
@@ -19,4 +22,14 @@ public interface IItemRequests
 
     /// <summary>Merges gems of one kind: 1 one, 2 all.</summary>
     void SendMergeGem(int goodsID, int type);
+
+    /// <summary>Enhances an equipment with crystal stones, paid in the money kind.</summary>
+    void SendEquipEnhance(GoodsData equip, List<GoodsData> crystalStones, MoneyType moneyType);
+
+    /// <summary>Drills socket <paramref name="hole"/> (from 1) of an equipment.</summary>
+    void SendDrillGem(int goodsDbID, int hole);
+
+    void SendAttachGem(int goodsDbID, int gemID, int hole);
+
+    void SendRemoveGem(int goodsDbID, int hole);
 }

@@ -35,20 +35,30 @@ public sealed class ServerBoxQueue
     {
         ArgumentNullException.ThrowIfNull(show);
         ArgumentNullException.ThrowIfNull(refuse);
-        if (Shown is not null && waiting.Count >= MaxWaiting)
+        if (!TryRefuse(refuse))
         {
-            if (!floodLogged)
-            {
-                floodLogged = true;
-                ZQDebug.LogWarning("Server boxes: {0} wait behind the one shown; the next ones are answered as cancelled until the queue drains.", waiting.Count);
-            }
+            waiting.Enqueue((show, refuse));
+            Pump();
+        }
+    }
 
-            refuse();
-            return;
+    /// <summary>When the queue is full, refuses a box at once (the flood logged once) and is true; else false and nothing happens.</summary>
+    public bool TryRefuse(Action refuse)
+    {
+        ArgumentNullException.ThrowIfNull(refuse);
+        if (Shown is null || waiting.Count < MaxWaiting)
+        {
+            return false;
         }
 
-        waiting.Enqueue((show, refuse));
-        Pump();
+        if (!floodLogged)
+        {
+            floodLogged = true;
+            ZQDebug.LogWarning("Server boxes: {0} wait behind the one shown; the next ones are answered as cancelled until the queue drains.", waiting.Count);
+        }
+
+        refuse();
+        return true;
     }
 
     /// <summary>Forgets the waiting boxes unanswered (the world is left).</summary>

@@ -54,11 +54,11 @@ public sealed class UIInputEquipAndMaterials : Behaviour, IWindowTemplate
         }
     }
 
-    public string Title { get => UIText_Title!.Value; set => UIText_Title!.Value = value ?? string.Empty; }
+    public string Title { get => UIText_Title!.Value; set => ServerText.Fit(UIText_Title, value, ServerText.TitleLength); }
 
-    public string Description { get => UIText_Description!.Value; set => UIText_Description!.Value = value ?? string.Empty; }
+    public string Description { get => UIText_Description!.Value; set => ServerText.Fit(UIText_Description, value); }
 
-    public string OtherDetail { get => UIText_OtherDetail!.Value; set => UIText_OtherDetail!.Value = value ?? string.Empty; }
+    public string OtherDetail { get => UIText_OtherDetail!.Value; set => ServerText.Fit(UIText_OtherDetail, value); }
 
     public UIInputItemSlots Slots => slots!;
 

@@ -65,9 +65,7 @@ public sealed class UIFamily_AskToJoinFrame : Behaviour
         }
 
         SelectFirst();
-        var rank = GuildPages.Role?.FamilyRank;
-        UIButton_Accept.GameObject.SetActive(rank is 1 or 2);
-        UIButton_Refuse.GameObject.SetActive(rank is 1 or 2);
+        ShowAnswerButtons();
         UIWidget.RebuildNextFrame(t.Transform.Parent);
     }
 
@@ -102,7 +100,13 @@ public sealed class UIFamily_AskToJoinFrame : Behaviour
             selectedPlayer = null;
         }
 
+        // an accepted request hid the buttons: the next one is answered with them again
         SelectFirst();
+        if (Data.Count > 0)
+        {
+            ShowAnswerButtons();
+        }
+
         UIWidget.RebuildNextFrame(Template.Transform.Parent);
     }
 
@@ -133,6 +137,13 @@ public sealed class UIFamily_AskToJoinFrame : Behaviour
         var row = UIWidget.NewRow(Template);
         row.Data = request;
         row.Select = () => SelectPlayer(row.Data ?? request);
+    }
+
+    private void ShowAnswerButtons()
+    {
+        var answers = GuildPages.Role?.FamilyRank is 1 or 2;
+        UIButton_Accept!.GameObject.SetActive(answers);
+        UIButton_Refuse!.GameObject.SetActive(answers);
     }
 
     private void SelectFirst()

@@ -206,6 +206,8 @@ public sealed class UIRolePart : Behaviour, IWindowTemplate
             bar.FillAmount = max > 0 ? Math.Clamp((float)current / max, 0, 1) : 0;
         }
 
-        UIWidget.SetText(text, string.Create(CultureInfo.InvariantCulture, $"{current}/{max}"));
+        // the server's values may be anything: the text shows them within the bar's own bounds
+        max = Math.Max(0, max);
+        UIWidget.SetText(text, string.Create(CultureInfo.InvariantCulture, $"{Math.Clamp(current, 0, max)}/{max}"));
     }
 }

@@ -12,6 +12,8 @@ namespace Nordane.Velmora.UI;
 /// </summary>
 public sealed class DialogWindows(IWindowRequests requests, Action<string> notify, Func<int, string?> npcName, Func<RoleGoods?> goods)
 {
+    public const string ChooseCaption = "Chọn";
+
     private readonly WindowSlot<UINPCDialog> npcDialog = new();
     private readonly WindowSlot<UIInputItems> inputItems = new();
     private readonly WindowSlot<UIInputEquipAndMaterials> inputEquip = new();
@@ -78,6 +80,14 @@ public sealed class DialogWindows(IWindowRequests requests, Action<string> notif
             w.OK = (equip, items) => requests.SendInputEquipAndMaterials(equip, items, tag);
         });
 
+    // a dialog's item line opens the item tooltip; a selectable one offers "Chọn" there
+    private static void ShowItem(GoodsData item, Action? choose) =>
+        ZQGlobal.ShowItemInfo(item, choose is null ? null : [new(ChooseCaption, () =>
+        {
+            choose();
+            ZQGlobal.CloseItemInfo();
+        })]);
+
     private static C2G_LuaNPCDialog NPCAnswer(int npcID, int dialogID, int selectionID, DialogItemSelectionInfo? item, Dictionary<int, string>? other) =>
         new() { ID = dialogID, NPCID = npcID, SelectionID = selectionID, SelectedItem = item, OtherParams = other };
 
@@ -91,6 +101,7 @@ public sealed class DialogWindows(IWindowRequests requests, Action<string> notif
             {
                 w.Notify = notify;
                 w.Close = () => npcDialog.Close(w);
+                w.ShowItemInfo = ShowItem;
             }) is not { } window)
         {
             return;

@@ -19,7 +19,17 @@ public sealed class UINPCDialog : Behaviour, IWindowTemplate
     public const string CannotChooseText = "Không thể chọn vật phẩm!";
     public const string ChooseFirstText = "Hãy chọn một vật phẩm trong danh sách!";
 
+    /// <summary>The choices laid out (the list scrolls); a script's further ones are not shown.</summary>
+    public const int MaxChoices = 50;
+
+    /// <summary>The items laid out (the row scrolls); a script's further ones are not shown.</summary>
+    public const int MaxItems = 50;
+
+    /// <summary>The characters of a script's text laid out; what does not fit its box ends in an ellipsis.</summary>
+    public const int MaxTextLength = 4000;
+
     private Dictionary<int, string> selections = [];
+    private string content = string.Empty;
     private List<DialogItemSelectionInfo> items = [];
     private UINPCDialog_Selection? selectionTemplate;
     private UINPCDialog_ItemSelection? itemTemplate;
@@ -71,7 +81,7 @@ public sealed class UINPCDialog : Behaviour, IWindowTemplate
     public string Title
     {
         get => UIText_Title!.Value;
-        set => UIText_Title!.Value = value ?? string.Empty;
+        set => ServerText.Fit(UIText_Title, value, ServerText.TitleLength);
     }
 
     public string Content
@@ -79,8 +89,9 @@ public sealed class UINPCDialog : Behaviour, IWindowTemplate
         get => UIText_Content!.Value;
         set
         {
-            UIText_Content!.Value = value ?? string.Empty;
-            RebuildNextFrame(UIText_Content.Transform.Parent);
+            content = value ?? string.Empty;
+            ServerText.Fit(UIText_Content, content, MaxTextLength);
+            RebuildNextFrame(UIText_Content!.Transform.Parent);
         }
     }
 
@@ -132,13 +143,15 @@ public sealed class UINPCDialog : Behaviour, IWindowTemplate
     public void Fill(string title, string content, Dictionary<int, string>? choices, bool itemSelectable, List<DialogItemSelectionInfo>? itemList)
     {
         Title = title;
-        Content = content;
         selections = choices ?? [];
         items = itemList ?? [];
         ItemSelectable = itemSelectable;
         ShowButtonAccept = itemSelectable;
         RebuildItems();
         RebuildSelections();
+
+        // the text is fitted to its box once the lists have set the box's height
+        Content = content;
     }
 
     /// <summary>Chooses an item of the list (its line's choose button).</summary>
@@ -204,10 +217,10 @@ public sealed class UINPCDialog : Behaviour, IWindowTemplate
         {
             UIText_ItemBoxTitle!.Value = ItemSelectable ? ChooseItemTitle : ItemListTitle;
             UI_Selections.SetActive(true);
-            foreach (var (id, text) in selections)
+            foreach (var (id, text) in selections.Take(MaxChoices))
             {
                 var line = UIWidget.NewRow(selectionTemplate);
-                line.Text = text;
+                line.Text = ServerText.Cut(text, ServerText.TitleLength);
                 line.SelectionID = id;
                 line.Click = () => SelectionClick?.Invoke(id);
             }
@@ -236,7 +249,7 @@ public sealed class UINPCDialog : Behaviour, IWindowTemplate
                 UI_Selections!.SetActive(false);
             }
 
-            foreach (var info in items)
+            foreach (var info in items.Take(MaxItems))
             {
                 AddItem(info);
             }
@@ -295,7 +308,15 @@ public sealed class UINPCDialog : Behaviour, IWindowTemplate
         }
     }
 
-    private void SetContentHeight(float height) => UI_ContentBox!.SizeDelta = UI_ContentBox.SizeDelta with { Y = height };
+    // the text is fitted again to the box's new height
+    private void SetContentHeight(float height)
+    {
+        if (UI_ContentBox!.SizeDelta.Y != height)
+        {
+            UI_ContentBox.SizeDelta = UI_ContentBox.SizeDelta with { Y = height };
+            ServerText.Fit(UIText_Content, content, MaxTextLength);
+        }
+    }
 
     private void RebuildNextFrame(Transform? target)
     {

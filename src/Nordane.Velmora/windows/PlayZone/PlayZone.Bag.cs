@@ -1,5 +1,3 @@
-using Nordane.GameEngine;
-using Nordane.GameEngine.UI;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Server.Data;
@@ -31,7 +29,12 @@ public sealed partial class PlayZone
 
     public UISuperToolTip? OpenUISuperToolTip() => Items.OpenToolTip();
 
-    public void CloseUISuperToolTip() => items?.CloseToolTip();
+    // through the tooltip model, so the next item shown opens it afresh
+    public void CloseUISuperToolTip()
+    {
+        ZQGlobal.CloseItemInfo();
+        items?.CloseToolTip();
+    }
 
     /// <summary>CMD_SPR_ADD_GOODS (130): a new item of the role (its <see cref="GoodsData"/>).</summary>
     public void ProcessAddGoods(int cmdID, byte[] data, int length)
@@ -93,6 +96,49 @@ public sealed partial class PlayZone
         RedressWhenWorn(wasWorn || item.Using >= 0);
     }
 
+    /// <summary>CMD_SPR_FORGE (163): an item's enhancement level changed ("item id:level").</summary>
+    public void ProcessForge(NetText fields)
+    {
+        if (!fields.TryInt(0, out var id) || !fields.TryInt(1, out var level))
+        {
+            ZQDebug.LogWarning("Forge change dropped: {0}", fields);
+            return;
+        }
+
+        if (GameData?.Goods.Find(id) is not { } item)
+        {
+            ZQDebug.LogWarning("Forge change of unknown item {0} dropped.", id);
+            return;
+        }
+
+        item.Forge_level = level;
+        GameData.Goods.Modified(item);
+        UIBagManager.Instance.RefreshItem(item);
+        RedressWhenWorn(item.Using >= 0);
+    }
+
+    /// <summary>CMD_SPR_NOTIFYGOODSINFO (428): an item of the role as the server holds it now (its properties, sockets, level...).</summary>
+    public void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length)
+    {
+        if (!DataHelper.TryBytesToObject<GoodsData>(data, 0, length, out var news, out var failure))
+        {
+            ZQDebug.LogWarning("Goods information dropped: {0}", failure?.Message ?? "no item");
+            return;
+        }
+
+        if (GameData?.Goods.Find(news.Id) is not { } item)
+        {
+            ZQDebug.LogWarning("Goods information of unknown item {0} dropped.", news.Id);
+            return;
+        }
+
+        // the windows hold the item itself, so it changes in place
+        (item.Props, item.Forge_level, item.Binding, item.Strong, item.GCount, item.Series) =
+            (news.Props, news.Forge_level, news.Binding, news.Strong, news.GCount, news.Series);
+        GameData.Goods.Modified(item);
+        UIBagManager.Instance.RefreshItem(item);
+    }
+
     /// <summary>CMD_SPR_RESETBAG (237): the bag's goods anew (after sorting), the worn pieces stay.</summary>
     public void ProcessResetBag(int cmdID, byte[] data, int length)
     {
@@ -105,16 +151,6 @@ public sealed partial class PlayZone
         if (GameData?.Goods.ResetBag(bag) == true)
         {
             UIBagManager.Instance.Reload();
-        }
-    }
-
-    // the letter key of the bag, unless the player is typing
-    private void PollItemKeys()
-    {
-        var context = GameObject.Context;
-        if (context.Input.GetKeyDown(KeyCode.B) && context.UI.Selected is not InputField)
-        {
-            Items.ToggleBag();
         }
     }
 

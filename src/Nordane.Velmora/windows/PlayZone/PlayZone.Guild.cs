@@ -1,4 +1,5 @@
 using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
 using Server.Data;
 
 namespace Nordane.Velmora.UI;
@@ -45,7 +46,14 @@ public sealed partial class PlayZone
     public bool IsUIGuildActivityOpen => guild?.Activity is not null;
 
     /// <summary>The G key and the top bar's guild button: the guild record is asked for, and its answer opens the window.</summary>
-    public void OpenUIGuild() => GuildFamily.RequestGuild();
+    public void SendGetGuildInfo() => GuildFamily.RequestGuild();
+
+    /// <summary>The local map's colony tab: the colony maps are asked for, and their answer is kept for it.</summary>
+    public void SendGetGuildsColonyMaps()
+    {
+        ZQGlobal.ShowLoadingFrame(UIGuildActivity_ColonyDispute.LoadingText);
+        ZQ_TCPHandler.SendGetGuildsColonyMaps();
+    }
 
     public void OpenUIGuild(GuildInfomation info) => GuildFamily.OpenGuild(info);
 
@@ -71,7 +79,15 @@ public sealed partial class PlayZone
 
     public void ShowUIGuildShare(GuildShareInfo shares) => GuildFamily.ShowShare(shares);
 
-    public void RefreshColonyMap(List<GuildWarMiniMap> maps) => GuildFamily.SetColonyMaps(maps);
+    /// <summary>Keeps the colony maps and, while the local map is open, lists them on its colony tab.</summary>
+    public void RefreshColonyMap(List<GuildWarMiniMap> maps)
+    {
+        GuildFamily.SetColonyMaps(maps);
+        if (UILocalMap is { UIText_ColonyInfo: { } text })
+        {
+            text.Value = maps.Count == 0 ? UILocalMap.NoTerritoryText : string.Join('\n', maps.Select(ColonyLine));
+        }
+    }
 
     public void OpenUICreateGuild() => GuildFamily.OpenCreateGuild();
 
@@ -90,4 +106,16 @@ public sealed partial class PlayZone
     public void AnswerFamilyRequest(int roleID, FamilyMember? member) => guild?.Family?.AnswerRequest(roleID, member);
 
     public void ChangeFamilySlogan(string slogan) => guild?.Family?.ChangeSlogan(slogan);
+
+    // "Rừng Trúc: Long Môn, thuế 1%", the map named as the colony definitions name it
+    private static string ColonyLine(GuildWarMiniMap m) => string.Format(
+        System.Globalization.CultureInfo.InvariantCulture,
+        "{0}: <color={1}>{2}</color>, thuế {3}%",
+        Loader.Loader.ColonyMaps.TryGetValue(m.MapID, out var colony) ? colony.Name : m.MapID.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        IsColour(m.HexColor) ? m.HexColor : "#ffffff",
+        m.GuildName,
+        m.Tax);
+
+    // the server's colour goes into the line's markup: "#rrggbb" only
+    private static bool IsColour(string? hex) => hex is { Length: 7 } && hex[0] == '#' && hex.Skip(1).All(char.IsAsciiHexDigit);
 }

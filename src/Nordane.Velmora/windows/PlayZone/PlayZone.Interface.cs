@@ -87,6 +87,7 @@ public sealed partial class PlayZone
     public void OnChangeSceneUI()
     {
         CloseNPCDialog();
+        CloseSystemSetting();
         CloseWorldNavigationWindow();
         if (GameData is { } data)
         {
@@ -140,21 +141,5 @@ public sealed partial class PlayZone
         }
 
         Scene?.OnRenderScene();
-        PollItemKeys();
-        ReadWindowKeys();
-    }
-
-    // the letter keys open the main windows, unless the player is typing
-    private void ReadWindowKeys()
-    {
-        if (!interfaceBuilt || GameObject.Context.UI.Selected is Nordane.GameEngine.UI.InputField)
-        {
-            return;
-        }
-
-        if (GameObject.Context.Input.GetKeyDown(KeyCode.C))
-        {
-            ToggleUIRoleInfo();
-        }
     }
 }

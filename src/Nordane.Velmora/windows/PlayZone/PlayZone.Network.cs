@@ -81,7 +81,8 @@ public sealed partial class PlayZone
 
     private void Route(SocketConnectEventArgs e)
     {
-        if (!NetCommandTable.Run(Scope, e) && unknownCommands.Add(e.CmdID))
+        // the answer to a position report has no handler: it only times the link, recorded as it came in
+        if (!NetCommandTable.Run(Scope, e) && e.CmdID != (int)TCPGameServerCmds.CMD_SPR_POSITION && unknownCommands.Add(e.CmdID))
         {
             ZQDebug.LogWarning("Server command {0} ({1}) has no handler; ignored.", TCPCmdTable.GetName(e.CmdID), e.CmdID);
         }

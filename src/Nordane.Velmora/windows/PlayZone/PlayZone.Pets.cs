@@ -35,8 +35,6 @@ public sealed partial class PlayZone
     public UIOtherRolePet? UIOtherRolePet => pets?.OtherRolePet;
 
     /// <summary>The pets window (P, and the top bar's pet button): the server's pet list opens it.</summary>
-    public void OpenUIPet() => Pets.RequestOpen();
-
     public void SendGetPetList() => Pets.RequestOpen();
 
     public void OpenUIPet(List<PetData> pets) => Pets.Open(pets);

@@ -22,23 +22,22 @@ public sealed partial class PlayZone
         (text, min, max, ok) => ZQGlobal.ShowInputNumber(text, min, max, ok),
         (text, ok) => ZQGlobal.ShowMessageBox(text, ok, isShowButtonCancel: true));
 
-    /// <summary>The role window (the C key and the role button); open, it stays as it is.</summary>
+    /// <summary>The role window (the C key and the top bar's role button); open, it stays as it is.</summary>
     public void ShowUIRoleInfo() => Role.ShowRoleInfo();
 
     public void CloseUIRoleInfo() => role?.CloseRoleInfo();
 
-    /// <summary>Opens the role window, or closes it when it is open.</summary>
-    public void ToggleUIRoleInfo()
-    {
-        if (UIRoleInfo is not null)
-        {
-            CloseUIRoleInfo();
-        }
-        else
-        {
-            ShowUIRoleInfo();
-        }
-    }
+    public UIOtherRoleInfo? UIOtherRoleInfo => role?.OtherRole;
+
+    public UISelectAvarta? UISelectAvarta => role?.SelectAvarta;
+
+    public void ShowUISelectAvarta() => Role.ShowSelectAvarta();
+
+    public void CloseUISelectAvarta() => role?.CloseSelectAvarta();
+
+    public void ShowUIOtherRoleInfo(RoleData other) => Role.ShowOtherRole(other);
+
+    public void CloseUIOtherRoleInfo() => role?.CloseOtherRole();
 
     public void ShowUIRoleRemainPoint() => Role.ShowRemainPoint();
 
@@ -60,7 +59,13 @@ public sealed partial class PlayZone
 
     public void UpdatePrestigeAndWorldHonor() => role?.UpdatePrestigeAndWorldHonor();
 
-    public void RefreshJingMey(int list) => ZQDebug.Log("Meridian page {0} changed; no meridian window is open.", list);
+    public UIRoleInfo_JingMeyTab? UIRoleInfo_JingMeyTab => role?.Meridians;
+
+    public void ShowUIJingMeyInfo() => Role.ShowMeridians();
+
+    public void CloseUIJingMeyInfo() => role?.CloseMeridians();
+
+    public void RefreshJingMey(int list) => role?.RefreshMeridians(list);
 
     public void ProcessRecommendPropAddPoint(NetText fields) => Role.RecommendPointAnswered(fields);
 

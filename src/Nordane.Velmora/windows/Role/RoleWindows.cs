@@ -6,8 +6,7 @@ namespace Nordane.Velmora.UI;
 
 /// <summary>
 /// The own role's windows: the role window with its pages and the attribute points window.
-/// Owns their slots, wires their actions to the requests, and keeps what outlives a window
-/// (whether the worn mask is hidden).
+/// Owns their slots, wires their actions to the requests, and follows the role's goods while the role window is open.
 /// </summary>
 public sealed class RoleWindows(
     IWindowRequests requests,
@@ -22,17 +21,81 @@ public sealed class RoleWindows(
 
     private readonly WindowSlot<UIRoleInfo> roleInfo = new();
     private readonly WindowSlot<UIRoleRemainPoint> remainPoint = new();
-    private bool hideMask = true;
+    private readonly WindowSlot<UIRoleInfo_JingMeyTab> meridians = new();
+    private readonly WindowSlot<UIOtherRoleInfo> otherRole = new();
+    private readonly WindowSlot<UISelectAvarta> selectAvarta = new();
+    private RoleGoods? watchedGoods;
 
     public UIRoleInfo? RoleInfo => roleInfo.Window;
 
     public UIRoleRemainPoint? RemainPoint => remainPoint.Window;
+
+    public UIRoleInfo_JingMeyTab? Meridians => meridians.Window;
+
+    public UIOtherRoleInfo? OtherRole => otherRole.Window;
+
+    public UISelectAvarta? SelectAvarta => selectAvarta.Window;
+
+    /// <summary>Opens the portrait choice for the own role; the portrait picked is asked for and the choice closes.</summary>
+    public UISelectAvarta? ShowSelectAvarta()
+    {
+        if (data()?.RoleData is not { } own)
+        {
+            return null;
+        }
+
+        var window = selectAvarta.Open(w =>
+        {
+            w.Close = () => selectAvarta.Close(w);
+            w.Select = id =>
+            {
+                requests.SendRoleAvartaChanged(id);
+                selectAvarta.Close(w);
+            };
+        });
+        window?.Show(own);
+        return window;
+    }
+
+    public void CloseSelectAvarta() => selectAvarta.Close();
+
+    /// <summary>Opens another player's information with its record; an open window keeps the role it shows.</summary>
+    public UIOtherRoleInfo? ShowOtherRole(RoleData role)
+    {
+        if (otherRole.Window is { } open)
+        {
+            return open;
+        }
+
+        return otherRole.Open(w =>
+        {
+            w.Close = () => otherRole.Close(w);
+            w.ShowItemInfo = item => showItemInfo(item, []);
+            w.Data = role;
+        });
+    }
+
+    public void CloseOtherRole() => otherRole.Close();
+
+    /// <summary>Opens the meridian window (once); its buttons train the next acupoint of their camp.</summary>
+    public UIRoleInfo_JingMeyTab? ShowMeridians() => meridians.Open(w =>
+    {
+        w.Role = () => data()?.RoleData;
+        w.Close = () => meridians.Close(w);
+        w.XungHuyet = requests.SendJingMeyCommand;
+    });
+
+    public void CloseMeridians() => meridians.Close();
+
+    /// <summary>A point of a role list changed: the open meridian window rebuilds that page.</summary>
+    public void RefreshMeridians(int list) => meridians.Window?.Refresh(list);
 
     /// <summary>Opens the role window (once) and asks for the attribute sheet, which fills its properties page.</summary>
     public UIRoleInfo? ShowRoleInfo()
     {
         var open = roleInfo.IsOpen;
         var window = roleInfo.Open(Wire);
+        WatchGoods();
         if (!open && window is not null)
         {
             requests.SendGetRoleAttributes();
@@ -52,6 +115,7 @@ public sealed class RoleWindows(
         if (openWindow && !roleInfo.IsOpen)
         {
             roleInfo.Open(Wire);
+            WatchGoods();
         }
 
         if (roleInfo.Window is { } window)
@@ -122,6 +186,29 @@ public sealed class RoleWindows(
 
     public void UpdatePrestigeAndWorldHonor() => roleInfo.Window?.UpdatePrestigeAndWorldHonor();
 
+    // the slots follow the role's goods: a piece put on, taken off or moved to the other set
+    private void WatchGoods()
+    {
+        var goods = data()?.Goods;
+        if (ReferenceEquals(goods, watchedGoods))
+        {
+            return;
+        }
+
+        if (watchedGoods is not null)
+        {
+            watchedGoods.Changed -= GoodsChanged;
+        }
+
+        watchedGoods = goods;
+        if (goods is not null)
+        {
+            goods.Changed += GoodsChanged;
+        }
+    }
+
+    private void GoodsChanged(GoodsStore stores) => roleInfo.Window?.RefreshRoleEquips();
+
     private void Wire(UIRoleInfo w)
     {
         w.Role = () => data()?.RoleData;
@@ -133,10 +220,10 @@ public sealed class RoleWindows(
                 d.ShowReserveEquip = on;
             }
         };
-        w.HideMask = () => hideMask;
-        w.SetHideMask = on => hideMask = on;
         w.Notify = notify;
         w.Close = CloseRoleInfo;
+        w.JingMey = () => ShowMeridians();
+        w.OpenSelectAvarta = () => ShowSelectAvarta();
         w.RequestAttributes = requests.SendGetRoleAttributes;
         w.ChangeSubSet = requests.SendChangeSubEquip;
         w.HideGarment = requests.SendRoleHideGarment;

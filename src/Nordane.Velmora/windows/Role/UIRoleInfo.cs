@@ -20,17 +20,25 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
     public const string MaskOffText = "Tắt ẩn mặt nạ";
     public const string UnequipText = "Tháo xuống";
     public const string AdvertiseText = "Quảng bá";
-    public const int ReserveOffset = 100;
+    public const int ReserveOffset = RoleEquipSlots.ReserveOffset;
 
     // where the preview figure stands: far from every map, so its camera sees it alone
     private static readonly Vector3 PreviewPlace = new(-100000, -100000, 0);
 
+    private static readonly ContextLocal<MaskOption> Mask = new();
     private readonly Dictionary<string, int> clearSent = new(StringComparer.Ordinal);
     private UIItemBox[] slots = [];
     private CharacterPreview? characterPreview;
     private RoleAttributes? roleAttributes;
 
     public static string Path => "MainGame/RoleInfo/UIRoleInfo";
+
+    /// <summary>Whether the worn mask is hidden on the own figure: on when the game starts, kept for the game (it outlives the window).</summary>
+    public static bool hideMask
+    {
+        get => Mask.GetOrCreate(static () => new MaskOption()).Hidden;
+        set => Mask.GetOrCreate(static () => new MaskOption()).Hidden = value;
+    }
 
     public Toggle? UIToggle_HideGarment { get; set; }
 
@@ -146,11 +154,6 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
 
     public Action<bool> SetShowReserve { get; set; } = static _ => { };
 
-    /// <summary>Whether the worn mask is hidden on the own figure (kept by the family, it outlives the window).</summary>
-    public Func<bool> HideMask { get; set; } = static () => true;
-
-    public Action<bool> SetHideMask { get; set; } = static _ => { };
-
     public Action<string>? Notify { get; set; }
 
     public Action? Close { get; set; }
@@ -223,7 +226,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
 
     protected override void Awake()
     {
-        slots = [.. SlotTable.Select(s => UIWidget.Attach<UIItemBox>(SlotObject(s.Name), Path))];
+        slots = RoleEquipSlots.Attach(Transform, Path);
         UIWidget.Attach<UIItemBox>(UIItemBox_ThanhLinh!, Path);
         PropertiesTab = UIWidget.Attach<UIRoleInfo_PropertiesTab>(UIPage_Properties!, Path);
         ReputesTab = UIWidget.Attach<UIRoleInfo_ReputesTab>(UIPage_Reputes!, Path);
@@ -233,7 +236,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
 
     protected override void Start()
     {
-        UIToggle_Mask!.SetIsOnWithoutNotify(HideMask());
+        UIToggle_Mask!.SetIsOnWithoutNotify(hideMask);
         UIToggle_Mask.OnValueChanged.AddListener(MaskChanged);
         UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
         UIButton_JingMey!.OnClick.AddListener(() => JingMey?.Invoke());
@@ -245,10 +248,10 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
             SetShowReserve(on);
             RefreshEquips();
         });
-        Wire(UIToggle_HideGarment!, () => HideGarment?.Invoke());
-        Wire(UIToggle_HideOuthat!, () => HideOuthat?.Invoke());
-        Wire(UIToggle_HideWind!, () => HideWind?.Invoke());
-        Wire(UIToggle_HideTrangSuc!, () => HideTrangSuc?.Invoke());
+        Wire(UIToggle_HideGarment!, () => HideGarment?.Invoke(), r => r.HideGarment);
+        Wire(UIToggle_HideOuthat!, () => HideOuthat?.Invoke(), r => r.HideOuthat);
+        Wire(UIToggle_HideWind!, () => HideWind?.Invoke(), r => r.HideWind);
+        Wire(UIToggle_HideTrangSuc!, () => HideTrangSuc?.Invoke(), r => r.HideTrangSuc);
         foreach (var tab in new[] { UITab_Properties!, UITab_Reputes!, UITab_Titles!, UITab_Attributes! })
         {
             tab.OnValueChanged.AddListener(on =>
@@ -293,10 +296,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
             return;
         }
 
-        UIToggle_HideGarment!.SetIsOnWithoutNotify(role.HideGarment > 0);
-        UIToggle_HideOuthat!.SetIsOnWithoutNotify(role.HideOuthat > 0);
-        UIToggle_HideWind!.SetIsOnWithoutNotify(role.HideWind > 0);
-        UIToggle_HideTrangSuc!.SetIsOnWithoutNotify(role.HideTrangSuc > 0);
+        ShowHideTicks(role);
         if (PropertiesTab is { } page && page.GameObject.ActiveSelf)
         {
             page.SetBars(role);
@@ -312,6 +312,9 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
         UIText_FamousPoint!.Value = Decimal(role.Prestige);
         UIText_PKValue!.Value = Decimal(role.PKValue);
         UIText_RoleLevel!.Value = Decimal(role.Level);
+        // the chosen portrait when its picture is packed, else the faction's bust
+        var chosen = Nordane.Velmora.Loader.Loader.RoleAvartas.TryGetValue(role.RolePic, out var avarta) ? MainUISkin.LoadSprite(avarta.BundleDir, avarta.AtlasName, avarta.SpriteName) : null;
+        MainUISkin.ShowPortrait(UIImage_Avarta!.GameObject.GetComponent<Image>(), null, chosen ?? MainUISkin.RolePortrait(role.RoleSex, role.FactionID));
     }
 
     public void RefreshRoleEquips() => RefreshEquips();
@@ -347,41 +350,13 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
             return;
         }
 
-        var look = new RoleDataMini
-        {
-            RoleID = role.RoleID,
-            RoleSex = role.RoleSex,
-            HelmID = -1,
-            ArmorID = -1,
-            WeaponID = -1,
-            MantleID = -1,
-            WindID = -1,
-            GarmentID = -1,
-            OuthatID = -1,
-            TrangSucID = -1,
-            HideGarment = role.HideGarment,
-            HideOuthat = role.HideOuthat,
-            HideWind = role.HideWind,
-            HideTrangSuc = role.HideTrangSuc,
-        };
+        ShowHideTicks(role);
+        var look = RoleEquipSlots.BareLook(role);
+        RoleEquipSlots.Fill(slots, role, ShowReserve(), look);
         foreach (var slot in slots)
         {
-            slot.Data = null;
             var box = slot;
             slot.Click = () => ItemBox_Clicked(box);
-        }
-
-        var offset = ShowReserve() ? ReserveOffset : 0;
-        foreach (var item in role.GoodsDataList ?? [])
-        {
-            var index = Array.FindIndex(SlotTable, s => s.Position + offset == item.Using);
-            if (index < 0)
-            {
-                continue;
-            }
-
-            slots[index].Data = item;
-            TakeLook(look, SlotTable[index].Name, item, role);
         }
 
         ClearIfGone("TrangSuc", role.HideTrangSuc);
@@ -428,7 +403,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
     private void MaskChanged(bool on)
     {
         UIWidget.Notice(Notify, on ? MaskOnText : MaskOffText);
-        SetHideMask(on);
+        hideMask = on;
         (Global.Data?.Leader?.View as Character)?.ExcuteHideMask();
     }
 
@@ -474,39 +449,6 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
         ClearHidden?.Invoke(part);
     }
 
-    private static void TakeLook(RoleDataMini look, string slot, GoodsData item, RoleData role)
-    {
-        switch (slot)
-        {
-            case "Hat":
-                look.HelmID = item.GoodsID;
-                break;
-            case "Armor":
-                look.ArmorID = item.GoodsID;
-                break;
-            case "Weapon":
-                look.WeaponID = item.GoodsID;
-                look.WeaponEnhanceLevel = item.Forge_level;
-                look.WeaponSeries = item.Series;
-                break;
-            case "Coat":
-                look.MantleID = item.GoodsID;
-                break;
-            case "Wind" when role.HideWind < 1:
-                look.WindID = item.GoodsID;
-                break;
-            case "Garment" when role.HideGarment < 1:
-                look.GarmentID = item.GoodsID;
-                break;
-            case "Outhat" when role.HideOuthat < 1:
-                look.OuthatID = item.GoodsID;
-                break;
-            case "TrangSuc" when role.HideTrangSuc < 1:
-                look.TrangSucID = item.GoodsID;
-                break;
-        }
-    }
-
     private void RefreshPreview(RoleDataMini look)
     {
         if (characterPreview is null || !characterPreview.IsAlive)
@@ -540,49 +482,25 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
         RefreshEquips();
     }
 
-    private static void Wire(Toggle toggle, Action send) => toggle.OnValueChanged.AddListener(_ =>
+    // the server's answer sets the tick; until then it shows what the role data says
+    private void Wire(Toggle toggle, Action send, Func<RoleData, int> flag) => toggle.OnValueChanged.AddListener(_ =>
     {
-        // the server's answer sets the tick; until then it shows what the role data says
         send();
+        toggle.SetIsOnWithoutNotify(Role() is { } role && flag(role) > 0);
     });
+
+    private void ShowHideTicks(RoleData role)
+    {
+        UIToggle_HideGarment!.SetIsOnWithoutNotify(role.HideGarment > 0);
+        UIToggle_HideOuthat!.SetIsOnWithoutNotify(role.HideOuthat > 0);
+        UIToggle_HideWind!.SetIsOnWithoutNotify(role.HideWind > 0);
+        UIToggle_HideTrangSuc!.SetIsOnWithoutNotify(role.HideTrangSuc > 0);
+    }
 
     private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private GameObject SlotObject(string name) => name switch
+    private sealed class MaskOption
     {
-        "Hat" => UIItemBox_Hat!,
-        "Armor" => UIItemBox_Armor!,
-        "Belt" => UIItemBox_Belt!,
-        "Weapon" => UIItemBox_Weapon!,
-        "Shoe" => UIItemBox_Shoe!,
-        "Wristband" => UIItemBox_Wristband!,
-        "Amulet" => UIItemBox_Amulet!,
-        "Ring" => UIItemBox_Ring!,
-        "Necklace" => UIItemBox_Necklace!,
-        "Aromantic" => UIItemBox_Aromantic!,
-        "Horse" => UIItemBox_Horse!,
-        "Mask" => UIItemBox_Mask!,
-        "Book" => UIItemBox_Book!,
-        "Trap" => UIItemBox_Trap!,
-        "FiveElementSeal" => UIItemBox_FiveElementSeal!,
-        "Coat" => UIItemBox_Coat!,
-        "HeroicSeal" => UIItemBox_HeroicSeal!,
-        "HuyHieu" => UIItemBox_HuyHieu!,
-        "ThanBinh" => UIItemBox_ThanBinh!,
-        "LongChau" => UIItemBox_LongChau!,
-        "ChanNguyen" => UIItemBox_ChanNguyen!,
-        "Wind" => UIItemBox_Wind!,
-        "Garment" => UIItemBox_Garment!,
-        "Outhat" => UIItemBox_Outhat!,
-        _ => UIItemBox_TrangSuc!,
-    };
-
-    /// <summary>Equipment position of the active set (the reserve set adds 100) and the slot showing it.</summary>
-    private static readonly (int Position, string Name)[] SlotTable =
-    [
-        (0, "Hat"), (1, "Armor"), (2, "Belt"), (3, "Weapon"), (4, "Shoe"), (5, "Wristband"), (6, "Amulet"), (7, "Ring"),
-        (8, "Necklace"), (9, "Aromantic"), (10, "Horse"), (11, "Mask"), (12, "Book"), (13, "Trap"), (14, "FiveElementSeal"),
-        (15, "Coat"), (16, "HeroicSeal"), (17, "HuyHieu"), (18, "ThanBinh"), (31, "LongChau"), (32, "ChanNguyen"),
-        (33, "Wind"), (34, "Garment"), (35, "Outhat"), (36, "TrangSuc"),
-    ];
+        public bool Hidden { get; set; } = true;
+    }
 }

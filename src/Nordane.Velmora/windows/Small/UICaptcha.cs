@@ -10,6 +10,12 @@ public sealed class UICaptcha : Behaviour, IWindowTemplate
 {
     public static string Path => "MainGame/UICaptcha";
 
+    /// <summary>The answers shown; a captcha offers a few.</summary>
+    public const int MaxAnswers = 6;
+
+    /// <summary>The characters of an answer shown on its button.</summary>
+    public const int MaxAnswerLength = 16;
+
     private G2C_Captcha? data;
     private Texture2D? picture;
 
@@ -66,15 +72,11 @@ public sealed class UICaptcha : Behaviour, IWindowTemplate
 
         var list = UIButton_AnswerTemplate!.Transform.Parent!;
         UIWidget.DestroyChildren(list, UIButton_AnswerTemplate.Transform);
-        foreach (var answer in data?.Answers ?? [])
+        // a server's answers are short words: more of them, or longer, would only run off the panel
+        foreach (var answer in (data?.Answers ?? []).Where(a => a is not null).Take(MaxAnswers))
         {
-            if (answer is null)
-            {
-                continue;
-            }
-
             var button = UIWidget.NewRow(UIButton_AnswerTemplate);
-            UIWidget.SetText(button.Transform.FindDeep("Text")?.GameObject.GetComponent<Text>(), answer);
+            UIWidget.SetText(button.Transform.FindDeep("Text")?.GameObject.GetComponent<Text>(), ServerText.Cut(answer, MaxAnswerLength));
             button.OnClick.AddListener(() => Submit?.Invoke(answer));
         }
 

@@ -338,8 +338,8 @@ public sealed partial class Character
         }
     }
 
-    /// <summary>The role window's hide-mask option; the role window is not part of the scene yet, so a worn mask shows.</summary>
-    private static bool HideMask => false;
+    /// <summary>The role window's hide-mask option.</summary>
+    private static bool HideMask => UI.UIRoleInfo.hideMask;
 
     /// <summary>The figure of the mask item the role wears; "" for none.</summary>
     public static string MaskResIDOf(RoleData? role)

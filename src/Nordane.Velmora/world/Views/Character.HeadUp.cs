@@ -36,6 +36,7 @@ public sealed partial class Character
         UpdateHP();
         UpdateRoleValue();
         UpdateRoleOfficeRank();
+        UpdatehEffectTanThu();
         UpdateRoleThanbinhRank();
         UpdateRoleLongchauRank();
         UpdateMyselfRoleTitle();
@@ -62,16 +63,34 @@ public sealed partial class Character
 
     public void UpdateRoleValue() => Header(h => h.RoleValue = RefObject!.RoleData?.TotalValue ?? 0);
 
-    public void UpdateRoleOfficeRank() => Header(h => h.OfficeRank = RefObject!.RoleData?.OfficeRank ?? 0);
+    public void UpdateRoleOfficeRank()
+    {
+        Header(h => h.OfficeRank = RefObject!.RoleData?.OfficeRank ?? 0);
+        ZQGlobal.RefreshOfficeRankEffect(RefObject);
+    }
+
+    public void UpdatehEffectTanThu() => ZQGlobal.RefreshEffectTanThu(RefObject);
 
     public void UpdateMyselfRoleTitle() => Header(h => h.SelfTitleID = RefObject!.RoleData?.SelfCurrentTitleID ?? 0);
 
-    public void UpdateSpecialTitle() => Header(h => h.SpecialTitleID = RefObject!.SpecialTitleID);
+    public void UpdateSpecialTitle()
+    {
+        Header(h => h.SpecialTitleID = RefObject!.SpecialTitleID);
+        ZQGlobal.RefreshSpecialTitleEffect(RefObject);
+    }
 
     /// <summary>The rank of the thanbinh piece the shown role wears; none when its equipment is unknown.</summary>
-    public void UpdateRoleThanbinhRank() => Header(h => h.ThanbinhRank = WornRank(RefObject!.RoleData, ThanbinhDetailType));
+    public void UpdateRoleThanbinhRank()
+    {
+        Header(h => h.ThanbinhRank = WornRank(RefObject!.RoleData, ThanbinhDetailType));
+        ZQGlobal.RefreshThanbinhRankEffect(RefObject);
+    }
 
-    public void UpdateRoleLongchauRank() => Header(h => h.LongchauRank = WornRank(RefObject!.RoleData, LongchauDetailType));
+    public void UpdateRoleLongchauRank()
+    {
+        Header(h => h.LongchauRank = WornRank(RefObject!.RoleData, LongchauDetailType));
+        ZQGlobal.RefreshLongchauRankEffect(RefObject);
+    }
 
     public override void UpdateHP()
     {

@@ -17,7 +17,7 @@ internal sealed class DialogCommands : ICommandFamily
         Text((int)TCPGameServerCmds.CMD_ZQ_G2C_CLOSENPCITEMDIALOG, ZQ_TCPHandler.ReceiveCloseDialog),
         Contract<G2C_OpenUI>((int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, ZQ_TCPHandler.ReceiveOpenUI),
         Raw((int)TCPGameServerCmds.CMD_ZQ_G2C_CLOSE_UI, ZQ_TCPHandler.ReceiveCloseUI),
-        Contract<G2C_ShowMessageBox>((int)TCPGameServerCmds.CMD_ZQ_SHOW_MESSAGEBOX, ZQ_TCPHandler.ReceiveMessageBox),
+        Raw((int)TCPGameServerCmds.CMD_ZQ_SHOW_MESSAGEBOX, ZQ_TCPHandler.ReceiveMessageBox),
         Contract<G2C_InputItems>((int)TCPGameServerCmds.CMD_ZQ_SHOW_INPUTITEMS, ZQ_TCPHandler.ReceiveShowInputItems),
         Contract<G2C_InputEquipAndMaterials>((int)TCPGameServerCmds.CMD_ZQ_SHOW_INPUTEQUIPANDMATERIALS, ZQ_TCPHandler.ReceiveShowInputEquipAndMaterials),
         Contract<G2C_Captcha>((int)TCPGameServerCmds.CMD_ZQ_CAPTCHA, ZQ_TCPHandler.ReceiveCaptcha),

@@ -23,7 +23,7 @@ internal sealed class PlayCommands : ICommandFamily
         Text((int)TCPGameServerCmds.CMD_SPR_CHGFAKEROLELIFEV, static (s, f) => s.Windows.ProcessFakeRoleLife(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_CHECK, static (s, f) => s.Windows.ReceivePing()),
         Text((int)TCPGameServerCmds.CMD_SPR_PUSH_VERSION, static (s, f) => s.Windows.ProcessPushVersion(f)),
-        Text((int)TCPGameServerCmds.CMD_SYNC_TIME_BY_CLIENT, static (s, f) => s.Windows.ProcessSyncTimeByClient(f)),
+        Text((int)TCPGameServerCmds.CMD_SYNC_TIME_BY_CLIENT, "sll", static (s, f) => s.Windows.ProcessSyncTimeByClient(f)),
         Text((int)TCPGameServerCmds.CMD_SYNC_TIME_BY_SERVER, static (s, f) => s.Windows.ProcessSyncTimeByServer(f)),
         Raw((int)TCPGameServerCmds.CMD_SPR_KF_SWITCH_SERVER, static (s, p) => s.Windows.ProcessSwitchServer(p.CmdID, p.Data, p.Length)),
         Raw((int)TCPGameServerCmds.CMD_ZQ_G2C_UPDATE_PROGRESSBAR, static (s, p) => s.Windows.ProcessUpdateProgressBar(p.CmdID, p.Data, p.Length)),

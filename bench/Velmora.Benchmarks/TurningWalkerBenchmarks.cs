@@ -1,0 +1,94 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Nordane.GameEngine;
+using Nordane.Velmora.Entities;
+using Nordane.Velmora.Entities.Config;
+using Nordane.Velmora.Logic;
+using Server.Data;
+using Tables = Nordane.Velmora.Loader.Loader;
+
+namespace Velmora.Benchmarks;
+
+/// <summary>
+/// Walkers that turn: 200 riders of every layer walking; one operation is one rider's direction
+/// change (its walk started again facing the next direction, every set already loaded) and the
+/// frames until it plays, beside the same frames of riders walking straight on. Allocation is
+/// the figure: steady walking and turning should allocate nothing per rider.
+/// </summary>
+[MemoryDiagnoser]
+public class TurningWalkerBenchmarks
+{
+    private const int Riders = 200;
+    private readonly CharacterAnimation2D[] riders = new CharacterAnimation2D[Riders];
+    private readonly Coroutine?[] routines = new Coroutine?[Riders];
+    private readonly int[] directions = new int[Riders];
+    private string root = null!;
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        root = Path.Combine(Path.GetTempPath(), "velmora-turn-" + Guid.NewGuid().ToString("N"));
+        host = new HeadlessHost();
+        host.Context.Application.DataPath = Path.Combine(root, "data");
+        Tables.ClearAll();
+        AnimatedCrowdBenchmarks.LoadTables();
+        AnimatedCrowdBenchmarks.WriteSets(root);
+        new GameObject("ZQResourceManager").AddComponent<ZQResourceManager>();
+        new GameObject("CharacterAnimationManager").AddComponent<CharacterAnimationManager>();
+        host.Step();
+
+        for (var i = 0; i < Riders; i++)
+        {
+            var go = new GameObject("rider" + i);
+            go.Transform.Position = new Vector3(i * 10, 0, 0);
+            var anim = CharacterLayers.Build(go);
+            anim.Data = new RoleDataMini { RoleSex = (int)Sex.MALE, ArmorID = 1, HelmID = 1, WeaponID = 1, MantleID = 2, WindID = 3, TrangSucID = 4, HorseID = 5 };
+            anim.AdditionSortingOrder = i;
+            riders[i] = anim;
+            directions[i] = i % 8;
+        }
+
+        // every direction of every set loaded and held once, then a steady walk
+        for (var d = 0; d < 8; d++)
+        {
+            TurnAll();
+            host.Step(10);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        try
+        {
+            Directory.Delete(root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>The baseline: three frames of every rider walking on.</summary>
+    [Benchmark(Baseline = true, OperationsPerInvoke = Riders)]
+    public void WalkOn() => host.Step(3);
+
+    /// <summary>Every rider turns, then the same three frames.</summary>
+    [Benchmark(OperationsPerInvoke = Riders)]
+    public void Turn()
+    {
+        TurnAll();
+        host.Step(3);
+    }
+
+    private void TurnAll()
+    {
+        for (var i = 0; i < Riders; i++)
+        {
+            var anim = riders[i];
+            directions[i] = (directions[i] + 1) % 8;
+            anim.StopCoroutine(routines[i]);
+            routines[i] = anim.StartCoroutine(anim.DoActionAsync(true, PlayerActionType.Walk, (Direction)directions[i], 0.6f, true, 0, false, null));
+        }
+    }
+}

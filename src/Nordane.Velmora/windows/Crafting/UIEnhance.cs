@@ -1,0 +1,250 @@
+using System.Collections;
+using System.Globalization;
+using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
+using Nordane.Velmora.Logic;
+using Server.Data;
+using Tables = Nordane.Velmora.Loader.Loader;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>
+/// The enhance window: one equipment and up to fifteen crystal stones from the bag grid beside it,
+/// the silver it costs and the chance shown as they change; the button checks and asks for the
+/// enhancement. Items stay in the bag on the server: only this window's grid hides them.
+/// </summary>
+public sealed class UIEnhance : Behaviour, IWindowTemplate
+{
+    public static string Path => "MainGame/UIEnhance";
+    public const int CrystalStoneGridMaxItems = 15;
+    public const string PutOnCaption = "Đặt lên";
+    public const string TakeOffCaption = "Tháo xuống";
+    public const string StonesFullText = "Túi Huyền Tinh đã đầy, không thể đặt thêm vào!";
+    public const string BoxFilledText = "Hãy gỡ trang bị hiện tại xuống trước!";
+    public const string NoEquipDefinitionText = "Trang bị không tồn tại!";
+    public const string NotEnhanceableText = "Trang bị này không thể cường hóa!";
+    public const string MaxLevelText = "Trang bị này đã cường hóa tới cấp độ tối đa!";
+    public const string NoEquipText = "Hãy đặt vào trang bị cần cường hóa!";
+    public const string NoStoneText = "Hãy đặt vào Huyền Tinh!";
+    public const string TooLowText = "Tỷ lệ cường hóa quá thấp!";
+    public const string TooHighText = "Tỷ lệ cường hóa quá cao, xin đừng lãng phí Huyền Tinh!";
+    public const string NoBoundMoneyText = "Số bạc khóa mang theo không đủ để cường hóa!";
+    public const string NoMoneyText = "Số bạc mang theo không đủ để cường hóa!";
+
+    private readonly List<UIItemBox> stones = [];
+    private UIItemBox? equipBox;
+
+    public GameObject? UIItemBox_Equip { get; set; }
+
+    public Toggle? UIToggle_UseMoney { get; set; }
+
+    public Toggle? UIToggle_UseBoundMoney { get; set; }
+
+    public Text? UIText_MoneyNeed { get; set; }
+
+    public Text? UIText_SuccessPercent { get; set; }
+
+    public GameObject? UI_StoneTemplate { get; set; }
+
+    public GameObject? UIBag_Grid { get; set; }
+
+    public Button? UIButton_Enhance { get; set; }
+
+    public Button? UIButton_Close { get; set; }
+
+    public GameObject? UIImage_EnhanceSuccessEffect { get; set; }
+
+    public GameObject? rectTransformCrystalStoneList { get; set; }
+
+    public Action? Close { get; set; }
+
+    /// <summary>The equipment, the stones in slot order, and whether bound silver pays.</summary>
+    public Action<GoodsData, List<GoodsData>, bool>? Enhance { get; set; }
+
+    public Action<string>? Notify { get; set; }
+
+    [NotInTemplate]
+    public UIBag_Grid Grid { get; private set; } = null!;
+
+    public GoodsData? Equip => equipBox?.Data;
+
+    public List<GoodsData> Stones => [.. stones.Where(s => s.Data is not null).Select(s => s.Data!)];
+
+    public GData? GameData
+    {
+        get => Grid.GameData;
+        set => Grid.GameData = value;
+    }
+
+    /// <summary>The stones leave the window (back to the grid), the cost and chance go to 0.</summary>
+    public void EmptyCrystalStoneGrid()
+    {
+        foreach (var slot in stones.Where(s => s.Data is not null))
+        {
+            var stone = slot.Data!;
+            slot.Data = null;
+            Grid.RefreshItem(stone);
+        }
+
+        Recompute();
+    }
+
+    public void PlayEquipEnhanceSuccessEffect()
+    {
+        StopAllCoroutines();
+        StartCoroutine(Flash());
+    }
+
+    /// <summary>The equipment box draws the equipment as it is now (its new level).</summary>
+    public void RefreshEnhanceEquip()
+    {
+        if (equipBox is { Data: { } equip })
+        {
+            equipBox.Data = equip;
+        }
+
+        Recompute();
+    }
+
+    protected override void Awake()
+    {
+        Grid = UIWidget.Attach<UIBag_Grid>(UIBag_Grid!, Path);
+        equipBox = UIWidget.Attach<UIItemBox>(UIItemBox_Equip!, Path);
+        var template = UIWidget.Attach<UIItemBox>(UI_StoneTemplate!, Path);
+        for (var i = 0; i < CrystalStoneGridMaxItems; i++)
+        {
+            var slot = UIWidget.NewRow(template);
+            slot.Data = null;
+            slot.Click = () => OfferTakeOff(slot);
+            stones.Add(slot);
+        }
+
+        UIWidget.RebuildNextFrame(rectTransformCrystalStoneList?.Transform);
+    }
+
+    protected override void Start()
+    {
+        UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
+        UIButton_Enhance!.OnClick.AddListener(TryEnhance);
+        UIToggle_UseBoundMoney!.OnValueChanged.AddListener(_ => Recompute());
+        Grid.BagItemClicked = BagItemClicked;
+        equipBox!.Data = null;
+        equipBox.Click = () => OfferTakeOff(equipBox);
+        UIImage_EnhanceSuccessEffect!.SetActive(false);
+        Recompute();
+    }
+
+    private bool UseBound => UIToggle_UseBoundMoney!.IsOn;
+
+    private void BagItemClicked(GoodsData item)
+    {
+        if (ZQGlobal.ListCrystalStones.ContainsKey(item.GoodsID))
+        {
+            ZQGlobal.ShowItemInfo(item, [new(PutOnCaption, () => PutStone(item))]);
+        }
+        else if (ZQGlobal.IsEquip(item.GoodsID) || ZQGlobal.IsPetEquipItem(item.GoodsID))
+        {
+            ZQGlobal.ShowItemInfo(item, [new(PutOnCaption, () => PutEquip(item))]);
+        }
+        else
+        {
+            ZQGlobal.ShowItemInfo(item);
+        }
+    }
+
+    private void PutStone(GoodsData stone)
+    {
+        if (stones.FirstOrDefault(s => s.Data is null) is not { } free)
+        {
+            UIWidget.Notice(Notify, StonesFullText);
+            return;
+        }
+
+        Grid.RemoveItem(stone);
+        free.Data = stone;
+        ZQGlobal.CloseItemInfo();
+        Recompute();
+    }
+
+    private void PutEquip(GoodsData equip)
+    {
+        var refusal = equipBox!.Data is not null ? BoxFilledText : EquipRefusal(equip);
+        if (refusal is not null)
+        {
+            UIWidget.Notice(Notify, refusal);
+            return;
+        }
+
+        Grid.RemoveItem(equip);
+        equipBox.Data = equip;
+        ZQGlobal.CloseItemInfo();
+        Recompute();
+    }
+
+    private void OfferTakeOff(UIItemBox slot)
+    {
+        if (slot.Data is not { } item)
+        {
+            return;
+        }
+
+        ZQGlobal.ShowItemInfo(item, [new(TakeOffCaption, () =>
+        {
+            slot.Data = null;
+            Grid.AddItem(item);
+            ZQGlobal.CloseItemInfo();
+            Recompute();
+        })]);
+    }
+
+    private static string? EquipRefusal(GoodsData equip) =>
+        !Tables.Items.TryGetValue(equip.GoodsID, out var d) ? NoEquipDefinitionText
+        : !ZQGlobal.CanEquipEnhance(d) ? NotEnhanceableText
+        : equip.Forge_level >= ZQGlobal.CalculateEquipMaxEnhanceLevel(d) ? MaxLevelText
+        : null;
+
+    private void Recompute()
+    {
+        var enhanceable = Equip is { } e && EquipRefusal(e) is null;
+        var chosen = Stones;
+        if (enhanceable && chosen.Count > 0)
+        {
+            var need = ZQGlobal.GetEquipEnhanceRequirement(chosen, Equip);
+            UIText_MoneyNeed!.Value = ZQGlobal.GetDisplayMoney(need.nMoney);
+            UIText_SuccessPercent!.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", need.nTrueProb);
+            return;
+        }
+
+        UIText_MoneyNeed!.Value = "0";
+        UIText_SuccessPercent!.Value = "0%";
+    }
+
+    private void TryEnhance()
+    {
+        var chosen = Stones;
+        var role = (GameData ?? Global.Data)?.RoleData;
+        var need = Equip is null ? null : ZQGlobal.GetEquipEnhanceRequirement(chosen, Equip);
+        var refusal = Equip is not { } equip ? NoEquipText
+            : EquipRefusal(equip) is { } bad ? bad
+            : chosen.Count == 0 ? NoStoneText
+            : need!.nTrueProb < 10 ? TooLowText
+            : need.nTrueProb >= 120 ? TooHighText
+            : UseBound && need.nMoney > (role?.BoundMoney ?? 0) ? NoBoundMoneyText
+            : !UseBound && need.nMoney > (role?.Money ?? 0) ? NoMoneyText
+            : null;
+        if (refusal is not null)
+        {
+            UIWidget.Notice(Notify, refusal);
+            return;
+        }
+
+        Enhance?.Invoke(Equip!, chosen, UseBound);
+    }
+
+    private IEnumerator Flash()
+    {
+        UIImage_EnhanceSuccessEffect!.SetActive(true);
+        yield return new WaitForSeconds(1);
+        UIImage_EnhanceSuccessEffect.SetActive(false);
+    }
+}

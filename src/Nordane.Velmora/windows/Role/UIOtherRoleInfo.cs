@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
+using Nordane.Velmora.Entities;
+using Nordane.Velmora.Logic;
+using Server.Data;
+
+namespace Nordane.Velmora.UI;
+
+/// <summary>Another player's information and worn set, from the record the server sent, with its figure; a click on a piece shows it.</summary>
+public sealed class UIOtherRoleInfo : Behaviour, IWindowTemplate
+{
+    // the other figure stands apart from the own role's preview
+    private static readonly Vector3 PreviewPlace = new(-100000, -110000, 0);
+
+    private UIItemBox[] slots = [];
+    private CharacterPreview? preview;
+    private RoleData? data;
+
+    public static string Path => "MainGame/RoleInfo/UIOtherRoleInfo";
+
+    public Button? UIButton_Close { get; set; }
+
+    public Image? UIImage_Avarta { get; set; }
+
+    public Text? UIText_RoleName { get; set; }
+
+    public Text? UIText_RoleLevel { get; set; }
+
+    public Text? UIText_RoleFaction { get; set; }
+
+    public Text? UIText_GuildName { get; set; }
+
+    public Text? UIText_PerfHonorPoint { get; set; }
+
+    public Image? UIImage_RolePreview { get; set; }
+
+    public Action? Close { get; set; }
+
+    /// <summary>Shows a worn item in the item tooltip (no buttons: it is not the player's).</summary>
+    public Action<GoodsData>? ShowItemInfo { get; set; }
+
+    public IReadOnlyList<UIItemBox> Slots => slots;
+
+    public RoleDataMini? PreviewLook => preview?.Data;
+
+    /// <summary>The role shown.</summary>
+    public RoleData? Data
+    {
+        get => data;
+        set
+        {
+            data = value;
+            Refresh();
+        }
+    }
+
+    protected override void Awake()
+    {
+        slots = RoleEquipSlots.Attach(Transform, Path);
+        UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (preview is { } p && p.IsAlive)
+        {
+            Destroy(p.GameObject);
+        }
+
+        preview = null;
+    }
+
+    private void Refresh()
+    {
+        if (data is not { } role)
+        {
+            return;
+        }
+
+        UIText_RoleName!.Value = role.RoleName ?? string.Empty;
+        UIText_RoleLevel!.Value = role.Level.ToString(CultureInfo.InvariantCulture);
+        var faction = ZQGlobal.GetFactionName(role.FactionID, out var colour);
+        UIText_RoleFaction!.Value = string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>", ZQGlobal.ToHexRGB(colour), faction);
+        UIText_GuildName!.Value = role.GuildTitle ?? string.Empty;
+        UIText_PerfHonorPoint!.Value = (role.TotalValue / 10000).ToString(CultureInfo.InvariantCulture);
+        MainUISkin.ShowPortrait(UIImage_Avarta, null, MainUISkin.RolePortrait(role.RoleSex, role.FactionID));
+        var look = RoleEquipSlots.BareLook(role);
+        RoleEquipSlots.Fill(slots, role, false, look);
+        foreach (var slot in slots)
+        {
+            var box = slot;
+            slot.Click = () =>
+            {
+                if (box.Data is { } item)
+                {
+                    ShowItemInfo?.Invoke(item);
+                }
+            };
+        }
+
+        if (preview is null || !preview.IsAlive)
+        {
+            var go = new GameObject("OtherRolePreview");
+            go.Transform.Position = PreviewPlace;
+            preview = go.AddComponent<CharacterPreview>();
+            preview.OnStart = ShowTexture;
+        }
+
+        preview.Data = look;
+        preview.UpdateRoleData();
+        preview.Direction = Direction.DOWN;
+        ShowTexture();
+    }
+
+    private void ShowTexture()
+    {
+        if (preview?.Texture is { } texture && UIImage_RolePreview is { } image && image.Sprite?.Texture != texture.Texture)
+        {
+            image.Sprite = Sprite.Create(texture.Texture);
+            image.Color = Color.White;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using Nordane.GameEngine;
+using Nordane.GameEngine.UI;
+using Nordane.Velmora.App;
+using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
+using Nordane.Velmora.UI;
+using Server.Data;
+using Velmora.Sandbox;
+
+namespace Velmora.EndToEnd.Tests.Play;
+
+/// <summary>Crafting against the sandbox: a blade enhanced once with success and once with a failure, then a gem set into its socket.</summary>
+public sealed class CraftingTests
+{
+    [Fact]
+    public async Task A_blade_is_enhanced_once_fails_once_and_takes_a_gem()
+    {
+        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
+        game.Host.Context.MakeCurrent();
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        var role = Global.Data!.RoleData!;
+        var script = game.Sandbox.GameServer.Script;
+        var blade = role.GoodsDataList!.Single(g => g.GoodsID == 102);
+
+        Assert.True(await script.PushAsync(role.RoleID, (int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = "UIEnhance" })));
+        Assert.True(await game.StepUntilAsync(() => zone.UIEnhance is { } w && w.Grid.Slots.Count == role.BagNum), "the enhance window did not open");
+        var enhance = zone.UIEnhance!;
+
+        // a level 3 crystal stone is worth more than the blade's next level needs
+        Choose(game, enhance.Grid, 4, UIEnhance.PutOnCaption);
+        Choose(game, enhance.Grid, 19, UIEnhance.PutOnCaption);
+        Assert.Same(blade, enhance.Equip);
+        Assert.Equal("111%", enhance.UIText_SuccessPercent!.Value);
+        Press(game, enhance.UIButton_Enhance!);
+        Assert.True(await game.StepUntilAsync(() => blade.Forge_level == 3 && enhance.Stones.Count == 0 && enhance.UIImage_EnhanceSuccessEffect!.ActiveSelf), "the blade was not enhanced");
+
+        // two small stones fall short: the attempt fails, the stones are spent, the level stays
+        Choose(game, enhance.Grid, 10, UIEnhance.PutOnCaption);
+        Choose(game, enhance.Grid, 11, UIEnhance.PutOnCaption);
+        Assert.Equal("27%", enhance.UIText_SuccessPercent!.Value);
+        Press(game, enhance.UIButton_Enhance!);
+        Assert.True(await game.StepUntilAsync(() => enhance.Stones.Count == 0 && enhance.Grid.GetItemSlot(10)!.Data is { GoodsID: 201, GCount: 5 }), "the failure did not return the stones");
+        Assert.Equal(3, blade.Forge_level);
+        Assert.Contains(game.Sandbox.Log.Lines, l => l.Contains("the enhancement failed at 27%", StringComparison.Ordinal));
+        Press(game, enhance.UIButton_Close!);
+
+        // a red gem into the blade's drilled socket
+        Assert.True(await script.PushAsync(role.RoleID, (int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = "UIGemStone" })));
+        Assert.True(await game.StepUntilAsync(() => zone.UIGemStone is { } w && w.Grid.Slots.Count == role.BagNum), "the gem window did not open");
+        var gems = zone.UIGemStone!;
+        Choose(game, gems.Grid, 4, UIGemStone.PutOnCaption);
+        Assert.Equal([UIGemStone.EmptySocketText, UIGemStone.NotDrilledText, UIGemStone.NotDrilledText], gems.Sockets.Select(s => s.Hint));
+        Choose(game, gems.Grid, 12, "Khảm lỗ 1");
+        Assert.True(await game.StepUntilAsync(() => gems.Sockets[0].GemID == 601 && gems.Sockets[0].Hint == "Hồng Ngọc Cấp 1"), "the gem was not set");
+        Assert.True(await game.StepUntilAsync(() => gems.Grid.GetItemSlot(12)!.Data is { GCount: 3 }), "the gem did not leave the bag");
+    }
+
+    private static void Choose(PlayedGame game, UIBag_Grid grid, int slot, string caption)
+    {
+        game.Host.Context.MakeCurrent();
+        grid.GetItemSlot(slot)!.Box.UIButton!.Press();
+        game.Host.Step();
+        var tip = CanvasManager.Instance!.GameObject.GetComponentsInChildren<UISuperToolTip>().Last(w => w.IsAlive);
+        tip.MainToolTip.FunctionButtons.Single(b => b.GetComponentInChildren<Text>()!.Value == caption).Press();
+        game.Host.Step();
+    }
+
+    private static void Press(PlayedGame game, Button button)
+    {
+        game.Host.Context.MakeCurrent();
+        button.Press();
+        game.Host.Step();
+    }
+}

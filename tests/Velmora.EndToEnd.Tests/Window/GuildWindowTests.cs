@@ -11,10 +11,10 @@ public sealed class GuildWindowTests
     {
         // G again while the world may still be loading; then the member list button of the guild window
         var script = Path.Combine(Path.GetTempPath(), "velmora-guild-" + Guid.NewGuid().ToString("N") + ".txt");
-        await File.WriteAllTextAsync(script, "600 key G\n650 key G\n700 key G\n760 click 276 591\n");
+        await File.WriteAllTextAsync(script, "500 key G\n700 key G\n900 key G\n1100 key G\n1250 click 276 591\n");
         try
         {
-            var run = await WindowRun.RunAsync(900, "--autologin", SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword, "--input", script);
+            var run = await WindowRun.RunAsync(1400, "--autologin", SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword, "--input", script);
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");

@@ -30,6 +30,7 @@ public static class Program
           --screenshot FILE    write a PNG of the last frame before exiting
           --screen NAME        start on a check screen instead of the game: test (the interface),
                                or one window: npc, msgbox, revive, voice, captcha, flood
+                               (flood: a hostile server's thousand boxes over a huge dialog)
           --input FILE         play a script of input events by frame (clicks, drags, keys, text; see the README)
           --help               this text
           A value may also follow '=' (--data=DIR). Without gameinfo.json in the data folder the game
@@ -137,7 +138,7 @@ public static class Program
             return null;
         }
 
-        var sandbox = SandboxWorld.StartAsync(new SandboxOptions { Sparring = true }).GetAwaiter().GetResult();
+        var sandbox = SandboxWorld.StartAsync(new SandboxOptions { Sparring = true, Festival = true }).GetAwaiter().GetResult();
         sandbox.Log.LineWritten += line => Console.WriteLine("[sandbox] " + line);
         Console.WriteLine($"Velmora: no {GameInformation.FileName} in {dataFolder}; playing on the embedded sandbox world " +
             $"(its accounts are listed in the README, for example \"{SandboxAccounts.TesterName}\").");

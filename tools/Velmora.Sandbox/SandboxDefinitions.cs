@@ -17,6 +17,12 @@ internal static class SandboxDefinitions
     private static readonly Lazy<Dictionary<int, (string Name, int Level)>> MapTable = new(() =>
         Root("Config/MapConfig.xml").Elements("Map").ToDictionary(m => m.Int("Code"), m => (m.Str("Name"), m.Int("Level", 0))));
 
+    private static readonly Lazy<Dictionary<int, int>> PortraitTable = new(() =>
+        Root("Config/RoleAvarta.xml").Elements("Avarta").ToDictionary(a => a.Int("ID"), a => a.Int("Sex", 0)));
+
+    /// <summary>The portraits a role may take, by id, with the sex each is for.</summary>
+    public static IReadOnlyDictionary<int, int> Portraits => PortraitTable.Value;
+
     public static (string Name, int Level, int Type) Monster(int id) => MonsterTable.Value.GetValueOrDefault(id, ("Quái " + id, 1, 0));
 
     public static (string Name, string Title) Npc(int id) => NpcTable.Value.GetValueOrDefault(id, ("NPC " + id, string.Empty));

@@ -1,4 +1,5 @@
 using Nordane.Velmora.Network;
+using Server.Data;
 
 namespace Velmora.Sandbox;
 
@@ -7,7 +8,8 @@ namespace Velmora.Sandbox;
 /// the stage up to 3; the stage's prize is taken or exchanged for seashells) and the pray wheel
 /// (three rolls over the five elements make a result whose prize is taken, five times a day).
 /// The server decides every stop from its seeded random; every refusal is logged and answered
-/// as a failure or a notice.
+/// as a failure or a notice. When the options turn it on, the festival's event runs on a short
+/// schedule: it starts, tells its news and kill streaks, and ends.
 /// </summary>
 internal sealed class SandboxEventModule : SandboxModule
 {
@@ -22,15 +24,81 @@ internal sealed class SandboxEventModule : SandboxModule
     public const string PrayNotDoneText = "Chưa chúc phúc xong!";
     public static readonly int[] Bets = [2, 10, 50];
 
+    /// <summary>The festival's event: its id (the SongJin board's button), how often it starts, how long it runs and how often it tells its news.</summary>
+    public const int FestivalEventID = 20;
+    public const string FestivalName = "Tống Kim Lễ Hội";
+    public static readonly TimeSpan FestivalCycle = TimeSpan.FromMinutes(3);
+    public static readonly TimeSpan FestivalLength = TimeSpan.FromMinutes(2);
+    public static readonly TimeSpan FestivalNewsPeriod = TimeSpan.FromSeconds(20);
+
     private readonly SandboxRoleStates<Games> games;
     private readonly Random random;
     private long serverSeashells = 100_000;
+    private DateTimeOffset festivalStart;
+    private DateTimeOffset nextNews;
+    private bool festivalRuns;
+    private int streak;
 
     public SandboxEventModule(SandboxGameServer server)
         : base(server)
     {
         games = NewRoleStates<Games>();
         random = new Random(server.Options.Seed);
+        festivalStart = server.Options.Clock.GetUtcNow() + TimeSpan.FromSeconds(15);
+    }
+
+    /// <summary>Whether the festival's event runs now.</summary>
+    public bool FestivalRuns => World.Change(() => festivalRuns);
+
+    /// <summary>The festival (when the options turn it on): it starts, tells its news and a kill streak on its period, and ends; everyone playing is told.</summary>
+    public override void RunDue(DateTimeOffset now, List<SandboxPush> outbox)
+    {
+        if (!Server.Options.Festival)
+        {
+            return;
+        }
+
+        var roles = Server.PlayingRoles().ToList();
+        if (!festivalRuns && now >= festivalStart)
+        {
+            festivalRuns = true;
+            nextNews = now;
+            streak = 0;
+            Tell(roles, (int)TCPGameServerCmds.CMD_ZQ_EVENT_STATE, new G2C_EventState { EventID = FestivalEventID, State = 1 }, outbox);
+            Server.Log.Write("festival started");
+        }
+
+        if (festivalRuns && now >= festivalStart + FestivalLength)
+        {
+            festivalRuns = false;
+            festivalStart += FestivalCycle * (1 + ((now - festivalStart).Ticks / FestivalCycle.Ticks));
+            Tell(roles, (int)TCPGameServerCmds.CMD_ZQ_EVENT_STATE, new G2C_EventState { EventID = FestivalEventID, State = 0 }, outbox);
+            Server.Log.Write("festival ended");
+            return;
+        }
+
+        if (festivalRuns && now >= nextNews)
+        {
+            nextNews = now + FestivalNewsPeriod;
+            var left = (int)Math.Max(0, (festivalStart + FestivalLength - now).TotalSeconds);
+            streak += 1 + random.Next(3);
+            Tell(roles, (int)TCPGameServerCmds.CMD_ZQ_EVENT_NOTIFICATION, new G2C_EventNotification
+            {
+                EventName = FestivalName,
+                ShortDetail = FormattableString.Invariant($"TIME|{left}"),
+                TotalInfo = [FormattableString.Invariant($"Vỏ sò hệ thống: <color=green>{serverSeashells}</color>"), "Gặp <color=yellow>Xa Phu Hoàng</color> để thử vận may."],
+            }, outbox);
+            Tell(roles, (int)TCPGameServerCmds.CMD_ZQ_KILLSTREAK, new G2C_KillStreak { KillNumber = streak }, outbox);
+        }
+    }
+
+    private static void Tell<T>(List<SandboxRole> roles, int cmd, T contract, List<SandboxPush> outbox)
+    {
+        var payload = DataHelper.ObjectToBytes(contract);
+        foreach (var role in roles)
+        {
+            outbox.Add(SandboxPush.ToRole(role.RoleID, cmd, payload));
+        }
     }
 
     public override IEnumerable<SandboxRoute> Routes =>

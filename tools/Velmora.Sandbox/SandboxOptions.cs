@@ -29,6 +29,9 @@ public sealed class SandboxOptions
     /// <summary>Whether the town's two scripted players spar (casts, bullets and hits that anyone nearby sees); the desktop's own sandbox turns it on.</summary>
     public bool Sparring { get; init; }
 
+    /// <summary>Whether the town's festival runs its event on a schedule (the event board, its notices and kill streaks); the desktop's own sandbox turns it on.</summary>
+    public bool Festival { get; init; }
+
     /// <summary>How long a monster or scripted player stands between two legs of its round.</summary>
     public TimeSpan PatrolPause { get; init; } = TimeSpan.FromSeconds(3);
 

@@ -31,6 +31,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_JINGMEY, 1, SandboxStage.Playing, TrainMeridianAsync),
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_TOGGLE_HORSE_STATE, SandboxStage.Playing, ToggleHorseAsync),
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_C2G_CHANGE_SUBSET, SandboxStage.Playing, ChangeSubSetAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_CHANGE_AVARTA, 1, SandboxStage.Playing, ChangePortraitAsync),
         HideToggle(TCPGameServerCmds.CMD_ZQ_HIE_GARMENT, Part.Garment),
         HideToggle(TCPGameServerCmds.CMD_ZQ_HIE_OUTHAT, Part.Outhat),
         HideToggle(TCPGameServerCmds.CMD_ZQ_HIE_WIND, Part.Wind),
@@ -70,6 +71,7 @@ internal sealed class SandboxRoleModule : SandboxModule
         data.SelfCurrentTitleID = sheet.CurrentTitle;
         data.SpecialTitleID = -1;
         data.IsRiding = sheet.Riding;
+        data.RolePic = sheet.Portrait;
         data.Repute = [.. sheet.Reputes.Select(r => new ReputeInfo { DBID = r.DBID, Level = r.Level, Exp = r.Exp })];
         data.JingMey = [.. sheet.Meridians.Where(m => m.DBID / 100 == 1).Select(m => new JingMeyInfo { DBID = m.DBID, Level = m.Level })];
         data.JingMey1 = [.. sheet.Meridians.Where(m => m.DBID / 100 == 2).Select(m => new JingMeyInfo1 { DBID = m.DBID, Level = m.Level })];
@@ -226,6 +228,30 @@ internal sealed class SandboxRoleModule : SandboxModule
         return true;
     }
 
+    // a portrait of the role's own sex, which its map sees
+    private async Task<bool> ChangePortraitAsync(SandboxConnection c, string[] f)
+    {
+        var role = c.Role!;
+        var reason = await World.ChangeAsync(outbox =>
+        {
+            if (!int.TryParse(f[0], Invariant, out var id) || !SandboxDefinitions.Portraits.TryGetValue(id, out var sex))
+            {
+                return $"there is no portrait {f[0]}";
+            }
+
+            if (sex != role.RoleSex)
+            {
+                return $"portrait {id} is not of the role's sex";
+            }
+
+            sheets.Of(role).Portrait = id;
+            outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_CHANGE_AVARTA, SandboxObjects.Text($"{role.RoleID}:{id}")));
+            return null;
+        }).ConfigureAwait(false);
+        c.Log(reason is null ? $"{role.RoleName} took portrait {f[0]}" : "refused portrait: " + reason);
+        return true;
+    }
+
     // the active and the reserve set trade places; each moved piece is told to the role as a goods change
     private async Task<bool> ChangeSubSetAsync(SandboxConnection c, byte[] payload)
     {
@@ -313,6 +339,8 @@ internal sealed class SandboxRoleModule : SandboxModule
         public int CurrentTitle { get; set; }
 
         public bool Riding { get; set; }
+
+        public int Portrait { get; set; }
 
         public List<ReputeInfo> Reputes { get; } = [new() { DBID = 101, Level = 1, Exp = 40 }, new() { DBID = 201, Level = 1, Exp = 120 }];
 

@@ -121,9 +121,15 @@ public static class SandboxWorldData
         ZoneID = PlayServerID,
         Experience = role.Experience,
         MaxExperience = SandboxFight.LevelExperience,
+
+        // the town's elder has a main quest to give
+        NPCTaskStateList = [new NPCTaskState { NPCID = ElderNpcCode, TaskState = (int)NPCTaskStates.ToReceive_MainQuest }],
         SystemSettings = role.SystemSettings,
         GoodsDataList = [.. role.Goods.Select(g => ProtoBuf.Serializer.DeepClone(g))],
     };
+
+    /// <summary>The town elder's NPC code (its resource id too), who has a quest for every new role.</summary>
+    public const int ElderNpcCode = 1;
 
     /// <summary>A connected role as the other players on its map see it, standing at a point (its place or along its walk).</summary>
     public static RoleDataMini MakeRoleMini(SandboxRole role, (int X, int Y) at)

@@ -9,7 +9,7 @@ namespace Nordane.Velmora.UI;
 /// </summary>
 public partial interface IGameWindowServices
 {
-    void ShowUIBag() => StandIn.Ignored(Owner, nameof(ShowUIBag));
+    void ShowUIBag();
 
     /// <summary>The own role's window; asks for the attribute sheet that fills it.</summary>
     void ShowUIRoleInfo();
@@ -24,14 +24,23 @@ public partial interface IGameWindowServices
     void SendGetGuildInfo();
 
     /// <summary>The pet window opens with the pet list the server answers.</summary>
-    void SendGetPetList() => StandIn.Ignored(Owner, nameof(SendGetPetList));
+    void SendGetPetList();
 
     /// <summary>The local map's territories tab asks for the guilds' territories.</summary>
     void SendGetGuildsColonyMaps();
 
     void OpenUIAutoFight() => StandIn.Ignored(Owner, nameof(OpenUIAutoFight));
 
-    void ShowSystemSetting() => StandIn.Ignored(Owner, nameof(ShowSystemSetting));
+    void ShowSystemSetting();
+
+    /// <summary>The own role's buffs changed: the role bar shows them.</summary>
+    void RefreshLeaderBuffList();
+
+    /// <summary>The own role's skills changed: the skill bar shows their cooldowns and icons again.</summary>
+    void RefreshSkillBar();
+
+    /// <summary>Hides the target portraits and forgets the object they showed.</summary>
+    void HideAllFace();
 
     /// <summary>The local map of the current map.</summary>
     void ShowWorldNavigationWindow();

@@ -73,6 +73,8 @@ public partial class NoGameWindows : IGameWindowServices
 
     public virtual void OpenUIPet(List<PetData> pets) => ZQDebug.Log("No pet window for {0} pets.", pets?.Count ?? 0);
 
+    public virtual void SendGetPetList() => ZQDebug.Log("No pet window to open.");
+
     public virtual void RefreshUIPet(List<PetData> pets)
     {
     }
@@ -215,6 +217,22 @@ public partial class NoGameWindows : IGameWindowServices
     public virtual void ProcessExpChange(NetText fields)
     {
     }
+
+    public virtual void RefreshLeaderBuffList()
+    {
+    }
+
+    public virtual void HideAllFace()
+    {
+    }
+
+    public virtual void RefreshSkillBar()
+    {
+    }
+
+    public virtual void ShowSystemSetting() => ZQDebug.Log("No system settings window.");
+
+    public virtual void ShowUIBag() => ZQDebug.Log("No bag window.");
 
     public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
 

@@ -315,7 +315,13 @@ public sealed partial class GScene
     private void AddNewNPCEx(NPCRole npc)
     {
         var id = npc.NPCID + (int)ObjectBaseID.NPC;
-        Replace(id, Named("Role_", id), GSpriteTypes.NPC, npc, npc.Dir, npc.PosX, npc.PosY, PoolNames.NPC, npc.Name, NpcNameColor, false);
+        var sprite = Replace(id, Named("Role_", id), GSpriteTypes.NPC, npc, npc.Dir, npc.PosX, npc.PosY, PoolNames.NPC, npc.Name, NpcNameColor, false);
+
+        // an NPC that arrives after its quest state shows the mark at once
+        if (sprite is not null && ZQGlobal.FindTaskByNPCResID(npc.ResID) is { } task)
+        {
+            ZQGlobal.ApplyNPCTaskState(sprite, (NPCTaskStates)task.TaskState);
+        }
     }
 
     private void AddListGoodsPack(NewGoodsPackData g)

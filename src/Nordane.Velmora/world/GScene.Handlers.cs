@@ -563,13 +563,18 @@ public sealed partial class GScene
         }
 
         own.NPCTaskStateList ??= [];
-        if (own.NPCTaskStateList.Find(s => s.NPCID == npcResID) is { } record)
+        if (ZQGlobal.FindTaskByNPCResID(npcResID) is { } record)
         {
             record.TaskState = state;
         }
         else
         {
             own.NPCTaskStateList.Add(new NPCTaskState { NPCID = npcResID, TaskState = state });
+        }
+
+        foreach (var npc in ZQGlobal.FindSpritesByResID(npcResID))
+        {
+            ZQGlobal.ApplyNPCTaskState(npc, (NPCTaskStates)state);
         }
     }
 

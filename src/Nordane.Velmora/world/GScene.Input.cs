@@ -190,6 +190,10 @@ public sealed partial class GScene
         }
 
         var world = new Vector2((int)tapped.X, (int)tapped.Y);
+
+        // a tap on the ground lets go of the portrait and of the skill waiting for its target
+        GameWindowServices.Current.HideAllFace();
+        SkillManager.LastWaitingTarget = null;
         ZQLeaderMovingManager.Done = null;
         var now = ZQGlobal.GetCurrentTimeMilis();
         if (now - LastClickTick >= ClickCheckPeriodMilis)
@@ -206,6 +210,7 @@ public sealed partial class GScene
             LastClickTick = now;
         }
 
+        SkillManager.SelectedTarget = null;
         RemoveSelectTarget();
     }
 

@@ -114,8 +114,11 @@ public sealed class DisconnectedTests : IDisposable
     public void Each_reload_mode(int mode, string expected, bool linkClosed)
     {
         scene.Zone.ShowReviveFrame("chết", false);
+        scene.Zone.BuildMainScreen();
+        Assert.NotNull(scene.Zone.OpenUICargoCarriageTaskInfo(new Server.Data.G2C_CargoCarriageTaskData()));
 
         scene.Zone.ReLoadGame(mode);
+        Assert.Null(scene.Zone.UICargoCarriageTaskInfo);
 
         Assert.Equal(expected.Split('|'), events);
         Assert.Equal(linkClosed, socket.Disconnects.Count > 0);

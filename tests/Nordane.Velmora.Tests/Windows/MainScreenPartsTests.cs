@@ -40,8 +40,8 @@ public sealed class MainScreenPartsTests : IDisposable
         { nameof(UITopFunctionButtons.UIButton_SkillTree), "skills" },
         { nameof(UITopFunctionButtons.UIButton_Task), "tasks" },
         { nameof(UITopFunctionButtons.UIButton_Team), "team Tiểu Mai" },
-        { nameof(UITopFunctionButtons.UIButton_Guild), "guild info" },
-        { nameof(UITopFunctionButtons.UIButton_Pet), "pet list" },
+        { nameof(UITopFunctionButtons.UIButton_Guild), "guild" },
+        { nameof(UITopFunctionButtons.UIButton_Pet), "pets" },
         { nameof(UITopFunctionButtons.UIButton_Map), "local map" },
         { nameof(UITopFunctionButtons.UIButton_AutoFight), "auto fight" },
         { nameof(UITopFunctionButtons.UIButton_SystemSetting), "settings" },
@@ -60,17 +60,17 @@ public sealed class MainScreenPartsTests : IDisposable
     [Fact]
     public void The_letter_keys_open_the_same_windows_but_not_while_the_chat_line_has_the_keyboard()
     {
-        foreach (var key in new[] { KeyCode.B, KeyCode.C, KeyCode.P, KeyCode.G, KeyCode.Q, KeyCode.M, KeyCode.Z })
+        foreach (var key in new[] { KeyCode.G, KeyCode.Q, KeyCode.M, KeyCode.Z })
         {
             Press(key);
         }
 
-        Assert.Equal(["bag", "role", "pet list", "guild info", "tasks", "local map", "auto fight"], openers.Calls);
+        Assert.Equal(["guild", "tasks", "local map", "auto fight"], openers.Calls);
 
         scene.Zone.UIChatInput!.UIInput_Chat!.Focus();
         scene.Host.Step();
-        Press(KeyCode.B);
-        Assert.Equal(7, openers.Calls.Count);
+        Press(KeyCode.M);
+        Assert.Equal(4, openers.Calls.Count);
     }
 
     [Fact]
@@ -144,6 +144,46 @@ public sealed class MainScreenPartsTests : IDisposable
         Assert.True(scene.Zone.UIEventBroadboardMini!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_settings_button_opens_the_role_settings_and_save_stores_and_applies_what_the_window_shows()
+    {
+        data.RoleData!.SystemSettings = "80|70|600|0|0|0|0|0|0|0|0|0|0|0|1";
+        var before = Global.Data;
+        Global.Data = data;
+        try
+        {
+            OpenSaveQuit();
+        }
+        finally
+        {
+            Global.Data = before;
+        }
+    }
+
+    private void OpenSaveQuit()
+    {
+        var quit = 0;
+        scene.Zone.QuitApplication = () => quit++;
+        scene.Zone.Windows = scene.Zone;
+        scene.Zone.UITopFunctionButtons!.UIButton_SystemSetting!.Press();
+        var window = scene.Single<UISystemSetting>();
+        Assert.Equal(80, window.UISlider_MusicVolume!.Value);
+        Assert.Equal(600, window.UISlider_FieldOfView!.Value);
+        Assert.False(window.UIToggle_HideNPC!.IsOn);
+
+        window.UIToggle_HideNPC.Press();
+        window.UISlider_MusicVolume.Value = 30;
+        window.UIButton_Save!.Press();
+        Assert.True(ZQSystemSetting.HideNPC);
+        Assert.Equal(30, ZQSystemSetting.MusicVolume);
+        Assert.Equal("30|70|600|0|0|0|0|1|0|0|0|0|0|0|1", data.RoleData!.SystemSettings);
+
+        window.UIButton_QuitGame!.Press();
+        Assert.Equal(1, quit);
+        Press(KeyCode.Escape);
+        Assert.Null(scene.Zone.UISystemSetting);
+    }
+
     private void Press(KeyCode key)
     {
         scene.Host.Context.Input.FeedKey(key, true);
@@ -157,9 +197,9 @@ public sealed class MainScreenPartsTests : IDisposable
     {
         public List<string> Calls { get; } = [];
 
-        void IGameWindowServices.ShowUIBag() => Calls.Add("bag");
+        public override void ShowUIBag() => Calls.Add("bag");
 
-        void IGameWindowServices.ShowUIRoleInfo() => Calls.Add("role");
+        public override void ShowUIRoleInfo() => Calls.Add("role");
 
         void IGameWindowServices.ShowUISkillTree() => Calls.Add("skills");
 
@@ -167,14 +207,15 @@ public sealed class MainScreenPartsTests : IDisposable
 
         void IGameWindowServices.ShowTeamFrame(List<RoleDataMini> members) => Calls.Add("team " + string.Join(",", members.Select(m => m.RoleName)));
 
-        void IGameWindowServices.SendGetGuildInfo() => Calls.Add("guild info");
+        public override void SendGetGuildInfo() => Calls.Add("guild");
 
-        void IGameWindowServices.SendGetPetList() => Calls.Add("pet list");
+        public override void SendGetPetList() => Calls.Add("pets");
 
         void IGameWindowServices.OpenUIAutoFight() => Calls.Add("auto fight");
 
-        void IGameWindowServices.ShowSystemSetting() => Calls.Add("settings");
 
         public override void ShowWorldNavigationWindow() => Calls.Add("local map");
+
+        public override void ShowSystemSetting() => Calls.Add("settings");
     }
 }

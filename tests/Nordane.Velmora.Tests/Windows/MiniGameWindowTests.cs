@@ -376,6 +376,47 @@ public sealed class MiniGameWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Boards_open_from_the_servers_reports_and_missing_ones_are_told()
+    {
+        RouteStep.Bytes(scene.Zone.Scope, 26, []);
+        RouteStep.Bytes(scene.Zone.Scope, 50081, []);
+        RouteStep.Bytes(scene.Zone.Scope, 50124, []);
+        Assert.Contains(ZQ_TCPHandler.BoardNotUpdatedText, scene.Notices);
+        Assert.Contains(ZQ_TCPHandler.NoColonyReportText, scene.Notices);
+        Assert.Null(scene.Zone.UIEventBoard);
+
+        RouteStep.Contract(scene.Zone.Scope, 26, new List<TeamBattleInfo>
+        {
+            new() { Rank = 1, Name = "Thiên Hạ", Members = new() { [1] = "Lan", [2] = "Tùng" }, Point = 30, Stage = 2, TotalBattles = 5, LastWinTime = new DateTime(2026, 12, 30, 20, 15, 0) },
+            new() { Rank = 2, Name = "Vô Danh", Members = new() { [3] = "Mai" } },
+        });
+        var board = scene.Zone.UIEventBoard!;
+        Assert.Equal(
+            ["1. <color=#f0c85a>Thiên Hạ</color> - Lan<color=white>,</color> Tùng - 30 - 2 - 5 - 20:15 - 30/12/2026", "2. <color=#f0c85a>Vô Danh</color> - Mai - 0 - 0 - 0 - " + UIEventBoard.NeverWonText],
+            board.Rows);
+
+        RouteStep.Contract(scene.Zone.Scope, 50081, new FACTION_PVP_RANKING_INFO { State = 1, ELIMINATION_SCORE = [new() { Player_1 = "A", Player_2 = "B", ROUNDID = 2, ARENAID = 1, _ROUNDSTATE = ROUNDSTATE.START }] });
+        Assert.Same(board, scene.Zone.UIEventBoard);
+        Assert.Contains("Đang đấu", board.Rows.Single(), StringComparison.Ordinal);
+        RouteStep.Contract(scene.Zone.Scope, 50081, new FACTION_PVP_RANKING_INFO { State = 0, PlayRank = 3, PlayerRanks = [new() { Rank = 1, PlayerName = "A", Score = 99 }] });
+        Assert.Equal("Hạng của bạn: 3", board.Own);
+
+        RouteStep.Contract(scene.Zone.Scope, 50124, new GuildWarReport { _CurrentPoint = new CurrentPoint { Point = 7 }, _GuildWarRanking = [new() { RoleName = "Lan", Point = 7 }], _TerritoryReport = [new() { MapName = "Thành Vân Lạc", TotalPoint = 40, Rank = 1 }] });
+        Assert.Equal(2, board.Rows.Count());
+        Assert.StartsWith("Điểm: 7", board.Own, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_songjin_board_shows_both_scores_every_rank_and_the_players_own()
+    {
+        scene.Zone.GameData!.RoleData!.RoleName = "Lãng Khách";
+        RouteStep.Contract(scene.Zone.Scope, 50064, new SongJinBattleRankingInfo { SongTotalScore = "1200", JinTotalScore = "900", PlayerRanks = [new() { Rank = 1, PlayerName = "A", Camp = "Tống" }, new() { Rank = 2, PlayerName = "Lãng Khách", Camp = "Kim" }] });
+        var board = scene.Zone.UISongJinRankingBoard!;
+        Assert.Equal(("1200", "900", "2"), (board.UIText_SongScore!.Value, board.UIText_JinScore!.Value, board.UIText_OwnRank!.Value));
+        Assert.Equal(2, board.Rows.Count());
+    }
+
     private sealed class YouLongBot(bool answers, IReadOnlyCollection<int> picks) : IAutoPlayServices
     {
         public bool YouLongDrawsOnOpen => true;

@@ -68,9 +68,19 @@ public sealed class SceneInputTests
         world.Host.StepSeconds(1);
 
         Assert.True(world.Scene.IsSpriteSelected(monster));
+        Assert.Same(monster, SkillManager.SelectedTarget);
         Assert.Empty(Moves(world));
         Assert.Equal((30, 30), (world.Scene.Leader!.PosX, world.Scene.Leader.PosY));
         Assert.False(ZQGlobal.IsClickOnTarget);
+
+        // a tap on the ground then drops the target and the skill's waiting target, and walks
+        SkillManager.LastWaitingTarget = monster;
+        Click(world, new Vector2(20, 20));
+        world.Host.StepSeconds(1);
+        Assert.Null(SkillManager.SelectedTarget);
+        Assert.Null(SkillManager.LastWaitingTarget);
+        Assert.False(world.Scene.IsSpriteSelected(monster));
+        Assert.Single(Moves(world));
     }
 
     [Fact]

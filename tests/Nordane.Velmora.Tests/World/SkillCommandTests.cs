@@ -104,6 +104,10 @@ public sealed class SkillCommandTests
         Receive(TCPGameServerCmds.CMD_ZQ_SPR_NEWTRAP, new TrapRole { ID = 77, ResID = 9302, PosX = 40, PosY = 40, LifeTime = 60 });
         var trap = SkillManager.RegisteredBullets[77];
         Assert.True(trap.IsTrap);
+        // exactly the id and one more field
+        RouteStep.Text(Commands(f), (int)TCPGameServerCmds.CMD_ZQ_SPR_DELTRAP, "77");
+        RouteStep.Text(Commands(f), (int)TCPGameServerCmds.CMD_ZQ_SPR_DELTRAP, "77", "0", "1");
+        Assert.True(SkillManager.RegisteredBullets.ContainsKey(77));
         RouteStep.Text(Commands(f), (int)TCPGameServerCmds.CMD_ZQ_SPR_DELTRAP, "77", "0");
         Assert.False(SkillManager.RegisteredBullets.ContainsKey(77));
         Assert.False(trap.GameObject.ActiveSelf);
@@ -112,6 +116,33 @@ public sealed class SkillCommandTests
         Assert.True(SkillManager.IsSkillCooldown(SkillFixture.SkillID));
         RouteStep.Text(Commands(f), (int)TCPGameServerCmds.CMD_ZQ_G2C_RESETSKILLCOOLDOWN, SkillFixture.SkillID.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.False(SkillManager.IsSkillCooldown(SkillFixture.SkillID));
+    }
+
+    [Fact]
+    public void A_new_skill_list_is_the_role_s_and_the_skill_bar_shows_it_again()
+    {
+        using var f = new SkillFixture();
+        Receive(TCPGameServerCmds.CMD_ZQ_G2C_RENEW_SKILLLIST, new G2C_RenewSkillList { SkillPoint = 3, Skills = [new SkillData { SkillID = SkillFixture.SkillID, SkillLevel = 2 }] });
+        Assert.Equal((3, 2), (f.World.Role.SkillPoint, Assert.Single(f.World.Role.SkillDataList!).SkillLevel));
+        Assert.Contains("refresh skill bar", f.Windows.Calls);
+    }
+
+    [Fact]
+    public void A_buff_of_the_own_role_refreshes_the_role_bar_buff_list_and_one_of_another_role_does_not()
+    {
+        using var f = new SkillFixture();
+        var me = f.World.Role.RoleID;
+        RouteStep.Contract(Commands(f), (int)TCPGameServerCmds.CMD_ZQ_G2C_SPRITEBUFF, new G2C_SpriteBuff { RoleID = me, SkillID = SkillFixture.SkillID, PacketType = 1, Duration = -1 });
+        Assert.Equal([SkillFixture.SkillID], f.World.Role.BufferDataList!.Select(b => b.BufferID));
+        Assert.Single(f.Windows.Calls, c => c == "refresh buff list");
+
+        RouteStep.Contract(Commands(f), (int)TCPGameServerCmds.CMD_ZQ_G2C_SPRITEBUFF, new G2C_SpriteBuff { RoleID = me, SkillID = SkillFixture.SkillID, PacketType = 0 });
+        Assert.Empty(f.World.Role.BufferDataList!);
+        Assert.Equal(2, f.Windows.Calls.Count(c => c == "refresh buff list"));
+
+        f.World.Player(8);
+        RouteStep.Contract(Commands(f), (int)TCPGameServerCmds.CMD_ZQ_G2C_SPRITEBUFF, new G2C_SpriteBuff { RoleID = 8, SkillID = SkillFixture.SkillID, PacketType = 1, Duration = 5 });
+        Assert.Equal(2, f.Windows.Calls.Count(c => c == "refresh buff list"));
     }
 
     // the skill commands go through their routes, with the fixture's windows

@@ -203,6 +203,32 @@ public sealed class SpriteTests
         Assert.Equal(0, leader.PendingHeadTexts);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 1f, 80f / 255)]
+    [InlineData(0.2f, 0.4f, 0.6f, 1f, 0.2f, 0.4f)]
+    public void A_header_text_floats_in_its_kind_colour_unless_one_is_given(float r, float g, float b, float a, float shownR, float shownG)
+    {
+        using var world = new WorldScene();
+        var leader = world.Scene.Leader!;
+        var view = new GameObject("texts").AddComponent<TextView>();
+        leader.Role2D = view.GameObject;
+
+        ZQGlobal.ShowSpriteHeaderText(leader, (int)DamageType.DAMAGE_TAKEN, "-7", r, g, b, a);
+        world.Host.Step(2);
+
+        var (type, text, color) = Assert.Single(view.Texts);
+        Assert.Equal((DamageType.DAMAGE_TAKEN, "-7"), (type, text));
+        Assert.Equal(shownR, color.R, 3);
+        Assert.Equal(shownG, color.G, 3);
+    }
+
+    private sealed class TextView : NoView
+    {
+        public List<(DamageType Type, string Text, Color Color)> Texts { get; } = [];
+
+        public override void ShowHeadText(DamageType type, string text, Color color) => Texts.Add((type, text, color));
+    }
+
     [Fact]
     public void A_dead_monster_leaves_the_scene_three_seconds_after_its_death_the_dead_leader_stays()
     {

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Nordane.GameEngine;
 using Nordane.Velmora.App;
+using Nordane.Velmora.Network;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.UI;
 using Velmora.Sandbox;
@@ -69,6 +70,25 @@ public sealed partial class MiniGameTests
         window.UIButton_GetAward!.Press();
         Assert.True(await game.StepUntilAsync(() => window.UIText_TurnLeft!.Value.Contains(">4<", StringComparison.Ordinal)), "the award did not take a turn");
         Assert.Equal(UIPlayerPray.NoHistoryText, window.UIText_History!.Value);
+    }
+
+    [Fact]
+    public async Task The_festival_starts_on_its_schedule_shows_the_event_board_its_news_and_streaks_and_ends()
+    {
+        await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Festival = true, Clock = new ManualClock() });
+        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword), sandbox: sandbox);
+        game.Host.Context.MakeCurrent();
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true }), $"not in the world; box: {game.Box}");
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+
+        game.Clock.Advance(TimeSpan.FromSeconds(20));
+        Assert.True(await game.StepUntilAsync(() => Global.Data!.ShowUIMiniEventBroadboard && zone.UIEventBroadboardMini is { } b && b.EventName == SandboxEventModule.FestivalName), "the festival did not start");
+        Assert.True(await game.StepUntilAsync(() => zone.UIStreakKillNotification?.ShownNumber is { Length: > 0 } n && n != "0"), "no kill streak");
+
+        game.Clock.Advance(SandboxEventModule.FestivalLength);
+        Assert.True(await game.StepUntilAsync(() => !Global.Data!.ShowUIMiniEventBroadboard), "the festival did not end");
+        Assert.Contains(sandbox.Log.Lines, l => l.Contains("festival ended", StringComparison.Ordinal));
     }
 
     [GeneratedRegex(@"seashell turn of \d+ stopped at (\d+)")]

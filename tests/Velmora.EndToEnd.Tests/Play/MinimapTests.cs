@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nordane.Velmora.App;
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.UI;
 using Velmora.Sandbox;
 
@@ -21,6 +22,12 @@ public sealed class MinimapTests
         Assert.True(
             await game.StepUntilAsync(() => new[] { MinimapMarks.LeaderIcon, MinimapMarks.NPCIcon, MinimapMarks.MonsterIcon, MinimapMarks.TeleportIcon }.All(Icons().Contains)),
             "marks: " + string.Join(", ", Icons()));
+
+        // the elder's quest to give shows over his figure and beside his name on the map
+        var elder = ZQGlobal.FindSpritesByResID(SandboxWorldData.ElderNpcCode).Single();
+        var questMark = ZQGlobal.NpcTaskStateEffects[Server.Data.NPCTaskStates.ToReceive_MainQuest];
+        Assert.True(await game.StepUntilAsync(() => ((Monster)elder.View!).Effects.ContainsKey(questMark)), "the elder shows no quest mark");
+        Assert.EndsWith(" (!)", MinimapMarks.Mark(elder)!.Value.Name, StringComparison.Ordinal);
 
         // the leader's mark sits where the leader stands, at the radar's scale
         var scene = zone.Scene!;

@@ -113,7 +113,7 @@ public sealed class PetTests
     private static async Task<UIPet> OpenPetsAsync(PlayedGame game, PlayZone zone)
     {
         game.Host.Context.MakeCurrent();
-        zone.OpenUIPet();
+        zone.SendGetPetList();
         Assert.True(await game.StepUntilAsync(() => zone.UIPet is { } w && w.Shown.Count() == 2), "no pets window");
         Assert.True(await game.StepUntilAsync(() => Notices().Contains(ZQ_TCPHandler.PetCountText + "2")), "no pet count notice");
         return zone.UIPet!;

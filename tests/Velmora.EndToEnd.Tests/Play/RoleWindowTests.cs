@@ -108,6 +108,26 @@ public sealed class RoleWindowTests
         Assert.Equal(101, zone.UIRoleInfo!.PreviewLook!.WeaponID);
     }
 
+    [Fact]
+    public async Task A_portrait_picked_in_the_choice_becomes_the_roles()
+    {
+        await using var game = await EnterAsync();
+        var zone = game.Game.World!.PlayZone!;
+        game.Host.Context.MakeCurrent();
+        zone.ShowUIRoleInfo();
+        Assert.True(await game.StepUntilAsync(() => zone.UIRoleInfo is not null), "no role window");
+
+        game.Host.Context.MakeCurrent();
+        zone.UIRoleInfo!.UIImage_Avarta!.Press();
+        var choice = zone.UISelectAvarta!;
+        Assert.NotEmpty(choice.Choices);
+        var (id, button) = choice.Choices[^1];
+        button.Press();
+
+        Assert.Null(zone.UISelectAvarta);
+        Assert.True(await game.StepUntilAsync(() => Global.Data!.RoleData!.RolePic == id), "the portrait did not change");
+    }
+
     private static async Task<PlayedGame> EnterAsync()
     {
         var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));

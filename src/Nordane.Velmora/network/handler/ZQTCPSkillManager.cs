@@ -103,6 +103,7 @@ public static class ZQTCPSkillManager
         {
             role.SkillDataList = list.Skills ?? [];
             role.SkillPoint = list.SkillPoint;
+            scope.Windows.RefreshSkillBar();
         }
     });
 
@@ -168,12 +169,18 @@ public static class ZQTCPSkillManager
             return;
         }
 
-        var role = buff.RoleID == Data?.RoleData?.RoleID ? Data.RoleData : Data?.OtherRoles.GetValueOrDefault(buff.RoleID);
+        var own = buff.RoleID == Data?.RoleData?.RoleID;
+        var role = own ? Data!.RoleData : Data?.OtherRoles.GetValueOrDefault(buff.RoleID);
         var sprite = Sprite(buff.RoleID);
         role?.BufferDataList?.RemoveAll(b => b.BufferID == buff.SkillID);
         if (buff.PacketType == 0)
         {
             sprite?.RemoveBuff(buff.SkillID);
+            if (own)
+            {
+                scope.Windows.RefreshLeaderBuffList();
+            }
+
             return;
         }
 
@@ -187,6 +194,11 @@ public static class ZQTCPSkillManager
         {
             var left = buff.Duration < 0 ? -1 : Math.Max(0, buff.StartTick + (buff.Duration * 1000) - ZQGlobal.GetServerTime());
             sprite.AddBuff(buff.SkillID, left);
+        }
+
+        if (own)
+        {
+            scope.Windows.RefreshLeaderBuffList();
         }
     });
 
@@ -335,7 +347,17 @@ public static class ZQTCPSkillManager
         SkillManager.CreateBulletStatic(Sprite(trap.CasterID), 0, trap.ID, trap.ResID, trap.Pos, trap.LifeTime, true, true));
 
     /// <summary>CMD_ZQ_SPR_DELTRAP (50013): the trap's bullet goes at once.</summary>
-    public static void ReceiveDelTrap(CommandScope scope, NetText fields) => RemoveTrap(fields.Int(0));
+    public static void ReceiveDelTrap(CommandScope scope, NetText fields)
+    {
+        // the trap id and one more field, nothing else
+        if (fields.Count != 2)
+        {
+            NetFields.Dropped(fields.CmdID, fields.Count + " fields where 2 belong");
+            return;
+        }
+
+        RemoveTrap(fields.Int(0));
+    }
 
     /// <summary>A trap's bullet goes at once (while the own object is there).</summary>
     public static void RemoveTrap(int id) => Guard(nameof(RemoveTrap), () =>

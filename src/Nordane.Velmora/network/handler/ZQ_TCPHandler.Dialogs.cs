@@ -167,10 +167,14 @@ public static partial class ZQ_TCPHandler
         var queue = ServerBoxQueue.Current;
         if (queue.Shown is not null && queue.Waiting >= ServerBoxQueue.MaxWaiting)
         {
-            if (NetPayload.TryDecode<MessageBoxHead>(cmd, payload.Data, out var head) && head.MessageType is >= 0 and <= 2)
+            if (!MessageBoxHead.TryRead(payload.Data, out var id, out var type))
+            {
+                NetFields.Dropped(cmd, "payload does not decode as G2C_ShowMessageBox");
+            }
+            else if (type is >= 0 and <= 2)
             {
                 var game = scope.Data?.PlayGame;
-                queue.TryRefuse(() => game?.SendMessageBoxAnswer(head.ID, head.MessageType, ButtonCancel, "-1"));
+                queue.TryRefuse(() => game?.SendMessageBoxAnswer(id, type, ButtonCancel, "-1"));
             }
 
             return;

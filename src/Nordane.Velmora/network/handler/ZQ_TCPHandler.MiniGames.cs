@@ -7,11 +7,67 @@ namespace Nordane.Velmora.Network;
 /// <summary>Event boards and mini games: rankings, the seashell and lucky circles, YouLong, the prayer.</summary>
 public static partial class ZQ_TCPHandler
 {
-    /// <summary>CMD_DB_TEAMBATTLE (26).</summary>
-    public static void ReceiveTeamBattleRanking(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveTeamBattleRanking));
+    public const string BoardNotUpdatedText = "Bảng xếp hạng chưa cập nhật!";
+    public const string NoColonyReportText = "Chưa có thông tin chiến công!";
 
-    /// <summary>CMD_ZQ_SONGJINBATTLE_RANKING (50064).</summary>
-    public static void ReceiveSongJinRankingInfo(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveSongJinRankingInfo));
+    public static void SendOpenSongJinRankingBoard() => MiniGame?.SendOpenSongJinRankingBoard();
+
+    public static void SendGetFactionBattleData() => MiniGame?.SendGetFactionBattleData();
+
+    public static void SendGetColonyDisputeInfo() => MiniGame?.SendGetColonyDisputeInfo();
+
+    /// <summary>CMD_DB_TEAMBATTLE (26): the teams' ranking opens its board; none tells that the board is not updated yet.</summary>
+    public static void ReceiveTeamBattleRanking(CommandScope scope, NetBytes payload)
+    {
+        if (payload.Length == 0 || !NetPayload.TryDecode<List<Server.Data.TeamBattleInfo>>(payload.CmdID, payload.Data, 0, out var teams) || teams.Count == 0)
+        {
+            scope.Zone.AddNotification(BoardNotUpdatedText);
+            return;
+        }
+
+        scope.Zone.OpenUIEventBoard()?.ShowTeamBattle(teams);
+    }
+
+    /// <summary>CMD_ZQ_SONGJINBATTLE_RANKING (50064): the SongJin board opens with the report; an unreadable one is logged and dropped.</summary>
+    public static void ReceiveSongJinRankingInfo(CommandScope scope, NetBytes payload)
+    {
+        if (NetPayload.TryDecode<Server.Data.SongJinBattleRankingInfo>(payload.CmdID, payload.Data, 0, out var info))
+        {
+            scope.Zone.OpenUISongJinRankingBoard(info);
+        }
+    }
+
+    /// <summary>CMD_ZQ_FACTION_PVP_RANKING_INFO (50081): state 1 shows the rounds, state 0 the ranking; no report tells that the board is not updated yet.</summary>
+    public static void ReceiveFactionBattleData(CommandScope scope, NetBytes payload)
+    {
+        if (payload.Length == 0 || !NetPayload.TryDecode<Server.Data.FACTION_PVP_RANKING_INFO>(payload.CmdID, payload.Data, 0, out var info))
+        {
+            scope.Zone.AddNotification(BoardNotUpdatedText);
+            return;
+        }
+
+        switch (info.State)
+        {
+            case 1:
+                scope.Zone.OpenUIEventBoard()?.ShowFactionRounds(info);
+                break;
+            case 0:
+                scope.Zone.OpenUIEventBoard()?.ShowFactionRanking(info);
+                break;
+        }
+    }
+
+    /// <summary>CMD_ZQ_GUILDWAR_RANKING (50124): the colony dispute report opens; none tells that there is no achievement yet.</summary>
+    public static void ReceiveColonyDisputeInfo(CommandScope scope, NetBytes payload)
+    {
+        if (payload.Length == 0 || !NetPayload.TryDecode<Server.Data.GuildWarReport>(payload.CmdID, payload.Data, 0, out var report))
+        {
+            scope.Zone.AddNotification(NoColonyReportText);
+            return;
+        }
+
+        scope.Zone.OpenUIEventBoard()?.ShowColonyDispute(report);
+    }
 
     public const string SeashellBetLine = "<color=#2aceef>Cược <color=green>{0}</color> <color=yellow>[{1}]</color>.</color>";
     public const string SeashellExchangeLine = "<color=#ff8438>Đổi được <color=green>{0}</color> <color=yellow>[{1}]</color>.</color>";
@@ -177,9 +233,6 @@ public static partial class ZQ_TCPHandler
         }
     }
 
-    /// <summary>CMD_ZQ_FACTION_PVP_RANKING_INFO (50081).</summary>
-    public static void ReceiveFactionBattleData(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveFactionBattleData));
-
     public static void SendYouLongGetRandomAwardFromList() => MiniGame?.SendYouLong(0);
 
     public static void SendYouLongGetAward() => MiniGame?.SendYouLong(1);
@@ -298,9 +351,6 @@ public static partial class ZQ_TCPHandler
         pair.IndexOf('_', StringComparison.Ordinal) is var cut and > 0 && int.TryParse(pair.AsSpan(0, cut), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
             ? id
             : throw new FormatException($"prize \"{pair}\" is not id_count");
-
-    /// <summary>CMD_ZQ_GUILDWAR_RANKING (50124).</summary>
-    public static void ReceiveColonyDisputeInfo(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveColonyDisputeInfo));
 
     public const string LuckyCircleBrokenText = "Dữ liệu vòng quay bị lỗi, hãy thử lại!";
 

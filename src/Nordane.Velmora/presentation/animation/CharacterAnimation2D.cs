@@ -30,6 +30,7 @@ public sealed partial class CharacterAnimation2D : Behaviour
     // the frame lists, one per drawn layer; absent (null) when its set was not there
     private readonly List<ActionSetFrameInfo>?[] lists = new List<ActionSetFrameInfo>?[(int)FrameList.Count];
     private readonly List<ActionSetFrameInfo>[] listStore = CreateStore();
+    private readonly Stack<ActionSetFrameInfo>[] spareFrames = [.. Enumerable.Range(0, (int)FrameList.Count).Select(_ => new Stack<ActionSetFrameInfo>())];
     private RoleDataMini? data;
     private Coroutine? player;
     private Action? clearSprites;
@@ -533,13 +534,25 @@ public sealed partial class CharacterAnimation2D : Behaviour
         return [.. frames];
     }
 
+    // a list's frames go back to its spares and are filled again, so a new action makes none
     private void Use(FrameList which)
     {
         var list = listStore[(int)which];
+        var spares = spareFrames[(int)which];
+        foreach (var frame in list)
+        {
+            spares.Push(frame);
+        }
+
         list.Clear();
         lists[(int)which] = list;
     }
 
-    private void Add(FrameList which, object? asset, int layer) =>
-        lists[(int)which]!.Add(new ActionSetFrameInfo { Sprite = asset as Sprite, Layer = layer });
+    private void Add(FrameList which, object? asset, int layer)
+    {
+        var frame = spareFrames[(int)which].TryPop(out var spare) ? spare : new ActionSetFrameInfo();
+        frame.Sprite = asset as Sprite;
+        frame.Layer = layer;
+        lists[(int)which]!.Add(frame);
+    }
 }

@@ -301,6 +301,13 @@ public sealed class MainScreenWindows(
         SetVisible(UIPetFace, kind == 3);
     }
 
+    /// <summary>No object's portrait is shown any more.</summary>
+    public void ForgetFace()
+    {
+        (ObjectFaceRoleID, ObjectFaceType) = (-1, GSpriteTypes.None);
+        HideAllFace();
+    }
+
     public void HideAllFace()
     {
         foreach (var face in new UIObjectFace?[] { UIOtherRoleFace, UIMonsterFace, UIPetFace })

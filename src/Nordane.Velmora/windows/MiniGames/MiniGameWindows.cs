@@ -6,6 +6,34 @@ namespace Nordane.Velmora.UI;
 public sealed class MiniGameWindows(IMiniGameRequests requests, Action<string> notify, Func<GData?> gameData, Action<string, string, Action> confirm)
 {
     private readonly WindowSlot<UIYouLong> youLong = new();
+    private readonly WindowSlot<UIEventBoard> board = new();
+    private readonly WindowSlot<UISongJinRankingBoard> songJin = new();
+
+    public UIEventBoard? Board => board.Window;
+
+    public UISongJinRankingBoard? SongJin => songJin.Window;
+
+    /// <summary>The event board, opened or reused; the caller fills it.</summary>
+    public UIEventBoard? OpenBoard() => board.Open(w => w.Close = () => board.Close(w));
+
+    public void CloseBoard() => board.Close();
+
+    public UISongJinRankingBoard? OpenSongJin(Server.Data.SongJinBattleRankingInfo info)
+    {
+        var window = songJin.Open(w =>
+        {
+            w.Close = () => songJin.Close(w);
+            w.OwnName = gameData()?.RoleData?.RoleName ?? string.Empty;
+        });
+        if (window is not null)
+        {
+            window.Data = info;
+        }
+
+        return window;
+    }
+
+    public void CloseSongJin() => songJin.Close();
 
     public UIYouLong? YouLong => youLong.Window;
 

@@ -101,11 +101,20 @@ public sealed class MinimapMarks(UIMinimapReference template)
 
         if (view.GetComponent<Monster>() is { ShowMinimapIcon: true, MinimapIcon.Length: > 0 } monster)
         {
-            return (monster.MinimapIcon, monster.MinimapIconSize.X, monster.ShowMinimapName ? monster.RefObject?.RoleName : null, monster.MinimapNameColor);
+            var name = monster.ShowMinimapName ? monster.RefObject?.RoleName : null;
+            return (monster.MinimapIcon, monster.MinimapIconSize.X, name is null ? null : name + TaskMark(monster.MinimapTaskState), monster.MinimapNameColor);
         }
 
         return null;
     }
+
+    /// <summary>What an NPC's name carries on the map for its quest state: "!" a quest to take, "?" one to hand in.</summary>
+    public static string TaskMark(Server.Data.NPCTaskStates state) => state switch
+    {
+        Server.Data.NPCTaskStates.ToReceive_MainQuest or Server.Data.NPCTaskStates.ToReceive_SubQuest or Server.Data.NPCTaskStates.ToReceive_DailyQuest => " (!)",
+        Server.Data.NPCTaskStates.ToReturn_MainQuest or Server.Data.NPCTaskStates.ToReturn_SubQuest or Server.Data.NPCTaskStates.ToReturn_DailyQuest => " (?)",
+        _ => string.Empty,
+    };
 
     private UIMinimapReference Take(ref int used)
     {

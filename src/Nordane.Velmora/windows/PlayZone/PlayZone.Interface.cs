@@ -87,6 +87,7 @@ public sealed partial class PlayZone
     public void OnChangeSceneUI()
     {
         CloseNPCDialog();
+        CloseSystemSetting();
         CloseWorldNavigationWindow();
         if (GameData is { } data)
         {
@@ -140,6 +141,5 @@ public sealed partial class PlayZone
         }
 
         Scene?.OnRenderScene();
-        PollPetKey();
     }
 }

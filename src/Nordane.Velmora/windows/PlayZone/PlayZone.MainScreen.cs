@@ -142,6 +142,13 @@ public sealed partial class PlayZone
 
     public void RefreshLeaderBuffList() => MainScreen.RefreshLeaderBuffList();
 
+    /// <summary>The skill bar shows the role's skills' cooldowns and icons again.</summary>
+    public void RefreshSkillBar()
+    {
+        UISkillBar?.RefreshCooldowns();
+        UISkillBar?.RefreshSkillIcon();
+    }
+
     public void UpdateLeaderRoleFaction() => MainScreen.UpdateLeaderRoleFaction();
 
     public void UpdateRolePartvalue() => MainScreen.UpdateRolePartvalue();
@@ -152,7 +159,8 @@ public sealed partial class PlayZone
 
     public void SetFaceVisiable(int kind) => MainScreen.SetFaceVisiable(kind);
 
-    public void HideAllFace() => mainScreen?.HideAllFace();
+    /// <summary>Hides the target portraits; the object they showed is forgotten, so none comes back by itself.</summary>
+    public void HideAllFace() => mainScreen?.ForgetFace();
 
     public void ShowEventNotification(G2C_EventNotification notice) => MainScreen.ShowEventNotification(notice);
 

@@ -39,6 +39,18 @@ public sealed partial class PlayZone
 
     public UIYouLong? UIYouLong => miniGames?.YouLong;
 
+    public UIEventBoard? UIEventBoard => miniGames?.Board;
+
+    public UISongJinRankingBoard? UISongJinRankingBoard => miniGames?.SongJin;
+
+    public UIEventBoard? OpenUIEventBoard() => MiniGames.OpenBoard();
+
+    public void CloseUIEventBoard() => miniGames?.CloseBoard();
+
+    public UISongJinRankingBoard? OpenUISongJinRankingBoard(Server.Data.SongJinBattleRankingInfo info) => MiniGames.OpenSongJin(info);
+
+    public void CloseUISongJinRankingBoard() => miniGames?.CloseSongJin();
+
     public UIYouLong? OpenUIYouLong() => MiniGames.OpenYouLong();
 
     public void CloseUIYouLong() => miniGames?.CloseYouLong();
@@ -54,6 +66,15 @@ public sealed partial class PlayZone
 
     /// <summary>The seashell circle button: asks the server, whose answer opens the window.</summary>
     public void OpenSeashellCircle() => ZQ_TCPHandler.SendOpenSeashellCircle();
+
+    /// <summary>The special event buttons and the token shop button: each asks the server, whose answer opens its board.</summary>
+    public void OpenSongJinRankingBoard() => ZQ_TCPHandler.SendOpenSongJinRankingBoard();
+
+    public void OpenFactionBattleBoard() => ZQ_TCPHandler.SendGetFactionBattleData();
+
+    public void OpenColonyDisputeBoard() => ZQ_TCPHandler.SendGetColonyDisputeInfo();
+
+    public void OpenTokenShop() => ZQ_TCPHandler.SendOpenTokenShop();
 
     /// <summary>The prayer button: asks the server, whose answer opens the window.</summary>
     public void OpenPlayerPray() => ZQ_TCPHandler.SendOpenPlayerPray();

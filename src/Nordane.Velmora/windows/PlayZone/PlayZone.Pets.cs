@@ -1,10 +1,9 @@
-using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 using Server.Data;
 
 namespace Nordane.Velmora.UI;
 
-/// <summary>The pet windows' openers, as the design names them: forwards to their family. P opens the pet window.</summary>
+/// <summary>The pet windows' openers, as the design names them: forwards to their family.</summary>
 public sealed partial class PlayZone
 {
     private IPetRequests? petRequests;
@@ -36,7 +35,7 @@ public sealed partial class PlayZone
     public UIOtherRolePet? UIOtherRolePet => pets?.OtherRolePet;
 
     /// <summary>The pets window (P, and the top bar's pet button): the server's pet list opens it.</summary>
-    public void OpenUIPet() => Pets.RequestOpen();
+    public void SendGetPetList() => Pets.RequestOpen();
 
     public void OpenUIPet(List<PetData> pets) => Pets.Open(pets);
 
@@ -66,14 +65,4 @@ public sealed partial class PlayZone
     public void OpenUIOtherRolePet(OtherRolePetData data) => Pets.OpenOtherRolePet(data);
 
     public void CloseUIOtherRolePet() => pets?.CloseOtherRolePet();
-
-    // P opens the pets window unless a text field has the keys
-    private void PollPetKey()
-    {
-        var context = GameObject.Context;
-        if (context.Input.GetKeyDown(KeyCode.P) && context.UI.Selected is null && GameData?.IsPlaying == true)
-        {
-            OpenUIPet();
-        }
-    }
 }

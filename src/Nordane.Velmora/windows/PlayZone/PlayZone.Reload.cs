@@ -88,6 +88,9 @@ public sealed partial class PlayZone
             StopLeader();
         }
 
+        // the cargo task's panel belongs to the link that ends (every mode)
+        CloseUICargoCarriageTaskInfo();
+
         switch (nType)
         {
             case 0:

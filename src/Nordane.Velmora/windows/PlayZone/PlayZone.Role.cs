@@ -29,6 +29,12 @@ public sealed partial class PlayZone
 
     public UIOtherRoleInfo? UIOtherRoleInfo => role?.OtherRole;
 
+    public UISelectAvarta? UISelectAvarta => role?.SelectAvarta;
+
+    public void ShowUISelectAvarta() => Role.ShowSelectAvarta();
+
+    public void CloseUISelectAvarta() => role?.CloseSelectAvarta();
+
     public void ShowUIOtherRoleInfo(RoleData other) => Role.ShowOtherRole(other);
 
     public void CloseUIOtherRoleInfo() => role?.CloseOtherRole();

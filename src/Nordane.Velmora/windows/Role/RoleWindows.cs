@@ -23,6 +23,7 @@ public sealed class RoleWindows(
     private readonly WindowSlot<UIRoleRemainPoint> remainPoint = new();
     private readonly WindowSlot<UIRoleInfo_JingMeyTab> meridians = new();
     private readonly WindowSlot<UIOtherRoleInfo> otherRole = new();
+    private readonly WindowSlot<UISelectAvarta> selectAvarta = new();
     private RoleGoods? watchedGoods;
 
     public UIRoleInfo? RoleInfo => roleInfo.Window;
@@ -32,6 +33,31 @@ public sealed class RoleWindows(
     public UIRoleInfo_JingMeyTab? Meridians => meridians.Window;
 
     public UIOtherRoleInfo? OtherRole => otherRole.Window;
+
+    public UISelectAvarta? SelectAvarta => selectAvarta.Window;
+
+    /// <summary>Opens the portrait choice for the own role; the portrait picked is asked for and the choice closes.</summary>
+    public UISelectAvarta? ShowSelectAvarta()
+    {
+        if (data()?.RoleData is not { } own)
+        {
+            return null;
+        }
+
+        var window = selectAvarta.Open(w =>
+        {
+            w.Close = () => selectAvarta.Close(w);
+            w.Select = id =>
+            {
+                requests.SendRoleAvartaChanged(id);
+                selectAvarta.Close(w);
+            };
+        });
+        window?.Show(own);
+        return window;
+    }
+
+    public void CloseSelectAvarta() => selectAvarta.Close();
 
     /// <summary>Opens another player's information with its record; an open window keeps the role it shows.</summary>
     public UIOtherRoleInfo? ShowOtherRole(RoleData role)
@@ -197,6 +223,7 @@ public sealed class RoleWindows(
         w.Notify = notify;
         w.Close = CloseRoleInfo;
         w.JingMey = () => ShowMeridians();
+        w.OpenSelectAvarta = () => ShowSelectAvarta();
         w.RequestAttributes = requests.SendGetRoleAttributes;
         w.ChangeSubSet = requests.SendChangeSubEquip;
         w.HideGarment = requests.SendRoleHideGarment;

@@ -312,7 +312,9 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
         UIText_FamousPoint!.Value = Decimal(role.Prestige);
         UIText_PKValue!.Value = Decimal(role.PKValue);
         UIText_RoleLevel!.Value = Decimal(role.Level);
-        MainUISkin.ShowPortrait(UIImage_Avarta!.GameObject.GetComponent<Image>(), null, MainUISkin.RolePortrait(role.RoleSex, role.FactionID));
+        // the chosen portrait when its picture is packed, else the faction's bust
+        var chosen = Nordane.Velmora.Loader.Loader.RoleAvartas.TryGetValue(role.RolePic, out var avarta) ? MainUISkin.LoadSprite(avarta.BundleDir, avarta.AtlasName, avarta.SpriteName) : null;
+        MainUISkin.ShowPortrait(UIImage_Avarta!.GameObject.GetComponent<Image>(), null, chosen ?? MainUISkin.RolePortrait(role.RoleSex, role.FactionID));
     }
 
     public void RefreshRoleEquips() => RefreshEquips();

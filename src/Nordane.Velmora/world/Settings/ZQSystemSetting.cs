@@ -94,6 +94,17 @@ public static partial class ZQSystemSetting
         return string.Join(Separator, table.Select(v => v.ToString(CultureInfo.InvariantCulture)));
     }
 
+    /// <summary>Takes a whole table of values (the settings window's), by <see cref="SystemSettingIndex"/>.</summary>
+    public static void Store(IReadOnlyList<int> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        _ = Settings;
+        for (var i = 0; i < FieldCount && i < values.Count; i++)
+        {
+            Own.Values[i] = values[i];
+        }
+    }
+
     /// <summary>Writes the table into the role's data and sends it to the server to keep; false when it could not be sent.</summary>
     public static bool SaveSettings()
     {

@@ -42,6 +42,12 @@ public sealed partial class Monster : WorldObjectView
     /// <summary>The minimap sprite by kind ("" for none), then by relation for pets.</summary>
     public string MinimapIcon { get; private set; } = string.Empty;
 
+    /// <summary>The quest state an NPC's minimap mark shows.</summary>
+    public NPCTaskStates MinimapTaskState { get; private set; }
+
+    /// <summary>Hands the NPC's quest state to its minimap mark.</summary>
+    public void UpdateMinimapNPCTaskState(NPCTaskStates state) => MinimapTaskState = state;
+
     /// <summary>Where the plate sits above the object.</summary>
     public Vector2 UIHeaderOffset { get; private set; } = new(0, HiddenPlateHeight);
 
@@ -185,6 +191,7 @@ public sealed partial class Monster : WorldObjectView
         uiHeaderOffsetChanged = false;
         UIHeaderOffset = new Vector2(0, HiddenPlateHeight);
         ShowHPBar = ShowElemental = ShowMinimapIcon = ShowMinimapName = false;
+        MinimapTaskState = NPCTaskStates.None;
         MinimapIcon = string.Empty;
     }
 

@@ -25,6 +25,10 @@ public sealed class FakeWindows : NoGameWindows
 
     public override void PingSent() => calls.Enqueue("ping sent");
 
+    public override void RefreshLeaderBuffList() => calls.Enqueue("refresh buff list");
+
+    public override void RefreshSkillBar() => calls.Enqueue("refresh skill bar");
+
     public override void ShowNPCLuaDialog(Server.Data.G2C_LuaNPCDialog dialog) => calls.Enqueue("npc dialog " + dialog.ID);
 
     public override void ShowItemLuaDialog(Server.Data.G2C_LuaItemDialog dialog) => calls.Enqueue("item dialog " + dialog.ID);

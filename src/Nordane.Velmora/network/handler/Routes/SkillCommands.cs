@@ -27,6 +27,6 @@ internal sealed class SkillCommands : ICommandFamily
         Contract<G2C_AttackSpeedChanged>((int)TCPGameServerCmds.CMD_ZQ_G2C_ATTACKSPEEDCHANGED, ZQTCPSkillManager.ReceiveTargetAttackSpeedChanged),
         Contract<G2C_SpriteChangeAction>((int)TCPGameServerCmds.CMD_ZQ_G2C_CHANGEACTION, ZQTCPSkillManager.ReceiveSpriteChangeAction),
         Contract<TrapRole>((int)TCPGameServerCmds.CMD_ZQ_SPR_NEWTRAP, ZQTCPSkillManager.ReceiveNewTrap),
-        Text((int)TCPGameServerCmds.CMD_ZQ_SPR_DELTRAP, "i", ZQTCPSkillManager.ReceiveDelTrap),
+        Text((int)TCPGameServerCmds.CMD_ZQ_SPR_DELTRAP, "is", ZQTCPSkillManager.ReceiveDelTrap),
     ];
 }

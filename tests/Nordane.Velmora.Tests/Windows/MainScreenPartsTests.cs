@@ -60,17 +60,17 @@ public sealed class MainScreenPartsTests : IDisposable
     [Fact]
     public void The_letter_keys_open_the_same_windows_but_not_while_the_chat_line_has_the_keyboard()
     {
-        foreach (var key in new[] { KeyCode.G, KeyCode.Q, KeyCode.M, KeyCode.Z })
+        foreach (var key in new[] { KeyCode.B, KeyCode.C, KeyCode.G, KeyCode.Q, KeyCode.M, KeyCode.Z })
         {
             Press(key);
         }
 
-        Assert.Equal(["guild", "tasks", "local map", "auto fight"], openers.Calls);
+        Assert.Equal(["bag", "role", "guild", "tasks", "local map", "auto fight"], openers.Calls);
 
         scene.Zone.UIChatInput!.UIInput_Chat!.Focus();
         scene.Host.Step();
         Press(KeyCode.M);
-        Assert.Equal(4, openers.Calls.Count);
+        Assert.Equal(6, openers.Calls.Count);
     }
 
     [Fact]

@@ -6,19 +6,15 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>A family row of the member list: name, members and prestige.</summary>
-public sealed class UIGuildMemberList_FamilyInfo : Behaviour
+public sealed class UIGuildMemberList_FamilyInfo : GuildToggleRow
 {
     private FamilyObj? data;
-
-    public Toggle? UIToggle { get; set; }
 
     public Text? UIText_FamilyName { get; set; }
 
     public Text? UIText_MemberCount { get; set; }
 
     public Text? UIText_Prestige { get; set; }
-
-    public Action? Select { get; set; }
 
     public FamilyObj? Data
     {
@@ -31,12 +27,4 @@ public sealed class UIGuildMemberList_FamilyInfo : Behaviour
             UIWidget.SetText(UIText_Prestige, value is null ? string.Empty : ZQGlobal.GetDisplayNumber(value.TotalpPrestige));
         }
     }
-
-    protected override void Awake() => UIToggle!.OnValueChanged.AddListener(on =>
-    {
-        if (on)
-        {
-            Select?.Invoke();
-        }
-    });
 }

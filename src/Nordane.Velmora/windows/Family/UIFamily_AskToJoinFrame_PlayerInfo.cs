@@ -1,5 +1,4 @@
 using System.Globalization;
-using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.Logic;
 using Server.Data;

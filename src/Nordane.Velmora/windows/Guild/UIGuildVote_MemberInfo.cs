@@ -1,4 +1,3 @@
-using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Server.Data;
 

@@ -1,6 +1,7 @@
 using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
+using Nordane.Velmora.Tests.Dispatch;
 using Nordane.Velmora.Tests.Network.Support;
 using Nordane.Velmora.UI;
 using Server.Data;
@@ -145,6 +146,57 @@ public sealed class MainScreenPartsTests : IDisposable
     }
 
     [Fact]
+    public void The_nearby_players_the_event_board_the_streak_banner_and_every_event_button_start_hidden()
+    {
+        var buttons = scene.Zone.UISpecialEventButtons!;
+        Assert.False(scene.Zone.UINearbyPlayer!.GameObject.ActiveSelf);
+        Assert.False(scene.Zone.UIEventBroadboardMini!.GameObject.ActiveSelf);
+        Assert.False(scene.Zone.UIStreakKillNotification!.GameObject.ActiveSelf);
+        Assert.All(EventButtons(buttons), b => Assert.False(b.GameObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(UISpecialEventButtons.SongJinEventID, 0)]
+    [InlineData(UISpecialEventButtons.FactionBattleEventID, 1)]
+    [InlineData(UISpecialEventButtons.ColonyDisputeEventID, 2)]
+    [InlineData(22, -1)]
+    [InlineData(-1, -1)]
+    public void The_event_state_command_switches_the_event_button_and_trades_the_task_frame_for_the_board(int eventID, int button)
+    {
+        var buttons = EventButtons(scene.Zone.UISpecialEventButtons!);
+        var frame = scene.Zone.UIMiniTaskAndTeamFrame!;
+        Assert.True(frame.Visible);
+
+        RouteStep.Bytes(scene.Zone.Scope, 50063, DataHelper.ObjectToBytes(new G2C_EventState { EventID = eventID, State = 1 }));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == button), buttons.Select(b => b.GameObject.ActiveSelf));
+        Assert.False(frame.Visible);
+        Assert.True(scene.Zone.UIEventBroadboardMini!.GameObject.ActiveSelf);
+
+        RouteStep.Bytes(scene.Zone.Scope, 50063, DataHelper.ObjectToBytes(new G2C_EventState { EventID = eventID, State = 0 }));
+        Assert.All(buttons, b => Assert.False(b.GameObject.ActiveSelf));
+        Assert.True(frame.Visible);
+        Assert.False(scene.Zone.UIEventBroadboardMini.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_event_button_calls_its_board_opener()
+    {
+        var row = scene.Zone.UISpecialEventButtons!;
+        foreach (var id in new[] { UISpecialEventButtons.SongJinEventID, UISpecialEventButtons.FactionBattleEventID, UISpecialEventButtons.ColonyDisputeEventID })
+        {
+            row.SetButtonState(id, true);
+        }
+
+        scene.Host.Step();
+        foreach (var button in EventButtons(row))
+        {
+            button.Press();
+        }
+
+        Assert.Equal(["songjin", "faction battle", "colony dispute"], openers.Calls);
+    }
+
+    [Fact]
     public void The_settings_button_opens_the_role_settings_and_save_stores_and_applies_what_the_window_shows()
     {
         data.RoleData!.SystemSettings = "80|70|600|0|0|0|0|0|0|0|0|0|0|0|1";
@@ -184,6 +236,9 @@ public sealed class MainScreenPartsTests : IDisposable
         Assert.Null(scene.Zone.UISystemSetting);
     }
 
+    private static Nordane.GameEngine.UI.Button[] EventButtons(UISpecialEventButtons row) =>
+        [row.UIButton_SongJin_OpenRankingBoard!, row.UIButton_FactionBattle_OpenBoard!, row.UIButton_ColonyDispute_OpenBoard!];
+
     private void Press(KeyCode key)
     {
         scene.Host.Context.Input.FeedKey(key, true);
@@ -217,5 +272,11 @@ public sealed class MainScreenPartsTests : IDisposable
         public override void ShowWorldNavigationWindow() => Calls.Add("local map");
 
         public override void ShowSystemSetting() => Calls.Add("settings");
+
+        public override void OpenSongJinRankingBoard() => Calls.Add("songjin");
+
+        public override void OpenFactionBattleBoard() => Calls.Add("faction battle");
+
+        public override void OpenColonyDisputeBoard() => Calls.Add("colony dispute");
     }
 }

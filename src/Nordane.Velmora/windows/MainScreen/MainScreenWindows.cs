@@ -59,6 +59,7 @@ public sealed class MainScreenWindows(
     private UITopFunctionButtons? topButtons;
     private UIMiniTaskAndTeamFrame? taskFrame;
     private UIMinimap? minimap;
+    private UISpecialEventButtons? eventButtons;
 
     /// <summary>The decoration labels' texts.</summary>
     public const string AutoFindPathText = "Đang tự động tìm đường...";
@@ -112,6 +113,8 @@ public sealed class MainScreenWindows(
     /// <summary>The radar map.</summary>
     public UIMinimap? UIMinimap => Alive(minimap);
 
+    public UISpecialEventButtons? UISpecialEventButtons => Alive(eventButtons);
+
     /// <summary>Makes the parts of the main screen (once) and wires their requests; false when they were there already or cannot be made.</summary>
     public bool Build()
     {
@@ -138,8 +141,12 @@ public sealed class MainScreenWindows(
         taskFrame = MainPart<UIMiniTaskAndTeamFrame>(canvas);
         nearbyEnemy = MainPart<UINearbyEnemyPlayer>(canvas);
         nearbyPlayer = MainPart<UINearbyPlayer>(canvas);
+        nearbyPlayer?.Hide();
         eventBoard = MainPart<UIEventBroadboardMini>(canvas);
+        eventBoard?.GameObject.SetActive(false);
         streakKill = MainPart<UIStreakKillNotification>(canvas);
+        streakKill?.GameObject.SetActive(false);
+        eventButtons = MainPart<UISpecialEventButtons>(canvas);
         minimap = MainPart<UIMinimap>(canvas);
         DressDecorationTexts();
         HideAllFace();
@@ -328,7 +335,7 @@ public sealed class MainScreenWindows(
         }
     }
 
-    /// <summary>An event started (shown and cleared board, no nearby list) or ended (board hidden).</summary>
+    /// <summary>An event started (shown and cleared board in place of the task frame, its button on, no nearby list) or ended (the task frame back, its button off).</summary>
     public void ChangeEventState(G2C_EventState state)
     {
         ArgumentNullException.ThrowIfNull(state);
@@ -349,7 +356,9 @@ public sealed class MainScreenWindows(
             board.Clear();
         }
 
+        UIMiniTaskAndTeamFrame?.GameObject.SetActive(!running);
         UINearbyPlayer?.Hide();
+        UISpecialEventButtons?.SetButtonState(state.EventID, running);
     }
 
     public void ShowStreakKill(int killNumber)
@@ -440,6 +449,13 @@ public sealed class MainScreenWindows(
             topButtons.OpenMap = () => Openers().ShowWorldNavigationWindow();
             topButtons.OpenAutoFight = () => Openers().OpenUIAutoFight();
             topButtons.OpenSystemSetting = () => Openers().ShowSystemSetting();
+        }
+
+        if (eventButtons is not null)
+        {
+            eventButtons.OpenSongJinRankingBoard = () => Openers().OpenSongJinRankingBoard();
+            eventButtons.OpenFactionBattleBoard = () => Openers().OpenFactionBattleBoard();
+            eventButtons.OpenColonyDisputeBoard = () => Openers().OpenColonyDisputeBoard();
         }
 
         var keys = host.GetComponent<UIWindowKeys>() ?? host.GameObject.AddComponent<UIWindowKeys>();

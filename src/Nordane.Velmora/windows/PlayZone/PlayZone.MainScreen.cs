@@ -74,6 +74,8 @@ public sealed partial class PlayZone
     /// <summary>The radar map.</summary>
     public UIMinimap? UIMinimap => mainScreen?.UIMinimap;
 
+    public UISpecialEventButtons? UISpecialEventButtons => mainScreen?.UISpecialEventButtons;
+
     public void ShowTextAutoFindPath() => mainScreen?.ShowTextAutoFindPath();
 
     public void HideTextAutoFindPath() => mainScreen?.HideTextAutoFindPath();

@@ -462,6 +462,7 @@ public sealed class MainScreenWindows(
         keys.Keys.Clear();
         keys.Keys[KeyCode.B] = () => Openers().ShowUIBag();
         keys.Keys[KeyCode.C] = () => Openers().ShowUIRoleInfo();
+        keys.Keys[KeyCode.K] = () => Openers().ShowUISkillTree();
         keys.Keys[KeyCode.P] = () => Openers().SendGetPetList();
         keys.Keys[KeyCode.G] = () => Openers().SendGetGuildInfo();
         keys.Keys[KeyCode.Q] = () => Openers().ShowUITaskBox();

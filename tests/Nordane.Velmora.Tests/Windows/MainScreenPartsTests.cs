@@ -197,6 +197,50 @@ public sealed class MainScreenPartsTests : IDisposable
     }
 
     [Fact]
+    public void Position_links_in_the_chat_walk_there_but_not_twice_within_half_a_second_nor_to_another_map()
+    {
+        var walks = new List<System.Numerics.Vector2>();
+        scene.Zone.WalkTo = walks.Add;
+        var line = scene.Zone.UIChatBoxMini_!.AddMessage(new SpriteChat
+        {
+            Channel = (int)ChatChannel.System,
+            Content = "<link=\"GoTo_1_500_600\">Đến đây</link> <link=\"GoTo_2_10_10\">Thành khác</link>",
+        })!;
+        var here = line.ClickEvents["GoTo_1_500_600"];
+
+        here("Đến đây");
+        scene.Host.StepSeconds(0.3);
+        here("Đến đây");
+        Assert.Single(walks);
+
+        scene.Host.StepSeconds(0.3);
+        here("Đến đây");
+        Assert.Equal([new(500, 600), new(500, 600)], walks);
+
+        scene.Host.StepSeconds(1);
+        line.ClickEvents["GoTo_2_10_10"]("Thành khác");
+        Assert.Equal(2, walks.Count);
+    }
+
+    [Fact]
+    public void A_pet_link_in_the_chat_opens_the_pet_information_of_the_sender()
+    {
+        var pet = new PetData { ID = 5, Name = "Tiểu Hổ", Level = 12 };
+        var line = scene.Zone.UIChatBoxMini_!.AddMessage(new SpriteChat
+        {
+            Channel = (int)ChatChannel.System,
+            FromRoleName = "Tiểu Mai",
+            Content = "<link=\"PET_0\">[Tiểu Hổ]</link>",
+            Pets = [pet],
+        })!;
+
+        line.ClickEvents["PET_0"]("[Tiểu Hổ]");
+        var window = scene.Zone.UIOtherRolePet!;
+        Assert.Equal("Tinh linh của <color=yellow>Tiểu Mai</color>", window.UIText_Title!.Value);
+        Assert.Same(pet, window.Data!.Pets!.Single());
+    }
+
+    [Fact]
     public void The_settings_button_opens_the_role_settings_and_save_stores_and_applies_what_the_window_shows()
     {
         data.RoleData!.SystemSettings = "80|70|600|0|0|0|0|0|0|0|0|0|0|0|1";

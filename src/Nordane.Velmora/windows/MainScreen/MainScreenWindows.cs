@@ -66,6 +66,17 @@ public sealed class MainScreenWindows(
 
     public const string AutoAttackText = "Đang tự động chiến đấu...";
 
+    /// <summary>Position links followed closer together than this (ms) start no new path finding.</summary>
+    public const int RefreshClickMoveAfterTicks = 500;
+
+    private double lastClickMoveTicks = double.NegativeInfinity;
+
+    /// <summary>Finds the path to a map's position (a chat position link); nothing unless set.</summary>
+    public Action<int, int, int>? FindPath { get; set; }
+
+    /// <summary>Shows a pet of a chat line: the sender's name and the pet; nothing unless set.</summary>
+    public Action<string, PetData>? ShowPetInfo { get; set; }
+
     /// <summary>The openers the top buttons call; the installed windows unless set.</summary>
     public Func<IGameWindowServices> Openers { get; set; } = static () => GameWindowServices.Current;
 
@@ -502,6 +513,8 @@ public sealed class MainScreenWindows(
                 UIChatInput?.SelectChannel(ChatChannel.Private);
             };
             chatBoxMini.ShowItem = item => ZQGlobal.ShowItemInfo(item);
+            chatBoxMini.GoTo = GoTo;
+            chatBoxMini.ShowPet = (owner, pet) => ShowPetInfo?.Invoke(owner, pet);
         }
 
         if (chatInput is not null)
@@ -520,6 +533,19 @@ public sealed class MainScreenWindows(
         {
             nearbyEnemy.Click = role => NotifyRoleFace(role.RoleID, -1, true);
         }
+    }
+
+    /// <summary>A position link: path finding there, unless the last accepted link was under <see cref="RefreshClickMoveAfterTicks"/> ago.</summary>
+    public void GoTo(int mapCode, int posX, int posY)
+    {
+        var now = host.GameObject.Context.Clock.UnscaledTime * 1000;
+        if (now - lastClickMoveTicks < RefreshClickMoveAfterTicks)
+        {
+            return;
+        }
+
+        lastClickMoveTicks = now;
+        FindPath?.Invoke(mapCode, posX, posY);
     }
 
     private void SendChat(ChatChannel channel, string toRoleName, string content)

@@ -110,9 +110,23 @@ public sealed partial class PlayZone
         PlayVoiceChat)
     {
         Openers = () => Windows,
+        FindPath = FindPathTo,
+        ShowPetInfo = (owner, pet) => OpenUIOtherRolePet(new OtherRolePetData { RoleName = owner, Pets = [pet], PetEquips = [] }),
     };
 
     /// <summary>Makes the parts of the main screen (once) and wires their requests; the role's bars go to the role part.</summary>
+    // the path finding across maps comes with the automatic play; a link to this map walks there
+    private void FindPathTo(int mapCode, int posX, int posY)
+    {
+        if (GameData?.RoleData?.MapCode != mapCode)
+        {
+            ZQDebug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"No path finding to map {mapCode} yet."));
+            return;
+        }
+
+        WalkTo(new System.Numerics.Vector2(posX, posY));
+    }
+
     public void BuildMainScreen()
     {
         if (MainScreen.Build())

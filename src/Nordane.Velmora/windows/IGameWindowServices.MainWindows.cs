@@ -46,13 +46,6 @@ public partial interface IGameWindowServices
     /// <summary>Hides the target portraits and forgets the object they showed.</summary>
     void HideAllFace();
 
-    /// <summary>The special event buttons: each asks the server, whose answer opens its board.</summary>
-    void OpenSongJinRankingBoard();
-
-    void OpenFactionBattleBoard();
-
-    void OpenColonyDisputeBoard();
-
     /// <summary>The local map of the current map.</summary>
     void ShowWorldNavigationWindow();
 

@@ -242,12 +242,6 @@ public partial class NoGameWindows : IGameWindowServices
 
     public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
 
-    public virtual void OpenSongJinRankingBoard() => ZQDebug.Log("No SongJin ranking board.");
-
-    public virtual void OpenFactionBattleBoard() => ZQDebug.Log("No faction battle board.");
-
-    public virtual void OpenColonyDisputeBoard() => ZQDebug.Log("No colony dispute board.");
-
     public virtual void CloseWorldNavigationWindow()
     {
     }

@@ -179,24 +179,6 @@ public sealed class MainScreenPartsTests : IDisposable
     }
 
     [Fact]
-    public void Each_event_button_calls_its_board_opener()
-    {
-        var row = scene.Zone.UISpecialEventButtons!;
-        foreach (var id in new[] { UISpecialEventButtons.SongJinEventID, UISpecialEventButtons.FactionBattleEventID, UISpecialEventButtons.ColonyDisputeEventID })
-        {
-            row.SetButtonState(id, true);
-        }
-
-        scene.Host.Step();
-        foreach (var button in EventButtons(row))
-        {
-            button.Press();
-        }
-
-        Assert.Equal(["songjin", "faction battle", "colony dispute"], openers.Calls);
-    }
-
-    [Fact]
     public void Position_links_in_the_chat_walk_there_but_not_twice_within_half_a_second_nor_to_another_map()
     {
         var walks = new List<System.Numerics.Vector2>();
@@ -225,6 +207,7 @@ public sealed class MainScreenPartsTests : IDisposable
     [Fact]
     public void A_pet_link_in_the_chat_opens_the_pet_information_of_the_sender()
     {
+        scene.Zone.Windows = scene.Zone;
         var pet = new PetData { ID = 5, Name = "Tiểu Hổ", Level = 12 };
         var line = scene.Zone.UIChatBoxMini_!.AddMessage(new SpriteChat
         {
@@ -316,11 +299,5 @@ public sealed class MainScreenPartsTests : IDisposable
         public override void ShowWorldNavigationWindow() => Calls.Add("local map");
 
         public override void ShowSystemSetting() => Calls.Add("settings");
-
-        public override void OpenSongJinRankingBoard() => Calls.Add("songjin");
-
-        public override void OpenFactionBattleBoard() => Calls.Add("faction battle");
-
-        public override void OpenColonyDisputeBoard() => Calls.Add("colony dispute");
     }
 }

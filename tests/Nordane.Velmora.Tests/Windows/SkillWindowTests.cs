@@ -66,7 +66,7 @@ public sealed class SkillWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_skill_button_and_K_open_the_skill_tree_with_the_role_skills_but_no_system_skill()
+    public void The_skill_button_and_N_open_the_skill_tree_with_the_role_skills_but_no_system_skill()
     {
         scene.Zone.UITopFunctionButtons!.UIButton_SkillTree!.Press();
         var tree = scene.Single<UISkillTree>();
@@ -78,9 +78,9 @@ public sealed class SkillWindowTests : IDisposable
 
         tree.UIButton_Close!.Press();
         Assert.Null(scene.Zone.UISkillTree);
-        scene.Host.Context.Input.FeedKey(KeyCode.K, true);
+        scene.Host.Context.Input.FeedKey(KeyCode.N, true);
         scene.Host.Step();
-        scene.Host.Context.Input.FeedKey(KeyCode.K, false);
+        scene.Host.Context.Input.FeedKey(KeyCode.N, false);
         scene.Host.Step();
         Assert.NotNull(scene.Zone.UISkillTree);
     }

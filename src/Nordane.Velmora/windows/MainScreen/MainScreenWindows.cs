@@ -58,8 +58,8 @@ public sealed class MainScreenWindows(
     private UIProgressBar? progressBar;
     private UITopFunctionButtons? topButtons;
     private UIMiniTaskAndTeamFrame? taskFrame;
-    private UIMinimap? minimap;
     private UISpecialEventButtons? eventButtons;
+    private UIMinimap? minimap;
 
     /// <summary>The decoration labels' texts.</summary>
     public const string AutoFindPathText = "Đang tự động tìm đường...";
@@ -73,9 +73,6 @@ public sealed class MainScreenWindows(
 
     /// <summary>Finds the path to a map's position (a chat position link); nothing unless set.</summary>
     public Action<int, int, int>? FindPath { get; set; }
-
-    /// <summary>Shows a pet of a chat line: the sender's name and the pet; nothing unless set.</summary>
-    public Action<string, PetData>? ShowPetInfo { get; set; }
 
     /// <summary>The openers the top buttons call; the installed windows unless set.</summary>
     public Func<IGameWindowServices> Openers { get; set; } = static () => GameWindowServices.Current;
@@ -121,10 +118,10 @@ public sealed class MainScreenWindows(
 
     public UIMiniTaskAndTeamFrame? UIMiniTaskAndTeamFrame => Alive(taskFrame);
 
+    public UISpecialEventButtons? UISpecialEventButtons => Alive(eventButtons);
+
     /// <summary>The radar map.</summary>
     public UIMinimap? UIMinimap => Alive(minimap);
-
-    public UISpecialEventButtons? UISpecialEventButtons => Alive(eventButtons);
 
     /// <summary>Makes the parts of the main screen (once) and wires their requests; false when they were there already or cannot be made.</summary>
     public bool Build()
@@ -156,7 +153,6 @@ public sealed class MainScreenWindows(
         eventBoard = MainPart<UIEventBroadboardMini>(canvas);
         eventBoard?.GameObject.SetActive(false);
         streakKill = MainPart<UIStreakKillNotification>(canvas);
-        streakKill?.GameObject.SetActive(false);
         eventButtons = MainPart<UISpecialEventButtons>(canvas);
         minimap = MainPart<UIMinimap>(canvas);
         DressDecorationTexts();
@@ -365,9 +361,13 @@ public sealed class MainScreenWindows(
         if (running)
         {
             board.Clear();
+            UIMiniTaskAndTeamFrame?.Hide();
+        }
+        else
+        {
+            UIMiniTaskAndTeamFrame?.Show();
         }
 
-        UIMiniTaskAndTeamFrame?.GameObject.SetActive(!running);
         UINearbyPlayer?.Hide();
         UISpecialEventButtons?.SetButtonState(state.EventID, running);
     }
@@ -462,23 +462,24 @@ public sealed class MainScreenWindows(
             topButtons.OpenSystemSetting = () => Openers().ShowSystemSetting();
         }
 
-        if (eventButtons is not null)
-        {
-            eventButtons.OpenSongJinRankingBoard = () => Openers().OpenSongJinRankingBoard();
-            eventButtons.OpenFactionBattleBoard = () => Openers().OpenFactionBattleBoard();
-            eventButtons.OpenColonyDisputeBoard = () => Openers().OpenColonyDisputeBoard();
-        }
-
         var keys = host.GetComponent<UIWindowKeys>() ?? host.GameObject.AddComponent<UIWindowKeys>();
         keys.Keys.Clear();
         keys.Keys[KeyCode.B] = () => Openers().ShowUIBag();
         keys.Keys[KeyCode.C] = () => Openers().ShowUIRoleInfo();
-        keys.Keys[KeyCode.K] = () => Openers().ShowUISkillTree();
+        keys.Keys[KeyCode.N] = () => Openers().ShowUISkillTree();
         keys.Keys[KeyCode.P] = () => Openers().SendGetPetList();
         keys.Keys[KeyCode.G] = () => Openers().SendGetGuildInfo();
         keys.Keys[KeyCode.Q] = () => Openers().ShowUITaskBox();
         keys.Keys[KeyCode.M] = () => Openers().ShowWorldNavigationWindow();
         keys.Keys[KeyCode.Z] = () => Openers().OpenUIAutoFight();
+        keys.Keys[KeyCode.K] = () => Openers().ShowUICrafting();
+
+        if (eventButtons is not null)
+        {
+            eventButtons.OpenSongJinRankingBoard = ZQ_TCPHandler.SendOpenSongJinRankingBoard;
+            eventButtons.OpenFactionBattleBoard = ZQ_TCPHandler.SendGetFactionBattleData;
+            eventButtons.OpenColonyDisputeBoard = ZQ_TCPHandler.SendGetColonyDisputeInfo;
+        }
 
         if (taskFrame is not null)
         {
@@ -514,7 +515,9 @@ public sealed class MainScreenWindows(
             };
             chatBoxMini.ShowItem = item => ZQGlobal.ShowItemInfo(item);
             chatBoxMini.GoTo = GoTo;
-            chatBoxMini.ShowPet = (owner, pet) => ShowPetInfo?.Invoke(owner, pet);
+
+            // a pet shown in chat opens in the view of other roles' pets, under its sender's name
+            chatBoxMini.ShowPet = (owner, pet) => Openers().OpenUIOtherRolePet(new OtherRolePetData { RoleName = owner, Pets = [pet], PetEquips = [] });
         }
 
         if (chatInput is not null)

@@ -111,7 +111,6 @@ public sealed partial class PlayZone
     {
         Openers = () => Windows,
         FindPath = FindPathTo,
-        ShowPetInfo = (owner, pet) => OpenUIOtherRolePet(new OtherRolePetData { RoleName = owner, Pets = [pet], PetEquips = [] }),
     };
 
     /// <summary>Makes the parts of the main screen (once) and wires their requests; the role's bars go to the role part.</summary>

@@ -76,6 +76,12 @@ public sealed class SkillWindowTests : IDisposable
         Assert.Equal("Điểm kỹ năng: 3", tree.UIText_SkillPoint!.Value);
         Assert.False(tree.UIButton_Accept!.Interactable);
 
+        // a row's tooltip is given the learned level and the level with the bonus
+        var shown = new List<(int, int, int)>();
+        tree.ShowSkill = (skill, baseLevel, level) => shown.Add((skill.ID, baseLevel, level));
+        Row(tree, "Khinh Thân").UIButton!.Press();
+        Assert.Equal([(Dash, 2, 3)], shown);
+
         tree.UIButton_Close!.Press();
         Assert.Null(scene.Zone.UISkillTree);
         scene.Host.Context.Input.FeedKey(KeyCode.N, true);

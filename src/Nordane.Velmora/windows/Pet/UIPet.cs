@@ -124,6 +124,8 @@ public sealed class UIPet : Behaviour, IWindowTemplate
 
     public Button? UIButton_ShowMoreHint { get; set; }
 
+    public Button? UIButton_StudySkill { get; set; }
+
     public GameObject? UI_HintPopup { get; set; }
 
     public Text? UIText_Hint { get; set; }
@@ -154,6 +156,9 @@ public sealed class UIPet : Behaviour, IWindowTemplate
     public Action<int>? ResetAttributes { get; set; }
 
     public Action<int, int, int, int, int>? AssignAttributes { get; set; }
+
+    /// <summary>Opens the skill study of the pet.</summary>
+    public Action<PetData>? OpenStudySkill { get; set; }
 
     /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
     public Action<string>? Notify { get; set; }
@@ -319,6 +324,7 @@ public sealed class UIPet : Behaviour, IWindowTemplate
         UIWidget.Wire(UIButton_ResetAttributes, () => WithPet(p => Confirm?.Invoke(ResetTitle, string.Format(Invariant, ResetText, RichText.Escape(p.Name ?? string.Empty)), () => ResetAttributes?.Invoke(p.ID))));
         UIWidget.Wire(UIButton_Dispute, () => WithPet(OpenAssign));
         UIWidget.Wire(UIButton_GiftItems, () => WithPet(OfferGifts));
+        UIWidget.Wire(UIButton_StudySkill, () => WithPet(p => OpenStudySkill?.Invoke(p)));
         UIWidget.Wire(UIButton_ShowMoreHint, () => UI_HintPopup?.SetActive(UI_HintPopup is { ActiveSelf: false }));
         UIWidget.SetText(UIText_Hint, HintText(Loader.Loader.PetConfig));
     }
@@ -510,7 +516,7 @@ public sealed class UIPet : Behaviour, IWindowTemplate
         _ => "Nhẫn",
     };
 
-    private static string SeriesName(Elemental series) => series switch
+    internal static string SeriesName(Elemental series) => series switch
     {
         Elemental.METAL => "Kim",
         Elemental.WOOD => "Mộc",

@@ -1,3 +1,4 @@
+using Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Dispatch;
@@ -113,8 +114,8 @@ public sealed class PetWindowTests : IDisposable
     [Fact]
     public void The_study_window_takes_a_book_sends_the_study_and_shows_the_answer_a_frame_later()
     {
-        Nordane.Velmora.Loader.Loader.Items[Book] = new Nordane.Velmora.Entities.Config.ItemData { ItemID = Book, Name = "Bí Kíp Thử", Genre = 18 };
-        Nordane.Velmora.Loader.Loader.Items[Pill] = new Nordane.Velmora.Entities.Config.ItemData { ItemID = Pill, Name = "Đan Thử", Genre = 17 };
+        Nordane.Velmora.Loader.Loader.Items[Book] = new ItemData { ItemID = Book, Name = "Bí Kíp Thử", Genre = 18 };
+        Nordane.Velmora.Loader.Loader.Items[Pill] = new ItemData { ItemID = Pill, Name = "Đan Thử", Genre = 17 };
         data.RoleData!.GoodsDataList = [new GoodsData { Id = 31, GoodsID = Book, GCount = 1, BagIndex = 0, Using = -1 }, new GoodsData { Id = 32, GoodsID = Pill, GCount = 3, BagIndex = 1, Using = -1 }];
         var pets = Open();
         pets.UIButton_StudySkill!.Press();
@@ -151,6 +152,22 @@ public sealed class PetWindowTests : IDisposable
         study.UIButton_Close!.Press();
         Assert.Null(scene.Zone.UIPet_StudySkill);
         Assert.Equal(["study 5:31:32", "list"], requests.Sent);
+    }
+
+    [Fact]
+    public void The_equipment_boxes_hold_what_the_chosen_pet_wears_and_name_the_empty_slots()
+    {
+        Nordane.Velmora.Loader.Loader.Items[Book] = new ItemData { ItemID = Book, Name = "Vuốt Thử", Genre = 1 };
+        data.RoleData!.GoodsDataList = [new GoodsData { Id = 41, GoodsID = Book, GCount = 1, Using = 100, Strong = 90 }];
+        var window = Open([new PetData { ID = 5, Name = "Hồ Ly", Equips = new Dictionary<int, int> { [(int)PetEquipSlot.Weapon] = 41, [(int)PetEquipSlot.Ring] = 999 } }, new PetData { ID = 6, Name = "Rùa" }]);
+        Assert.Equal(8, window.EquipBoxes.Count);
+        Assert.Same(data.RoleData.GoodsDataList[0], window.EquipBoxes[(int)PetEquipSlot.Weapon].Data);
+
+        // a slot naming goods the role does not hold shows empty, as the others do
+        Assert.Null(window.EquipBoxes[(int)PetEquipSlot.Ring].Data);
+        Assert.Equal("Nhẫn", window.EquipBoxes[(int)PetEquipSlot.Ring].TypeText);
+        window.Select(6);
+        Assert.All(window.EquipBoxes, b => Assert.Null(b.Data));
     }
 
     [Fact]

@@ -331,6 +331,11 @@ public sealed class MiniGameWindowTests : IDisposable
 
             RouteStep.Text(scene.Zone.Scope, 50095, "1", "990501_5", "0", "1");
             Assert.Equal([2], window.Shown.Select(g => g.GCount));
+
+            // the prizes and the drawn award sit in item boxes
+            var boxes = window.UIItemBox_ItemTemplate!.Transform.Parent!.GameObject.GetComponentsInChildren<UIItemBox>(includeInactive: false);
+            Assert.Equal([2], boxes.Select(b => b.Data!.GCount));
+            Assert.Equal(5, window.UIItemBox_Award!.GetComponent<UIItemBox>()!.Data!.GCount);
             window.PressTryAgain();
             Assert.Contains(UIYouLong.TakeFirstText, scene.Notices);
             window.PressExchangeCoin();

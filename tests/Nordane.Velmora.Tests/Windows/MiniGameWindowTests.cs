@@ -219,6 +219,10 @@ public sealed class MiniGameWindowTests : IDisposable
         var window = scene.Zone.UILuckyCircle!;
         Assert.Equal(2, window.LitCell);
         Assert.Contains("3 cái", window.AwardText, StringComparison.Ordinal);
+
+        // each cell is an item box; the cells past the items stay empty
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], window.CellBoxes.Take(8).Select(b => b.Data!.GCount));
+        Assert.All(window.CellBoxes.Skip(8), b => Assert.Null(b.Data));
         window.UIButton_StartTurn!.Press();
         Assert.Contains(UILuckyCircle.ClaimFirstText, scene.Notices);
 

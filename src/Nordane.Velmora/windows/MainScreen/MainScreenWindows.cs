@@ -461,6 +461,7 @@ public sealed class MainScreenWindows(
         keys.Keys[KeyCode.Q] = () => Openers().ShowUITaskBox();
         keys.Keys[KeyCode.M] = () => Openers().ShowWorldNavigationWindow();
         keys.Keys[KeyCode.Z] = () => Openers().OpenUIAutoFight();
+        keys.Keys[KeyCode.K] = () => Openers().ShowUICrafting();
 
         if (eventButtons is not null)
         {

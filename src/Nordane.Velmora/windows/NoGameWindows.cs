@@ -218,6 +218,14 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void ProcessChangeCode(RoleDataMini look)
+    {
+    }
+
+    public virtual void ProcessUpdateOtherRoleEquip(RoleDataMini look)
+    {
+    }
+
     public virtual void RefreshLeaderBuffList()
     {
     }

@@ -127,8 +127,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_STALLDATA (176).</summary>
     void ProcessStallData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessStallData));
 
-    /// <summary>CMD_SPR_DEAD (183).</summary>
-    void ProcessDead(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessDead));
+    /// <summary>CMD_SPR_DEAD (183): the role id of the role that died.</summary>
+    void ProcessDead(NetText fields);
 
     /// <summary>CMD_GETGOODSLISTBYSITE (206).</summary>
     void ProcessGoodsListBySite(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessGoodsListBySite));

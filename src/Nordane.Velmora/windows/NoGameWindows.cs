@@ -218,6 +218,10 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void ProcessDead(NetText fields)
+    {
+    }
+
     public virtual void ProcessChangeCode(RoleDataMini look)
     {
     }

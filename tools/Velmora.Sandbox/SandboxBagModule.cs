@@ -48,7 +48,15 @@ internal sealed class SandboxBagModule : SandboxModule
         item!.GCount--;
         role.CurrentHP = Math.Min(role.MaxHP, role.CurrentHP + SandboxBag.HealOf(item.GoodsID));
         Changed(role, item, 0, outbox);
-        outbox.Add(SandboxObjects.LifeOf(role, Server.Options.Clock.GetUtcNow()));
+        var now = Server.Options.Clock.GetUtcNow();
+        outbox.Add(SandboxObjects.LifeOf(role, now));
+        if (SandboxBag.BuffOf(item.GoodsID) is { } buff)
+        {
+            // the buff's start is the server's time and its length milliseconds, as a peer checks them
+            var record = new G2C_SpriteBuff { RoleID = role.RoleID, SkillID = buff.SkillID, StartTick = SandboxScript.ServerMillis(Server.Options, now), Duration = buff.DurationMs, Level = 1, PacketType = 1 };
+            outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_G2C_SPRITEBUFF, DataHelper.ObjectToBytes(record)));
+        }
+
         c.Log(FormattableString.Invariant($"{role.RoleName} used item {item.GoodsID}: {role.CurrentHP} HP"));
         return null;
     });

@@ -449,8 +449,18 @@ public sealed partial class GScene
             // a copy: the shared definition keeps its own loop flag
             marker.Data = new StateEffectXML
             {
-                ID = data.ID, PosType = data.PosType, PosX = data.PosX, PosY = data.PosY, Layer = data.Layer, EffectBundle = data.EffectBundle,
-                IconBundle = data.IconBundle, IconName = data.IconName, Loop = true, IsBuff = data.IsBuff, Description = data.Description, IsEncrypt = data.IsEncrypt,
+                ID = data.ID,
+                PosType = data.PosType,
+                PosX = data.PosX,
+                PosY = data.PosY,
+                Layer = data.Layer,
+                EffectBundle = data.EffectBundle,
+                IconBundle = data.IconBundle,
+                IconName = data.IconName,
+                Loop = true,
+                IsBuff = data.IsBuff,
+                Description = data.Description,
+                IsEncrypt = data.IsEncrypt,
             };
             // it follows the marker's point from the pool (a disabled effect counts as pooled): hidden, not disabled
             marker.OwnerAlpha = () => clickMarkerAlpha;

@@ -38,7 +38,7 @@ internal static class SandboxDialogs
             Main,
             $"Chào <color=#ffd24a>{roleName}</color>, ta là trưởng lão của Thành Vân Lạc. Ngươi cần gì?",
             new() { [1] = "Hỏi về Thành Vân Lạc", [2] = "Nhận quà tân thủ", [Goodbye] = "Tạm biệt" }),
-        Smith => Dialog(Main, "Thợ rèn đây! Ngươi muốn rèn gì?", new() { [1] = "Cường hóa trang bị", [2] = "Khảm bảo thạch", [Goodbye] = "Tạm biệt" }),
+        Smith => Dialog(Main, "Thợ rèn đây! Ngươi muốn rèn gì?", new() { [1] = "Cường hóa trang bị", [2] = "Khảm bảo thạch", [3] = "Cường hóa Ngũ Hành Ấn", [4] = "Ghép Huyền Tinh", [5] = "Tách Huyền Tinh", [6] = "Tách Huyền Tinh trang bị", [7] = "Chuyển cường hóa", [8] = "Luyện Ngũ Hành Hồn Thạch", [Goodbye] = "Tạm biệt" }),
         Herbalist => Dialog(Main, "Thuốc tốt đây! Ta có các loại sau:", new() { [1] = "Hỏi giá", [Goodbye] = "Tạm biệt" }, Gifts, selectable: false),
         Carter => Dialog(Main, "Lễ hội đang mở, ngươi muốn thử vận may chứ?", new() { [1] = "Vòng Xoay Vỏ Sò", [2] = "Chúc Phúc", [Goodbye] = "Tạm biệt" }),
         _ => Dialog(Main, $"Chào {roleName}, hôm nay ta chưa có việc gì nhờ ngươi.", new() { [Goodbye] = "Tạm biệt" }),
@@ -62,6 +62,12 @@ internal static class SandboxDialogs
             (Herbalist, Main, 1) => new(Greeting(Herbalist, roleName), PricesText, null),
             (Smith, Main, 1) => new(null, null, null, "UIEnhance"),
             (Smith, Main, 2) => new(null, null, null, "UIGemStone"),
+            (Smith, Main, 3) => new(null, null, null, "UISignetEnhance"),
+            (Smith, Main, 4) => new(null, null, null, "UICrystalStoneSynthesis"),
+            (Smith, Main, 5) => new(null, null, null, "UISplitCrystalStone", OpenUIParameters: [SandboxCraftingModule.MinSplitLevel, SandboxCraftingModule.SplitRatePercent]),
+            (Smith, Main, 6) => new(null, null, null, "UISplitEquipCrystalStones", OpenUIParameters: [SandboxCraftingModule.MinSplitEnhanceLevel, SandboxCraftingModule.SplitRatePercent]),
+            (Smith, Main, 7) => new(null, null, null, "UISwitchEnhance"),
+            (Smith, Main, 8) => new(null, null, null, "UIEquipRefineToFS"),
             (Carter, Main, 1) => new(null, null, null, Opens: SeashellGame),
             (Carter, Main, 2) => new(null, null, null, Opens: PrayGame),
             _ => new(null, null, string.Create(CultureInfo.InvariantCulture, $"choice {selectionID} with item {item?.ItemID ?? 0} is not offered by dialog {dialogID} of NPC {npcID}")),
@@ -78,6 +84,6 @@ internal static class SandboxDialogs
         OtherParams = [],
     };
 
-    /// <summary>The next dialog, the notice shown, why the answer was refused (then nothing else happens), the window the talk opens, and the mini game it ends in.</summary>
-    public sealed record Outcome(G2C_LuaNPCDialog? Next, string? Notice, string? Refusal, string? OpenUI = null, string? Opens = null);
+    /// <summary>The next dialog, the notice shown, why the answer was refused (then nothing else happens), the window the talk opens with its settings, and the mini game it ends in.</summary>
+    public sealed record Outcome(G2C_LuaNPCDialog? Next, string? Notice, string? Refusal, string? OpenUI = null, string? Opens = null, List<int>? OpenUIParameters = null);
 }

@@ -133,8 +133,8 @@ public sealed partial class PlayZone
         }
 
         // the windows hold the item itself, so it changes in place
-        (item.Props, item.Forge_level, item.Binding, item.Strong, item.GCount, item.Series) =
-            (news.Props, news.Forge_level, news.Binding, news.Strong, news.GCount, news.Series);
+        (item.Props, item.Forge_level, item.Binding, item.Strong, item.GCount, item.Series, item.OtherParams) =
+            (news.Props, news.Forge_level, news.Binding, news.Strong, news.GCount, news.Series, news.OtherParams);
         GameData.Goods.Modified(item);
         UIBagManager.Instance.RefreshItem(item);
     }
@@ -152,6 +152,18 @@ public sealed partial class PlayZone
         {
             UIBagManager.Instance.Reload();
         }
+    }
+
+    /// <summary>CMD_SPR_RESETPORTABLEBAG (244): the portable store's goods anew (after sorting), in the same list form as the bag's.</summary>
+    public void ProcessResetPortableBag(int cmdID, byte[] data, int length)
+    {
+        if (!DataHelper.TryBytesToObject<List<GoodsData>>(data, 0, length, out var store, out var failure))
+        {
+            ZQDebug.LogWarning("Portable store reset dropped: {0}", failure?.Message ?? "no list");
+            return;
+        }
+
+        GameData?.Goods.ResetPortableBag(store);
     }
 
     // a piece put on or taken off changes the drawn character

@@ -97,6 +97,11 @@ internal sealed class SandboxDialogModule : SandboxModule
             {
                 await Server.Events.OpenAsync(c, game).ConfigureAwait(false);
             }
+
+            if (outcome.OwnFamily)
+            {
+                await Server.Guilds.ShowOwnFamilyAsync(c).ConfigureAwait(false);
+            }
         }
 
         return true;

@@ -58,6 +58,11 @@ public static class SandboxFight
 
     public static readonly TimeSpan SparPeriod = TimeSpan.FromSeconds(1);
 
+    /// <summary>The sparring striker changes its weapon every this many blows, through these (sword, sabre, spear).</summary>
+    public const int SparWeaponChangeBlows = 4;
+
+    public static readonly int[] SparWeapons = [101, 102, 104];
+
     /// <summary>The experience of a level, and what a kill gives.</summary>
     public const long LevelExperience = 1000;
 
@@ -72,10 +77,13 @@ public static class SandboxFight
 
     public static SkillDataEx? Skill(int id) => Skills.Value.GetValueOrDefault(id);
 
-    /// <summary>The skills a new role knows.</summary>
+    /// <summary>The skill points a role starts with.</summary>
+    public const int SkillPoints = 2;
+
     /// <summary>The skill bar of a new role: the basic skill in the first slot of ten.</summary>
     public static string QuickBarKeys() => string.Join('|', [BasicSkillID, .. Enumerable.Repeat(-1, 9)]);
 
+    /// <summary>The skills a new role knows.</summary>
     public static List<SkillData> LearnedSkills() => [new SkillData { SkillID = BasicSkillID, SkillLevel = 1 }];
 
     /// <summary>The range of a skill at a level, by the client's rule.</summary>

@@ -218,6 +218,18 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void ProcessDead(NetText fields)
+    {
+    }
+
+    public virtual void ProcessChangeCode(RoleDataMini look)
+    {
+    }
+
+    public virtual void ProcessUpdateOtherRoleEquip(RoleDataMini look)
+    {
+    }
+
     public virtual void RefreshLeaderBuffList()
     {
     }
@@ -233,6 +245,12 @@ public partial class NoGameWindows : IGameWindowServices
     public virtual void ShowSystemSetting() => ZQDebug.Log("No system settings window.");
 
     public virtual void ShowUIBag() => ZQDebug.Log("No bag window.");
+
+    public virtual void ShowUISkillTree() => ZQDebug.Log("No skill tree window.");
+
+    public virtual void RefreshSkillTree()
+    {
+    }
 
     public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
 

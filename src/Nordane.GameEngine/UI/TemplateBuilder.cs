@@ -490,7 +490,22 @@ public static class TemplateBuilder
             SetupSelectable(toggle, a);
             var rt = (RectTransform)go.Transform;
             var checkName = a.String("checkmark");
-            if (checkName is null)
+            var checkButton = image.SkinPiece == UISkin.Button;
+            if (checkName is null && checkButton)
+            {
+                // a check button without a mark of its own gets a box at its left
+                var check = Child(rt, "Checkmark");
+                check.AnchorMin = check.AnchorMax = new Vector2(0, 0.5f);
+                check.Pivot = new Vector2(0, 0.5f);
+                check.AnchoredPosition = new Vector2(6, 0);
+                check.SizeDelta = new Vector2(18, 18);
+                var mark = check.GameObject.AddComponent<Image>();
+                mark.Color = a.Color("checkColor") ?? Color.FromBytes(240, 200, 90);
+                mark.RaycastTarget = false;
+                toggle.Graphic = mark;
+                CheckBox(mark);
+            }
+            else if (checkName is null)
             {
                 var check = Child(rt, "Checkmark");
                 check.Stretch();
@@ -523,6 +538,10 @@ public static class TemplateBuilder
                 {
                     toggle.Graphic = rt.FindDeep(checkName)?.GameObject.GetComponent<Graphic>()
                         ?? throw new TemplateException(template, $"toggle '{go.Name}' has no graphic '{checkName}'");
+                    if (checkButton && toggle.Graphic is Image mark)
+                    {
+                        CheckBox(mark);
+                    }
                 }
 
                 if (groupName is not null)
@@ -534,6 +553,28 @@ public static class TemplateBuilder
 
                 toggle.SetIsOnWithoutNotify(isOn);
             });
+        }
+
+        // the check button's look: the empty box stays behind the mark, so an off toggle shows it is
+        // one; the mark, unless it names a piece of its own, is the ticked box
+        private static void CheckBox(Image mark)
+        {
+            var at = (RectTransform)mark.Transform;
+            var rt = Child((RectTransform)at.Parent!, "CheckBox");
+            rt.SetSiblingIndex(at.GetSiblingIndex());
+            rt.AnchorMin = at.AnchorMin;
+            rt.AnchorMax = at.AnchorMax;
+            rt.Pivot = at.Pivot;
+            rt.OffsetMin = at.OffsetMin;
+            rt.OffsetMax = at.OffsetMax;
+            var image = rt.GameObject.AddComponent<Image>();
+            image.Color = Color.FromBytes(20, 24, 36);
+            image.RaycastTarget = false;
+            image.SkinPiece = UISkin.Check;
+            if (mark.SkinPiece is null or UISkin.None)
+            {
+                mark.SkinPiece = UISkin.Check + UISkin.On;
+            }
         }
 
         private static void SetupInputField(GameObject go, Attributes a)

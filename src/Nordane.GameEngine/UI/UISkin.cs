@@ -7,7 +7,8 @@ namespace Nordane.GameEngine.UI;
 /// The one look every window wears: nine-slice pieces of the interface atlas, chosen by widget
 /// kind. A layout's buttons, fields, toggles, drop-downs, sliders and scroll views take their
 /// pieces by what they are; an image names its piece (<c>skin="window"</c>) or says it has none
-/// (<c>skin="none"</c>: a dimmer, a bar's fill, an icon its window fills). Without a skin (no
+/// (<c>skin="none"</c>: a dimmer, a bar's fill, an icon its window fills). A toggle dressed as a
+/// button is a check button: an empty box always shows, its check mark is the ticked box. Without a skin (no
 /// packed art) the layout colours stay, so a window is still usable.
 /// </summary>
 public sealed class UISkin
@@ -33,6 +34,9 @@ public sealed class UISkin
     public const string Bar = "bar";
     public const string ScrollBar = "scrollbar";
     public const string ScrollThumb = "scrollthumb";
+
+    /// <summary>A check button's box, empty; "check.on" is the box with its tick, over it while the toggle is on.</summary>
+    public const string Check = "check";
 
     /// <summary>The on-screen stick's base and knob, drawn whole.</summary>
     public const string Stick = "stick";
@@ -70,7 +74,7 @@ public sealed class UISkin
     [
         Window, Panel, Title, Close, Close + Hover, Close + Pressed,
         Button, Button + Hover, Button + Pressed, Button + Disabled,
-        Field, List, Row, Row + On, Tab, Tab + On, Slot, Bar, ScrollBar, ScrollThumb, Stick, Knob,
+        Field, List, Row, Row + On, Tab, Tab + On, Slot, Bar, ScrollBar, ScrollThumb, Stick, Knob, Check, Check + On,
     ];
 
     /// <summary>The pieces a layout may name on an image (the rest come with the widget kinds).</summary>

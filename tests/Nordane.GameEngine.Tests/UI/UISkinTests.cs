@@ -95,6 +95,34 @@ public sealed class UISkinTests
     }
 
     [Theory]
+    [InlineData("""<Toggle name="T" skin="button" size="120,30" checkmark="Tick"><Image name="Tick" skin="none" anchor="left" pivot="0,0.5" pos="6,0" size="18,18" /></Toggle>""", "Tick")]
+    [InlineData("""<Toggle name="T" skin="button" size="120,30" />""", "Checkmark")]
+    public void A_check_button_shows_its_empty_box_while_off_and_the_ticked_box_while_on(string xml, string markName)
+    {
+        var scene = new UIScene();
+        var skin = Skin(out _);
+        scene.Context.UI.Skin = skin;
+        var toggle = TemplateBuilder.FromXml(xml, "T");
+        toggle.Transform.SetParent(scene.Root, false);
+        scene.Host.Step();
+        var mark = toggle.Transform.FindDeep(markName)!.GameObject.GetComponent<Image>()!;
+        var box = toggle.Transform.FindDeep("CheckBox")!.GameObject.GetComponent<Image>()!;
+
+        // the box sits where the mark does, drawn under it
+        Assert.Same(skin.Piece(UISkin.Check), box.Sprite);
+        Assert.Same(skin.Piece(UISkin.Check + UISkin.On), mark.Sprite);
+        Assert.Equal(((RectTransform)mark.Transform).Rect, ((RectTransform)box.Transform).Rect);
+        Assert.True(box.Transform.GetSiblingIndex() < mark.Transform.GetSiblingIndex());
+        Assert.True(box.Enabled);
+        Assert.False(mark.Enabled);
+
+        toggle.GetComponent<Toggle>()!.Press();
+        Assert.True(box.Enabled);
+        Assert.True(mark.Enabled);
+        Assert.Same(skin.Piece(UISkin.Button), toggle.GetComponent<Image>()!.Sprite);
+    }
+
+    [Theory]
     [InlineData("""<Image name="A" skin="windoe" />""", "unknown skin piece 'windoe'")]
     [InlineData("""<Button name="A" skin="field" />""", "unknown skin piece 'field'")]
     [InlineData("""<Text name="A" skin="panel">x</Text>""", "unknown attribute 'skin'")]

@@ -6,7 +6,7 @@ using Velmora.EndToEnd.Tests.Play;
 
 namespace Velmora.EndToEnd.Tests.Window;
 
-/// <summary>The packed interface art: a complete skin (every piece stretching by its rims or drawn whole) and a drawn portrait for every role, monster, NPC and pet.</summary>
+/// <summary>The packed interface art: a complete skin (every piece stretching by its rims or drawn whole), the tick boxes, and a drawn portrait for every role, monster, NPC and pet and every portrait a player may choose.</summary>
 public sealed class SkinAtlasTests
 {
     [Fact]
@@ -62,5 +62,20 @@ public sealed class SkinAtlasTests
         Assert.All(factions, f => Assert.Contains($"role_0_{f}", names));
         Assert.All(factions, f => Assert.Contains($"role_1_{f}", names));
         Assert.All(figures, id => Assert.Contains(id, names));
+    }
+
+    [Fact]
+    public void Every_portrait_a_player_may_choose_is_drawn_in_the_atlas_its_definition_names()
+    {
+        var avartas = XDocument.Load(Path.Combine(PlayedGame.RepoRoot, "content", "config", "RoleAvarta.xml")).Root!.Elements("Avarta").ToList();
+        Assert.NotEmpty(avartas);
+        foreach (var a in avartas)
+        {
+            var bundle = AssetBundle.LoadFromFile(Path.Combine(AppContext.BaseDirectory, "Content", "Data", (string)a.Attribute("BundleDir")!));
+            Assert.NotNull(bundle);
+            var names = bundle.LoadAssetWithSubAssets<Sprite>((string)a.Attribute("AtlasName")!).Select(s => s.Name).ToList();
+            bundle.Unload(true);
+            Assert.Contains((string)a.Attribute("SpriteName")!, names);
+        }
     }
 }

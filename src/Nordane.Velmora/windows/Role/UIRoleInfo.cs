@@ -326,9 +326,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
         UIText_FamousPoint!.Value = Decimal(role.Prestige);
         UIText_PKValue!.Value = Decimal(role.PKValue);
         UIText_RoleLevel!.Value = Decimal(role.Level);
-        // the chosen portrait when its picture is packed, else the faction's bust
-        var chosen = Nordane.Velmora.Loader.Loader.RoleAvartas.TryGetValue(role.RolePic, out var avarta) ? MainUISkin.LoadSprite(avarta.BundleDir, avarta.AtlasName, avarta.SpriteName) : null;
-        MainUISkin.ShowPortrait(UIImage_Avarta!.GameObject.GetComponent<Image>(), null, chosen ?? MainUISkin.RolePortrait(role.RoleSex, role.FactionID));
+        UIRoleAvarta.On(UIImage_Avarta!.GameObject.GetComponent<Image>()!).Show(role);
     }
 
     public void RefreshRoleEquips() => RefreshEquips();

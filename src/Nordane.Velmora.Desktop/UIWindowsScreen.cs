@@ -8,14 +8,16 @@ namespace Nordane.Velmora.Desktop;
 
 /// <summary>
 /// The check screens of the game's windows behind <c>--screen npc</c>, <c>msgbox</c>,
-/// <c>revive</c>, <c>voice</c> and <c>captcha</c>: one window over a few world sprites, filled as the server would fill it.
+/// <c>revive</c>, <c>voice</c>, <c>captcha</c>, <c>flood</c> (a hostile server's boxes over a huge dialog),
+/// <c>family</c> (the family window on its join requests) and <c>guildask</c> (a family head's join
+/// request to the guild master): one window over a few world sprites, filled as the server would fill it.
 /// </summary>
 public static class UIWindowsScreen
 {
     // a 96x32 picture of "47" over noise, as the server draws one
     private const string CaptchaPicture = "iVBORw0KGgoAAAANSUhEUgAAAGAAAAAgCAYAAADtwH1UAAABmklEQVR42u2ayxGDIBCGt5wUkEJypoiUk3PKsYgUkQ7MeGDGMMLsG8Q97CVEXP+PfYjA7f5Yw2iWni+1OWA0x1pzac4/igFVyG2sNt4aCyMACHMEECu2b6qMCJg9BX2X9GfUcam9PyvJuMWem0mGA6DZ4nEBXCICskjcCMCCCgAHAu/F00pBNSABgFkDlpRQpl0jvITP/g8FgCOsFIQ3gNLfIQBkpyQpiAvCC0DNv+4AsvBabSgVhDWAvT9HdcodQJlurN4DaiCwgpdicdpjzELoAuBIeIsXsU20UoQSgMVWDCUKQaubwACorfpWm6otiEfKYbWhViAwq95yK6IUh5uCWv/JkcbRD6QEpeHoCWDvj2YESDSDWt6UgsDO4Q0gC+/5jOwizLkB9RoKAI3aUKYg7osf5ZqW30C9qfbWgDQCqFBqNcBr60PUhlq0bL1SEKUGWH41BK1+e2YAU3+Ut0hBrd9qALCLSDsaTg9g+gjQ/kR4hVNvpz8XNMNRGWxqnOZYylmhxbmg2WuAZXdhteqp80r8gMjZfe0HcVj45Egidu8AAAAASUVORK5CYII=";
 
-    public static readonly string[] Names = ["npc", "msgbox", "revive", "voice", "captcha", "flood"];
+    public static readonly string[] Names = ["npc", "msgbox", "revive", "voice", "captcha", "flood", "family", "guildask"];
 
     public static void Boot(EngineContext context, string which)
     {
@@ -61,6 +63,30 @@ public static class UIWindowsScreen
                     Nordane.Velmora.Network.ZQ_TCPHandler.ReceiveMessageBox(scope, new G2C_ShowMessageBox { ID = i, MessageType = 0, Title = new string('Ư', 64_000), Text = words, Params = ["1"] });
                 }
 
+                break;
+            case "family":
+                Global.Data = new GData { RoleData = new RoleData { RoleID = 77, RoleName = "Lý Tiểu Long", FamilyID = 4, FamilyRank = 1 } };
+                zone.OpenUIFamily(new Family
+                {
+                    FamilyID = 4,
+                    FamilyName = "Bạch Hổ Đường",
+                    Notification = "Đồng tâm hiệp lực",
+                    Members = [new() { RoleID = 77, RoleName = "Lý Tiểu Long", FactionID = 1, Rank = 1, Level = 32, OnlienStatus = 1 }],
+                    JoinRequest =
+                    [
+                        new() { RoleID = 41, RoleName = "Lữ Khách Vô Danh", RoleFactionID = 3, RoleLevel = 15, RolePrestige = 40, TimeRequest = new DateTime(2026, 12, 31, 18, 5, 0, DateTimeKind.Utc) },
+                        new() { RoleID = 42, RoleName = "Hà Anh", RoleFactionID = 2, RoleLevel = 22, RolePrestige = 120, TimeRequest = new DateTime(2026, 12, 31, 18, 20, 0, DateTimeKind.Utc) },
+                    ],
+                });
+                zone.UIFamily?.AskToJoinFrame?.Show();
+                break;
+            case "guildask":
+                Global.Data = new GData { RoleData = new RoleData { RoleID = 77, RoleName = "Lý Tiểu Long", GuildID = 9, GuildRank = 1 } };
+                zone.ProcessNetCommand(new Nordane.Velmora.Network.SocketConnectEventArgs
+                {
+                    CmdID = (int)Nordane.Velmora.Network.TCPGameServerCmds.CMD_ZQ_GUILD_ASKJOIN,
+                    fields = ["30", "Trần Mai", "8", "Thanh Long"],
+                });
                 break;
         }
 

@@ -108,9 +108,9 @@ internal sealed class SandboxBagModule : SandboxModule
         return merged > 0 ? null : "three gems of the kind and a five-element stone are needed";
     });
 
-    private static int Count(SandboxRole role, int goodsId) => role.Goods.Where(g => g.GoodsID == goodsId && g.Using < 0).Sum(g => g.GCount);
+    internal static int Count(SandboxRole role, int goodsId) => role.Goods.Where(g => g.GoodsID == goodsId && g.Using < 0).Sum(g => g.GCount);
 
-    private static void Take(SandboxRole role, int goodsId, int count, List<SandboxPush> outbox)
+    internal static void Take(SandboxRole role, int goodsId, int count, List<SandboxPush> outbox)
     {
         foreach (var item in role.Goods.Where(g => g.GoodsID == goodsId && g.Using < 0).ToList())
         {

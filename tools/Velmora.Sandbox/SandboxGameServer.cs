@@ -37,6 +37,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Events = new SandboxEventModule(this);
         Role = new SandboxRoleModule(this);
         Guilds = new SandboxGuildModule(this);
+        LifeSkills = new SandboxLifeSkillModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -54,6 +55,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Role,
             new SandboxBagModule(this),
             new SandboxCraftingModule(this),
+            LifeSkills,
             Guilds,
         ];
         Routes = new SandboxRoutes(modules);
@@ -105,6 +107,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxRoleModule Role { get; }
 
     internal SandboxGuildModule Guilds { get; }
+
+    internal SandboxLifeSkillModule LifeSkills { get; }
+
     internal SandboxEventModule Events { get; }
 
     /// <summary>Closes every link from the server's side.</summary>

@@ -151,6 +151,7 @@ internal sealed class SandboxLoginModule : SandboxModule
             {
                 var full = SandboxWorldData.MakeRoleData(chosen);
                 Server.Role.Fill(chosen, full);
+                Server.LifeSkills.Fill(chosen, full);
                 return full;
             });
             Server.Guilds.Stamp(data, c.Account!.UserName);

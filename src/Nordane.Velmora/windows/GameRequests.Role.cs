@@ -37,4 +37,6 @@ public sealed partial class GameRequests
     public void SendChangeMyselfRoleTitle(int titleID) => Game(nameof(SendChangeMyselfRoleTitle))?.SendChangeMyselfRoleTitle(titleID);
 
     public void SendRoleAvartaChanged(int avartaID) => Game(nameof(SendRoleAvartaChanged))?.SendRoleAvartaChanged(avartaID);
+
+    public void SendCraftItem(int recipeID) => Game(nameof(SendCraftItem))?.SendCraftItem(recipeID);
 }

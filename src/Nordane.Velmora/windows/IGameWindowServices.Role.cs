@@ -48,15 +48,18 @@ public partial interface IGameWindowServices
 
     // the crafting window's side of the crafting commands; the role data is stored by the handlers
 
+    /// <summary>The life-skill crafting window; open, it stays as it is.</summary>
+    void ShowUICrafting();
+
     /// <summary>The crafting window, when open, shows the new gathering and making points.</summary>
-    void RefreshCraftingPoints() => StandIn.Ignored(Owner, nameof(RefreshCraftingPoints));
+    void RefreshCraftingPoints();
 
     /// <summary>The crafting window, when open, shows a life skill's new level and experience.</summary>
-    void RefreshLifeSkill(int lifeSkillID) => StandIn.Ignored(Owner, nameof(RefreshLifeSkill));
+    void RefreshLifeSkill(int lifeSkillID);
 
-    /// <summary>The crafting window starts its progress bar.</summary>
-    void BeginCraftProgress() => StandIn.Ignored(Owner, nameof(BeginCraftProgress));
+    /// <summary>The server answered a craft: started, the crafting window runs its progress bar; refused, it gives its buttons back.</summary>
+    void BeginCraftProgress(bool started);
 
-    /// <summary>The crafting window ends its progress bar.</summary>
-    void FinishCraftProgress() => StandIn.Ignored(Owner, nameof(FinishCraftProgress));
+    /// <summary>The crafting window ends its craft.</summary>
+    void FinishCraftProgress();
 }

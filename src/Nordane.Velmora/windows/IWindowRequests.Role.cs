@@ -35,4 +35,7 @@ public partial interface IWindowRequests
     void SendChangeMyselfRoleTitle(int titleID);
 
     void SendRoleAvartaChanged(int avartaID);
+
+    /// <summary>Starts crafting a life-skill recipe (the server answers when it starts and when it ends).</summary>
+    void SendCraftItem(int recipeID);
 }

@@ -63,4 +63,22 @@ public partial class NoGameWindows
     }
 
     public virtual void ProcessRecommendPropAddPoint(NetText fields) => ZQDebug.Log("Attribute points answered: " + string.Join(':', fields.Fields));
+
+    public virtual void ShowUICrafting() => ZQDebug.Log("No crafting window.");
+
+    public virtual void RefreshCraftingPoints()
+    {
+    }
+
+    public virtual void RefreshLifeSkill(int lifeSkillID)
+    {
+    }
+
+    public virtual void BeginCraftProgress(bool started)
+    {
+    }
+
+    public virtual void FinishCraftProgress()
+    {
+    }
 }

@@ -34,4 +34,6 @@ public sealed partial class CapturingRequests
     public void SendChangeMyselfRoleTitle(int titleID) => Sent.Add("title " + titleID);
 
     public void SendRoleAvartaChanged(int avartaID) => Sent.Add("portrait " + avartaID);
+
+    public void SendCraftItem(int recipeID) => Sent.Add("craft " + recipeID);
 }

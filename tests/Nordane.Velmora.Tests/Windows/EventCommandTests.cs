@@ -42,6 +42,35 @@ public sealed class EventCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_pet_shown_in_the_mini_chat_opens_in_the_view_of_other_roles_pets()
+    {
+        scene.Zone.InstallWindows();
+        scene.Zone.UIChatBoxMini_!.ShowPet!(new PetData { ID = 3, Name = "Hồ Ly Của Lan", ResID = 1, Level = 7 });
+        var view = scene.Zone.UIOtherRolePet!;
+        Assert.Equal(3, view.SelectedPet!.ID);
+        Assert.Contains("Cấp 7", view.Detail, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_running_event_shows_its_button_in_place_of_the_task_frame_and_its_end_brings_the_frame_back()
+    {
+        var buttons = scene.Zone.MainScreen.UISpecialEventButtons!;
+        var frame = scene.Zone.MainScreen.UIMiniTaskAndTeamFrame!;
+        frame.Show();
+        RouteStep.Contract(scene.Zone.Scope, 50063, new G2C_EventState { EventID = 20, State = 1 });
+        Assert.True(buttons.UIButton_SongJin_OpenRankingBoard!.GameObject.ActiveSelf);
+        Assert.False(buttons.UIButton_FactionBattle_OpenBoard!.GameObject.ActiveSelf);
+        Assert.False(frame.GameObject.ActiveSelf);
+
+        buttons.SetButtonState(22, true);
+        Assert.False(buttons.UIButton_ColonyDispute_OpenBoard!.GameObject.ActiveSelf);
+
+        RouteStep.Contract(scene.Zone.Scope, 50063, new G2C_EventState { EventID = 20, State = 0 });
+        Assert.False(buttons.UIButton_SongJin_OpenRankingBoard.GameObject.ActiveSelf);
+        Assert.True(frame.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void An_unreadable_cargo_task_closes_the_panel()
     {
         RouteStep.Contract(scene.Zone.Scope, 92, new G2C_CargoCarriageTaskData { SourceNPCName = "Tiêu Đầu" });

@@ -106,8 +106,8 @@ public static partial class ZQ_TCPHandler
         }
     }
 
-    /// <summary>CMD_ZQ_BEGIN_CRAFT (50058): the crafting started.</summary>
-    public static void ReceiveBeginCraft(CommandScope scope, NetText fields) => scope.Windows.BeginCraftProgress();
+    /// <summary>CMD_ZQ_BEGIN_CRAFT (50058): the crafting started, or, with a first field other than 1, was refused (no finish follows a refusal).</summary>
+    public static void ReceiveBeginCraft(CommandScope scope, NetText fields) => scope.Windows.BeginCraftProgress(!fields.TryInt(0, out var result) || result == 1);
 
     /// <summary>CMD_ZQ_G2C_FINISH_CRAFT (50059): life skill (-1 none), level, experience; the crafting ended.</summary>
     public static void ReceiveFinishCraft(CommandScope scope, NetText fields)

@@ -58,6 +58,7 @@ public sealed class MainScreenWindows(
     private UIProgressBar? progressBar;
     private UITopFunctionButtons? topButtons;
     private UIMiniTaskAndTeamFrame? taskFrame;
+    private UISpecialEventButtons? eventButtons;
     private UIMinimap? minimap;
 
     /// <summary>The decoration labels' texts.</summary>
@@ -109,6 +110,8 @@ public sealed class MainScreenWindows(
 
     public UIMiniTaskAndTeamFrame? UIMiniTaskAndTeamFrame => Alive(taskFrame);
 
+    public UISpecialEventButtons? UISpecialEventButtons => Alive(eventButtons);
+
     /// <summary>The radar map.</summary>
     public UIMinimap? UIMinimap => Alive(minimap);
 
@@ -140,6 +143,7 @@ public sealed class MainScreenWindows(
         nearbyPlayer = MainPart<UINearbyPlayer>(canvas);
         eventBoard = MainPart<UIEventBroadboardMini>(canvas);
         streakKill = MainPart<UIStreakKillNotification>(canvas);
+        eventButtons = MainPart<UISpecialEventButtons>(canvas);
         minimap = MainPart<UIMinimap>(canvas);
         DressDecorationTexts();
         HideAllFace();
@@ -347,9 +351,15 @@ public sealed class MainScreenWindows(
         if (running)
         {
             board.Clear();
+            UIMiniTaskAndTeamFrame?.Hide();
+        }
+        else
+        {
+            UIMiniTaskAndTeamFrame?.Show();
         }
 
         UINearbyPlayer?.Hide();
+        UISpecialEventButtons?.SetButtonState(state.EventID, running);
     }
 
     public void ShowStreakKill(int killNumber)
@@ -451,6 +461,14 @@ public sealed class MainScreenWindows(
         keys.Keys[KeyCode.Q] = () => Openers().ShowUITaskBox();
         keys.Keys[KeyCode.M] = () => Openers().ShowWorldNavigationWindow();
         keys.Keys[KeyCode.Z] = () => Openers().OpenUIAutoFight();
+        keys.Keys[KeyCode.K] = () => Openers().ShowUICrafting();
+
+        if (eventButtons is not null)
+        {
+            eventButtons.OpenSongJinRankingBoard = ZQ_TCPHandler.SendOpenSongJinRankingBoard;
+            eventButtons.OpenFactionBattleBoard = ZQ_TCPHandler.SendGetFactionBattleData;
+            eventButtons.OpenColonyDisputeBoard = ZQ_TCPHandler.SendGetColonyDisputeInfo;
+        }
 
         if (taskFrame is not null)
         {
@@ -485,6 +503,9 @@ public sealed class MainScreenWindows(
                 UIChatInput?.SelectChannel(ChatChannel.Private);
             };
             chatBoxMini.ShowItem = item => ZQGlobal.ShowItemInfo(item);
+
+            // a pet shown in chat opens in the view of other roles' pets
+            chatBoxMini.ShowPet = pet => Openers().OpenUIOtherRolePet(new OtherRolePetData { RoleName = pet.Name, Pets = [pet], PetEquips = [] });
         }
 
         if (chatInput is not null)

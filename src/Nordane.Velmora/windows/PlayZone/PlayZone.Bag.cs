@@ -154,6 +154,18 @@ public sealed partial class PlayZone
         }
     }
 
+    /// <summary>CMD_SPR_RESETPORTABLEBAG (244): the portable store's goods anew (after sorting), in the same list form as the bag's.</summary>
+    public void ProcessResetPortableBag(int cmdID, byte[] data, int length)
+    {
+        if (!DataHelper.TryBytesToObject<List<GoodsData>>(data, 0, length, out var store, out var failure))
+        {
+            ZQDebug.LogWarning("Portable store reset dropped: {0}", failure?.Message ?? "no list");
+            return;
+        }
+
+        GameData?.Goods.ResetPortableBag(store);
+    }
+
     // a piece put on or taken off changes the drawn character
     private void RedressWhenWorn(bool worn)
     {

@@ -491,19 +491,16 @@ public static class TemplateBuilder
             var rt = (RectTransform)go.Transform;
             var checkName = a.String("checkmark");
             var checkButton = image.SkinPiece == UISkin.Button;
-            if (checkName is null && checkButton)
+            var groupName = a.String("group");
+            var boxed = false;
+            if (checkName is null && (checkButton || groupName is null))
             {
-                // a check button without a mark of its own gets a box at its left
-                var check = Child(rt, "Checkmark");
-                check.AnchorMin = check.AnchorMax = new Vector2(0, 0.5f);
-                check.Pivot = new Vector2(0, 0.5f);
-                check.AnchoredPosition = new Vector2(6, 0);
-                check.SizeDelta = new Vector2(18, 18);
-                var mark = check.GameObject.AddComponent<Image>();
-                mark.Color = a.Color("checkColor") ?? Color.FromBytes(240, 200, 90);
-                mark.RaycastTarget = false;
+                // a check button without a mark of its own, or a toggle of no group (an option on
+                // its own), gets a box at its left: empty while off, ticked while on
+                var mark = LeftBox(rt, "Checkmark", null, a.Color("checkColor") ?? Color.FromBytes(240, 200, 90));
                 toggle.Graphic = mark;
                 CheckBox(mark);
+                boxed = true;
             }
             else if (checkName is null)
             {
@@ -527,11 +524,15 @@ public static class TemplateBuilder
 
             if (a.String("label") is { } label)
             {
-                Label(rt, "Text", label, a, TextAnchor.MiddleCenter);
+                var text = Label(rt, "Text", label, a, TextAnchor.MiddleCenter);
+                if (boxed)
+                {
+                    // the words stand clear of the box
+                    ((RectTransform)text.Transform).OffsetMin = new Vector2(28, 0);
+                }
             }
 
             var isOn = a.Bool("isOn") ?? false;
-            var groupName = a.String("group");
             references.Add(root =>
             {
                 if (checkName is not null)
@@ -553,6 +554,21 @@ public static class TemplateBuilder
 
                 toggle.SetIsOnWithoutNotify(isOn);
             });
+        }
+
+        // an 18-unit square at the left of its parent
+        private static Image LeftBox(RectTransform parent, string name, string? piece, Color color)
+        {
+            var rt = Child(parent, name);
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0, 0.5f);
+            rt.Pivot = new Vector2(0, 0.5f);
+            rt.AnchoredPosition = new Vector2(6, 0);
+            rt.SizeDelta = new Vector2(18, 18);
+            var image = rt.GameObject.AddComponent<Image>();
+            image.Color = color;
+            image.RaycastTarget = false;
+            image.SkinPiece = piece;
+            return image;
         }
 
         // the check button's look: the empty box stays behind the mark, so an off toggle shows it is

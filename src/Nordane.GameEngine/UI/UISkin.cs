@@ -8,7 +8,8 @@ namespace Nordane.GameEngine.UI;
 /// kind. A layout's buttons, fields, toggles, drop-downs, sliders and scroll views take their
 /// pieces by what they are; an image names its piece (<c>skin="window"</c>) or says it has none
 /// (<c>skin="none"</c>: a dimmer, a bar's fill, an icon its window fills). A toggle dressed as a
-/// button is a check button: an empty box always shows, its check mark is the ticked box. Without a skin (no
+/// button, or a toggle of no group (an option on its own), shows an empty box that its check mark,
+/// the ticked box, covers while it is on; one of a group is a tab or a row lit by its piece. Without a skin (no
 /// packed art) the layout colours stay, so a window is still usable.
 /// </summary>
 public sealed class UISkin

@@ -61,7 +61,7 @@ internal static class SandboxBag
             Item(191, 1, 6),
             Item(170, 1, 7),
             Item(140, 1, 8),
-            Item(360, 1, 9),
+            Signet(Item(360, 1, 9)),
             Item(201, 6, 10),
             Item(202, 2, 11),
             Item(601, 4, 12),
@@ -73,6 +73,16 @@ internal static class SandboxBag
             Item(505, 10, 18, binding: 1),
             Item(203, 1, 19),
         ];
+    }
+
+    /// <summary>The experience a signet rating needs from a level to the next (the signet experience table), 0 past its top.</summary>
+    public static int SignetLevelNeed(int level) => level is >= 1 and <= 10 ? level * level * 100 : 0;
+
+    // a signet's two ratings as "level|experience" and the rarity of each basic property
+    private static GoodsData Signet(GoodsData item)
+    {
+        item.OtherParams = new() { [ItemPramenter.Pram_1] = "1|80", [ItemPramenter.Pram_2] = "1|0", [ItemPramenter.Pram_3] = "-1|-1" };
+        return item;
     }
 
     /// <summary>The first free bag place of the role, or -1 when the bag is full.</summary>

@@ -90,12 +90,17 @@ internal sealed class SandboxDialogModule : SandboxModule
             await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_G2C_CLOSENPCITEMDIALOG, string.Empty).ConfigureAwait(false);
             if (outcome.OpenUI is { } window)
             {
-                await c.SendContractAsync((int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, new G2C_OpenUI { UIName = window }).ConfigureAwait(false);
+                await c.SendContractAsync((int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, new G2C_OpenUI { UIName = window, Parameters = outcome.OpenUIParameters ?? [] }).ConfigureAwait(false);
             }
 
             if (outcome.Opens is { } game)
             {
                 await Server.Events.OpenAsync(c, game).ConfigureAwait(false);
+            }
+
+            if (outcome.OwnFamily)
+            {
+                await Server.Guilds.ShowOwnFamilyAsync(c).ConfigureAwait(false);
             }
         }
 

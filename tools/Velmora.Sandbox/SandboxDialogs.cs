@@ -5,7 +5,7 @@ namespace Velmora.Sandbox;
 
 /// <summary>
 /// The NPC scripts of the sample map: the elder (1) answers about the town and gives a
-/// newcomer's gift chosen from a list, the herbalist (3) shows her goods and their prices,
+/// newcomer's gift chosen from a list and opens the family windows, the herbalist (3) shows her goods and their prices,
 /// the smith (2) opens the enhance and gem windows, the carter (4) opens the festival's mini
 /// games, every other NPC only greets. Choice 99 ends any talk.
 /// </summary>
@@ -24,6 +24,7 @@ internal static class SandboxDialogs
     private const int Main = 1;
     private const int Town = 2;
     private const int Gift = 3;
+    private const int Families = 4;
 
     private static readonly List<DialogItemSelectionInfo> Gifts =
     [
@@ -37,8 +38,8 @@ internal static class SandboxDialogs
         Elder => Dialog(
             Main,
             $"Chào <color=#ffd24a>{roleName}</color>, ta là trưởng lão của Thành Vân Lạc. Ngươi cần gì?",
-            new() { [1] = "Hỏi về Thành Vân Lạc", [2] = "Nhận quà tân thủ", [Goodbye] = "Tạm biệt" }),
-        Smith => Dialog(Main, "Thợ rèn đây! Ngươi muốn rèn gì?", new() { [1] = "Cường hóa trang bị", [2] = "Khảm bảo thạch", [Goodbye] = "Tạm biệt" }),
+            new() { [1] = "Hỏi về Thành Vân Lạc", [2] = "Nhận quà tân thủ", [3] = "Gia tộc", [Goodbye] = "Tạm biệt" }),
+        Smith => Dialog(Main, "Thợ rèn đây! Ngươi muốn rèn gì?", new() { [1] = "Cường hóa trang bị", [2] = "Khảm bảo thạch", [3] = "Cường hóa Ngũ Hành Ấn", [4] = "Ghép Huyền Tinh", [5] = "Tách Huyền Tinh", [6] = "Tách Huyền Tinh trang bị", [7] = "Chuyển cường hóa", [8] = "Luyện Ngũ Hành Hồn Thạch", [Goodbye] = "Tạm biệt" }),
         Herbalist => Dialog(Main, "Thuốc tốt đây! Ta có các loại sau:", new() { [1] = "Hỏi giá", [Goodbye] = "Tạm biệt" }, Gifts, selectable: false),
         Carter => Dialog(Main, "Lễ hội đang mở, ngươi muốn thử vận may chứ?", new() { [1] = "Vòng Xoay Vỏ Sò", [2] = "Chúc Phúc", [Goodbye] = "Tạm biệt" }),
         _ => Dialog(Main, $"Chào {roleName}, hôm nay ta chưa có việc gì nhờ ngươi.", new() { [Goodbye] = "Tạm biệt" }),
@@ -59,9 +60,19 @@ internal static class SandboxDialogs
             (Elder, Main, 2) => new(Dialog(Gift, "Hãy chọn một món quà cho chuyến đi đầu tiên:", [], Gifts, selectable: true), null, null),
             (Elder, Gift, 0) when Gifts.FirstOrDefault(g => g.ItemID == item?.ItemID) is { } gift =>
                 new(null, string.Create(CultureInfo.InvariantCulture, $"Nhận được {gift.Quantity} {SandboxWorldData.GoodsName(gift.ItemID)}."), null),
+            (Elder, Main, 3) => new(Dialog(Families, "Gia tộc là chỗ dựa của người giang hồ. Ngươi muốn làm gì?", new() { [1] = "Lập gia tộc", [2] = "Danh sách gia tộc", [3] = "Gia tộc của ta", [Goodbye] = "Tạm biệt" }), null, null),
+            (Elder, Families, 1) => new(null, null, null, "UICreateFamily"),
+            (Elder, Families, 2) => new(null, null, null, "UIFamilyList"),
+            (Elder, Families, 3) => new(null, null, null, OwnFamily: true),
             (Herbalist, Main, 1) => new(Greeting(Herbalist, roleName), PricesText, null),
             (Smith, Main, 1) => new(null, null, null, "UIEnhance"),
             (Smith, Main, 2) => new(null, null, null, "UIGemStone"),
+            (Smith, Main, 3) => new(null, null, null, "UISignetEnhance"),
+            (Smith, Main, 4) => new(null, null, null, "UICrystalStoneSynthesis"),
+            (Smith, Main, 5) => new(null, null, null, "UISplitCrystalStone", OpenUIParameters: [SandboxCraftingModule.MinSplitLevel, SandboxCraftingModule.SplitRatePercent]),
+            (Smith, Main, 6) => new(null, null, null, "UISplitEquipCrystalStones", OpenUIParameters: [SandboxCraftingModule.MinSplitEnhanceLevel, SandboxCraftingModule.SplitRatePercent]),
+            (Smith, Main, 7) => new(null, null, null, "UISwitchEnhance"),
+            (Smith, Main, 8) => new(null, null, null, "UIEquipRefineToFS"),
             (Carter, Main, 1) => new(null, null, null, Opens: SeashellGame),
             (Carter, Main, 2) => new(null, null, null, Opens: PrayGame),
             _ => new(null, null, string.Create(CultureInfo.InvariantCulture, $"choice {selectionID} with item {item?.ItemID ?? 0} is not offered by dialog {dialogID} of NPC {npcID}")),
@@ -78,6 +89,6 @@ internal static class SandboxDialogs
         OtherParams = [],
     };
 
-    /// <summary>The next dialog, the notice shown, why the answer was refused (then nothing else happens), the window the talk opens, and the mini game it ends in.</summary>
-    public sealed record Outcome(G2C_LuaNPCDialog? Next, string? Notice, string? Refusal, string? OpenUI = null, string? Opens = null);
+    /// <summary>The next dialog, the notice shown, why the answer was refused (then nothing else happens), the window the talk opens with its settings, the mini game it ends in, and whether it opens the role's family.</summary>
+    public sealed record Outcome(G2C_LuaNPCDialog? Next, string? Notice, string? Refusal, string? OpenUI = null, string? Opens = null, List<int>? OpenUIParameters = null, bool OwnFamily = false);
 }

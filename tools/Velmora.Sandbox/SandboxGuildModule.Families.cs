@@ -231,6 +231,21 @@ internal sealed partial class SandboxGuildModule
         return true;
     }
 
+    /// <summary>Opens the role's own family window unasked (an NPC's talk), or tells a role without a family so.</summary>
+    public async Task ShowOwnFamilyAsync(SandboxConnection c)
+    {
+        var self = c.Role!;
+        var record = World.Change(() => members.TryGetValue(self.RoleID, out var m) && families.TryGetValue(m.FamilyID, out var family) ? Record(family, withRequests: true) : null);
+        if (record is null)
+        {
+            c.Log($"{self.RoleName} has no family to open");
+            await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_SHOW_NOTIFICATIONTIP, NoFamilyNotice).ConfigureAwait(false);
+            return;
+        }
+
+        await c.SendContractAsync((int)TCPGameServerCmds.CMD_ZQ_FAMILY_OPEN, record).ConfigureAwait(false);
+    }
+
     private async Task<bool> FamilySloganAsync(SandboxConnection c, ChangeSlogenFamily slogan)
     {
         var self = c.Role!;

@@ -24,6 +24,7 @@ internal sealed partial class SandboxGuildModule : SandboxModule
     public const int StartingOwnMoney = 200;
     public const int MainCastleCost = 2_000_000;
     public const string JoinRequestNotice = TravellerName + " xin gia nhập gia tộc của bạn.";
+    public const string NoFamilyNotice = "Bạn chưa gia nhập gia tộc nào.";
 
     private readonly Dictionary<int, Guild> guilds = [];
     private readonly Dictionary<int, Family> families = [];

@@ -36,7 +36,7 @@ public partial interface IGameWindowServices
     void UpdatePetHP(int petID, long hp, long maxHP);
 
     /// <summary>Closes the signet level-up window when it is open.</summary>
-    void CloseUISignetRefine() => StandIn.Ignored(Owner, nameof(CloseUISignetRefine));
+    void CloseUISignetRefine();
 
     /// <summary>Closes the signet change window when it is open.</summary>
     void CloseUISignetChange() => StandIn.Ignored(Owner, nameof(CloseUISignetChange));

@@ -12,20 +12,20 @@ public partial interface IGameWindowServices
     void RefreshGemOfEquip();
 
     /// <summary>The signet enhance window empties its stones, shows the success and the signet anew.</summary>
-    void SignetEnhanceSucceeded() => StandIn.Ignored(Owner, nameof(SignetEnhanceSucceeded));
+    void SignetEnhanceSucceeded();
 
     /// <summary>The crystal stone synthesis window empties itself.</summary>
-    void CrystalStonesComposed() => StandIn.Ignored(Owner, nameof(CrystalStonesComposed));
+    void CrystalStonesComposed();
 
     /// <summary>The two split windows, those open, take the split: their stones go, the equipment shows anew, the source stone leaves.</summary>
-    void CrystalStonesSplit() => StandIn.Ignored(Owner, nameof(CrystalStonesSplit));
+    void CrystalStonesSplit();
 
     /// <summary>The equipment refine window closes.</summary>
     void CloseUIEquipLevelUp() => StandIn.Ignored(Owner, nameof(CloseUIEquipLevelUp));
 
     /// <summary>The refine-into-stones window's answer: cleared on success; on a refusal the equipment goes back to its grid.</summary>
-    void EquipRefinedIntoFS(bool success) => StandIn.Ignored(Owner, nameof(EquipRefinedIntoFS));
+    void EquipRefinedIntoFS(bool success);
 
     /// <summary>The switch-enhance window's success or failure step.</summary>
-    void SwitchEnhanceAnswered(bool success) => StandIn.Ignored(Owner, nameof(SwitchEnhanceAnswered));
+    void SwitchEnhanceAnswered(bool success);
 }

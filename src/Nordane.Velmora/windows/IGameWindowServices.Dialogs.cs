@@ -38,9 +38,9 @@ public partial interface IGameWindowServices
 
     void OpenUIEnhance();
 
-    void OpenUISignetEnhance() => StandIn.Ignored(Owner, nameof(OpenUISignetEnhance));
+    void OpenUISignetEnhance();
 
-    void OpenUISignetLevelUp() => StandIn.Ignored(Owner, nameof(OpenUISignetLevelUp));
+    void OpenUISignetLevelUp();
 
     void OpenUIGemStone();
 
@@ -48,23 +48,23 @@ public partial interface IGameWindowServices
 
     void OpenUISignetChange() => StandIn.Ignored(Owner, nameof(OpenUISignetChange));
 
-    void OpenUISplitCrystalStone(int minLevelToSplit, float nRate) => StandIn.Ignored(Owner, nameof(OpenUISplitCrystalStone));
+    void OpenUISplitCrystalStone(int minLevelToSplit, float nRate);
 
-    void OpenUISplitEquipCrystalStones(int minEnhanceLevelToSplit, float nRate) => StandIn.Ignored(Owner, nameof(OpenUISplitEquipCrystalStones));
+    void OpenUISplitEquipCrystalStones(int minEnhanceLevelToSplit, float nRate);
 
-    void OpenUISWitchEnhance() => StandIn.Ignored(Owner, nameof(OpenUISWitchEnhance));
+    void OpenUISWitchEnhance();
 
-    void OpenUICrystalStoneSynthesis() => StandIn.Ignored(Owner, nameof(OpenUICrystalStoneSynthesis));
+    void OpenUICrystalStoneSynthesis();
 
     void OpenUIGiftCode();
 
-    void OpenUIEquipRefineToFS() => StandIn.Ignored(Owner, nameof(OpenUIEquipRefineToFS));
+    void OpenUIEquipRefineToFS();
 
     void CloseUIEnhance();
 
-    void CloseUICrystalStoneSynthesis() => StandIn.Ignored(Owner, nameof(CloseUICrystalStoneSynthesis));
+    void CloseUICrystalStoneSynthesis();
 
-    void CloseUISplitEquipCrystalStones() => StandIn.Ignored(Owner, nameof(CloseUISplitEquipCrystalStones));
+    void CloseUISplitEquipCrystalStones();
 
-    void CloseUISplitCrystalStone() => StandIn.Ignored(Owner, nameof(CloseUISplitCrystalStone));
+    void CloseUISplitCrystalStone();
 }

@@ -125,17 +125,17 @@ public sealed class CraftingCommandTests : IDisposable
     {
         public List<string> Effects { get; } = [];
 
-        public void CrystalStonesComposed() => Effects.Add("composed");
+        public override void CrystalStonesComposed() => Effects.Add("composed");
 
-        public void CrystalStonesSplit() => Effects.Add("split");
+        public override void CrystalStonesSplit() => Effects.Add("split");
 
-        public void SignetEnhanceSucceeded() => Effects.Add("signet");
+        public override void SignetEnhanceSucceeded() => Effects.Add("signet");
 
         public void CloseUIEquipLevelUp() => Effects.Add("refine closed");
 
-        public void EquipRefinedIntoFS(bool success) => Effects.Add("into stones " + success);
+        public override void EquipRefinedIntoFS(bool success) => Effects.Add("into stones " + success);
 
-        public void SwitchEnhanceAnswered(bool success) => Effects.Add("switch " + success);
+        public override void SwitchEnhanceAnswered(bool success) => Effects.Add("switch " + success);
 
         public override void EquipEnhanceAnswered(bool success) => Effects.Add("enhance " + success);
 

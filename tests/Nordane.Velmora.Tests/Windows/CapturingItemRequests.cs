@@ -23,6 +23,22 @@ public sealed class CapturingItemRequests : IItemRequests
     public void SendEquipEnhance(GoodsData equip, List<GoodsData> crystalStones, MoneyType moneyType) =>
         Sent.Add($"enhance {equip.Id} with {string.Join(',', crystalStones.Select(s => s.Id))} {moneyType}");
 
+    public void SendSignetEnhance(GoodsData signet, List<GoodsData> stones, int type) =>
+        Sent.Add($"signet {signet.Id} with {string.Join(',', stones.Select(s => s.Id))} type {type}");
+
+    public void SendSignetLevelUp(GoodsData signet, List<GoodsData> stones, int productID) =>
+        Sent.Add($"signet level-up {signet.Id} with {string.Join(',', stones.Select(s => s.Id))} into {productID}");
+
+    public void SendComposeCrystalStones(List<GoodsData> crystalStones, MoneyType moneyType) =>
+        Sent.Add($"compose {string.Join(',', crystalStones.Select(s => s.Id))} {moneyType}");
+
+    public void SendSplitCrystalStones(GoodsData item, int moneyType) => Sent.Add($"split {item.Id} {moneyType}");
+
+    public void SendEquipRefineIntoFS(GoodsData equip) => Sent.Add($"refine into stones {equip.Id}");
+
+    public void SendSwitchEquipEnhance(int equipGotEnhance, int equipSwitchEnhance, int subItem, int enhanceLevel) =>
+        Sent.Add($"switch to {equipGotEnhance} from {equipSwitchEnhance} with {subItem} level {enhanceLevel}");
+
     public void SendDrillGem(int goodsDbID, int hole) => Sent.Add($"drill {goodsDbID}:{hole}");
 
     public void SendAttachGem(int goodsDbID, int gemID, int hole) => Sent.Add($"attach {goodsDbID}:{gemID}:{hole}");

@@ -139,6 +139,41 @@ public sealed class GuildWindowTests : IDisposable
             g.Sent);
     }
 
+    // the three paged windows share their paging: each asks for its own next page, and next stays off until it comes
+    [Theory]
+    [InlineData(Cmd.CMD_ZQ_GUILD_GETGIFTED)]
+    [InlineData(Cmd.CMD_ZQ_GUILD_GETSHARE)]
+    [InlineData(Cmd.CMD_ZQ_GUILD_GETMEMBERLIST)]
+    public void Each_paged_window_asks_for_its_own_next_page(Cmd cmd)
+    {
+        Nordane.GameEngine.UI.Button next;
+        switch (cmd)
+        {
+            case Cmd.CMD_ZQ_GUILD_GETGIFTED:
+                g.Contract(cmd, new GuildVoteInfo { PageIndex = 1, TotalPage = 2, GuildMember = [GuildScene.Member(5, "Trần Mai")] });
+                g.Step();
+                next = g.Scene.Single<UIGuildVote>().UIButton_Next!;
+                break;
+            case Cmd.CMD_ZQ_GUILD_GETSHARE:
+                g.Contract(cmd, new GuildShareInfo { PageIndex = 1, TotalPage = 2, MemberList = [new GuildShare { ID = 1, RoleName = "Trần Mai" }] });
+                g.Step();
+                next = g.Scene.Single<UIGuildShare>().UIButton_Next!;
+                break;
+            default:
+                g.Contract(cmd, new GuildMemberData { PageIndex = 1, TotalPage = 2, TotalGuildMember = [GuildScene.Member(5, "Trần Mai")] });
+                g.Step();
+                next = g.Scene.Single<UIGuildMemberList>().UIButton_Next!;
+                break;
+        }
+
+        next.Press();
+        next.Press();
+
+        var fields = cmd == Cmd.CMD_ZQ_GUILD_GETSHARE ? $"{GuildScene.GuildID}:2" : $"{GuildScene.RoleID}:{GuildScene.GuildID}:2";
+        Assert.Equal([$"{(int)cmd}: {fields}"], g.Sent);
+        Assert.False(next.Interactable);
+    }
+
     [Fact]
     public void A_vote_already_cast_keeps_the_vote_button_off_whichever_row_is_chosen()
     {

@@ -9,7 +9,7 @@ using Velmora.Sandbox;
 
 namespace Velmora.EndToEnd.Tests.Play;
 
-/// <summary>Crafting against the sandbox: a blade enhanced once with success and once with a failure, then a gem set into its socket.</summary>
+/// <summary>Crafting against the sandbox: a blade enhanced once with success and once with a failure, then a gem set into its socket; a signet fed five-element stones; crystal stones composed.</summary>
 public sealed class CraftingTests
 {
     [Fact]
@@ -55,6 +55,46 @@ public sealed class CraftingTests
         Choose(game, gems.Grid, 12, "Khảm lỗ 1");
         Assert.True(await game.StepUntilAsync(() => gems.Sockets[0].GemID == 601 && gems.Sockets[0].Hint == "Hồng Ngọc Cấp 1"), "the gem was not set");
         Assert.True(await game.StepUntilAsync(() => gems.Grid.GetItemSlot(12)!.Data is { GCount: 3 }), "the gem did not leave the bag");
+    }
+
+    [Fact]
+    public async Task A_signet_takes_five_element_stones_and_two_crystal_stones_compose_into_one()
+    {
+        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
+        game.Host.Context.MakeCurrent();
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        var role = Global.Data!.RoleData!;
+        var script = game.Sandbox.GameServer.Script;
+        var signet = role.GoodsDataList!.Single(g => g.GoodsID == 360);
+
+        Assert.True(await script.PushAsync(role.RoleID, (int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = "UISignetEnhance" })));
+        Assert.True(await game.StepUntilAsync(() => zone.UISignetEnhance is { } w && w.Grid.Slots.Count == role.BagNum), "the signet window did not open");
+        var enhance = zone.UISignetEnhance!;
+
+        // three stones are thirty experience: 80 of 100 reaches level 2 with 10 left
+        Choose(game, enhance.Grid, 9, CraftingSlots.PutOnCaption);
+        Choose(game, enhance.Grid, 14, CraftingSlots.PutOnCaption);
+        Assert.Same(signet, enhance.Signet);
+        Assert.Equal("+1 (80/100) => <color=#ffe224>+2 (10/400)</color>", enhance.UIText_AttributeValue!.Value);
+        Press(game, enhance.UIButton_Enhance!);
+        Assert.True(await game.StepUntilAsync(() => enhance.Stones.Count == 0 && enhance.UIImage_EnhanceSuccessEffect!.ActiveSelf), "the signet was not enhanced");
+        Assert.Equal("2|10", signet.OtherParams![ItemPramenter.Pram_1]);
+        Assert.Equal("+2 (10/400) => <color=#ffe224>+2 (10/400)</color>", enhance.UIText_AttributeValue.Value);
+        Assert.DoesNotContain(role.GoodsDataList!, g => g.GoodsID == 506);
+        Press(game, enhance.UIButton_Close!);
+
+        // a level 1 and a level 2 stone are worth 200: nearer the level 2 stone, which they give
+        Assert.True(await script.PushAsync(role.RoleID, (int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = "UICrystalStoneSynthesis" })));
+        Assert.True(await game.StepUntilAsync(() => zone.UICrystalStoneSynthesis is { } w && w.Grid.Slots.Count == role.BagNum), "the synthesis window did not open");
+        var synthesis = zone.UICrystalStoneSynthesis!;
+        Choose(game, synthesis.Grid, 10, CraftingSlots.PutOnCaption);
+        Choose(game, synthesis.Grid, 11, CraftingSlots.PutOnCaption);
+        Assert.Equal(("20", "83%", "17%"), (synthesis.UIText_MoneyNeed!.Value, synthesis.UIText_SuccessPercent1!.Value, synthesis.UIText_SuccessPercent2!.Value));
+        Press(game, synthesis.UIButton_Synthesis!);
+        Assert.True(await game.StepUntilAsync(() => synthesis.Stones.Count == 0 && synthesis.Grid.GetItemSlot(11)!.Data is { GoodsID: 202, GCount: 2 }), "the stones were not composed");
+        Assert.Equal(5, role.GoodsDataList!.Single(g => g.GoodsID == 201).GCount);
     }
 
     private static void Choose(PlayedGame game, UIBag_Grid grid, int slot, string caption)

@@ -132,6 +132,50 @@ public sealed class GuildPlayTests
         Assert.Null(askerZone.UIGuild);
     }
 
+    [Fact]
+    public async Task The_elders_talk_opens_the_family_list_the_create_family_window_and_the_own_family_as_a_server_would()
+    {
+        await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Clock = new ManualClock() });
+        Assert.NotNull(sandbox.Accounts.Register("truonglao", SandboxAccounts.DefaultPassword));
+        await using var game = await EnterAsync("truonglao", sandbox);
+        var zone = game.Game.World!.PlayZone!;
+        var role = RoleOf(game);
+        Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, 1900, 1900));
+        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: 1900, PosY: 1900 }), "the leader was not placed");
+
+        async Task ChooseAsync(string choice)
+        {
+            Run(game, () => ZQ_TCPHandler.NPCClick(1));
+            Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog?.SelectionLines.Any(l => l.Text == "Gia tộc") == true), "the elder offers no family talk");
+            Press(game, zone.UINPCDialog!.SelectionLines.First(l => l.Text == "Gia tộc").UIButton_Selection!);
+            Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog?.SelectionLines.Any(l => l.Text == choice) == true), $"no choice \"{choice}\"");
+            Press(game, zone.UINPCDialog!.SelectionLines.First(l => l.Text == choice).UIButton_Selection!);
+            Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog is null), "the talk did not end");
+        }
+
+        // no family yet: the server says so
+        await ChooseAsync("Gia tộc của ta");
+        Assert.True(await game.StepUntilAsync(() => Notices().Contains(SandboxGuildModule.NoFamilyNotice)), "no word of the missing family");
+        Assert.Null(zone.UIFamily);
+
+        // the list comes from the family list request the open-UI command sends
+        await ChooseAsync("Danh sách gia tộc");
+        Assert.True(await game.StepUntilAsync(() => zone.UIFamilyList?.Rows.Any() == true), "no family list");
+        Press(game, zone.UIFamilyList!.UIButton_Close!);
+
+        await ChooseAsync("Lập gia tộc");
+        Assert.True(await game.StepUntilAsync(() => zone.UICreateFamily is not null), "no create-family window");
+        game.Type(zone.UICreateFamily!.UIInput_Name!, FamilyName);
+        Press(game, zone.UICreateFamily.UIButton_OK!);
+        Assert.True(await game.StepUntilAsync(() => role.FamilyRank == 1), "the family was not founded");
+
+        // now the family window, with the traveller's request
+        await ChooseAsync("Gia tộc của ta");
+        Assert.True(await game.StepUntilAsync(() => zone.UIFamily?.AskToJoinFrame?.Rows.Count() == 1), "no family window with the request");
+        Assert.Equal(FamilyName, zone.UIFamily!.Data!.FamilyName);
+        Assert.DoesNotContain(game.Sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));
+    }
+
     private static (string, int, int) Of((int ID, string Name, int Members, int Requests)? family) =>
         family is { } f ? (f.Name, f.Members, f.Requests) : (string.Empty, 0, 0);
 

@@ -25,7 +25,7 @@ public sealed class ServerDialogTests
         Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog is not null), "no NPC dialog");
         var dialog = zone.UINPCDialog!;
         Assert.Equal("Trưởng Lão Vân", dialog.Title);
-        Assert.Equal(["Hỏi về Thành Vân Lạc", "Nhận quà tân thủ", "Tạm biệt"], dialog.SelectionLines.Select(l => l.Text));
+        Assert.Equal(["Hỏi về Thành Vân Lạc", "Nhận quà tân thủ", "Gia tộc", "Tạm biệt"], dialog.SelectionLines.Select(l => l.Text));
 
         // the town: the same window filled again in place
         dialog.SelectionLines.First(l => l.SelectionID == 1).UIButton_Selection!.Press();

@@ -141,7 +141,7 @@ public sealed class SandboxPlayTests
         var dialog = DataHelper.BytesToObject<G2C_LuaNPCDialog>(talk.bytesData!, 0, talk.bytesData!.Length)!;
         Assert.Equal((1, 1), (dialog.NPCID, dialog.ID));
         Assert.Contains(role.RoleName, dialog.Text, StringComparison.Ordinal);
-        Assert.Equal([1, 2, 99], dialog.Selections!.Keys.Order());
+        Assert.Equal([1, 2, 3, 99], dialog.Selections!.Keys.Order());
         Assert.True(await client.StepUntilAsync(() => client.Logged("refused NPC talk: no NPC \"99\" on map 1")));
     }
 

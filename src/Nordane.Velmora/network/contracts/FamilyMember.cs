@@ -4,7 +4,7 @@ namespace Server.Data;
 
 /// <summary>A member of a family.</summary>
 [ProtoContract]
-public class FamilyMember
+public class FamilyMember : IGroupMember
 {
     [ProtoMember(1)]
     public int RoleID { get; set; }

@@ -4,7 +4,7 @@ namespace Server.Data;
 
 /// <summary>A member of a guild.</summary>
 [ProtoContract]
-public class GuildMember
+public class GuildMember : IGroupMember
 {
     [ProtoMember(1)]
     public int RoleID { get; set; }

@@ -21,6 +21,19 @@ public sealed class GameItemRequests(Func<TCPGame?> connection) : IItemRequests
     // the crafting requests go through the network handler's senders, which check that a game is played
     public void SendEquipEnhance(GoodsData equip, List<GoodsData> crystalStones, MoneyType moneyType) => ZQ_TCPHandler.SendEquipEnhance(equip, crystalStones, moneyType);
 
+    public void SendSignetEnhance(GoodsData signet, List<GoodsData> stones, int type) => ZQ_TCPHandler.SendSignetEnhance(signet, stones, type);
+
+    public void SendSignetLevelUp(GoodsData signet, List<GoodsData> stones, int productID) => ZQ_TCPHandler.SendSignetLevelUp(signet, stones, productID);
+
+    public void SendComposeCrystalStones(List<GoodsData> crystalStones, MoneyType moneyType) => ZQ_TCPHandler.SendComposeCrystalStones(crystalStones, moneyType);
+
+    public void SendSplitCrystalStones(GoodsData item, int moneyType) => ZQ_TCPHandler.SendSplitCrystalStones(item, moneyType);
+
+    public void SendEquipRefineIntoFS(GoodsData equip) => ZQ_TCPHandler.SendEquipRefineIntoFS(equip);
+
+    public void SendSwitchEquipEnhance(int equipGotEnhance, int equipSwitchEnhance, int subItem, int enhanceLevel) =>
+        ZQ_TCPHandler.SendSwitchEquipEnhance(equipGotEnhance, equipSwitchEnhance, subItem, enhanceLevel);
+
     public void SendDrillGem(int goodsDbID, int hole) => ZQ_TCPHandler.SendDrillGem(goodsDbID, hole);
 
     public void SendAttachGem(int goodsDbID, int gemID, int hole) => ZQ_TCPHandler.SendAttachGem(goodsDbID, gemID, hole);

@@ -26,6 +26,24 @@ public interface IItemRequests
     /// <summary>Enhances an equipment with crystal stones, paid in the money kind.</summary>
     void SendEquipEnhance(GoodsData equip, List<GoodsData> crystalStones, MoneyType moneyType);
 
+    /// <summary>Feeds five-element stones to a signet's rating (0 enhance, 1 weaken).</summary>
+    void SendSignetEnhance(GoodsData signet, List<GoodsData> stones, int type);
+
+    /// <summary>Turns a signet into the product of its recipe with crystal stones.</summary>
+    void SendSignetLevelUp(GoodsData signet, List<GoodsData> stones, int productID);
+
+    /// <summary>Merges crystal stones into a higher one, paid in the money kind.</summary>
+    void SendComposeCrystalStones(List<GoodsData> crystalStones, MoneyType moneyType);
+
+    /// <summary>Splits a crystal stone (money kind -2) or takes the stones out of an equipment (-1).</summary>
+    void SendSplitCrystalStones(GoodsData item, int moneyType);
+
+    /// <summary>Turns an equipment into five-element stones.</summary>
+    void SendEquipRefineIntoFS(GoodsData equip);
+
+    /// <summary>Moves <paramref name="enhanceLevel"/> from the giving equipment to the receiving one, spending the transfer item.</summary>
+    void SendSwitchEquipEnhance(int equipGotEnhance, int equipSwitchEnhance, int subItem, int enhanceLevel);
+
     /// <summary>Drills socket <paramref name="hole"/> (from 1) of an equipment.</summary>
     void SendDrillGem(int goodsDbID, int hole);
 

@@ -17,8 +17,8 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
 {
     public static string Path => "MainGame/UIEnhance";
     public const int CrystalStoneGridMaxItems = 15;
-    public const string PutOnCaption = "Đặt lên";
-    public const string TakeOffCaption = "Tháo xuống";
+    public const string PutOnCaption = CraftingSlots.PutOnCaption;
+    public const string TakeOffCaption = CraftingSlots.TakeOffCaption;
     public const string StonesFullText = "Túi Huyền Tinh đã đầy, không thể đặt thêm vào!";
     public const string BoxFilledText = "Hãy gỡ trang bị hiện tại xuống trước!";
     public const string NoEquipDefinitionText = "Trang bị không tồn tại!";
@@ -31,7 +31,7 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
     public const string NoBoundMoneyText = "Số bạc khóa mang theo không đủ để cường hóa!";
     public const string NoMoneyText = "Số bạc mang theo không đủ để cường hóa!";
 
-    private readonly List<UIItemBox> stones = [];
+    private CraftingSlots stones = null!;
     private UIItemBox? equipBox;
 
     public GameObject? UIItemBox_Equip { get; set; }
@@ -68,7 +68,7 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
 
     public GoodsData? Equip => equipBox?.Data;
 
-    public List<GoodsData> Stones => [.. stones.Where(s => s.Data is not null).Select(s => s.Data!)];
+    public List<GoodsData> Stones => stones.Items;
 
     public GData? GameData
     {
@@ -79,13 +79,7 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
     /// <summary>The stones leave the window (back to the grid), the cost and chance go to 0.</summary>
     public void EmptyCrystalStoneGrid()
     {
-        foreach (var slot in stones.Where(s => s.Data is not null))
-        {
-            var stone = slot.Data!;
-            slot.Data = null;
-            Grid.RefreshItem(stone);
-        }
-
+        stones.Empty();
         Recompute();
     }
 
@@ -110,14 +104,7 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
     {
         Grid = UIWidget.Attach<UIBag_Grid>(UIBag_Grid!, Path);
         equipBox = UIWidget.Attach<UIItemBox>(UIItemBox_Equip!, Path);
-        var template = UIWidget.Attach<UIItemBox>(UI_StoneTemplate!, Path);
-        for (var i = 0; i < CrystalStoneGridMaxItems; i++)
-        {
-            var slot = UIWidget.NewRow(template);
-            slot.Data = null;
-            slot.Click = () => OfferTakeOff(slot);
-            stones.Add(slot);
-        }
+        stones = new CraftingSlots(UI_StoneTemplate!, Path, CrystalStoneGridMaxItems, Grid, Recompute);
 
         UIWidget.RebuildNextFrame(rectTransformCrystalStoneList?.Transform);
     }
@@ -129,7 +116,7 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
         UIToggle_UseBoundMoney!.OnValueChanged.AddListener(_ => Recompute());
         Grid.BagItemClicked = BagItemClicked;
         equipBox!.Data = null;
-        equipBox.Click = () => OfferTakeOff(equipBox);
+        equipBox.Click = () => CraftingSlots.OfferTakeOff(equipBox, Grid, Recompute);
         UIImage_EnhanceSuccessEffect!.SetActive(false);
         Recompute();
     }
@@ -154,14 +141,12 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
 
     private void PutStone(GoodsData stone)
     {
-        if (stones.FirstOrDefault(s => s.Data is null) is not { } free)
+        if (!stones.TryPut(stone))
         {
             UIWidget.Notice(Notify, StonesFullText);
             return;
         }
 
-        Grid.RemoveItem(stone);
-        free.Data = stone;
         ZQGlobal.CloseItemInfo();
         Recompute();
     }
@@ -179,22 +164,6 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
         equipBox.Data = equip;
         ZQGlobal.CloseItemInfo();
         Recompute();
-    }
-
-    private void OfferTakeOff(UIItemBox slot)
-    {
-        if (slot.Data is not { } item)
-        {
-            return;
-        }
-
-        ZQGlobal.ShowItemInfo(item, [new(TakeOffCaption, () =>
-        {
-            slot.Data = null;
-            Grid.AddItem(item);
-            ZQGlobal.CloseItemInfo();
-            Recompute();
-        })]);
     }
 
     private static string? EquipRefusal(GoodsData equip) =>

@@ -1,23 +1,18 @@
-using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Server.Data;
 
 namespace Nordane.Velmora.UI;
 
 /// <summary>A row of the family list: name, members and points.</summary>
-public sealed class UIFamilyList_FamilyInfo : Behaviour
+public sealed class UIFamilyList_FamilyInfo : GuildToggleRow
 {
     private Family? data;
-
-    public Toggle? UIToggle { get; set; }
 
     public Text? UIText_FamilyName { get; set; }
 
     public Text? UIText_MemberCount { get; set; }
 
     public Text? UIText_TotalPoint { get; set; }
-
-    public Action? Select { get; set; }
 
     public Family? Data
     {
@@ -30,12 +25,4 @@ public sealed class UIFamilyList_FamilyInfo : Behaviour
             UIWidget.SetText(UIText_TotalPoint, value is null ? string.Empty : GuildPages.Number(value.TotalPoint));
         }
     }
-
-    protected override void Awake() => UIToggle!.OnValueChanged.AddListener(on =>
-    {
-        if (on)
-        {
-            Select?.Invoke();
-        }
-    });
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.Logic;
 using Server.Data;
@@ -7,11 +6,9 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>A join request's row: name, faction in its colour, level, when it was asked and prestige.</summary>
-public sealed class UIFamily_AskToJoinFrame_PlayerInfo : Behaviour
+public sealed class UIFamily_AskToJoinFrame_PlayerInfo : GuildToggleRow
 {
     private RequestJoin? data;
-
-    public Toggle? UIToggle { get; set; }
 
     public Text? UIText_PlayerName { get; set; }
 
@@ -22,8 +19,6 @@ public sealed class UIFamily_AskToJoinFrame_PlayerInfo : Behaviour
     public Text? UIText_DateJoinFamily { get; set; }
 
     public Text? UIText_RolePrestige { get; set; }
-
-    public Action? Select { get; set; }
 
     public RequestJoin? Data
     {
@@ -49,12 +44,4 @@ public sealed class UIFamily_AskToJoinFrame_PlayerInfo : Behaviour
             UIWidget.SetText(UIText_RolePrestige, GuildPages.Number(value.RolePrestige));
         }
     }
-
-    protected override void Awake() => UIToggle!.OnValueChanged.AddListener(on =>
-    {
-        if (on)
-        {
-            Select?.Invoke();
-        }
-    });
 }

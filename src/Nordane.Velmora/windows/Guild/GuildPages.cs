@@ -19,6 +19,32 @@ public static class GuildPages
         next!.Interactable = index < total;
     }
 
+    /// <summary>
+    /// Wires previous and next: each asks for its neighbouring page of the record shown (within
+    /// its pages), and stays off until that page arrives; with no record shown, <paramref name="noRecord"/>.
+    /// </summary>
+    public static void WirePaging(Button previous, Button next, Func<(int Index, int Total)?> shown, Action<int> query, Action noRecord)
+    {
+        previous.OnClick.AddListener(() => Turn(previous, -1));
+        next.OnClick.AddListener(() => Turn(next, 1));
+
+        void Turn(Button pressed, int step)
+        {
+            if (shown() is not { } at)
+            {
+                noRecord();
+                return;
+            }
+
+            var page = at.Index + step;
+            if (page >= 1 && page <= at.Total)
+            {
+                pressed.Interactable = false;
+                query(page);
+            }
+        }
+    }
+
     /// <summary>Page text "0/0", both page buttons off (a window with no record).</summary>
     public static void Clear(Text? page, Button? previous, Button? next) => Show(page, previous, next, 0, 0);
 

@@ -80,18 +80,8 @@ public sealed class UIGuildActivity_ColonyDispute : Behaviour
         UIWidget.SetText(UIText_Total, GuildPages.Number(Math.Max(0, info.TerritoryCount)));
         if (info.TerritoryCount >= 1)
         {
-            UIGuildActivity_ColonyInfo? first = null;
-            foreach (var colony in info.Territorys ?? [])
+            if (GuildRows.AddSelectingFirst(template, info.Territorys ?? [], (row, colony) => (row.Data, row.Select) = (colony, () => Select(colony))) is { } first)
             {
-                var row = UIWidget.NewRow(template);
-                row.Data = colony;
-                row.Select = () => Select(colony);
-                first ??= row;
-            }
-
-            if (first is not null)
-            {
-                first.UIToggle!.SetIsOnWithoutNotify(true);
                 Select(first.Data!);
             }
         }

@@ -1,16 +1,13 @@
 using System.Globalization;
-using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Server.Data;
 
 namespace Nordane.Velmora.UI;
 
 /// <summary>A colony row: map, tax, stars and whether it is the main castle.</summary>
-public sealed class UIGuildActivity_ColonyInfo : Behaviour
+public sealed class UIGuildActivity_ColonyInfo : GuildToggleRow
 {
     private Territory? data;
-
-    public Toggle? UIToggle { get; set; }
 
     public Text? UIText_MapName { get; set; }
 
@@ -19,8 +16,6 @@ public sealed class UIGuildActivity_ColonyInfo : Behaviour
     public Text? UIText_Star { get; set; }
 
     public Text? UIText_MainCity { get; set; }
-
-    public Action? Select { get; set; }
 
     public Territory? Data
     {
@@ -34,12 +29,4 @@ public sealed class UIGuildActivity_ColonyInfo : Behaviour
             UIWidget.SetText(UIText_MainCity, value is null ? string.Empty : value.IsMainCity == 1 ? "Có" : "Không");
         }
     }
-
-    protected override void Awake() => UIToggle!.OnValueChanged.AddListener(on =>
-    {
-        if (on)
-        {
-            Select?.Invoke();
-        }
-    });
 }

@@ -129,23 +129,18 @@ public sealed class UIGuildMemberList : Behaviour, IWindowTemplate
             row.Click = () => OpenPopup(member);
         }
 
-        UIGuildMemberList_FamilyInfo? first = null;
         var families = page.TotalFamilyMemeber ?? [];
-        foreach (var family in families)
+        var first = GuildRows.AddSelectingFirst(familyTemplate, families, (row, family) =>
         {
-            var row = UIWidget.NewRow(familyTemplate);
             row.Data = family;
             row.Select = () =>
             {
                 SelectedFamily = family;
                 UIButton_KickFamily.Interactable = true;
             };
-            first ??= row;
-        }
-
+        });
         if (first is not null)
         {
-            first.UIToggle!.SetIsOnWithoutNotify(true);
             SelectedFamily = first.Data;
             UIButton_KickFamily.Interactable = officer;
         }
@@ -168,8 +163,7 @@ public sealed class UIGuildMemberList : Behaviour, IWindowTemplate
         UI_RankFrame!.SetActive(false);
         UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
         UIButton_KickFamily!.OnClick.AddListener(OnKickFamily);
-        UIButton_Previous!.OnClick.AddListener(() => Page(UIButton_Previous, -1));
-        UIButton_Next!.OnClick.AddListener(() => Page(UIButton_Next, 1));
+        GuildPages.WirePaging(UIButton_Previous!, UIButton_Next!, () => data is null ? null : (data.PageIndex, data.TotalPage), page => QueryGuildMemberList?.Invoke(page), () => UIWidget.Notice(Notify, NoDataText));
         UIButton_BrowseInfo!.OnClick.AddListener(() => FromPopup(m => BrowseInfo?.Invoke(m.RoleID)));
         UIButton_PrivateChat!.OnClick.AddListener(() => FromPopup(m => PrivateChat?.Invoke(m.RoleName ?? string.Empty)));
         UIButton_AddFriend!.OnClick.AddListener(() => FromPopup(m => AddFriend?.Invoke(m.RoleID)));
@@ -247,21 +241,5 @@ public sealed class UIGuildMemberList : Behaviour, IWindowTemplate
 
         var family = SelectedFamily!;
         Confirm?.Invoke(ZQGlobal.NoticeTitle, string.Format(CultureInfo.InvariantCulture, KickConfirmText, family.FamilyName), () => KickOutFamily?.Invoke(family.FamilyID));
-    }
-
-    private void Page(Button? pressed, int step)
-    {
-        if (data is null)
-        {
-            UIWidget.Notice(Notify, NoDataText);
-            return;
-        }
-
-        var page = data.PageIndex + step;
-        if (page >= 1 && page <= data.TotalPage)
-        {
-            pressed!.Interactable = false;
-            QueryGuildMemberList?.Invoke(page);
-        }
     }
 }

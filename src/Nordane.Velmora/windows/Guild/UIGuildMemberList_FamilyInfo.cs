@@ -1,4 +1,3 @@
-using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.Logic;
 using Server.Data;
@@ -6,19 +5,15 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>A family row of the member list: name, members and prestige.</summary>
-public sealed class UIGuildMemberList_FamilyInfo : Behaviour
+public sealed class UIGuildMemberList_FamilyInfo : GuildToggleRow
 {
     private FamilyObj? data;
-
-    public Toggle? UIToggle { get; set; }
 
     public Text? UIText_FamilyName { get; set; }
 
     public Text? UIText_MemberCount { get; set; }
 
     public Text? UIText_Prestige { get; set; }
-
-    public Action? Select { get; set; }
 
     public FamilyObj? Data
     {
@@ -31,12 +26,4 @@ public sealed class UIGuildMemberList_FamilyInfo : Behaviour
             UIWidget.SetText(UIText_Prestige, value is null ? string.Empty : ZQGlobal.GetDisplayNumber(value.TotalpPrestige));
         }
     }
-
-    protected override void Awake() => UIToggle!.OnValueChanged.AddListener(on =>
-    {
-        if (on)
-        {
-            Select?.Invoke();
-        }
-    });
 }

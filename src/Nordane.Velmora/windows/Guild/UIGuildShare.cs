@@ -83,24 +83,7 @@ public sealed class UIGuildShare : Behaviour, IWindowTemplate
 
             OpenGuildOfficalRank?.Invoke();
         });
-        UIButton_Previous!.OnClick.AddListener(() => Page(UIButton_Previous, -1));
-        UIButton_Next!.OnClick.AddListener(() => Page(UIButton_Next, 1));
+        GuildPages.WirePaging(UIButton_Previous!, UIButton_Next!, () => data is null ? null : (data.PageIndex, data.TotalPage), page => QueryGuildShare?.Invoke(page), () => UIWidget.Notice(Notify, NoDataText));
         Refresh();
-    }
-
-    private void Page(Button? pressed, int step)
-    {
-        if (data is null)
-        {
-            UIWidget.Notice(Notify, NoDataText);
-            return;
-        }
-
-        var page = data.PageIndex + step;
-        if (page >= 1 && page <= data.TotalPage)
-        {
-            pressed!.Interactable = false;
-            QueryGuildShare?.Invoke(page);
-        }
     }
 }

@@ -95,18 +95,8 @@ public sealed class UIGuildVote : Behaviour, IWindowTemplate
             UIWidget.SetText(UIText_VoteFor, vote.VoteFor);
         }
 
-        UIGuildVote_MemberInfo? first = null;
-        foreach (var member in vote.GuildMember ?? [])
+        if (GuildRows.AddSelectingFirst(template, vote.GuildMember ?? [], (row, member) => (row.Data, row.Select) = (member, () => Select(member))) is { } first)
         {
-            var row = UIWidget.NewRow(template);
-            row.Data = member;
-            row.Select = () => Select(member);
-            first ??= row;
-        }
-
-        if (first is not null)
-        {
-            first.UIToggle!.SetIsOnWithoutNotify(true);
             Select(first.Data!);
         }
 
@@ -119,8 +109,7 @@ public sealed class UIGuildVote : Behaviour, IWindowTemplate
         template = UIWidget.Attach<UIGuildVote_MemberInfo>(UIGuildVote_MemberInfo!, Path);
         UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
         UIButton_Vote!.OnClick.AddListener(OnVote);
-        UIButton_Previous!.OnClick.AddListener(() => Page(UIButton_Previous, -1));
-        UIButton_Next!.OnClick.AddListener(() => Page(UIButton_Next, 1));
+        GuildPages.WirePaging(UIButton_Previous!, UIButton_Next!, () => data is null ? null : (data.PageIndex, data.TotalPage), page => QueryGuildVote?.Invoke(page), () => UIWidget.Notice(Notify, NoDataText));
         Refresh();
     }
 
@@ -149,21 +138,5 @@ public sealed class UIGuildVote : Behaviour, IWindowTemplate
         }
 
         Vote?.Invoke(SelectedMember!.RoleID);
-    }
-
-    private void Page(Button? pressed, int step)
-    {
-        if (data is null)
-        {
-            UIWidget.Notice(Notify, NoDataText);
-            return;
-        }
-
-        var page = data.PageIndex + step;
-        if (page >= 1 && page <= data.TotalPage)
-        {
-            pressed!.Interactable = false;
-            QueryGuildVote?.Invoke(page);
-        }
     }
 }

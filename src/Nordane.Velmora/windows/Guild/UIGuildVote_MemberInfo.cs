@@ -1,15 +1,12 @@
-using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Server.Data;
 
 namespace Nordane.Velmora.UI;
 
 /// <summary>A row of the vote window: the member's place, name, votes and family.</summary>
-public sealed class UIGuildVote_MemberInfo : Behaviour
+public sealed class UIGuildVote_MemberInfo : GuildToggleRow
 {
     private GuildMember? data;
-
-    public Toggle? UIToggle { get; set; }
 
     public Text? UIText_Index { get; set; }
 
@@ -18,8 +15,6 @@ public sealed class UIGuildVote_MemberInfo : Behaviour
     public Text? UIText_VoteCount { get; set; }
 
     public Text? UIText_FamilyName { get; set; }
-
-    public Action? Select { get; set; }
 
     public GuildMember? Data
     {
@@ -33,12 +28,4 @@ public sealed class UIGuildVote_MemberInfo : Behaviour
             UIWidget.SetText(UIText_FamilyName, value?.FamilyName);
         }
     }
-
-    protected override void Awake() => UIToggle!.OnValueChanged.AddListener(on =>
-    {
-        if (on)
-        {
-            Select?.Invoke();
-        }
-    });
 }

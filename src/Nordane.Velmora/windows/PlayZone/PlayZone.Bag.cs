@@ -133,8 +133,8 @@ public sealed partial class PlayZone
         }
 
         // the windows hold the item itself, so it changes in place
-        (item.Props, item.Forge_level, item.Binding, item.Strong, item.GCount, item.Series) =
-            (news.Props, news.Forge_level, news.Binding, news.Strong, news.GCount, news.Series);
+        (item.Props, item.Forge_level, item.Binding, item.Strong, item.GCount, item.Series, item.OtherParams) =
+            (news.Props, news.Forge_level, news.Binding, news.Strong, news.GCount, news.Series, news.OtherParams);
         GameData.Goods.Modified(item);
         UIBagManager.Instance.RefreshItem(item);
     }

@@ -11,6 +11,20 @@ public sealed partial class PlayZone
 
     public UIGemStone? UIGemStone => crafting?.GemStone;
 
+    public UISignetEnhance? UISignetEnhance => crafting?.SignetEnhance;
+
+    public UICrystalStoneSynthesis? UICrystalStoneSynthesis => crafting?.Synthesis;
+
+    public UISplitCrystalStone? UISplitCrystalStone => crafting?.SplitStone;
+
+    public UISplitEquipCrystalStones? UISplitEquipCrystalStones => crafting?.SplitEquip;
+
+    public UIEquipRefineToFS? UIEquipRefineToFS => crafting?.RefineToFS;
+
+    public UISwitchEnhance? UISwitchEnhance => crafting?.SwitchEnhance;
+
+    public UISignetLevelUp? UISignetLevelUp => crafting?.SignetLevelUp;
+
     internal CraftingWindows Crafting => crafting ??= new CraftingWindows(() => ItemRequests, AddNotification, () => GameData);
 
     public void OpenUIEnhance() => Crafting.OpenEnhance();
@@ -19,7 +33,39 @@ public sealed partial class PlayZone
 
     public void OpenUIGemStone() => Crafting.OpenGemStone();
 
+    public void OpenUISignetEnhance() => Crafting.OpenSignetEnhance();
+
+    public void OpenUISignetLevelUp() => Crafting.OpenSignetLevelUp();
+
+    public void CloseUISignetRefine() => crafting?.CloseSignetLevelUp();
+
+    public void OpenUICrystalStoneSynthesis() => Crafting.OpenSynthesis();
+
+    public void CloseUICrystalStoneSynthesis() => crafting?.CloseSynthesis();
+
+    public void OpenUISplitCrystalStone(int minLevelToSplit, float nRate) => Crafting.OpenSplitStone(minLevelToSplit, nRate);
+
+    public void CloseUISplitCrystalStone() => crafting?.CloseSplitStone();
+
+    public void OpenUISplitEquipCrystalStones(int minEnhanceLevelToSplit, float nRate) => Crafting.OpenSplitEquip(minEnhanceLevelToSplit, nRate);
+
+    public void CloseUISplitEquipCrystalStones() => crafting?.CloseSplitEquip();
+
+    public void OpenUIEquipRefineToFS() => Crafting.OpenRefineToFS();
+
+    public void OpenUISWitchEnhance() => Crafting.OpenSwitchEnhance();
+
     public void EquipEnhanceAnswered(bool success) => crafting?.EquipEnhanceAnswered(success);
+
+    public void SignetEnhanceSucceeded() => crafting?.SignetEnhanceSucceeded();
+
+    public void CrystalStonesComposed() => crafting?.CrystalStonesComposed();
+
+    public void CrystalStonesSplit() => crafting?.CrystalStonesSplit();
+
+    public void EquipRefinedIntoFS(bool success) => crafting?.EquipRefinedIntoFS(success);
+
+    public void SwitchEnhanceAnswered(bool success) => crafting?.SwitchEnhanceAnswered(success);
 
     public void RefreshGemOfEquip() => crafting?.RefreshGemOfEquip();
 

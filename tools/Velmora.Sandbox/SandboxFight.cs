@@ -72,10 +72,13 @@ public static class SandboxFight
 
     public static SkillDataEx? Skill(int id) => Skills.Value.GetValueOrDefault(id);
 
-    /// <summary>The skills a new role knows.</summary>
+    /// <summary>The skill points a role starts with.</summary>
+    public const int SkillPoints = 2;
+
     /// <summary>The skill bar of a new role: the basic skill in the first slot of ten.</summary>
     public static string QuickBarKeys() => string.Join('|', [BasicSkillID, .. Enumerable.Repeat(-1, 9)]);
 
+    /// <summary>The skills a new role knows.</summary>
     public static List<SkillData> LearnedSkills() => [new SkillData { SkillID = BasicSkillID, SkillLevel = 1 }];
 
     /// <summary>The range of a skill at a level, by the client's rule.</summary>

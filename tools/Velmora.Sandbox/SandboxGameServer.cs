@@ -49,6 +49,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Dialogs,
             Revive,
             new SandboxFightModule(this),
+            new SandboxSkillModule(this),
             new SandboxChatModule(this),
             Pets,
             Events,

@@ -108,6 +108,7 @@ public static class SandboxWorldData
         MaxMP = role.MaxMP,
         SkillDataList = SandboxFight.LearnedSkills(),
         MainQuickBarKeys = SandboxFight.QuickBarKeys(),
+        SkillPoint = SandboxFight.SkillPoints,
         CurrentStamina = SandboxFight.RoleStamina,
         MaxStamina = SandboxFight.RoleStamina,
         MoveSpeed = RoleMoveSpeed,

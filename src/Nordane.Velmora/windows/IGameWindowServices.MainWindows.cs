@@ -14,7 +14,11 @@ public partial interface IGameWindowServices
     /// <summary>The own role's window; asks for the attribute sheet that fills it.</summary>
     void ShowUIRoleInfo();
 
-    void ShowUISkillTree() => StandIn.Ignored(Owner, nameof(ShowUISkillTree));
+    /// <summary>The skill tree with the role's skills and skill points.</summary>
+    void ShowUISkillTree();
+
+    /// <summary>The role's skills changed: the open skill tree shows them.</summary>
+    void RefreshSkillTree();
 
     void ShowUITaskBox() => StandIn.Ignored(Owner, nameof(ShowUITaskBox));
 

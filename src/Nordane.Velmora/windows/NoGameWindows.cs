@@ -234,6 +234,12 @@ public partial class NoGameWindows : IGameWindowServices
 
     public virtual void ShowUIBag() => ZQDebug.Log("No bag window.");
 
+    public virtual void ShowUISkillTree() => ZQDebug.Log("No skill tree window.");
+
+    public virtual void RefreshSkillTree()
+    {
+    }
+
     public virtual void ShowWorldNavigationWindow() => ZQDebug.Log("No local map window.");
 
     public virtual void CloseWorldNavigationWindow()

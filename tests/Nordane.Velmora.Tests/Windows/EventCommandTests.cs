@@ -45,7 +45,7 @@ public sealed class EventCommandTests : IDisposable
     public void A_pet_shown_in_the_mini_chat_opens_in_the_view_of_other_roles_pets()
     {
         scene.Zone.InstallWindows();
-        scene.Zone.UIChatBoxMini_!.ShowPet!(new PetData { ID = 3, Name = "Hồ Ly Của Lan", ResID = 1, Level = 7 });
+        scene.Zone.UIChatBoxMini_!.ShowPet!("Lan", new PetData { ID = 3, Name = "Hồ Ly Của Lan", ResID = 1, Level = 7 });
         var view = scene.Zone.UIOtherRolePet!;
         Assert.Equal(3, view.SelectedPet!.ID);
         Assert.Contains("Cấp 7", view.Detail, StringComparison.Ordinal);

@@ -1,6 +1,7 @@
 using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
+using Nordane.Velmora.Tests.Dispatch;
 using Nordane.Velmora.Tests.Network.Support;
 using Nordane.Velmora.UI;
 using Server.Data;
@@ -145,6 +146,84 @@ public sealed class MainScreenPartsTests : IDisposable
     }
 
     [Fact]
+    public void The_nearby_players_the_event_board_the_streak_banner_and_every_event_button_start_hidden()
+    {
+        var buttons = scene.Zone.UISpecialEventButtons!;
+        Assert.False(scene.Zone.UINearbyPlayer!.GameObject.ActiveSelf);
+        Assert.False(scene.Zone.UIEventBroadboardMini!.GameObject.ActiveSelf);
+        Assert.False(scene.Zone.UIStreakKillNotification!.GameObject.ActiveSelf);
+        Assert.All(EventButtons(buttons), b => Assert.False(b.GameObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(UISpecialEventButtons.SongJinEventID, 0)]
+    [InlineData(UISpecialEventButtons.FactionBattleEventID, 1)]
+    [InlineData(UISpecialEventButtons.ColonyDisputeEventID, 2)]
+    [InlineData(22, -1)]
+    [InlineData(-1, -1)]
+    public void The_event_state_command_switches_the_event_button_and_trades_the_task_frame_for_the_board(int eventID, int button)
+    {
+        var buttons = EventButtons(scene.Zone.UISpecialEventButtons!);
+        var frame = scene.Zone.UIMiniTaskAndTeamFrame!;
+        Assert.True(frame.Visible);
+
+        RouteStep.Bytes(scene.Zone.Scope, 50063, DataHelper.ObjectToBytes(new G2C_EventState { EventID = eventID, State = 1 }));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == button), buttons.Select(b => b.GameObject.ActiveSelf));
+        Assert.False(frame.Visible);
+        Assert.True(scene.Zone.UIEventBroadboardMini!.GameObject.ActiveSelf);
+
+        RouteStep.Bytes(scene.Zone.Scope, 50063, DataHelper.ObjectToBytes(new G2C_EventState { EventID = eventID, State = 0 }));
+        Assert.All(buttons, b => Assert.False(b.GameObject.ActiveSelf));
+        Assert.True(frame.Visible);
+        Assert.False(scene.Zone.UIEventBroadboardMini.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Position_links_in_the_chat_walk_there_but_not_twice_within_half_a_second_nor_to_another_map()
+    {
+        var walks = new List<System.Numerics.Vector2>();
+        scene.Zone.WalkTo = walks.Add;
+        var line = scene.Zone.UIChatBoxMini_!.AddMessage(new SpriteChat
+        {
+            Channel = (int)ChatChannel.System,
+            Content = "<link=\"GoTo_1_500_600\">Đến đây</link> <link=\"GoTo_2_10_10\">Thành khác</link>",
+        })!;
+        var here = line.ClickEvents["GoTo_1_500_600"];
+
+        here("Đến đây");
+        scene.Host.StepSeconds(0.3);
+        here("Đến đây");
+        Assert.Single(walks);
+
+        scene.Host.StepSeconds(0.3);
+        here("Đến đây");
+        Assert.Equal([new(500, 600), new(500, 600)], walks);
+
+        scene.Host.StepSeconds(1);
+        line.ClickEvents["GoTo_2_10_10"]("Thành khác");
+        Assert.Equal(2, walks.Count);
+    }
+
+    [Fact]
+    public void A_pet_link_in_the_chat_opens_the_pet_information_of_the_sender()
+    {
+        scene.Zone.Windows = scene.Zone;
+        var pet = new PetData { ID = 5, Name = "Tiểu Hổ", Level = 12 };
+        var line = scene.Zone.UIChatBoxMini_!.AddMessage(new SpriteChat
+        {
+            Channel = (int)ChatChannel.System,
+            FromRoleName = "Tiểu Mai",
+            Content = "<link=\"PET_0\">[Tiểu Hổ]</link>",
+            Pets = [pet],
+        })!;
+
+        line.ClickEvents["PET_0"]("[Tiểu Hổ]");
+        var window = scene.Zone.UIOtherRolePet!;
+        Assert.Equal("Tinh linh của <color=yellow>Tiểu Mai</color>", window.UIText_Title!.Value);
+        Assert.Same(pet, window.Data!.Pets!.Single());
+    }
+
+    [Fact]
     public void The_settings_button_opens_the_role_settings_and_save_stores_and_applies_what_the_window_shows()
     {
         data.RoleData!.SystemSettings = "80|70|600|0|0|0|0|0|0|0|0|0|0|0|1";
@@ -183,6 +262,9 @@ public sealed class MainScreenPartsTests : IDisposable
         Press(KeyCode.Escape);
         Assert.Null(scene.Zone.UISystemSetting);
     }
+
+    private static Nordane.GameEngine.UI.Button[] EventButtons(UISpecialEventButtons row) =>
+        [row.UIButton_SongJin_OpenRankingBoard!, row.UIButton_FactionBattle_OpenBoard!, row.UIButton_ColonyDispute_OpenBoard!];
 
     private void Press(KeyCode key)
     {

@@ -85,9 +85,11 @@ public sealed partial class MiniGameTests
         game.Clock.Advance(TimeSpan.FromSeconds(20));
         Assert.True(await game.StepUntilAsync(() => Global.Data!.ShowUIMiniEventBroadboard && zone.UIEventBroadboardMini is { } b && b.EventName == SandboxEventModule.FestivalName), "the festival did not start");
         Assert.True(await game.StepUntilAsync(() => zone.UIStreakKillNotification?.ShownNumber is { Length: > 0 } n && n != "0"), "no kill streak");
+        Assert.True(zone.UISpecialEventButtons!.UIButton_SongJin_OpenRankingBoard!.GameObject.ActiveSelf);
 
         game.Clock.Advance(SandboxEventModule.FestivalLength);
         Assert.True(await game.StepUntilAsync(() => !Global.Data!.ShowUIMiniEventBroadboard), "the festival did not end");
+        Assert.False(zone.UISpecialEventButtons.UIButton_SongJin_OpenRankingBoard.GameObject.ActiveSelf);
         Assert.Contains(sandbox.Log.Lines, l => l.Contains("festival ended", StringComparison.Ordinal));
     }
 

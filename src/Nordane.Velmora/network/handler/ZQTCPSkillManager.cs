@@ -103,6 +103,7 @@ public static class ZQTCPSkillManager
         {
             role.SkillDataList = list.Skills ?? [];
             role.SkillPoint = list.SkillPoint;
+            scope.Windows.RefreshSkillTree();
             scope.Windows.RefreshSkillBar();
         }
     });

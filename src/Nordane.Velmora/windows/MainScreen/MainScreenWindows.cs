@@ -66,6 +66,14 @@ public sealed class MainScreenWindows(
 
     public const string AutoAttackText = "Đang tự động chiến đấu...";
 
+    /// <summary>Position links followed closer together than this (ms) start no new path finding.</summary>
+    public const int RefreshClickMoveAfterTicks = 500;
+
+    private double lastClickMoveTicks = double.NegativeInfinity;
+
+    /// <summary>Finds the path to a map's position (a chat position link); nothing unless set.</summary>
+    public Action<int, int, int>? FindPath { get; set; }
+
     /// <summary>The openers the top buttons call; the installed windows unless set.</summary>
     public Func<IGameWindowServices> Openers { get; set; } = static () => GameWindowServices.Current;
 
@@ -141,7 +149,9 @@ public sealed class MainScreenWindows(
         taskFrame = MainPart<UIMiniTaskAndTeamFrame>(canvas);
         nearbyEnemy = MainPart<UINearbyEnemyPlayer>(canvas);
         nearbyPlayer = MainPart<UINearbyPlayer>(canvas);
+        nearbyPlayer?.Hide();
         eventBoard = MainPart<UIEventBroadboardMini>(canvas);
+        eventBoard?.GameObject.SetActive(false);
         streakKill = MainPart<UIStreakKillNotification>(canvas);
         eventButtons = MainPart<UISpecialEventButtons>(canvas);
         minimap = MainPart<UIMinimap>(canvas);
@@ -332,7 +342,7 @@ public sealed class MainScreenWindows(
         }
     }
 
-    /// <summary>An event started (shown and cleared board, no nearby list) or ended (board hidden).</summary>
+    /// <summary>An event started (shown and cleared board in place of the task frame, its button on, no nearby list) or ended (the task frame back, its button off).</summary>
     public void ChangeEventState(G2C_EventState state)
     {
         ArgumentNullException.ThrowIfNull(state);
@@ -456,6 +466,7 @@ public sealed class MainScreenWindows(
         keys.Keys.Clear();
         keys.Keys[KeyCode.B] = () => Openers().ShowUIBag();
         keys.Keys[KeyCode.C] = () => Openers().ShowUIRoleInfo();
+        keys.Keys[KeyCode.N] = () => Openers().ShowUISkillTree();
         keys.Keys[KeyCode.P] = () => Openers().SendGetPetList();
         keys.Keys[KeyCode.G] = () => Openers().SendGetGuildInfo();
         keys.Keys[KeyCode.Q] = () => Openers().ShowUITaskBox();
@@ -503,9 +514,10 @@ public sealed class MainScreenWindows(
                 UIChatInput?.SelectChannel(ChatChannel.Private);
             };
             chatBoxMini.ShowItem = item => ZQGlobal.ShowItemInfo(item);
+            chatBoxMini.GoTo = GoTo;
 
-            // a pet shown in chat opens in the view of other roles' pets
-            chatBoxMini.ShowPet = pet => Openers().OpenUIOtherRolePet(new OtherRolePetData { RoleName = pet.Name, Pets = [pet], PetEquips = [] });
+            // a pet shown in chat opens in the view of other roles' pets, under its sender's name
+            chatBoxMini.ShowPet = (owner, pet) => Openers().OpenUIOtherRolePet(new OtherRolePetData { RoleName = owner, Pets = [pet], PetEquips = [] });
         }
 
         if (chatInput is not null)
@@ -524,6 +536,19 @@ public sealed class MainScreenWindows(
         {
             nearbyEnemy.Click = role => NotifyRoleFace(role.RoleID, -1, true);
         }
+    }
+
+    /// <summary>A position link: path finding there, unless the last accepted link was under <see cref="RefreshClickMoveAfterTicks"/> ago.</summary>
+    public void GoTo(int mapCode, int posX, int posY)
+    {
+        var now = host.GameObject.Context.Clock.UnscaledTime * 1000;
+        if (now - lastClickMoveTicks < RefreshClickMoveAfterTicks)
+        {
+            return;
+        }
+
+        lastClickMoveTicks = now;
+        FindPath?.Invoke(mapCode, posX, posY);
     }
 
     private void SendChat(ChatChannel channel, string toRoleName, string content)

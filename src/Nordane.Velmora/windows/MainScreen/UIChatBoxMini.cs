@@ -41,7 +41,8 @@ public sealed partial class UIChatBoxMini : Behaviour, IWindowTemplate
 
     public Action<GoodsData>? ShowItem { get; set; }
 
-    public Action<PetData>? ShowPet { get; set; }
+    /// <summary>A pet link was clicked: the line's sender and the pet.</summary>
+    public Action<string, PetData>? ShowPet { get; set; }
 
     /// <summary>The lines shown, oldest first.</summary>
     public IReadOnlyCollection<UIRichText> Lines => chatContentList;
@@ -161,7 +162,7 @@ public sealed partial class UIChatBoxMini : Behaviour, IWindowTemplate
             if (attachment.Groups[1].Value == "PET" && chat.Pets is { } pets && n < pets.Count)
             {
                 var pet = pets[n];
-                return _ => ShowPet?.Invoke(pet);
+                return _ => ShowPet?.Invoke(chat.FromRoleName ?? string.Empty, pet);
             }
         }
 

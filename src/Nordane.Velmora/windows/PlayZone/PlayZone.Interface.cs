@@ -87,6 +87,8 @@ public sealed partial class PlayZone
     public void OnChangeSceneUI()
     {
         CloseNPCDialog();
+        CloseUIQuickKeyChooser();
+        CloseUISkillTree();
         CloseSystemSetting();
         CloseWorldNavigationWindow();
         if (GameData is { } data)

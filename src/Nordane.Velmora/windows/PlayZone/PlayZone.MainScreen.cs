@@ -74,6 +74,8 @@ public sealed partial class PlayZone
     /// <summary>The radar map.</summary>
     public UIMinimap? UIMinimap => mainScreen?.UIMinimap;
 
+    public UISpecialEventButtons? UISpecialEventButtons => mainScreen?.UISpecialEventButtons;
+
     public void ShowTextAutoFindPath() => mainScreen?.ShowTextAutoFindPath();
 
     public void HideTextAutoFindPath() => mainScreen?.HideTextAutoFindPath();
@@ -108,9 +110,22 @@ public sealed partial class PlayZone
         PlayVoiceChat)
     {
         Openers = () => Windows,
+        FindPath = FindPathTo,
     };
 
     /// <summary>Makes the parts of the main screen (once) and wires their requests; the role's bars go to the role part.</summary>
+    // the path finding across maps comes with the automatic play; a link to this map walks there
+    private void FindPathTo(int mapCode, int posX, int posY)
+    {
+        if (GameData?.RoleData?.MapCode != mapCode)
+        {
+            ZQDebug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"No path finding to map {mapCode} yet."));
+            return;
+        }
+
+        WalkTo(new System.Numerics.Vector2(posX, posY));
+    }
+
     public void BuildMainScreen()
     {
         if (MainScreen.Build())

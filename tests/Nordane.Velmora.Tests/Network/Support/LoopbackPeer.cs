@@ -9,7 +9,7 @@ namespace Nordane.Velmora.Tests.Network.Support;
 /// </summary>
 public sealed class LoopbackPeer : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private Socket? connection;

@@ -7,12 +7,16 @@ namespace Nordane.GameEngine.Desktop;
 /// <summary>
 /// GPU copies of engine textures: made on first draw (alpha premultiplied, as the sprite
 /// batch blends), made again when the pixels change, freed when the texture is released.
+/// A texture that does not keep its pixels hands them over on upload, premultiplied in place.
 /// The cache holds the engine textures weakly: the copy of one dropped without a release goes
 /// at the next sweep, which runs whenever the number of copies has doubled.
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
     private const int FirstSweep = 64;
+
+    // the handle of a texture that cannot be uploaded again, so its error is logged once
+    private static readonly object Lost = new();
 
     private readonly List<Upload> uploads = [];
     private int nextSweep = FirstSweep;
@@ -48,8 +52,20 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             Free(stale);
         }
 
+        if (texture.PixelsDropped)
+        {
+            // uploaded once already, by a back end that is gone: nothing is left to upload
+            if (texture.BackendHandle is null)
+            {
+                texture.BackendHandle = Lost;
+                EngineLog.Error($"Texture '{texture.Name}' gave its pixels to an earlier upload; it is not drawn.");
+            }
+
+            return null;
+        }
+
         var gpu = new GpuTexture(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        gpu.SetData(Premultiply(texture.Pixels));
+        gpu.SetData(texture.TakePixels() is { } own ? PremultiplyInPlace(own) : Premultiply(texture.Pixels));
         var made = new Upload(new WeakReference<EngineTexture>(texture), gpu, texture.Version);
         texture.BackendHandle = made;
         texture.Released += OnReleased;
@@ -99,9 +115,12 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         White.Dispose();
     }
 
-    private static byte[] Premultiply(byte[] rgba)
+    private static byte[] Premultiply(byte[] rgba) => PremultiplyInto(rgba, new byte[rgba.Length]);
+
+    private static byte[] PremultiplyInPlace(byte[] rgba) => PremultiplyInto(rgba, rgba);
+
+    private static byte[] PremultiplyInto(byte[] rgba, byte[] result)
     {
-        var result = new byte[rgba.Length];
         for (var i = 0; i < rgba.Length; i += 4)
         {
             var a = rgba[i + 3];

@@ -72,6 +72,7 @@ internal static class SandboxBag
             Item(340, 1, 17),
             Item(505, 10, 18, binding: 1),
             Item(203, 1, 19),
+            Item(SandboxPetModule.GuardBook, 1, 20),
         ];
     }
 

@@ -18,6 +18,8 @@ internal static class SandboxDialogs
     public const int Carter = 4;
     public const string SeashellGame = "seashell";
     public const string PrayGame = "pray";
+    public const string LuckyGame = "lucky";
+    public const string YouLongGame = "youlong";
     public const string PillUsedText = "Đã dùng Cửu Chuyển Hoàn Hồn Đan.";
     public const string PricesText = "Kim Sang Dược 50 bạc, Bánh Chưng 20 bạc.";
 
@@ -41,7 +43,7 @@ internal static class SandboxDialogs
             new() { [1] = "Hỏi về Thành Vân Lạc", [2] = "Nhận quà tân thủ", [3] = "Gia tộc", [Goodbye] = "Tạm biệt" }),
         Smith => Dialog(Main, "Thợ rèn đây! Ngươi muốn rèn gì?", new() { [1] = "Cường hóa trang bị", [2] = "Khảm bảo thạch", [3] = "Cường hóa Ngũ Hành Ấn", [4] = "Ghép Huyền Tinh", [5] = "Tách Huyền Tinh", [6] = "Tách Huyền Tinh trang bị", [7] = "Chuyển cường hóa", [8] = "Luyện Ngũ Hành Hồn Thạch", [Goodbye] = "Tạm biệt" }),
         Herbalist => Dialog(Main, "Thuốc tốt đây! Ta có các loại sau:", new() { [1] = "Hỏi giá", [Goodbye] = "Tạm biệt" }, Gifts, selectable: false),
-        Carter => Dialog(Main, "Lễ hội đang mở, ngươi muốn thử vận may chứ?", new() { [1] = "Vòng Xoay Vỏ Sò", [2] = "Chúc Phúc", [Goodbye] = "Tạm biệt" }),
+        Carter => Dialog(Main, "Lễ hội đang mở, ngươi muốn thử vận may chứ?", new() { [1] = "Vòng Xoay Vỏ Sò", [2] = "Chúc Phúc", [3] = "Vòng Quay May Mắn", [4] = "Du Long Các", [Goodbye] = "Tạm biệt" }),
         _ => Dialog(Main, $"Chào {roleName}, hôm nay ta chưa có việc gì nhờ ngươi.", new() { [Goodbye] = "Tạm biệt" }),
     };
 
@@ -75,6 +77,8 @@ internal static class SandboxDialogs
             (Smith, Main, 8) => new(null, null, null, "UIEquipRefineToFS"),
             (Carter, Main, 1) => new(null, null, null, Opens: SeashellGame),
             (Carter, Main, 2) => new(null, null, null, Opens: PrayGame),
+            (Carter, Main, 3) => new(null, null, null, Opens: LuckyGame),
+            (Carter, Main, 4) => new(null, null, null, Opens: YouLongGame),
             _ => new(null, null, string.Create(CultureInfo.InvariantCulture, $"choice {selectionID} with item {item?.ItemID ?? 0} is not offered by dialog {dialogID} of NPC {npcID}")),
         };
     }

@@ -6,7 +6,10 @@ namespace Velmora.Sandbox;
 /// <summary>
 /// The event mini games as a server plays them: the seashell circle (bets of 2, 10 or 50 raise
 /// the stage up to 3; the stage's prize is taken or exchanged for seashells) and the pray wheel
-/// (three rolls over the five elements make a result whose prize is taken, five times a day).
+/// (three rolls over the five elements make a result whose prize is taken, five times a day)
+/// and the lucky circle (a wheel of twelve item cells; a turn stops on one, whose item must be
+/// claimed before the next turn) and the reward rounds (a prize drawn from the round's list is
+/// taken or exchanged for coins, then the player tries again or starts a new round).
 /// The server decides every stop from its seeded random; every refusal is logged and answered
 /// as a failure or a notice. When the options turn it on, the festival's event runs on a short
 /// schedule: it starts, tells its news and kill streaks, and ends.
@@ -23,6 +26,17 @@ internal sealed class SandboxEventModule : SandboxModule
     public const string PrayAwardFirstText = "Hãy nhận phần thưởng trước!";
     public const string PrayNotDoneText = "Chưa chúc phúc xong!";
     public static readonly int[] Bets = [2, 10, 50];
+
+    /// <summary>The lucky circle's cells (item id, quantity) and how long its wheel turns.</summary>
+    public static readonly (int ItemID, int Quantity)[] LuckyCells =
+        [(500, 5), (501, 2), (503, 1), (201, 3), (202, 1), (601, 1), (611, 1), (506, 2), (700, 4), (703, 6), (505, 3), (203, 1)];
+
+    public const int LuckyTurnSeconds = 3;
+
+    /// <summary>The reward rounds' prizes (item id, count) and the coins a drawn prize is worth per piece.</summary>
+    public static readonly (int ItemID, int Count)[] YouLongPrizes = [(500, 5), (501, 2), (601, 1), (700, 3), (505, 2)];
+
+    public const int YouLongCoinsPerPiece = 100;
 
     /// <summary>The festival's event: its id (the SongJin board's button), how often it starts, how long it runs and how often it tells its news.</summary>
     public const int FestivalEventID = 20;
@@ -105,10 +119,97 @@ internal sealed class SandboxEventModule : SandboxModule
     [
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_SEASHELL_CIRCLE, 2, SandboxStage.Playing, SeashellAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_G2C_PLAYERPRAY, 1, SandboxStage.Playing, PrayAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_YOULONG, 1, SandboxStage.Playing, YouLongAsync),
+        // the claim is the kind alone, the turn adds its method
+        SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_LUCKYCIRCLE, SandboxStage.Playing, (c, payload) => LuckyAsync(c, System.Text.Encoding.ASCII.GetString(payload).Split(':'))),
     ];
 
     /// <summary>Opens a mini game on the role's client as its open request would (an NPC's talk ends in it).</summary>
-    public Task OpenAsync(SandboxConnection c, string game) => game == SandboxDialogs.PrayGame ? PrayAsync(c, ["0"]) : SeashellAsync(c, ["0", "-1"]);
+    public Task OpenAsync(SandboxConnection c, string game) => game switch
+    {
+        SandboxDialogs.PrayGame => PrayAsync(c, ["0"]),
+        SandboxDialogs.LuckyGame => LuckyAsync(c, ["0"]),
+        SandboxDialogs.YouLongGame => YouLongAsync(c, ["4"]),
+        _ => SeashellAsync(c, ["0", "-1"]),
+    };
+
+    // "0" draws a prize of the list, "1" takes it, "2" exchanges it for coins, "3" tries again
+    // with what is left, "4" starts a new round (and opens), "-1" leaves
+    private async Task<bool> YouLongAsync(SandboxConnection c, string[] f)
+    {
+        var (answer, log) = World.Change(() =>
+        {
+            var g = games.Of(c.Role!);
+            string List() => "0:" + string.Join('|', g.YouLongList.Select(p => FormattableString.Invariant($"{p.ItemID}_{p.Count}")));
+            switch (f[0])
+            {
+                case "0" when g.YouLongDrawn is null && g.YouLongList.Count > 0:
+                    var drawn = g.YouLongList[random.Next(g.YouLongList.Count)];
+                    g.YouLongList.Remove(drawn);
+                    g.YouLongDrawn = drawn;
+                    return (FormattableString.Invariant($"1:{drawn.ItemID}_{drawn.Count}:{drawn.Count * YouLongCoinsPerPiece}:1"), FormattableString.Invariant($"youlong drew item {drawn.ItemID}"));
+                case "1" or "2" when g.YouLongDrawn is { } taken:
+                    g.YouLongDrawn = null;
+                    return ("2", FormattableString.Invariant($"youlong {(f[0] == "1" ? "award" : "coins")} of item {taken.ItemID}"));
+                case "3" when g.YouLongDrawn is null && g.YouLongList.Count > 0:
+                    return (List(), "youlong tries again");
+                case "3" or "4" when g.YouLongDrawn is null:
+                    g.YouLongList.Clear();
+                    g.YouLongList.AddRange(YouLongPrizes);
+                    return (List(), "youlong round opened");
+                case "-1":
+                    g.YouLongList.Clear();
+                    g.YouLongDrawn = null;
+                    return ("-1", "youlong left");
+                default:
+                    return ((string?)null, "refused youlong request " + f[0]);
+            }
+        });
+        c.Log(log);
+        if (answer is not null)
+        {
+            await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_YOULONG, answer).ConfigureAwait(false);
+        }
+
+        return true;
+    }
+
+    // "0" opens, "1:method" turns, "2" claims the pending cell
+    private async Task<bool> LuckyAsync(SandboxConnection c, string[] f)
+    {
+        var kind = int.TryParse(f[0], System.Globalization.NumberStyles.Integer, Invariant, out var k) ? k : -1;
+        var (answer, log) = World.Change(() =>
+        {
+            var state = games.Of(c.Role!);
+            G2C_LuckyCircle Reply(params int[] fields) => new() { Items = [.. LuckyCells.Select(cell => new G2C_LuckyCircle_ItemInfo { ItemID = cell.ItemID, Quantity = cell.Quantity })], LastStopPos = state.LuckyStop, Fields = fields };
+            switch (kind)
+            {
+                case 0:
+                    return (Reply(0), "lucky circle opened");
+                case 1 when state.LuckyStop >= 0:
+                    return (Reply(3, 0, 1), "refused lucky turn: a cell waits to be claimed");
+                case 1:
+                    state.LuckyStop = random.Next(LuckyCells.Length);
+                    return (Reply(1, LuckyTurnSeconds), FormattableString.Invariant($"lucky turn stopped at cell {state.LuckyStop}"));
+                case 2 when state.LuckyStop < 0:
+                    return (Reply(3, 1, 0), "refused lucky award: no cell waits");
+                case 2:
+                    var answer = Reply(2);
+                    var log = FormattableString.Invariant($"lucky award of item {LuckyCells[state.LuckyStop].ItemID} from cell {state.LuckyStop}");
+                    state.LuckyStop = -1;
+                    return (answer, log);
+                default:
+                    return ((G2C_LuckyCircle?)null, "refused lucky circle request: " + string.Join(':', f));
+            }
+        });
+        c.Log(log);
+        if (answer is not null)
+        {
+            await c.SendContractAsync((int)TCPGameServerCmds.CMD_ZQ_LUCKYCIRCLE, answer).ConfigureAwait(false);
+        }
+
+        return true;
+    }
 
     private async Task<bool> SeashellAsync(SandboxConnection c, string[] f)
     {
@@ -213,6 +314,13 @@ internal sealed class SandboxEventModule : SandboxModule
         public SeashellState Seashell { get; } = new();
 
         public PrayState Pray { get; } = new();
+
+        public List<(int ItemID, int Count)> YouLongList { get; } = [];
+
+        public (int ItemID, int Count)? YouLongDrawn { get; set; }
+
+        /// <summary>The lucky circle's cell waiting to be claimed, or -1.</summary>
+        public int LuckyStop { get; set; } = -1;
     }
 
     private sealed class SeashellState

@@ -6,7 +6,7 @@ namespace Velmora.Sandbox;
 /// <summary>
 /// Each role owns two pets. The module answers the pet window's requests as a server would:
 /// the list, calling a pet out (enough life and joy, each call costs joy) and back, renaming
-/// (the client's own name rule), points, feeding and release (never the pet that is out). A
+/// (the client's own name rule), points, feeding, skill study from a book (spending enlightenment) and release (never the pet that is out). A
 /// pet that is out stands on its owner's map and follows its owner on the schedule. Every
 /// refusal is logged and told to the player.
 /// </summary>
@@ -24,6 +24,16 @@ internal sealed class SandboxPetModule : SandboxModule
     public const double StrikeReach = 260;
     public static readonly TimeSpan StrikePeriod = TimeSpan.FromSeconds(1.5);
 
+    /// <summary>The skill book the roles start with: it teaches <see cref="GuardSkill"/>.</summary>
+    public const int GuardBook = 520;
+    public const int GuardSkill = 402;
+    public const int MaxSkillLevel = 3;
+
+    /// <summary>Enlightenment a study costs; a medicine halves it.</summary>
+    public const int StudyCost = 10;
+
+    private static readonly Dictionary<int, int> BookSkills = new() { [GuardBook] = GuardSkill };
+
     private readonly SandboxRoleStates<Owned> owned;
     private DateTimeOffset nextFollow;
 
@@ -39,6 +49,7 @@ internal sealed class SandboxPetModule : SandboxModule
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_GET_PET_LIST, SandboxStage.Playing, ListAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_DO_PET_COMMAND, 2, SandboxStage.Playing, CommandAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_CHANGENAME, 2, SandboxStage.Playing, RenameAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_STUDYSKILL, 3, SandboxStage.Playing, StudyAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_ASSIGN_ATTRIBUTES, 5, SandboxStage.Playing, AssignAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_RESET_ATTRIBUTES, 1, SandboxStage.Playing, ResetAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_FEED, 2, SandboxStage.Playing, FeedAsync),
@@ -198,6 +209,62 @@ internal sealed class SandboxPetModule : SandboxModule
 
         c.Log($"pet {petID} renamed {name}");
         await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_PET_CHANGENAME, FormattableString.Invariant($"{petID}:{name}")).ConfigureAwait(false);
+        return true;
+    }
+
+    // pet, book, medicine (-1 for none): the book is spent and its skill learned or raised a level
+    private async Task<bool> StudyAsync(SandboxConnection c, string[] f)
+    {
+        if (!Ints(c, f, out var n))
+        {
+            return true;
+        }
+
+        var role = c.Role!;
+        var (pet, refusal) = await World.ChangeAsync(outbox =>
+        {
+            var pet = owned.Of(role).Pets.FirstOrDefault(p => p.ID == n[0]);
+            var book = role.Goods.Find(g => g.Id == n[1] && g.Using < 0 && g.GCount > 0);
+            var medicine = n[2] == -1 ? null : role.Goods.Find(g => g.Id == n[2] && g.Using < 0 && g.GCount > 0 && SandboxBag.IsUsable(g.GoodsID));
+            var cost = medicine is null ? StudyCost : StudyCost / 2;
+            var skill = book is not null && BookSkills.TryGetValue(book.GoodsID, out var s) ? s : 0;
+            if (pet is not null)
+            {
+                pet.Skills ??= [];
+            }
+
+            var reason = pet is null ? "Không tìm thấy tinh linh!"
+                : book is null || skill == 0 ? "Không phải sách kỹ năng tinh linh!"
+                : n[2] != -1 && medicine is null ? "Đan dược không hợp lệ!"
+                : pet.Skills!.GetValueOrDefault(skill) >= MaxSkillLevel ? "Kỹ năng đã đạt cấp tối đa!"
+                : pet.Enlightenment < cost ? "Điểm lĩnh ngộ không đủ!"
+                : null;
+            if (reason is not null)
+            {
+                return ((PetData?)null, reason);
+            }
+
+            pet!.Skills![skill] = pet.Skills.GetValueOrDefault(skill) + 1;
+            pet.Enlightenment -= cost;
+            foreach (var spent in new[] { book!, medicine })
+            {
+                if (spent is not null)
+                {
+                    spent.GCount--;
+                    SandboxBagModule.Changed(role, spent, 0, outbox);
+                }
+            }
+
+            return (Copy(pet), (string?)null);
+        }).ConfigureAwait(false);
+        if (refusal is not null)
+        {
+            return await RefuseAsync(c, "pet study", refusal).ConfigureAwait(false);
+        }
+
+        var skills = string.Join('|', pet!.Skills!.Select(k => FormattableString.Invariant($"{k.Key}_{k.Value}")));
+        c.Log(FormattableString.Invariant($"pet {pet.ID} studied: {skills}, enlightenment {pet.Enlightenment}"));
+        await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_PET_STUDYSKILL, FormattableString.Invariant($"{pet.ID}:{skills}:{pet.Enlightenment}")).ConfigureAwait(false);
         return true;
     }
 

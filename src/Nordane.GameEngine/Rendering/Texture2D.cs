@@ -8,6 +8,8 @@ namespace Nordane.GameEngine;
 /// </summary>
 public sealed class Texture2D : IDisposable
 {
+    private byte[] pixels;
+
     public Texture2D(int width, int height, byte[]? pixels = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -19,7 +21,7 @@ public sealed class Texture2D : IDisposable
 
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
+        this.pixels = pixels ?? new byte[width * height * 4];
     }
 
     public string Name { get; set; } = string.Empty;
@@ -29,7 +31,19 @@ public sealed class Texture2D : IDisposable
     public int Height { get; }
 
     /// <summary>RGBA bytes, row-major from the top-left corner.</summary>
-    public byte[] Pixels { get; }
+    /// <exception cref="InvalidOperationException">The pixels went to the GPU and were dropped here (<see cref="KeepPixels"/>).</exception>
+    public byte[] Pixels => PixelsDropped
+        ? throw new InvalidOperationException($"The pixels of texture '{Name}' were handed to the GPU and are no longer kept.")
+        : pixels;
+
+    /// <summary>
+    /// False for a picture nobody reads or changes once drawn (a bundle's image): the back end
+    /// takes its pixels on upload instead of keeping a second copy of every atlas page.
+    /// </summary>
+    public bool KeepPixels { get; set; } = true;
+
+    /// <summary>True once the back end took the pixels of a texture that does not keep them.</summary>
+    public bool PixelsDropped { get; private set; }
 
     /// <summary>Bumped when pixels change, so the back end uploads again.</summary>
     public int Version { get; private set; }
@@ -88,7 +102,28 @@ public sealed class Texture2D : IDisposable
     }
 
     /// <summary>Call after changing <see cref="Pixels"/>.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        _ = Pixels; // a texture whose pixels are gone cannot have changed them
+        Version++;
+    }
+
+    /// <summary>
+    /// The pixels for the back end's upload: the texture's own array, given up for good, when
+    /// it does not keep them (the caller may overwrite it); otherwise null, and the caller copies.
+    /// </summary>
+    internal byte[]? TakePixels()
+    {
+        if (KeepPixels || PixelsDropped)
+        {
+            return null;
+        }
+
+        var taken = pixels;
+        pixels = [];
+        PixelsDropped = true;
+        return taken;
+    }
 
     public void Dispose()
     {

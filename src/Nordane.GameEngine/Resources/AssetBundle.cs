@@ -259,7 +259,9 @@ public sealed class AssetBundle
         {
             case BundleObjectKind.Texture:
             case BundleObjectKind.SpriteSheet:
+                // nothing reads a bundle's picture once it is drawn: the GPU copy is the only one kept
                 var texture = Texture2D.Decode(bytes, o.ShortName);
+                texture.KeepPixels = false;
                 if (o.Kind == BundleObjectKind.Texture)
                 {
                     return new LoadedObject(texture, [Sprite.Create(texture)]);

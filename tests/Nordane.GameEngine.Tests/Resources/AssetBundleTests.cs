@@ -159,6 +159,32 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Equal(48, sprites[0].Texture.Width);
     }
 
+    [Fact]
+    public void A_bundle_picture_gives_its_pixels_to_the_upload_and_a_made_texture_keeps_them()
+    {
+        var bundle = AssetBundle.LoadFromFile(bundlePath)!;
+        var sheet = bundle.LoadAsset<Texture2D>("heroes")!;
+        var before = sheet.GetPixel(20, 17);
+        Assert.False(sheet.KeepPixels);
+
+        var taken = sheet.TakePixels();
+        Assert.NotNull(taken);
+        Assert.Equal(48 * 32 * 4, taken.Length);
+        Assert.Equal(before, Color.FromBytes(taken[((17 * 48) + 20) * 4], taken[(((17 * 48) + 20) * 4) + 1], taken[(((17 * 48) + 20) * 4) + 2], taken[(((17 * 48) + 20) * 4) + 3]));
+        Assert.True(sheet.PixelsDropped);
+        Assert.Null(sheet.TakePixels()); // handed over once
+        Assert.Throws<InvalidOperationException>(() => sheet.GetPixel(0, 0));
+        Assert.Throws<InvalidOperationException>(sheet.MarkChanged);
+        Assert.Equal(48, sheet.Width); // the size stays for drawing
+
+        var made = new Texture2D(2, 2);
+        Assert.Null(made.TakePixels());
+        made.Pixels[0] = 9;
+        made.MarkChanged();
+        Assert.Equal(9, made.Pixels[0]);
+        bundle.Unload(unloadAllLoadedObjects: true);
+    }
+
     public static TheoryData<string, string> BrokenBundles => new()
     {
         { "truncated", "damaged" },

@@ -219,6 +219,10 @@ public sealed class MiniGameWindowTests : IDisposable
         var window = scene.Zone.UILuckyCircle!;
         Assert.Equal(2, window.LitCell);
         Assert.Contains("3 cái", window.AwardText, StringComparison.Ordinal);
+
+        // each cell is an item box; the cells past the items stay empty
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], window.CellBoxes.Take(8).Select(b => b.Data!.GCount));
+        Assert.All(window.CellBoxes.Skip(8), b => Assert.Null(b.Data));
         window.UIButton_StartTurn!.Press();
         Assert.Contains(UILuckyCircle.ClaimFirstText, scene.Notices);
 
@@ -331,6 +335,11 @@ public sealed class MiniGameWindowTests : IDisposable
 
             RouteStep.Text(scene.Zone.Scope, 50095, "1", "990501_5", "0", "1");
             Assert.Equal([2], window.Shown.Select(g => g.GCount));
+
+            // the prizes and the drawn award sit in item boxes
+            var boxes = window.UIItemBox_ItemTemplate!.Transform.Parent!.GameObject.GetComponentsInChildren<UIItemBox>(includeInactive: false);
+            Assert.Equal([2], boxes.Select(b => b.Data!.GCount));
+            Assert.Equal(5, window.UIItemBox_Award!.GetComponent<UIItemBox>()!.Data!.GCount);
             window.PressTryAgain();
             Assert.Contains(UIYouLong.TakeFirstText, scene.Notices);
             window.PressExchangeCoin();

@@ -1,3 +1,4 @@
+using Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Dispatch;
@@ -23,11 +24,15 @@ public sealed class PetWindowTests : IDisposable
     public void Dispose()
     {
         Nordane.Velmora.Loader.Loader.PetConfig.LevelExps.Remove(PetLevel);
+        Nordane.Velmora.Loader.Loader.Items.Remove(Book);
+        Nordane.Velmora.Loader.Loader.Items.Remove(Pill);
         scene.Dispose();
     }
 
     // a level no shipped pet table names, so the test's experience need is its own
     private const int PetLevel = 990;
+    private const int Book = 990520;
+    private const int Pill = 990521;
 
     [Fact]
     public void Call_call_back_and_release_follow_the_pet_that_is_out()
@@ -106,6 +111,92 @@ public sealed class PetWindowTests : IDisposable
         Assert.Equal(["feed 5:1", "points 5:2:0:0:1"], requests.Sent);
     }
 
+    [Fact]
+    public void The_study_window_takes_a_book_sends_the_study_and_shows_the_answer_a_frame_later()
+    {
+        Nordane.Velmora.Loader.Loader.Items[Book] = new ItemData { ItemID = Book, Name = "Bí Kíp Thử", Genre = 18 };
+        Nordane.Velmora.Loader.Loader.Items[Pill] = new ItemData { ItemID = Pill, Name = "Đan Thử", Genre = 17 };
+        data.RoleData!.GoodsDataList = [new GoodsData { Id = 31, GoodsID = Book, GCount = 1, BagIndex = 0, Using = -1 }, new GoodsData { Id = 32, GoodsID = Pill, GCount = 3, BagIndex = 1, Using = -1 }];
+        var pets = Open();
+        pets.UIButton_StudySkill!.Press();
+        Assert.Null(scene.Zone.UIPet);
+        var study = scene.Zone.UIPet_StudySkill!;
+        Assert.Equal(5, study.Data!.ID);
+
+        study.UIButton_Study!.Press();
+        Assert.Contains(UIPet_StudySkill.NoBookText, scene.Notices);
+        Assert.Empty(requests.Sent);
+
+        // the book from the bag's chooser, then the medicine
+        study.UIButton_Book!.Press();
+        var chooser = scene.Zone.Pets.Gifts!;
+        Assert.True(UIPet_StudySkill.IsBook(data.RoleData.GoodsDataList[0]));
+        Assert.False(UIPet_StudySkill.IsBook(data.RoleData.GoodsDataList[1]));
+        chooser.Offer(data.RoleData.GoodsDataList[0]);
+        chooser.UIButton_OK!.Press();
+        study.UIButton_Medicine!.Press();
+        scene.Zone.Pets.Gifts!.Offer(data.RoleData.GoodsDataList[1]);
+        scene.Zone.Pets.Gifts!.UIButton_OK!.Press();
+        Assert.Contains("Bí Kíp", study.UIText_Book!.Value, StringComparison.Ordinal);
+        study.UIButton_Study.Press();
+        Assert.Equal(["study 5:31:32"], requests.Sent);
+
+        // another pet's answer leaves the window; its own shows on the next frame, the boxes emptied
+        RouteStep.Text(scene.Zone.Scope, 70, "6", "402_1", "1");
+        RouteStep.Text(scene.Zone.Scope, 70, "5", "401_2|402_1", "7");
+        scene.Host.Step();
+        Assert.Equal([(401, 2), (402, 1)], study.Shown.Select(s => (s.SkillID, s.SkillLevel)));
+        Assert.Equal(("Lĩnh ngộ: 7", UIPet_StudySkill.EmptyBoxText), (study.UIText_Enlightenment!.Value, study.UIText_Book.Value));
+        Assert.Equal(new Dictionary<int, int> { [401] = 2, [402] = 1 }, data.RoleData.Pets!.Single(p => p.ID == 5).Skills);
+
+        study.UIButton_Close!.Press();
+        Assert.Null(scene.Zone.UIPet_StudySkill);
+        Assert.Equal(["study 5:31:32", "list"], requests.Sent);
+    }
+
+    [Fact]
+    public void The_equipment_boxes_hold_what_the_chosen_pet_wears_and_name_the_empty_slots()
+    {
+        Nordane.Velmora.Loader.Loader.Items[Book] = new ItemData { ItemID = Book, Name = "Vuốt Thử", Genre = 1 };
+        data.RoleData!.GoodsDataList = [new GoodsData { Id = 41, GoodsID = Book, GCount = 1, Using = 100, Strong = 90 }];
+        var window = Open([new PetData { ID = 5, Name = "Hồ Ly", Equips = new Dictionary<int, int> { [(int)PetEquipSlot.Weapon] = 41, [(int)PetEquipSlot.Ring] = 999 } }, new PetData { ID = 6, Name = "Rùa" }]);
+        Assert.Equal(8, window.EquipBoxes.Count);
+        Assert.Same(data.RoleData.GoodsDataList[0], window.EquipBoxes[(int)PetEquipSlot.Weapon].Data);
+
+        // a slot naming goods the role does not hold shows empty, as the others do
+        Assert.Null(window.EquipBoxes[(int)PetEquipSlot.Ring].Data);
+        Assert.Equal("Nhẫn", window.EquipBoxes[(int)PetEquipSlot.Ring].TypeText);
+        window.Select(6);
+        Assert.All(window.EquipBoxes, b => Assert.Null(b.Data));
+    }
+
+    [Fact]
+    public void The_pet_chooser_offers_the_role_pets_and_hands_back_the_chosen_one()
+    {
+        data.RoleData!.CurrentPetID = 6;
+        data.RoleData.Pets = [new PetData { ID = 5, Name = "Hồ Ly", Level = 3, Skills = new Dictionary<int, int> { [401] = 1 } }, new PetData { ID = 6, Name = "Rùa", Level = 2 }];
+        var chosen = new List<int>();
+        Nordane.Velmora.Logic.ZQGlobal.ShowSelectPet(chosen.Add);
+        var window = scene.Zone.UISelectPet!;
+        Assert.Equal(["Hồ Ly", "Rùa"], window.Shown.Select(p => p.Name));
+        Assert.Equal(UISelectPet.NoneChosenText, window.UIText_ResName!.Value);
+
+        window.UIButton_Select!.Press();
+        Assert.Contains(UIPet.NoPetChosenText, scene.Notices);
+        Assert.Empty(chosen);
+
+        window.Choose(5);
+        Assert.Equal(("Cấp 3", 1), (window.UIText_Level!.Value, window.ShownSkills.Count()));
+        window.UIButton_Select.Press();
+        Assert.Equal([5], chosen);
+
+        // the pet out is green
+        var rows = window.UISelectPet_PetInfo!.Transform.Parent!.GameObject.GetComponentsInChildren<Nordane.GameEngine.UI.Text>(includeInactive: false);
+        Assert.Contains(rows, t => t.Value.Contains("<color=#00ff00>Rùa</color>", StringComparison.Ordinal));
+        window.UIButton_Close!.Press();
+        Assert.Null(scene.Zone.UISelectPet);
+    }
+
     private UIPet Open(List<PetData>? pets = null)
     {
         Nordane.Velmora.Loader.Loader.PetConfig.LevelExps[PetLevel] = 400;
@@ -126,6 +217,8 @@ public sealed class PetWindowTests : IDisposable
         public void SendDoPetCommand(int petID, int command) => Sent.Add($"command {petID}:{command}");
 
         public void SendChangePetName(int petID, string newName) => Sent.Add($"rename {petID}:{newName}");
+
+        public void SendPetStudySkill(int petID, int scrollDbID, int medicineDbID) => Sent.Add($"study {petID}:{scrollDbID}:{medicineDbID}");
 
         public void SendAssignPetAttributes(int petID, int str, int dex, int sta, int ene) => Sent.Add($"points {petID}:{str}:{dex}:{sta}:{ene}");
 

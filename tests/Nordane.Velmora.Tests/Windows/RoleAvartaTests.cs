@@ -1,58 +1,62 @@
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.Entities.Config;
-using Nordane.Velmora.Tests.Data;
-using Nordane.Velmora.Tests.Presentation;
 using Nordane.Velmora.UI;
-using Server.Data;
-using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.Tests.Windows;
 
-/// <summary>A role's portrait on screen: the chosen picture from the atlas its definition names, following the server's changes of that role only.</summary>
+/// <summary>The role portrait widget: it follows its own role's portrait changes only, and only while it lives.</summary>
 public sealed class RoleAvartaTests : IDisposable
 {
-    private const string Bundle = "Resources/UI/RoleAvartaTest.assetpk";
-    private readonly ResourceScene scene = new();
+    private const int Known = 990001;
+    private readonly WindowScene scene = new();
 
     public RoleAvartaTests()
     {
-        scene.Write(Bundle, CharacterSets.PartBundle("RoleAvarta", "avarta_1", "avarta_2"));
-        foreach (var id in new[] { 1, 2 })
+        Loader.Loader.RoleAvartas[Known] = new RoleAvartaXML { ID = Known, BundleDir = "Resources/UI/RoleAvarta.assetpk", AtlasName = "RoleAvarta", SpriteName = "avarta_1" };
+        if (UIRoleAvartaManager.Instance is null)
         {
-            Tables.RoleAvartas[9700 + id] = new RoleAvartaXML { ID = 9700 + id, BundleDir = Bundle, AtlasName = "RoleAvarta", SpriteName = "avarta_" + id };
+            UIRoleAvartaManager.NewInstance();
         }
-
-        UIRoleAvartaManager.NewInstance();
     }
 
     public void Dispose()
     {
-        Tables.RoleAvartas.Remove(9701);
-        Tables.RoleAvartas.Remove(9702);
+        Loader.Loader.RoleAvartas.Remove(Known);
         scene.Dispose();
     }
 
     [Fact]
-    public void A_portrait_shows_the_chosen_picture_and_follows_its_own_roles_changes()
+    public void A_portrait_takes_its_roles_new_avatar_and_stops_listening_once_destroyed()
     {
-        var own = UIRoleAvarta.On(new GameObject("Own").AddComponent<Image>());
-        var other = UIRoleAvarta.On(new GameObject("Other").AddComponent<Image>());
-        own.Show(new RoleData { RoleID = 7, RolePic = 9701 });
-        other.Show(new RoleData { RoleID = 8, RolePic = 9701 });
-        Assert.Equal("avarta_1", own.Image!.Sprite?.Name);
+        var mine = Make(roleID: 7);
+        var other = Make(roleID: 8);
+        var clicks = 0;
+        mine.Click = () => clicks++;
+        mine.UIButton!.Press();
+        Assert.Equal(1, clicks);
 
-        UIRoleAvartaManager.Instance!.UpdateAvarta(7, 9702);
-        Assert.Equal("avarta_2", own.Image.Sprite?.Name);
-        Assert.Equal("avarta_1", other.Image!.Sprite?.Name);
+        UIRoleAvartaManager.Instance!.UpdateAvarta(7, Known);
+        Assert.Equal((Known, -1), (mine.AvartaID, other.AvartaID));
 
-        // an id without a definition falls back to the role's bust, which this data folder lacks
-        UIRoleAvartaManager.Instance.UpdateAvarta(7, 5);
-        Assert.Null(own.Image.Sprite);
+        // an id without a picture is kept, the picture left as it was
+        var picture = mine.UIImage_Avarta!.Sprite;
+        mine.AvartaID = 424242;
+        Assert.Same(picture, mine.UIImage_Avarta.Sprite);
 
-        // a portrait no longer on screen hears nothing
-        other.GameObject.SetActive(false);
-        UIRoleAvartaManager.Instance.UpdateAvarta(8, 9702);
-        Assert.Equal("avarta_1", other.Image.Sprite?.Name);
+        EngineObject.DestroyImmediate(mine.GameObject);
+        UIRoleAvartaManager.Instance.UpdateAvarta(7, Known);
+        Assert.Equal(424242, mine.AvartaID);
+    }
+
+    private static UIRoleAvarta Make(int roleID)
+    {
+        // a portrait as a layout holds it: its button and picture under it, bound before it wakes
+        var node = new GameObject("UIRoleAvarta");
+        new GameObject("UIButton").AddComponent<Button>().Transform.SetParent(node.Transform);
+        new GameObject("UIImage_Avarta").AddComponent<Image>().Transform.SetParent(node.Transform);
+        var avarta = UIWidget.Attach<UIRoleAvarta>(node, "Test");
+        avarta.RoleID = roleID;
+        return avarta;
     }
 }

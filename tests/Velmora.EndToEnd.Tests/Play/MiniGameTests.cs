@@ -73,6 +73,69 @@ public sealed partial class MiniGameTests
     }
 
     [Fact]
+    public async Task The_carters_lucky_circle_stops_on_the_servers_cell_and_its_item_is_claimed_before_the_next_turn()
+    {
+        await using var game = await EnterAsync();
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        var role = Global.Data!.RoleData!.RoleID;
+        var carter = SandboxMap.All[1].Npcs.Single(n => n.Code == SandboxDialogs.Carter);
+        Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role, carter.X + 40, carter.Y));
+        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == carter.X + 40), "the leader was not placed");
+
+        ZQ_TCPHandler.NPCClick(SandboxDialogs.Carter);
+        Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog is { } d && d.SelectionLines.Any(l => l.SelectionID == 3)), "no carter dialog");
+        zone.UINPCDialog!.SelectionLines.First(l => l.SelectionID == 3).UIButton_Selection!.Press();
+        Assert.True(await game.StepUntilAsync(() => zone.UILuckyCircle is not null), "no lucky circle");
+        var window = zone.UILuckyCircle!;
+        Assert.Equal(SandboxEventModule.LuckyCells.Select(c => c.ItemID), window.CellBoxes.Take(SandboxEventModule.LuckyCells.Length).Select(b => b.Data!.GoodsID));
+
+        game.Host.Context.MakeCurrent();
+        window.UIButton_StartTurn!.Press();
+        Assert.True(await game.StepUntilAsync(() => window.IsTurning), "the wheel did not turn: " + string.Join(" | ", game.Sandbox.Log.Lines.TakeLast(5)));
+        Assert.True(await game.StepUntilAsync(() => !window.IsTurning), "the wheel did not stop");
+        var stop = int.Parse(LuckyStopAt().Match(string.Join('\n', game.Sandbox.Log.Lines)).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(stop, window.LitCell);
+
+        game.Host.Context.MakeCurrent();
+        window.UIButton_GetAward!.Press();
+        Assert.True(await game.StepUntilAsync(() => window.History.Length > 0), "the award did not reach the history");
+        Assert.Contains(game.Sandbox.Log.Lines, l => l.Contains("lucky award of item " + SandboxEventModule.LuckyCells[stop].ItemID, StringComparison.Ordinal));
+        Assert.True(window.UIButton_StartTurn.Interactable);
+    }
+
+    [Fact]
+    public async Task A_reward_round_draws_a_prize_of_the_list_takes_it_and_the_next_round_lists_all_again()
+    {
+        await using var game = await EnterAsync();
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        var role = Global.Data!.RoleData!.RoleID;
+        var carter = SandboxMap.All[1].Npcs.Single(n => n.Code == SandboxDialogs.Carter);
+        Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role, carter.X + 40, carter.Y));
+        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == carter.X + 40), "the leader was not placed");
+
+        ZQ_TCPHandler.NPCClick(SandboxDialogs.Carter);
+        Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog is { } d && d.SelectionLines.Any(l => l.SelectionID == 4)), "no carter dialog");
+        zone.UINPCDialog!.SelectionLines.First(l => l.SelectionID == 4).UIButton_Selection!.Press();
+        Assert.True(await game.StepUntilAsync(() => zone.UIYouLong is { Shown.Count: 5 }), "no reward rounds");
+        var window = zone.UIYouLong!;
+
+        game.Host.Context.MakeCurrent();
+        window.UIButton_GetAward!.Press();
+        Assert.True(await game.StepUntilAsync(() => window.currentStep == 1 && window.CurrentAward is not null), "no prize drawn");
+        Assert.Equal(4, window.Shown.Count);
+        Assert.Equal(window.CurrentAward!.GCount * SandboxEventModule.YouLongCoinsPerPiece, window.ExchangeCoinAmount);
+
+        game.Host.Context.MakeCurrent();
+        window.UIButton_GetAward.Press();
+        Assert.True(await game.StepUntilAsync(() => window.currentStep == 2), "the round did not end");
+        game.Host.Context.MakeCurrent();
+        window.UIButton_NextRound!.Press();
+        Assert.True(await game.StepUntilAsync(() => window.currentStep == 0 && window.Shown.Count == 5), "no new round");
+    }
+
+    [Fact]
     public async Task The_festival_starts_on_its_schedule_shows_the_event_board_its_news_and_streaks_and_ends()
     {
         await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Festival = true, Clock = new ManualClock() });
@@ -98,6 +161,9 @@ public sealed partial class MiniGameTests
 
     [GeneratedRegex(@"pray roll stopped at (\d)")]
     private static partial Regex Rolls();
+
+    [GeneratedRegex(@"lucky turn stopped at cell (\d+)")]
+    private static partial Regex LuckyStopAt();
 
     private static async Task<PlayedGame> EnterAsync()
     {

@@ -110,6 +110,38 @@ public sealed class PetTests
         Assert.Contains(sandbox.Log.Lines, l => l.Contains("called pet 1 out", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task A_pet_studies_the_book_of_the_bag_and_the_study_window_shows_the_new_skill()
+    {
+        await using var game = await EnterAsync();
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        var role = Global.Data!.RoleData!;
+        var pets = await OpenPetsAsync(game, zone);
+
+        game.Host.Context.MakeCurrent();
+        pets.UIButton_StudySkill!.Press();
+        var study = zone.UIPet_StudySkill!;
+        Assert.Equal([(401, 1)], study.Shown.Select(s => (s.SkillID, s.SkillLevel)));
+        study.UIButton_Book!.Press();
+        var book = role.GoodsDataList!.Single(g => g.GoodsID == SandboxPetModule.GuardBook);
+        zone.Pets.Gifts!.Offer(book);
+        zone.Pets.Gifts.UIButton_OK!.Press();
+        study.UIButton_Study!.Press();
+
+        Assert.True(await game.StepUntilAsync(() => study.Shown.Any(s => s.SkillID == SandboxPetModule.GuardSkill)), "the new skill did not show");
+        Assert.Equal("Lĩnh ngộ: 2", study.UIText_Enlightenment!.Value);
+        Assert.Equal(1, role.Pets!.Single(p => p.ID == 1).Skills![SandboxPetModule.GuardSkill]);
+        Assert.True(await game.StepUntilAsync(() => !role.GoodsDataList!.Any(g => g.GoodsID == SandboxPetModule.GuardBook)), "the book was not spent");
+
+        // a second study without a book goes nowhere; closing asks for the pets again
+        game.Host.Context.MakeCurrent();
+        study.UIButton_Study.Press();
+        Assert.Contains(UIPet_StudySkill.NoBookText, Notices());
+        study.UIButton_Close!.Press();
+        Assert.True(await game.StepUntilAsync(() => zone.UIPet is not null), "the pets window did not come back");
+    }
+
     private static async Task<UIPet> OpenPetsAsync(PlayedGame game, PlayZone zone)
     {
         game.Host.Context.MakeCurrent();

@@ -155,7 +155,7 @@ public sealed class UIRolePart : Behaviour, IWindowTemplate
         FactionID = role.FactionID;
         if (UIImage_Avatar is not null)
         {
-            UIRoleAvarta.On(UIImage_Avatar, UIText_Faction).Show(role);
+            RolePortrait.On(UIImage_Avatar, UIText_Faction).Show(role);
         }
         RefreshBars(role);
         UpdateValue(role.TotalValue);

@@ -28,6 +28,7 @@ public sealed class UILuckyCircle : Behaviour, IWindowTemplate
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     private readonly List<Image> cells = [];
+    private readonly List<UIItemBox> boxes = [];
     private G2C_LuckyCircle? data;
     private bool isTurning;
 
@@ -71,6 +72,9 @@ public sealed class UILuckyCircle : Behaviour, IWindowTemplate
     /// <summary>The lit cell, or -1.</summary>
     public int LitCell { get; private set; } = -1;
 
+    /// <summary>The item boxes of the cells, in ring order.</summary>
+    public IReadOnlyList<UIItemBox> CellBoxes => boxes;
+
     public bool IsTurning => isTurning;
 
     public string AwardText => UIText_Award!.Value;
@@ -94,8 +98,7 @@ public sealed class UILuckyCircle : Behaviour, IWindowTemplate
         var items = data!.Items!;
         for (var i = 0; i < cells.Count; i++)
         {
-            var text = cells[i].GetComponentInChildren<Text>(includeInactive: true);
-            UIWidget.SetText(text, i < items.Count ? string.Format(Invariant, "{0}<br>x{1}", ZQGlobal.GetItemName(items[i].ItemID), items[i].Quantity) : string.Empty);
+            boxes[i].Data = i < items.Count ? new GoodsData { GoodsID = items[i].ItemID, GCount = items[i].Quantity, Using = -1 } : null;
         }
 
         if (HasPending)
@@ -247,6 +250,15 @@ public sealed class UILuckyCircle : Behaviour, IWindowTemplate
             var angle = (MathF.PI / 2) - (2 * MathF.PI * i / CellCount);
             cell.RectTransform.AnchoredPosition = new Vector2(RingRadius * MathF.Cos(angle), RingRadius * MathF.Sin(angle));
             cells.Add(cell);
+            var box = UIWidget.Attach<UIItemBox>(cell.Transform.Find("UIItemBox_Cell")!.GameObject, Path);
+            box.Click = () =>
+            {
+                if (box.Data is { } item)
+                {
+                    ZQGlobal.ShowItemInfo(item);
+                }
+            };
+            boxes.Add(box);
         }
     }
 }

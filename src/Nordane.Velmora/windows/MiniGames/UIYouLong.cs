@@ -24,13 +24,18 @@ public sealed class UIYouLong : Behaviour, IWindowTemplate
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    private readonly List<Text> slots = [];
+    private readonly List<UIItemBox> slots = [];
+    private UIItemBox? awardBox;
     private readonly List<GoodsData> shown = [];
 
     public Button? UIButton_Close { get; set; }
 
-    public Text? UIText_ItemTemplate { get; set; }
+    public GameObject? UIItemBox_ItemTemplate { get; set; }
 
+    /// <summary>The drawn award's box.</summary>
+    public GameObject? UIItemBox_Award { get; set; }
+
+    /// <summary>The drawn award's name under its box.</summary>
     public Text? UIText_Award { get; set; }
 
     public Text? UIText_CoinAmount { get; set; }
@@ -92,12 +97,12 @@ public sealed class UIYouLong : Behaviour, IWindowTemplate
                     ShowList();
                 }
 
-                UIWidget.SetText(UIText_Award, string.Empty);
+                ShowAward(null);
                 UIButton_GetAward!.Interactable = true;
                 currentStep = 0;
                 break;
             case 1:
-                UIWidget.SetText(UIText_Award, CurrentAward is { } award ? PrizeText(award) : string.Empty);
+                ShowAward(CurrentAward);
                 UIWidget.SetText(UIText_CoinAmount, ExchangeCoinAmount.ToString(Invariant));
                 UIButton_GetAward!.Interactable = true;
                 UIButton_ExchangeCoin!.Interactable = true;
@@ -114,7 +119,7 @@ public sealed class UIYouLong : Behaviour, IWindowTemplate
                 UIButton_NextRound!.Interactable = true;
                 UIButton_Exit!.Interactable = true;
                 CurrentAward = null;
-                UIWidget.SetText(UIText_Award, string.Empty);
+                ShowAward(null);
                 currentStep = 2;
                 break;
         }
@@ -157,13 +162,18 @@ public sealed class UIYouLong : Behaviour, IWindowTemplate
 
     protected override void Awake()
     {
-        UIText_ItemTemplate!.GameObject.SetActive(false);
+        UIItemBox_ItemTemplate!.SetActive(false);
         for (var i = 0; i < Slots; i++)
         {
-            var slot = UIWidget.NewRow(UIText_ItemTemplate);
-            slot.GameObject.SetActive(false);
+            var node = EngineObject.Instantiate(UIItemBox_ItemTemplate, UIItemBox_ItemTemplate.Transform.Parent);
+            var slot = UIWidget.Attach<UIItemBox>(node, Path);
+            slot.Click = () => ShowInfo(slot.Data);
             slots.Add(slot);
         }
+
+        awardBox = UIWidget.Attach<UIItemBox>(UIItemBox_Award!, Path);
+        awardBox.Click = () => ShowInfo(awardBox.Data);
+        ShowAward(null);
 
         UIWidget.Wire(UIButton_Close, () => Close?.Invoke());
         UIWidget.Wire(UIButton_GetAward, PressGetAward);
@@ -191,10 +201,28 @@ public sealed class UIYouLong : Behaviour, IWindowTemplate
         for (var i = 0; i < slots.Count; i++)
         {
             slots[i].GameObject.SetActive(i < shown.Count);
-            slots[i].Value = i < shown.Count ? PrizeText(shown[i]) : string.Empty;
+            slots[i].Data = i < shown.Count ? shown[i] : null;
         }
 
-        UIWidget.RebuildNextFrame(UIText_ItemTemplate!.Transform.Parent);
+        UIWidget.RebuildNextFrame(UIItemBox_ItemTemplate!.Transform.Parent);
+    }
+
+    private void ShowAward(GoodsData? award)
+    {
+        if (awardBox is not null)
+        {
+            awardBox.Data = award;
+        }
+
+        UIWidget.SetText(UIText_Award, award is null ? string.Empty : PrizeText(award));
+    }
+
+    private static void ShowInfo(GoodsData? item)
+    {
+        if (item is not null)
+        {
+            ZQGlobal.ShowItemInfo(item);
+        }
     }
 
     private static string PrizeText(GoodsData g) => string.Format(Invariant, "<color=yellow>[{0}]</color> x{1}", ZQGlobal.GetItemName(g.GoodsID), g.GCount);

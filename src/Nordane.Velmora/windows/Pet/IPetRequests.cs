@@ -10,6 +10,9 @@ public interface IPetRequests
 
     void SendChangePetName(int petID, string newName);
 
+    /// <summary>Teaches the pet from a book in the bag, helped by a medicine (-1 for none).</summary>
+    void SendPetStudySkill(int petID, int scrollDbID, int medicineDbID);
+
     void SendAssignPetAttributes(int petID, int str, int dex, int sta, int ene);
 
     void SendResetPetAttributes(int petID);

@@ -11,6 +11,8 @@ public sealed class PetRequests(Func<TCPGame?> connection) : IPetRequests
 
     public void SendChangePetName(int petID, string newName) => Game(nameof(SendChangePetName))?.SendChangePetName(petID, newName);
 
+    public void SendPetStudySkill(int petID, int scrollDbID, int medicineDbID) => Game(nameof(SendPetStudySkill))?.SendPetStudySkill(petID, scrollDbID, medicineDbID);
+
     public void SendAssignPetAttributes(int petID, int str, int dex, int sta, int ene) => Game(nameof(SendAssignPetAttributes))?.SendAssignPetAttributes(petID, str, dex, sta, ene);
 
     public void SendResetPetAttributes(int petID) => Game(nameof(SendResetPetAttributes))?.SendResetPetAttributes(petID);

@@ -4,7 +4,8 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>
-/// The pet windows: the role's own pets and another role's. Owns their slots; their requests
+/// The pet windows: the role's own pets, their skill study, the pet chooser and another role's
+/// pets. Owns their slots; their requests
 /// leave through the requests it is given, their refusals through the notices, their questions
 /// through the confirm box.
 /// </summary>
@@ -17,12 +18,18 @@ public sealed class PetWindows(IPetRequests requests, Action<string> notify, Fun
     private readonly WindowSlot<UIPet> pet = new();
     private readonly WindowSlot<UIOtherRolePet> otherRolePet = new();
     private readonly WindowSlot<UIInputItems> gifts = new();
+    private readonly WindowSlot<UIPet_StudySkill> studySkill = new();
+    private readonly WindowSlot<UISelectPet> selectPet = new();
 
     public UIPet? Pet => pet.Window;
 
     public UIOtherRolePet? OtherRolePet => otherRolePet.Window;
 
     public UIInputItems? Gifts => gifts.Window;
+
+    public UIPet_StudySkill? StudySkill => studySkill.Window;
+
+    public UISelectPet? SelectPet => selectPet.Window;
 
     /// <summary>Asks the server for the pets; its answer opens the window.</summary>
     public void RequestOpen() => requests.SendGetPetList();
@@ -57,6 +64,51 @@ public sealed class PetWindows(IPetRequests requests, Action<string> notify, Fun
         gifts.Close();
     }
 
+    /// <summary>The pet window gives way to the pet's skill study; closing the study asks for the pets again.</summary>
+    public void OpenStudySkill(PetData petData)
+    {
+        pet.Close();
+        studySkill.Reopen(w =>
+        {
+            w.Notify = notify;
+            w.ChooseItems = ChooseItems;
+            w.Study = requests.SendPetStudySkill;
+            w.Close = () =>
+            {
+                studySkill.Close(w);
+                gifts.Close();
+                requests.SendGetPetList();
+            };
+            w.Data = petData;
+        });
+    }
+
+    /// <summary>The study window, when it shows this pet, takes its new skills and enlightenment.</summary>
+    public void UpdateSkills(int petID, Dictionary<int, int> skills, int enlightenment)
+    {
+        if (studySkill.Window is { Data: { } shown } w && shown.ID == petID)
+        {
+            (shown.Skills, shown.Enlightenment) = (new Dictionary<int, int>(skills), enlightenment);
+            w.RefreshData();
+        }
+    }
+
+    /// <summary>Opens the pet chooser over the role's pets; the chosen pet's id goes to <paramref name="onSelect"/>.</summary>
+    public void OpenSelectPet(Action<int> onSelect)
+    {
+        ArgumentNullException.ThrowIfNull(onSelect);
+        selectPet.Reopen(w =>
+        {
+            w.Notify = notify;
+            w.Role = () => gameData()?.RoleData;
+            w.Close = () => selectPet.Close(w);
+            w.Select = onSelect;
+            w.Refresh();
+        });
+    }
+
+    public void CloseSelectPet() => selectPet.Close();
+
     public void OpenOtherRolePet(OtherRolePetData data)
     {
         if (otherRolePet.Window is { } open)
@@ -89,7 +141,11 @@ public sealed class PetWindows(IPetRequests requests, Action<string> notify, Fun
         w.ResetAttributes = requests.SendResetPetAttributes;
         w.AssignAttributes = requests.SendAssignPetAttributes;
         w.GiftItems = requests.SendGiftPetItems;
-        w.ChooseItems = (title, hint, predicate, chosen) => gifts.Reopen(g =>
+        w.OpenStudySkill = OpenStudySkill;
+        w.ChooseItems = ChooseItems;
+    }
+
+    private void ChooseItems(string title, string hint, Predicate<GoodsData> predicate, Action<List<GoodsData>> chosen) => gifts.Reopen(g =>
         {
             g.Title = title;
             g.Description = hint;
@@ -104,5 +160,4 @@ public sealed class PetWindows(IPetRequests requests, Action<string> notify, Fun
                 gifts.Close(g);
             };
         });
-    }
 }

@@ -39,6 +39,7 @@ public sealed class UIPet : Behaviour, IWindowTemplate
     private List<PetData> data = [];
     private PetData? selectedPet;
     private UIPet_AssignAttributes? assignPopup;
+    private UIItemBox[] equipBoxes = [];
 
     public Button? UIButton_Close { get; set; }
 
@@ -112,7 +113,21 @@ public sealed class UIPet : Behaviour, IWindowTemplate
 
     public Text? UIText_LightningRes { get; set; }
 
-    public Text? UIText_Equips { get; set; }
+    public GameObject? UIItemBox_Helm { get; set; }
+
+    public GameObject? UIItemBox_Armor { get; set; }
+
+    public GameObject? UIItemBox_Belt { get; set; }
+
+    public GameObject? UIItemBox_Weapon { get; set; }
+
+    public GameObject? UIItemBox_Boot { get; set; }
+
+    public GameObject? UIItemBox_Cuff { get; set; }
+
+    public GameObject? UIItemBox_Necklace { get; set; }
+
+    public GameObject? UIItemBox_Ring { get; set; }
 
     public GameObject? UIPet_SkillInfo { get; set; }
 
@@ -123,6 +138,8 @@ public sealed class UIPet : Behaviour, IWindowTemplate
     public Button? UIButton_Release { get; set; }
 
     public Button? UIButton_ShowMoreHint { get; set; }
+
+    public Button? UIButton_StudySkill { get; set; }
 
     public GameObject? UI_HintPopup { get; set; }
 
@@ -154,6 +171,9 @@ public sealed class UIPet : Behaviour, IWindowTemplate
     public Action<int>? ResetAttributes { get; set; }
 
     public Action<int, int, int, int, int>? AssignAttributes { get; set; }
+
+    /// <summary>Opens the skill study of the pet.</summary>
+    public Action<PetData>? OpenStudySkill { get; set; }
 
     /// <summary>Shows the window's notices (its refusals); given by its opener.</summary>
     public Action<string>? Notify { get; set; }
@@ -307,6 +327,7 @@ public sealed class UIPet : Behaviour, IWindowTemplate
     {
         UIPet_PetInfo!.GameObject.SetActive(false);
         UIPet_SkillInfo!.SetActive(false);
+        equipBoxes = [.. new[] { UIItemBox_Helm, UIItemBox_Armor, UIItemBox_Belt, UIItemBox_Weapon, UIItemBox_Boot, UIItemBox_Cuff, UIItemBox_Necklace, UIItemBox_Ring }.Select(b => UIWidget.Attach<UIItemBox>(b!, Path))];
         UI_HintPopup?.SetActive(false);
         UIPet_AssignAttributes!.SetActive(false);
         UIWidget.Wire(UIButton_Close, () => Close?.Invoke());
@@ -319,6 +340,7 @@ public sealed class UIPet : Behaviour, IWindowTemplate
         UIWidget.Wire(UIButton_ResetAttributes, () => WithPet(p => Confirm?.Invoke(ResetTitle, string.Format(Invariant, ResetText, RichText.Escape(p.Name ?? string.Empty)), () => ResetAttributes?.Invoke(p.ID))));
         UIWidget.Wire(UIButton_Dispute, () => WithPet(OpenAssign));
         UIWidget.Wire(UIButton_GiftItems, () => WithPet(OfferGifts));
+        UIWidget.Wire(UIButton_StudySkill, () => WithPet(p => OpenStudySkill?.Invoke(p)));
         UIWidget.Wire(UIButton_ShowMoreHint, () => UI_HintPopup?.SetActive(UI_HintPopup is { ActiveSelf: false }));
         UIWidget.SetText(UIText_Hint, HintText(Loader.Loader.PetConfig));
     }
@@ -432,7 +454,7 @@ public sealed class UIPet : Behaviour, IWindowTemplate
         UIWidget.SetText(UIText_IceRes, Num(p?.IceRes));
         UIWidget.SetText(UIText_FireRes, Num(p?.FireRes));
         UIWidget.SetText(UIText_LightningRes, Num(p?.LightningRes));
-        UIWidget.SetText(UIText_Equips, EquipText(p));
+        ShowEquips(p);
         ShowSkills(p);
         UpdateCurrentPetID();
     }
@@ -482,20 +504,27 @@ public sealed class UIPet : Behaviour, IWindowTemplate
         }
     }
 
-    // the eight slots, each with what the pet wears there (the role's goods by their id)
-    private string EquipText(PetData? p)
-    {
-        if (p is null)
-        {
-            return string.Empty;
-        }
+    /// <summary>The eight equipment boxes, in slot order.</summary>
+    public IReadOnlyList<UIItemBox> EquipBoxes => equipBoxes;
 
+    // each slot shows what the pet wears there (the role's goods by their id), or its name when empty
+    private void ShowEquips(PetData? p)
+    {
         var goods = Role?.Invoke()?.GoodsDataList;
-        return string.Join("<br>", Enum.GetValues<PetEquipSlot>().Select(slot =>
+        foreach (var slot in Enum.GetValues<PetEquipSlot>())
         {
-            var worn = p.Equips is { } e && e.TryGetValue((int)slot, out var id) ? goods?.FirstOrDefault(g => g is not null && g.Id == id) : null;
-            return string.Create(Invariant, $"{SlotName(slot)}: {(worn is null ? "<color=#7f8ca4>Trống</color>" : "<color=yellow>" + RichText.Escape(ZQGlobal.GetItemName(worn.GoodsID)) + "</color>")}");
-        }));
+            var box = equipBoxes[(int)slot];
+            var worn = p?.Equips is { } e && e.TryGetValue((int)slot, out var id) ? goods?.FirstOrDefault(g => g is not null && g.Id == id) : null;
+            box.TypeText = SlotName(slot);
+            box.Data = worn;
+            box.Click = () =>
+            {
+                if (box.Data is { } item)
+                {
+                    ZQGlobal.ShowItemInfo(item);
+                }
+            };
+        }
     }
 
     private static string SlotName(PetEquipSlot slot) => slot switch
@@ -510,7 +539,7 @@ public sealed class UIPet : Behaviour, IWindowTemplate
         _ => "Nhẫn",
     };
 
-    private static string SeriesName(Elemental series) => series switch
+    internal static string SeriesName(Elemental series) => series switch
     {
         Elemental.METAL => "Kim",
         Elemental.WOOD => "Mộc",

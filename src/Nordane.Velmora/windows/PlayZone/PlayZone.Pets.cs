@@ -47,12 +47,24 @@ public sealed partial class PlayZone
 
     public void UpdatePetName(int petID, string newName) => UIPet?.UpdateNewName(petID, newName);
 
-    // the skill study window is not built: the pet window shows the new skills
+    public UIPet_StudySkill? UIPet_StudySkill => pets?.StudySkill;
+
+    public UISelectPet? UISelectPet => pets?.SelectPet;
+
+    public void ShowUIPetStudySkill(PetData petData) => Pets.OpenStudySkill(petData);
+
+    /// <summary>The pet chooser; the chosen pet's id goes to <paramref name="onSelect"/>.</summary>
+    public void OpenUISelectPet(Action<int> onSelect) => Pets.OpenSelectPet(onSelect);
+
+    public void CloseUISelectPet() => pets?.CloseSelectPet();
+
+    // the study window shows the pet it teaches; an open pets window shows the new skills too
     public void UpdatePetSkills(int petID, Dictionary<int, int> skills, int enlightenment)
     {
+        pets?.UpdateSkills(petID, skills, enlightenment);
         if (UIPet is { } window && window.Data.FirstOrDefault(p => p.ID == petID) is { } pet)
         {
-            (pet.Skills, pet.Enlightenment) = (skills, enlightenment);
+            (pet.Skills, pet.Enlightenment) = (new Dictionary<int, int>(skills), enlightenment);
             window.Data = window.Data;
         }
     }

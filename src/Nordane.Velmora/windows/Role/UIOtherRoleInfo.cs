@@ -87,7 +87,7 @@ public sealed class UIOtherRoleInfo : Behaviour, IWindowTemplate
         UIText_PerfHonorPoint!.Value = (role.TotalValue / 10000).ToString(CultureInfo.InvariantCulture);
         if (UIImage_Avarta is not null)
         {
-            UIRoleAvarta.On(UIImage_Avarta).Show(role);
+            RolePortrait.On(UIImage_Avarta).Show(role);
         }
         var look = RoleEquipSlots.BareLook(role);
         RoleEquipSlots.Fill(slots, role, false, look);

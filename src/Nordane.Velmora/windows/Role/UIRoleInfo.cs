@@ -326,7 +326,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
         UIText_FamousPoint!.Value = Decimal(role.Prestige);
         UIText_PKValue!.Value = Decimal(role.PKValue);
         UIText_RoleLevel!.Value = Decimal(role.Level);
-        UIRoleAvarta.On(UIImage_Avarta!.GameObject.GetComponent<Image>()!).Show(role);
+        RolePortrait.On(UIImage_Avarta!.GameObject.GetComponent<Image>()!).Show(role);
     }
 
     public void RefreshRoleEquips() => RefreshEquips();

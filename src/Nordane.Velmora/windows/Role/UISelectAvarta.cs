@@ -36,7 +36,7 @@ public sealed class UISelectAvarta : Behaviour, IWindowTemplate
             var id = avarta.ID;
             button.Transform.FindDeep("UIText_ID")!.GameObject.GetComponent<Text>()!.Value = id.ToString(CultureInfo.InvariantCulture);
             button.Transform.FindDeep("UIImage_Worn")!.GameObject.SetActive(id == role.RolePic);
-            MainUISkin.ShowPortrait(button.Transform.FindDeep("UIImage_Avarta")!.GameObject.GetComponent<Image>(), null, UIRoleAvarta.Picture(id));
+            MainUISkin.ShowPortrait(button.Transform.FindDeep("UIImage_Avarta")!.GameObject.GetComponent<Image>(), null, RolePortrait.Picture(id));
             button.OnClick.AddListener(() => Select?.Invoke(id));
             choices.Add((id, button));
         }

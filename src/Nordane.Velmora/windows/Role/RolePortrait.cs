@@ -10,7 +10,7 @@ namespace Nordane.Velmora.UI;
 /// role's sex and faction. It hears the role's portrait changes, so every portrait of a role follows
 /// the server's word at once.
 /// </summary>
-public sealed class UIRoleAvarta : Behaviour, IRoleAvarta
+public sealed class RolePortrait : Behaviour, IRoleAvarta
 {
     private int avartaID;
 
@@ -36,10 +36,10 @@ public sealed class UIRoleAvarta : Behaviour, IRoleAvarta
     }
 
     /// <summary>The portrait behaviour of an image, added on first use.</summary>
-    public static UIRoleAvarta On(Image image, Text? standIn = null)
+    public static RolePortrait On(Image image, Text? standIn = null)
     {
         ArgumentNullException.ThrowIfNull(image);
-        var avarta = image.GameObject.GetComponent<UIRoleAvarta>() ?? image.GameObject.AddComponent<UIRoleAvarta>();
+        var avarta = image.GameObject.GetComponent<RolePortrait>() ?? image.GameObject.AddComponent<RolePortrait>();
         avarta.Image = image;
         avarta.StandIn = standIn;
         return avarta;

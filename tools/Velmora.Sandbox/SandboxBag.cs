@@ -23,7 +23,17 @@ internal static class SandboxBag
     };
 
     /// <summary>Whether the sandbox knows how to use the item.</summary>
-    public static bool IsUsable(int goodsId) => HealOf(goodsId) > 0;
+    public static bool IsUsable(int goodsId) => HealOf(goodsId) > 0 || BuffOf(goodsId) is not null;
+
+    /// <summary>The buff eating the item puts on the role, with its length in milliseconds: the rice cake feeds ("No Bụng").</summary>
+    public static (int SkillID, long DurationMs)? BuffOf(int goodsId) => goodsId switch
+    {
+        505 => (FedSkillID, FedDurationMs),
+        _ => null,
+    };
+
+    public const int FedSkillID = 100020;
+    public const long FedDurationMs = 30_000;
 
     /// <summary>The next gem of a gem's line, 0 at the top (from the gem definitions: 601 → 602 → 603, 611 → 612 → 613).</summary>
     public static int NextGem(int goodsId) => goodsId switch

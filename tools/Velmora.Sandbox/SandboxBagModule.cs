@@ -48,7 +48,15 @@ internal sealed class SandboxBagModule : SandboxModule
         item!.GCount--;
         role.CurrentHP = Math.Min(role.MaxHP, role.CurrentHP + SandboxBag.HealOf(item.GoodsID));
         Changed(role, item, 0, outbox);
-        outbox.Add(SandboxObjects.LifeOf(role, Server.Options.Clock.GetUtcNow()));
+        var now = Server.Options.Clock.GetUtcNow();
+        outbox.Add(SandboxObjects.LifeOf(role, now));
+        if (SandboxBag.BuffOf(item.GoodsID) is { } buff)
+        {
+            // the buff's start is the server's time and its length milliseconds, as a peer checks them
+            var record = new G2C_SpriteBuff { RoleID = role.RoleID, SkillID = buff.SkillID, StartTick = SandboxScript.ServerMillis(Server.Options, now), Duration = buff.DurationMs, Level = 1, PacketType = 1 };
+            outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_G2C_SPRITEBUFF, DataHelper.ObjectToBytes(record)));
+        }
+
         c.Log(FormattableString.Invariant($"{role.RoleName} used item {item.GoodsID}: {role.CurrentHP} HP"));
         return null;
     });
@@ -69,8 +77,8 @@ internal sealed class SandboxBagModule : SandboxModule
         return mode switch
         {
             ModThrow => Throw(c, role, item, outbox),
-            ModEquip => Equip(role, item, position, outbox),
-            ModUnequip => Unequip(role, item, outbox),
+            ModEquip => Dressed(role, Equip(role, item, position, outbox), outbox),
+            ModUnequip => Dressed(role, Unequip(role, item, outbox), outbox),
             ModSplit => Split(role, item, count, f[8], outbox),
             _ => FormattableString.Invariant($"mode {mode} is not scripted"),
         };
@@ -167,6 +175,21 @@ internal sealed class SandboxBagModule : SandboxModule
         Changed(role, item, ModThrow, outbox);
         c.Log(FormattableString.Invariant($"{role.RoleName} threw item {item.GoodsID} away at ({x}, {y})"));
         return null;
+    }
+
+    // a change of what the role wears is seen by the other players on its map (137)
+    private string? Dressed(SandboxRole role, string? refusal, List<SandboxPush> outbox)
+    {
+        if (refusal is null)
+        {
+            var look = DataHelper.ObjectToBytes(SandboxWorldData.MakeRoleMini(role, role.At(World.Now)));
+            foreach (var other in Server.PlayingRoles().Where(r => r.RoleID != role.RoleID && r.MapCode == role.MapCode))
+            {
+                outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_SPR_CHGCODE, look, other.RoleID));
+            }
+        }
+
+        return refusal;
     }
 
     // the piece worn at that place goes to the bag place the new one leaves

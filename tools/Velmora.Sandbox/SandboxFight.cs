@@ -58,6 +58,11 @@ public static class SandboxFight
 
     public static readonly TimeSpan SparPeriod = TimeSpan.FromSeconds(1);
 
+    /// <summary>The sparring striker changes its weapon every this many blows, through these (sword, sabre, spear).</summary>
+    public const int SparWeaponChangeBlows = 4;
+
+    public static readonly int[] SparWeapons = [101, 102, 104];
+
     /// <summary>The experience of a level, and what a kill gives.</summary>
     public const long LevelExperience = 1000;
 

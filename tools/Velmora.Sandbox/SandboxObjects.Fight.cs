@@ -169,6 +169,13 @@ public sealed partial class SandboxObjects
             return;
         }
 
+        // every few blows the striker takes up another weapon: those who see it re-dress it (137)
+        if (hits % SandboxFight.SparWeaponChangeBlows == 0 && playerRecords.TryGetValue(striker.Id, out var look))
+        {
+            look.WeaponID = SandboxFight.SparWeapons[hits / SandboxFight.SparWeaponChangeBlows % SandboxFight.SparWeapons.Length];
+            outbox.Add(Push((int)TCPGameServerCmds.CMD_SPR_CHGCODE, look));
+        }
+
         var damage = SandboxFight.Damage(1, hits++);
         striker.Direction = (int)ZQMath.GetDirectionByAngle360(ZQMath.GetAngle360WithXAxis(new System.Numerics.Vector2(at.X - striker.X, at.Y - striker.Y)));
         outbox.Add(Push(CmdUseSkill, new G2C_UseSkill { RoleID = striker.Id, Direction = striker.Direction, SkillID = SandboxFight.BasicSkillID, PosX = striker.X, PosY = striker.Y }));

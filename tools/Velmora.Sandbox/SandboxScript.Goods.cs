@@ -22,6 +22,22 @@ public sealed partial class SandboxScript
         return true;
     }
 
+    /// <summary>Goods go into a playing role's bag (its client is told, 130 or 131); false when it is not playing.</summary>
+    public async Task<bool> GiveGoodsAsync(int roleId, int goodsId, int count = 1)
+    {
+        if (Connection(roleId)?.Role is not { } role)
+        {
+            return false;
+        }
+
+        await ChangeAsync(outbox =>
+        {
+            SandboxBagModule.Give(role, goodsId, count, outbox);
+            return true;
+        }).ConfigureAwait(false);
+        return true;
+    }
+
     /// <summary>Copies of a role's goods as the server holds them; empty when it is not playing.</summary>
     public IReadOnlyList<GoodsData> GoodsOf(int roleId) =>
         Connection(roleId)?.Role is { } role ? Change(() => role.Goods.Select(g => ProtoBuf.Serializer.DeepClone(g)).ToList()) : [];

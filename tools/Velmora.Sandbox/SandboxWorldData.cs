@@ -154,8 +154,21 @@ public static class SandboxWorldData
             CastSpeed = 100,
             TeamID = -1,
             MapCode = role.MapCode,
+            WeaponID = Worn(role, WeaponPosition),
+            WeaponEnhanceLevel = role.Goods.Find(g => g.Using == WeaponPosition)?.Forge_level ?? 0,
+            WeaponSeries = role.Goods.Find(g => g.Using == WeaponPosition)?.Series ?? 0,
+            ArmorID = Worn(role, 1),
+            HelmID = Worn(role, 0),
+            HorseID = Worn(role, 10),
+            MantleID = Worn(role, 15),
         };
     }
+
+    /// <summary>The equipment position of the weapon.</summary>
+    public const int WeaponPosition = 3;
+
+    // the goods id worn at an equipment position, 0 for none
+    private static int Worn(SandboxRole role, int position) => role.Goods.Find(g => g.Using == position)?.GoodsID ?? 0;
 
     /// <summary>The scripted players of a map: one walks around the town square, one stands by the smithy.</summary>
     public static IReadOnlyList<RoleDataMini> ExtraPlayers(int mapCode) => mapCode switch

@@ -24,6 +24,10 @@ public static class AutoPlayServices
 
         public void ForceTaget(int attackerRoleID) => StandIn.Ignored("ZQAutoFightManager", nameof(ForceTaget));
 
+        public void StopAutoFight() => StandIn.Ignored("ZQAutoFightManager", nameof(StopAutoFight));
+
+        public bool DoingAutoSell => false;
+
         // without a pet bot nothing waits for these answers
         public void PetCallAnswered()
         {

@@ -9,6 +9,12 @@ public interface IAutoPlayServices
     /// <summary>The player was hit: the fighting bot turns on the attacker.</summary>
     void ForceTaget(int attackerRoleID);
 
+    /// <summary>The fighting bot stops.</summary>
+    void StopAutoFight();
+
+    /// <summary>The fighting bot is on its way to sell; a change of map does not stop it then.</summary>
+    bool DoingAutoSell { get; }
+
     /// <summary>The server answered a call or recall of the pet: the pet bot stops waiting for it.</summary>
     void PetCallAnswered();
 

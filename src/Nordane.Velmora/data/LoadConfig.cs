@@ -80,6 +80,9 @@ public sealed class LoadConfig : Behaviour
         var key = bundle.SnapshotKey;
         var loaded = key is null ? null : DefinitionTables.LoadedFrom(key);
         DefinitionTables.Use(loaded ?? new DefinitionTables());
+
+        // other players are dressed from the worn ids their short records give: those are looked up here
+        ZQGlobal.ItemDefinitions = LoaderItemDefinitions.Instance;
         foreach (var step in FileSteps(bundle))
         {
             // a shared set takes the same steps and reports, without the reading

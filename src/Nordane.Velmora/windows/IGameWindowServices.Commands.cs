@@ -73,8 +73,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MOD_GOODS (131).</summary>
     void ProcessModGoods(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessModGoods));
 
-    /// <summary>CMD_SPR_CHGCODE (137).</summary>
-    void ProcessChangeCode(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessChangeCode));
+    /// <summary>CMD_SPR_CHGCODE (137): the short record of a role whose look changed.</summary>
+    void ProcessChangeCode(RoleDataMini look);
 
     /// <summary>CMD_SPR_MONEYCHANGE (138).</summary>
     void ProcessMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoneyChange));
@@ -127,8 +127,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_STALLDATA (176).</summary>
     void ProcessStallData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessStallData));
 
-    /// <summary>CMD_SPR_DEAD (183).</summary>
-    void ProcessDead(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessDead));
+    /// <summary>CMD_SPR_DEAD (183): the role id of the role that died.</summary>
+    void ProcessDead(NetText fields);
 
     /// <summary>CMD_GETGOODSLISTBYSITE (206).</summary>
     void ProcessGoodsListBySite(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessGoodsListBySite));
@@ -235,8 +235,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_ZQ_G2C_NEW_BOT (50073).</summary>
     void ProcessNewBot(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNewBot));
 
-    /// <summary>CMD_ZQ_G2C_UPDATE_OTHERROLE_EQUIP (50134).</summary>
-    void ProcessUpdateOtherRoleEquip(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUpdateOtherRoleEquip));
+    /// <summary>CMD_ZQ_G2C_UPDATE_OTHERROLE_EQUIP (50134): the short record of another role whose equipment changed.</summary>
+    void ProcessUpdateOtherRoleEquip(RoleDataMini look);
 
     /// <summary>CMD_SPR_GOODSOTT (50400).</summary>
     void ProcessGoodsOTT(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsOTT));

@@ -218,6 +218,18 @@ public partial class NoGameWindows : IGameWindowServices
     {
     }
 
+    public virtual void ProcessDead(NetText fields)
+    {
+    }
+
+    public virtual void ProcessChangeCode(RoleDataMini look)
+    {
+    }
+
+    public virtual void ProcessUpdateOtherRoleEquip(RoleDataMini look)
+    {
+    }
+
     public virtual void RefreshLeaderBuffList()
     {
     }

@@ -443,7 +443,7 @@ public sealed partial class GScene
                 continue;
             }
 
-            var left = buff.BufferSecs < 0 ? -1 : Math.Max(0, buff.StartTime + (buff.BufferSecs * 1000) - now);
+            var left = buff.BufferSecs < 0 ? -1 : Math.Max(0, buff.StartTime + buff.BufferSecs - now);
             sprite.AddBuff(buff.BufferID, left);
         }
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Nordane.GameEngine;
+using Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.UI;
 using Nordane.Velmora.Utilities.Threading;
@@ -53,6 +54,14 @@ public sealed partial class GScene
 
     /// <summary>The marker of the last click destination; null while no map is loaded.</summary>
     public GameObject? ClickMoveDeco { get; private set; }
+
+    /// <summary>The state effect the click marker plays.</summary>
+    public const int ClickMarkerEffectID = 75;
+
+    /// <summary>The click marker's effect, when the effect is defined.</summary>
+    public Effect? ClickMarker { get; private set; }
+
+    private float clickMarkerAlpha = 1f;
 
     /// <summary>The sprite under the target marker; null when none is selected.</summary>
     public GSprite? TargetSprite { get; private set; }
@@ -306,7 +315,10 @@ public sealed partial class GScene
 
         deco.SetActive(true);
         deco.Transform.LocalPosition = new Vector3(p.X, p.Y, p.Y / 10000f);
-        SetAlpha(deco, IsBlurCell(p) ? 0.5f : 1f);
+        clickMarkerAlpha = IsBlurCell(p) ? 0.5f : 1f;
+        SetAlpha(deco, clickMarkerAlpha);
+        ClickMarker?.SetModelVisible(true);
+        ClickMarker?.Play();
         isMarkClick = true;
     }
 
@@ -318,6 +330,8 @@ public sealed partial class GScene
         }
 
         deco.Transform.LocalPosition = Vector3.Zero;
+        clickMarkerAlpha = 1f;
+        ClickMarker?.SetModelVisible(false);
         SetAlpha(deco, 1f);
         deco.SetActive(false);
         isMarkClick = false;
@@ -425,20 +439,55 @@ public sealed partial class GScene
         });
     }
 
-    /// <summary>Makes the scene's markers for a newly loaded map.</summary>
+    /// <summary>Makes the scene's markers for a newly loaded map: the click marker plays state effect 75 in a loop.</summary>
     private void MakeMarkers()
     {
         ClickMoveDeco = new GameObject("ClickMoveDeco");
         ClickMoveDeco.Transform.SetParent(Root2DScene!.Transform, worldPositionStays: false);
-        var renderer = ClickMoveDeco.AddComponent<SpriteRenderer>();
-        renderer.Sprite = ObjectTemplates.WhiteSprite;
-        renderer.Color = new Color(1f, 0.85f, 0.2f, 1f);
-        ClickMoveDeco.Transform.LocalScale = new Vector3(12, 12, 1);
+        if (Loader.Loader.ListEffects.TryGetValue(ClickMarkerEffectID, out var data) && SkillManager.CreateEffect(ClickMarkerEffectID, ClickMoveDeco) is { } marker)
+        {
+            // a copy: the shared definition keeps its own loop flag
+            marker.Data = new StateEffectXML
+            {
+                ID = data.ID,
+                PosType = data.PosType,
+                PosX = data.PosX,
+                PosY = data.PosY,
+                Layer = data.Layer,
+                EffectBundle = data.EffectBundle,
+                IconBundle = data.IconBundle,
+                IconName = data.IconName,
+                Loop = true,
+                IsBuff = data.IsBuff,
+                Description = data.Description,
+                IsEncrypt = data.IsEncrypt,
+            };
+            // it follows the marker's point from the pool (a disabled effect counts as pooled): hidden, not disabled
+            marker.OwnerAlpha = () => clickMarkerAlpha;
+            marker.Attach(EffectType.None, () => ClickMarker = null);
+            marker.SetModelVisible(false);
+            ClickMarker = marker;
+        }
+        else
+        {
+            // without the effect (or drawn at low quality) a plain spot marks the point
+            var renderer = ClickMoveDeco.AddComponent<SpriteRenderer>();
+            renderer.Sprite = ObjectTemplates.WhiteSprite;
+            renderer.Color = new Color(1f, 0.85f, 0.2f, 1f);
+            ClickMoveDeco.Transform.LocalScale = new Vector3(12, 12, 1);
+        }
+
         ClickMoveDeco.SetActive(false);
     }
 
     private void DropMarkers()
     {
+        if (ClickMarker is { IsAlive: true } marker)
+        {
+            marker.Destroy();
+        }
+
+        ClickMarker = null;
         if (ClickMoveDeco is { IsAlive: true } deco)
         {
             EngineObject.Destroy(deco);

@@ -22,6 +22,17 @@ public sealed partial class GScene
         Dress(sprite, RoleLooks.FromRole(role), role, ornamentLast: true);
     }
 
+    /// <summary>A role's look changed on the server: re-dressed from its record, with its rank marks shown again.</summary>
+    public void ServerChangeCode(int roleID)
+    {
+        ChangeBodyCode(roleID);
+        if (FindRoleSprite(roleID)?.View is Character view)
+        {
+            view.UpdateRoleThanbinhRank();
+            view.UpdateRoleLongchauRank();
+        }
+    }
+
     /// <summary>Re-dresses a role from its equipment, taking off each part whose hide flag is above 0.</summary>
     public void ChangeBodyCodeDoi(GSprite? sprite, int roleID, int hideTrangSuc, int hideGarment, int hideWind, int hideOuthat)
     {

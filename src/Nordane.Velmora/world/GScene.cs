@@ -186,7 +186,18 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         SkillManager.ResetWaiting();
     }
 
-    public IDebugMarker? MakeDebugObject() => null;
+    /// <summary>A debug marker under the scene; none before a map is loaded.</summary>
+    public IDebugMarker? MakeDebugObject()
+    {
+        if (Root2DScene is not { IsAlive: true } root)
+        {
+            return null;
+        }
+
+        var marker = DebugObject.Create();
+        marker.Transform.SetParent(root.Transform, worldPositionStays: false);
+        return marker;
+    }
 
     public bool TryGetLeaderPosition(out int mapCode, out int posX, out int posY)
     {

@@ -44,6 +44,9 @@ public partial interface IWorldSceneServices
     /// <summary>Re-dresses a role's view from its equipment (the leader stops first).</summary>
     void ChangeBodyCode(int roleID);
 
+    /// <summary>A role's look changed on the server: its view is re-dressed and its rank marks shown again.</summary>
+    void ServerChangeCode(int roleID);
+
     /// <summary>Re-dresses a role's view from its equipment with the four parts hidden whose flag is above 0 (ornament, garment, back ornament, outer hat).</summary>
     void ChangeBodyCodeDoi(GSprite? sprite, int roleID, int hideTrangSuc, int hideGarment, int hideWind, int hideOuthat);
 

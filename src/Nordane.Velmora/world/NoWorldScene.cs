@@ -52,6 +52,10 @@ public class NoWorldScene : IWorldSceneServices
     {
     }
 
+    public virtual void ServerChangeCode(int roleID)
+    {
+    }
+
     public virtual void ChangeBodyCodeDoi(GSprite? sprite, int roleID, int hideTrangSuc, int hideGarment, int hideWind, int hideOuthat)
     {
     }

@@ -18,6 +18,8 @@ public sealed class DispatchTableTests
         [408] = DataHelper.ObjectToBytes(new NPCRole { NPCID = 4 }),
         [50039] = DataHelper.ObjectToBytes(new GrowPointObject { ID = 2 }),
         [50050] = DataHelper.ObjectToBytes(new DynamicArea { ID = 6 }),
+        [(int)TCPGameServerCmds.CMD_SPR_CHGCODE] = DataHelper.ObjectToBytes(new RoleDataMini { RoleID = 5 }),
+        [(int)TCPGameServerCmds.CMD_ZQ_G2C_UPDATE_OTHERROLE_EQUIP] = DataHelper.ObjectToBytes(new RoleDataMini { RoleID = 5 }),
         [(int)TCPGameServerCmds.CMD_SPR_CLIENTHEART] = DataHelper.ObjectToBytes(new SCClientHeart { RoleID = 7 }),
         [(int)TCPGameServerCmds.CMD_SPR_MOVE] = DataHelper.ObjectToBytes(new SpriteMoveData { RoleID = 7 }),
         [(int)TCPGameServerCmds.CMD_SPR_STOPMOVE] = DataHelper.ObjectToBytes(new SpriteStopMove { RoleID = 7 }),

@@ -94,6 +94,26 @@ public sealed class TimeSyncDispatchTests : IDisposable
     public void Dispose() => TimeManager.LocalTimeSubServerTime = 0;
 
     [Fact]
+    public void The_map_wait_shows_for_a_frame_then_runs_on_and_its_end_asks_to_play_again()
+    {
+        using var scene = new PlayScene(withMainGame: false);
+        var ran = 0;
+        scene.Zone.ShowLoadingMap(() => ran++);
+        Assert.True(scene.Data.WaitingForMapChange);
+        Assert.Equal(0, ran);
+        scene.Host.Step(2);
+        Assert.Equal(1, ran);
+
+        scene.Zone.CompleteMapConversion();
+        Assert.False(scene.Data.WaitingForMapChange);
+        Assert.Equal([((int)TCPGameServerCmds.CMD_PLAY_GAME, "7")], scene.Sent);
+
+        using var log = EngineLog.Capture();
+        scene.Zone.OpenLowPowerPart();
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message == PlayZone.LowPowerLogText);
+    }
+
+    [Fact]
     public void The_time_answer_sets_the_server_time_then_asks_to_play()
     {
         using var scene = new PlayScene(withMainGame: false);

@@ -434,7 +434,13 @@ public sealed class MiniGameWindowTests : IDisposable
 
         public IReadOnlyCollection<int> YouLongPickItemIDs => picks;
 
+        public bool DoingAutoSell => false;
+
         public void SetAutoConfig()
+        {
+        }
+
+        public void StopAutoFight()
         {
         }
 

@@ -348,9 +348,10 @@ public sealed class SceneInputTests
         Assert.Equal([(60f, 0f), (60f, 20f), (60f, 40f), (60f, 60f)], shown);
     }
 
-    internal static WorldScene GapWorld()
+    internal static WorldScene GapWorld(Action? beforeLoad = null)
     {
         var world = new WorldScene(load: false);
+        beforeLoad?.Invoke();
         world.WriteRaw(WorldScene.MapA, Encoding.UTF8.GetBytes(BundleEncryption.Encrypt(WorldScene.MapBundle(grid: GapGrid), ZQResourceCrypto.Settings)));
         world.Scene.LoadScene(WorldScene.MapA, 30, 30, 0);
         world.Host.Step();

@@ -145,6 +145,20 @@ public sealed class SkillCommandTests
         Assert.Equal(2, f.Windows.Calls.Count(c => c == "refresh buff list"));
     }
 
+    [Fact]
+    public void A_buff_s_duration_is_in_milliseconds_from_its_start()
+    {
+        using var f = new SkillFixture();
+        f.World.Player(8);
+        f.World.StepUntilCreated();
+        var start = ZQGlobal.GetServerTime() - 1000;
+        RouteStep.Contract(Commands(f), (int)TCPGameServerCmds.CMD_ZQ_G2C_SPRITEBUFF, new G2C_SpriteBuff { RoleID = 8, SkillID = SkillFixture.SkillID, PacketType = 1, StartTick = start, Duration = 5000 });
+
+        // started a second ago, five seconds long: four are left
+        Assert.Equal(4000, f.World.Scene.FindSprite(8)!.Buffs[SkillFixture.SkillID].Duration);
+        Assert.Equal(5000, f.World.Data.OtherRoles[8].BufferDataList!.Single().BufferSecs);
+    }
+
     // the skill commands go through their routes, with the fixture's windows
     private static void Receive<T>(TCPGameServerCmds cmd, T message) => RouteStep.Contract(Commands(), (int)cmd, message);
 

@@ -88,6 +88,36 @@ public sealed class TwoClientsTests
         Assert.DoesNotContain(sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task A_weapon_one_player_puts_on_and_takes_off_is_drawn_on_the_other_client()
+    {
+        await using var sandbox = await SandboxWorld.StartAsync();
+        Assert.NotNull(sandbox.Accounts.Register(SecondUser, SandboxAccounts.DefaultPassword));
+        await using var first = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword), sandbox: sandbox);
+        await using var second = await PlayedGame.StartAsync(new AutoLogin(SecondUser, SandboxAccounts.DefaultPassword) { RoleName = SecondRole }, sandbox: sandbox);
+        var a = await EnterAsync(first);
+        var b = await EnterAsync(second);
+        Character? Seen() => a.Scene.FindSprite(b.Role.RoleID)?.View as Character;
+        Assert.True(await first.StepUntilAsync(() => Seen()?.Data is not null), "the first client does not draw the second role");
+        Assert.NotEqual(101, Seen()!.Data!.WeaponID);
+
+        // the second puts the sword of its bag on in place of what it holds: the first draws it in the second's hand, with its glow level
+        second.Host.Context.MakeCurrent();
+        var sword = b.Role.GoodsDataList!.First(g => g.GoodsID == 101);
+        b.Client.SpriteModGoods(1, sword.Id, sword.GoodsID, SandboxWorldData.WeaponPosition, 0, 1, sword.BagIndex, string.Empty);
+        Assert.True(await second.StepUntilAsync(() => b.Role.GoodsDataList!.Any(g => g.GoodsID == 101 && g.Using == SandboxWorldData.WeaponPosition)), "the sword is not worn");
+        Assert.True(await first.StepUntilAsync(() => Seen()?.Data?.WeaponID == 101), "the first client did not see the sword put on");
+        Assert.Equal(sword.Forge_level, Seen()!.Data!.WeaponEnhanceLevel);
+        Assert.True(await first.StepUntilAsync(() => Seen()!.Animation?.LastData?.WeaponID == 101), "the sword is not drawn");
+        Assert.Contains(a.Scene.FindSprite(b.Role.RoleID)!.RoleData!.GoodsDataList!, g => g.GoodsID == 101);
+
+        // and takes it off again: its hand is empty
+        second.Host.Context.MakeCurrent();
+        b.Client.SpriteModGoods(2, sword.Id, sword.GoodsID, SandboxWorldData.WeaponPosition, 0, 1, -1, string.Empty);
+        Assert.True(await first.StepUntilAsync(() => Seen()?.Data?.WeaponID == -1), "the first client still draws the sword");
+        Assert.DoesNotContain(sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));
+    }
+
     private static async Task<Session> EnterAsync(PlayedGame game)
     {
         Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true, Leader: not null }), $"not in the world; box: {game.Box}");

@@ -13,7 +13,7 @@ public class BufferData
     [ProtoMember(2)]
     public long StartTime { get; set; }
 
-    /// <summary>Duration.</summary>
+    /// <summary>Duration in milliseconds (the name is the wire's), -1 for no end.</summary>
     [ProtoMember(3)]
     public long BufferSecs { get; set; }
 

@@ -193,7 +193,7 @@ public static class ZQTCPSkillManager
 
         if (sprite is not null)
         {
-            var left = buff.Duration < 0 ? -1 : Math.Max(0, buff.StartTick + (buff.Duration * 1000) - ZQGlobal.GetServerTime());
+            var left = buff.Duration < 0 ? -1 : Math.Max(0, buff.StartTick + buff.Duration - ZQGlobal.GetServerTime());
             sprite.AddBuff(buff.SkillID, left);
         }
 

@@ -1,6 +1,7 @@
 using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
+using Server.Data;
 
 namespace Nordane.Velmora.UI;
 
@@ -117,9 +118,42 @@ public sealed partial class PlayZone
         }
 
         role.BufferDataList ??= [];
+        PutBuffsOnLeader(role.BufferDataList);
 
         RefreshMainScreen();
         mainScreen?.RefreshRadarMap();
+        if (!AutoPlay.DoingAutoSell)
+        {
+            AutoPlay.StopAutoFight();
+        }
+
+        if (GameData.GameScene?.Leader?.View is Character leader)
+        {
+            leader.UpdateRoleValue();
+            leader.UpdateSpecialTitle();
+            leader.UpdatehEffectTanThu();
+        }
+    }
+
+    // each buff of the role shows its skill's state effect on the leader for the time it has left
+    private void PutBuffsOnLeader(List<BufferData> buffs)
+    {
+        if (GameData?.GameScene?.Leader is not { } leader)
+        {
+            return;
+        }
+
+        var now = ZQGlobal.GetServerTime();
+        foreach (var buff in buffs)
+        {
+            if (buff is not null && Loader.Loader.Skills.TryGetValue(buff.BufferID, out var skill))
+            {
+                leader.AddBuff(skill.StateEffectID, buff.BufferSecs == -1 ? -1 : Math.Max(0, buff.StartTime + buff.BufferSecs - now));
+            }
+        }
+
+        RefreshLeaderBuffList();
+        RefreshSkillBar();
     }
 
     // the game's windows go with the game scene; the layers and shared elements stay

@@ -13,11 +13,11 @@ internal sealed class PlayCommands : ICommandFamily
         Raw((int)TCPGameServerCmds.CMD_SYSTEM_MONSTER, static (s, p) => s.Windows.ProcessSystemMonster(p.CmdID, p.Data, p.Length)),
         Contract<SCMapChange>((int)TCPGameServerCmds.CMD_SPR_MAPCHANGE, static (s, c) => s.Windows.ProcessMapChange(c)),
         Raw((int)TCPGameServerCmds.CMD_SPR_NEWTASK, static (s, p) => s.Windows.ProcessNewTask(p.CmdID, p.Data, p.Length)),
-        Raw((int)TCPGameServerCmds.CMD_SPR_CHGCODE, static (s, p) => s.Windows.ProcessChangeCode(p.CmdID, p.Data, p.Length)),
+        Contract<RoleDataMini>((int)TCPGameServerCmds.CMD_SPR_CHGCODE, static (s, c) => s.Windows.ProcessChangeCode(c)),
         Text((int)TCPGameServerCmds.CMD_SPR_MODTASK, static (s, f) => s.Windows.ProcessModTask(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_EXPCHANGE, "illil", static (s, f) => s.Windows.ProcessExpChange(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_NOTIFYCHGMAP, "iiii", static (s, f) => s.Windows.ProcessNotifyChangeMap(f)),
-        Text((int)TCPGameServerCmds.CMD_SPR_DEAD, static (s, f) => s.Windows.ProcessDead(f)),
+        Text((int)TCPGameServerCmds.CMD_SPR_DEAD, "i", static (s, f) => s.Windows.ProcessDead(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_GMAUTH, static (s, f) => s.Windows.ProcessGMAuth(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_EXECUTERECOMMENDPROPADDPOINT, static (s, f) => s.Windows.ProcessRecommendPropAddPoint(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_CHGFAKEROLELIFEV, static (s, f) => s.Windows.ProcessFakeRoleLife(f)),
@@ -29,6 +29,6 @@ internal sealed class PlayCommands : ICommandFamily
         Raw((int)TCPGameServerCmds.CMD_ZQ_G2C_UPDATE_PROGRESSBAR, static (s, p) => s.Windows.ProcessUpdateProgressBar(p.CmdID, p.Data, p.Length)),
         Text((int)TCPGameServerCmds.CMD_ZQ_G2C_DEL_DYNAMICAREA, static (s, f) => s.Windows.ProcessDelDynamicArea(f)),
         Raw((int)TCPGameServerCmds.CMD_ZQ_G2C_NEW_BOT, static (s, p) => s.Windows.ProcessNewBot(p.CmdID, p.Data, p.Length)),
-        Raw((int)TCPGameServerCmds.CMD_ZQ_G2C_UPDATE_OTHERROLE_EQUIP, static (s, p) => s.Windows.ProcessUpdateOtherRoleEquip(p.CmdID, p.Data, p.Length)),
+        Contract<RoleDataMini>((int)TCPGameServerCmds.CMD_ZQ_G2C_UPDATE_OTHERROLE_EQUIP, static (s, c) => s.Windows.ProcessUpdateOtherRoleEquip(c)),
     ];
 }

@@ -6,9 +6,9 @@ using Tables = Nordane.Velmora.Loader.Loader;
 namespace Nordane.Velmora.UI;
 
 /// <summary>
-/// A role's portrait on screen: the chosen one when its picture is packed, else the bust of the
-/// role's sex and faction. It hears the role's portrait changes, so every portrait of a role follows
-/// the server's word at once.
+/// A role's portrait on an image of a window (the role window's header, the role bar): the chosen
+/// one when its picture is packed, else the bust of the role's sex and faction. It hears the role's
+/// portrait changes, so every portrait of a role follows the server's word at once.
 /// </summary>
 public sealed class RolePortrait : Behaviour, IRoleAvarta
 {

@@ -83,6 +83,7 @@ internal static class SandboxBag
             Item(505, 10, 18, binding: 1),
             Item(203, 1, 19),
             Item(SandboxPetModule.GuardBook, 1, 20),
+            ChangeableSignet(Item(ChangeableSignetID, 1, 21)),
         ];
     }
 
@@ -93,6 +94,16 @@ internal static class SandboxBag
     private static GoodsData Signet(GoodsData item)
     {
         item.OtherParams = new() { [ItemPramenter.Pram_1] = "1|80", [ItemPramenter.Pram_2] = "1|0", [ItemPramenter.Pram_3] = "-1|-1" };
+        return item;
+    }
+
+    /// <summary>The top signet, the first whose properties may be changed: two kept properties and two that change.</summary>
+    public const int ChangeableSignetID = 16000;
+
+    private static GoodsData ChangeableSignet(GoodsData item)
+    {
+        Signet(item).OtherParams![ItemPramenter.Pram_3] = "-1|-1|1|2";
+        item.Props = Convert.ToBase64String(DataHelper.ObjectToBytes(new ItemGenByteData { BasicPropCount = 4, BasicPropValue = [100, 0, 0, 20, 0, 0, 15, 0, 0, 30, 0, 0] }));
         return item;
     }
 
@@ -126,6 +137,8 @@ internal static class SandboxBag
     /// <summary>The equipment's properties record (a new one when it has none).</summary>
     public static ItemGenByteData PropsOf(GoodsData item) =>
         string.IsNullOrEmpty(item.Props) ? new ItemGenByteData() : DataHelper.BytesToObject<ItemGenByteData>(Convert.FromBase64String(item.Props), 0, Convert.FromBase64String(item.Props).Length) ?? new ItemGenByteData();
+
+    public static string PropsText(ItemGenByteData props) => Convert.ToBase64String(DataHelper.ObjectToBytes(props));
 
     public static void SetProps(GoodsData item, ItemGenByteData props) => item.Props = Convert.ToBase64String(DataHelper.ObjectToBytes(props));
 

@@ -14,7 +14,7 @@ namespace Velmora.Sandbox;
 /// Each answers with its result (1 success) after the item changes; a refused request answers -1
 /// for enhancement and 0 for gems, logged with its reason.
 /// </summary>
-internal sealed class SandboxCraftingModule : SandboxModule
+internal sealed partial class SandboxCraftingModule : SandboxModule
 {
     public const int MaxSockets = 3;
     public const int MinSplitLevel = 5;
@@ -34,6 +34,10 @@ internal sealed class SandboxCraftingModule : SandboxModule
         SandboxRoute.Contract<CrystalStoneCompose>(TCPGameServerCmds.CMD_ZQ_COMPOSE_CRYSTALSTONES, SandboxStage.Playing, ComposeAsync),
         SandboxRoute.Contract<CrystalStoneSplit>(TCPGameServerCmds.CMD_ZQ_SPLIT_CRYSTALSTONES, SandboxStage.Playing, SplitAsync),
         SandboxRoute.Contract<SwitchEnhance>(TCPGameServerCmds.CMD_ZQ_EQUIP_SWITCH_ENHANCE, SandboxStage.Playing, SwitchAsync),
+        SandboxRoute.Contract<SignetChange>(TCPGameServerCmds.CMD_ZQ_CLIENT_CHANGE_SIGNET_PROPERTY, SandboxStage.Playing, (c, ask) => SignetChangeAsync(c, ask, values: false)),
+        SandboxRoute.Contract<SignetChange>(TCPGameServerCmds.CMD_ZQ_CLIENT_CHANGE_SIGNET_VALUE, SandboxStage.Playing, (c, ask) => SignetChangeAsync(c, ask, values: true)),
+        SandboxRoute.Contract<SignetChangeConfirm>(TCPGameServerCmds.CMD_ZQ_CLIENT_CONFIRM_SIGNET_PROPERTY, SandboxStage.Playing, (c, ask) => SignetKeepAsync(c, ask, values: false)),
+        SandboxRoute.Contract<SignetChangeConfirm>(TCPGameServerCmds.CMD_ZQ_CLIENT_CONFIRM_SIGNET_VALUE, SandboxStage.Playing, (c, ask) => SignetKeepAsync(c, ask, values: true)),
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_C2G_SPLIT_EQUIP_INTO_FS, SandboxStage.Playing, RefineIntoStonesAsync),
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_CLIENT_DRILL_HOLE_ITEM, SandboxStage.Playing, (c, p) => GemAsync(c, TCPGameServerCmds.CMD_ZQ_CLIENT_DRILL_HOLE_ITEM, p, 2, Drill)),
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_CLIENT_ATTACH_GEM, SandboxStage.Playing, (c, p) => GemAsync(c, TCPGameServerCmds.CMD_ZQ_CLIENT_ATTACH_GEM, p, 3, Attach)),

@@ -39,13 +39,13 @@ public partial interface IGameWindowServices
     void CloseUISignetRefine();
 
     /// <summary>Closes the signet change window when it is open.</summary>
-    void CloseUISignetChange() => StandIn.Ignored(Owner, nameof(CloseUISignetChange));
+    void CloseUISignetChange();
 
     /// <summary>The signet change window, when open, shows the proposed properties of the fields.</summary>
-    void UpdateSignetChangeNewProp(NetText proposal) => StandIn.Ignored(Owner, nameof(UpdateSignetChangeNewProp));
+    void UpdateSignetChangeNewProp(NetText proposal);
 
     /// <summary>The signet change window, when open, shows the proposed values of the fields.</summary>
-    void UpdateSignetChangeNewValue(NetText proposal) => StandIn.Ignored(Owner, nameof(UpdateSignetChangeNewValue));
+    void UpdateSignetChangeNewValue(NetText proposal);
 
     // server commands the scene controller applies to the role data and the windows
 

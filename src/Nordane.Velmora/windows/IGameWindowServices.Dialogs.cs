@@ -46,7 +46,7 @@ public partial interface IGameWindowServices
 
     void OpenUIEquipLevelUp() => StandIn.Ignored(Owner, nameof(OpenUIEquipLevelUp));
 
-    void OpenUISignetChange() => StandIn.Ignored(Owner, nameof(OpenUISignetChange));
+    void OpenUISignetChange();
 
     void OpenUISplitCrystalStone(int minLevelToSplit, float nRate);
 

@@ -47,6 +47,20 @@ public partial class NoGameWindows
     {
     }
 
+    public virtual void OpenUISignetChange() => ZQDebug.Log("No signet change window.");
+
+    public virtual void CloseUISignetChange()
+    {
+    }
+
+    public virtual void UpdateSignetChangeNewProp(NetText proposal)
+    {
+    }
+
+    public virtual void UpdateSignetChangeNewValue(NetText proposal)
+    {
+    }
+
     public virtual void SignetEnhanceSucceeded()
     {
     }

@@ -29,6 +29,11 @@ public sealed class CapturingItemRequests : IItemRequests
     public void SendSignetLevelUp(GoodsData signet, List<GoodsData> stones, int productID) =>
         Sent.Add($"signet level-up {signet.Id} with {string.Join(',', stones.Select(s => s.Id))} into {productID}");
 
+    public void SendSignetChange(GoodsData signet, List<int> lockList, int type) =>
+        Sent.Add($"signet change {signet.Id} locks {string.Join(',', lockList)} type {type}");
+
+    public void SendConfirmChange(GoodsData signet, int type) => Sent.Add($"signet keep {signet.Id} type {type}");
+
     public void SendComposeCrystalStones(List<GoodsData> crystalStones, MoneyType moneyType) =>
         Sent.Add($"compose {string.Join(',', crystalStones.Select(s => s.Id))} {moneyType}");
 

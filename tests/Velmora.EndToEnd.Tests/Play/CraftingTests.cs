@@ -97,6 +97,45 @@ public sealed class CraftingTests
         Assert.Equal(5, role.GoodsDataList!.Single(g => g.GoodsID == 201).GCount);
     }
 
+    [Fact]
+    public async Task The_smith_opens_the_signet_change_and_a_new_kind_and_then_a_new_value_are_kept()
+    {
+        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
+        game.Host.Context.MakeCurrent();
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        var role = Global.Data!.RoleData!;
+        var script = game.Sandbox.GameServer.Script;
+        var signet = role.GoodsDataList!.Single(g => g.GoodsID == SandboxBag.ChangeableSignetID);
+        var opens = SandboxDialogs.Answer(SandboxDialogs.Smith, 1, 9, null, role.RoleName ?? string.Empty).OpenUI!;
+
+        async Task<UISignetChange> OpenAsync()
+        {
+            Assert.True(await script.PushAsync(role.RoleID, (int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = opens })));
+            Assert.True(await game.StepUntilAsync(() => zone.UISignetChange is { Signet: not null }), "the signet change window did not open");
+            return zone.UISignetChange!;
+        }
+
+        // property 3 is of rarity 1, property 4 of rarity 2: both move on to the next rarity
+        var change = await OpenAsync();
+        Assert.Same(signet, change.Signet);
+        Assert.Equal(2, change.Lines.Count());
+        Press(game, change.UIButton_Change_Prop!);
+        Assert.True(await game.StepUntilAsync(() => change.Proposal.Count() == 2 && change.UIButton_ConfirmChange!.GameObject.ActiveSelf), "no new kinds were proposed");
+        Assert.Equal(0, change.CurChange);
+        Press(game, change.UIButton_ConfirmChange!);
+        Assert.True(await game.StepUntilAsync(() => zone.UISignetChange is null && signet.OtherParams![ItemPramenter.Pram_3] == "-1|-1|2|3"), "the new kinds were not kept");
+
+        // with property 3 locked only property 4's stored value moves: 30 + 13 = 43, kept within 0..39 as 3
+        change = await OpenAsync();
+        change.Locks[0].Press();
+        Press(game, change.UIButton_Change_Value!);
+        Assert.True(await game.StepUntilAsync(() => change.CurChange == 1 && change.UIButton_ConfirmChange!.GameObject.ActiveSelf), "no new values were proposed");
+        Press(game, change.UIButton_ConfirmChange!);
+        Assert.True(await game.StepUntilAsync(() => zone.UISignetChange is null && ZQGlobal.DecodeProps(signet.Props)?.BasicPropValue is [_, _, _, _, _, _, 15, _, _, 3, _, _]), "the new values were not kept");
+    }
+
     private static void Choose(PlayedGame game, UIBag_Grid grid, int slot, string caption)
     {
         game.Host.Context.MakeCurrent();

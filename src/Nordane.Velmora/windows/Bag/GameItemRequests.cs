@@ -25,6 +25,10 @@ public sealed class GameItemRequests(Func<TCPGame?> connection) : IItemRequests
 
     public void SendSignetLevelUp(GoodsData signet, List<GoodsData> stones, int productID) => ZQ_TCPHandler.SendSignetLevelUp(signet, stones, productID);
 
+    public void SendSignetChange(GoodsData signet, List<int> lockList, int type) => ZQ_TCPHandler.SendSignetChange(signet, lockList, type);
+
+    public void SendConfirmChange(GoodsData signet, int type) => ZQ_TCPHandler.SendConfirmChange(signet, type);
+
     public void SendComposeCrystalStones(List<GoodsData> crystalStones, MoneyType moneyType) => ZQ_TCPHandler.SendComposeCrystalStones(crystalStones, moneyType);
 
     public void SendSplitCrystalStones(GoodsData item, int moneyType) => ZQ_TCPHandler.SendSplitCrystalStones(item, moneyType);

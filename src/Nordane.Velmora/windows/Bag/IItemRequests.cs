@@ -32,6 +32,12 @@ public interface IItemRequests
     /// <summary>Turns a signet into the product of its recipe with crystal stones.</summary>
     void SendSignetLevelUp(GoodsData signet, List<GoodsData> stones, int productID);
 
+    /// <summary>Asks new kinds (type 0) or new values (type 1) for a signet's unlocked properties.</summary>
+    void SendSignetChange(GoodsData signet, List<int> lockList, int type);
+
+    /// <summary>Keeps the proposal of the last change of kinds (0) or values (1).</summary>
+    void SendConfirmChange(GoodsData signet, int type);
+
     /// <summary>Merges crystal stones into a higher one, paid in the money kind.</summary>
     void SendComposeCrystalStones(List<GoodsData> crystalStones, MoneyType moneyType);
 

@@ -18,6 +18,7 @@ public sealed class CraftingWindows(Func<IItemRequests> requestsOf, Action<strin
     private readonly WindowSlot<UIEquipRefineToFS> refineToFS = new();
     private readonly WindowSlot<UISwitchEnhance> switchEnhance = new();
     private readonly WindowSlot<UISignetLevelUp> signetLevelUp = new();
+    private readonly WindowSlot<UISignetChange> signetChange = new();
 
     public UIEnhance? Enhance => enhance.Window;
 
@@ -36,6 +37,8 @@ public sealed class CraftingWindows(Func<IItemRequests> requestsOf, Action<strin
     public UISwitchEnhance? SwitchEnhance => switchEnhance.Window;
 
     public UISignetLevelUp? SignetLevelUp => signetLevelUp.Window;
+
+    public UISignetChange? SignetChange => signetChange.Window;
 
     public void OpenEnhance() => enhance.Open(w =>
     {
@@ -76,6 +79,18 @@ public sealed class CraftingWindows(Func<IItemRequests> requestsOf, Action<strin
     });
 
     public void CloseSignetLevelUp() => signetLevelUp.Close();
+
+    public void OpenSignetChange() => signetChange.Open(w =>
+    {
+        w.GameData = gameData();
+        w.Notify = notify;
+        w.Close = () => signetChange.Close(w);
+        w.ChangeProp = (signet, locks) => requestsOf().SendSignetChange(signet, locks, 0);
+        w.ChangeValue = (signet, locks) => requestsOf().SendSignetChange(signet, locks, 1);
+        w.Confirm = (signet, change) => requestsOf().SendConfirmChange(signet, change);
+    });
+
+    public void CloseSignetChange() => signetChange.Close();
 
     public void OpenSynthesis() => synthesis.Open(w =>
     {

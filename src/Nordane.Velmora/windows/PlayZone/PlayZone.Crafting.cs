@@ -25,6 +25,8 @@ public sealed partial class PlayZone
 
     public UISignetLevelUp? UISignetLevelUp => crafting?.SignetLevelUp;
 
+    public UISignetChange? UISignetChange => crafting?.SignetChange;
+
     internal CraftingWindows Crafting => crafting ??= new CraftingWindows(() => ItemRequests, AddNotification, () => GameData);
 
     public void OpenUIEnhance() => Crafting.OpenEnhance();
@@ -38,6 +40,14 @@ public sealed partial class PlayZone
     public void OpenUISignetLevelUp() => Crafting.OpenSignetLevelUp();
 
     public void CloseUISignetRefine() => crafting?.CloseSignetLevelUp();
+
+    public void OpenUISignetChange() => Crafting.OpenSignetChange();
+
+    public void CloseUISignetChange() => crafting?.CloseSignetChange();
+
+    public void UpdateSignetChangeNewProp(NetText proposal) => crafting?.SignetChange?.UpdateNewProp(proposal);
+
+    public void UpdateSignetChangeNewValue(NetText proposal) => crafting?.SignetChange?.UpdateNewValue(proposal);
 
     public void OpenUICrystalStoneSynthesis() => Crafting.OpenSynthesis();
 

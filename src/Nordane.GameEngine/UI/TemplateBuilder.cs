@@ -490,7 +490,19 @@ public static class TemplateBuilder
             SetupSelectable(toggle, a);
             var rt = (RectTransform)go.Transform;
             var checkName = a.String("checkmark");
-            if (checkName is null)
+            var checkButton = image.SkinPiece == UISkin.Button;
+            var groupName = a.String("group");
+            var boxed = false;
+            if (checkName is null && (checkButton || groupName is null))
+            {
+                // a check button without a mark of its own, or a toggle of no group (an option on
+                // its own), gets a box at its left: empty while off, ticked while on
+                var mark = LeftBox(rt, "Checkmark", null, a.Color("checkColor") ?? Color.FromBytes(240, 200, 90));
+                toggle.Graphic = mark;
+                CheckBox(mark);
+                boxed = true;
+            }
+            else if (checkName is null)
             {
                 var check = Child(rt, "Checkmark");
                 check.Stretch();
@@ -512,17 +524,25 @@ public static class TemplateBuilder
 
             if (a.String("label") is { } label)
             {
-                Label(rt, "Text", label, a, TextAnchor.MiddleCenter);
+                var text = Label(rt, "Text", label, a, TextAnchor.MiddleCenter);
+                if (boxed)
+                {
+                    // the words stand clear of the box
+                    ((RectTransform)text.Transform).OffsetMin = new Vector2(28, 0);
+                }
             }
 
             var isOn = a.Bool("isOn") ?? false;
-            var groupName = a.String("group");
             references.Add(root =>
             {
                 if (checkName is not null)
                 {
                     toggle.Graphic = rt.FindDeep(checkName)?.GameObject.GetComponent<Graphic>()
                         ?? throw new TemplateException(template, $"toggle '{go.Name}' has no graphic '{checkName}'");
+                    if (checkButton && toggle.Graphic is Image mark)
+                    {
+                        CheckBox(mark);
+                    }
                 }
 
                 if (groupName is not null)
@@ -534,6 +554,43 @@ public static class TemplateBuilder
 
                 toggle.SetIsOnWithoutNotify(isOn);
             });
+        }
+
+        // an 18-unit square at the left of its parent
+        private static Image LeftBox(RectTransform parent, string name, string? piece, Color color)
+        {
+            var rt = Child(parent, name);
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0, 0.5f);
+            rt.Pivot = new Vector2(0, 0.5f);
+            rt.AnchoredPosition = new Vector2(6, 0);
+            rt.SizeDelta = new Vector2(18, 18);
+            var image = rt.GameObject.AddComponent<Image>();
+            image.Color = color;
+            image.RaycastTarget = false;
+            image.SkinPiece = piece;
+            return image;
+        }
+
+        // the check button's look: the empty box stays behind the mark, so an off toggle shows it is
+        // one; the mark, unless it names a piece of its own, is the ticked box
+        private static void CheckBox(Image mark)
+        {
+            var at = (RectTransform)mark.Transform;
+            var rt = Child((RectTransform)at.Parent!, "CheckBox");
+            rt.SetSiblingIndex(at.GetSiblingIndex());
+            rt.AnchorMin = at.AnchorMin;
+            rt.AnchorMax = at.AnchorMax;
+            rt.Pivot = at.Pivot;
+            rt.OffsetMin = at.OffsetMin;
+            rt.OffsetMax = at.OffsetMax;
+            var image = rt.GameObject.AddComponent<Image>();
+            image.Color = Color.FromBytes(20, 24, 36);
+            image.RaycastTarget = false;
+            image.SkinPiece = UISkin.Check;
+            if (mark.SkinPiece is null or UISkin.None)
+            {
+                mark.SkinPiece = UISkin.Check + UISkin.On;
+            }
         }
 
         private static void SetupInputField(GameObject go, Attributes a)

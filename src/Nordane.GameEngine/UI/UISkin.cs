@@ -7,7 +7,9 @@ namespace Nordane.GameEngine.UI;
 /// The one look every window wears: nine-slice pieces of the interface atlas, chosen by widget
 /// kind. A layout's buttons, fields, toggles, drop-downs, sliders and scroll views take their
 /// pieces by what they are; an image names its piece (<c>skin="window"</c>) or says it has none
-/// (<c>skin="none"</c>: a dimmer, a bar's fill, an icon its window fills). Without a skin (no
+/// (<c>skin="none"</c>: a dimmer, a bar's fill, an icon its window fills). A toggle dressed as a
+/// button, or a toggle of no group (an option on its own), shows an empty box that its check mark,
+/// the ticked box, covers while it is on; one of a group is a tab or a row lit by its piece. Without a skin (no
 /// packed art) the layout colours stay, so a window is still usable.
 /// </summary>
 public sealed class UISkin
@@ -33,6 +35,9 @@ public sealed class UISkin
     public const string Bar = "bar";
     public const string ScrollBar = "scrollbar";
     public const string ScrollThumb = "scrollthumb";
+
+    /// <summary>A check button's box, empty; "check.on" is the box with its tick, over it while the toggle is on.</summary>
+    public const string Check = "check";
 
     /// <summary>The on-screen stick's base and knob, drawn whole.</summary>
     public const string Stick = "stick";
@@ -70,7 +75,7 @@ public sealed class UISkin
     [
         Window, Panel, Title, Close, Close + Hover, Close + Pressed,
         Button, Button + Hover, Button + Pressed, Button + Disabled,
-        Field, List, Row, Row + On, Tab, Tab + On, Slot, Bar, ScrollBar, ScrollThumb, Stick, Knob,
+        Field, List, Row, Row + On, Tab, Tab + On, Slot, Bar, ScrollBar, ScrollThumb, Stick, Knob, Check, Check + On,
     ];
 
     /// <summary>The pieces a layout may name on an image (the rest come with the widget kinds).</summary>

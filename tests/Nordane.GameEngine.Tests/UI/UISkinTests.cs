@@ -13,7 +13,8 @@ public sealed class UISkinTests
           <Button name="UIButton_Close" skin="close" anchor="topright" size="36,36" color="#8c3c3c" />
           <Button name="UIButton_OK" anchor="bottomleft" pivot="0,0" pos="0,0" size="100,40" color="#3c8c50" label="Đồng ý" />
           <InputField name="UIInput_Name" anchor="center" size="200,36" />
-          <Toggle name="UIToggle_Tab" anchor="topleft" size="100,36" />
+          <Node name="Tabs" toggleGroup="true" />
+          <Toggle name="UIToggle_Tab" anchor="topleft" size="100,36" group="Tabs" />
           <Slider name="UISlider_Volume" anchor="bottom" size="200,20" />
           <ScrollView name="UIScroll_List" anchor="stretch" inset="10,50,10,60" color="#141c30" />
           <Image name="UIImage_Icon" skin="none" anchor="center" size="48,48" color="#ffffff" />
@@ -92,6 +93,69 @@ public sealed class UISkinTests
         skin.Apply(window);
 
         Assert.Same(skin.Piece(UISkin.Window), image.Sprite);
+    }
+
+    [Theory]
+    [InlineData("""<Toggle name="T" skin="button" size="120,30" checkmark="Tick"><Image name="Tick" skin="none" anchor="left" pivot="0,0.5" pos="6,0" size="18,18" /></Toggle>""", "Tick")]
+    [InlineData("""<Toggle name="T" skin="button" size="120,30" />""", "Checkmark")]
+    public void A_check_button_shows_its_empty_box_while_off_and_the_ticked_box_while_on(string xml, string markName)
+    {
+        var scene = new UIScene();
+        var skin = Skin(out _);
+        scene.Context.UI.Skin = skin;
+        var toggle = TemplateBuilder.FromXml(xml, "T");
+        toggle.Transform.SetParent(scene.Root, false);
+        scene.Host.Step();
+        var mark = toggle.Transform.FindDeep(markName)!.GameObject.GetComponent<Image>()!;
+        var box = toggle.Transform.FindDeep("CheckBox")!.GameObject.GetComponent<Image>()!;
+
+        // the box sits where the mark does, drawn under it
+        Assert.Same(skin.Piece(UISkin.Check), box.Sprite);
+        Assert.Same(skin.Piece(UISkin.Check + UISkin.On), mark.Sprite);
+        Assert.Equal(((RectTransform)mark.Transform).Rect, ((RectTransform)box.Transform).Rect);
+        Assert.True(box.Transform.GetSiblingIndex() < mark.Transform.GetSiblingIndex());
+        Assert.True(box.Enabled);
+        Assert.False(mark.Enabled);
+
+        toggle.GetComponent<Toggle>()!.Press();
+        Assert.True(box.Enabled);
+        Assert.True(mark.Enabled);
+        Assert.Same(skin.Piece(UISkin.Button), toggle.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void A_toggle_of_no_group_shows_an_empty_box_while_off_and_a_toggle_of_a_group_shows_none()
+    {
+        var scene = new UIScene();
+        var skin = Skin(out _);
+        scene.Context.UI.Skin = skin;
+        var window = TemplateBuilder.FromXml("""
+            <Node name="W" size="400,100">
+              <Toggle name="UIToggle_Option" size="300,30" label="Ẩn NPC" />
+              <Node name="Tabs" toggleGroup="true" />
+              <Toggle name="UIToggle_Tab" size="100,30" group="Tabs" label="Tab" />
+            </Node>
+            """, "W");
+        window.Transform.SetParent(scene.Root, false);
+        scene.Host.Step();
+        var option = window.Transform.FindDeep("UIToggle_Option")!;
+        Image Of(Transform t, string name) => t.FindDeep(name)!.GameObject.GetComponent<Image>()!;
+
+        Assert.Same(skin.Piece(UISkin.Check), Of(option, "CheckBox").Sprite);
+        Assert.Same(skin.Piece(UISkin.Check + UISkin.On), Of(option, "Checkmark").Sprite);
+        Assert.True(Of(option, "CheckBox").Enabled);
+        Assert.False(Of(option, "Checkmark").Enabled);
+        Assert.True(((RectTransform)option.FindDeep("Text")!).OffsetMin.X >= 24, "the label runs over the box");
+
+        option.GameObject.GetComponent<Toggle>()!.Press();
+        Assert.True(Of(option, "Checkmark").Enabled);
+        option.GameObject.GetComponent<Toggle>()!.Press();
+        Assert.False(Of(option, "Checkmark").Enabled);
+
+        // one of a group is a tab: its lit piece is its whole look
+        var tab = window.Transform.FindDeep("UIToggle_Tab")!;
+        Assert.Null(tab.FindDeep("CheckBox"));
+        Assert.Same(skin.Piece(UISkin.Tab + UISkin.On), Of(tab, "Checkmark").Sprite);
     }
 
     [Theory]

@@ -207,6 +207,38 @@ public sealed class ArtContentTests : IClassFixture<ArtContentTests.PackedArt>
         }
     }
 
+    [Fact]
+    public void A_portrait_the_definitions_offer_without_a_look_is_a_content_fault_naming_it()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "velmora-art-desc-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (var folder in new[] { "config", ArtGenerator.DescriptionFolder })
+            {
+                var from = Path.Combine(TestContent.RepositoryRoot, "content", folder);
+                foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+                {
+                    var to = Path.Combine(root, folder, Path.GetRelativePath(from, file));
+                    Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                    File.Copy(file, to);
+                }
+            }
+
+            var avartas = Path.Combine(root, "config", "RoleAvarta.xml");
+            File.WriteAllText(avartas, File.ReadAllText(avartas).Replace("</RoleAvartas>", """
+                <Avarta ID="77" Sex="1" BundleDir="Resources/UI/RoleAvarta.assetpk" AtlasName="RoleAvarta" SpriteName="avarta_77" />
+                </RoleAvartas>
+                """, StringComparison.Ordinal));
+
+            var e = Assert.Throws<ContentException>(() => ArtGenerator.Jobs(root));
+            Assert.Contains("portrait 77 ('avarta_77')", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     private static IEnumerable<string> ActionNames(string? weapon, bool ridingOnly)
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);

@@ -1,3 +1,4 @@
+using Nordane.GameEngine;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Dispatch;
@@ -69,6 +70,37 @@ public sealed class RoleWindowTests : IDisposable
 
         Assert.Single(requests.Sent, r => r == "clear garment");
         Assert.Equal(-1, window.PreviewLook!.GarmentID);
+    }
+
+    [Fact]
+    public void A_hide_option_shows_the_drawn_tick_box_of_its_flag_whether_on_or_off()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "velmora-ticks-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            scene.Host.Context.Application.DataPath = data;
+            var file = Path.Combine(data, "Data", UIRoleInfo.TickBundle);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, Nordane.Velmora.Tests.Presentation.CharacterSets.PartBundle(UIRoleInfo.TickAtlas, UIRoleInfo.TickOff, UIRoleInfo.TickOn));
+            _ = new GameObject("ZQResourceManager").AddComponent<ZQResourceManager>();
+            scene.Host.Step();
+            role.HideGarment = 1;
+            var window = Open();
+            var tick = window.UIImage_HideGarment!;
+            Assert.Equal(UIRoleInfo.TickOn, tick.Sprite?.Name);
+            Assert.Equal(UIRoleInfo.TickOff, window.UIImage_HideOuthat!.Sprite?.Name);
+
+            // the server's answer clears the flag and refreshes the window: the empty box shows, it does not vanish with the toggle
+            role.HideGarment = 0;
+            window.RefreshRoleEquips();
+            Assert.Equal(UIRoleInfo.TickOff, tick.Sprite?.Name);
+            Assert.True(tick.Enabled);
+            Assert.False(window.UIToggle_HideGarment!.IsOn);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Fact]

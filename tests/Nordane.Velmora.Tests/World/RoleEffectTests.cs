@@ -6,7 +6,7 @@ namespace Nordane.Velmora.Tests.World;
 
 using Loader = Nordane.Velmora.Loader.Loader;
 
-/// <summary>The standing buffs of office rank, worn rank and special title on a role's figure.</summary>
+/// <summary>The standing buffs of office rank, worn rank and special title on a role's figure, and the lookup of NPCs by definition.</summary>
 public sealed class RoleEffectTests : IDisposable
 {
     private const int RankItem = 9301;
@@ -75,5 +75,31 @@ public sealed class RoleEffectTests : IDisposable
         world.Role.SpecialTitleID = 5;
         ZQGlobal.RefreshSpecialTitleEffect(Leader);
         Assert.Contains(9431, Leader.Buffs.Keys);
+    }
+
+    [Fact]
+    public void The_nearest_npc_of_a_definition_is_found_by_its_view_and_a_monster_of_the_same_id_is_not()
+    {
+        const int ResID = 3201;
+        var at = Leader.PositionInVector2;
+        world.Scene.ServerNewNPC(new NPCRole { NPCID = 11, ResID = ResID, Name = "Xa", PosX = (int)at.X + 400, PosY = (int)at.Y });
+        world.Scene.ServerNewNPC(new NPCRole { NPCID = 12, ResID = ResID, Name = "Gần", PosX = (int)at.X + 100, PosY = (int)at.Y + 100 });
+        world.Scene.ServerNewNPC(new NPCRole { NPCID = 13, ResID = ResID + 1, Name = "Khác", PosX = (int)at.X, PosY = (int)at.Y });
+        var monster = world.Monster(9501, (int)at.X, (int)at.Y, announce: false);
+        monster.ExtensionID = ResID;
+        world.Scene.ToLoadMonster(monster, (int)at.X, (int)at.Y, 0);
+        world.StepUntilCreated();
+        var near = world.Scene.FindSprite(12 + (int)ObjectBaseID.NPC)!;
+
+        Assert.Equal(ResID, ((Monster)near.View!).StaticID);
+        Assert.Same(near, ZQGlobal.FindNearestNPCByResID(ResID));
+        Assert.Null(ZQGlobal.FindNearestNPCByResID(ResID + 2));
+
+        // the pooled view forgets its definition when the NPC leaves, and the lookup with it
+        var view = (Monster)near.View!;
+        ZQGlobal.RemoveObject(near, true);
+        world.Host.Step(2);
+        Assert.Equal(0, view.StaticID);
+        Assert.Equal(11 + (int)ObjectBaseID.NPC, ZQGlobal.FindNearestNPCByResID(ResID)!.RoleID);
     }
 }

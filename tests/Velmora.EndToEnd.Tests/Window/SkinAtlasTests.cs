@@ -6,7 +6,7 @@ using Velmora.EndToEnd.Tests.Play;
 
 namespace Velmora.EndToEnd.Tests.Window;
 
-/// <summary>The packed interface art: a complete skin (every piece stretching by its rims or drawn whole) and a drawn portrait for every role, monster, NPC and pet.</summary>
+/// <summary>The packed interface art: a complete skin (every piece stretching by its rims or drawn whole), the tick boxes, and a drawn portrait for every role, monster, NPC and pet and every portrait a player may choose.</summary>
 public sealed class SkinAtlasTests
 {
     [Fact]
@@ -16,8 +16,8 @@ public sealed class SkinAtlasTests
 
         Assert.NotNull(skin);
         Assert.Empty(skin.Missing);
-        // the close mark and the on-screen stick are drawn whole: they must not stretch
-        string[] whole = [UISkin.Close, UISkin.Close + UISkin.Hover, UISkin.Close + UISkin.Pressed, UISkin.Stick, UISkin.Knob];
+        // the close mark, the check boxes and the on-screen stick are drawn whole: they must not stretch
+        string[] whole = [UISkin.Close, UISkin.Close + UISkin.Hover, UISkin.Close + UISkin.Pressed, UISkin.Stick, UISkin.Knob, UISkin.Check, UISkin.Check + UISkin.On];
         foreach (var piece in UISkin.PieceNames.Except(whole))
         {
             var sprite = skin.Piece(piece)!;
@@ -28,6 +28,25 @@ public sealed class SkinAtlasTests
         Assert.All(whole, piece => Assert.Equal(Vector4.Zero, skin.Piece(piece)!.Border));
         Assert.All(UISkin.DigitStyles, style => Assert.Equal(10, skin.Digits(style)?.Count));
     }
+
+    [Fact]
+    public void The_settings_atlas_holds_the_empty_and_the_ticked_box_the_hide_options_show()
+    {
+        var bundle = AssetBundle.LoadFromFile(Path.Combine(AppContext.BaseDirectory, "Content", "Data", "MainGame", "SystemSetting.assetpk"));
+        Assert.NotNull(bundle);
+        var ticks = bundle.LoadAssetWithSubAssets<Sprite>(Nordane.Velmora.UI.UIRoleInfo.TickAtlas).ToDictionary(s => s.Name, StringComparer.Ordinal);
+        var off = ticks[Nordane.Velmora.UI.UIRoleInfo.TickOff];
+        var on = ticks[Nordane.Velmora.UI.UIRoleInfo.TickOn];
+        var (offPixels, onPixels) = (Pixels(off), Pixels(on));
+        bundle.Unload(true);
+
+        // the two read apart: the ticked box is not the empty one
+        Assert.Equal(off.Rect.Size, on.Rect.Size);
+        Assert.True(offPixels.Zip(onPixels).Count(p => p.First != p.Second) > offPixels.Length / 20, "the ticked box barely differs from the empty one");
+    }
+
+    private static Color[] Pixels(Sprite sprite) =>
+        [.. Enumerable.Range(0, (int)sprite.Rect.Height).SelectMany(y => Enumerable.Range(0, (int)sprite.Rect.Width).Select(x => sprite.Texture.GetPixel((int)sprite.Rect.X + x, (int)sprite.Rect.Y + y)))];
 
     [Fact]
     public void Every_faction_sex_and_figure_of_the_sample_content_has_its_drawn_portrait()
@@ -43,5 +62,20 @@ public sealed class SkinAtlasTests
         Assert.All(factions, f => Assert.Contains($"role_0_{f}", names));
         Assert.All(factions, f => Assert.Contains($"role_1_{f}", names));
         Assert.All(figures, id => Assert.Contains(id, names));
+    }
+
+    [Fact]
+    public void Every_portrait_a_player_may_choose_is_drawn_in_the_atlas_its_definition_names()
+    {
+        var avartas = XDocument.Load(Path.Combine(PlayedGame.RepoRoot, "content", "config", "RoleAvarta.xml")).Root!.Elements("Avarta").ToList();
+        Assert.NotEmpty(avartas);
+        foreach (var a in avartas)
+        {
+            var bundle = AssetBundle.LoadFromFile(Path.Combine(AppContext.BaseDirectory, "Content", "Data", (string)a.Attribute("BundleDir")!));
+            Assert.NotNull(bundle);
+            var names = bundle.LoadAssetWithSubAssets<Sprite>((string)a.Attribute("AtlasName")!).Select(s => s.Name).ToList();
+            bundle.Unload(true);
+            Assert.Contains((string)a.Attribute("SpriteName")!, names);
+        }
     }
 }

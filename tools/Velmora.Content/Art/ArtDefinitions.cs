@@ -45,6 +45,9 @@ public sealed class ArtDefinitions
 
     public required string SkillCastSoundBundle { get; init; }
 
+    /// <summary>The portraits a player may choose, by id: sex, bundle, atlas and sprite name.</summary>
+    public required IReadOnlyList<RoleAvartaXML> RoleAvartas { get; init; }
+
     /// <summary>Reads the definitions of a content folder; a broken file throws a <see cref="ContentException"/> naming it.</summary>
     public static ArtDefinitions Read(string contentRoot)
     {
@@ -81,6 +84,7 @@ public sealed class ArtDefinitions
             Loader.LoadFile(source, Consts.SkillProperties, Loader.LoadSkillAttribute);
             Loader.LoadFile(source, Consts.SkillData, Loader.LoadSkillData);
             Loader.LoadFile(source, Consts.SkillCastSound, Loader.LoadSkillCastSound);
+            Loader.LoadFile(source, Consts.RoleAvarta, Loader.LoadRoleAvarta);
             return new ArtDefinitions
             {
                 CharacterSets = NameCharacterSets(),
@@ -97,6 +101,7 @@ public sealed class ArtDefinitions
                 Items = new(Loader.Items),
                 Skills = new(Loader.Skills),
                 SkillCastSoundBundle = Loader.SkillCastSoundBundleDir,
+                RoleAvartas = [.. Loader.RoleAvartas.Values.OrderBy(a => a.ID)],
             };
         }
         catch (DefinitionException e)

@@ -31,7 +31,7 @@ public static class ArtGenerator
     {
         var art = ArtDescription.Load(Path.Combine(contentRoot, DescriptionFolder));
         var defs = ArtDefinitions.Read(contentRoot);
-        return [.. CharacterJobs.For(art, defs), .. CreatureJobs.For(art, defs), .. EffectJobs.For(art, defs), .. IconJobs.For(art, defs), .. PortraitJobs.For(art), .. TitleJobs.For(art), .. SoundJobs.For(art, defs)];
+        return [.. CharacterJobs.For(art, defs), .. CreatureJobs.For(art, defs), .. EffectJobs.For(art, defs), .. IconJobs.For(art, defs), .. PortraitJobs.For(art, defs), .. TitleJobs.For(art), .. SoundJobs.For(art, defs)];
     }
 
     public static void Run(string contentRoot, string packagedContent, BundleCryptoSettings crypto, PackReport report, string? cacheFolder = null)

@@ -41,6 +41,13 @@ public static class ArtNames
 
     public const string MainUIAtlas = "MainUI";
 
+    /// <summary>The system settings' atlas: the tick box, empty and ticked, that the hide options show.</summary>
+    public const string SystemSettingBundle = "MainGame/SystemSetting" + BundleExtension;
+
+    public const string SystemSettingAtlas = "SystemSetting";
+
+    public static IReadOnlyList<string> TickIcons { get; } = ["Icon_Tick", "Icon_Tick_Active"];
+
     public static IReadOnlyList<string> MinimapIcons { get; } =
         ["Teleport Icon", "Leader Icon", "NPC Minimap", "Monster Icon", "GrowPoint Icon", "Enemy Icon", "Teammate Icon", "Other Icon"];
 }

@@ -98,7 +98,7 @@ public sealed class CreaturePainter(Palette palette, IReadOnlyDictionary<string,
             "plantman" or _ when look.Kind == "plantman" => new Look { Kind = "fist", Color = look.Trim, Trim = look.Mane },
             _ => new Look { Kind = "none" },
         };
-        var head = look with { Helm = look.Style switch { "carter" => "straw", "guard" => "helmet", "healer" => "band", _ => "none" }, Color = look.Style == "carter" ? "sand" : look.Trim, Trim = look.Belt };
+        var head = look with { Helm = look.Style switch { "carter" => "straw", "guard" => "helmet", "healer" => "band", _ => look.Helm }, Color = look.Style == "carter" ? "sand" : look.Trim, Trim = look.Belt };
 
         // back to front for a figure facing down-right
         painter.Draw(g, CharacterPart.Helm, 1, head, body, pose, v);

@@ -4,7 +4,7 @@ using Nordane.GameEngine.UI;
 
 namespace Velmora.Content.Art;
 
-/// <summary>The icon atlases: item icons and ground sprites, skill and buff icons, the main interface atlas and the bag's money icons.</summary>
+/// <summary>The icon atlases: item icons and ground sprites, skill and buff icons, the main interface atlas, the settings' tick boxes and the bag's money icons.</summary>
 public static class IconJobs
 {
     public static IEnumerable<ArtJob> For(ArtDescription art, ArtDefinitions defs)
@@ -73,7 +73,10 @@ public static class IconJobs
             }
         }
 
-        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, "panels-1", "skin-2", UISkin.PieceNames, "digits-1", UISkin.DigitStyles);
+        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, "panels-1", "skin-3", UISkin.PieceNames, "digits-1", UISkin.DigitStyles);
+
+        var ticks = ArtNames.TickIcons.Select((name, i) => (name, (Action<Painter, IconPainter>)((g, _) => skin.Tick(g, i == 1)))).ToList();
+        yield return Atlas("ui/SystemSetting", ArtNames.SystemSettingBundle, ArtNames.SystemSettingAtlas, SkinPainter.Size, SkinPainter.Size, ticks, art, ArtNames.TickIcons, "ticks-1");
 
         (string Name, string Kind, string Color)[] money = [("Icon_Bac", "coin", "mist"), ("Icon_BacKhoa", "coinlock", "mist"), ("Icon_Gold", "coin", "amber"), ("Icon_GoldKhoa", "coinlock", "amber")];
         yield return Atlas("ui/Bag", "MainGame/Bag" + ArtNames.BundleExtension, "Bag", IconPainter.Size, IconPainter.Size,

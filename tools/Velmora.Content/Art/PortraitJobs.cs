@@ -8,7 +8,8 @@ namespace Velmora.Content.Art;
 /// <summary>
 /// Portraits, not words: one atlas of framed head-and-shoulders busts, a role's by sex and
 /// faction (<c>role_{sex}_{faction}</c>) and every monster's, NPC's and pet's by its action set
-/// (<c>{set id}</c>), cut from the same figure the world draws.
+/// (<c>{set id}</c>), cut from the same figure the world draws; and the portraits a player may
+/// choose, of the sex their definitions give, in the atlases those name.
 /// </summary>
 public static class PortraitJobs
 {
@@ -19,14 +20,14 @@ public static class PortraitJobs
     /// <summary>The sprite name of a role's portrait.</summary>
     public static string RoleName(int sex, int faction) => string.Create(CultureInfo.InvariantCulture, $"role_{sex}_{faction}");
 
-    public static IEnumerable<ArtJob> For(ArtDescription art)
+    public static IEnumerable<ArtJob> For(ArtDescription art, ArtDefinitions defs)
     {
         var busts = new List<(string Name, Look Look)>();
         foreach (var (faction, outfit) in art.Portraits.Factions.OrderBy(f => f.Key, StringComparer.Ordinal))
         {
             var id = int.Parse(faction, CultureInfo.InvariantCulture);
-            busts.Add((RoleName(0, id), outfit with { Kind = "person", Style = "passer", Sex = "male", Belt = outfit.Trim }));
-            busts.Add((RoleName(1, id), outfit with { Kind = "person", Style = "passer", Sex = "female", Belt = outfit.Trim }));
+            busts.Add((RoleName(0, id), Person(outfit, 0)));
+            busts.Add((RoleName(1, id), Person(outfit, 1)));
         }
 
         foreach (var (id, look) in art.Creatures.OrderBy(c => c.Key, StringComparer.Ordinal))
@@ -34,7 +35,25 @@ public static class PortraitJobs
             busts.Add((id, look));
         }
 
-        yield return new ArtJob("ui/Portrait", [(Bundle, false)], () =>
+        yield return Busts("ui/Portrait", Bundle, Atlas, busts, art, "busts-1");
+
+        // the portraits a player chooses from, in the atlases their definitions name
+        foreach (var group in defs.RoleAvartas.Where(a => a.BundleDir.Length > 0 && a.AtlasName.Length > 0 && a.SpriteName.Length > 0).GroupBy(a => (a.BundleDir, a.AtlasName)))
+        {
+            var chosen = group.Select(a => (a.SpriteName, Person(
+                art.Portraits.Avartas.GetValueOrDefault(a.ID.ToString(CultureInfo.InvariantCulture))
+                    ?? throw new ContentException($"portraits.json: no look for the portrait {a.ID} ('{a.SpriteName}') of RoleAvarta.xml."),
+                a.Sex))).ToList();
+            yield return Busts($"ui/avarta/{group.Key.BundleDir}/{group.Key.AtlasName}", group.Key.BundleDir, group.Key.AtlasName, chosen, art, "avartas-1");
+        }
+    }
+
+    // a role's bust: a plain passer-by of the sex in the outfit's colours
+    private static Look Person(Look outfit, int sex) =>
+        outfit with { Kind = "person", Style = "passer", Sex = sex == 1 ? "female" : "male", Belt = outfit.Trim };
+
+    private static ArtJob Busts(string id, string bundle, string atlas, List<(string Name, Look Look)> busts, ArtDescription art, string version) =>
+        new(id, [(bundle, false)], () =>
         {
             var creatures = new CreaturePainter(art.Palette, art.Characters.Bodies);
             using var figure = new Painter(CharacterPainter.CanvasWidth, CharacterPainter.CanvasHeight);
@@ -50,13 +69,12 @@ public static class PortraitJobs
                 drawn.Add(new DrawnSprite(name, cut?.Pixels, cut?.Bounds ?? default, new Vector2(Size / 2f, Size / 2f)));
             }
 
-            var (png, entries) = SheetPacker.Pack(drawn, Bundle);
+            var (png, entries) = SheetPacker.Pack(drawn, bundle);
             drawn.ForEach(d => d.Pixels?.Dispose());
             var b = new BundleBuilder();
-            b.Add(Atlas + ".png", BundleObjectKind.SpriteSheet, png, entries);
-            return [new ArtBundle(Bundle, false, b.Build())];
-        }, [.. busts.Select(x => (object)x), art.Sources["palette.json"], art.Characters.Bodies, "busts-1"]);
-    }
+            b.Add(atlas + ".png", BundleObjectKind.SpriteSheet, png, entries);
+            return [new ArtBundle(bundle, false, b.Build())];
+        }, [.. busts.Select(x => (object)x), art.Sources["palette.json"], art.Characters.Bodies, version]);
 
     // the bust: the figure's top, a square as wide as its shoulders, over a round plate in a gold ring
     private static void Frame(Painter g, Palette palette, Painter figure, SKRectI bounds, Look look)

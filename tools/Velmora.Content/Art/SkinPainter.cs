@@ -49,6 +49,7 @@ public sealed class SkinPainter(Palette palette)
     {
         UISkin.Window => new(16, 16, 16, 16),
         UISkin.Close or UISkin.Close + UISkin.Hover or UISkin.Close + UISkin.Pressed or UISkin.Stick or UISkin.Knob => Vector4.Zero,
+        UISkin.Check or UISkin.Check + UISkin.On => Vector4.Zero,
         UISkin.Bar or UISkin.ScrollBar or UISkin.ScrollThumb => new(8, 8, 8, 8),
         _ => new(12, 12, 12, 12),
     };
@@ -127,6 +128,12 @@ public sealed class SkinPainter(Palette palette)
             case UISkin.Knob:
                 Knob(g);
                 break;
+            case UISkin.Check:
+                Tick(g, false);
+                break;
+            case UISkin.Check + UISkin.On:
+                Tick(g, true);
+                break;
             default:
                 throw new ContentException($"the interface skin has no drawing for the piece '{piece}'.");
         }
@@ -195,6 +202,33 @@ public sealed class SkinPainter(Palette palette)
         g.Blob(c, 27, 27, tone);
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = palette["sand"].WithAlpha(220) };
         g.Canvas.DrawCircle(c.X, c.Y, 20, rim);
+    }
+
+    /// <summary>A check box, drawn whole: an inset dark box with a light rim, and with a gold tick when it is on.</summary>
+    public void Tick(Painter g, bool on)
+    {
+        var r = new SKRect(5, 5, Size - 5, Size - 5);
+        using var box = new SKPathBuilder();
+        box.AddRoundRect(new SKRoundRect(r, 7));
+        g.Shape(box, palette.Tone(on ? "navy" : "night"), 3);
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = on ? palette["amber"] : palette["steel"] };
+        g.Canvas.DrawRoundRect(new SKRoundRect(new SKRect(r.Left + 4, r.Top + 4, r.Right - 4, r.Bottom - 4), 4), rim);
+        if (!on)
+        {
+            return;
+        }
+
+        // the tick's dark outline first, then the gold stroke over it
+        Vector2[] tick = [new(14, 25), new(21, 33), new(35, 15)];
+        for (var i = 0; i < 2; i++)
+        {
+            g.Line(tick[i], tick[i + 1], 9, palette.Tone("amber").Outline);
+        }
+
+        for (var i = 0; i < 2; i++)
+        {
+            g.Line(tick[i], tick[i + 1], 5.5f, palette["yellow"]);
+        }
     }
 
     private void Close(Painter g, string piece)

@@ -153,7 +153,10 @@ public sealed class UIRolePart : Behaviour, IWindowTemplate
         RoleName = role.RoleName ?? string.Empty;
         UIWidget.SetText(UIText_Level, role.Level.ToString(CultureInfo.InvariantCulture));
         FactionID = role.FactionID;
-        MainUISkin.ShowPortrait(UIImage_Avatar, UIText_Faction, MainUISkin.RolePortrait(role.RoleSex, role.FactionID));
+        if (UIImage_Avatar is not null)
+        {
+            RolePortrait.On(UIImage_Avatar, UIText_Faction).Show(role);
+        }
         RefreshBars(role);
         UpdateValue(role.TotalValue);
         RefreshBuffList(role);

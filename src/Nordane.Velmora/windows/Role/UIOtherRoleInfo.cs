@@ -85,7 +85,10 @@ public sealed class UIOtherRoleInfo : Behaviour, IWindowTemplate
         UIText_RoleFaction!.Value = string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>", ZQGlobal.ToHexRGB(colour), faction);
         UIText_GuildName!.Value = role.GuildTitle ?? string.Empty;
         UIText_PerfHonorPoint!.Value = (role.TotalValue / 10000).ToString(CultureInfo.InvariantCulture);
-        MainUISkin.ShowPortrait(UIImage_Avarta, null, MainUISkin.RolePortrait(role.RoleSex, role.FactionID));
+        if (UIImage_Avarta is not null)
+        {
+            RolePortrait.On(UIImage_Avarta).Show(role);
+        }
         var look = RoleEquipSlots.BareLook(role);
         RoleEquipSlots.Fill(slots, role, false, look);
         foreach (var slot in slots)

@@ -22,6 +22,12 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
     public const string AdvertiseText = "Quảng bá";
     public const int ReserveOffset = RoleEquipSlots.ReserveOffset;
 
+    /// <summary>Where the hide options' tick boxes are drawn: empty, and ticked while the part is hidden.</summary>
+    public const string TickBundle = "MainGame/SystemSetting" + ZQResourceManager.BundleExtension;
+    public const string TickAtlas = "SystemSetting";
+    public const string TickOff = "Icon_Tick";
+    public const string TickOn = "Icon_Tick_Active";
+
     // where the preview figure stands: far from every map, so its camera sees it alone
     private static readonly Vector3 PreviewPlace = new(-100000, -100000, 0);
 
@@ -42,11 +48,19 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
 
     public Toggle? UIToggle_HideGarment { get; set; }
 
+    public Image? UIImage_HideGarment { get; set; }
+
     public Toggle? UIToggle_HideTrangSuc { get; set; }
+
+    public Image? UIImage_HideTrangSuc { get; set; }
 
     public Toggle? UIToggle_HideOuthat { get; set; }
 
+    public Image? UIImage_HideOuthat { get; set; }
+
     public Toggle? UIToggle_HideWind { get; set; }
+
+    public Image? UIImage_HideWind { get; set; }
 
     public Toggle? UIToggle_Mask { get; set; }
 
@@ -312,9 +326,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
         UIText_FamousPoint!.Value = Decimal(role.Prestige);
         UIText_PKValue!.Value = Decimal(role.PKValue);
         UIText_RoleLevel!.Value = Decimal(role.Level);
-        // the chosen portrait when its picture is packed, else the faction's bust
-        var chosen = Nordane.Velmora.Loader.Loader.RoleAvartas.TryGetValue(role.RolePic, out var avarta) ? MainUISkin.LoadSprite(avarta.BundleDir, avarta.AtlasName, avarta.SpriteName) : null;
-        MainUISkin.ShowPortrait(UIImage_Avarta!.GameObject.GetComponent<Image>(), null, chosen ?? MainUISkin.RolePortrait(role.RoleSex, role.FactionID));
+        RolePortrait.On(UIImage_Avarta!.GameObject.GetComponent<Image>()!).Show(role);
     }
 
     public void RefreshRoleEquips() => RefreshEquips();
@@ -489,12 +501,35 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
         toggle.SetIsOnWithoutNotify(Role() is { } role && flag(role) > 0);
     });
 
+    /// <summary>The tick picture of a hide flag: ticked while the part is hidden.</summary>
+    public static string TickName(int flag) => flag > 0 ? TickOn : TickOff;
+
     private void ShowHideTicks(RoleData role)
     {
-        UIToggle_HideGarment!.SetIsOnWithoutNotify(role.HideGarment > 0);
-        UIToggle_HideOuthat!.SetIsOnWithoutNotify(role.HideOuthat > 0);
-        UIToggle_HideWind!.SetIsOnWithoutNotify(role.HideWind > 0);
-        UIToggle_HideTrangSuc!.SetIsOnWithoutNotify(role.HideTrangSuc > 0);
+        ShowTick(UIToggle_HideGarment!, UIImage_HideGarment, role.HideGarment);
+        ShowTick(UIToggle_HideOuthat!, UIImage_HideOuthat, role.HideOuthat);
+        ShowTick(UIToggle_HideWind!, UIImage_HideWind, role.HideWind);
+        ShowTick(UIToggle_HideTrangSuc!, UIImage_HideTrangSuc, role.HideTrangSuc);
+    }
+
+    // the drawn tick box shows the flag in both states, so it no longer hides with the toggle;
+    // without the packed picture the toggle keeps its skin's own check mark
+    private static void ShowTick(Toggle toggle, Image? image, int flag)
+    {
+        toggle.SetIsOnWithoutNotify(flag > 0);
+        if (image is null || MainUISkin.LoadSprite(TickBundle, TickAtlas, TickName(flag)) is not { } tick)
+        {
+            return;
+        }
+
+        if (ReferenceEquals(toggle.Graphic, image))
+        {
+            toggle.Graphic = null;
+        }
+
+        image.Sprite = tick;
+        image.Color = Color.White;
+        image.Enabled = true;
     }
 
     private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
-using Nordane.Velmora.Entities.Config;
 using Server.Data;
 using Tables = Nordane.Velmora.Loader.Loader;
 
@@ -37,7 +36,7 @@ public sealed class UISelectAvarta : Behaviour, IWindowTemplate
             var id = avarta.ID;
             button.Transform.FindDeep("UIText_ID")!.GameObject.GetComponent<Text>()!.Value = id.ToString(CultureInfo.InvariantCulture);
             button.Transform.FindDeep("UIImage_Worn")!.GameObject.SetActive(id == role.RolePic);
-            MainUISkin.ShowPortrait(button.Transform.FindDeep("UIImage_Avarta")!.GameObject.GetComponent<Image>(), null, Picture(avarta));
+            MainUISkin.ShowPortrait(button.Transform.FindDeep("UIImage_Avarta")!.GameObject.GetComponent<Image>(), null, RolePortrait.Picture(id));
             button.OnClick.AddListener(() => Select?.Invoke(id));
             choices.Add((id, button));
         }
@@ -51,6 +50,4 @@ public sealed class UISelectAvarta : Behaviour, IWindowTemplate
         template = UI_AvartaTemplate!.GetComponent<Button>();
         UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
     }
-
-    private static Sprite? Picture(RoleAvartaXML avarta) => MainUISkin.LoadSprite(avarta.BundleDir, avarta.AtlasName, avarta.SpriteName);
 }

@@ -27,6 +27,9 @@ public sealed partial class Monster : WorldObjectView
     /// <summary>The monster action set drawn.</summary>
     public string ResID { get; set; } = string.Empty;
 
+    /// <summary>The definition the object comes from (monster, NPC, grow point, carriage or pet id); 0 for none.</summary>
+    public int StaticID { get; set; }
+
     public bool ShowHPBar { get; private set; }
 
     public bool ShowElemental { get; private set; }
@@ -86,21 +89,26 @@ public sealed partial class Monster : WorldObjectView
     /// <summary>The resource id of the figure an object of a kind draws; "" when its definition is unknown.</summary>
     public static string ResIDOf(GSprite sprite)
     {
-        int? key = sprite.SpriteType switch
-        {
-            GSpriteTypes.Monster => sprite.MonsterData?.ExtensionID,
-            GSpriteTypes.NPC => sprite.NPCData?.ResID,
-            GSpriteTypes.GrowPoint => sprite.GPData?.ResID,
-            GSpriteTypes.TraderCarriage => sprite.TraderCarriageData?.ResID,
-            _ => null,
-        };
         if (sprite.SpriteType == GSpriteTypes.Pet)
         {
             return sprite.PetData is { } pet && Tables.ListPets.TryGetValue(pet.ResID, out var def) ? def.ResID : string.Empty;
         }
 
-        return key is { } k && Tables.ListMonsters.TryGetValue(k, out var m) ? m.ResID : string.Empty;
+        return DefinitionID(sprite) is { } key && Tables.ListMonsters.TryGetValue(key, out var m) ? m.ResID : string.Empty;
     }
+
+    /// <summary>The definition id of an object of a kind, from the server's record; 0 when it has none.</summary>
+    public static int StaticIDOf(GSprite sprite) => DefinitionID(sprite) ?? 0;
+
+    private static int? DefinitionID(GSprite sprite) => sprite.SpriteType switch
+    {
+        GSpriteTypes.Monster => sprite.MonsterData?.ExtensionID,
+        GSpriteTypes.NPC => sprite.NPCData?.ResID,
+        GSpriteTypes.GrowPoint => sprite.GPData?.ResID,
+        GSpriteTypes.TraderCarriage => sprite.TraderCarriageData?.ResID,
+        GSpriteTypes.Pet => sprite.PetData?.ResID,
+        _ => null,
+    };
 
     /// <summary>Not a boss: monsters of the plain types and pets; of the rest, anything but a carriage.</summary>
     public static bool IsBoss(GSprite sprite)
@@ -128,6 +136,7 @@ public sealed partial class Monster : WorldObjectView
         ShowMinimapIcon = true;
         MinimapIconSize = dynamicNpc ? new Vector2(100, 100) : new Vector2(30, 30);
         ResID = ResIDOf(sprite);
+        StaticID = StaticIDOf(sprite);
         UpdateData();
         SetModelVisible(true);
         if (isStarted)
@@ -188,6 +197,7 @@ public sealed partial class Monster : WorldObjectView
         ReleaseCommon();
         routineQueryStand = null;
         ResID = string.Empty;
+        StaticID = 0;
         uiHeaderOffsetChanged = false;
         UIHeaderOffset = new Vector2(0, HiddenPlateHeight);
         ShowHPBar = ShowElemental = ShowMinimapIcon = ShowMinimapName = false;

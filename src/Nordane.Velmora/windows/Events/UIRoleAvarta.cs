@@ -28,8 +28,7 @@ public sealed class UIRoleAvarta : Behaviour, IRoleAvarta
         set
         {
             avartaID = value;
-            if (UIImage_Avarta is { } image && Loader.Loader.RoleAvartas.TryGetValue(value, out var avarta)
-                && MainUISkin.LoadSprite(avarta.BundleDir, avarta.AtlasName, avarta.SpriteName) is { } sprite)
+            if (UIImage_Avarta is { } image && RolePortrait.Picture(value) is { } sprite)
             {
                 image.Sprite = sprite;
                 image.Enabled = true;

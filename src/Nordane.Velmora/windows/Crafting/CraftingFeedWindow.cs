@@ -93,17 +93,8 @@ public abstract class CraftingFeedWindow : Behaviour
         StartCoroutine(Flash());
     }
 
-    protected void PutStone(GoodsData stone, string fullText)
-    {
-        if (!stones.TryPut(stone))
-        {
-            UIWidget.Notice(Notify, fullText);
-            return;
-        }
-
-        ZQGlobal.CloseItemInfo();
-        Recompute();
-    }
+    /// <summary>The tooltip of a bag stone with "Đặt lên" into the slots; <paramref name="fullText"/> when all are taken.</summary>
+    protected void OfferStone(GoodsData stone, string fullText) => stones.OfferPut(stone, () => UIWidget.Notice(Notify, fullText));
 
     /// <summary>Moves a bag item into the box unless it is refused (the refusal is shown).</summary>
     protected void PutInBox(GoodsData item, string? refusal)

@@ -70,7 +70,7 @@ public sealed class UIEnhance : CraftingFeedWindow, IWindowTemplate
     {
         if (ZQGlobal.ListCrystalStones.ContainsKey(item.GoodsID))
         {
-            ZQGlobal.ShowItemInfo(item, [new(PutOnCaption, () => PutStone(item, StonesFullText))]);
+            OfferStone(item, StonesFullText);
         }
         else if (ZQGlobal.IsEquip(item.GoodsID) || ZQGlobal.IsPetEquipItem(item.GoodsID))
         {

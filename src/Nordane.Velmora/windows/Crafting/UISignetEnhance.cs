@@ -90,7 +90,7 @@ public sealed class UISignetEnhance : CraftingFeedWindow, IWindowTemplate
     {
         if (item.GoodsID == FiveElementStoneID)
         {
-            ZQGlobal.ShowItemInfo(item, [new(CraftingSlots.PutOnCaption, () => PutStone(item, StonesFullText))]);
+            OfferStone(item, StonesFullText);
         }
         else if (ZQGlobal.IsEquip(item.GoodsID))
         {

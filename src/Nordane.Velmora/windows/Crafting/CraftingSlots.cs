@@ -82,6 +82,22 @@ public sealed class CraftingSlots
         }
     }
 
+    /// <summary>The tooltip of a bag item with "Đặt lên": it moves into the first empty slot, or <paramref name="full"/> runs when all are taken.</summary>
+    public void OfferPut(GoodsData item, Action full)
+    {
+        ZQGlobal.ShowItemInfo(item, [new(PutOnCaption, () =>
+        {
+            if (!TryPut(item))
+            {
+                full();
+                return;
+            }
+
+            ZQGlobal.CloseItemInfo();
+            changed();
+        })]);
+    }
+
     /// <summary>The tooltip of a slot's bag item with "Tháo xuống": the item goes back to the grid, the slot empties.</summary>
     public static void OfferTakeOff(UIItemBox slot, UIBag_Grid grid, Action changed)
     {

@@ -116,17 +116,7 @@ public sealed class UICrystalStoneSynthesis : Behaviour, IWindowTemplate
             return;
         }
 
-        ZQGlobal.ShowItemInfo(item, [new(CraftingSlots.PutOnCaption, () =>
-        {
-            if (!stones.TryPut(item))
-            {
-                UIWidget.Notice(Notify, StonesFullText);
-                return;
-            }
-
-            ZQGlobal.CloseItemInfo();
-            Recompute();
-        })]);
+        stones.OfferPut(item, () => UIWidget.Notice(Notify, StonesFullText));
     }
 
     private Equip_Level.ComposeItem? Product() =>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
@@ -13,7 +12,7 @@ namespace Nordane.Velmora.UI;
 /// the silver it costs and the chance shown as they change; the button checks and asks for the
 /// enhancement. Items stay in the bag on the server: only this window's grid hides them.
 /// </summary>
-public sealed class UIEnhance : Behaviour, IWindowTemplate
+public sealed class UIEnhance : CraftingFeedWindow, IWindowTemplate
 {
     public static string Path => "MainGame/UIEnhance";
     public const int CrystalStoneGridMaxItems = 15;
@@ -31,9 +30,6 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
     public const string NoBoundMoneyText = "Số bạc khóa mang theo không đủ để cường hóa!";
     public const string NoMoneyText = "Số bạc mang theo không đủ để cường hóa!";
 
-    private CraftingSlots stones = null!;
-    private UIItemBox? equipBox;
-
     public GameObject? UIItemBox_Equip { get; set; }
 
     public Toggle? UIToggle_UseMoney { get; set; }
@@ -46,124 +42,44 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
 
     public GameObject? UI_StoneTemplate { get; set; }
 
-    public GameObject? UIBag_Grid { get; set; }
-
-    public Button? UIButton_Enhance { get; set; }
-
-    public Button? UIButton_Close { get; set; }
-
-    public GameObject? UIImage_EnhanceSuccessEffect { get; set; }
-
     public GameObject? rectTransformCrystalStoneList { get; set; }
-
-    public Action? Close { get; set; }
 
     /// <summary>The equipment, the stones in slot order, and whether bound silver pays.</summary>
     public Action<GoodsData, List<GoodsData>, bool>? Enhance { get; set; }
 
-    public Action<string>? Notify { get; set; }
-
-    [NotInTemplate]
-    public UIBag_Grid Grid { get; private set; } = null!;
-
-    public GoodsData? Equip => equipBox?.Data;
-
-    public List<GoodsData> Stones => stones.Items;
-
-    public GData? GameData
-    {
-        get => Grid.GameData;
-        set => Grid.GameData = value;
-    }
+    public GoodsData? Equip => Boxed;
 
     /// <summary>The stones leave the window (back to the grid), the cost and chance go to 0.</summary>
-    public void EmptyCrystalStoneGrid()
-    {
-        stones.Empty();
-        Recompute();
-    }
+    public void EmptyCrystalStoneGrid() => EmptyStones();
 
-    public void PlayEquipEnhanceSuccessEffect()
-    {
-        StopAllCoroutines();
-        StartCoroutine(Flash());
-    }
+    public void PlayEquipEnhanceSuccessEffect() => PlaySuccessEffect();
 
-    /// <summary>The equipment box draws the equipment as it is now (its new level).</summary>
-    public void RefreshEnhanceEquip()
-    {
-        if (equipBox is { Data: { } equip })
-        {
-            equipBox.Data = equip;
-        }
-
-        Recompute();
-    }
-
-    protected override void Awake()
-    {
-        Grid = UIWidget.Attach<UIBag_Grid>(UIBag_Grid!, Path);
-        equipBox = UIWidget.Attach<UIItemBox>(UIItemBox_Equip!, Path);
-        stones = new CraftingSlots(UI_StoneTemplate!, Path, CrystalStoneGridMaxItems, Grid, Recompute);
-
-        UIWidget.RebuildNextFrame(rectTransformCrystalStoneList?.Transform);
-    }
+    protected override void Awake() =>
+        Build(UIItemBox_Equip!, UI_StoneTemplate!, CrystalStoneGridMaxItems, rectTransformCrystalStoneList, Path);
 
     protected override void Start()
     {
-        UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
-        UIButton_Enhance!.OnClick.AddListener(TryEnhance);
+        Wire();
         UIToggle_UseBoundMoney!.OnValueChanged.AddListener(_ => Recompute());
-        Grid.BagItemClicked = BagItemClicked;
-        equipBox!.Data = null;
-        equipBox.Click = () => CraftingSlots.OfferTakeOff(equipBox, Grid, Recompute);
-        UIImage_EnhanceSuccessEffect!.SetActive(false);
         Recompute();
     }
 
     private bool UseBound => UIToggle_UseBoundMoney!.IsOn;
 
-    private void BagItemClicked(GoodsData item)
+    protected override void BagItemClicked(GoodsData item)
     {
         if (ZQGlobal.ListCrystalStones.ContainsKey(item.GoodsID))
         {
-            ZQGlobal.ShowItemInfo(item, [new(PutOnCaption, () => PutStone(item))]);
+            OfferStone(item, StonesFullText);
         }
         else if (ZQGlobal.IsEquip(item.GoodsID) || ZQGlobal.IsPetEquipItem(item.GoodsID))
         {
-            ZQGlobal.ShowItemInfo(item, [new(PutOnCaption, () => PutEquip(item))]);
+            ZQGlobal.ShowItemInfo(item, [new(PutOnCaption, () => PutInBox(item, Equip is not null ? BoxFilledText : EquipRefusal(item)))]);
         }
         else
         {
             ZQGlobal.ShowItemInfo(item);
         }
-    }
-
-    private void PutStone(GoodsData stone)
-    {
-        if (!stones.TryPut(stone))
-        {
-            UIWidget.Notice(Notify, StonesFullText);
-            return;
-        }
-
-        ZQGlobal.CloseItemInfo();
-        Recompute();
-    }
-
-    private void PutEquip(GoodsData equip)
-    {
-        var refusal = equipBox!.Data is not null ? BoxFilledText : EquipRefusal(equip);
-        if (refusal is not null)
-        {
-            UIWidget.Notice(Notify, refusal);
-            return;
-        }
-
-        Grid.RemoveItem(equip);
-        equipBox.Data = equip;
-        ZQGlobal.CloseItemInfo();
-        Recompute();
     }
 
     private static string? EquipRefusal(GoodsData equip) =>
@@ -172,7 +88,7 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
         : equip.Forge_level >= ZQGlobal.CalculateEquipMaxEnhanceLevel(d) ? MaxLevelText
         : null;
 
-    private void Recompute()
+    protected override void Recompute()
     {
         var enhanceable = Equip is { } e && EquipRefusal(e) is null;
         var chosen = Stones;
@@ -188,7 +104,7 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
         UIText_SuccessPercent!.Value = "0%";
     }
 
-    private void TryEnhance()
+    protected override void TryEnhance()
     {
         var chosen = Stones;
         var role = (GameData ?? Global.Data)?.RoleData;
@@ -201,19 +117,9 @@ public sealed class UIEnhance : Behaviour, IWindowTemplate
             : UseBound && need.nMoney > (role?.BoundMoney ?? 0) ? NoBoundMoneyText
             : !UseBound && need.nMoney > (role?.Money ?? 0) ? NoMoneyText
             : null;
-        if (refusal is not null)
+        if (!Refused(refusal))
         {
-            UIWidget.Notice(Notify, refusal);
-            return;
+            Enhance?.Invoke(Equip!, chosen, UseBound);
         }
-
-        Enhance?.Invoke(Equip!, chosen, UseBound);
-    }
-
-    private IEnumerator Flash()
-    {
-        UIImage_EnhanceSuccessEffect!.SetActive(true);
-        yield return new WaitForSeconds(1);
-        UIImage_EnhanceSuccessEffect.SetActive(false);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
@@ -14,7 +13,7 @@ namespace Nordane.Velmora.UI;
 /// fed to one of the signet's two ratings; the preview shows the level and experience the feed
 /// reaches. Items stay in the bag on the server: only this window's grid hides them.
 /// </summary>
-public sealed class UISignetEnhance : Behaviour, IWindowTemplate
+public sealed class UISignetEnhance : CraftingFeedWindow, IWindowTemplate
 {
     public static string Path => "MainGame/UISignetEnhance";
     public const int MaxFSSlot = 15;
@@ -28,11 +27,6 @@ public sealed class UISignetEnhance : Behaviour, IWindowTemplate
     public const string NoSignetText = "Hãy đặt vào Ngũ Hành Ấn!";
     public const string NoStoneText = "Hãy đặt vào Ngũ Hành Hồn Thạch!";
 
-    private CraftingSlots stones = null!;
-    private UIItemBox? signetBox;
-
-    public Button? UIButton_Close { get; set; }
-
     public GameObject? UI_SignetBox { get; set; }
 
     public Text? UIText_AttributeName { get; set; }
@@ -45,59 +39,19 @@ public sealed class UISignetEnhance : Behaviour, IWindowTemplate
 
     public GameObject? UI_FSTemplate { get; set; }
 
-    public GameObject? UIBag_Grid { get; set; }
-
-    public Button? UIButton_Enhance { get; set; }
-
-    public GameObject? UIImage_EnhanceSuccessEffect { get; set; }
-
     public GameObject? transformFSList { get; set; }
-
-    public Action? Close { get; set; }
 
     /// <summary>The signet, the stones in slot order, and the rating fed (0 enhance, 1 weaken).</summary>
     public Action<GoodsData, List<GoodsData>, int>? Enhance { get; set; }
 
-    public Action<string>? Notify { get; set; }
-
-    [NotInTemplate]
-    public UIBag_Grid Grid { get; private set; } = null!;
-
-    public GoodsData? Signet => signetBox?.Data;
-
-    public List<GoodsData> Stones => stones.Items;
-
-    public GData? GameData
-    {
-        get => Grid.GameData;
-        set => Grid.GameData = value;
-    }
+    public GoodsData? Signet => Boxed;
 
     private int Type => UIToggle_SeriesEnhance!.IsOn ? 0 : 1;
 
     /// <summary>The stones were spent: the slots empty.</summary>
-    public void EmptyFiveElementsStoneList()
-    {
-        stones.Empty();
-        Recompute();
-    }
+    public void EmptyFiveElementsStoneList() => EmptyStones();
 
-    public void PlaySignetEnhanceSuccessEffect()
-    {
-        StopAllCoroutines();
-        StartCoroutine(Flash());
-    }
-
-    /// <summary>The signet box draws the signet as it is now, and the preview follows.</summary>
-    public void RefreshEnhanceEquip()
-    {
-        if (signetBox is { Data: { } signet })
-        {
-            signetBox.Data = signet;
-        }
-
-        Recompute();
-    }
+    public void PlaySignetEnhanceSuccessEffect() => PlaySuccessEffect();
 
     /// <summary>The (level, experience) of a rating text "level|exp"; none when it does not parse.</summary>
     public static (int Level, int Exp)? ParseRating(string? text)
@@ -109,24 +63,13 @@ public sealed class UISignetEnhance : Behaviour, IWindowTemplate
             ? (level, exp) : null;
     }
 
-    protected override void Awake()
-    {
-        Grid = UIWidget.Attach<UIBag_Grid>(UIBag_Grid!, Path);
-        signetBox = UIWidget.Attach<UIItemBox>(UI_SignetBox!, Path);
-        stones = new CraftingSlots(UI_FSTemplate!, Path, MaxFSSlot, Grid, Recompute);
-        UIWidget.RebuildNextFrame(transformFSList?.Transform);
-    }
+    protected override void Awake() => Build(UI_SignetBox!, UI_FSTemplate!, MaxFSSlot, transformFSList, Path);
 
     protected override void Start()
     {
-        UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
-        UIButton_Enhance!.OnClick.AddListener(TryEnhance);
+        Wire();
         UIToggle_SeriesEnhance!.OnValueChanged.AddListener(on => RatingChosen(on, EnhanceName));
         UIToggle_SeiresConque!.OnValueChanged.AddListener(on => RatingChosen(on, WeakenName));
-        Grid.BagItemClicked = BagItemClicked;
-        signetBox!.Data = null;
-        signetBox.Click = () => CraftingSlots.OfferTakeOff(signetBox, Grid, Recompute);
-        UIImage_EnhanceSuccessEffect!.SetActive(false);
         UIToggle_SeriesEnhance.IsOn = true;
         UIText_AttributeName!.Value = EnhanceName;
         UIText_AttributeValue!.Value = string.Empty;
@@ -143,15 +86,15 @@ public sealed class UISignetEnhance : Behaviour, IWindowTemplate
         Recompute();
     }
 
-    private void BagItemClicked(GoodsData item)
+    protected override void BagItemClicked(GoodsData item)
     {
         if (item.GoodsID == FiveElementStoneID)
         {
-            ZQGlobal.ShowItemInfo(item, [new(CraftingSlots.PutOnCaption, () => PutStone(item))]);
+            OfferStone(item, StonesFullText);
         }
         else if (ZQGlobal.IsEquip(item.GoodsID))
         {
-            ZQGlobal.ShowItemInfo(item, [new(CraftingSlots.PutOnCaption, () => PutSignet(item))]);
+            ZQGlobal.ShowItemInfo(item, [new(CraftingSlots.PutOnCaption, () => PutInBox(item, SignetRefusal(item)))]);
         }
         else
         {
@@ -159,37 +102,13 @@ public sealed class UISignetEnhance : Behaviour, IWindowTemplate
         }
     }
 
-    private void PutStone(GoodsData stone)
-    {
-        if (!stones.TryPut(stone))
-        {
-            UIWidget.Notice(Notify, StonesFullText);
-            return;
-        }
+    private string? SignetRefusal(GoodsData signet) =>
+        Signet is not null ? BoxFilledText
+        : !Tables.Items.ContainsKey(signet.GoodsID) ? NoDefinitionText
+        : !ZQGlobal.IsSignet(signet.GoodsID) ? NotSignetText
+        : null;
 
-        ZQGlobal.CloseItemInfo();
-        Recompute();
-    }
-
-    private void PutSignet(GoodsData signet)
-    {
-        var refusal = signetBox!.Data is not null ? BoxFilledText
-            : !Tables.Items.ContainsKey(signet.GoodsID) ? NoDefinitionText
-            : !ZQGlobal.IsSignet(signet.GoodsID) ? NotSignetText
-            : null;
-        if (refusal is not null)
-        {
-            UIWidget.Notice(Notify, refusal);
-            return;
-        }
-
-        Grid.RemoveItem(signet);
-        signetBox.Data = signet;
-        ZQGlobal.CloseItemInfo();
-        Recompute();
-    }
-
-    private void Recompute()
+    protected override void Recompute()
     {
         UIText_AttributeValue!.Value = Preview() ?? string.Empty;
     }
@@ -209,7 +128,7 @@ public sealed class UISignetEnhance : Behaviour, IWindowTemplate
             return null;
         }
 
-        ZQGlobal.CalculateSignetEnhance(stones.TotalCount, level, exp, out var nextLevel, out var nextExp);
+        ZQGlobal.CalculateSignetEnhance(StoneCount, level, exp, out var nextLevel, out var nextExp);
         return string.Format(
             CultureInfo.InvariantCulture,
             "+{0} ({1}/{2}) => <color=#ffe224>+{3} ({4}/{5})</color>",
@@ -225,24 +144,14 @@ public sealed class UISignetEnhance : Behaviour, IWindowTemplate
     private static string ExpToNext(int level) =>
         Tables.SignetExps.TryGetValue(level, out var row) ? row.UpgardeExp.ToString(CultureInfo.InvariantCulture) : "-";
 
-    private void TryEnhance()
+    protected override void TryEnhance()
     {
         var refusal = Signet is null ? NoSignetText
-            : stones.TotalCount <= 0 ? NoStoneText
+            : StoneCount <= 0 ? NoStoneText
             : null;
-        if (refusal is not null)
+        if (!Refused(refusal))
         {
-            UIWidget.Notice(Notify, refusal);
-            return;
+            Enhance?.Invoke(Signet!, Stones, Type);
         }
-
-        Enhance?.Invoke(Signet!, stones.Items, Type);
-    }
-
-    private IEnumerator Flash()
-    {
-        UIImage_EnhanceSuccessEffect!.SetActive(true);
-        yield return new WaitForSeconds(1);
-        UIImage_EnhanceSuccessEffect.SetActive(false);
     }
 }

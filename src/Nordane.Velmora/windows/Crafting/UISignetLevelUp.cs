@@ -132,17 +132,7 @@ public sealed class UISignetLevelUp : Behaviour, IWindowTemplate
                 return;
             }
 
-            ZQGlobal.ShowItemInfo(item, [new(CraftingSlots.PutOnCaption, () =>
-            {
-                if (!stones.TryPut(item))
-                {
-                    UIWidget.Notice(Notify, StonesFullText);
-                    return;
-                }
-
-                ZQGlobal.CloseItemInfo();
-                Recompute();
-            })]);
+            stones.OfferPut(item, () => UIWidget.Notice(Notify, StonesFullText));
         }
         else if (Tables.EquipRefineRecipes.Exists(r => r.RecipeItemID == item.GoodsID && r.SourceEquipID == signet.GoodsID))
         {

@@ -13,9 +13,9 @@ public sealed class UIOtherRoleInfo : Behaviour, IWindowTemplate
 {
     // the other figure stands apart from the own role's preview
     private static readonly Vector3 PreviewPlace = new(-100000, -110000, 0);
+    private readonly RolePreviewImage preview = new("OtherRolePreview", PreviewPlace);
 
     private UIItemBox[] slots = [];
-    private CharacterPreview? preview;
     private RoleData? data;
 
     public static string Path => "MainGame/RoleInfo/UIOtherRoleInfo";
@@ -43,7 +43,7 @@ public sealed class UIOtherRoleInfo : Behaviour, IWindowTemplate
 
     public IReadOnlyList<UIItemBox> Slots => slots;
 
-    public RoleDataMini? PreviewLook => preview?.Data;
+    public RoleDataMini? PreviewLook => preview.Look;
 
     /// <summary>The role shown.</summary>
     public RoleData? Data
@@ -64,12 +64,7 @@ public sealed class UIOtherRoleInfo : Behaviour, IWindowTemplate
 
     protected override void OnDestroy()
     {
-        if (preview is { } p && p.IsAlive)
-        {
-            Destroy(p.GameObject);
-        }
-
-        preview = null;
+        preview.Destroy();
     }
 
     private void Refresh()
@@ -103,26 +98,6 @@ public sealed class UIOtherRoleInfo : Behaviour, IWindowTemplate
             };
         }
 
-        if (preview is null || !preview.IsAlive)
-        {
-            var go = new GameObject("OtherRolePreview");
-            go.Transform.Position = PreviewPlace;
-            preview = go.AddComponent<CharacterPreview>();
-            preview.OnStart = ShowTexture;
-        }
-
-        preview.Data = look;
-        preview.UpdateRoleData();
-        preview.Direction = Direction.DOWN;
-        ShowTexture();
-    }
-
-    private void ShowTexture()
-    {
-        if (preview?.Texture is { } texture && UIImage_RolePreview is { } image && image.Sprite?.Texture != texture.Texture)
-        {
-            image.Sprite = Sprite.Create(texture.Texture);
-            image.Color = Color.White;
-        }
+        preview.Show(look, UIImage_RolePreview);
     }
 }

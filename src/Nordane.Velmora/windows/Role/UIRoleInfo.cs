@@ -32,9 +32,9 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
     private static readonly Vector3 PreviewPlace = new(-100000, -100000, 0);
 
     private static readonly ContextLocal<MaskOption> Mask = new();
+    private readonly RolePreviewImage characterPreview = new("RoleInfoPreview", PreviewPlace);
     private readonly Dictionary<string, int> clearSent = new(StringComparer.Ordinal);
     private UIItemBox[] slots = [];
-    private CharacterPreview? characterPreview;
     private RoleAttributes? roleAttributes;
 
     public static string Path => "MainGame/RoleInfo/UIRoleInfo";
@@ -217,7 +217,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
     [NotInTemplate]
     public UIRoleInfo_AttributesTab? AttributesTab { get; private set; }
 
-    public CharacterPreview? Preview => characterPreview;
+    public CharacterPreview? Preview => characterPreview.Preview;
 
     /// <summary>The last attribute sheet; none until the first answer after opening.</summary>
     public RoleAttributes? RoleAttributes
@@ -236,7 +236,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
     public UIItemBox Slot(string name) => slots.First(s => s.GameObject.Name == "UIItemBox_" + name);
 
     /// <summary>The look the preview was last given.</summary>
-    public RoleDataMini? PreviewLook => characterPreview?.Data;
+    public RoleDataMini? PreviewLook => characterPreview.Look;
 
     protected override void Awake()
     {
@@ -294,12 +294,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
 
     protected override void OnDestroy()
     {
-        if (characterPreview is { } preview && preview.IsAlive)
-        {
-            Destroy(preview.GameObject);
-        }
-
-        characterPreview = null;
+        characterPreview.Destroy();
     }
 
     /// <summary>Header, hide ticks and the life, mana and stamina figures from the role's data.</summary>
@@ -463,28 +458,7 @@ public sealed class UIRoleInfo : Behaviour, IWindowTemplate
 
     private void RefreshPreview(RoleDataMini look)
     {
-        if (characterPreview is null || !characterPreview.IsAlive)
-        {
-            var go = new GameObject("RoleInfoPreview");
-            go.Transform.Position = PreviewPlace;
-            characterPreview = go.AddComponent<CharacterPreview>();
-            characterPreview.OnStart = ShowPreviewTexture;
-        }
-
-        characterPreview.Data = look;
-        characterPreview.UpdateRoleData();
-        characterPreview.Direction = Direction.DOWN;
-        ShowPreviewTexture();
-        characterPreview.ResumeCurrentAction();
-    }
-
-    private void ShowPreviewTexture()
-    {
-        if (characterPreview?.Texture is { } texture && UIImage_RolePreview is { } image && image.Sprite?.Texture != texture.Texture)
-        {
-            image.Sprite = Sprite.Create(texture.Texture);
-            image.Color = Color.White;
-        }
+        characterPreview.Show(look, UIImage_RolePreview).ResumeCurrentAction();
     }
 
     private IEnumerator FirstFill()

@@ -7,7 +7,7 @@ using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.Tests.Windows;
 
-/// <summary>The bag: its grid follows the goods commands, its item menu fits each item kind, and its checks refuse or send exactly the Part's requests.</summary>
+/// <summary>The bag: its grid follows the goods commands, its item menu fits each item kind, and its checks refuse or send exactly the requests the server expects.</summary>
 public sealed class BagWindowTests : IDisposable
 {
     private const int Sword = 990301;

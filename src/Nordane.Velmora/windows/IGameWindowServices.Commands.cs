@@ -18,13 +18,13 @@ public partial interface IGameWindowServices
     void HideNetWaiting();
 
     /// <summary>The server refused to start the game with the chosen role (no usable role data came).</summary>
-    void InitGameFailed() => StandIn.Ignored(Owner, nameof(InitGameFailed));
+    void InitGameFailed();
 
     /// <summary>The map changes: windows that belong to the old map close, stall and exchange data are forgotten.</summary>
     void OnChangeSceneUI();
 
     /// <summary>The main screen is set up for the new map.</summary>
-    void SetMainUIForScene() => StandIn.Ignored(Owner, nameof(SetMainUIForScene));
+    void SetMainUIForScene();
 
     /// <summary>The player entered the map: radar, task frame, team frame and buffs are refreshed.</summary>
     void OnEnterGame();
@@ -68,10 +68,10 @@ public partial interface IGameWindowServices
     void ProcessNpcSaleOut(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNpcSaleOut));
 
     /// <summary>CMD_SPR_ADD_GOODS (130).</summary>
-    void ProcessAddGoods(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessAddGoods));
+    void ProcessAddGoods(int cmdID, byte[] data, int length);
 
     /// <summary>CMD_SPR_MOD_GOODS (131).</summary>
-    void ProcessModGoods(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessModGoods));
+    void ProcessModGoods(int cmdID, byte[] data, int length);
 
     /// <summary>CMD_SPR_CHGCODE (137): the short record of a role whose look changed.</summary>
     void ProcessChangeCode(RoleDataMini look);
@@ -107,7 +107,7 @@ public partial interface IGameWindowServices
     void ProcessNotifyChangeMap(NetText notice);
 
     /// <summary>CMD_SPR_FORGE (163).</summary>
-    void ProcessForge(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessForge));
+    void ProcessForge(NetText fields);
 
     /// <summary>CMD_SPR_TokenCHANGE (170).</summary>
     void ProcessTokenChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessTokenChange));
@@ -137,10 +137,10 @@ public partial interface IGameWindowServices
     void ProcessGMAuth(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGMAuth));
 
     /// <summary>CMD_SPR_RESETBAG (237).</summary>
-    void ProcessResetBag(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessResetBag));
+    void ProcessResetBag(int cmdID, byte[] data, int length);
 
     /// <summary>CMD_SPR_RESETPORTABLEBAG (244).</summary>
-    void ProcessResetPortableBag(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessResetPortableBag));
+    void ProcessResetPortableBag(int cmdID, byte[] data, int length);
 
     /// <summary>CMD_SPR_GETUSERMAILLIST (365).</summary>
     void ProcessUserMailList(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUserMailList));
@@ -155,7 +155,7 @@ public partial interface IGameWindowServices
     void ProcessDeleteUserMail(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessDeleteUserMail));
 
     /// <summary>CMD_SPR_NOTIFYGOODSINFO (428).</summary>
-    void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNotifyGoodsInfo));
+    void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length);
 
     /// <summary>CMD_SPR_UPDATEEVERYDAYONLINEAWARDGIFTINFO (541).</summary>
     void ProcessEverydayOnlineAwardInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessEverydayOnlineAwardInfo));

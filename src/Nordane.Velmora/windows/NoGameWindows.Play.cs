@@ -1,0 +1,23 @@
+using Nordane.Velmora.Network;
+
+namespace Nordane.Velmora.UI;
+
+// without windows the scene controller's start and the goods commands have nowhere to show
+public partial class NoGameWindows
+{
+    public virtual void InitGameFailed() => ZQDebug.Log("No windows for {0}.", nameof(InitGameFailed));
+
+    public virtual void SetMainUIForScene() => ZQDebug.Log("No windows for {0}.", nameof(SetMainUIForScene));
+
+    public virtual void ProcessAddGoods(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessAddGoods));
+
+    public virtual void ProcessModGoods(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessModGoods));
+
+    public virtual void ProcessForge(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessForge));
+
+    public virtual void ProcessResetBag(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessResetBag));
+
+    public virtual void ProcessResetPortableBag(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessResetPortableBag));
+
+    public virtual void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessNotifyGoodsInfo));
+}

@@ -10,13 +10,7 @@ namespace Velmora.EndToEnd.Tests.Hostile;
 /// <summary>A client in the sandbox's world, for tests that script a hostile server's traffic at it.</summary>
 internal static class HostileWorld
 {
-    public static async Task<PlayedGame> EnterAsync()
-    {
-        var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
-        return game;
-    }
+    public static Task<PlayedGame> EnterAsync() => PlayedGame.EnterTownAsync();
 
     public static GScene Scene(this PlayedGame game)
     {

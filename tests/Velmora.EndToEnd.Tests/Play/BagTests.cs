@@ -14,7 +14,7 @@ public sealed class BagTests
     [Fact]
     public async Task The_player_opens_the_bag_drinks_equips_splits_merges_and_throws_away()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!;
@@ -57,14 +57,6 @@ public sealed class BagTests
         Assert.True(await game.StepUntilAsync(() => zone.Scene!.Registry.GetObjects(GSpriteTypes.GoodsPack).Count > 0), "no goods on the ground");
         Assert.DoesNotContain(script.GoodsOf(role.RoleID), g => g.GoodsID == 700);
         Assert.DoesNotContain(game.Sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal) && l.Contains("goods", StringComparison.Ordinal));
-    }
-
-    private static async Task<PlayedGame> EnterAsync()
-    {
-        var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
-        return game;
     }
 
     private static void Press(PlayedGame game, KeyCode key)

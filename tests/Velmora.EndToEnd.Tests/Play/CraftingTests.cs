@@ -15,9 +15,7 @@ public sealed class CraftingTests
     [Fact]
     public async Task A_blade_is_enhanced_once_fails_once_and_takes_a_gem()
     {
-        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!;
@@ -60,9 +58,7 @@ public sealed class CraftingTests
     [Fact]
     public async Task A_signet_takes_five_element_stones_and_two_crystal_stones_compose_into_one()
     {
-        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!;
@@ -100,9 +96,7 @@ public sealed class CraftingTests
     [Fact]
     public async Task The_smith_opens_the_signet_change_and_a_new_kind_and_then_a_new_value_are_kept()
     {
-        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!;

@@ -12,9 +12,7 @@ public sealed class LifeSkillTests
     [Fact]
     public async Task A_drug_is_crafted_from_herbs_into_the_bag()
     {
-        await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!;

@@ -14,7 +14,7 @@ public sealed partial class MiniGameTests
     [Fact]
     public async Task A_seashell_turn_runs_the_light_to_the_servers_cell_raises_the_stage_and_its_award_is_taken()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         zone.OpenSeashellCircle();
@@ -43,7 +43,7 @@ public sealed partial class MiniGameTests
     [Fact]
     public async Task Three_pray_rolls_stop_the_needle_in_the_servers_sectors_and_the_award_takes_a_turn()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         zone.OpenPlayerPray();
@@ -75,7 +75,7 @@ public sealed partial class MiniGameTests
     [Fact]
     public async Task The_carters_lucky_circle_stops_on_the_servers_cell_and_its_item_is_claimed_before_the_next_turn()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!.RoleID;
@@ -107,7 +107,7 @@ public sealed partial class MiniGameTests
     [Fact]
     public async Task A_reward_round_draws_a_prize_of_the_list_takes_it_and_the_next_round_lists_all_again()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!.RoleID;
@@ -164,12 +164,4 @@ public sealed partial class MiniGameTests
 
     [GeneratedRegex(@"lucky turn stopped at cell (\d+)")]
     private static partial Regex LuckyStopAt();
-
-    private static async Task<PlayedGame> EnterAsync()
-    {
-        var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
-        return game;
-    }
 }

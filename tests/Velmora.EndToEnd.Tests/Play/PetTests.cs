@@ -14,7 +14,7 @@ public sealed class PetTests
     [Fact]
     public async Task A_pet_called_out_stands_beside_the_character_follows_it_and_goes_back_when_called_back()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!;
@@ -49,7 +49,7 @@ public sealed class PetTests
     [Fact]
     public async Task Feeding_raises_the_joy_a_tired_pet_needs_and_a_rename_passes_its_checks_before_it_is_sent()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!;
@@ -113,7 +113,7 @@ public sealed class PetTests
     [Fact]
     public async Task A_pet_studies_the_book_of_the_bag_and_the_study_window_shows_the_new_skill()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!;
@@ -154,13 +154,4 @@ public sealed class PetTests
     private static double Distance(GSprite a, GSprite b) => Math.Sqrt(Math.Pow(a.PosX - b.PosX, 2) + Math.Pow(a.PosY - b.PosY, 2));
 
     private static string[] Notices() => [.. CanvasManager.Instance!.UINotificationTip!.Lines.Select(l => l.Text)];
-
-    private static async Task<PlayedGame> EnterAsync()
-    {
-        var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
-        game.Host.Context.MakeCurrent();
-        return game;
-    }
 }

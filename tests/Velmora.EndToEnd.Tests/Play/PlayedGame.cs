@@ -51,6 +51,18 @@ internal sealed class PlayedGame : IAsyncDisposable
         Dialogs.UIMessageBox is { IsAlive: true } box ? (box.Title, box.Content) : null;
 
     /// <summary>
+    /// The tester signed in and playing in town, its NPCs in the scene: where most play tests
+    /// begin. As after <see cref="StartAsync"/>, the test makes the engine context current again.
+    /// </summary>
+    public static async Task<PlayedGame> EnterTownAsync()
+    {
+        var game = await StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
+        game.Host.Context.MakeCurrent();
+        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(Nordane.Velmora.Logic.GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
+        return game;
+    }
+
+    /// <summary>
     /// Starts a client; against <paramref name="sandbox"/> when given (the caller keeps it), else
     /// a sandbox of its own on the game's clock. A given sandbox started on a <see cref="ManualClock"/>
     /// (<c>new SandboxOptions { Clock = new ManualClock() }</c>) shares it with the game; one on the system clock leaves

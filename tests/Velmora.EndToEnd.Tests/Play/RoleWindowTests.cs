@@ -12,7 +12,7 @@ public sealed class RoleWindowTests
     [Fact]
     public async Task Spending_two_points_raises_strength_once()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         var zone = game.Game.World!.PlayZone!;
         game.Host.Context.MakeCurrent();
         zone.ShowUIRoleInfo();
@@ -37,7 +37,7 @@ public sealed class RoleWindowTests
     [Fact]
     public async Task A_worn_title_shows_over_the_figure()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         var zone = game.Game.World!.PlayZone!;
         game.Host.Context.MakeCurrent();
         zone.ShowUIRoleInfo();
@@ -59,7 +59,7 @@ public sealed class RoleWindowTests
     [Fact]
     public async Task Hiding_the_outer_hat_redraws_the_figure_without_it()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         var zone = game.Game.World!.PlayZone!;
         var view = () => zone.Scene!.Leader!.View as Character;
         Assert.True(await game.StepUntilAsync(() => view()?.Data?.OuthatID == 470), "the outer hat is not worn");
@@ -79,7 +79,7 @@ public sealed class RoleWindowTests
     [Fact]
     public async Task Toggling_the_horse_mounts_the_figure_and_again_sets_it_on_foot()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         var zone = game.Game.World!.PlayZone!;
         var view = () => zone.Scene!.Leader!.View as Character;
         game.Host.Context.MakeCurrent();
@@ -94,7 +94,7 @@ public sealed class RoleWindowTests
     [Fact]
     public async Task Changing_sets_puts_the_reserve_weapon_in_the_active_slot_and_on_the_figure()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         var zone = game.Game.World!.PlayZone!;
         game.Host.Context.MakeCurrent();
         zone.ShowUIRoleInfo();
@@ -111,7 +111,7 @@ public sealed class RoleWindowTests
     [Fact]
     public async Task A_portrait_picked_in_the_choice_becomes_the_roles()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         var zone = game.Game.World!.PlayZone!;
         game.Host.Context.MakeCurrent();
         zone.ShowUIRoleInfo();
@@ -126,13 +126,5 @@ public sealed class RoleWindowTests
 
         Assert.Null(zone.UISelectAvarta);
         Assert.True(await game.StepUntilAsync(() => Global.Data!.RoleData!.RolePic == id), "the portrait did not change");
-    }
-
-    private static async Task<PlayedGame> EnterAsync()
-    {
-        var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
-        return game;
     }
 }

@@ -14,7 +14,7 @@ public sealed class ServerDialogTests
     [Fact]
     public async Task Talking_to_the_elder_shows_his_dialog_a_choice_leads_on_and_the_chosen_gift_is_given()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!.RoleID;
@@ -52,7 +52,7 @@ public sealed class ServerDialogTests
     [Fact]
     public async Task The_servers_message_number_and_text_boxes_send_back_what_the_player_answered()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var role = Global.Data!.RoleData!.RoleID;
         var script = game.Sandbox.GameServer.Script;
@@ -88,7 +88,7 @@ public sealed class ServerDialogTests
     [Fact]
     public async Task A_dead_leader_is_offered_the_revive_frame_and_revives_on_the_spot()
     {
-        await using var game = await EnterAsync();
+        await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!.RoleID;
@@ -116,12 +116,4 @@ public sealed class ServerDialogTests
         where T : Behaviour => CanvasManager.Instance!.GameObject.GetComponentsInChildren<T>().FirstOrDefault(w => w.IsAlive && w.GameObject.ActiveInHierarchy);
 
     private static string[] Notices() => [.. CanvasManager.Instance!.UINotificationTip!.Lines.Select(l => l.Text)];
-
-    private static async Task<PlayedGame> EnterAsync()
-    {
-        var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
-        return game;
-    }
 }

@@ -38,6 +38,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Role = new SandboxRoleModule(this);
         Guilds = new SandboxGuildModule(this);
         LifeSkills = new SandboxLifeSkillModule(this);
+        Quests = new SandboxQuestModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -58,6 +59,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxCraftingModule(this),
             LifeSkills,
             Guilds,
+            Quests,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -110,6 +112,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxGuildModule Guilds { get; }
 
     internal SandboxLifeSkillModule LifeSkills { get; }
+
+    internal SandboxQuestModule Quests { get; }
 
     internal SandboxEventModule Events { get; }
 

@@ -1,8 +1,13 @@
+using Nordane.Velmora.Logic;
+
 namespace Nordane.Velmora.Network;
 
 /// <summary>Team answers: invitations, creation, joining, kicks, the leader and the members' attributes.</summary>
 public static partial class ZQ_TCPHandler
 {
+    /// <summary>Invites a role into the own team (50016); only while a game is played.</summary>
+    public static void SendInviteToTeam(int roleID) => Global.Data?.PlayGame?.SendInviteToTeam(roleID);
+
     /// <summary>CMD_ZQ_INVITETOTEAM (50016).</summary>
     public static void ReceiveInviteToTeam(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveInviteToTeam));
 

@@ -314,7 +314,7 @@ public sealed partial class ZQAutoFightManager : LwBehaviour
         DoingAutoSell = false;
         DoingAutoFireCamp = false;
         var stops = stopCount;
-        StartGuardedRoutine<object>(ProcessAutoFight(train));
+        StartCoroutine(ProcessAutoFight(train));
 
         // the routine stopped the bot at its start (no skills, no newbie skill): it stays stopped
         if (stops != stopCount)

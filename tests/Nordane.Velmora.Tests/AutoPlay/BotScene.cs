@@ -23,6 +23,8 @@ internal sealed class BotScene : IDisposable
             Tables.Skills[NewbieSkillID] = SkillFixture.Skill(NewbieSkillID, cost: 0);
         }
 
+        Role.PKMode = (int)PKMode.All;
+        Role.Level = 100;
         Role.SkillDataList = [new SkillData { SkillID = SkillFixture.SkillID, SkillLevel = 1 }, new SkillData { SkillID = NewbieSkillID, SkillLevel = 1 }];
         var config = ZQAutoAttackSetting.NewDefaultConfig();
         config._AutoTrainConfig!.SkillSelect = [SkillFixture.SkillID, -1, -1, -1, -1];
@@ -46,6 +48,16 @@ internal sealed class BotScene : IDisposable
 
     /// <summary>The targets of the use-skill requests sent so far.</summary>
     public int[] CastTargets => [.. Skills.Uses.Select(u => u.TargetID)];
+
+    /// <summary>Another player who may be fought, made and registered at the place.</summary>
+    public RoleData Player(int id, int x, long hp = 50)
+    {
+        var player = Skills.World.Player(id, x, 30);
+        player.Level = 100;
+        player.CurrentHP = hp;
+        Skills.World.StepUntilCreated();
+        return player;
+    }
 
     /// <summary>Steps the host for that many seconds of game time.</summary>
     public void Run(double seconds) => Skills.World.Host.StepSeconds(seconds);

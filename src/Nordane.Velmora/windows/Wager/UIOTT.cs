@@ -26,6 +26,10 @@ public sealed class UIOTT : StakeWindow<UIOTT>, IWindowTemplate
     public const string NotBothConfirmedText = "Cần cả 2 bên xác nhận mới có thể tiến hành OTT!";
     public const string NoChoiceSprite = "Icon_Plus";
 
+    /// <summary>The atlas of the choice pictures.</summary>
+    public const string ChoiceBundle = "MainGame/OTT" + Nordane.Velmora.Logic.ZQResourceManager.BundleExtension;
+    public const string ChoiceAtlas = "OTT";
+
     public Button? UIButton_OTT1 { get; set; }
 
     public Button? UIButton_OTT2 { get; set; }
@@ -148,7 +152,7 @@ public sealed class UIOTT : StakeWindow<UIOTT>, IWindowTemplate
     // the interface atlas may lack a drawn choice: the name below it always tells
     private static void ShowChoice(Image? picture, Text? name, string sprite, int choice)
     {
-        if (picture is not null && MainUISkin.LoadSprite(MainUISkin.Bundle, MainUISkin.Atlas, sprite) is { } drawn)
+        if (picture is not null && MainUISkin.LoadSprite(ChoiceBundle, ChoiceAtlas, sprite) is { } drawn)
         {
             picture.Sprite = drawn;
             picture.Color = Color.White;

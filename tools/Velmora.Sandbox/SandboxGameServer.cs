@@ -38,6 +38,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Role = new SandboxRoleModule(this);
         Guilds = new SandboxGuildModule(this);
         LifeSkills = new SandboxLifeSkillModule(this);
+        Exchanges = new SandboxExchangeModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -58,6 +59,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxCraftingModule(this),
             LifeSkills,
             Guilds,
+            Exchanges,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -112,6 +114,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxLifeSkillModule LifeSkills { get; }
 
     internal SandboxEventModule Events { get; }
+
+    internal SandboxExchangeModule Exchanges { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

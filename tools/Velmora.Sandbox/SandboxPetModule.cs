@@ -66,6 +66,29 @@ internal sealed class SandboxPetModule : SandboxModule
     /// <summary>How many times the role's pets struck a monster.</summary>
     public int StrikesOf(SandboxRole role) => World.Change(() => owned.Of(role).Strikes);
 
+    /// <summary>A copy of the role's pet that is not out, or null (the caller holds the world lock); the trade stakes it.</summary>
+    internal PetData? StakeablePet(SandboxRole role, int petID) =>
+        owned.Of(role) is var o && o.CurrentPetID != petID && o.Pets.Find(p => p.ID == petID) is { } pet ? Copy(pet) : null;
+
+    /// <summary>Moves a pet to another role under a new id of its own (the caller holds the world lock); false when it is gone or out.</summary>
+    internal bool Hand(SandboxRole from, int petID, SandboxRole to)
+    {
+        var giver = owned.Of(from);
+        if (giver.CurrentPetID == petID || giver.Pets.Find(p => p.ID == petID) is not { } pet)
+        {
+            return false;
+        }
+
+        var taker = owned.Of(to);
+        giver.Pets.Remove(pet);
+        (pet.ID, pet.RoleID) = (taker.Pets.Count == 0 ? 1 : taker.Pets.Max(p => p.ID) + 1, to.RoleID);
+        taker.Pets.Add(pet);
+        return true;
+    }
+
+    /// <summary>The names of the role's pets (for tests).</summary>
+    public string[] PetNamesOf(SandboxRole role) => World.Change(() => owned.Of(role).Pets.Select(p => p.Name ?? string.Empty).ToArray());
+
     public static int ObjectId(int petID) => unchecked(petID + (int)ObjectBaseID.Pet);
 
     public override void Leave(SandboxRole role, List<SandboxPush> outbox)

@@ -38,6 +38,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Role = new SandboxRoleModule(this);
         Guilds = new SandboxGuildModule(this);
         LifeSkills = new SandboxLifeSkillModule(this);
+        Friends = new SandboxFriendModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -58,6 +59,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxCraftingModule(this),
             LifeSkills,
             Guilds,
+            new SandboxLookupModule(this),
+            Friends,
+            new SandboxMailModule(this),
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -112,6 +116,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxLifeSkillModule LifeSkills { get; }
 
     internal SandboxEventModule Events { get; }
+
+    internal SandboxFriendModule Friends { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

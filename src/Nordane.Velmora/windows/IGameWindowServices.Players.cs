@@ -17,6 +17,12 @@ public partial interface IGameWindowServices
     /// <summary>The open ranking window hides its loading frame and shows the page.</summary>
     void RefreshRanking(Ranking ranking);
 
+    /// <summary>The friend box (the top bar's button): the lists are asked for, and their answer opens it.</summary>
+    void ShowUIFriendBox();
+
+    /// <summary>The mailbox (the top bar's button): it opens and asks for the letters.</summary>
+    void ShowUIMailBox();
+
     /// <summary>The main screen's panel on another player in sight, with what can be done with them.</summary>
     void ShowBrowseOtherRoleInfo(int roleID);
 }

@@ -18,6 +18,10 @@ public partial class NoGameWindows
     {
     }
 
+    public virtual void ShowUIFriendBox() => ZQDebug.Log("No friend box to open.");
+
+    public virtual void ShowUIMailBox() => ZQDebug.Log("No mailbox to open.");
+
     public virtual void ShowBrowseOtherRoleInfo(int roleID)
     {
     }

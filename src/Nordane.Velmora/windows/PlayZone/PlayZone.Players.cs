@@ -103,7 +103,7 @@ public sealed partial class PlayZone
     public void ProcessAskFriend(FriendData asker) => Friends.Asked(asker);
 
     /// <summary>The mailbox: it opens and asks for the letters.</summary>
-    public UIMailBox? ShowUIMailBox() => Mail.Open();
+    public void ShowUIMailBox() => Mail.Open();
 
     public void CloseUIMailBox() => mail?.Close();
 

@@ -39,6 +39,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Guilds = new SandboxGuildModule(this);
         LifeSkills = new SandboxLifeSkillModule(this);
         Exchanges = new SandboxExchangeModule(this);
+        Friends = new SandboxFriendModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -60,6 +61,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
             LifeSkills,
             Guilds,
             Exchanges,
+            new SandboxLookupModule(this),
+            Friends,
+            new SandboxMailModule(this),
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -116,6 +120,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxEventModule Events { get; }
 
     internal SandboxExchangeModule Exchanges { get; }
+    internal SandboxFriendModule Friends { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

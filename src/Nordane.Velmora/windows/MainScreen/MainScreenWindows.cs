@@ -457,6 +457,8 @@ public sealed class MainScreenWindows(
             topButtons.OpenTeam = () => Openers().ShowTeamFrame([.. gameData()?.Teammates ?? []]);
             topButtons.OpenGuild = () => Openers().SendGetGuildInfo();
             topButtons.OpenPet = () => Openers().SendGetPetList();
+            topButtons.OpenFriend = () => Openers().ShowUIFriendBox();
+            topButtons.OpenMail = () => Openers().ShowUIMailBox();
             topButtons.OpenMap = () => Openers().ShowWorldNavigationWindow();
             topButtons.OpenAutoFight = () => Openers().OpenUIAutoFight();
             topButtons.OpenSystemSetting = () => Openers().ShowSystemSetting();

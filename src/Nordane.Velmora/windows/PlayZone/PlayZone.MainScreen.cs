@@ -130,6 +130,7 @@ public sealed partial class PlayZone
     {
         if (MainScreen.Build())
         {
+            BuildBrowseOtherRolePanel();
             RoleBarsView = b => UIRolePart?.ShowBars(b.HP, b.MaxHP, b.MP, b.MaxMP, b.Stamina, b.MaxStamina);
         }
     }

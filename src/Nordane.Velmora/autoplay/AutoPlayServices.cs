@@ -29,13 +29,17 @@ public static class AutoPlayServices
 
         public bool DoingAutoSell => ZQAutoFightManager.Instance?.DoingAutoSell ?? false;
 
-        // without a pet bot nothing waits for these answers
+        // without a fighting bot nothing waits for the call's answer
         public void PetCallAnswered()
         {
         }
 
         public void PetSkillAnswered()
         {
+            if (ZQAutoPetManager.Instance is { } pets)
+            {
+                pets.IsWaitingToUseSkill = false;
+            }
         }
 
         // without a bot nothing answers the reward rounds

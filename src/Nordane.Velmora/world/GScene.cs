@@ -259,6 +259,11 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
             Make<ZQBackgroundWorkManager>("ZQBackgroundWorkManager");
         }
 
+        if (ZQAutoPetManager.Instance is null)
+        {
+            Make<ZQAutoPetManager>("ZQAutoPetManager");
+        }
+
         var camera = Camera.Main;
         if (camera is null)
         {

@@ -58,8 +58,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MAPCHANGE (123).</summary>
     void ProcessMapChange(SCMapChange change);
 
-    /// <summary>CMD_SPR_NEWTASK (125).</summary>
-    void ProcessNewTask(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNewTask));
+    /// <summary>CMD_SPR_NEWTASK (125): a quest the role took.</summary>
+    void ProcessNewTask(TaskData task);
 
     /// <summary>CMD_SPR_NPC_BUY (128).</summary>
     void ProcessNpcBuy(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessNpcBuy));
@@ -79,8 +79,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MONEYCHANGE (138).</summary>
     void ProcessMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoneyChange));
 
-    /// <summary>CMD_SPR_MODTASK (139).</summary>
-    void ProcessModTask(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessModTask));
+    /// <summary>CMD_SPR_MODTASK (139): db id, first and second counter, then 1 when the quest was handed in.</summary>
+    void ProcessModTask(NetText fields);
 
     /// <summary>CMD_SPR_EXPCHANGE (141): role id, experience, experience of the level, level, gain.</summary>
     void ProcessExpChange(NetText fields);

@@ -229,22 +229,6 @@ public sealed class MainScreenWindows(
         }
     }
 
-    /// <summary>Opens the chat: the main screen's chat line takes the keyboard, on a private line when a player was chosen.</summary>
-    public void ShowUIChat()
-    {
-        if (UIChatInput is not { } input)
-        {
-            return;
-        }
-
-        if (privateTo().Length > 0)
-        {
-            input.SelectChannel(ChatChannel.Private);
-        }
-
-        input.UIInput_Chat!.Focus();
-    }
-
     public void ReceivePing() => UIRolePart?.PingInfo?.ReceivePing();
 
     public void UpdatePetHP(int petID, long hp, long maxHP)
@@ -505,7 +489,7 @@ public sealed class MainScreenWindows(
 
         if (chatBoxMini is not null)
         {
-            chatBoxMini.OpenChatBox = ShowUIChat;
+            chatBoxMini.OpenChatBox = () => Openers().ShowUIChat();
             chatBoxMini.OpenVoiceChat = openVoiceChat;
             chatBoxMini.PlayVoice = playVoice;
             chatBoxMini.SelectRole = name =>

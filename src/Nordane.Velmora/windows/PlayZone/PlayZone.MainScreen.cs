@@ -138,15 +138,6 @@ public sealed partial class PlayZone
 
     public void AddChatBoxMiniMessage(SpriteChat chat) => MainScreen.AddChatBoxMiniMessage(chat);
 
-    public void ShowUIChat() => MainScreen.ShowUIChat();
-
-    /// <summary>CMD_SPR_CHAT (159): a chat line for the chat boxes.</summary>
-    public void ProcessChat(SpriteChat chat)
-    {
-        chat.TickTime = ZQGlobal.GetCurrentTimeMilis();
-        AddChatBoxMiniMessage(chat);
-    }
-
     public void ReceivePing() => MainScreen.ReceivePing();
 
     public void UpdatePetHP(int petID, long hp, long maxHP)

@@ -45,6 +45,8 @@ public sealed class ChatWindowTests : IDisposable
         scene.Host.Step();
 
         Assert.Single(scene.Open<UIChat>());
+        Assert.Equal(["Tất cả", "Hệ thống", "Lân cận", "Thế giới", "Môn phái", "Đội ngũ", "Gia tộc", "Bang hội", "Mật"],
+            Window.UI_Tabs!.GameObject.GetComponentsInChildren<Nordane.GameEngine.UI.Toggle>().Select(t => t.GameObject.GetComponentsInChildren<Text>(includeInactive: true)[0].Value));
         Receive("Thợ Rèn Lý", "Rèn đồ đây", ChatChannel.Global);
         Assert.Equal(["[Lân cận] Tiểu Mai: Chào", "[Thế giới] Thợ Rèn Lý: Rèn đồ đây"], Shown());
 
@@ -99,6 +101,10 @@ public sealed class ChatWindowTests : IDisposable
 
         Assert.Equal(["Lãng Khách>:Chào cả nhà@Near", "Lãng Khách>:Ai lập đội?@Global", "Lãng Khách>Tiểu Mai:bí mật@Private"], requests.Sent);
         Assert.Contains(Mini.Lines, l => l.Text.Contains(UIChat.NoAddresseeText, StringComparison.Ordinal));
+
+        // the Enter that sent a line keeps the keyboard in the window
+        Assert.True(Window.UIInput_Chat!.IsFocused);
+        Assert.False(scene.Zone.UIChatInput!.IsTyping);
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public sealed class UIChat : Behaviour, IWindowTemplate, IChatLinks
     private readonly Queue<UIRichText> lines = new();
     private IReadOnlyList<SpriteChat> history = [];
     private string shownAddressee = string.Empty;
+    private int submittedFrame = -1;
 
     /// <summary>The tabs in their order: what each shows and the channel it sends on.</summary>
     public static IReadOnlyList<ChatTab> Tabs { get; } =
@@ -202,7 +203,11 @@ public sealed class UIChat : Behaviour, IWindowTemplate, IChatLinks
         UIText_ChatContentTemplate?.GameObject.SetActive(false);
         UIToggle_TabTemplate?.GameObject.SetActive(false);
         UIInput_Chat!.CharacterLimit = UIChatInput.MaxLength;
-        UIInput_Chat.OnSubmit.AddListener(_ => Submit());
+        UIInput_Chat.OnSubmit.AddListener(_ =>
+        {
+            submittedFrame = GameObject.Context.Clock.FrameCount;
+            Submit();
+        });
         UIWidget.Wire(UIButton_Close, () => Close?.Invoke());
         UIWidget.Wire(UIButton_Send, () => Submit());
         UIWidget.Wire(UIButton_ClearChat, () => ClearChat?.Invoke());
@@ -212,7 +217,7 @@ public sealed class UIChat : Behaviour, IWindowTemplate, IChatLinks
             var toggle = UIWidget.NewRow(UIToggle_TabTemplate!);
             toggle.GameObject.Name = tab.Name;
             toggle.SetIsOnWithoutNotify(false);
-            UIWidget.SetText(toggle.GameObject.GetComponentsInChildren<Text>().FirstOrDefault(), tab.Name);
+            UIWidget.SetText(toggle.GameObject.GetComponentsInChildren<Text>(includeInactive: true).FirstOrDefault(), tab.Name);
             toggle.OnValueChanged.AddListener(on =>
             {
                 if (on)
@@ -228,6 +233,15 @@ public sealed class UIChat : Behaviour, IWindowTemplate, IChatLinks
     }
 
     protected override void Update() => FollowAddressee();
+
+    // the Enter that sent a line leaves the keyboard here for the next one, not on the main screen's chat line
+    protected override void LateUpdate()
+    {
+        if (submittedFrame == GameObject.Context.Clock.FrameCount)
+        {
+            UIInput_Chat!.Focus();
+        }
+    }
 
     private void Show(ChatTab tab)
     {

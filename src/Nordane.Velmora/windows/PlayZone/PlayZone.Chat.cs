@@ -31,5 +31,6 @@ public sealed partial class PlayZone
         chat.TickTime = ZQGlobal.GetCurrentTimeMilis();
         Chat.AddMessage(chat);
         AddChatBoxMiniMessage(chat);
+        MainScreen.AddSpecialChatMessage(chat);
     }
 }

@@ -76,6 +76,10 @@ public sealed partial class PlayZone
 
     public UISpecialEventButtons? UISpecialEventButtons => mainScreen?.UISpecialEventButtons;
 
+    public UINPCShortcutTalk? UINPCShortcutTalk => mainScreen?.UINPCShortcutTalk;
+
+    public UIChatBoxSpecial? UIChatBoxSpecial => mainScreen?.UIChatBoxSpecial;
+
     public void ShowTextAutoFindPath() => mainScreen?.ShowTextAutoFindPath();
 
     public void HideTextAutoFindPath() => mainScreen?.HideTextAutoFindPath();

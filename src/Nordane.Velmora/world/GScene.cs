@@ -194,7 +194,11 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
             return null;
         }
 
-        var marker = DebugObject.Create();
+        if (Object2DFactory.MakeDebugObject() is not { } marker)
+        {
+            return null;
+        }
+
         marker.Transform.SetParent(root.Transform, worldPositionStays: false);
         return marker;
     }

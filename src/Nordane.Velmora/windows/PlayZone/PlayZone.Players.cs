@@ -126,16 +126,16 @@ public sealed partial class PlayZone
         }
     }
 
-    // a cell of a map: on this map the walk there, else what the path finding across maps does
+    // a cell of a map: the walk there, across maps when it lies on another
     private void FindPathToCell(int mapCode, int cellX, int cellY)
     {
-        if (GameData?.RoleData?.MapCode == mapCode && Global.CurrentMapData is not null)
+        if (Global.CurrentMapData is null)
         {
-            var world = ZQGlobal.GridPositionToWorldPosition(new Vector2(cellX, cellY));
-            FindPathTo(mapCode, (int)world.X, (int)world.Y);
             return;
         }
 
-        FindPathTo(mapCode, cellX, cellY);
+        // cells have one size on every map, so the current map's geometry places the cell
+        var world = ZQGlobal.GridPositionToWorldPosition(new Vector2(cellX, cellY));
+        QuestFindPath(mapCode, (int)world.X, (int)world.Y);
     }
 }

@@ -10,6 +10,7 @@ namespace Velmora.Benchmarks;
 /// first map to the map half round the ring, and to the cheapest of ten far maps.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class DijkstraBenchmarks
 {
     private const int Maps = 1000;

@@ -38,6 +38,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Role = new SandboxRoleModule(this);
         Guilds = new SandboxGuildModule(this);
         LifeSkills = new SandboxLifeSkillModule(this);
+        Exchanges = new SandboxExchangeModule(this);
+        Friends = new SandboxFriendModule(this);
         Quests = new SandboxQuestModule(this);
 
         // a new feature adds its module here; its rows join the table
@@ -59,6 +61,10 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxCraftingModule(this),
             LifeSkills,
             Guilds,
+            Exchanges,
+            new SandboxLookupModule(this),
+            Friends,
+            new SandboxMailModule(this),
             Quests,
         ];
         Routes = new SandboxRoutes(modules);
@@ -116,6 +122,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxQuestModule Quests { get; }
 
     internal SandboxEventModule Events { get; }
+
+    internal SandboxExchangeModule Exchanges { get; }
+    internal SandboxFriendModule Friends { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

@@ -43,6 +43,8 @@ public sealed class MainScreenPartsTests : IDisposable
         { nameof(UITopFunctionButtons.UIButton_Team), "team Tiểu Mai" },
         { nameof(UITopFunctionButtons.UIButton_Guild), "guild" },
         { nameof(UITopFunctionButtons.UIButton_Pet), "pets" },
+        { nameof(UITopFunctionButtons.UIButton_Friend), "friends" },
+        { nameof(UITopFunctionButtons.UIButton_Mail), "mail" },
         { nameof(UITopFunctionButtons.UIButton_Map), "local map" },
         { nameof(UITopFunctionButtons.UIButton_AutoFight), "auto fight" },
         { nameof(UITopFunctionButtons.UIButton_SystemSetting), "settings" },
@@ -292,6 +294,10 @@ public sealed class MainScreenPartsTests : IDisposable
         public override void SendGetGuildInfo() => Calls.Add("guild");
 
         public override void SendGetPetList() => Calls.Add("pets");
+
+        public override void ShowUIFriendBox() => Calls.Add("friends");
+
+        public override void ShowUIMailBox() => Calls.Add("mail");
 
         void IGameWindowServices.OpenUIAutoFight() => Calls.Add("auto fight");
 

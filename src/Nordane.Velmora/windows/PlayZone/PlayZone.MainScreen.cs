@@ -76,6 +76,10 @@ public sealed partial class PlayZone
 
     public UISpecialEventButtons? UISpecialEventButtons => mainScreen?.UISpecialEventButtons;
 
+    public UINPCShortcutTalk? UINPCShortcutTalk => mainScreen?.UINPCShortcutTalk;
+
+    public UIChatBoxSpecial? UIChatBoxSpecial => mainScreen?.UIChatBoxSpecial;
+
     public void ShowTextAutoFindPath() => mainScreen?.ShowTextAutoFindPath();
 
     public void HideTextAutoFindPath() => mainScreen?.HideTextAutoFindPath();
@@ -121,6 +125,7 @@ public sealed partial class PlayZone
     {
         if (MainScreen.Build())
         {
+            BuildBrowseOtherRolePanel();
             RoleBarsView = b => UIRolePart?.ShowBars(b.HP, b.MaxHP, b.MP, b.MaxMP, b.Stamina, b.MaxStamina);
         }
     }
@@ -128,15 +133,6 @@ public sealed partial class PlayZone
     public void RefreshMainScreen() => MainScreen.Refresh();
 
     public void AddChatBoxMiniMessage(SpriteChat chat) => MainScreen.AddChatBoxMiniMessage(chat);
-
-    public void ShowUIChat() => MainScreen.ShowUIChat();
-
-    /// <summary>CMD_SPR_CHAT (159): a chat line for the chat boxes.</summary>
-    public void ProcessChat(SpriteChat chat)
-    {
-        chat.TickTime = ZQGlobal.GetCurrentTimeMilis();
-        AddChatBoxMiniMessage(chat);
-    }
 
     public void ReceivePing() => MainScreen.ReceivePing();
 

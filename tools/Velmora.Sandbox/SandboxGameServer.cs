@@ -38,6 +38,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Role = new SandboxRoleModule(this);
         Guilds = new SandboxGuildModule(this);
         LifeSkills = new SandboxLifeSkillModule(this);
+        Teams = new SandboxTeamModule(this);
+        Duels = new SandboxDuelModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -58,6 +60,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxCraftingModule(this),
             LifeSkills,
             Guilds,
+            Teams,
+            Duels,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -108,6 +112,10 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxRoleModule Role { get; }
 
     internal SandboxGuildModule Guilds { get; }
+
+    internal SandboxTeamModule Teams { get; }
+
+    internal SandboxDuelModule Duels { get; }
 
     internal SandboxLifeSkillModule LifeSkills { get; }
 

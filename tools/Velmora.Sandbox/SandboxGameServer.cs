@@ -40,6 +40,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
         LifeSkills = new SandboxLifeSkillModule(this);
         Exchanges = new SandboxExchangeModule(this);
         Friends = new SandboxFriendModule(this);
+        Teams = new SandboxTeamModule(this);
+        Duels = new SandboxDuelModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -64,6 +66,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxLookupModule(this),
             Friends,
             new SandboxMailModule(this),
+            Teams,
+            Duels,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -114,6 +118,10 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxRoleModule Role { get; }
 
     internal SandboxGuildModule Guilds { get; }
+
+    internal SandboxTeamModule Teams { get; }
+
+    internal SandboxDuelModule Duels { get; }
 
     internal SandboxLifeSkillModule LifeSkills { get; }
 

@@ -23,7 +23,11 @@ public partial interface IGameWindowServices
     /// <summary>The quest log of the role's quests in progress.</summary>
     void ShowUITaskBox();
 
-    void ShowTeamFrame(List<RoleDataMini> members) => StandIn.Ignored(Owner, nameof(ShowTeamFrame));
+    /// <summary>The team window with the members; an open one is left as it is.</summary>
+    void ShowTeamFrame(List<RoleDataMini> members);
+
+    /// <summary>The main screen's team buttons: asks the server for the team, whose answer opens the window.</summary>
+    void SendGetTeamInfo();
 
     /// <summary>The guild window opens with the guild record the server answers.</summary>
     void SendGetGuildInfo();

@@ -456,7 +456,7 @@ public sealed class MainScreenWindows(
             topButtons.OpenRoleInfo = () => Openers().ShowUIRoleInfo();
             topButtons.OpenSkillTree = () => Openers().ShowUISkillTree();
             topButtons.OpenTask = () => Openers().ShowUITaskBox();
-            topButtons.OpenTeam = () => Openers().ShowTeamFrame([.. gameData()?.Teammates ?? []]);
+            topButtons.OpenTeam = () => Openers().SendGetTeamInfo();
             topButtons.OpenGuild = () => Openers().SendGetGuildInfo();
             topButtons.OpenPet = () => Openers().SendGetPetList();
             topButtons.OpenFriend = () => Openers().ShowUIFriendBox();
@@ -477,6 +477,7 @@ public sealed class MainScreenWindows(
         keys.Keys[KeyCode.M] = () => Openers().ShowWorldNavigationWindow();
         keys.Keys[KeyCode.Z] = () => Openers().OpenUIAutoFight();
         keys.Keys[KeyCode.K] = () => Openers().ShowUICrafting();
+        keys.Keys[KeyCode.T] = () => Openers().SendGetTeamInfo();
 
         if (eventButtons is not null)
         {
@@ -488,6 +489,18 @@ public sealed class MainScreenWindows(
         if (taskFrame is not null)
         {
             taskFrame.TaskClick = _ => Openers().ShowUITaskBox();
+        }
+
+        if (taskFrame?.MiniTeamFrame is { } team)
+        {
+            team.OwnRole = () => gameData()?.RoleData;
+            team.OpenTeamBox = () => Openers().ShowTeamFrame([.. gameData()?.Teammates ?? []]);
+            team.ShowTeammateDetails = member => NotifyRoleFace(member.RoleID, -1, true);
+        }
+
+        if (eventBoard is not null)
+        {
+            eventBoard.OpenTeamFrame = () => Openers().SendGetTeamInfo();
         }
 
         if (minimap is not null)

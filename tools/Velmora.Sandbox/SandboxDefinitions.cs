@@ -4,7 +4,7 @@ namespace Velmora.Sandbox;
 
 /// <summary>
 /// The few shipped definitions the sandbox reads (from its own embedded copy, so that names,
-/// levels and map gates agree with what the client loads): monsters, NPCs and the maps' levels.
+/// levels and map gates agree with what the client loads): monsters, NPCs, the maps' levels and the pets' base attack.
 /// </summary>
 internal static class SandboxDefinitions
 {
@@ -19,6 +19,11 @@ internal static class SandboxDefinitions
 
     private static readonly Lazy<Dictionary<int, int>> PortraitTable = new(() =>
         Root("Config/RoleAvarta.xml").Elements("Avarta").ToDictionary(a => a.Int("ID"), a => a.Int("Sex", 0)));
+
+    private static readonly Lazy<int> PetBaseAttack = new(() => Root("Config/PetConfig.xml").Int("BaseAttackSkillID", 0));
+
+    /// <summary>The skill every pet may use, learned or not.</summary>
+    public static int PetBaseAttackSkillID => PetBaseAttack.Value;
 
     /// <summary>The portraits a role may take, by id, with the sex each is for.</summary>
     public static IReadOnlyDictionary<int, int> Portraits => PortraitTable.Value;

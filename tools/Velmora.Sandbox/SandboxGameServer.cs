@@ -38,6 +38,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Role = new SandboxRoleModule(this);
         Guilds = new SandboxGuildModule(this);
         LifeSkills = new SandboxLifeSkillModule(this);
+        Exchanges = new SandboxExchangeModule(this);
         Friends = new SandboxFriendModule(this);
 
         // a new feature adds its module here; its rows join the table
@@ -59,6 +60,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxCraftingModule(this),
             LifeSkills,
             Guilds,
+            Exchanges,
             new SandboxLookupModule(this),
             Friends,
             new SandboxMailModule(this),
@@ -117,6 +119,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
 
     internal SandboxEventModule Events { get; }
 
+    internal SandboxExchangeModule Exchanges { get; }
     internal SandboxFriendModule Friends { get; }
 
     /// <summary>Closes every link from the server's side.</summary>

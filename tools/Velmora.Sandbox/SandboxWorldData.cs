@@ -90,6 +90,9 @@ public static class SandboxWorldData
     /// <summary>The bag places of every sandbox role.</summary>
     public const int RoleBagNum = 50;
 
+    /// <summary>The silver a role carries into the world.</summary>
+    public const int StartingMoney = 1000;
+
     public static RoleData MakeRoleData(SandboxRole role) => new()
     {
         RoleID = role.RoleID,
@@ -114,7 +117,7 @@ public static class SandboxWorldData
         MoveSpeed = RoleMoveSpeed,
         AttackSpeed = 100,
         CastSpeed = 100,
-        Money = 1000,
+        Money = StartingMoney,
         BoundMoney = 500,
         BagNum = RoleBagNum,
         TeamID = -1,

@@ -58,8 +58,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MAPCHANGE (123).</summary>
     void ProcessMapChange(SCMapChange change);
 
-    /// <summary>CMD_SPR_NEWTASK (125).</summary>
-    void ProcessNewTask(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNewTask));
+    /// <summary>CMD_SPR_NEWTASK (125): a quest the role took.</summary>
+    void ProcessNewTask(TaskData task);
 
     /// <summary>CMD_SPR_NPC_BUY (128).</summary>
     void ProcessNpcBuy(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessNpcBuy));
@@ -79,8 +79,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MONEYCHANGE (138).</summary>
     void ProcessMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoneyChange));
 
-    /// <summary>CMD_SPR_MODTASK (139).</summary>
-    void ProcessModTask(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessModTask));
+    /// <summary>CMD_SPR_MODTASK (139): db id, first and second counter, then 1 when the quest was handed in.</summary>
+    void ProcessModTask(NetText fields);
 
     /// <summary>CMD_SPR_EXPCHANGE (141): role id, experience, experience of the level, level, gain.</summary>
     void ProcessExpChange(NetText fields);
@@ -112,11 +112,11 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_TokenCHANGE (170).</summary>
     void ProcessTokenChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessTokenChange));
 
-    /// <summary>CMD_SPR_GOODSEXCHANGE (172).</summary>
-    void ProcessGoodsExchange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsExchange));
+    /// <summary>CMD_SPR_GOODSEXCHANGE (172): a trade's answer: result, the side that acted, the other side, the step.</summary>
+    void ProcessGoodsExchange(NetText fields);
 
-    /// <summary>CMD_SPR_EXCHANGEDATA (173).</summary>
-    void ProcessExchangeData(ExchangeData exchange) => StandIn.Ignored(Owner, nameof(ProcessExchangeData));
+    /// <summary>CMD_SPR_EXCHANGEDATA (173): the server's picture of the trade.</summary>
+    void ProcessExchangeData(ExchangeData exchange);
 
     /// <summary>CMD_SPR_MOVEGOODSDATA (174).</summary>
     void ProcessMoveGoodsData(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoveGoodsData));
@@ -238,9 +238,9 @@ public partial interface IGameWindowServices
     /// <summary>CMD_ZQ_G2C_UPDATE_OTHERROLE_EQUIP (50134): the short record of another role whose equipment changed.</summary>
     void ProcessUpdateOtherRoleEquip(RoleDataMini look);
 
-    /// <summary>CMD_SPR_GOODSOTT (50400).</summary>
-    void ProcessGoodsOTT(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsOTT));
+    /// <summary>CMD_SPR_GOODSOTT (50400): a wager's answer: result, the side that acted, the other side, the step.</summary>
+    void ProcessGoodsOTT(NetText fields);
 
-    /// <summary>CMD_SPR_OTTDATA (50401).</summary>
-    void ProcessOTTData(ExchangeData exchange) => StandIn.Ignored(Owner, nameof(ProcessOTTData));
+    /// <summary>CMD_SPR_OTTDATA (50401): the server's picture of the wager.</summary>
+    void ProcessOTTData(ExchangeData exchange);
 }

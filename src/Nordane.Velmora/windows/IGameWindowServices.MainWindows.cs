@@ -20,7 +20,8 @@ public partial interface IGameWindowServices
     /// <summary>The role's skills changed: the open skill tree shows them.</summary>
     void RefreshSkillTree();
 
-    void ShowUITaskBox() => StandIn.Ignored(Owner, nameof(ShowUITaskBox));
+    /// <summary>The quest log of the role's quests in progress.</summary>
+    void ShowUITaskBox();
 
     void ShowTeamFrame(List<RoleDataMini> members) => StandIn.Ignored(Owner, nameof(ShowTeamFrame));
 

@@ -27,6 +27,7 @@ public sealed class DispatchTableTests
         [(int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULT] = DataHelper.ObjectToBytes(new SkillResult { CasterID = 7 }),
         [(int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULTS] = DataHelper.ObjectToBytes(new List<SkillResult> { new() { CasterID = 7 } }),
         [(int)TCPGameServerCmds.CMD_SPR_MAPCHANGE] = DataHelper.ObjectToBytes(new SCMapChange { RoleID = 7, MapCode = 2 }),
+        [(int)TCPGameServerCmds.CMD_SPR_NEWTASK] = DataHelper.ObjectToBytes(new TaskData { DbID = 3, DoingTaskID = 2 }),
         [(int)TCPGameServerCmds.CMD_SPR_CHAT] = DataHelper.ObjectToBytes(new SpriteChat { Content = "Chào" }),
         [(int)TCPGameServerCmds.CMD_SPR_EXCHANGEDATA] = DataHelper.ObjectToBytes(new ExchangeData { ExchangeID = 3 }),
         [(int)TCPGameServerCmds.CMD_SPR_OTTDATA] = DataHelper.ObjectToBytes(new ExchangeData { ExchangeID = 4 }),

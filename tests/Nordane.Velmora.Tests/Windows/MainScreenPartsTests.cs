@@ -181,10 +181,10 @@ public sealed class MainScreenPartsTests : IDisposable
     }
 
     [Fact]
-    public void Position_links_in_the_chat_walk_there_but_not_twice_within_half_a_second_nor_to_another_map()
+    public void Position_links_in_the_chat_walk_there_across_maps_too_but_not_twice_within_half_a_second()
     {
-        var walks = new List<System.Numerics.Vector2>();
-        scene.Zone.WalkTo = walks.Add;
+        var walks = new List<(int Map, int X, int Y)>();
+        scene.Zone.QuestFindPath = (map, x, y) => walks.Add((map, x, y));
         var line = scene.Zone.UIChatBoxMini_!.AddMessage(new SpriteChat
         {
             Channel = (int)ChatChannel.System,
@@ -199,11 +199,11 @@ public sealed class MainScreenPartsTests : IDisposable
 
         scene.Host.StepSeconds(0.3);
         here("Đến đây");
-        Assert.Equal([new(500, 600), new(500, 600)], walks);
+        Assert.Equal([(1, 500, 600), (1, 500, 600)], walks);
 
         scene.Host.StepSeconds(1);
         line.ClickEvents["GoTo_2_10_10"]("Thành khác");
-        Assert.Equal(2, walks.Count);
+        Assert.Equal((2, 10, 10), walks[^1]);
     }
 
     [Fact]

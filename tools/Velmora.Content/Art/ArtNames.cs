@@ -48,6 +48,13 @@ public static class ArtNames
 
     public static IReadOnlyList<string> TickIcons { get; } = ["Icon_Tick", "Icon_Tick_Active"];
 
+    /// <summary>The wager's atlas: the three hands (scissors, rock, paper) and the mark of no choice yet.</summary>
+    public const string WagerBundle = "MainGame/OTT" + BundleExtension;
+
+    public const string WagerAtlas = "OTT";
+
+    public static IReadOnlyList<string> WagerIcons { get; } = ["btn_keo", "btn_bua", "btn_bao", "Icon_Plus"];
+
     public static IReadOnlyList<string> MinimapIcons { get; } =
         ["Teleport Icon", "Leader Icon", "NPC Minimap", "Monster Icon", "GrowPoint Icon", "Enemy Icon", "Teammate Icon", "Other Icon"];
 }

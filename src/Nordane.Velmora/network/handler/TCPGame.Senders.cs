@@ -9,7 +9,7 @@ namespace Nordane.Velmora.Network;
 
 /// <summary>
 /// The requests of the core game: movement and position, map change, shops, goods, friends,
-/// chat, mail, trading and stalls, daily rewards. Each builds its payload and sends it without
+/// chat, mail, daily rewards (trading and stalls have their own files). Each builds its payload and sends it without
 /// waiting; the answer comes back as a server command. Main thread.
 /// </summary>
 public sealed partial class TCPGame
@@ -144,23 +144,6 @@ public sealed partial class TCPGame
 
     public void SpriteUseGoods(int[] itemDbIDs) =>
         SendContract((int)TCPGameServerCmds.CMD_SPR_USEGOODS, new CS_SprUseGoods { RoleID = RoleID, DbIds = [.. itemDbIDs ?? []] });
-
-    public void SpriteGoodsExchange(int otherRoleID, int exchangeType, int exchangeID) =>
-        SendText((int)TCPGameServerCmds.CMD_SPR_GOODSEXCHANGE, string.Create(Invariant, $"{RoleID}:{otherRoleID}:{exchangeType}:{exchangeID}"));
-
-    public void SpriteGoodsOTT(int otherRoleID, int exchangeType, int exchangeID) =>
-        SendText((int)TCPGameServerCmds.CMD_SPR_GOODSOTT, string.Create(Invariant, $"{RoleID}:{otherRoleID}:{exchangeType}:{exchangeID}"));
-
-    /// <summary>Opens, changes or closes a stall; a stall text holding ':' is refused with a notice.</summary>
-    public void SpriteGoodsInstall(int stallType, int extTag1, string extTag2)
-    {
-        if (RefuseSeparator(extTag2))
-        {
-            return;
-        }
-
-        SendText((int)TCPGameServerCmds.CMD_SPR_GOODSSTALL, string.Create(Invariant, $"{RoleID}:{stallType}:{extTag1}:{extTag2}"));
-    }
 
     public void SpriteLoadAlready(int ohterRoleID) =>
         SendText((int)TCPGameServerCmds.CMD_SPR_LOADALREADY, string.Create(Invariant, $"{RoleID}:{ohterRoleID}"));

@@ -3,6 +3,14 @@ namespace Nordane.Velmora.Network;
 /// <summary>Duels and active fights.</summary>
 public static partial class ZQ_TCPHandler
 {
+    public static void SendAskChallenge(int roleID) => TeamGame?.SendAskChallenge(roleID);
+
+    public static void SendAgreeChallenge(int inviterID) => TeamGame?.SendAgreeChallenge(inviterID);
+
+    public static void SendRefuseChallenge(int inviterID) => TeamGame?.SendRefuseChallenge(inviterID);
+
+    public static void SendActiveFight(int roleID) => TeamGame?.SendActiveFight(roleID);
+
     /// <summary>CMD_ZQ_ASK_CHALLENGE (50034).</summary>
     public static void ReceiveAskChallenge(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveAskChallenge));
 

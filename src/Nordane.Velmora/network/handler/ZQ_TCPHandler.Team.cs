@@ -1,8 +1,28 @@
+using Nordane.Velmora.Logic;
+
 namespace Nordane.Velmora.Network;
 
 /// <summary>Team answers: invitations, creation, joining, kicks, the leader and the members' attributes.</summary>
 public static partial class ZQ_TCPHandler
 {
+    public static void SendInviteToTeam(int roleID) => TeamGame?.SendInviteToTeam(roleID);
+
+    public static void SendCreateTeam() => TeamGame?.SendCreateTeam();
+
+    public static void SendAgreeToJoinTeam(int targetID, int teamID) => TeamGame?.SendAgreeToJoinTeam(targetID, teamID);
+
+    public static void SendRefuseToJoinTeam(int fromPlayerID, int toPlayerID, int type) => TeamGame?.SendRefuseToJoinTeam(fromPlayerID, toPlayerID, type);
+
+    public static void SendGetTeamInfo() => TeamGame?.SendGetTeamInfo();
+
+    public static void SendKickOutTeammate(int playerID) => TeamGame?.SendKickOutTeammate(playerID);
+
+    public static void SendApproveTeamLeader(int playerID) => TeamGame?.SendApproveTeamLeader(playerID);
+
+    public static void SendLeaveTeam() => TeamGame?.SendLeaveTeam();
+
+    public static void SendAskToJoinTeam(int roleID) => TeamGame?.SendAskToJoinTeam(roleID);
+
     /// <summary>CMD_ZQ_INVITETOTEAM (50016).</summary>
     public static void ReceiveInviteToTeam(CommandScope scope, NetText fields) => StandIn.Ignored(Owner, nameof(ReceiveInviteToTeam));
 
@@ -38,4 +58,6 @@ public static partial class ZQ_TCPHandler
 
     /// <summary>CMD_ZQ_ASKTOJOINTEAM (50027).</summary>
     public static void ReceiveAskToJoinTeam(CommandScope scope, NetBytes payload) => StandIn.Ignored(Owner, nameof(ReceiveAskToJoinTeam));
+
+    private static TCPGame? TeamGame => Global.Data is { IsPlaying: true, PlayGame: { } game } ? game : null;
 }

@@ -126,16 +126,16 @@ public sealed partial class PlayZone
         }
     }
 
-    // a cell of a map: on this map the walk there, else what the path finding across maps does
+    // a cell to a world position by the loaded map's cell size, then the automatic path there (across maps when needed)
     private void FindPathToCell(int mapCode, int cellX, int cellY)
     {
-        if (GameData?.RoleData?.MapCode == mapCode && Global.CurrentMapData is not null)
+        if (Global.CurrentMapData is null)
         {
-            var world = ZQGlobal.GridPositionToWorldPosition(new Vector2(cellX, cellY));
-            FindPathTo(mapCode, (int)world.X, (int)world.Y);
+            ZQDebug.LogWarning("No path to map {0}: no map is loaded.", mapCode);
             return;
         }
 
-        FindPathTo(mapCode, cellX, cellY);
+        var world = ZQGlobal.GridPositionToWorldPosition(new Vector2(cellX, cellY));
+        QuestFindPath(mapCode, (int)world.X, (int)world.Y);
     }
 }

@@ -208,6 +208,24 @@ public sealed class MainScreenWindows(
 
     public void ShowTextAutoAttack() => UITextAutoAttack?.Show();
 
+    private static void ToggleBot(bool running, Action<ZQAutoFightManager> start)
+    {
+        if (ZQAutoFightManager.Instance is not { } bot)
+        {
+            ZQDebug.LogWarning("The fighting bot is not made yet; the automatic fight button does nothing.");
+            return;
+        }
+
+        if (running)
+        {
+            bot.StopAutoFight();
+        }
+        else
+        {
+            start(bot);
+        }
+    }
+
     public void HideTextAutoAttack() => UITextAutoAttack?.Hide();
 
     /// <summary>Runs the progress bar from <paramref name="currentLifeTime"/> to <paramref name="duration"/> seconds with its hint; it hides at the end.</summary>
@@ -513,6 +531,10 @@ public sealed class MainScreenWindows(
         {
             skillBar.GameData = gameData;
             skillBar.UseSkill = useSkill;
+
+            // a press stops the mode that runs, else starts it
+            skillBar.AutoFarmClick = running => ToggleBot(running, static bot => bot.StartAutoFarm());
+            skillBar.AutoPKClick = running => ToggleBot(running, static bot => bot.StartAutoPK());
         }
 
         if (petPart is not null)

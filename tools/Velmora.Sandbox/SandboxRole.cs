@@ -37,6 +37,9 @@ public sealed class SandboxRole
     /// <summary>The display settings text the client saved (50014), handed back in the role data.</summary>
     public string SystemSettings { get; set => field = Guarded(value); } = string.Empty;
 
+    /// <summary>The automatic-play settings text the client saved (50015), handed back in the role data.</summary>
+    public string AutoSettings { get; set => field = Guarded(value); } = string.Empty;
+
     public long MaxHP { get; init; } = SandboxFight.RoleMaxHP;
 
     public long CurrentHP { get; set => field = Guarded(value); } = SandboxFight.RoleMaxHP;

@@ -129,6 +129,7 @@ public static class SandboxWorldData
         // the town's elder has a main quest to give
         NPCTaskStateList = [new NPCTaskState { NPCID = ElderNpcCode, TaskState = (int)NPCTaskStates.ToReceive_MainQuest }],
         SystemSettings = role.SystemSettings,
+        AutoSettings = role.AutoSettings,
         GoodsDataList = [.. role.Goods.Select(g => ProtoBuf.Serializer.DeepClone(g))],
     };
 

@@ -38,7 +38,8 @@ public partial interface IGameWindowServices
     /// <summary>The local map's territories tab asks for the guilds' territories.</summary>
     void SendGetGuildsColonyMaps();
 
-    void OpenUIAutoFight() => StandIn.Ignored(Owner, nameof(OpenUIAutoFight));
+    /// <summary>The automatic-play settings, on the settings held now.</summary>
+    void OpenUIAutoFight();
 
     void ShowSystemSetting();
 

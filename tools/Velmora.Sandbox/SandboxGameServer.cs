@@ -42,6 +42,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Friends = new SandboxFriendModule(this);
         Teams = new SandboxTeamModule(this);
         Duels = new SandboxDuelModule(this);
+        Quests = new SandboxQuestModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -68,6 +69,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxMailModule(this),
             Teams,
             Duels,
+            Quests,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -124,6 +126,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxDuelModule Duels { get; }
 
     internal SandboxLifeSkillModule LifeSkills { get; }
+
+    internal SandboxQuestModule Quests { get; }
 
     internal SandboxEventModule Events { get; }
 

@@ -59,6 +59,12 @@ public sealed class SandboxRole
     /// <summary>Every item the role owns, worn or in the bag; changed only by the bag and crafting modules, under the world lock.</summary>
     internal List<GoodsData> Goods { get; } = SandboxBag.StartingGoods();
 
+    /// <summary>The quests in progress, with their counters; changed only by the quest module, under the world lock.</summary>
+    internal List<TaskData> Tasks { get; } = SandboxQuests.StartingTasks();
+
+    /// <summary>The quests handed in.</summary>
+    internal HashSet<int> DoneTasks { get; } = [];
+
     /// <summary>A database id for a new item of the role.</summary>
     internal int NextGoodsId() => Guarded(Goods.Count == 0 ? 1 : Goods.Max(g => g.Id) + 1);
 

@@ -131,6 +131,7 @@ public static class SandboxWorldData
         SystemSettings = role.SystemSettings,
         AutoSettings = role.AutoSettings,
         GoodsDataList = [.. role.Goods.Select(g => ProtoBuf.Serializer.DeepClone(g))],
+        TaskDataList = [.. role.Tasks.Select(t => ProtoBuf.Serializer.DeepClone(t))],
     };
 
     /// <summary>The town elder's NPC code (its resource id too), who has a quest for every new role.</summary>

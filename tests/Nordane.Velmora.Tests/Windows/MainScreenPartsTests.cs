@@ -43,6 +43,8 @@ public sealed class MainScreenPartsTests : IDisposable
         { nameof(UITopFunctionButtons.UIButton_Team), "team info" },
         { nameof(UITopFunctionButtons.UIButton_Guild), "guild" },
         { nameof(UITopFunctionButtons.UIButton_Pet), "pets" },
+        { nameof(UITopFunctionButtons.UIButton_Friend), "friends" },
+        { nameof(UITopFunctionButtons.UIButton_Mail), "mail" },
         { nameof(UITopFunctionButtons.UIButton_Map), "local map" },
         { nameof(UITopFunctionButtons.UIButton_AutoFight), "auto fight" },
         { nameof(UITopFunctionButtons.UIButton_SystemSetting), "settings" },
@@ -179,10 +181,10 @@ public sealed class MainScreenPartsTests : IDisposable
     }
 
     [Fact]
-    public void Position_links_in_the_chat_walk_there_but_not_twice_within_half_a_second_nor_to_another_map()
+    public void Position_links_in_the_chat_walk_there_across_maps_too_but_not_twice_within_half_a_second()
     {
-        var walks = new List<System.Numerics.Vector2>();
-        scene.Zone.WalkTo = walks.Add;
+        var walks = new List<(int Map, int X, int Y)>();
+        scene.Zone.QuestFindPath = (map, x, y) => walks.Add((map, x, y));
         var line = scene.Zone.UIChatBoxMini_!.AddMessage(new SpriteChat
         {
             Channel = (int)ChatChannel.System,
@@ -197,11 +199,11 @@ public sealed class MainScreenPartsTests : IDisposable
 
         scene.Host.StepSeconds(0.3);
         here("Đến đây");
-        Assert.Equal([new(500, 600), new(500, 600)], walks);
+        Assert.Equal([(1, 500, 600), (1, 500, 600)], walks);
 
         scene.Host.StepSeconds(1);
         line.ClickEvents["GoTo_2_10_10"]("Thành khác");
-        Assert.Equal(2, walks.Count);
+        Assert.Equal((2, 10, 10), walks[^1]);
     }
 
     [Fact]
@@ -294,6 +296,10 @@ public sealed class MainScreenPartsTests : IDisposable
         public override void SendGetGuildInfo() => Calls.Add("guild");
 
         public override void SendGetPetList() => Calls.Add("pets");
+
+        public override void ShowUIFriendBox() => Calls.Add("friends");
+
+        public override void ShowUIMailBox() => Calls.Add("mail");
 
         void IGameWindowServices.OpenUIAutoFight() => Calls.Add("auto fight");
 

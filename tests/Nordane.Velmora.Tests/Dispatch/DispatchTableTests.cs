@@ -30,6 +30,7 @@ public sealed class DispatchTableTests
         [(int)TCPGameServerCmds.CMD_SPR_CHAT] = DataHelper.ObjectToBytes(new SpriteChat { Content = "Chào" }),
         [(int)TCPGameServerCmds.CMD_SPR_EXCHANGEDATA] = DataHelper.ObjectToBytes(new ExchangeData { ExchangeID = 3 }),
         [(int)TCPGameServerCmds.CMD_SPR_OTTDATA] = DataHelper.ObjectToBytes(new ExchangeData { ExchangeID = 4 }),
+        [(int)TCPGameServerCmds.CMD_SPR_STALLDATA] = DataHelper.ObjectToBytes(new StallData { StallID = 5 }),
 
         // binary commands that carry ':'-joined text
         [(int)TCPGameServerCmds.CMD_SPR_REALIVE] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1:1"),

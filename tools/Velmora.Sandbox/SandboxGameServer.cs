@@ -39,6 +39,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Guilds = new SandboxGuildModule(this);
         LifeSkills = new SandboxLifeSkillModule(this);
         Exchanges = new SandboxExchangeModule(this);
+        Stalls = new SandboxStallModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -60,6 +61,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             LifeSkills,
             Guilds,
             Exchanges,
+            Stalls,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -116,6 +118,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxEventModule Events { get; }
 
     internal SandboxExchangeModule Exchanges { get; }
+
+    internal SandboxStallModule Stalls { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

@@ -92,6 +92,7 @@ public sealed partial class PlayZone
         CloseUISkillTree();
         CloseSystemSetting();
         CloseWorldNavigationWindow();
+        lookup?.HidePanel();
         if (GameData is { } data)
         {
             data.StallDataItem = null;

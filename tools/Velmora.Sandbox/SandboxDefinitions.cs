@@ -35,6 +35,9 @@ internal static class SandboxDefinitions
     /// <summary>The level a role needs to enter a map (0 for a map the definitions do not name).</summary>
     public static int MapLevel(int code) => MapTable.Value.TryGetValue(code, out var m) ? m.Level : 0;
 
+    /// <summary>The codes of the sample maps.</summary>
+    public static IEnumerable<int> MapCodes => MapTable.Value.Keys;
+
     public static string MapName(int code) => MapTable.Value.TryGetValue(code, out var m) ? m.Name : "map " + code;
 
     /// <summary>The text of an embedded content file, or null when it is not there.</summary>

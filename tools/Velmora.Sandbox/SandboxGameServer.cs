@@ -40,6 +40,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
         LifeSkills = new SandboxLifeSkillModule(this);
         Exchanges = new SandboxExchangeModule(this);
         Friends = new SandboxFriendModule(this);
+        Teams = new SandboxTeamModule(this);
+        Duels = new SandboxDuelModule(this);
+        Quests = new SandboxQuestModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -64,6 +67,9 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxLookupModule(this),
             Friends,
             new SandboxMailModule(this),
+            Teams,
+            Duels,
+            Quests,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -115,7 +121,13 @@ public sealed class SandboxGameServer : IAsyncDisposable
 
     internal SandboxGuildModule Guilds { get; }
 
+    internal SandboxTeamModule Teams { get; }
+
+    internal SandboxDuelModule Duels { get; }
+
     internal SandboxLifeSkillModule LifeSkills { get; }
+
+    internal SandboxQuestModule Quests { get; }
 
     internal SandboxEventModule Events { get; }
 

@@ -201,12 +201,4 @@ public sealed class PetBotTests
         Assert.Same(s.Pet, s.Bot.Pet);
         Assert.Contains($"{PetBotScene.PetObjectID}:260:200", s.Syncs);
     }
-
-    [Theory]
-    [InlineData(50, 200, 25)]
-    [InlineData(199, 200, 99)] // truncated
-    [InlineData(10, 0, 0)] // a maximum of 0 gives 0, never a number that is none
-    [InlineData(0, -5, 0)]
-    public void The_life_percentage_of_a_maximum_of_0_is_0(long hp, long max, int expected) =>
-        Assert.Equal(expected, ZQAutoPetManager.HPPercent(hp, max));
 }

@@ -29,20 +29,27 @@ public static class AutoPlayServices
 
         public bool DoingAutoSell => ZQAutoFightManager.Instance?.DoingAutoSell ?? false;
 
-        // without a pet bot nothing waits for these answers
         public void PetCallAnswered()
         {
+            if (ZQAutoFightManager.Instance is { } bot)
+            {
+                bot.IsCallingPet = false;
+            }
         }
 
         public void PetSkillAnswered()
         {
+            if (ZQAutoPetManager.Instance is { } pets)
+            {
+                pets.IsWaitingToUseSkill = false;
+            }
         }
 
-        // without a bot nothing answers the reward rounds
-        public bool YouLongDrawsOnOpen => false;
+        // training with the Du Long option on draws at once; the bot running answers the rest
+        public bool YouLongDrawsOnOpen => ZQAutoAttackSetting.IsTrainMode && ZQAutoAttackSetting._AutoConfig._AutoDuLong is { IsEnable: true };
 
-        public bool YouLongAnswers => false;
+        public bool YouLongAnswers => YouLongDrawsOnOpen && ZQAutoFightManager.Instance is { IsAutoFighting: true };
 
-        public IReadOnlyCollection<int> YouLongPickItemIDs => [];
+        public IReadOnlyCollection<int> YouLongPickItemIDs => ZQAutoAttackSetting._AutoConfig._AutoDuLong?.PickItemIDs ?? [];
     }
 }

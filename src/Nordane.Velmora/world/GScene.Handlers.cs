@@ -102,6 +102,10 @@ public sealed partial class GScene
         {
             Data?.SystemPets.Remove(id);
             Remove(pet);
+            if (ZQAutoPetManager.Instance is { } bot && ReferenceEquals(bot.Pet, pet))
+            {
+                bot.Pet = null;
+            }
         }
     });
 

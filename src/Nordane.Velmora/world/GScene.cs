@@ -263,6 +263,22 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
             Make<ZQBackgroundWorkManager>("ZQBackgroundWorkManager");
         }
 
+        if (ZQAutoPetManager.Instance is null)
+        {
+            Make<ZQAutoPetManager>("ZQAutoPetManager");
+        }
+
+        // the walk across maps and the quest play live as long as the game's scene
+        if (AutoPathManager.Instance is null)
+        {
+            Make<AutoPathManager>("AutoPathManager").PrepareData();
+        }
+
+        if (AutoQuest.Instance is null)
+        {
+            Make<AutoQuest>("AutoQuest");
+        }
+
         var camera = Camera.Main;
         if (camera is null)
         {

@@ -31,6 +31,11 @@ public static partial class SkillManager
         if (!ShownAsCharacter(sprite))
         {
             PlayAttack(sprite, skill, isSpecialAttack);
+            if (IsOwnPet(sprite))
+            {
+                ZQAutoPetManager.Instance?.PetCastShown(skill);
+            }
+
             return;
         }
 
@@ -100,6 +105,10 @@ public static partial class SkillManager
 
     /// <summary>The lift of a leap at factor <paramref name="f"/> of its time: up to the height at half time, back to 0 at the end.</summary>
     public static float LeapLift(float f, float height) => f <= 0.5f ? 2 * f * height : (1 - (2 * (f - 0.5f))) * height;
+
+    private static bool IsOwnPet(GSprite sprite) =>
+        sprite.SpriteType == GSpriteTypes.Pet && Global.Data?.RoleData is { CurrentPetID: not -1 } role
+        && unchecked(role.CurrentPetID + (int)Server.Data.ObjectBaseID.Pet) == sprite.RoleID;
 
     private static bool ShownAsCharacter(GSprite? sprite) =>
         sprite?.SpriteType is GSpriteTypes.Leader or GSpriteTypes.Other or GSpriteTypes.Bot or GSpriteTypes.FakeRole;

@@ -174,7 +174,7 @@ public sealed class ChatWindowTests : IDisposable
     public void A_position_link_in_the_window_walks_there_on_the_small_boxs_half_second_throttle_and_the_voice_button_opens_the_voice_window()
     {
         var walks = new List<System.Numerics.Vector2>();
-        scene.Zone.WalkTo = walks.Add;
+        scene.Zone.QuestFindPath = (_, x, y) => walks.Add(new(x, y));
         scene.Zone.ShowUIChat();
         Receive(string.Empty, "<link=\"GoTo_1_500_600\">Đến đây</link>", ChatChannel.System);
         var here = Window.Lines.Single().ClickEvents["GoTo_1_500_600"];

@@ -184,7 +184,7 @@ public sealed partial class GScene
 
     private static string Named(string prefix, int id) => prefix + id.ToString(CultureInfo.InvariantCulture);
 
-    private void CreateOneOfEachKind()
+    internal void CreateOneOfEachKind()
     {
         if (!EnableChangMap)
         {

@@ -7,12 +7,12 @@ using Server.Data;
 namespace Velmora.Benchmarks;
 
 /// <summary>
-/// One object's arrival and leave: announced by the server, made with its view when its turn
-/// comes, one frame of it in the world (its view wakes and starts its stand), then removed and
-/// one more frame (its view goes back). A riding player of every drawn layer, or a monster;
-/// with a free view in the pool, or with none (the view is made from its template, and the pool
-/// keeps nothing, so the leaving view is destroyed). Every sprite set is loaded. Beside the two
-/// frames alone, in the same run.
+/// One object's arrival and leave: announced by the server, made with its view on the frame of
+/// its turn (one of each kind every fifth frame, run by the scene's per-frame work as the scene
+/// controller runs it), its view woken and standing, then removed and one more frame (its view
+/// goes back). A riding player of every drawn layer, or a monster; with a free view in the pool,
+/// or with none (the view is made from its template, and the pool keeps nothing, so the leaving
+/// view is destroyed). Every sprite set is loaded. Beside the same six frames alone, in the same run.
 /// </summary>
 [MemoryDiagnoser]
 public class ArrivalBenchmarks
@@ -54,6 +54,7 @@ public class ArrivalBenchmarks
         Global.Data = data;
         scene = new GScene(null);
         data.GameScene = scene;
+        new GameObject("SceneFrames").AddComponent<SceneFrames>().Scene = scene;
         host.Step();
         scene.LoadScene(MapCode, 2000, 2000, 0);
         player = new RoleData
@@ -100,9 +101,9 @@ public class ArrivalBenchmarks
         Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>The baseline: the two frames with nobody arriving.</summary>
+    /// <summary>The baseline: the six frames with nobody arriving.</summary>
     [Benchmark(Baseline = true)]
-    public void TwoFrames() => host.Step(2);
+    public void SixFrames() => host.Step(6);
 
     [Benchmark]
     public void ArriveAndLeave()
@@ -118,12 +119,19 @@ public class ArrivalBenchmarks
             scene.ToLoadMonster(monster, monster.PosX, monster.PosY, 0);
         }
 
-        scene.CreateOneOfEachKind();
+        host.Step(5);
         var sprite = scene.Registry.FindObject<GSprite>(Id) ?? throw new InvalidOperationException("the object was not made");
-        host.Step();
         ZQGlobal.RemoveObject(sprite, true);
         data.OtherRoles.Remove(Id);
         data.SystemMonsters.Remove(Id);
         host.Step();
+    }
+
+    /// <summary>The scene's per-frame work inside the frame, where the scene controller runs it.</summary>
+    private sealed class SceneFrames : Behaviour
+    {
+        public GScene? Scene { get; set; }
+
+        protected override void Update() => Scene?.OnRenderScene();
     }
 }

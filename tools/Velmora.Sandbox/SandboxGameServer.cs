@@ -40,7 +40,10 @@ public sealed class SandboxGameServer : IAsyncDisposable
         LifeSkills = new SandboxLifeSkillModule(this);
         Exchanges = new SandboxExchangeModule(this);
         Friends = new SandboxFriendModule(this);
+        Teams = new SandboxTeamModule(this);
+        Duels = new SandboxDuelModule(this);
         Quests = new SandboxQuestModule(this);
+        Stalls = new SandboxStallModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -65,7 +68,10 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxLookupModule(this),
             Friends,
             new SandboxMailModule(this),
+            Teams,
+            Duels,
             Quests,
+            Stalls,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -117,6 +123,10 @@ public sealed class SandboxGameServer : IAsyncDisposable
 
     internal SandboxGuildModule Guilds { get; }
 
+    internal SandboxTeamModule Teams { get; }
+
+    internal SandboxDuelModule Duels { get; }
+
     internal SandboxLifeSkillModule LifeSkills { get; }
 
     internal SandboxQuestModule Quests { get; }
@@ -125,6 +135,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
 
     internal SandboxExchangeModule Exchanges { get; }
     internal SandboxFriendModule Friends { get; }
+
+    internal SandboxStallModule Stalls { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

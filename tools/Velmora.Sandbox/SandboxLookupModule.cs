@@ -5,7 +5,7 @@ namespace Velmora.Sandbox;
 
 /// <summary>
 /// Looking players up, over the connected roles and the scripted ones: by a part of the name
-/// (50065, Vietnamese letters in either Unicode form and any case), where one is in cells of
+/// (50065, UTF-8, letter case ignored), where one is in cells of
 /// its map (50066), short information (50099), the full record with only what is worn (111,
 /// never the bag), and the ranking pages (50076: level, silver, prestige; ten a page, the
 /// asker's own row last). A role nobody plays is refused and logged.

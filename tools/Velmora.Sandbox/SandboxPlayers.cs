@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Server.Data;
 
 namespace Velmora.Sandbox;
@@ -23,10 +22,9 @@ internal static class SandboxPlayers
 
     public static bool IsScripted(SandboxGameServer server, int roleID) => Scripted(server).Any(p => p.RoleID == roleID);
 
-    /// <summary>Whether a name holds the searched text: both in composed form, letter case ignored, so "tiểu" finds "Tiểu Mai" whichever Unicode form either was typed in.</summary>
+    /// <summary>Whether a name holds the searched text, letter case ignored, so "tiểu" finds "Tiểu Mai".</summary>
     public static bool NameMatches(string? name, string search) =>
-        !string.IsNullOrEmpty(name)
-        && name.Normalize(NormalizationForm.FormC).Contains(search.Normalize(NormalizationForm.FormC), StringComparison.InvariantCultureIgnoreCase);
+        !string.IsNullOrEmpty(name) && name.Contains(search, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The cell of a world position on a sandbox map.</summary>
     public static int Cell(int worldUnits) => worldUnits / SandboxMap.CellSize;

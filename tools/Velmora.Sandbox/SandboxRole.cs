@@ -37,6 +37,9 @@ public sealed class SandboxRole
     /// <summary>The display settings text the client saved (50014), handed back in the role data.</summary>
     public string SystemSettings { get; set => field = Guarded(value); } = string.Empty;
 
+    /// <summary>The automatic-play settings text the client saved (50015), handed back in the role data.</summary>
+    public string AutoSettings { get; set => field = Guarded(value); } = string.Empty;
+
     public long MaxHP { get; init; } = SandboxFight.RoleMaxHP;
 
     public long CurrentHP { get; set => field = Guarded(value); } = SandboxFight.RoleMaxHP;
@@ -52,6 +55,12 @@ public sealed class SandboxRole
     internal SandboxWalk? Walk { get; set => field = Guarded(value); }
 
     public bool IsDead => CurrentHP <= 0;
+
+    /// <summary>The name of the role's open stall, empty while it keeps none; every role that sees it is told.</summary>
+    public string StallName { get; set => field = Guarded(value); } = string.Empty;
+
+    /// <summary>The silver the role carries; trades, wagers and stalls move it.</summary>
+    public long Silver { get; set => field = Guarded(value); } = SandboxWorldData.StartingMoney;
 
     /// <summary>Every item the role owns, worn or in the bag; changed only by the bag and crafting modules, under the world lock.</summary>
     internal List<GoodsData> Goods { get; } = SandboxBag.StartingGoods();

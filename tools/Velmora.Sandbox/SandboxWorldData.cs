@@ -117,7 +117,7 @@ public static class SandboxWorldData
         MoveSpeed = RoleMoveSpeed,
         AttackSpeed = 100,
         CastSpeed = 100,
-        Money = StartingMoney,
+        Money = (int)Math.Min(int.MaxValue, role.Silver),
         BoundMoney = 500,
         BagNum = RoleBagNum,
         TeamID = -1,
@@ -129,6 +129,7 @@ public static class SandboxWorldData
         // the town's elder has a main quest to give
         NPCTaskStateList = [new NPCTaskState { NPCID = ElderNpcCode, TaskState = (int)NPCTaskStates.ToReceive_MainQuest }],
         SystemSettings = role.SystemSettings,
+        AutoSettings = role.AutoSettings,
         GoodsDataList = [.. role.Goods.Select(g => ProtoBuf.Serializer.DeepClone(g))],
         TaskDataList = [.. role.Tasks.Select(t => ProtoBuf.Serializer.DeepClone(t))],
     };
@@ -150,6 +151,7 @@ public static class SandboxWorldData
             Level = role.Level,
             PosX = at.X,
             PosY = at.Y,
+            StallName = role.StallName,
             CurrentDir = role.Direction,
             HP = role.CurrentHP,
             MaxHP = role.MaxHP,

@@ -29,9 +29,12 @@ public static class AutoPlayServices
 
         public bool DoingAutoSell => ZQAutoFightManager.Instance?.DoingAutoSell ?? false;
 
-        // without a fighting bot nothing waits for the call's answer
         public void PetCallAnswered()
         {
+            if (ZQAutoFightManager.Instance is { } bot)
+            {
+                bot.IsCallingPet = false;
+            }
         }
 
         public void PetSkillAnswered()
@@ -42,11 +45,13 @@ public static class AutoPlayServices
             }
         }
 
-        // without a bot nothing answers the reward rounds
-        public bool YouLongDrawsOnOpen => false;
+        // training with the Du Long option on draws at once; the bot running answers the rest
+        public bool YouLongDrawsOnOpen => ZQAutoAttackSetting.IsTrainMode && ZQAutoAttackSetting._AutoConfig._AutoDuLong is { IsEnable: true };
 
-        public bool YouLongAnswers => false;
+        public bool YouLongAnswers => YouLongDrawsOnOpen && ZQAutoFightManager.Instance is { IsAutoFighting: true };
 
-        public IReadOnlyCollection<int> YouLongPickItemIDs => [];
+        public IReadOnlyCollection<int> YouLongPickItemIDs => ZQAutoAttackSetting._AutoConfig._AutoDuLong?.PickItemIDs ?? [];
+
+        public bool AcceptsTeamInvitations => ZQAutoAttackSetting._AutoConfig._AutoPKConfig?.AutoAccect == true;
     }
 }

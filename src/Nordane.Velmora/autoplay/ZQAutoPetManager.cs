@@ -148,12 +148,6 @@ public sealed partial class ZQAutoPetManager : LwBehaviour
         }
     }
 
-    /// <summary>
-    /// The pet's life in whole percent of its maximum (the fraction truncated); 0 when the
-    /// maximum is 0 or less, rather than a division that gives no number.
-    /// </summary>
-    public static int HPPercent(long hp, long maxHP) => maxHP <= 0 ? 0 : (int)(hp * 100.0 / maxHP);
-
     /// <summary>Makes <paramref name="target"/> the pet's target when the game runs a pet bot (the leader attacks it).</summary>
     public static void SetTargetOfCurrent(GSprite? target)
     {

@@ -37,6 +37,9 @@ public sealed class GData
     /// <summary>The role's friend, enemy and block-list entries, as the server's answers last left them.</summary>
     public List<FriendData> FriendDataList { get; } = [];
 
+    /// <summary>The roles asking to join the own team, by role id; kept while the team window is closed.</summary>
+    public Dictionary<int, RoleDataMini> TeamJoinRequests { get; } = [];
+
     /// <summary>Every other player in sight, by role id.</summary>
     public Dictionary<int, RoleData> OtherRoles { get; } = [];
 

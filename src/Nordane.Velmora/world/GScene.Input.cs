@@ -448,7 +448,7 @@ public sealed partial class GScene
         WalkUpThen(sprite.PositionInVector2, () => PlayerShopClick(FindSprite(sprite.RoleID)), silent: false, () =>
         {
             StopLeader();
-            ZQDebug.Log("Stall of role {0}: the stall window is not part of this build.", sprite.RoleID);
+            GameWindowServices.Current.RequestOpenTargetShop(sprite.RoleID);
         });
     }
 

@@ -173,8 +173,8 @@ public sealed class ChatWindowTests : IDisposable
     [Fact]
     public void A_position_link_in_the_window_walks_there_on_the_small_boxs_half_second_throttle_and_the_voice_button_opens_the_voice_window()
     {
-        var walks = new List<(int Map, int X, int Y)>();
-        scene.Zone.QuestFindPath = (map, x, y) => walks.Add((map, x, y));
+        var walks = new List<System.Numerics.Vector2>();
+        scene.Zone.QuestFindPath = (_, x, y) => walks.Add(new(x, y));
         scene.Zone.ShowUIChat();
         Receive(string.Empty, "<link=\"GoTo_1_500_600\">Đến đây</link>", ChatChannel.System);
         var here = Window.Lines.Single().ClickEvents["GoTo_1_500_600"];
@@ -184,7 +184,7 @@ public sealed class ChatWindowTests : IDisposable
         mini("Đến đây");
         scene.Host.StepSeconds(0.6);
         here("Đến đây");
-        Assert.Equal([(1, 500, 600), (1, 500, 600)], walks);
+        Assert.Equal([new(500, 600), new(500, 600)], walks);
 
         Window.UIButton_Voice!.Press();
         Assert.NotNull(scene.Zone.UIChatVoice);

@@ -65,12 +65,17 @@ public sealed class ExchangeWindowTests : IDisposable
     {
         var sword = new GoodsData { Id = 11, GoodsID = Sword, GCount = 1, BagIndex = 0, Using = -1 };
         data.RoleData!.GoodsDataList!.Add(sword);
-        var window = OpenTrade();
-        scene.Host.Step();
+        // the picture comes in the frame the window opens, before its bag grid fills itself
+        data.ExchangeID = 5;
+        scene.Zone.ShowUIExchange(Partner);
+        var window = scene.Zone.UIExchange!;
         Refresh(Session(goods: new() { [Self] = [sword], [Partner] = [new GoodsData { Id = 90, GoodsID = Sword, GCount = 1 }] }, locks: new() { [Partner] = 1 }));
+        scene.Host.Step();
 
         Assert.Equal([11], window.SelfStake.Items.Select(g => g.Id));
         Assert.Equal([90], window.PartnerStake.Items.Select(g => g.Id));
+        Assert.Null(window.Grid.FindItemByDbID(11));
+        UIBagManager.Instance.Reload();
         Assert.Null(window.Grid.FindItemByDbID(11));
         Assert.Equal((UIRoleInfo.TickOff, UIRoleInfo.TickOn), (window.SelfMark, window.PartnerMark));
         Assert.False(window.UIButton_Exchange!.Interactable);

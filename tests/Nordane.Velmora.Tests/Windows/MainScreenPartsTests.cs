@@ -40,7 +40,7 @@ public sealed class MainScreenPartsTests : IDisposable
         { nameof(UITopFunctionButtons.UIButton_RoleInfo), "role" },
         { nameof(UITopFunctionButtons.UIButton_SkillTree), "skills" },
         { nameof(UITopFunctionButtons.UIButton_Task), "tasks" },
-        { nameof(UITopFunctionButtons.UIButton_Team), "team Tiểu Mai" },
+        { nameof(UITopFunctionButtons.UIButton_Team), "team info" },
         { nameof(UITopFunctionButtons.UIButton_Guild), "guild" },
         { nameof(UITopFunctionButtons.UIButton_Pet), "pets" },
         { nameof(UITopFunctionButtons.UIButton_Friend), "friends" },
@@ -63,17 +63,17 @@ public sealed class MainScreenPartsTests : IDisposable
     [Fact]
     public void The_letter_keys_open_the_same_windows_but_not_while_the_chat_line_has_the_keyboard()
     {
-        foreach (var key in new[] { KeyCode.B, KeyCode.C, KeyCode.G, KeyCode.Q, KeyCode.M, KeyCode.Z })
+        foreach (var key in new[] { KeyCode.B, KeyCode.C, KeyCode.G, KeyCode.Q, KeyCode.M, KeyCode.Z, KeyCode.T })
         {
             Press(key);
         }
 
-        Assert.Equal(["bag", "role", "guild", "tasks", "local map", "auto fight"], openers.Calls);
+        Assert.Equal(["bag", "role", "guild", "tasks", "local map", "auto fight", "team info"], openers.Calls);
 
         scene.Zone.UIChatInput!.UIInput_Chat!.Focus();
         scene.Host.Step();
         Press(KeyCode.M);
-        Assert.Equal(6, openers.Calls.Count);
+        Assert.Equal(7, openers.Calls.Count);
     }
 
     [Fact]
@@ -289,7 +289,9 @@ public sealed class MainScreenPartsTests : IDisposable
 
         void IGameWindowServices.ShowUITaskBox() => Calls.Add("tasks");
 
-        void IGameWindowServices.ShowTeamFrame(List<RoleDataMini> members) => Calls.Add("team " + string.Join(",", members.Select(m => m.RoleName)));
+        public override void ShowTeamFrame(List<RoleDataMini> members) => Calls.Add("team " + string.Join(",", members.Select(m => m.RoleName)));
+
+        public override void SendGetTeamInfo() => Calls.Add("team info");
 
         public override void SendGetGuildInfo() => Calls.Add("guild");
 

@@ -1,17 +1,15 @@
-using System.Text;
-
 namespace Nordane.Velmora.Network;
 
 /// <summary>Looking other players up: by name, where one is, one's short information and full equipment.</summary>
 public sealed partial class TCPGame
 {
     /// <summary>
-    /// Players whose name holds the text (50065). Sent as UTF-8 in its composed form, so a
-    /// Vietnamese name typed in either Unicode form matches; a text holding ':' is refused with a notice.
+    /// Players whose name holds the text (50065). Sent as UTF-8, as names are, so Vietnamese
+    /// letters reach the server as typed; a text holding ':' is refused with a notice.
     /// </summary>
     public void SendBrowsePlayer(string playerName)
     {
-        var name = (playerName ?? string.Empty).Normalize(NormalizationForm.FormC);
+        var name = playerName ?? string.Empty;
         if (RefuseSeparator(name))
         {
             return;

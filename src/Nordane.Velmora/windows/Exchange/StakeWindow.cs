@@ -175,6 +175,7 @@ public abstract class StakeWindow<TWindow> : Behaviour
         Grid = UIWidget.Attach<UIBag_Grid>(UIBagGrid!, TWindow.Path);
         SelfStake = UIWidget.Attach<UIExchange_ExchangeBagGrid>(UIExchangeBag_SelfBag!, TWindow.Path);
         PartnerStake = UIWidget.Attach<UIExchange_ExchangeBagGrid>(UIExchangeBag_PartnerBag!, TWindow.Path);
+        Grid.Hides = item => SelfStake.Items.Exists(staked => staked.Id == item.Id);
         ShowMark(UIImage_SelfConfirm, SelfMark = ButtonConfirm_NormalSprite);
         ShowMark(UIImage_PartnerConfirm, PartnerMark = ButtonConfirm_NormalSprite);
     }
@@ -214,15 +215,8 @@ public abstract class StakeWindow<TWindow> : Behaviour
         UIButton_InputMoney!.Interactable = false;
     }
 
-    // the grid shows the bag as it is, less what lies on the table
-    private void HideStakedInBag()
-    {
-        Grid.Reload();
-        foreach (var item in SelfStake.Items)
-        {
-            Grid.RemoveItem(item);
-        }
-    }
+    // the grid shows the bag as it is, less what lies on the table, however often the bag reloads it
+    private void HideStakedInBag() => Grid.Reload();
 
     private static string MoneyText(ExchangeData session, int roleID) =>
         session.MoneyDict is not null && session.MoneyDict.TryGetValue(roleID, out var money) ? ZQGlobal.GetDisplayMoney(money) : "0";

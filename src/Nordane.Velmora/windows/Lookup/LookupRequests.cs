@@ -23,18 +23,15 @@ public sealed class LookupRequests(Func<TCPGame?> connection) : ILookupRequests
 
     public void SpriteRejectFriend(int roleID) => Game(nameof(SpriteRejectFriend))?.SpriteRejectFriend(roleID);
 
-    // the team, duel, exchange and wager senders belong to their own families
-    public void SendInviteToTeam(int roleID) => OtherFamily(nameof(SendInviteToTeam), roleID);
+    public void SendInviteToTeam(int roleID) => Game(nameof(SendInviteToTeam))?.SendInviteToTeam(roleID);
 
-    public void SendAskToJoinTeam(int roleID) => OtherFamily(nameof(SendAskToJoinTeam), roleID);
+    public void SendAskToJoinTeam(int roleID) => Game(nameof(SendAskToJoinTeam))?.SendAskToJoinTeam(roleID);
 
-    public void SendAskChallenge(int roleID) => OtherFamily(nameof(SendAskChallenge), roleID);
+    public void SendAskChallenge(int roleID) => Game(nameof(SendAskChallenge))?.SendAskChallenge(roleID);
 
-    public void RequestExchange(int roleID) => OtherFamily(nameof(RequestExchange), roleID);
+    public void RequestExchange(int roleID) => Game(nameof(RequestExchange))?.SpriteGoodsExchange(roleID, ExchangeTypes.Request, 0);
 
-    public void RequestWager(int roleID) => OtherFamily(nameof(RequestWager), roleID);
-
-    private static void OtherFamily(string request, int roleID) => ZQDebug.LogWarning("Request {0} to role {1} not sent: its family is not in this build.", request, roleID);
+    public void RequestWager(int roleID) => Game(nameof(RequestWager))?.SpriteGoodsOTT(roleID, ExchangeTypes.Request, 0);
 
     private TCPGame? Game(string request)
     {

@@ -94,8 +94,9 @@ public sealed class UIBrowsePlayer : Behaviour, IWindowTemplate
 
     public void ShowPlayerLocationReport(RoleDataMini rd)
     {
-        report!.Data = rd;
-        report.Show();
+        // shown first: the report wakes (and binds its link) when it is first shown
+        report!.Show();
+        report.Data = rd;
     }
 
     protected override void Awake()
@@ -148,8 +149,8 @@ public sealed class UIBrowsePlayer : Behaviour, IWindowTemplate
 
     private void OpenPopup(RoleDataMini player)
     {
-        popup!.Data = player;
-        popup.Show();
+        popup!.Show();
+        popup.Data = player;
     }
 
     private void FromPopup(Action<RoleDataMini>? action)

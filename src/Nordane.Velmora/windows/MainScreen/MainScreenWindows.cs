@@ -208,6 +208,24 @@ public sealed class MainScreenWindows(
 
     public void ShowTextAutoAttack() => UITextAutoAttack?.Show();
 
+    private static void ToggleBot(bool running, Action<ZQAutoFightManager> start)
+    {
+        if (ZQAutoFightManager.Instance is not { } bot)
+        {
+            ZQDebug.LogWarning("The fighting bot is not made yet; the automatic fight button does nothing.");
+            return;
+        }
+
+        if (running)
+        {
+            bot.StopAutoFight();
+        }
+        else
+        {
+            start(bot);
+        }
+    }
+
     public void HideTextAutoAttack() => UITextAutoAttack?.Hide();
 
     /// <summary>Runs the progress bar from <paramref name="currentLifeTime"/> to <paramref name="duration"/> seconds with its hint; it hides at the end.</summary>
@@ -456,7 +474,7 @@ public sealed class MainScreenWindows(
             topButtons.OpenRoleInfo = () => Openers().ShowUIRoleInfo();
             topButtons.OpenSkillTree = () => Openers().ShowUISkillTree();
             topButtons.OpenTask = () => Openers().ShowUITaskBox();
-            topButtons.OpenTeam = () => Openers().ShowTeamFrame([.. gameData()?.Teammates ?? []]);
+            topButtons.OpenTeam = () => Openers().SendGetTeamInfo();
             topButtons.OpenGuild = () => Openers().SendGetGuildInfo();
             topButtons.OpenPet = () => Openers().SendGetPetList();
             topButtons.OpenFriend = () => Openers().ShowUIFriendBox();
@@ -477,6 +495,7 @@ public sealed class MainScreenWindows(
         keys.Keys[KeyCode.M] = () => Openers().ShowWorldNavigationWindow();
         keys.Keys[KeyCode.Z] = () => Openers().OpenUIAutoFight();
         keys.Keys[KeyCode.K] = () => Openers().ShowUICrafting();
+        keys.Keys[KeyCode.T] = () => Openers().SendGetTeamInfo();
 
         if (eventButtons is not null)
         {
@@ -490,6 +509,18 @@ public sealed class MainScreenWindows(
             taskFrame.TaskClick = _ => Openers().ShowUITaskBox();
         }
 
+        if (taskFrame?.MiniTeamFrame is { } team)
+        {
+            team.OwnRole = () => gameData()?.RoleData;
+            team.OpenTeamBox = () => Openers().ShowTeamFrame([.. gameData()?.Teammates ?? []]);
+            team.ShowTeammateDetails = member => NotifyRoleFace(member.RoleID, -1, true);
+        }
+
+        if (eventBoard is not null)
+        {
+            eventBoard.OpenTeamFrame = () => Openers().SendGetTeamInfo();
+        }
+
         if (minimap is not null)
         {
             minimap.Scene = () => gameData()?.GameScene;
@@ -500,6 +531,10 @@ public sealed class MainScreenWindows(
         {
             skillBar.GameData = gameData;
             skillBar.UseSkill = useSkill;
+
+            // a press stops the mode that runs, else starts it
+            skillBar.AutoFarmClick = running => ToggleBot(running, static bot => bot.StartAutoFarm());
+            skillBar.AutoPKClick = running => ToggleBot(running, static bot => bot.StartAutoPK());
         }
 
         if (petPart is not null)

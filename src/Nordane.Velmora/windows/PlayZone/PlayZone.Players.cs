@@ -126,15 +126,15 @@ public sealed partial class PlayZone
         }
     }
 
-    // a cell of a map: the walk there, across maps when it lies on another
+    // a cell to a world position by the loaded map's cell size, then the automatic path there (across maps when needed)
     private void FindPathToCell(int mapCode, int cellX, int cellY)
     {
         if (Global.CurrentMapData is null)
         {
+            ZQDebug.LogWarning("No path to map {0}: no map is loaded.", mapCode);
             return;
         }
 
-        // cells have one size on every map, so the current map's geometry places the cell
         var world = ZQGlobal.GridPositionToWorldPosition(new Vector2(cellX, cellY));
         QuestFindPath(mapCode, (int)world.X, (int)world.Y);
     }

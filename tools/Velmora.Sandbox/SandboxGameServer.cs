@@ -40,6 +40,10 @@ public sealed class SandboxGameServer : IAsyncDisposable
         LifeSkills = new SandboxLifeSkillModule(this);
         Exchanges = new SandboxExchangeModule(this);
         Stalls = new SandboxStallModule(this);
+        Friends = new SandboxFriendModule(this);
+        Teams = new SandboxTeamModule(this);
+        Duels = new SandboxDuelModule(this);
+        Quests = new SandboxQuestModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -62,6 +66,12 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Guilds,
             Exchanges,
             Stalls,
+            new SandboxLookupModule(this),
+            Friends,
+            new SandboxMailModule(this),
+            Teams,
+            Duels,
+            Quests,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -113,13 +123,21 @@ public sealed class SandboxGameServer : IAsyncDisposable
 
     internal SandboxGuildModule Guilds { get; }
 
+    internal SandboxTeamModule Teams { get; }
+
+    internal SandboxDuelModule Duels { get; }
+
     internal SandboxLifeSkillModule LifeSkills { get; }
+
+    internal SandboxQuestModule Quests { get; }
 
     internal SandboxEventModule Events { get; }
 
     internal SandboxExchangeModule Exchanges { get; }
 
     internal SandboxStallModule Stalls { get; }
+
+    internal SandboxFriendModule Friends { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

@@ -67,6 +67,7 @@ public sealed partial class SandboxObjects
         nextStrike.Remove(monsterId);
         Remove(monsterId, SandboxObjectKind.Mover, outbox);
         GainExperience(role, SandboxFight.KillExperience, outbox);
+        Killed?.Invoke(role.RoleID, record.ExtensionID, outbox);
         if (++kills % 2 == 0 && SandboxWorldData.GroundGoods(Map.Code) is [var sample, ..])
         {
             Drop(sample.GoodsID, 1, mover.X, mover.Y, now, outbox);

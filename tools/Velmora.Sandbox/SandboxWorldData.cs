@@ -129,7 +129,9 @@ public static class SandboxWorldData
         // the town's elder has a main quest to give
         NPCTaskStateList = [new NPCTaskState { NPCID = ElderNpcCode, TaskState = (int)NPCTaskStates.ToReceive_MainQuest }],
         SystemSettings = role.SystemSettings,
+        AutoSettings = role.AutoSettings,
         GoodsDataList = [.. role.Goods.Select(g => ProtoBuf.Serializer.DeepClone(g))],
+        TaskDataList = [.. role.Tasks.Select(t => ProtoBuf.Serializer.DeepClone(t))],
     };
 
     /// <summary>The town elder's NPC code (its resource id too), who has a quest for every new role.</summary>

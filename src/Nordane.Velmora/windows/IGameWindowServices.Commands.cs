@@ -58,8 +58,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MAPCHANGE (123).</summary>
     void ProcessMapChange(SCMapChange change);
 
-    /// <summary>CMD_SPR_NEWTASK (125).</summary>
-    void ProcessNewTask(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNewTask));
+    /// <summary>CMD_SPR_NEWTASK (125): a quest the role took.</summary>
+    void ProcessNewTask(TaskData task);
 
     /// <summary>CMD_SPR_NPC_BUY (128).</summary>
     void ProcessNpcBuy(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessNpcBuy));
@@ -79,26 +79,26 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MONEYCHANGE (138).</summary>
     void ProcessMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoneyChange));
 
-    /// <summary>CMD_SPR_MODTASK (139).</summary>
-    void ProcessModTask(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessModTask));
+    /// <summary>CMD_SPR_MODTASK (139): db id, first and second counter, then 1 when the quest was handed in.</summary>
+    void ProcessModTask(NetText fields);
 
     /// <summary>CMD_SPR_EXPCHANGE (141): role id, experience, experience of the level, level, gain.</summary>
     void ProcessExpChange(NetText fields);
 
-    /// <summary>CMD_SPR_GETFRIENDS (142).</summary>
-    void ProcessGetFriends(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessGetFriends));
+    /// <summary>CMD_SPR_GETFRIENDS (142): the role's friend, enemy and block lists; the friend box opens with them.</summary>
+    void ProcessGetFriends(List<FriendData> friends);
 
-    /// <summary>CMD_SPR_ADDFRIEND (143).</summary>
-    void ProcessAddFriend(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessAddFriend));
+    /// <summary>CMD_SPR_ADDFRIEND (143): an entry joined (or changed in) the lists.</summary>
+    void ProcessAddFriend(FriendData friend);
 
-    /// <summary>CMD_SPR_REMOVEFRIEND (144).</summary>
-    void ProcessRemoveFriend(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRemoveFriend));
+    /// <summary>CMD_SPR_REMOVEFRIEND (144): the record id of the entry that left the lists.</summary>
+    void ProcessRemoveFriend(NetText fields);
 
-    /// <summary>CMD_SPR_REJECTFRIEND (145).</summary>
-    void ProcessRejectFriend(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRejectFriend));
+    /// <summary>CMD_SPR_REJECTFRIEND (145): the role id and name of the role that refused the player's request.</summary>
+    void ProcessRejectFriend(NetText fields);
 
-    /// <summary>CMD_SPR_ASKFRIEND (146).</summary>
-    void ProcessAskFriend(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessAskFriend));
+    /// <summary>CMD_SPR_ASKFRIEND (146): a role asks to be the player's friend.</summary>
+    void ProcessAskFriend(FriendData asker);
 
     /// <summary>CMD_SPR_CHAT (159).</summary>
     void ProcessChat(SpriteChat chat);
@@ -145,17 +145,17 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_RESETPORTABLEBAG (244).</summary>
     void ProcessResetPortableBag(int cmdID, byte[] data, int length);
 
-    /// <summary>CMD_SPR_GETUSERMAILLIST (365).</summary>
-    void ProcessUserMailList(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUserMailList));
+    /// <summary>CMD_SPR_GETUSERMAILLIST (365): the letters of the mailbox, without their texts.</summary>
+    void ProcessUserMailList(List<MailData> mails);
 
-    /// <summary>CMD_SPR_GETUSERMAILDATA (366).</summary>
-    void ProcessUserMailData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUserMailData));
+    /// <summary>CMD_SPR_GETUSERMAILDATA (366): the letter read.</summary>
+    void ProcessUserMailData(MailData mail);
 
-    /// <summary>CMD_SPR_FETCHMAILGOODS (367).</summary>
-    void ProcessFetchMailGoods(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessFetchMailGoods));
+    /// <summary>CMD_SPR_FETCHMAILGOODS (367): result (1 fetched), letter id.</summary>
+    void ProcessFetchMailGoods(NetText fields);
 
-    /// <summary>CMD_SPR_DELETEUSERMAIL (368).</summary>
-    void ProcessDeleteUserMail(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessDeleteUserMail));
+    /// <summary>CMD_SPR_DELETEUSERMAIL (368): result (1 deleted), the letter ids.</summary>
+    void ProcessDeleteUserMail(NetText fields);
 
     /// <summary>CMD_SPR_NOTIFYGOODSINFO (428).</summary>
     void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length);

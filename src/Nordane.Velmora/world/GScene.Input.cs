@@ -371,7 +371,11 @@ public sealed partial class GScene
         if (!string.IsNullOrEmpty(sprite.RoleData?.StallName))
         {
             PlayerShopClick(sprite);
+            return;
         }
+
+        // what can be done with the player: team, challenge, exchange, wager, chat, friend
+        GameWindowServices.Current.ShowBrowseOtherRoleInfo(sprite.RoleID);
     }
 
     // walking up to an object, then acting on it

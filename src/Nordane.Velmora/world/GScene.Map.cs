@@ -35,6 +35,7 @@ public sealed partial class GScene
 
             EnableChangMap = true;
             LoadLeader((int)leaderX, (int)leaderY, (int)direction);
+            ZQAutoPetManager.Instance?.Restart();
         }
         catch (Exception e)
         {
@@ -57,6 +58,7 @@ public sealed partial class GScene
 
         DropMarkers();
         ClearTeleports();
+        ZQAutoPetManager.Instance?.Clear();
 
         Leader = null;
 

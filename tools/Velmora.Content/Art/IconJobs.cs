@@ -57,6 +57,17 @@ public static class IconJobs
             ui.Add((panel, (g, p) => p.Panel(g, panel)));
         }
 
+        // the skill bar's automatic fight and PK buttons, lit while their mode runs
+        foreach (var (name, kind, on) in ArtNames.AutoFightIcons)
+        {
+            ui.Add((name, (g, p) =>
+            {
+                p.Panel(g, "Button");
+                p.Symbol(g, kind, on ? "amber" : "mist", new Vector2(24, 24), 0.6f);
+            }
+            ));
+        }
+
         // the one interface skin every window wears
         var skin = new SkinPainter(art.Palette);
         foreach (var piece in UISkin.PieceNames)
@@ -73,7 +84,7 @@ public static class IconJobs
             }
         }
 
-        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, "panels-1", "skin-3", UISkin.PieceNames, "digits-1", UISkin.DigitStyles);
+        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, ArtNames.AutoFightIcons, "panels-1", "skin-3", UISkin.PieceNames, "digits-1", UISkin.DigitStyles);
 
         var ticks = ArtNames.TickIcons.Select((name, i) => (name, (Action<Painter, IconPainter>)((g, _) => skin.Tick(g, i == 1)))).ToList();
         yield return Atlas("ui/SystemSetting", ArtNames.SystemSettingBundle, ArtNames.SystemSettingAtlas, SkinPainter.Size, SkinPainter.Size, ticks, art, ArtNames.TickIcons, "ticks-1");

@@ -113,26 +113,6 @@ public sealed partial class TCPGame
             string.Create(Invariant, $"{RoleID}:{modType}:{id}:{goodsID}:{isusing}:{site}:{gcount}:{bagIndex}:{extraParams}"));
     }
 
-    public void SpriteGetFriends() => SendText((int)TCPGameServerCmds.CMD_SPR_GETFRIENDS, RoleID.ToString(Invariant));
-
-    /// <summary>Adds a role to a friend list; a name holding ':' is refused with a notice.</summary>
-    public void SpriteAddFriend(int dbID, int roleID, string otherName, int friendType)
-    {
-        if (RefuseSeparator(otherName))
-        {
-            return;
-        }
-
-        SendText((int)TCPGameServerCmds.CMD_SPR_ADDFRIEND, string.Create(Invariant, $"{dbID}:{roleID}:{otherName}:{friendType}"));
-    }
-
-    public void SpriteRemoveFriend(int dbID) =>
-        SendText((int)TCPGameServerCmds.CMD_SPR_REMOVEFRIEND, string.Create(Invariant, $"{dbID}:{RoleID}"));
-
-    public void SpriteRejectFriend(int roleID) => SendText((int)TCPGameServerCmds.CMD_SPR_REJECTFRIEND, roleID.ToString(Invariant));
-
-    public void SpriteAskFriend(int roleID) => SendText((int)TCPGameServerCmds.CMD_SPR_ASKFRIEND, roleID.ToString(Invariant));
-
     public void SpriteGetThing(int autoID, int GoodsID) =>
         SendText((int)TCPGameServerCmds.CMD_SPR_GETTHING, string.Create(Invariant, $"{RoleID}:{autoID}:{GoodsID}"));
 
@@ -179,25 +159,6 @@ public sealed partial class TCPGame
         {
             TCPPing.RecordSendCmd((int)TCPGameServerCmds.CMD_SPR_CLIENTHEART);
         }
-    }
-
-    public void SpriteGetUserMailList() => SendText((int)TCPGameServerCmds.CMD_SPR_GETUSERMAILLIST, RoleID.ToString(Invariant));
-
-    public void SpriteGetUserMailData(int mailID) =>
-        SendText((int)TCPGameServerCmds.CMD_SPR_GETUSERMAILDATA, string.Create(Invariant, $"{RoleID}:{mailID}"));
-
-    public void SpriteFetchMailGoods(int mailID) =>
-        SendText((int)TCPGameServerCmds.CMD_SPR_FETCHMAILGOODS, string.Create(Invariant, $"{RoleID}:{mailID}"));
-
-    /// <summary>Deletes mails; a list holding ':' is refused with a notice.</summary>
-    public void SpriteDeleteUserMail(string mailIDs)
-    {
-        if (RefuseSeparator(mailIDs))
-        {
-            return;
-        }
-
-        SendText((int)TCPGameServerCmds.CMD_SPR_DELETEUSERMAIL, string.Create(Invariant, $"{RoleID}:{mailIDs}"));
     }
 
     public void QueryWelfareRechargeInfo(int nRoleID) =>

@@ -12,6 +12,10 @@ namespace Server.Tools.AStarEx;
 /// </summary>
 public static class LineSmoother
 {
+    // the points kept, reused by every smoothing on the thread
+    [ThreadStatic]
+    private static List<Vector2>? scratch;
+
     /// <summary>The path in cells, each point walked as the corner of its cell (the cell size is 1).</summary>
     public static List<Vector2> SmoothPath(List<Vector2> path, byte[,] obstructions) => SmoothPath(path, obstructions, Vector2.One);
 
@@ -33,7 +37,9 @@ public static class LineSmoother
             return path;
         }
 
-        var kept = new List<Vector2>(path.Count) { path[0] };
+        var kept = scratch ??= [];
+        kept.Clear();
+        kept.Add(path[0]);
         var anchor = path[0];
         var anchorIndex = 0;
         for (var i = 1; i < path.Count; i++)
@@ -61,6 +67,7 @@ public static class LineSmoother
         AddOnce(kept, path[^1]);
         path.Clear();
         path.AddRange(kept);
+        kept.Clear();
         return path;
     }
 

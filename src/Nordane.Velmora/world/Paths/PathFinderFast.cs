@@ -589,20 +589,21 @@ public sealed class PathFinderFast
 
         var heap = mOpen;
         var i = mOpenCount++;
-        heap[i] = location;
         var pushed = f[location];
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
-            if (f[heap[parent]] <= pushed)
+            var above = heap[parent];
+            if (f[above] <= pushed)
             {
                 break;
             }
 
-            heap[i] = heap[parent];
-            heap[parent] = location;
+            heap[i] = above;
             i = parent;
         }
+
+        heap[i] = location;
     }
 
     // the last cell takes the root's place and sinks toward the smaller child (the first on a tie) while that child is strictly smaller
@@ -618,7 +619,6 @@ public sealed class PathFinderFast
 
         var moving = heap[count];
         var movingF = f[moving];
-        heap[0] = moving;
         var i = 0;
         while (true)
         {
@@ -628,13 +628,16 @@ public sealed class PathFinderFast
                 break;
             }
 
-            var childF = f[heap[child]];
+            var childCell = heap[child];
+            var childF = f[childCell];
             if (child + 1 < count)
             {
-                var rightF = f[heap[child + 1]];
+                var right = heap[child + 1];
+                var rightF = f[right];
                 if (rightF < childF)
                 {
                     child++;
+                    childCell = right;
                     childF = rightF;
                 }
             }
@@ -644,11 +647,11 @@ public sealed class PathFinderFast
                 break;
             }
 
-            heap[i] = heap[child];
-            heap[child] = moving;
+            heap[i] = childCell;
             i = child;
         }
 
+        heap[i] = moving;
         return top;
     }
 }

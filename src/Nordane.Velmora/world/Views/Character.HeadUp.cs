@@ -138,7 +138,7 @@ public sealed partial class Character
         }
 
         var role = IsLeader ? Global.Data?.RoleData : Global.Data?.OtherRoles.GetValueOrDefault(sprite.RoleID);
-        header.TeamType = role is null || role.TeamID == -1 ? 0 : role.TeamLeaderRoleID == role.RoleID ? 1 : 2;
+        header.TeamType = role is null || role.TeamID <= 0 ? 0 : role.TeamLeaderRoleID == role.RoleID ? 1 : 2;
         header.PKValue = role?.PKValue ?? 0;
     }
 

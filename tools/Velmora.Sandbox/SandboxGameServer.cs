@@ -43,6 +43,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Teams = new SandboxTeamModule(this);
         Duels = new SandboxDuelModule(this);
         Quests = new SandboxQuestModule(this);
+        Stalls = new SandboxStallModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -70,6 +71,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Teams,
             Duels,
             Quests,
+            Stalls,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -133,6 +135,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
 
     internal SandboxExchangeModule Exchanges { get; }
     internal SandboxFriendModule Friends { get; }
+
+    internal SandboxStallModule Stalls { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

@@ -60,12 +60,7 @@ public static class IconJobs
         // the skill bar's automatic fight and PK buttons, lit while their mode runs
         foreach (var (name, kind, on) in ArtNames.AutoFightIcons)
         {
-            ui.Add((name, (g, p) =>
-            {
-                p.Panel(g, "Button");
-                p.Symbol(g, kind, on ? "amber" : "mist", new Vector2(24, 24), 0.6f);
-            }
-            ));
+            ui.Add((name, (g, p) => AutoFightButton(g, p, art.Palette, kind, on)));
         }
 
         // the one interface skin every window wears
@@ -84,7 +79,7 @@ public static class IconJobs
             }
         }
 
-        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, ArtNames.AutoFightIcons, "panels-1", "skin-3", UISkin.PieceNames, "digits-1", UISkin.DigitStyles);
+        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, ArtNames.AutoFightIcons, "autofight-2", "panels-1", "skin-3", UISkin.PieceNames, "digits-1", UISkin.DigitStyles);
 
         var ticks = ArtNames.TickIcons.Select((name, i) => (name, (Action<Painter, IconPainter>)((g, _) => skin.Tick(g, i == 1)))).ToList();
         yield return Atlas("ui/SystemSetting", ArtNames.SystemSettingBundle, ArtNames.SystemSettingAtlas, SkinPainter.Size, SkinPainter.Size, ticks, art, ArtNames.TickIcons, "ticks-1");
@@ -98,6 +93,25 @@ public static class IconJobs
         (string Name, string Kind, string Color)[] money = [("Icon_Bac", "coin", "mist"), ("Icon_BacKhoa", "coinlock", "mist"), ("Icon_Gold", "coin", "amber"), ("Icon_GoldKhoa", "coinlock", "amber")];
         yield return Atlas("ui/Bag", "MainGame/Bag" + ArtNames.BundleExtension, "Bag", IconPainter.Size, IconPainter.Size,
             money.Select(m => (m.Name, (Action<Painter, IconPainter>)((g, p) => p.Symbol(g, m.Kind, m.Color, new Vector2(32, 32), 1)))).ToList(), art, money);
+    }
+
+    // lit: a green plate with a yellow rim; idle: the plain button
+    private static void AutoFightButton(Painter g, IconPainter p, Palette palette, string kind, bool on)
+    {
+        if (on)
+        {
+            using var box = new SkiaSharp.SKPathBuilder();
+            box.AddRoundRect(new SkiaSharp.SKRoundRect(new SkiaSharp.SKRect(2, 2, 46, 46), 8));
+            g.Shape(box, palette.Tone("leaf"), 4);
+            using var rim = new SkiaSharp.SKPaint { IsAntialias = true, Style = SkiaSharp.SKPaintStyle.Stroke, StrokeWidth = 2, Color = palette["yellow"] };
+            g.Canvas.DrawRoundRect(new SkiaSharp.SKRoundRect(new SkiaSharp.SKRect(5, 5, 43, 43), 6), rim);
+        }
+        else
+        {
+            p.Panel(g, "Button");
+        }
+
+        p.Symbol(g, kind, on ? "yellow" : "mist", new Vector2(24, 24), 0.6f);
     }
 
     private static void Plus(Painter g, SkiaSharp.SKColor color)

@@ -168,7 +168,13 @@ public sealed partial class PlayZone
     public void SetFaceVisiable(int kind) => MainScreen.SetFaceVisiable(kind);
 
     /// <summary>Hides the target portraits; the object they showed is forgotten, so none comes back by itself.</summary>
-    public void HideAllFace() => mainScreen?.ForgetFace();
+    public void HideAllFace()
+    {
+        mainScreen?.ForgetFace();
+
+        // the panel on a player goes with the target it was opened for
+        lookup?.HidePanel();
+    }
 
     public void ShowEventNotification(G2C_EventNotification notice) => MainScreen.ShowEventNotification(notice);
 

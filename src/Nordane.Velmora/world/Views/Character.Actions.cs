@@ -415,6 +415,14 @@ public sealed partial class Character
     private IEnumerator Reload(string? figure)
     {
         yield return null;
+        ChooseFigure(figure);
+        reloadAnimationRoutine = null;
+        ResumeCurrentAction();
+    }
+
+    // the figure drawn: the one given, the light one of lag reduction, the mask worn, or the layered body
+    private void ChooseFigure(string? figure)
+    {
         if (figure is not null)
         {
             isActiveMask = true;
@@ -445,8 +453,5 @@ public sealed partial class Character
         {
             animation?.Reload();
         }
-
-        reloadAnimationRoutine = null;
-        ResumeCurrentAction();
     }
 }

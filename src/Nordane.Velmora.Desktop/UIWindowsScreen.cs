@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nordane.GameEngine;
+using Nordane.GameEngine.Logic;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.UI;
 using Server.Data;
@@ -9,15 +10,15 @@ namespace Nordane.Velmora.Desktop;
 /// <summary>
 /// The check screens of the game's windows behind <c>--screen npc</c>, <c>msgbox</c>,
 /// <c>revive</c>, <c>voice</c>, <c>captcha</c>, <c>flood</c> (a hostile server's boxes over a huge dialog),
-/// <c>family</c> (the family window on its join requests) and <c>guildask</c> (a family head's join
-/// request to the guild master): one window over a few world sprites, filled as the server would fill it.
+/// <c>family</c> (the family window on its join requests), <c>guildask</c> (a family head's join
+/// request to the guild master) and <c>exchange</c> (a trade with both sides' stakes): one window over a few world sprites, filled as the server would fill it.
 /// </summary>
 public static class UIWindowsScreen
 {
     // a 96x32 picture of "47" over noise, as the server draws one
     private const string CaptchaPicture = "iVBORw0KGgoAAAANSUhEUgAAAGAAAAAgCAYAAADtwH1UAAABmklEQVR42u2ayxGDIBCGt5wUkEJypoiUk3PKsYgUkQ7MeGDGMMLsG8Q97CVEXP+PfYjA7f5Yw2iWni+1OWA0x1pzac4/igFVyG2sNt4aCyMACHMEECu2b6qMCJg9BX2X9GfUcam9PyvJuMWem0mGA6DZ4nEBXCICskjcCMCCCgAHAu/F00pBNSABgFkDlpRQpl0jvITP/g8FgCOsFIQ3gNLfIQBkpyQpiAvCC0DNv+4AsvBabSgVhDWAvT9HdcodQJlurN4DaiCwgpdicdpjzELoAuBIeIsXsU20UoQSgMVWDCUKQaubwACorfpWm6otiEfKYbWhViAwq95yK6IUh5uCWv/JkcbRD6QEpeHoCWDvj2YESDSDWt6UgsDO4Q0gC+/5jOwizLkB9RoKAI3aUKYg7osf5ZqW30C9qfbWgDQCqFBqNcBr60PUhlq0bL1SEKUGWH41BK1+e2YAU3+Ut0hBrd9qALCLSDsaTg9g+gjQ/kR4hVNvpz8XNMNRGWxqnOZYylmhxbmg2WuAZXdhteqp80r8gMjZfe0HcVj45Egidu8AAAAASUVORK5CYII=";
 
-    public static readonly string[] Names = ["npc", "msgbox", "revive", "voice", "captcha", "flood", "family", "guildask"];
+    public static readonly string[] Names = ["npc", "msgbox", "revive", "voice", "captcha", "flood", "family", "guildask", "exchange"];
 
     public static void Boot(EngineContext context, string which)
     {
@@ -88,9 +89,39 @@ public static class UIWindowsScreen
                     fields = ["30", "Trần Mai", "8", "Thanh Long"],
                 });
                 break;
+            case "exchange":
+                Exchange(zone);
+                break;
         }
 
         zone.AddNotification("Chào mừng đến với Biện Kinh!");
+    }
+
+    // a trade under way: the player's sword and potions with 250 silver, the partner's gem, armour, silver and pet, the partner confirmed
+    private static void Exchange(PlayZone zone)
+    {
+        // the items' names and icons come from the packaged definitions
+        if (Global.WebPath("Data/" + Consts.ConfigBundleName, false) is { } path && AssetBundle.LoadFromFile(path) is { } bundle)
+        {
+            Nordane.Velmora.Loader.Loader.LoadItems(new Nordane.Velmora.Loader.BundleConfigSource(bundle, Consts.ConfigBundleName));
+        }
+
+        static GoodsData Item(int id, int goodsID, int count, int bagIndex) => new() { Id = id, GoodsID = goodsID, GCount = count, BagIndex = bagIndex, Using = -1, Strong = 100 };
+        var (sword, potions) = (Item(1, 101, 1, 0), Item(2, 500, 20, 1));
+        Global.Data = new GData { RoleData = new RoleData { RoleID = 77, RoleName = "Lý Tiểu Long", BagNum = 40, Money = 5000, GoodsDataList = [sword, potions, Item(3, 501, 5, 2), Item(4, 131, 1, 3), Item(5, 601, 4, 4)] } };
+        Global.Data.OtherRoles[88] = new RoleData { RoleID = 88, RoleName = "Hà Anh" };
+        Global.Data.ExchangeID = 3;
+        zone.ShowUIExchange(88);
+        zone.ProcessExchangeData(new ExchangeData
+        {
+            ExchangeID = 3,
+            RequestRoleID = 77,
+            AgreeRoleID = 88,
+            GoodsDict = new() { [77] = [sword, potions], [88] = [Item(90, 611, 2, 0), Item(91, 140, 1, 1)] },
+            MoneyDict = new() { [77] = 250, [88] = 300_000_000 },
+            LockDict = new() { [88] = 1 },
+            PetDict = new() { [88] = [new PetData { ID = 1, Name = "Tiểu Hồ Ly" }] },
+        });
     }
 
     private static void Block(Vector3 position, int width, int height, Color color)

@@ -4,7 +4,7 @@ namespace Velmora.Sandbox;
 
 /// <summary>
 /// The few shipped definitions the sandbox reads (from its own embedded copy, so that names,
-/// levels and map gates agree with what the client loads): monsters, NPCs and the maps' levels.
+/// levels and map gates agree with what the client loads): monsters, NPCs, the maps' levels and the pets' base attack.
 /// </summary>
 internal static class SandboxDefinitions
 {
@@ -20,6 +20,11 @@ internal static class SandboxDefinitions
     private static readonly Lazy<Dictionary<int, int>> PortraitTable = new(() =>
         Root("Config/RoleAvarta.xml").Elements("Avarta").ToDictionary(a => a.Int("ID"), a => a.Int("Sex", 0)));
 
+    private static readonly Lazy<int> PetBaseAttack = new(() => Root("Config/PetConfig.xml").Int("BaseAttackSkillID", 0));
+
+    /// <summary>The skill every pet may use, learned or not.</summary>
+    public static int PetBaseAttackSkillID => PetBaseAttack.Value;
+
     /// <summary>The portraits a role may take, by id, with the sex each is for.</summary>
     public static IReadOnlyDictionary<int, int> Portraits => PortraitTable.Value;
 
@@ -29,6 +34,9 @@ internal static class SandboxDefinitions
 
     /// <summary>The level a role needs to enter a map (0 for a map the definitions do not name).</summary>
     public static int MapLevel(int code) => MapTable.Value.TryGetValue(code, out var m) ? m.Level : 0;
+
+    /// <summary>The codes of the sample maps.</summary>
+    public static IEnumerable<int> MapCodes => MapTable.Value.Keys;
 
     public static string MapName(int code) => MapTable.Value.TryGetValue(code, out var m) ? m.Name : "map " + code;
 

@@ -51,6 +51,7 @@ internal sealed class SandboxDialogModule : SandboxModule
             return true;
         }
 
+        await Server.Quests.TalkedAsync(c, id).ConfigureAwait(false);
         await ShowDialogAsync(c, id, SandboxDialogs.Greeting(id, role.RoleName)).ConfigureAwait(false);
         return true;
     }

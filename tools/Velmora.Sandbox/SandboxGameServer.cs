@@ -38,6 +38,12 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Role = new SandboxRoleModule(this);
         Guilds = new SandboxGuildModule(this);
         LifeSkills = new SandboxLifeSkillModule(this);
+        Exchanges = new SandboxExchangeModule(this);
+        Friends = new SandboxFriendModule(this);
+        Teams = new SandboxTeamModule(this);
+        Duels = new SandboxDuelModule(this);
+        Quests = new SandboxQuestModule(this);
+        Stalls = new SandboxStallModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -58,6 +64,14 @@ public sealed class SandboxGameServer : IAsyncDisposable
             new SandboxCraftingModule(this),
             LifeSkills,
             Guilds,
+            Exchanges,
+            new SandboxLookupModule(this),
+            Friends,
+            new SandboxMailModule(this),
+            Teams,
+            Duels,
+            Quests,
+            Stalls,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -109,9 +123,20 @@ public sealed class SandboxGameServer : IAsyncDisposable
 
     internal SandboxGuildModule Guilds { get; }
 
+    internal SandboxTeamModule Teams { get; }
+
+    internal SandboxDuelModule Duels { get; }
+
     internal SandboxLifeSkillModule LifeSkills { get; }
 
+    internal SandboxQuestModule Quests { get; }
+
     internal SandboxEventModule Events { get; }
+
+    internal SandboxExchangeModule Exchanges { get; }
+    internal SandboxFriendModule Friends { get; }
+
+    internal SandboxStallModule Stalls { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

@@ -26,7 +26,7 @@ public sealed class SandboxMap
         Obstructions = obstructions;
     }
 
-    /// <summary>The two sample maps, by map code.</summary>
+    /// <summary>The sample maps, by map code.</summary>
     public static IReadOnlyDictionary<int, SandboxMap> All => Shipped.Value;
 
     public int Code { get; }
@@ -135,7 +135,7 @@ public sealed class SandboxMap
     private static IReadOnlyDictionary<int, SandboxMap> LoadShipped()
     {
         var maps = new Dictionary<int, SandboxMap>();
-        foreach (var code in new[] { 1, 2 })
+        foreach (var code in SandboxDefinitions.MapCodes)
         {
             maps[code] = Parse(code, name => SandboxDefinitions.Read(string.Create(CultureInfo.InvariantCulture, $"Maps/{code}/{name}")));
         }

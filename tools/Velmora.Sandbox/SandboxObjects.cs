@@ -110,6 +110,12 @@ public sealed partial class SandboxObjects
         }
     }
 
+    /// <summary>A role killed a monster: the role, the monster's code, what to announce.</summary>
+    internal Action<int, int, List<SandboxPush>>? Killed { get; init; }
+
+    /// <summary>A role gathered a grow point: the role, the point's code, what to announce.</summary>
+    internal Action<int, int, List<SandboxPush>>? Gathered { get; init; }
+
     /// <summary>The move speed of every sandbox monster (a slow walk).</summary>
     public const int MonsterSpeed = 6;
 
@@ -380,6 +386,7 @@ public sealed partial class SandboxObjects
             {
                 outbox.Add(new SandboxPush(Map.Code, (int)TCPGameServerCmds.CMD_ZQ_G2C_DEL_GROWPOINT, Text($"{pointId}:{Map.Code}")));
                 outbox.Add(new SandboxPush(Map.Code, (int)TCPGameServerCmds.CMD_ZQ_SHOW_NOTIFICATIONTIP, Text($"Thu thập được {point.Name}."), roleId));
+                Gathered?.Invoke(roleId, point.ResID, outbox);
                 regrowing.Add((now + options.RegrowTime, point));
             }
         }

@@ -1,3 +1,4 @@
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Server.Data;
 
@@ -7,8 +8,10 @@ namespace Velmora.Sandbox;
 /// Each role owns two pets. The module answers the pet window's requests as a server would:
 /// the list, calling a pet out (enough life and joy, each call costs joy) and back, renaming
 /// (the client's own name rule), points, feeding, skill study from a book (spending enlightenment) and release (never the pet that is out). A
-/// pet that is out stands on its owner's map and follows its owner on the schedule. Every
-/// refusal is logged and told to the player.
+/// pet that is out stands on its owner's map where the owner's client reports it, and uses the
+/// skills the client asks for when the pet knows them, they are off cooldown and their monster
+/// is alive and in reach; the server decides what each does. Every refusal is logged and told
+/// to the player.
 /// </summary>
 internal sealed class SandboxPetModule : SandboxModule
 {
@@ -17,12 +20,12 @@ internal sealed class SandboxPetModule : SandboxModule
     public const int CallJoyCost = 5;
     public const int FeedAmount = 20;
     public const int MaxJoyOrLife = 100;
-    public const int FollowDistance = 120;
-    public static readonly TimeSpan FollowPeriod = TimeSpan.FromMilliseconds(400);
 
-    /// <summary>How far from where it stands a pet out strikes, and how often.</summary>
-    public const double StrikeReach = 260;
-    public static readonly TimeSpan StrikePeriod = TimeSpan.FromSeconds(1.5);
+    /// <summary>A reported pet position farther than this from its owner is refused.</summary>
+    public const double MaxDistanceToOwner = 1200;
+
+    /// <summary>How much farther than its skill's reach a pet may strike (positions arrive late).</summary>
+    public const int RangeSlack = 60;
 
     /// <summary>The skill book the roles start with: it teaches <see cref="GuardSkill"/>.</summary>
     public const int GuardBook = 520;
@@ -35,14 +38,9 @@ internal sealed class SandboxPetModule : SandboxModule
     private static readonly Dictionary<int, int> BookSkills = new() { [GuardBook] = GuardSkill };
 
     private readonly SandboxRoleStates<Owned> owned;
-    private DateTimeOffset nextFollow;
 
     public SandboxPetModule(SandboxGameServer server)
-        : base(server)
-    {
-        owned = NewRoleStates<Owned>();
-        nextFollow = server.Options.Clock.GetUtcNow() + FollowPeriod;
-    }
+        : base(server) => owned = NewRoleStates<Owned>();
 
     public override IEnumerable<SandboxRoute> Routes =>
     [
@@ -55,6 +53,8 @@ internal sealed class SandboxPetModule : SandboxModule
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_FEED, 2, SandboxStage.Playing, FeedAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_RELEASE, 1, SandboxStage.Playing, ReleaseAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_GET_PLAYER_LIST, 1, SandboxStage.Playing, OtherRoleAsync),
+        SandboxRoute.Text(TCPGameServerCmds.CMD_ZQ_PET_CHANGEPOS, 3, SandboxStage.Playing, PositionAsync),
+        SandboxRoute.Contract<C2G_UseSkill>(TCPGameServerCmds.CMD_ZQ_PET_USE_SKILL, SandboxStage.Playing, UseSkillAsync),
     ];
 
     /// <summary>The pet out, by the role's id: its id (without the pet base), or -1.</summary>
@@ -63,8 +63,31 @@ internal sealed class SandboxPetModule : SandboxModule
     /// <summary>Where the role's pet out stands, or null.</summary>
     public (int X, int Y)? PetPositionOf(SandboxRole role) => World.Change(() => owned.Of(role) is { CurrentPetID: not -1 } o ? o.At : ((int, int)?)null);
 
-    /// <summary>How many times the role's pets struck a monster.</summary>
+    /// <summary>How many times the role's pets struck a monster with a skill the client asked for.</summary>
     public int StrikesOf(SandboxRole role) => World.Change(() => owned.Of(role).Strikes);
+
+    /// <summary>A copy of the role's pet that is not out, or null (the caller holds the world lock); the trade stakes it.</summary>
+    internal PetData? StakeablePet(SandboxRole role, int petID) =>
+        owned.Of(role) is var o && o.CurrentPetID != petID && o.Pets.Find(p => p.ID == petID) is { } pet ? Copy(pet) : null;
+
+    /// <summary>Moves a pet to another role under a new id of its own (the caller holds the world lock); false when it is gone or out.</summary>
+    internal bool Hand(SandboxRole from, int petID, SandboxRole to)
+    {
+        var giver = owned.Of(from);
+        if (giver.CurrentPetID == petID || giver.Pets.Find(p => p.ID == petID) is not { } pet)
+        {
+            return false;
+        }
+
+        var taker = owned.Of(to);
+        giver.Pets.Remove(pet);
+        (pet.ID, pet.RoleID) = (taker.Pets.Count == 0 ? 1 : taker.Pets.Max(p => p.ID) + 1, to.RoleID);
+        taker.Pets.Add(pet);
+        return true;
+    }
+
+    /// <summary>The names of the role's pets (for tests).</summary>
+    public string[] PetNamesOf(SandboxRole role) => World.Change(() => owned.Of(role).Pets.Select(p => p.Name ?? string.Empty).ToArray());
 
     public static int ObjectId(int petID) => unchecked(petID + (int)ObjectBaseID.Pet);
 
@@ -78,40 +101,103 @@ internal sealed class SandboxPetModule : SandboxModule
         }
     }
 
-    /// <summary>A pet out keeps near its owner: when the owner is farther than <see cref="FollowDistance"/>, it goes to the owner's side.</summary>
-    public override void RunDue(DateTimeOffset now, List<SandboxPush> outbox)
+    // the owner's client walks its pet and reports where it stands; the others on the map see it walk there
+    private async Task<bool> PositionAsync(SandboxConnection c, string[] f)
     {
-        if (now < nextFollow)
+        if (!Ints(c, f, out var n))
         {
-            return;
+            return true;
         }
 
-        nextFollow = now + FollowPeriod;
-        foreach (var role in Server.PlayingRoles())
+        var role = c.Role!;
+        var refusal = await World.ChangeAsync<string?>(outbox =>
         {
             var o = owned.Of(role);
-            if (o.CurrentPetID == -1)
+            var (x, y) = (n[1], n[2]);
+            if (o.CurrentPetID == -1 || ObjectId(o.CurrentPetID) != n[0])
             {
-                continue;
+                return FormattableString.Invariant($"pet {n[0]} is not out");
             }
 
-            var at = role.At(now);
-            if (SandboxWalk.Distance(at, o.At) > FollowDistance)
+            if (SandboxMap.Find(role.MapCode)?.IsFree(x, y) != true)
             {
-                o.At = Beside(at);
-                outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_PET_CHANGEPOS, SandboxObjects.Text($"{ObjectId(o.CurrentPetID)}:{o.At.X}:{o.At.Y}")));
+                return FormattableString.Invariant($"({x}, {y}) is a blocked cell or off the map");
             }
 
-            if (now >= o.NextStrike && !role.IsDead && World.Map(role.MapCode) is var objects && objects.NearestMonster(o.At, StrikeReach, now) is { } target)
+            if (SandboxWalk.Distance(role.At(World.Now), (x, y)) > MaxDistanceToOwner)
             {
-                o.NextStrike = now + StrikePeriod;
-                o.Strikes++;
-                if (objects.PetStrike(role, ObjectId(o.CurrentPetID), o.At, target, now, outbox))
-                {
-                    Server.Log.Write($"pet {o.CurrentPetID} of {role.RoleName} defeated monster {target}");
-                }
+                return FormattableString.Invariant($"({x}, {y}) is too far from the owner");
             }
+
+            o.At = (x, y);
+            foreach (var other in Server.PlayingRoles().Where(r => r.MapCode == role.MapCode && r.RoleID != role.RoleID))
+            {
+                outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_PET_CHANGEPOS, SandboxObjects.Text($"{n[0]}:{x}:{y}"), other.RoleID));
+            }
+
+            return null;
+        }).ConfigureAwait(false);
+        if (refusal is not null)
+        {
+            c.Log("refused pet position: " + refusal);
         }
+
+        return true;
+    }
+
+    // the pet out uses a skill it knows (or the base attack) on a living monster in reach; the answer tells the client to go on
+    private async Task<bool> UseSkillAsync(SandboxConnection c, C2G_UseSkill use)
+    {
+        var role = c.Role!;
+        var now = World.Now;
+        var (refusal, defeated, petID) = await World.ChangeAsync<(string?, bool, int)>(outbox =>
+        {
+            var o = owned.Of(role);
+            var pet = o.Pets.FirstOrDefault(p => p.ID == o.CurrentPetID);
+            var level = pet?.Skills?.GetValueOrDefault(use.SkillID) ?? 0;
+            if (use.SkillID == SandboxDefinitions.PetBaseAttackSkillID)
+            {
+                level = Math.Max(level, 1);
+            }
+
+            var skill = SandboxFight.Skill(use.SkillID);
+            var objects = World.Map(role.MapCode);
+            string? reason = pet is null ? "no pet is out"
+                : role.IsDead ? "the owner is dead"
+                : skill is null || level < 1 ? FormattableString.Invariant($"the pet does not know skill {use.SkillID}")
+                : o.ReadyAt.GetValueOrDefault(use.SkillID) > now ? FormattableString.Invariant($"skill {use.SkillID} cools down")
+                : null;
+            if (reason is null && use.TargetID != -1)
+            {
+                var at = objects.MonsterAt(use.TargetID, now);
+                reason = at is null || objects.MonsterHP(use.TargetID) <= 0 ? FormattableString.Invariant($"monster {use.TargetID} is not alive here")
+                    : SandboxWalk.Distance(o.At, at.Value) > SkillManager.AttackRadius(skill!, level) + RangeSlack ? FormattableString.Invariant($"monster {use.TargetID} is out of reach")
+                    : null;
+            }
+
+            if (reason is not null)
+            {
+                return (reason, false, 0);
+            }
+
+            o.ReadyAt[use.SkillID] = now + TimeSpan.FromMilliseconds(SkillManager.GetSkillCooldown(skill!, level));
+            o.Strikes++;
+            var defeated = use.TargetID != -1
+                ? objects.PetStrike(role, ObjectId(o.CurrentPetID), o.At, use.TargetID, use.SkillID, now, outbox)
+                : objects.PetCast(role, ObjectId(o.CurrentPetID), o.At, use.SkillID, outbox);
+            return (null, defeated, o.CurrentPetID);
+        }).ConfigureAwait(false);
+        if (refusal is not null)
+        {
+            c.Log($"refused pet skill {use.SkillID}: {refusal}");
+        }
+        else if (defeated)
+        {
+            Server.Log.Write($"pet {petID} of {role.RoleName} defeated monster {use.TargetID}");
+        }
+
+        await c.SendTextAsync((int)TCPGameServerCmds.CMD_ZQ_PET_USE_SKILL, refusal is null ? "0" : "-1").ConfigureAwait(false);
+        return true;
     }
 
     private async Task<bool> ListAsync(SandboxConnection c, byte[] payload)
@@ -472,7 +558,8 @@ internal sealed class SandboxPetModule : SandboxModule
 
         public (int X, int Y) At { get; set; }
 
-        public DateTimeOffset NextStrike { get; set; }
+        /// <summary>When each skill of the pet out may be used again.</summary>
+        public Dictionary<int, DateTimeOffset> ReadyAt { get; } = [];
 
         /// <summary>The strikes of the role's pets so far.</summary>
         public int Strikes { get; set; }

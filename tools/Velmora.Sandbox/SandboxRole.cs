@@ -37,6 +37,9 @@ public sealed class SandboxRole
     /// <summary>The display settings text the client saved (50014), handed back in the role data.</summary>
     public string SystemSettings { get; set => field = Guarded(value); } = string.Empty;
 
+    /// <summary>The automatic-play settings text the client saved (50015), handed back in the role data.</summary>
+    public string AutoSettings { get; set => field = Guarded(value); } = string.Empty;
+
     public long MaxHP { get; init; } = SandboxFight.RoleMaxHP;
 
     public long CurrentHP { get; set => field = Guarded(value); } = SandboxFight.RoleMaxHP;
@@ -53,8 +56,20 @@ public sealed class SandboxRole
 
     public bool IsDead => CurrentHP <= 0;
 
+    /// <summary>The name of the role's open stall, empty while it keeps none; every role that sees it is told.</summary>
+    public string StallName { get; set => field = Guarded(value); } = string.Empty;
+
+    /// <summary>The silver the role carries; trades, wagers and stalls move it.</summary>
+    public long Silver { get; set => field = Guarded(value); } = SandboxWorldData.StartingMoney;
+
     /// <summary>Every item the role owns, worn or in the bag; changed only by the bag and crafting modules, under the world lock.</summary>
     internal List<GoodsData> Goods { get; } = SandboxBag.StartingGoods();
+
+    /// <summary>The quests in progress, with their counters; changed only by the quest module, under the world lock.</summary>
+    internal List<TaskData> Tasks { get; } = SandboxQuests.StartingTasks();
+
+    /// <summary>The quests handed in.</summary>
+    internal HashSet<int> DoneTasks { get; } = [];
 
     /// <summary>A database id for a new item of the role.</summary>
     internal int NextGoodsId() => Guarded(Goods.Count == 0 ? 1 : Goods.Max(g => g.Id) + 1);

@@ -23,7 +23,12 @@ public sealed partial class SandboxScript
         var now = server.Options.Clock.GetUtcNow();
         foreach (var map in SandboxMap.All.Values)
         {
-            maps[map.Code] = new SandboxObjects(map, server.Options, now);
+            maps[map.Code] = new SandboxObjects(map, server.Options, now)
+            {
+                // what a role takes on a map counts toward its quests
+                Killed = (roleId, code, outbox) => server.Quests.Killed(roleId, code, map.Code, outbox),
+                Gathered = (roleId, code, outbox) => server.Quests.Gathered(roleId, code, map.Code, outbox),
+            };
         }
     }
 

@@ -3,10 +3,14 @@ using Nordane.Velmora.Network;
 
 namespace Velmora.Sandbox;
 
-/// <summary>Saved settings (50014): the text is kept for the role and comes back in its role data at the next sign-in.</summary>
+/// <summary>
+/// Saved settings, the display ones (50014) and the automatic-play ones (50015, Base64 of their
+/// record): each text is kept for the role and comes back in its role data at the next sign-in.
+/// </summary>
 internal sealed class SandboxSettingsModule : SandboxModule
 {
     private const int MaxSettingsLength = 512;
+    private const int MaxAutoSettingsLength = 4096;
 
     public SandboxSettingsModule(SandboxGameServer server)
         : base(server)
@@ -16,7 +20,24 @@ internal sealed class SandboxSettingsModule : SandboxModule
     public override IEnumerable<SandboxRoute> Routes =>
     [
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_C2G_SAVESYSTEMSETTINGS, SandboxStage.Playing, Save),
+        SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_C2G_SAVEAUTOSETTINGS, SandboxStage.Playing, SaveAuto),
     ];
+
+    private Task<bool> SaveAuto(SandboxConnection c, byte[] payload)
+    {
+        var text = Encoding.ASCII.GetString(payload);
+        var buffer = new byte[payload.Length];
+        if (payload.Length > MaxAutoSettingsLength || !Convert.TryFromBase64String(text, buffer, out _))
+        {
+            c.Log(string.Create(Invariant, $"refused automatic-play settings: {payload.Length} bytes, at most {MaxAutoSettingsLength} of Base64 are kept"));
+            return Task.FromResult(true);
+        }
+
+        var role = c.Role!;
+        World.Change(() => role.AutoSettings = text);
+        c.Log($"automatic-play settings of {role.RoleName} saved");
+        return Task.FromResult(true);
+    }
 
     private Task<bool> Save(SandboxConnection c, byte[] payload)
     {

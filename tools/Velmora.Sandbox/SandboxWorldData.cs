@@ -90,6 +90,9 @@ public static class SandboxWorldData
     /// <summary>The bag places of every sandbox role.</summary>
     public const int RoleBagNum = 50;
 
+    /// <summary>The silver a role carries into the world.</summary>
+    public const int StartingMoney = 1000;
+
     public static RoleData MakeRoleData(SandboxRole role) => new()
     {
         RoleID = role.RoleID,
@@ -114,7 +117,7 @@ public static class SandboxWorldData
         MoveSpeed = RoleMoveSpeed,
         AttackSpeed = 100,
         CastSpeed = 100,
-        Money = 1000,
+        Money = (int)Math.Min(int.MaxValue, role.Silver),
         BoundMoney = 500,
         BagNum = RoleBagNum,
         TeamID = -1,
@@ -126,7 +129,9 @@ public static class SandboxWorldData
         // the town's elder has a main quest to give
         NPCTaskStateList = [new NPCTaskState { NPCID = ElderNpcCode, TaskState = (int)NPCTaskStates.ToReceive_MainQuest }],
         SystemSettings = role.SystemSettings,
+        AutoSettings = role.AutoSettings,
         GoodsDataList = [.. role.Goods.Select(g => ProtoBuf.Serializer.DeepClone(g))],
+        TaskDataList = [.. role.Tasks.Select(t => ProtoBuf.Serializer.DeepClone(t))],
     };
 
     /// <summary>The town elder's NPC code (its resource id too), who has a quest for every new role.</summary>
@@ -146,6 +151,7 @@ public static class SandboxWorldData
             Level = role.Level,
             PosX = at.X,
             PosY = at.Y,
+            StallName = role.StallName,
             CurrentDir = role.Direction,
             HP = role.CurrentHP,
             MaxHP = role.MaxHP,

@@ -294,6 +294,8 @@ public sealed class PreGameTCPCmdHandler : UI.IPreGameLink
             gameData.RoleData = role;
         }
 
+        // the role's automatic-play settings come with its data
+        AutoPlayServices.Current.SetAutoConfig();
         Game.TimeSynchronization();
     }
 

@@ -3,45 +3,55 @@ using Nordane.Velmora.Network;
 namespace Nordane.Velmora.Logic;
 
 /// <summary>
-/// Automatic play as the rest of the game reaches it. Until the bots install themselves, a
-/// stand-in without bots: every call is ignored.
+/// Automatic play as the rest of the game reaches it: the settings and the fighting bot of the
+/// current engine context (each game has its own).
 /// </summary>
 public static class AutoPlayServices
 {
-    private static readonly IAutoPlayServices None = new NoAutoPlay();
+    private static readonly IAutoPlayServices Game = new GameAutoPlay();
     private static readonly ContextLocal<IAutoPlayServices> Installed = new();
 
-    /// <summary>What is installed in the current engine context; the stand-in until then.</summary>
+    /// <summary>What is installed in the current engine context; the game's own bots unless a test installs others.</summary>
     public static IAutoPlayServices Current
     {
-        get => Installed.Value ?? None;
+        get => Installed.Value ?? Game;
         set => Installed.Value = value;
     }
 
-    private sealed class NoAutoPlay : IAutoPlayServices
+    private sealed class GameAutoPlay : IAutoPlayServices
     {
-        public void SetAutoConfig() => StandIn.Ignored("ZQAutoAttackSetting", nameof(SetAutoConfig));
+        public void SetAutoConfig() => ZQAutoAttackSetting.SetAutoConfig();
 
-        public void ForceTaget(int attackerRoleID) => StandIn.Ignored("ZQAutoFightManager", nameof(ForceTaget));
+        // before the game scene made the bot there is nothing to turn or stop
+        public void ForceTaget(int attackerRoleID) => ZQAutoFightManager.Instance?.ForceTaget(attackerRoleID);
 
-        public void StopAutoFight() => StandIn.Ignored("ZQAutoFightManager", nameof(StopAutoFight));
+        public void StopAutoFight() => ZQAutoFightManager.Instance?.StopAutoFight();
 
-        public bool DoingAutoSell => false;
+        public bool DoingAutoSell => ZQAutoFightManager.Instance?.DoingAutoSell ?? false;
 
-        // without a pet bot nothing waits for these answers
         public void PetCallAnswered()
         {
+            if (ZQAutoFightManager.Instance is { } bot)
+            {
+                bot.IsCallingPet = false;
+            }
         }
 
         public void PetSkillAnswered()
         {
+            if (ZQAutoPetManager.Instance is { } pets)
+            {
+                pets.IsWaitingToUseSkill = false;
+            }
         }
 
-        // without a bot nothing answers the reward rounds
-        public bool YouLongDrawsOnOpen => false;
+        // training with the Du Long option on draws at once; the bot running answers the rest
+        public bool YouLongDrawsOnOpen => ZQAutoAttackSetting.IsTrainMode && ZQAutoAttackSetting._AutoConfig._AutoDuLong is { IsEnable: true };
 
-        public bool YouLongAnswers => false;
+        public bool YouLongAnswers => YouLongDrawsOnOpen && ZQAutoFightManager.Instance is { IsAutoFighting: true };
 
-        public IReadOnlyCollection<int> YouLongPickItemIDs => [];
+        public IReadOnlyCollection<int> YouLongPickItemIDs => ZQAutoAttackSetting._AutoConfig._AutoDuLong?.PickItemIDs ?? [];
+
+        public bool AcceptsTeamInvitations => ZQAutoAttackSetting._AutoConfig._AutoPKConfig?.AutoAccect == true;
     }
 }

@@ -58,8 +58,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MAPCHANGE (123).</summary>
     void ProcessMapChange(SCMapChange change);
 
-    /// <summary>CMD_SPR_NEWTASK (125).</summary>
-    void ProcessNewTask(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNewTask));
+    /// <summary>CMD_SPR_NEWTASK (125): a quest the role took.</summary>
+    void ProcessNewTask(TaskData task);
 
     /// <summary>CMD_SPR_NPC_BUY (128).</summary>
     void ProcessNpcBuy(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessNpcBuy));
@@ -79,26 +79,26 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MONEYCHANGE (138).</summary>
     void ProcessMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoneyChange));
 
-    /// <summary>CMD_SPR_MODTASK (139).</summary>
-    void ProcessModTask(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessModTask));
+    /// <summary>CMD_SPR_MODTASK (139): db id, first and second counter, then 1 when the quest was handed in.</summary>
+    void ProcessModTask(NetText fields);
 
     /// <summary>CMD_SPR_EXPCHANGE (141): role id, experience, experience of the level, level, gain.</summary>
     void ProcessExpChange(NetText fields);
 
-    /// <summary>CMD_SPR_GETFRIENDS (142).</summary>
-    void ProcessGetFriends(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessGetFriends));
+    /// <summary>CMD_SPR_GETFRIENDS (142): the role's friend, enemy and block lists; the friend box opens with them.</summary>
+    void ProcessGetFriends(List<FriendData> friends);
 
-    /// <summary>CMD_SPR_ADDFRIEND (143).</summary>
-    void ProcessAddFriend(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessAddFriend));
+    /// <summary>CMD_SPR_ADDFRIEND (143): an entry joined (or changed in) the lists.</summary>
+    void ProcessAddFriend(FriendData friend);
 
-    /// <summary>CMD_SPR_REMOVEFRIEND (144).</summary>
-    void ProcessRemoveFriend(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRemoveFriend));
+    /// <summary>CMD_SPR_REMOVEFRIEND (144): the record id of the entry that left the lists.</summary>
+    void ProcessRemoveFriend(NetText fields);
 
-    /// <summary>CMD_SPR_REJECTFRIEND (145).</summary>
-    void ProcessRejectFriend(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRejectFriend));
+    /// <summary>CMD_SPR_REJECTFRIEND (145): the role id and name of the role that refused the player's request.</summary>
+    void ProcessRejectFriend(NetText fields);
 
-    /// <summary>CMD_SPR_ASKFRIEND (146).</summary>
-    void ProcessAskFriend(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessAskFriend));
+    /// <summary>CMD_SPR_ASKFRIEND (146): a role asks to be the player's friend.</summary>
+    void ProcessAskFriend(FriendData asker);
 
     /// <summary>CMD_SPR_CHAT (159).</summary>
     void ProcessChat(SpriteChat chat);
@@ -112,20 +112,23 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_TokenCHANGE (170).</summary>
     void ProcessTokenChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessTokenChange));
 
-    /// <summary>CMD_SPR_GOODSEXCHANGE (172).</summary>
-    void ProcessGoodsExchange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsExchange));
+    /// <summary>CMD_SPR_GOODSEXCHANGE (172): a trade's answer: result, the side that acted, the other side, the step.</summary>
+    void ProcessGoodsExchange(NetText fields);
 
-    /// <summary>CMD_SPR_EXCHANGEDATA (173).</summary>
-    void ProcessExchangeData(ExchangeData exchange) => StandIn.Ignored(Owner, nameof(ProcessExchangeData));
+    /// <summary>CMD_SPR_EXCHANGEDATA (173): the server's picture of the trade.</summary>
+    void ProcessExchangeData(ExchangeData exchange);
 
     /// <summary>CMD_SPR_MOVEGOODSDATA (174).</summary>
     void ProcessMoveGoodsData(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoveGoodsData));
 
-    /// <summary>CMD_SPR_GOODSSTALL (175).</summary>
-    void ProcessGoodsStall(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsStall));
+    /// <summary>CMD_SPR_GOODSSTALL (175): a stall step's answer: result, the role, the step, the value.</summary>
+    void ProcessGoodsStall(NetText fields);
 
-    /// <summary>CMD_SPR_STALLDATA (176).</summary>
-    void ProcessStallData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessStallData));
+    /// <summary>CMD_SPR_STALLDATA (176): the server's record of a stall, the own or the one looked at.</summary>
+    void ProcessStallData(StallData stall);
+
+    /// <summary>A click on a seller: the server is asked for that role's stall.</summary>
+    void RequestOpenTargetShop(int roleID);
 
     /// <summary>CMD_SPR_DEAD (183): the role id of the role that died.</summary>
     void ProcessDead(NetText fields);
@@ -142,17 +145,17 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_RESETPORTABLEBAG (244).</summary>
     void ProcessResetPortableBag(int cmdID, byte[] data, int length);
 
-    /// <summary>CMD_SPR_GETUSERMAILLIST (365).</summary>
-    void ProcessUserMailList(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUserMailList));
+    /// <summary>CMD_SPR_GETUSERMAILLIST (365): the letters of the mailbox, without their texts.</summary>
+    void ProcessUserMailList(List<MailData> mails);
 
-    /// <summary>CMD_SPR_GETUSERMAILDATA (366).</summary>
-    void ProcessUserMailData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUserMailData));
+    /// <summary>CMD_SPR_GETUSERMAILDATA (366): the letter read.</summary>
+    void ProcessUserMailData(MailData mail);
 
-    /// <summary>CMD_SPR_FETCHMAILGOODS (367).</summary>
-    void ProcessFetchMailGoods(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessFetchMailGoods));
+    /// <summary>CMD_SPR_FETCHMAILGOODS (367): result (1 fetched), letter id.</summary>
+    void ProcessFetchMailGoods(NetText fields);
 
-    /// <summary>CMD_SPR_DELETEUSERMAIL (368).</summary>
-    void ProcessDeleteUserMail(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessDeleteUserMail));
+    /// <summary>CMD_SPR_DELETEUSERMAIL (368): result (1 deleted), the letter ids.</summary>
+    void ProcessDeleteUserMail(NetText fields);
 
     /// <summary>CMD_SPR_NOTIFYGOODSINFO (428).</summary>
     void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length);
@@ -238,9 +241,9 @@ public partial interface IGameWindowServices
     /// <summary>CMD_ZQ_G2C_UPDATE_OTHERROLE_EQUIP (50134): the short record of another role whose equipment changed.</summary>
     void ProcessUpdateOtherRoleEquip(RoleDataMini look);
 
-    /// <summary>CMD_SPR_GOODSOTT (50400).</summary>
-    void ProcessGoodsOTT(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsOTT));
+    /// <summary>CMD_SPR_GOODSOTT (50400): a wager's answer: result, the side that acted, the other side, the step.</summary>
+    void ProcessGoodsOTT(NetText fields);
 
-    /// <summary>CMD_SPR_OTTDATA (50401).</summary>
-    void ProcessOTTData(ExchangeData exchange) => StandIn.Ignored(Owner, nameof(ProcessOTTData));
+    /// <summary>CMD_SPR_OTTDATA (50401): the server's picture of the wager.</summary>
+    void ProcessOTTData(ExchangeData exchange);
 }

@@ -20,9 +20,14 @@ public partial interface IGameWindowServices
     /// <summary>The role's skills changed: the open skill tree shows them.</summary>
     void RefreshSkillTree();
 
-    void ShowUITaskBox() => StandIn.Ignored(Owner, nameof(ShowUITaskBox));
+    /// <summary>The quest log of the role's quests in progress.</summary>
+    void ShowUITaskBox();
 
-    void ShowTeamFrame(List<RoleDataMini> members) => StandIn.Ignored(Owner, nameof(ShowTeamFrame));
+    /// <summary>The team window with the members; an open one is left as it is.</summary>
+    void ShowTeamFrame(List<RoleDataMini> members);
+
+    /// <summary>The main screen's team buttons: asks the server for the team, whose answer opens the window.</summary>
+    void SendGetTeamInfo();
 
     /// <summary>The guild window opens with the guild record the server answers.</summary>
     void SendGetGuildInfo();
@@ -33,7 +38,8 @@ public partial interface IGameWindowServices
     /// <summary>The local map's territories tab asks for the guilds' territories.</summary>
     void SendGetGuildsColonyMaps();
 
-    void OpenUIAutoFight() => StandIn.Ignored(Owner, nameof(OpenUIAutoFight));
+    /// <summary>The automatic-play settings, on the settings held now.</summary>
+    void OpenUIAutoFight();
 
     void ShowSystemSetting();
 

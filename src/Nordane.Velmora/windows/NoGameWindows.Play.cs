@@ -1,4 +1,5 @@
 using Nordane.Velmora.Network;
+using Server.Data;
 
 namespace Nordane.Velmora.UI;
 
@@ -14,6 +15,20 @@ public partial class NoGameWindows
     public virtual void ProcessModGoods(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessModGoods));
 
     public virtual void ProcessForge(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessForge));
+
+    public virtual void ProcessGoodsExchange(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessGoodsExchange));
+
+    public virtual void ProcessExchangeData(ExchangeData exchange) => ZQDebug.Log("No windows for {0}.", nameof(ProcessExchangeData));
+
+    public virtual void ProcessGoodsOTT(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessGoodsOTT));
+
+    public virtual void ProcessOTTData(ExchangeData exchange) => ZQDebug.Log("No windows for {0}.", nameof(ProcessOTTData));
+
+    public virtual void ProcessGoodsStall(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessGoodsStall));
+
+    public virtual void ProcessStallData(StallData stall) => ZQDebug.Log("No windows for {0}.", nameof(ProcessStallData));
+
+    public virtual void RequestOpenTargetShop(int roleID) => ZQDebug.Log("No windows for {0}.", nameof(RequestOpenTargetShop));
 
     public virtual void ProcessResetBag(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessResetBag));
 

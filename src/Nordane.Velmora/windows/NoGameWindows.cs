@@ -244,6 +244,8 @@ public partial class NoGameWindows : IGameWindowServices
 
     public virtual void ShowSystemSetting() => ZQDebug.Log("No system settings window.");
 
+    public virtual void OpenUIAutoFight() => ZQDebug.Log("No automatic-play settings window.");
+
     public virtual void ShowUIBag() => ZQDebug.Log("No bag window.");
 
     public virtual void ShowUISkillTree() => ZQDebug.Log("No skill tree window.");

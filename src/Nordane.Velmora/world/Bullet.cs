@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Nordane.GameEngine;
+using Nordane.Velmora.App;
 using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.Logic;
@@ -82,6 +83,9 @@ public sealed class Bullet : LwBehaviour
 
     public GroupColor? GroupColor { get; private set; }
 
+    /// <summary>The body's trail, made by the first flight that draws one.</summary>
+    public SpriteTrailRenderer? Trail_Body { get; private set; }
+
     public Vector2 Position => new(Transform.LocalPosition.X, Transform.LocalPosition.Y);
 
     /// <summary>The pooled object: the bullet, a model under it and the drawn body under the model.</summary>
@@ -137,6 +141,7 @@ public sealed class Bullet : LwBehaviour
         StopCoroutine(flyRoutine);
         if (ChaseTarget is not null)
         {
+            StartTrail();
             flyRoutine = StartCoroutine(ChaseMotion());
         }
         else if (isChangeDir)
@@ -149,7 +154,23 @@ public sealed class Bullet : LwBehaviour
         }
         else
         {
+            StartTrail();
             flyRoutine = StartCoroutine(LinearMotion());
+        }
+    }
+
+    /// <summary>Switches the body's trail on only when asked, at high render quality and unless the settings disable trails.</summary>
+    public void ActivateTrailEffect(bool isActivated)
+    {
+        var on = isActivated && MainGame.mRenderQuality == RenderQuality.High && !ZQSystemSetting.DisableTrailEffect;
+        if (on && Trail_Body is null && Body is not null)
+        {
+            Trail_Body = Body.AddComponent<SpriteTrailRenderer>();
+        }
+
+        if (Trail_Body is not null)
+        {
+            Trail_Body.Enable = on;
         }
     }
 
@@ -204,6 +225,7 @@ public sealed class Bullet : LwBehaviour
     public void Destroy()
     {
         StopAllCoroutines();
+        ActivateTrailEffect(false);
         Generation++;
         State = BulletState.None;
         ResID = 0;
@@ -352,6 +374,22 @@ public sealed class Bullet : LwBehaviour
 
         flyRoutine = null;
         PlayFadeOut();
+    }
+
+    // a moving bullet whose resource asks for a trail leaves one, timed as the resource says
+    private void StartTrail()
+    {
+        if (!Tables.BulletActionSetXML.ResDatas.TryGetValue(ResID, out var data) || !data.UseTrailEffect)
+        {
+            return;
+        }
+
+        ActivateTrailEffect(true);
+        if (Trail_Body is { Enable: true } trail)
+        {
+            trail.Period = data.TrailPeriod;
+            trail.Duration = data.TrailDuration > 0 ? data.TrailDuration : 0.5f;
+        }
     }
 
     private void Place(Vector2 p) => Transform.LocalPosition = new Vector3(p.X, p.Y, p.Y / 10000f);

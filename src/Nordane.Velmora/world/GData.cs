@@ -34,6 +34,12 @@ public sealed class GData
     /// <summary>The members of the player's team.</summary>
     public List<RoleDataMini> Teammates { get; } = [];
 
+    /// <summary>The role's friend, enemy and block-list entries, as the server's answers last left them.</summary>
+    public List<FriendData> FriendDataList { get; } = [];
+
+    /// <summary>The roles asking to join the own team, by role id; kept while the team window is closed.</summary>
+    public Dictionary<int, RoleDataMini> TeamJoinRequests { get; } = [];
+
     /// <summary>Every other player in sight, by role id.</summary>
     public Dictionary<int, RoleData> OtherRoles { get; } = [];
 

@@ -277,6 +277,9 @@ public sealed partial class GScene
         Acknowledge(r.RoleID);
     }
 
+    // the scene-wide id of the pet the player has out
+    private bool IsOwnPet(int id) => OwnRole is { CurrentPetID: not -1 } role && unchecked(role.CurrentPetID + (int)ObjectBaseID.Pet) == id;
+
     private void AddListPet(PetDataMini p)
     {
         if (Data?.SystemPets.ContainsKey(p.ID) != true)
@@ -287,6 +290,10 @@ public sealed partial class GScene
         ZQDebug.LogWarning("PET: Tai pet co ten: " + p.Name);
         Replace(p.ID, Named("Pet_", p.ID), GSpriteTypes.Pet, p, p.Direction, p.PosX, p.PosY, PoolNames.Pet, p.Name, PetNameColor, true);
         Acknowledge(p.ID);
+        if (IsOwnPet(p.ID) && FindSprite(p.ID) is { } own && ZQAutoPetManager.Instance is { } bot)
+        {
+            bot.Pet = own;
+        }
     }
 
     private void AddListTraderCarriage(TraderCarriageData c)

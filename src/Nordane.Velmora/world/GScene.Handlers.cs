@@ -102,6 +102,10 @@ public sealed partial class GScene
         {
             Data?.SystemPets.Remove(id);
             Remove(pet);
+            if (ZQAutoPetManager.Instance is { } bot && ReferenceEquals(bot.Pet, pet))
+            {
+                bot.Pet = null;
+            }
         }
     });
 
@@ -173,7 +177,7 @@ public sealed partial class GScene
         }
     });
 
-    /// <summary>Places an object: its move stops, then it is put on the point facing the direction.</summary>
+    /// <summary>Places an object: its dash or leap and its move stop (the leader also stops following and forgets the target it waited for), then it is put on the point facing the direction.</summary>
     public void ServerChangePos(NetText fields) => Handle(nameof(ServerChangePos), fields, f =>
     {
         if (FindSprite(f.Int(0)) is not { } sprite || RefusedForLeader(sprite, f.Int(1), f.Int(2), nameof(ServerChangePos)))
@@ -181,7 +185,14 @@ public sealed partial class GScene
             return;
         }
 
+        SkillManager.StopJump(sprite);
         sprite.StopMove(true);
+        if (sprite.SpriteType == GSpriteTypes.Leader)
+        {
+            ZQLeaderMovingManager.StopChasingTarget();
+            SkillManager.LastWaitingTarget = null;
+        }
+
         sprite.Coordinate = new Vector2(f.Int(1), f.Int(2));
         sprite.Direction = f.Int(3);
     });
@@ -226,6 +237,7 @@ public sealed partial class GScene
             if (!string.IsNullOrEmpty(role.StallName))
             {
                 sprite.Coordinate = current;
+                (sprite.View as Character)?.ShowMyselfShopName(role.StallName);
                 sprite.DoSit();
                 return;
             }
@@ -375,6 +387,7 @@ public sealed partial class GScene
         role.StallName = f.Text(1);
         if (FindSprite(id) is { } sprite)
         {
+            (sprite.View as Character)?.ShowMyselfShopName(role.StallName);
             if (f.Text(1).Length == 0)
             {
                 sprite.DoStand(true);

@@ -35,6 +35,7 @@ public sealed partial class GScene
 
             EnableChangMap = true;
             LoadLeader((int)leaderX, (int)leaderY, (int)direction);
+            ZQAutoPetManager.Instance?.Restart();
         }
         catch (Exception e)
         {
@@ -57,6 +58,17 @@ public sealed partial class GScene
 
         DropMarkers();
         ClearTeleports();
+        ZQAutoPetManager.Instance?.Clear();
+
+        // the fighting bot forgets the old map's goods; it stops unless it is on its way to sell
+        if (ZQAutoFightManager.Instance is { } bot)
+        {
+            bot.Clear();
+            if (!bot.DoingAutoSell)
+            {
+                bot.StopAutoFight();
+            }
+        }
 
         Leader = null;
 

@@ -194,7 +194,11 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
             return null;
         }
 
-        var marker = DebugObject.Create();
+        if (Object2DFactory.MakeDebugObject() is not { } marker)
+        {
+            return null;
+        }
+
         marker.Transform.SetParent(root.Transform, worldPositionStays: false);
         return marker;
     }
@@ -257,6 +261,22 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
         if (ZQBackgroundWorkManager.Instance is null)
         {
             Make<ZQBackgroundWorkManager>("ZQBackgroundWorkManager");
+        }
+
+        if (ZQAutoPetManager.Instance is null)
+        {
+            Make<ZQAutoPetManager>("ZQAutoPetManager");
+        }
+
+        // the walk across maps and the quest play live as long as the game's scene
+        if (AutoPathManager.Instance is null)
+        {
+            Make<AutoPathManager>("AutoPathManager").PrepareData();
+        }
+
+        if (AutoQuest.Instance is null)
+        {
+            Make<AutoQuest>("AutoQuest");
         }
 
         var camera = Camera.Main;

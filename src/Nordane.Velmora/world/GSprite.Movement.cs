@@ -46,10 +46,19 @@ public sealed partial class GSprite
 
     /// <summary>
     /// Ends the move and stands. With <paramref name="removePathsAndCallBack"/> the rest of the
-    /// path and the completion are dropped; otherwise the completion runs now.
+    /// path and the completion are dropped; otherwise the completion runs now. The own role's
+    /// click marker and move targets go with it.
     /// </summary>
     public void StopMove(bool removePathsAndCallBack)
     {
+        // the own role's stop is the leader movement's too: its target and click marker go
+        if (SpriteType == GSpriteTypes.Leader)
+        {
+            ZQLeaderMovingManager.LeaderMoveToPos = Vector2.Zero;
+            ZQLeaderMovingManager.LeaderPositiveMoveToPos = Vector2.Zero;
+            Global.Data?.GameScene?.RemoveClickMovePos();
+        }
+
         StopMoveRoutine();
         var wasMoving = IsMoving;
         IsMoving = false;
@@ -71,7 +80,7 @@ public sealed partial class GSprite
         }
     }
 
-    /// <summary>Re-plans a running move (a new speed or moving action): the same points, walked or run anew.</summary>
+    /// <summary>Re-plans a running move (a new speed or moving action): the same points, walked or run anew; the own role's marker stays on its end.</summary>
     public void RefreshMove(KE_NPC_DOING action)
     {
         StopMoveRoutine();
@@ -88,6 +97,14 @@ public sealed partial class GSprite
         else if (action == KE_NPC_DOING.do_run)
         {
             DoRun();
+        }
+
+        // the own role's re-planned walk still ends where its marker shows
+        var last = MovePaths.Last();
+        if (SpriteType == GSpriteTypes.Leader && last != Vector2.Zero)
+        {
+            ZQLeaderMovingManager.LeaderMoveToPos = last;
+            Global.Data?.GameScene?.SetClickMovePos(last);
         }
 
         if (RoutineHost is { } host && host.IsActiveAndEnabled)

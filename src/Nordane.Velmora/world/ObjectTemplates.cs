@@ -6,6 +6,8 @@ namespace Nordane.Velmora.Logic;
 /// The templates of world view objects by path ("Velmora/Templates/Object/Leader"), built in
 /// code on first use and kept asleep under one holder across scene changes. A template holds
 /// only its view component (character, monster or ground item view); each copy makes its drawn parts when it wakes.
+/// The views that make their drawn parts as they are built (gates, effects, bullets, explosions,
+/// sound players, debug markers, previews) come new from their builders instead.
 /// </summary>
 public static class ObjectTemplates
 {
@@ -21,8 +23,29 @@ public static class ObjectTemplates
     public const string DynamicArea = Root + "DynamicArea";
     public const string Item = Root + "Item";
     public const string SelectTargetDeco = Root + "SelectTargetDeco";
+    public const string Teleport = Root + "Teleport";
+    public const string Effect = Root + "Effect";
+    public const string Bullet = Root + "Bullet";
+    public const string ExplodeEffect = Root + "ExplodeEffect";
+    public const string StandaloneAudioPlayer = Root + "StandaloneAudioPlayer";
+    public const string DebugObject = Root + "DebugObject";
+    public const string RolePreview = Root + "RolePreview";
+    public const string MonsterPreview = Root + "MonsterPreview";
 
     private static readonly string[] Figures = [Leader, OtherRole, Bot, Monster, NPC, Pet, TraderCarriage, GrowPoint, DynamicArea];
+
+    // views that make their drawn parts as they are built: their template is their builder, one new object a call
+    private static readonly Dictionary<string, Func<GameObject>> Builders = new(StringComparer.Ordinal)
+    {
+        [Teleport] = Logic.Teleport.Build,
+        [Effect] = Logic.Effect.BuildObject,
+        [Bullet] = Logic.Bullet.BuildObject,
+        [ExplodeEffect] = Logic.ExplodeEffect.BuildObject,
+        [StandaloneAudioPlayer] = static () => ScenePool.Build(ScenePool.AudioPlayerPoolName)!,
+        [DebugObject] = static () => Logic.DebugObject.Create().GameObject,
+        [RolePreview] = static () => new GameObject("RolePreview", typeof(CharacterPreview)),
+        [MonsterPreview] = static () => new GameObject("MonsterPreview", typeof(MonsterPreview)),
+    };
     private static readonly ContextLocal<Dictionary<string, GameObject>> Built = new();
     private static readonly ContextLocal<GameObject> Holder = new();
 
@@ -32,12 +55,15 @@ public static class ObjectTemplates
     public static Sprite WhiteSprite => white ??= new Sprite(Texture2D.Solid(1, 1, Color.White), new Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f, 0)) { Name = "white" };
 
     /// <summary>True when a template of that path exists.</summary>
-    public static bool Exists(string path) => Array.IndexOf(Figures, path) >= 0 || path is Item or SelectTargetDeco;
+    public static bool Exists(string path) => Array.IndexOf(Figures, path) >= 0 || path is Item or SelectTargetDeco || Builders.ContainsKey(path);
 
-    /// <summary>The template of the path (not a copy); null for an unknown path.</summary>
+    /// <summary>Every template path.</summary>
+    public static IEnumerable<string> Paths => [.. Figures, Item, SelectTargetDeco, .. Builders.Keys];
+
+    /// <summary>The template of the path (not a copy); null for an unknown path and for the views made by their builders.</summary>
     public static GameObject? Get(string path)
     {
-        if (!Exists(path))
+        if (!Exists(path) || Builders.ContainsKey(path))
         {
             return null;
         }
@@ -61,8 +87,17 @@ public static class ObjectTemplates
     }
 
     /// <summary>A new copy of the template at the path, awake; null for an unknown path.</summary>
-    public static GameObject? LoadTemplateFromResources(string path) =>
-        Get(path) is { } template ? EngineObject.Instantiate(template) : null;
+    public static GameObject? LoadTemplateFromResources(string path)
+    {
+        if (Builders.TryGetValue(path ?? string.Empty, out var build))
+        {
+            var made = build();
+            made.SetActive(true);
+            return made;
+        }
+
+        return path is not null && Get(path) is { } template ? EngineObject.Instantiate(template) : null;
+    }
 
     // under the sleeping holder before any component is added, so the template never wakes
     private static GameObject Make(string path, Transform parent)

@@ -11,7 +11,6 @@ namespace Nordane.Velmora.Logic;
 public static partial class SkillManager
 {
     private const float MaxLeapHeight = 150;
-    private static readonly Dictionary<GSprite, Coroutine> JumpRoutines = [];
 
     /// <summary>Plays an object's use of a skill as the server reported it.</summary>
     public static void SpriteUseSkill(GSprite sprite, int direction, int skillID, bool isSpecialAttack)
@@ -31,6 +30,11 @@ public static partial class SkillManager
         if (!ShownAsCharacter(sprite))
         {
             PlayAttack(sprite, skill, isSpecialAttack);
+            if (IsOwnPet(sprite))
+            {
+                ZQAutoPetManager.Instance?.PetCastShown(skill);
+            }
+
             return;
         }
 
@@ -101,6 +105,10 @@ public static partial class SkillManager
     /// <summary>The lift of a leap at factor <paramref name="f"/> of its time: up to the height at half time, back to 0 at the end.</summary>
     public static float LeapLift(float f, float height) => f <= 0.5f ? 2 * f * height : (1 - (2 * (f - 0.5f))) * height;
 
+    private static bool IsOwnPet(GSprite sprite) =>
+        sprite.SpriteType == GSpriteTypes.Pet && Global.Data?.RoleData is { CurrentPetID: not -1 } role
+        && unchecked(role.CurrentPetID + (int)Server.Data.ObjectBaseID.Pet) == sprite.RoleID;
+
     private static bool ShownAsCharacter(GSprite? sprite) =>
         sprite?.SpriteType is GSpriteTypes.Leader or GSpriteTypes.Other or GSpriteTypes.Bot or GSpriteTypes.FakeRole;
 
@@ -166,16 +174,41 @@ public static partial class SkillManager
         return true;
     }
 
-    private static void StopJump(GSprite sprite)
+    /// <summary>True while the object dashes or leaps.</summary>
+    public static bool IsJumping(GSprite sprite) => JumpRoutines.ContainsKey(sprite);
+
+    /// <summary>
+    /// Stops a running dash or leap where the object is (the server placed it): the figure comes
+    /// down to its foot and the trails go, which the routine would have done at its end.
+    /// </summary>
+    public static void StopJump(GSprite sprite)
     {
-        if (JumpRoutines.Remove(sprite, out var running) && GSprite.RoutineHost is { IsAlive: true } host)
+        ArgumentNullException.ThrowIfNull(sprite);
+        if (!JumpRoutines.Remove(sprite, out var running))
+        {
+            return;
+        }
+
+        if (GSprite.RoutineHost is { IsAlive: true } host)
         {
             host.StopCoroutine(running);
         }
+
+        EndJump(sprite);
+    }
+
+    // the trail drawer of the object's view: the character's parts, else the monster's body
+    private static void Trail(GSprite sprite, bool on) => (sprite.View as WorldObjectView)?.ActivateTrailEffect(on);
+
+    private static void EndJump(GSprite sprite)
+    {
+        (sprite.View as WorldObjectView)?.SetLeapLift(0);
+        Trail(sprite, false);
     }
 
     private static IEnumerator Dash(GSprite sprite, Vector2 start, Vector2 end, float duration)
     {
+        Trail(sprite, true);
         yield return null;
         var t = 0f;
         while (true)
@@ -186,11 +219,14 @@ public static partial class SkillManager
                 break;
             }
 
+            // an action the object plays meanwhile (the stand before the rush) switches trails off
+            Trail(sprite, true);
             sprite.Coordinate = Truncate(start + ((t / duration) * (end - start)));
             yield return null;
         }
 
         sprite.Coordinate = Truncate(end);
+        Trail(sprite, false);
         sprite.DoStand();
         JumpRoutines.Remove(sprite);
     }
@@ -198,6 +234,7 @@ public static partial class SkillManager
     private static IEnumerator Leap(GSprite sprite, Vector2 start, Vector2 end, float duration)
     {
         var height = MathF.Min(0.5f * Vector2.Distance(start, end), MaxLeapHeight);
+        Trail(sprite, true);
         var t = 0f;
         var frame = 0;
         while (sprite.InitStatus)
@@ -209,6 +246,7 @@ public static partial class SkillManager
             }
 
             var f = t / duration;
+            Trail(sprite, true);
             sprite.Coordinate = Truncate(start + (f * (end - start)));
             (sprite.View as WorldObjectView)?.SetLeapLift(LeapLift(f, height));
             if (++frame == 3)
@@ -223,7 +261,11 @@ public static partial class SkillManager
         (sprite.View as WorldObjectView)?.SetLeapLift(0);
         sprite.DoStand();
         JumpRoutines.Remove(sprite);
+        Trail(sprite, false);
     }
+
+    // each object keeps at most one dash or leap, in its own game's registry
+    private static Dictionary<GSprite, Coroutine> JumpRoutines => S.JumpRoutines;
 
     private static Vector2 Truncate(Vector2 v) => new(MathF.Truncate(v.X), MathF.Truncate(v.Y));
 }

@@ -169,6 +169,11 @@ public static partial class SkillManager
             return false;
         }
 
+        if (enemy)
+        {
+            ZQAutoPetManager.SetTargetOfCurrent(target);
+        }
+
         Global.Data?.GameScene?.SetSelectTarget(target);
         var d = Vector2.Distance(leader.PositionInVector2, target.PositionInVector2);
         var limit = isSubPhrase ? range + 100 : range;

@@ -81,7 +81,7 @@ public sealed class LoadConfigTests
         Assert.NotEmpty(Loader.EquipRefineRecipes);
         Assert.NotEmpty(Loader.JingMeys.jingMeyCamp);
         Assert.NotEmpty(Loader.LifeSkills.Recipes);
-        Assert.Equal(2, Loader.Maps.Count);
+        Assert.Equal(3, Loader.Maps.Count);
         Assert.NotEmpty(Loader.WorldMap.Places);
         Assert.NotEmpty(Loader.CrossServerMap.MapCodes);
         Assert.NotEmpty(Loader.ColonyMaps);

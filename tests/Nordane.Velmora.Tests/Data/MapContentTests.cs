@@ -13,7 +13,7 @@ public sealed class MapContentTests
     {
         var run = new LoadHarness(TestContent.ConfigFolder);
         run.Run();
-        Assert.Equal(2, Loader.Maps.Count);
+        Assert.Equal(3, Loader.Maps.Count);
 
         var gates = new List<(int From, int To, int ToX, int ToY)>();
         foreach (var map in Loader.Maps.Values)

@@ -33,6 +33,12 @@ public sealed class SenderTests
         ["SpriteRejectFriend"] = (g => g.SpriteRejectFriend(77), [(145, "77")]),
         ["SpriteAskFriend"] = (g => g.SpriteAskFriend(77), [(146, "77")]),
         ["SpriteGetThing"] = (g => g.SpriteGetThing(31, 1001), [(150, "4242:31:1001")]),
+
+        // a searched name goes as UTF-8, never as ASCII question marks
+        ["SendBrowsePlayer"] = (g => g.SendBrowsePlayer("Tiểu Mai Đỗ"), [(50065, "Tiểu Mai Đỗ")]),
+        ["SendCheckPlayerLocation"] = (g => g.SendCheckPlayerLocation(77), [(50066, "77")]),
+        ["SendCheckPlayerInfo"] = (g => g.SendCheckPlayerInfo(77), [(50099, "77")]),
+        ["RequestGetOtherPlayerEquipInfo"] = (g => g.RequestGetOtherPlayerEquipInfo(77), [(111, "77")]),
         ["SpriteUpdatePKMode"] = (g => g.SpriteUpdatePKMode(3), [(151, "4242:3")]),
         ["SpriteAbandonTask"] = (g => g.SpriteAbandonTask(8, 300), [(156, "4242:8:300")]),
         ["SpriteGoodsExchange"] = (g => g.SpriteGoodsExchange(77, 1, 0), [(172, "4242:77:1:0")]),
@@ -196,6 +202,7 @@ public sealed class SenderTests
     [InlineData("SpriteGoodsInstall")]
     [InlineData("SpriteModGoods")]
     [InlineData("SpriteDeleteUserMail")]
+    [InlineData("SendBrowsePlayer")]
     [InlineData("CreateRole")]
     public void Typed_text_holding_the_separator_is_refused_with_a_notice(string sender)
     {
@@ -205,6 +212,7 @@ public sealed class SenderTests
             "SpriteGoodsInstall" => () => game.SpriteGoodsInstall(2, 0, "Bán rẻ: kiếm"),
             "SpriteModGoods" => () => game.SpriteModGoods(6, 1, 2, 3, 4, 5, 6, "1:2"),
             "SpriteDeleteUserMail" => () => game.SpriteDeleteUserMail("12:13"),
+            "SendBrowsePlayer" => () => game.SendBrowsePlayer("Tiểu:Mai"),
             _ => () => game.CreateRole(0, 1, "x:y", 1, 1),
         };
         send();

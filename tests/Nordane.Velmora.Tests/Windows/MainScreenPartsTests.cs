@@ -40,9 +40,11 @@ public sealed class MainScreenPartsTests : IDisposable
         { nameof(UITopFunctionButtons.UIButton_RoleInfo), "role" },
         { nameof(UITopFunctionButtons.UIButton_SkillTree), "skills" },
         { nameof(UITopFunctionButtons.UIButton_Task), "tasks" },
-        { nameof(UITopFunctionButtons.UIButton_Team), "team Tiểu Mai" },
+        { nameof(UITopFunctionButtons.UIButton_Team), "team info" },
         { nameof(UITopFunctionButtons.UIButton_Guild), "guild" },
         { nameof(UITopFunctionButtons.UIButton_Pet), "pets" },
+        { nameof(UITopFunctionButtons.UIButton_Friend), "friends" },
+        { nameof(UITopFunctionButtons.UIButton_Mail), "mail" },
         { nameof(UITopFunctionButtons.UIButton_Map), "local map" },
         { nameof(UITopFunctionButtons.UIButton_AutoFight), "auto fight" },
         { nameof(UITopFunctionButtons.UIButton_SystemSetting), "settings" },
@@ -61,17 +63,17 @@ public sealed class MainScreenPartsTests : IDisposable
     [Fact]
     public void The_letter_keys_open_the_same_windows_but_not_while_the_chat_line_has_the_keyboard()
     {
-        foreach (var key in new[] { KeyCode.B, KeyCode.C, KeyCode.G, KeyCode.Q, KeyCode.M, KeyCode.Z })
+        foreach (var key in new[] { KeyCode.B, KeyCode.C, KeyCode.G, KeyCode.Q, KeyCode.M, KeyCode.Z, KeyCode.T })
         {
             Press(key);
         }
 
-        Assert.Equal(["bag", "role", "guild", "tasks", "local map", "auto fight"], openers.Calls);
+        Assert.Equal(["bag", "role", "guild", "tasks", "local map", "auto fight", "team info"], openers.Calls);
 
         scene.Zone.UIChatInput!.UIInput_Chat!.Focus();
         scene.Host.Step();
         Press(KeyCode.M);
-        Assert.Equal(6, openers.Calls.Count);
+        Assert.Equal(7, openers.Calls.Count);
     }
 
     [Fact]
@@ -179,10 +181,10 @@ public sealed class MainScreenPartsTests : IDisposable
     }
 
     [Fact]
-    public void Position_links_in_the_chat_walk_there_but_not_twice_within_half_a_second_nor_to_another_map()
+    public void Position_links_in_the_chat_walk_there_across_maps_too_but_not_twice_within_half_a_second()
     {
-        var walks = new List<System.Numerics.Vector2>();
-        scene.Zone.WalkTo = walks.Add;
+        var walks = new List<(int Map, int X, int Y)>();
+        scene.Zone.QuestFindPath = (map, x, y) => walks.Add((map, x, y));
         var line = scene.Zone.UIChatBoxMini_!.AddMessage(new SpriteChat
         {
             Channel = (int)ChatChannel.System,
@@ -197,11 +199,11 @@ public sealed class MainScreenPartsTests : IDisposable
 
         scene.Host.StepSeconds(0.3);
         here("Đến đây");
-        Assert.Equal([new(500, 600), new(500, 600)], walks);
+        Assert.Equal([(1, 500, 600), (1, 500, 600)], walks);
 
         scene.Host.StepSeconds(1);
         line.ClickEvents["GoTo_2_10_10"]("Thành khác");
-        Assert.Equal(2, walks.Count);
+        Assert.Equal((2, 10, 10), walks[^1]);
     }
 
     [Fact]
@@ -287,11 +289,17 @@ public sealed class MainScreenPartsTests : IDisposable
 
         void IGameWindowServices.ShowUITaskBox() => Calls.Add("tasks");
 
-        void IGameWindowServices.ShowTeamFrame(List<RoleDataMini> members) => Calls.Add("team " + string.Join(",", members.Select(m => m.RoleName)));
+        public override void ShowTeamFrame(List<RoleDataMini> members) => Calls.Add("team " + string.Join(",", members.Select(m => m.RoleName)));
+
+        public override void SendGetTeamInfo() => Calls.Add("team info");
 
         public override void SendGetGuildInfo() => Calls.Add("guild");
 
         public override void SendGetPetList() => Calls.Add("pets");
+
+        public override void ShowUIFriendBox() => Calls.Add("friends");
+
+        public override void ShowUIMailBox() => Calls.Add("mail");
 
         void IGameWindowServices.OpenUIAutoFight() => Calls.Add("auto fight");
 

@@ -8,7 +8,7 @@ using Velmora.Sandbox;
 
 namespace Velmora.EndToEnd.Tests.Play;
 
-/// <summary>The role's pets against the sandbox: the window from the server's list, a pet called out beside the character that follows it, feeding, and a rename past its checks.</summary>
+/// <summary>The role's pets against the sandbox: the window from the server's list, a pet called out beside the character that follows it and fights what it fights, feeding, and a rename past its checks.</summary>
 public sealed class PetTests
 {
     [Fact]
@@ -85,7 +85,7 @@ public sealed class PetTests
     }
 
     [Fact]
-    public async Task A_pet_called_out_beside_a_monster_fights_it_beside_the_character()
+    public async Task A_pet_called_out_attacks_the_monster_its_owner_attacks_with_its_own_skill()
     {
         await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Patrols = false, Clock = new ManualClock() });
         await using var game = await PlayedGame.StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword), sandbox: sandbox);
@@ -96,18 +96,30 @@ public sealed class PetTests
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!;
         var spawn = SandboxMap.All[1].MonsterSpawns[0];
-        Assert.True(await sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, spawn.X + 40, spawn.Y - 40));
-        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == spawn.X + 40), "the player was not placed");
+        Assert.True(await sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, spawn.X - 60, spawn.Y));
+        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == spawn.X - 60), "the player was not placed");
 
         var window = await OpenPetsAsync(game, zone);
         game.Host.Context.MakeCurrent();
         window.UIButton_Call!.Press();
-        var monster = zone.Scene!.FindSprite(monsterID)!;
-        var full = monster.HPMax;
-        Assert.True(await game.StepUntilAsync(() => zone.Scene.FindSprite(SandboxPetModule.ObjectId(1)) is not null && monster.HP < full), "the pet did not fight");
+        var petObject = SandboxPetModule.ObjectId(1);
+        Assert.True(await game.StepUntilAsync(() => ZQAutoPetManager.Instance?.Pet?.RoleID == petObject), "the pet bot did not take the pet");
         var self = sandbox.GameServer.Script.ReadRole(role.RoleID, r => r)!;
-        Assert.True(sandbox.GameServer.Pets.StrikesOf(self) > 0);
-        Assert.Contains(sandbox.Log.Lines, l => l.Contains("called pet 1 out", StringComparison.Ordinal));
+
+        // the pet stands by while its owner attacks nothing
+        Assert.False(await game.StepUntilAsync(() => sandbox.GameServer.Pets.StrikesOf(self) > 0, 60), "the pet fought on its own");
+
+        // the owner strikes the monster once: the pet takes it on with its base attack, the server decides the damage
+        var monster = zone.Scene!.FindSprite(monsterID)!;
+        SkillManager.SelectedTarget = monster;
+        zone.UISkillBar!.UseSlot(0);
+        Assert.True(await game.StepUntilAsync(() => sandbox.GameServer.Pets.StrikesOf(self) >= 2), $"the pet did not fight; sandbox: {string.Join(" | ", sandbox.Log.Lines.TakeLast(5))}");
+        Assert.Contains(sandbox.GameServer.Requests, r => r.CmdId == (int)TCPGameServerCmds.CMD_ZQ_PET_USE_SKILL);
+        Assert.True(monster.HP < monster.HPMax || monster.IsDeath);
+        Assert.DoesNotContain(sandbox.Log.Lines, l => l.Contains("refused pet skill", StringComparison.Ordinal) && !l.Contains("not alive", StringComparison.Ordinal));
+
+        // the pet reports where it stands as it goes
+        Assert.True(await game.StepUntilAsync(() => sandbox.GameServer.Pets.PetPositionOf(self) is { } at && at != (0, 0)), "no position report");
     }
 
     [Fact]

@@ -48,6 +48,20 @@ public static class ArtNames
 
     public static IReadOnlyList<string> TickIcons { get; } = ["Icon_Tick", "Icon_Tick_Active"];
 
+    /// <summary>The wager's atlas: the three hands (scissors, rock, paper) and the mark of no choice yet.</summary>
+    public const string WagerBundle = "MainGame/OTT" + BundleExtension;
+
+    public const string WagerAtlas = "OTT";
+
+    public static IReadOnlyList<string> WagerIcons { get; } = ["btn_keo", "btn_bua", "btn_bao", "Icon_Plus"];
+
+    /// <summary>The skill bar's automatic fight and PK buttons: sprite name, symbol, lit.</summary>
+    public static IReadOnlyList<(string Name, string Kind, bool On)> AutoFightIcons { get; } =
+    [
+        (Nordane.Velmora.UI.UISkillBar.AutoFarmEnableSprite, "sword", true), (Nordane.Velmora.UI.UISkillBar.AutoFarmDisableSprite, "sword", false),
+        (Nordane.Velmora.UI.UISkillBar.AutoPKEnableSprite, "fist", true), (Nordane.Velmora.UI.UISkillBar.AutoPKDisableSprite, "fist", false),
+    ];
+
     public static IReadOnlyList<string> MinimapIcons { get; } =
         ["Teleport Icon", "Leader Icon", "NPC Minimap", "Monster Icon", "GrowPoint Icon", "Enemy Icon", "Teammate Icon", "Other Icon"];
 }

@@ -43,6 +43,9 @@ public sealed class TaskDataXML
     /// <summary>"x|y", or empty.</summary>
     public string TargetPos { get; set; } = string.Empty;
 
+    /// <summary>The quest of the chain that follows this one; 0 none.</summary>
+    public int NextTask { get; set; }
+
     public static TaskDataXML Parse(DefElement e) => new()
     {
         ID = e.Int("ID"),
@@ -60,5 +63,6 @@ public sealed class TaskDataXML
         PropsName = e.Str("PropsName", string.Empty),
         TargetNum = e.Int("TargetNum", 0),
         TargetPos = e.Str("TargetPos", string.Empty),
+        NextTask = e.Int("NextTask", 0),
     };
 }

@@ -9,7 +9,7 @@ namespace Nordane.Velmora.Network;
 
 /// <summary>
 /// The requests of the core game: movement and position, map change, shops, goods, friends,
-/// chat, mail, trading and stalls, daily rewards. Each builds its payload and sends it without
+/// chat, mail, daily rewards (trading and stalls have their own files). Each builds its payload and sends it without
 /// waiting; the answer comes back as a server command. Main thread.
 /// </summary>
 public sealed partial class TCPGame
@@ -113,26 +113,6 @@ public sealed partial class TCPGame
             string.Create(Invariant, $"{RoleID}:{modType}:{id}:{goodsID}:{isusing}:{site}:{gcount}:{bagIndex}:{extraParams}"));
     }
 
-    public void SpriteGetFriends() => SendText((int)TCPGameServerCmds.CMD_SPR_GETFRIENDS, RoleID.ToString(Invariant));
-
-    /// <summary>Adds a role to a friend list; a name holding ':' is refused with a notice.</summary>
-    public void SpriteAddFriend(int dbID, int roleID, string otherName, int friendType)
-    {
-        if (RefuseSeparator(otherName))
-        {
-            return;
-        }
-
-        SendText((int)TCPGameServerCmds.CMD_SPR_ADDFRIEND, string.Create(Invariant, $"{dbID}:{roleID}:{otherName}:{friendType}"));
-    }
-
-    public void SpriteRemoveFriend(int dbID) =>
-        SendText((int)TCPGameServerCmds.CMD_SPR_REMOVEFRIEND, string.Create(Invariant, $"{dbID}:{RoleID}"));
-
-    public void SpriteRejectFriend(int roleID) => SendText((int)TCPGameServerCmds.CMD_SPR_REJECTFRIEND, roleID.ToString(Invariant));
-
-    public void SpriteAskFriend(int roleID) => SendText((int)TCPGameServerCmds.CMD_SPR_ASKFRIEND, roleID.ToString(Invariant));
-
     public void SpriteGetThing(int autoID, int GoodsID) =>
         SendText((int)TCPGameServerCmds.CMD_SPR_GETTHING, string.Create(Invariant, $"{RoleID}:{autoID}:{GoodsID}"));
 
@@ -165,23 +145,6 @@ public sealed partial class TCPGame
     public void SpriteUseGoods(int[] itemDbIDs) =>
         SendContract((int)TCPGameServerCmds.CMD_SPR_USEGOODS, new CS_SprUseGoods { RoleID = RoleID, DbIds = [.. itemDbIDs ?? []] });
 
-    public void SpriteGoodsExchange(int otherRoleID, int exchangeType, int exchangeID) =>
-        SendText((int)TCPGameServerCmds.CMD_SPR_GOODSEXCHANGE, string.Create(Invariant, $"{RoleID}:{otherRoleID}:{exchangeType}:{exchangeID}"));
-
-    public void SpriteGoodsOTT(int otherRoleID, int exchangeType, int exchangeID) =>
-        SendText((int)TCPGameServerCmds.CMD_SPR_GOODSOTT, string.Create(Invariant, $"{RoleID}:{otherRoleID}:{exchangeType}:{exchangeID}"));
-
-    /// <summary>Opens, changes or closes a stall; a stall text holding ':' is refused with a notice.</summary>
-    public void SpriteGoodsInstall(int stallType, int extTag1, string extTag2)
-    {
-        if (RefuseSeparator(extTag2))
-        {
-            return;
-        }
-
-        SendText((int)TCPGameServerCmds.CMD_SPR_GOODSSTALL, string.Create(Invariant, $"{RoleID}:{stallType}:{extTag1}:{extTag2}"));
-    }
-
     public void SpriteLoadAlready(int ohterRoleID) =>
         SendText((int)TCPGameServerCmds.CMD_SPR_LOADALREADY, string.Create(Invariant, $"{RoleID}:{ohterRoleID}"));
 
@@ -196,25 +159,6 @@ public sealed partial class TCPGame
         {
             TCPPing.RecordSendCmd((int)TCPGameServerCmds.CMD_SPR_CLIENTHEART);
         }
-    }
-
-    public void SpriteGetUserMailList() => SendText((int)TCPGameServerCmds.CMD_SPR_GETUSERMAILLIST, RoleID.ToString(Invariant));
-
-    public void SpriteGetUserMailData(int mailID) =>
-        SendText((int)TCPGameServerCmds.CMD_SPR_GETUSERMAILDATA, string.Create(Invariant, $"{RoleID}:{mailID}"));
-
-    public void SpriteFetchMailGoods(int mailID) =>
-        SendText((int)TCPGameServerCmds.CMD_SPR_FETCHMAILGOODS, string.Create(Invariant, $"{RoleID}:{mailID}"));
-
-    /// <summary>Deletes mails; a list holding ':' is refused with a notice.</summary>
-    public void SpriteDeleteUserMail(string mailIDs)
-    {
-        if (RefuseSeparator(mailIDs))
-        {
-            return;
-        }
-
-        SendText((int)TCPGameServerCmds.CMD_SPR_DELETEUSERMAIL, string.Create(Invariant, $"{RoleID}:{mailIDs}"));
     }
 
     public void QueryWelfareRechargeInfo(int nRoleID) =>

@@ -14,7 +14,7 @@ namespace Nordane.Velmora.Logic;
 /// </summary>
 public sealed class CharacterPreview : Behaviour
 {
-    public const int TextureSize = 512;
+    public const int TextureSize = PreviewCamera.TextureSize;
 
     private Direction direction = Direction.DOWN;
     private Coroutine? actionRoutine;
@@ -105,39 +105,16 @@ public sealed class CharacterPreview : Behaviour
 
     protected override void Start()
     {
-        var template = CameraTemplate;
-        var go = new GameObject("PreviewCamera");
-        if (template is not null && template.IsAlive && template.Transform.Parent is { } parent)
-        {
-            go.Transform.SetParent(parent, true);
-        }
-
-        // woken only once it has its texture, so it is never the screen's camera for a moment
-        go.SetActive(false);
-        var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = template?.OrthographicSize ?? 75;
-        camera.BackgroundColor = template?.BackgroundColor ?? Color.Clear;
-        camera.TargetTexture = new RenderTexture(TextureSize, TextureSize, 16);
-        var here = Transform.Position;
-
         // the figure stands on its feet: look at its middle
-        go.Transform.Position = new Vector3(here.X, here.Y + 55, go.Transform.Position.Z);
-        go.SetActive(true);
-        ReferenceCamera = camera;
+        ReferenceCamera = PreviewCamera.Make(Transform.Position, 55, CameraTemplate);
         OnStart?.Invoke();
     }
 
     protected override void OnDestroy()
     {
         ZQRolePreviewManager.Unregister(this);
-        if (ReferenceCamera is { } camera)
-        {
-            // the texture is released with its camera, not left to the GPU until the end
-            camera.TargetTexture?.Release();
-            camera.TargetTexture = null;
-            Destroy(camera.GameObject);
-            ReferenceCamera = null;
-        }
+        PreviewCamera.Release(ReferenceCamera);
+        ReferenceCamera = null;
     }
 
     private void Change(Action write)

@@ -24,6 +24,9 @@ public sealed class UIBag_Grid : Behaviour
     /// <summary>Set by the host window: what a tap on an item does.</summary>
     public Action<GoodsData>? BagItemClicked { get; set; }
 
+    /// <summary>Set by a host window that keeps some of the bag's items out of its grid (those it holds on its table).</summary>
+    public Predicate<GoodsData>? Hides { get; set; }
+
     public Transform? UITransform_SlotList => UIBag_Item?.Transform.Parent;
 
     public IReadOnlyList<UIBag_Item> Slots => slots;
@@ -54,7 +57,7 @@ public sealed class UIBag_Grid : Behaviour
     /// <summary>Shows the item at its bag place, with the click; a place outside the grid is ignored.</summary>
     public void AddItem(GoodsData item)
     {
-        if (item is null || GetItemSlot(item.BagIndex) is not { } slot)
+        if (item is null || GetItemSlot(item.BagIndex) is not { } slot || Hides?.Invoke(item) == true)
         {
             return;
         }
@@ -197,7 +200,7 @@ public sealed class UIBag_Grid : Behaviour
     {
         var index = GetSlotIndex(slot);
         RefreshSlot(slot);
-        var next = Role?.GoodsDataList?.FirstOrDefault(g => g is not null && g.BagIndex == index && g.Id != left.Id && IsInBag(g));
+        var next = Role?.GoodsDataList?.FirstOrDefault(g => g is not null && g.BagIndex == index && g.Id != left.Id && IsInBag(g) && Hides?.Invoke(g) != true);
         if (next is not null)
         {
             Show(slot, next);

@@ -60,6 +60,8 @@ public sealed class MainScreenWindows(
     private UIMiniTaskAndTeamFrame? taskFrame;
     private UISpecialEventButtons? eventButtons;
     private UIMinimap? minimap;
+    private UINPCShortcutTalk? shortcutTalk;
+    private UIChatBoxSpecial? specialChat;
 
     /// <summary>The decoration labels' texts.</summary>
     public const string AutoFindPathText = "Đang tự động tìm đường...";
@@ -123,6 +125,10 @@ public sealed class MainScreenWindows(
     /// <summary>The radar map.</summary>
     public UIMinimap? UIMinimap => Alive(minimap);
 
+    public UINPCShortcutTalk? UINPCShortcutTalk => Alive(shortcutTalk);
+
+    public UIChatBoxSpecial? UIChatBoxSpecial => Alive(specialChat);
+
     /// <summary>Makes the parts of the main screen (once) and wires their requests; false when they were there already or cannot be made.</summary>
     public bool Build()
     {
@@ -139,12 +145,15 @@ public sealed class MainScreenWindows(
         progressBar = MainPart<UIProgressBar>(canvas);
         skillBar = MainPart<UISkillBar>(canvas);
         topButtons = MainPart<UITopFunctionButtons>(canvas);
+        shortcutTalk = MainPart<UINPCShortcutTalk>(canvas);
         petPart = MainPart<UIPetPart>(canvas);
         rolePart = MainPart<UIRolePart>(canvas);
         otherRoleFace = MainPart<UIOtherRoleFace>(canvas);
         monsterFace = MainPart<UIMonsterFace>(canvas);
         petFace = MainPart<UIPetFace>(canvas);
         chatBoxMini = MainPart<UIChatBoxMini>(canvas);
+        specialChat = MainPart<UIChatBoxSpecial>(canvas);
+        specialChat?.GameObject.SetActive(false);
         chatInput = MainPart<UIChatInput>(canvas);
         taskFrame = MainPart<UIMiniTaskAndTeamFrame>(canvas);
         nearbyEnemy = MainPart<UINearbyEnemyPlayer>(canvas);
@@ -199,6 +208,24 @@ public sealed class MainScreenWindows(
 
     public void ShowTextAutoAttack() => UITextAutoAttack?.Show();
 
+    private static void ToggleBot(bool running, Action<ZQAutoFightManager> start)
+    {
+        if (ZQAutoFightManager.Instance is not { } bot)
+        {
+            ZQDebug.LogWarning("The fighting bot is not made yet; the automatic fight button does nothing.");
+            return;
+        }
+
+        if (running)
+        {
+            bot.StopAutoFight();
+        }
+        else
+        {
+            start(bot);
+        }
+    }
+
     public void HideTextAutoAttack() => UITextAutoAttack?.Hide();
 
     /// <summary>Runs the progress bar from <paramref name="currentLifeTime"/> to <paramref name="duration"/> seconds with its hint; it hides at the end.</summary>
@@ -229,20 +256,13 @@ public sealed class MainScreenWindows(
         }
     }
 
-    /// <summary>Opens the chat: the main screen's chat line takes the keyboard, on a private line when a player was chosen.</summary>
-    public void ShowUIChat()
+    /// <summary>A line of the special channel also stands out in the special chat box.</summary>
+    public void AddSpecialChatMessage(SpriteChat chat)
     {
-        if (UIChatInput is not { } input)
+        if (chat is { Channel: (int)ChatChannel.Special })
         {
-            return;
+            UIChatBoxSpecial?.AddMessage(chat);
         }
-
-        if (privateTo().Length > 0)
-        {
-            input.SelectChannel(ChatChannel.Private);
-        }
-
-        input.UIInput_Chat!.Focus();
     }
 
     public void ReceivePing() => UIRolePart?.PingInfo?.ReceivePing();
@@ -454,9 +474,11 @@ public sealed class MainScreenWindows(
             topButtons.OpenRoleInfo = () => Openers().ShowUIRoleInfo();
             topButtons.OpenSkillTree = () => Openers().ShowUISkillTree();
             topButtons.OpenTask = () => Openers().ShowUITaskBox();
-            topButtons.OpenTeam = () => Openers().ShowTeamFrame([.. gameData()?.Teammates ?? []]);
+            topButtons.OpenTeam = () => Openers().SendGetTeamInfo();
             topButtons.OpenGuild = () => Openers().SendGetGuildInfo();
             topButtons.OpenPet = () => Openers().SendGetPetList();
+            topButtons.OpenFriend = () => Openers().ShowUIFriendBox();
+            topButtons.OpenMail = () => Openers().ShowUIMailBox();
             topButtons.OpenMap = () => Openers().ShowWorldNavigationWindow();
             topButtons.OpenAutoFight = () => Openers().OpenUIAutoFight();
             topButtons.OpenSystemSetting = () => Openers().ShowSystemSetting();
@@ -473,6 +495,7 @@ public sealed class MainScreenWindows(
         keys.Keys[KeyCode.M] = () => Openers().ShowWorldNavigationWindow();
         keys.Keys[KeyCode.Z] = () => Openers().OpenUIAutoFight();
         keys.Keys[KeyCode.K] = () => Openers().ShowUICrafting();
+        keys.Keys[KeyCode.T] = () => Openers().SendGetTeamInfo();
 
         if (eventButtons is not null)
         {
@@ -486,6 +509,18 @@ public sealed class MainScreenWindows(
             taskFrame.TaskClick = _ => Openers().ShowUITaskBox();
         }
 
+        if (taskFrame?.MiniTeamFrame is { } team)
+        {
+            team.OwnRole = () => gameData()?.RoleData;
+            team.OpenTeamBox = () => Openers().ShowTeamFrame([.. gameData()?.Teammates ?? []]);
+            team.ShowTeammateDetails = member => NotifyRoleFace(member.RoleID, -1, true);
+        }
+
+        if (eventBoard is not null)
+        {
+            eventBoard.OpenTeamFrame = () => Openers().SendGetTeamInfo();
+        }
+
         if (minimap is not null)
         {
             minimap.Scene = () => gameData()?.GameScene;
@@ -496,6 +531,10 @@ public sealed class MainScreenWindows(
         {
             skillBar.GameData = gameData;
             skillBar.UseSkill = useSkill;
+
+            // a press stops the mode that runs, else starts it
+            skillBar.AutoFarmClick = running => ToggleBot(running, static bot => bot.StartAutoFarm());
+            skillBar.AutoPKClick = running => ToggleBot(running, static bot => bot.StartAutoPK());
         }
 
         if (petPart is not null)
@@ -505,7 +544,7 @@ public sealed class MainScreenWindows(
 
         if (chatBoxMini is not null)
         {
-            chatBoxMini.OpenChatBox = ShowUIChat;
+            chatBoxMini.OpenChatBox = () => Openers().ShowUIChat();
             chatBoxMini.OpenVoiceChat = openVoiceChat;
             chatBoxMini.PlayVoice = playVoice;
             chatBoxMini.SelectRole = name =>
@@ -518,6 +557,23 @@ public sealed class MainScreenWindows(
 
             // a pet shown in chat opens in the view of other roles' pets, under its sender's name
             chatBoxMini.ShowPet = (owner, pet) => Openers().OpenUIOtherRolePet(new OtherRolePetData { RoleName = owner, Pets = [pet], PetEquips = [] });
+        }
+
+        if (specialChat is not null && chatBoxMini is not null)
+        {
+            specialChat.SelectRole = chatBoxMini.SelectRole;
+            specialChat.PlayVoice = chatBoxMini.PlayVoice;
+            specialChat.GoTo = chatBoxMini.GoTo;
+            specialChat.ShowItem = chatBoxMini.ShowItem;
+            specialChat.ShowPet = chatBoxMini.ShowPet;
+        }
+
+        if (shortcutTalk is not null)
+        {
+            shortcutTalk.Scene = () => gameData()?.GameScene;
+
+            // as a tap on the NPC: the NPC talked to is noted, the character walks up and asks
+            shortcutTalk.Talk = npc => gameData()?.GameScene?.ObjectClick(npc);
         }
 
         if (chatInput is not null)

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.Logic;
@@ -8,11 +6,10 @@ using Server.Data;
 namespace Nordane.Velmora.UI;
 
 /// <summary>
-/// The main screen's small chat box: the last 20 lines, oldest on top. Links are taken from the
-/// parsed line, never from its raw text, so only the links the client built (player content is
-/// escaped by the chat formatting) can be clicked.
+/// The main screen's small chat box: the last 20 lines, oldest on top, their links wired as
+/// every chat box wires them (<see cref="ChatLines"/>).
 /// </summary>
-public sealed partial class UIChatBoxMini : Behaviour, IWindowTemplate
+public sealed class UIChatBoxMini : Behaviour, IWindowTemplate, IChatLinks
 {
     public static string Path => "MainGame/UIChatBoxMini";
     public const int MaxMessage = 20;
@@ -50,24 +47,9 @@ public sealed partial class UIChatBoxMini : Behaviour, IWindowTemplate
     /// <summary>Adds a line; past <see cref="MaxMessage"/> lines the oldest goes.</summary>
     public UIRichText? AddMessage(SpriteChat chat)
     {
-        ArgumentNullException.ThrowIfNull(chat);
-        var display = ZQGlobal.DisplayChat(chat);
-        if (display.Length == 0 || UIText_ChatContentTemplate is null)
+        if (ChatLines.Make(UIText_ChatContentTemplate, ChatBoxContentRoot, chat, this) is not { } line)
         {
             return null;
-        }
-
-        var text = EngineObject.Instantiate(UIText_ChatContentTemplate, ChatBoxContentRoot);
-        text.GameObject.SetActive(true);
-        text.Value = display;
-        var line = text.GameObject.AddComponent<UIRichText>();
-        line.UIText_Text = text;
-        foreach (var link in RichText.Parse(display).Links)
-        {
-            if (Action(link.Id, chat) is { } action)
-            {
-                line.ClickEvents[link.Id] = action;
-            }
         }
 
         chatContentList.Enqueue(line);
@@ -118,54 +100,5 @@ public sealed partial class UIChatBoxMini : Behaviour, IWindowTemplate
         UIText_ChatContentTemplate?.GameObject.SetActive(false);
         UIWidget.Wire(UIButton_OpenChat, () => OpenChatBox?.Invoke());
         UIWidget.Wire(UIButton_OpenVoice, () => OpenVoiceChat?.Invoke());
-    }
-
-    [GeneratedRegex(@"^VoiceChat_(\w+)$")]
-    private static partial Regex VoiceLink();
-
-    [GeneratedRegex(@"^GoTo_(\d+)_(\d+)_(\d+)$")]
-    private static partial Regex GoToLink();
-
-    [GeneratedRegex(@"^(ITEM|PET)_(\d+)$")]
-    private static partial Regex AttachmentLink();
-
-    private Action<string>? Action(string id, SpriteChat chat)
-    {
-        if (id == ZQGlobal.SelectRoleLink)
-        {
-            return name => SelectRole?.Invoke(RichText.StripTags(name));
-        }
-
-        if (VoiceLink().Match(id) is { Success: true } voice)
-        {
-            var voiceID = voice.Groups[1].Value;
-            return _ => PlayVoice?.Invoke(voiceID);
-        }
-
-        if (GoToLink().Match(id) is { Success: true } place
-            && int.TryParse(place.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var map)
-            && int.TryParse(place.Groups[2].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var x)
-            && int.TryParse(place.Groups[3].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var y))
-        {
-            return _ => GoTo?.Invoke(map, x, y);
-        }
-
-        if (AttachmentLink().Match(id) is { Success: true } attachment
-            && int.TryParse(attachment.Groups[2].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
-        {
-            if (attachment.Groups[1].Value == "ITEM" && chat.Items is { } items && n < items.Count)
-            {
-                var item = items[n];
-                return _ => ShowItem?.Invoke(item);
-            }
-
-            if (attachment.Groups[1].Value == "PET" && chat.Pets is { } pets && n < pets.Count)
-            {
-                var pet = pets[n];
-                return _ => ShowPet?.Invoke(chat.FromRoleName ?? string.Empty, pet);
-            }
-        }
-
-        return null;
     }
 }

@@ -32,6 +32,9 @@ public sealed class UIMiniTaskAndTeamFrame : Behaviour, IWindowTemplate
     /// <summary>The team page; its lines are the team family's.</summary>
     public RectTransform? UI_MiniTeamFrame { get; set; }
 
+    [NotInTemplate]
+    public UIMiniTaskAndTeamFrame_MiniTeamFrame? MiniTeamFrame { get; private set; }
+
     public Action<TaskData>? TaskClick { get; set; }
 
     /// <summary>The tasks shown, in order.</summary>
@@ -88,6 +91,11 @@ public sealed class UIMiniTaskAndTeamFrame : Behaviour, IWindowTemplate
 
     protected override void Awake()
     {
+        if (UI_MiniTeamFrame is { } page)
+        {
+            MiniTeamFrame = UIWidget.Attach<UIMiniTaskAndTeamFrame_MiniTeamFrame>(page.GameObject, Path);
+        }
+
         UIToggle_Task?.OnValueChanged.AddListener(on => ShowPage(on));
         UIToggle_Team?.OnValueChanged.AddListener(on => ShowPage(!on));
         ShowPage(true);

@@ -42,9 +42,26 @@ public sealed class UISkillBar : Behaviour, IWindowTemplate
 
     public Toggle? UIToggle_SkillChangeHand { get; set; }
 
+    public const string AutoFarmEnableSprite = "AutoFarm_Enable";
+    public const string AutoFarmDisableSprite = "AutoFarm_Disable";
+    public const string AutoPKEnableSprite = "AutoPK_Enable";
+    public const string AutoPKDisableSprite = "AutoPK_Disable";
+
     public Button? UIButton_AutoFarm { get; set; }
 
     public Button? UIButton_AutoPK { get; set; }
+
+    [NotInTemplate]
+    public string AutoFarmSprite_Enable { get; set; } = AutoFarmEnableSprite;
+
+    [NotInTemplate]
+    public string AutoFarmSprite_Disable { get; set; } = AutoFarmDisableSprite;
+
+    [NotInTemplate]
+    public string AutoPKSprite_Enable { get; set; } = AutoPKEnableSprite;
+
+    [NotInTemplate]
+    public string AutoPKSprite_Disable { get; set; } = AutoPKDisableSprite;
 
     /// <summary>The ten skill ids of the quick bar (-1 for an empty slot).</summary>
     [NotInTemplate]
@@ -85,7 +102,7 @@ public sealed class UISkillBar : Behaviour, IWindowTemplate
         set
         {
             autoFarmEnable = value;
-            ShowAuto(UIButton_AutoFarm, value);
+            ShowAuto(UIButton_AutoFarm, value, value ? AutoFarmSprite_Enable : AutoFarmSprite_Disable);
         }
     }
 
@@ -95,7 +112,7 @@ public sealed class UISkillBar : Behaviour, IWindowTemplate
         set
         {
             autoPKEnable = value;
-            ShowAuto(UIButton_AutoPK, value);
+            ShowAuto(UIButton_AutoPK, value, value ? AutoPKSprite_Enable : AutoPKSprite_Disable);
         }
     }
 
@@ -204,8 +221,8 @@ public sealed class UISkillBar : Behaviour, IWindowTemplate
         UIToggle_SkillChangeHand?.OnValueChanged.AddListener(_ => ShowPage());
         UIWidget.Wire(UIButton_AutoFarm, () => AutoFarmClick?.Invoke(autoFarmEnable));
         UIWidget.Wire(UIButton_AutoPK, () => AutoPKClick?.Invoke(autoPKEnable));
-        ShowAuto(UIButton_AutoFarm, false);
-        ShowAuto(UIButton_AutoPK, false);
+        ShowAuto(UIButton_AutoFarm, false, AutoFarmSprite_Disable);
+        ShowAuto(UIButton_AutoPK, false, AutoPKSprite_Disable);
     }
 
     protected override void Update()
@@ -236,9 +253,20 @@ public sealed class UISkillBar : Behaviour, IWindowTemplate
         }
     }
 
-    private static void ShowAuto(Button? button, bool on)
+    // the mode's sprite from the interface atlas; without the packed art the button's colour says it
+    private static void ShowAuto(Button? button, bool on, string spriteName)
     {
-        if (button?.GetComponent<Image>() is { } image)
+        if (button?.GetComponent<Image>() is not { } image)
+        {
+            return;
+        }
+
+        if (MainUISkin.LoadSprite(MainUISkin.Bundle, MainUISkin.Atlas, spriteName) is { } sprite)
+        {
+            image.Sprite = sprite;
+            image.Color = Color.White;
+        }
+        else
         {
             image.Color = on ? AutoOn : AutoOff;
         }

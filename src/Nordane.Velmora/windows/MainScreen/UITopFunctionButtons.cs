@@ -25,6 +25,10 @@ public sealed class UITopFunctionButtons : Behaviour, IWindowTemplate
 
     public Button? UIButton_Pet { get; set; }
 
+    public Button? UIButton_Friend { get; set; }
+
+    public Button? UIButton_Mail { get; set; }
+
     public Button? UIButton_Map { get; set; }
 
     public Button? UIButton_AutoFight { get; set; }
@@ -45,6 +49,10 @@ public sealed class UITopFunctionButtons : Behaviour, IWindowTemplate
 
     public Action? OpenPet { get; set; }
 
+    public Action? OpenFriend { get; set; }
+
+    public Action? OpenMail { get; set; }
+
     public Action? OpenMap { get; set; }
 
     public Action? OpenAutoFight { get; set; }
@@ -60,6 +68,8 @@ public sealed class UITopFunctionButtons : Behaviour, IWindowTemplate
         Wire(UIButton_Team, () => OpenTeam);
         Wire(UIButton_Guild, () => OpenGuild);
         Wire(UIButton_Pet, () => OpenPet);
+        Wire(UIButton_Friend, () => OpenFriend);
+        Wire(UIButton_Mail, () => OpenMail);
         Wire(UIButton_Map, () => OpenMap);
         Wire(UIButton_AutoFight, () => OpenAutoFight);
         Wire(UIButton_SystemSetting, () => OpenSystemSetting);

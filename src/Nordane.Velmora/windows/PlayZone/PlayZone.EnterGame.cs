@@ -31,6 +31,7 @@ public sealed partial class PlayZone
     {
         ArgumentNullException.ThrowIfNull(game);
         BuildInterface();
+        ZQAutoFightManager.Ensure(GameObject);
 
         var data = GameData ??= new GData();
         data.PlayGame = game;

@@ -92,6 +92,13 @@ public sealed partial class PlayZone
         CloseUISkillTree();
         CloseSystemSetting();
         CloseWorldNavigationWindow();
+        CloseUIPlayerShop_Sell();
+        CloseUIPlayerShop_Buy();
+
+        // leaving the map leaves the trade or the wager: the server is told, the window closes
+        UIExchange?.Close?.Invoke();
+        UIOTT?.Close?.Invoke();
+        lookup?.HidePanel();
         if (GameData is { } data)
         {
             data.StallDataItem = null;
@@ -104,7 +111,7 @@ public sealed partial class PlayZone
         ZQGlobal.ActiveFightWith.Clear();
     }
 
-    /// <summary>The player entered the map: without a team the teammates are forgotten; the role always has a buff list (the scene puts its buffs on the leader).</summary>
+    /// <summary>The player entered the map: without a team the teammates are forgotten and the team list emptied; the role always has a buff list (the scene puts its buffs on the leader).</summary>
     public void OnEnterGame()
     {
         if (GameData?.RoleData is not { } role)
@@ -112,9 +119,11 @@ public sealed partial class PlayZone
             return;
         }
 
-        if (role.TeamID == -1)
+        // a team id of 0 or less is no team
+        if (role.TeamID <= 0)
         {
             GameData.Teammates.Clear();
+            UIMiniTaskAndTeamFrame?.MiniTeamFrame?.RemoveAllTeamMembers();
         }
 
         role.BufferDataList ??= [];

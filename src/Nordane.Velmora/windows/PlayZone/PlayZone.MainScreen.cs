@@ -76,6 +76,10 @@ public sealed partial class PlayZone
 
     public UISpecialEventButtons? UISpecialEventButtons => mainScreen?.UISpecialEventButtons;
 
+    public UINPCShortcutTalk? UINPCShortcutTalk => mainScreen?.UINPCShortcutTalk;
+
+    public UIChatBoxSpecial? UIChatBoxSpecial => mainScreen?.UIChatBoxSpecial;
+
     public void ShowTextAutoFindPath() => mainScreen?.ShowTextAutoFindPath();
 
     public void HideTextAutoFindPath() => mainScreen?.HideTextAutoFindPath();
@@ -110,26 +114,18 @@ public sealed partial class PlayZone
         PlayVoiceChat)
     {
         Openers = () => Windows,
-        FindPath = FindPathTo,
+        FindPath = (mapCode, x, y) => QuestFindPath(mapCode, x, y),
     };
 
+    /// <summary>Walks the leader to a position of a map, across maps when needed (the chat's position links); the quest walk unless set.</summary>
+    public Action<int, int, int> QuestFindPath { get; set; } = static (mapCode, x, y) => ZQGlobal.QuestAutoFindPath(mapCode, x, y, null);
+
     /// <summary>Makes the parts of the main screen (once) and wires their requests; the role's bars go to the role part.</summary>
-    // the path finding across maps comes with the automatic play; a link to this map walks there
-    private void FindPathTo(int mapCode, int posX, int posY)
-    {
-        if (GameData?.RoleData?.MapCode != mapCode)
-        {
-            ZQDebug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"No path finding to map {mapCode} yet."));
-            return;
-        }
-
-        WalkTo(new System.Numerics.Vector2(posX, posY));
-    }
-
     public void BuildMainScreen()
     {
         if (MainScreen.Build())
         {
+            BuildBrowseOtherRolePanel();
             RoleBarsView = b => UIRolePart?.ShowBars(b.HP, b.MaxHP, b.MP, b.MaxMP, b.Stamina, b.MaxStamina);
         }
     }
@@ -137,15 +133,6 @@ public sealed partial class PlayZone
     public void RefreshMainScreen() => MainScreen.Refresh();
 
     public void AddChatBoxMiniMessage(SpriteChat chat) => MainScreen.AddChatBoxMiniMessage(chat);
-
-    public void ShowUIChat() => MainScreen.ShowUIChat();
-
-    /// <summary>CMD_SPR_CHAT (159): a chat line for the chat boxes.</summary>
-    public void ProcessChat(SpriteChat chat)
-    {
-        chat.TickTime = ZQGlobal.GetCurrentTimeMilis();
-        AddChatBoxMiniMessage(chat);
-    }
 
     public void ReceivePing() => MainScreen.ReceivePing();
 
@@ -175,7 +162,13 @@ public sealed partial class PlayZone
     public void SetFaceVisiable(int kind) => MainScreen.SetFaceVisiable(kind);
 
     /// <summary>Hides the target portraits; the object they showed is forgotten, so none comes back by itself.</summary>
-    public void HideAllFace() => mainScreen?.ForgetFace();
+    public void HideAllFace()
+    {
+        mainScreen?.ForgetFace();
+
+        // the panel on a player goes with the target it was opened for
+        lookup?.HidePanel();
+    }
 
     public void ShowEventNotification(G2C_EventNotification notice) => MainScreen.ShowEventNotification(notice);
 

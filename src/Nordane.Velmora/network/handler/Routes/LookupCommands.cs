@@ -1,4 +1,5 @@
 using Nordane.Velmora.UI;
+using Server.Data;
 using static Nordane.Velmora.UI.NetCommandRoute;
 
 namespace Nordane.Velmora.Network;
@@ -8,10 +9,10 @@ internal sealed class LookupCommands : ICommandFamily
 {
     public IEnumerable<NetCommandRoute> Routes =>
     [
-        Raw((int)TCPGameServerCmds.CMD_OTHER_ROLE_DATA, ZQ_TCPHandler.ReceiveGetOtherPlayerEquipInfo),
+        Contract<RoleData>((int)TCPGameServerCmds.CMD_OTHER_ROLE_DATA, ZQ_TCPHandler.ReceiveGetOtherPlayerEquipInfo).WhenDropped(ZQ_TCPHandler.OtherPlayerEquipUnreadable),
         Raw((int)TCPGameServerCmds.CMD_ZQ_BROWSE_PLAYER, ZQ_TCPHandler.ReceiveBrowsePlayer),
-        Raw((int)TCPGameServerCmds.CMD_ZQ_CHECK_PLAYER_LOCATION, ZQ_TCPHandler.ReceiveCheckPlayerLocation),
-        Raw((int)TCPGameServerCmds.CMD_ZQ_QUERY_PLAYERRANKING, ZQ_TCPHandler.ReceivePlayerRanking),
-        Raw((int)TCPGameServerCmds.CMD_ZQ_GET_PLAYER_INFO, ZQ_TCPHandler.ReceiveCheckPlayerInfo),
+        Contract<RoleDataMini>((int)TCPGameServerCmds.CMD_ZQ_CHECK_PLAYER_LOCATION, ZQ_TCPHandler.ReceiveCheckPlayerLocation),
+        Contract<Ranking>((int)TCPGameServerCmds.CMD_ZQ_QUERY_PLAYERRANKING, ZQ_TCPHandler.ReceivePlayerRanking),
+        Contract<RoleDataMini>((int)TCPGameServerCmds.CMD_ZQ_GET_PLAYER_INFO, ZQ_TCPHandler.ReceiveCheckPlayerInfo),
     ];
 }

@@ -38,7 +38,6 @@ internal sealed class SandboxExchangeModule : SandboxModule
 
     private readonly Dictionary<int, Session> sessions = [];
     private readonly Dictionary<int, int> sessionOf = [];
-    private readonly Dictionary<int, long> silver = [];
     private int nextSessionID = 1;
 
     public SandboxExchangeModule(SandboxGameServer server)
@@ -53,7 +52,7 @@ internal sealed class SandboxExchangeModule : SandboxModule
     ];
 
     /// <summary>The silver a role carries by the sandbox's books (for tests).</summary>
-    public long SilverOf(int roleID) => World.Change(() => Silver(roleID));
+    public long SilverOf(int roleID) => World.Change(() => Playing(roleID)?.Silver ?? 0);
 
     /// <summary>Whether a role is in a trade or wager now (for tests).</summary>
     public bool InSession(int roleID) => World.Change(() => sessionOf.ContainsKey(roleID));
@@ -67,8 +66,6 @@ internal sealed class SandboxExchangeModule : SandboxModule
             Tell(outbox, s, 0, role.RoleID, s.Other(role.RoleID), Cancel);
         }
     }
-
-    private long Silver(int roleID) => silver.TryGetValue(roleID, out var s) ? s : SandboxWorldData.StartingMoney;
 
     private Session? Find(int roleID) => sessionOf.TryGetValue(roleID, out var id) ? sessions.GetValueOrDefault(id) : null;
 
@@ -109,7 +106,7 @@ internal sealed class SandboxExchangeModule : SandboxModule
                 AddGoods or RemoveGoods or Money or AddPet or RemovePet when !s.Accepted => "the session is not accepted yet",
                 AddGoods => Stake(s, self, outbox, side => StakeItem(self, side, value)),
                 RemoveGoods => Stake(s, self, outbox, side => side.Goods.Remove(value) ? null : FormattableString.Invariant($"item {value} is not staked")),
-                Money => Stake(s, self, outbox, side => value < 0 || value > Silver(self.RoleID) ? FormattableString.Invariant($"{value} of {Silver(self.RoleID)} silver") : Set(() => side.Money = value)),
+                Money => Stake(s, self, outbox, side => value < 0 || value > self.Silver ? FormattableString.Invariant($"{value} of {self.Silver} silver") : Set(() => side.Money = value)),
                 AddPet when wager => "a wager stakes no pet",
                 AddPet => Stake(s, self, outbox, side => StakePet(self, side, value)),
                 RemovePet => Stake(s, self, outbox, side => side.PetID == value ? Set(() => side.PetID = -1) : FormattableString.Invariant($"pet {value} is not staked")),
@@ -282,7 +279,7 @@ internal sealed class SandboxExchangeModule : SandboxModule
                 return null;
             }
 
-            if (side.Money > Silver(from.RoleID))
+            if (side.Money > from.Silver)
             {
                 return FormattableString.Invariant($"role {from.RoleID} no longer carries {side.Money} silver");
             }
@@ -305,25 +302,29 @@ internal sealed class SandboxExchangeModule : SandboxModule
     {
         foreach (var id in side.Goods)
         {
-            if (from.Goods.Find(g => g.Id == id) is not { } item)
+            if (from.Goods.Find(g => g.Id == id) is { } item)
             {
-                continue;
+                HandItem(from, item, to, outbox);
             }
-
-            var copy = DataHelper.BytesToObject<GoodsData>(DataHelper.ObjectToBytes(item) is var b ? b : [], 0, b.Length)!;
-            item.GCount = 0;
-            SandboxBagModule.Changed(from, item, 0, outbox);
-            (copy.Id, copy.BagIndex, copy.Using, copy.Site) = (to.NextGoodsId(), SandboxBag.FreePlace(to.Goods, SandboxWorldData.RoleBagNum), -1, 0);
-            to.Goods.Add(copy);
-            outbox.Add(SandboxPush.ToRole(to.RoleID, (int)TCPGameServerCmds.CMD_SPR_ADD_GOODS, DataHelper.ObjectToBytes(copy)));
         }
 
-        silver[from.RoleID] = Silver(from.RoleID) - side.Money;
-        silver[to.RoleID] = Silver(to.RoleID) + side.Money - (side.Money * TaxPercent / 100);
+        from.Silver -= side.Money;
+        to.Silver += side.Money - (side.Money * TaxPercent / 100);
         if (side.PetID != -1)
         {
             Server.Pets.Hand(from, side.PetID, to);
         }
+    }
+
+    /// <summary>Moves a whole item from one role's bag into the other's first free place, under a new id of the taker (the caller holds the world lock).</summary>
+    internal static void HandItem(SandboxRole from, GoodsData item, SandboxRole to, List<SandboxPush> outbox)
+    {
+        var copy = DataHelper.BytesToObject<GoodsData>(DataHelper.ObjectToBytes(item) is var b ? b : [], 0, b.Length)!;
+        item.GCount = 0;
+        SandboxBagModule.Changed(from, item, 0, outbox);
+        (copy.Id, copy.BagIndex, copy.Using, copy.Site) = (to.NextGoodsId(), SandboxBag.FreePlace(to.Goods, SandboxWorldData.RoleBagNum), -1, 0);
+        to.Goods.Add(copy);
+        outbox.Add(SandboxPush.ToRole(to.RoleID, (int)TCPGameServerCmds.CMD_SPR_ADD_GOODS, DataHelper.ObjectToBytes(copy)));
     }
 
     private void End(Session s)

@@ -56,6 +56,12 @@ public sealed class SandboxRole
 
     public bool IsDead => CurrentHP <= 0;
 
+    /// <summary>The name of the role's open stall, empty while it keeps none; every role that sees it is told.</summary>
+    public string StallName { get; set => field = Guarded(value); } = string.Empty;
+
+    /// <summary>The silver the role carries; trades, wagers and stalls move it.</summary>
+    public long Silver { get; set => field = Guarded(value); } = SandboxWorldData.StartingMoney;
+
     /// <summary>Every item the role owns, worn or in the bag; changed only by the bag and crafting modules, under the world lock.</summary>
     internal List<GoodsData> Goods { get; } = SandboxBag.StartingGoods();
 

@@ -79,7 +79,7 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MONEYCHANGE (138).</summary>
     void ProcessMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoneyChange));
 
-    /// <summary>CMD_SPR_MODTASK (139): db id, first and second counter, then 1 when the quest was handed in.</summary>
+    /// <summary>CMD_SPR_MODTASK (139): db id, first and second counter, then 1 when the quest was handed in or 2 when it was dropped.</summary>
     void ProcessModTask(NetText fields);
 
     /// <summary>CMD_SPR_EXPCHANGE (141): role id, experience, experience of the level, level, gain.</summary>
@@ -121,11 +121,14 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MOVEGOODSDATA (174).</summary>
     void ProcessMoveGoodsData(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoveGoodsData));
 
-    /// <summary>CMD_SPR_GOODSSTALL (175).</summary>
-    void ProcessGoodsStall(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGoodsStall));
+    /// <summary>CMD_SPR_GOODSSTALL (175): a stall step's answer: result, the role, the step, the value.</summary>
+    void ProcessGoodsStall(NetText fields);
 
-    /// <summary>CMD_SPR_STALLDATA (176).</summary>
-    void ProcessStallData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessStallData));
+    /// <summary>CMD_SPR_STALLDATA (176): the server's record of a stall, the own or the one looked at.</summary>
+    void ProcessStallData(StallData stall);
+
+    /// <summary>A click on a seller: the server is asked for that role's stall.</summary>
+    void RequestOpenTargetShop(int roleID);
 
     /// <summary>CMD_SPR_DEAD (183): the role id of the role that died.</summary>
     void ProcessDead(NetText fields);

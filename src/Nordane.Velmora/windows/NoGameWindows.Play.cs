@@ -24,6 +24,12 @@ public partial class NoGameWindows
 
     public virtual void ProcessOTTData(ExchangeData exchange) => ZQDebug.Log("No windows for {0}.", nameof(ProcessOTTData));
 
+    public virtual void ProcessGoodsStall(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessGoodsStall));
+
+    public virtual void ProcessStallData(StallData stall) => ZQDebug.Log("No windows for {0}.", nameof(ProcessStallData));
+
+    public virtual void RequestOpenTargetShop(int roleID) => ZQDebug.Log("No windows for {0}.", nameof(RequestOpenTargetShop));
+
     public virtual void ProcessResetBag(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessResetBag));
 
     public virtual void ProcessResetPortableBag(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessResetPortableBag));

@@ -237,6 +237,7 @@ public sealed partial class GScene
             if (!string.IsNullOrEmpty(role.StallName))
             {
                 sprite.Coordinate = current;
+                (sprite.View as Character)?.ShowMyselfShopName(role.StallName);
                 sprite.DoSit();
                 return;
             }
@@ -386,6 +387,7 @@ public sealed partial class GScene
         role.StallName = f.Text(1);
         if (FindSprite(id) is { } sprite)
         {
+            (sprite.View as Character)?.ShowMyselfShopName(role.StallName);
             if (f.Text(1).Length == 0)
             {
                 sprite.DoStand(true);

@@ -119,6 +119,7 @@ public static class HeadUpElements
     {
         Add(pool, UIRoleHeader.PoolName, UIRoleHeader.BuildObject, 10);
         Add(pool, UIMonsterHeader.PoolName, UIMonsterHeader.BuildObject, 20);
+        Add(pool, UIRoleShopName.PoolName, UIRoleShopName.BuildObject, 4);
         Add(pool, HeadTextPoolName, BuildHeadText, 10);
     }
 

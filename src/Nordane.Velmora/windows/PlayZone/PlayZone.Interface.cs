@@ -92,6 +92,13 @@ public sealed partial class PlayZone
         CloseUISkillTree();
         CloseSystemSetting();
         CloseWorldNavigationWindow();
+        CloseUIPlayerShop_Sell();
+        CloseUIPlayerShop_Buy();
+
+        // leaving the map leaves the trade or the wager: the server is told, the window closes
+        UIExchange?.Close?.Invoke();
+        UIOTT?.Close?.Invoke();
+        lookup?.HidePanel();
         if (GameData is { } data)
         {
             data.StallDataItem = null;

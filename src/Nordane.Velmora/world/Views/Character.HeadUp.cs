@@ -31,6 +31,14 @@ public sealed partial class Character
             header.RoleName = sprite.RoleName;
         }
 
+        UIShopName ??= HeadUpElements.Take<UIRoleShopName>(UIRoleShopName.PoolName, Transform);
+        if (UIShopName is { } shop)
+        {
+            shop.IsLeader = IsLeader;
+            shop.Offset = new System.Numerics.Vector2(0, 168);
+            shop.Show(sprite.RoleData?.StallName);
+        }
+
         UpdateGuildTitle();
         UpdateTitle();
         UpdateHP();
@@ -53,7 +61,14 @@ public sealed partial class Character
     {
         UIHeader?.Release();
         UIHeader = null;
+        UIShopName?.Release();
+        UIShopName = null;
     }
+
+    /// <summary>The stall's name over the role; an empty name hides the plate.</summary>
+    public void ShowMyselfShopName(string name) => UIShopName?.Show(name);
+
+    public void HideMyselfShopName() => UIShopName?.Hide();
 
     public void UpdateName() => Header(h => h.RoleName = RefObject!.RoleName);
 

@@ -62,6 +62,9 @@ public sealed partial class Character : WorldObjectView
     /// <summary>The name plate; null while none is shown.</summary>
     public UIRoleHeader? UIHeader { get; private set; }
 
+    /// <summary>The shop name plate, shown while the role keeps a stall.</summary>
+    public UIRoleShopName? UIShopName { get; private set; }
+
     public override Transform? Model => isActiveMask ? mask?.Transform.Parent : body?.Transform.Parent;
 
     public CharacterAnimation2D? Animation => animation;
@@ -113,10 +116,19 @@ public sealed partial class Character : WorldObjectView
         SetModelVisible(true);
         if (isStarted)
         {
-            DisplayUI();
+            DisplayUINow();
         }
 
-        ReloadAnimation();
+        // an arriving view has drawn nothing yet: the figure is chosen now and its first action draws it
+        if (HoldingReplays)
+        {
+            ChooseFigure(null);
+            Replay();
+        }
+        else
+        {
+            ReloadAnimation();
+        }
     }
 
     /// <summary>Hands <see cref="Data"/> to the layered player.</summary>

@@ -4,7 +4,7 @@ using static Nordane.Velmora.UI.NetCommandRoute;
 
 namespace Nordane.Velmora.Network;
 
-/// <summary>Goods through the windows: the bag and its resets, buying and selling, exchange and stalls, the store, shops, forging, money and tokens. The exchange and wager records come decoded; the other binary payloads still go to the windows as bytes.</summary>
+/// <summary>Goods through the windows: the bag and its resets, buying and selling, exchange and stalls, the store, shops, forging, money and tokens. The exchange, wager and stall records come decoded; the other binary payloads still go to the windows as bytes.</summary>
 internal sealed class GoodsCommands : ICommandFamily
 {
     public IEnumerable<NetCommandRoute> Routes =>
@@ -20,7 +20,7 @@ internal sealed class GoodsCommands : ICommandFamily
         Contract<ExchangeData>((int)TCPGameServerCmds.CMD_SPR_EXCHANGEDATA, static (s, c) => s.Windows.ProcessExchangeData(c)),
         Text((int)TCPGameServerCmds.CMD_SPR_MOVEGOODSDATA, static (s, f) => s.Windows.ProcessMoveGoodsData(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_GOODSSTALL, static (s, f) => s.Windows.ProcessGoodsStall(f)),
-        Raw((int)TCPGameServerCmds.CMD_SPR_STALLDATA, static (s, p) => s.Windows.ProcessStallData(p.CmdID, p.Data, p.Length)),
+        Contract<StallData>((int)TCPGameServerCmds.CMD_SPR_STALLDATA, static (s, c) => s.Windows.ProcessStallData(c)),
         Raw((int)TCPGameServerCmds.CMD_GETGOODSLISTBYSITE, static (s, p) => s.Windows.ProcessGoodsListBySite(p.CmdID, p.Data, p.Length)),
         Raw((int)TCPGameServerCmds.CMD_SPR_RESETBAG, static (s, p) => s.Windows.ProcessResetBag(p.CmdID, p.Data, p.Length)),
         Raw((int)TCPGameServerCmds.CMD_SPR_RESETPORTABLEBAG, static (s, p) => s.Windows.ProcessResetPortableBag(p.CmdID, p.Data, p.Length)),

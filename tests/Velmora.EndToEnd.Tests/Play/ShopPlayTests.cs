@@ -20,8 +20,8 @@ public sealed class ShopPlayTests
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!;
-        Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, 2020, 1740));
-        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: 2020, PosY: 1740 }), "the leader was not placed");
+        Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, 2260, 1740));
+        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: 2260, PosY: 1740 }), "the leader was not placed");
 
         Assert.True(await game.StepUntilAsync(() => zone.Scene!.FindSprite(SandboxShop.ShopNpcID + (int)ObjectBaseID.NPC) is not null), "the shopkeeper is not in sight");
         ZQ_TCPHandler.NPCClick(SandboxShop.ShopNpcID);

@@ -10,7 +10,7 @@ namespace Velmora.EndToEnd.Tests.Sandbox;
 /// </summary>
 public sealed class SandboxShopTests
 {
-    private const int ShopX = 2020;
+    private const int ShopX = 2260;
     private const int ShopY = 1740;
 
     [Theory]

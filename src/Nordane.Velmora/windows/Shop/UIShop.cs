@@ -118,7 +118,7 @@ public sealed class UIShop : Behaviour, IWindowTemplate
             entry.ShopTab = tab;
             if (entries.Count < UIExchange_ExchangeBagGrid.BoxCount && Tables.Items.ContainsKey(entry.GoodsID))
             {
-                var preview = new GoodsData { Id = entry.ShopItemID, GoodsID = entry.GoodsID, GCount = 1, Using = -1 };
+                var preview = new GoodsData { Id = entry.ShopItemID, GoodsID = entry.GoodsID, GCount = 1, Using = -1, Strong = 100 };
                 entries[preview] = entry;
                 Goods.AddItem(preview);
             }

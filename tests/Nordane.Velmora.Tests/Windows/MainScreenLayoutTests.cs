@@ -103,6 +103,28 @@ public sealed class MainScreenLayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(12)]
+    [InlineData(1234)]
+    public void The_streak_kill_digits_stand_inside_the_banner_clear_of_its_label(int kills)
+    {
+        LayOut(1280, 720, duringEvent: false);
+        scene.Zone.ShowStreakKill(kills);
+        scene.Host.Step(2);
+
+        var banner = scene.Zone.UIStreakKillNotification!;
+        var frame = ((RectTransform)banner.Transform).WorldRect;
+        var label = ((RectTransform)banner.Transform.FindDeep("UIText_Label")!).WorldRect;
+        var digits = banner.Transform.FindDeep("UI_Digits")!.Children
+            .Where(d => d.GameObject.ActiveSelf)
+            .Select(d => ((RectTransform)d).WorldRect)
+            .ToList();
+
+        Assert.Equal(kills.ToString(System.Globalization.CultureInfo.InvariantCulture).Length, digits.Count);
+        Assert.All(digits, d => Assert.True(Inside(frame, d) && !d.Overlaps(label), $"a digit {d} leaves the banner {frame} or covers its label {label}"));
+    }
+
     // every part shows: a target, a pet out, ten players near and five enemies, three special lines, a streak, a gathering bar, both labels, an NPC to talk to
     private Rect LayOut(int width, int height, bool duringEvent)
     {

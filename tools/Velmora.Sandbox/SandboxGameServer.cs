@@ -39,11 +39,11 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Guilds = new SandboxGuildModule(this);
         LifeSkills = new SandboxLifeSkillModule(this);
         Exchanges = new SandboxExchangeModule(this);
+        Stalls = new SandboxStallModule(this);
         Friends = new SandboxFriendModule(this);
         Teams = new SandboxTeamModule(this);
         Duels = new SandboxDuelModule(this);
         Quests = new SandboxQuestModule(this);
-        Stalls = new SandboxStallModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -65,13 +65,13 @@ public sealed class SandboxGameServer : IAsyncDisposable
             LifeSkills,
             Guilds,
             Exchanges,
+            Stalls,
             new SandboxLookupModule(this),
             Friends,
             new SandboxMailModule(this),
             Teams,
             Duels,
             Quests,
-            Stalls,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -134,9 +134,10 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxEventModule Events { get; }
 
     internal SandboxExchangeModule Exchanges { get; }
-    internal SandboxFriendModule Friends { get; }
 
     internal SandboxStallModule Stalls { get; }
+
+    internal SandboxFriendModule Friends { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

@@ -107,10 +107,12 @@ internal sealed class SandboxQuestModule(SandboxGameServer server) : SandboxModu
                     : ((string?)null, byItem);
             }
 
-            var npc = candidates.Where(h => h.ItemID < 0).MinBy(h => SandboxWalk.Distance((role.PosX, role.PosY), (h.X, h.Y)));
+            // where the accepted walk has the role now: the last position report trails it
+            var at = role.At(World.Now);
+            var npc = candidates.Where(h => h.ItemID < 0).MinBy(h => SandboxWalk.Distance(at, (h.X, h.Y)));
             return npc is null ? (string.Create(Invariant, $"no transfer NPC leads from map {role.MapCode} to map {ask.ToMapCode}"), null)
-                : SandboxWalk.Distance((role.PosX, role.PosY), (npc.X, npc.Y)) > TransferReach + (role.Walk is null ? 0 : TransferReach)
-                    ? (string.Create(Invariant, $"the role at ({role.PosX}, {role.PosY}) is not by the transfer NPC at ({npc.X}, {npc.Y})"), null)
+                : SandboxWalk.Distance(at, (npc.X, npc.Y)) > TransferReach
+                    ? (string.Create(Invariant, $"the role at ({at.X}, {at.Y}) is not by the transfer NPC at ({npc.X}, {npc.Y})"), null)
                 : ((string?)null, npc);
         });
         if (reason is not null || hop is null)
@@ -124,13 +126,24 @@ internal sealed class SandboxQuestModule(SandboxGameServer server) : SandboxModu
         return true;
     }
 
-    /// <summary>A quest dropped (156: role, db id, quest id): it leaves the role's quests.</summary>
-    private Task<bool> AbandonAsync(SandboxConnection c, string[] f)
+    /// <summary>A quest dropped (156: role, db id, quest id): it leaves the role's quests, and its client is told (139 with the dropped flag).</summary>
+    private async Task<bool> AbandonAsync(SandboxConnection c, string[] f)
     {
         var role = c.Role!;
         var dropped = int.TryParse(f[1], System.Globalization.NumberStyles.Integer, Invariant, out var dbID)
-            && World.Change(() => role.Tasks.RemoveAll(t => t.DbID == dbID) > 0);
+            && await World.ChangeAsync(outbox =>
+            {
+                if (role.Tasks.Find(t => t.DbID == dbID) is not { } task)
+                {
+                    return false;
+                }
+
+                role.Tasks.Remove(task);
+                outbox.Add(SandboxPush.ToRole(role.RoleID, (int)TCPGameServerCmds.CMD_SPR_MODTASK, SandboxObjects.Text($"{task.DbID}:{task.DoingTaskVal1}:{task.DoingTaskVal2}:2")));
+                outbox.Add(MarkOf(role, SandboxQuests.All[task.DoingTaskID].SourceNPC));
+                return true;
+            }).ConfigureAwait(false);
         c.Log(dropped ? $"{role.RoleName} drops quest {f[2]}" : $"refused dropping quest {f[1]}: the role does not hold it");
-        return Task.FromResult(true);
+        return true;
     }
 }

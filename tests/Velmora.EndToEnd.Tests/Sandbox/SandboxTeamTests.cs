@@ -70,4 +70,29 @@ public sealed class SandboxTeamTests
         Assert.Equal(["-1", $"{a.Role.RoleID}", a.Role.RoleName], b.TextOf((int)TCPGameServerCmds.CMD_ZQ_G2C_STOP_CHALLENGE).Single());
         Assert.Null(a.Sandbox.GameServer.Duels.PartnerOf(a.Role.RoleID));
     }
+
+    [Fact]
+    public async Task A_leader_whose_link_drops_leaves_the_lead_to_the_next_member_and_its_duel_to_the_other()
+    {
+        await using var a = await SandboxClient.EnterAsync();
+        await using var b = await SandboxClient.EnterAsOtherAsync(a.Sandbox, "doidoi1", "Đội Viên Một", 1);
+        await using var c = await SandboxClient.EnterAsOtherAsync(a.Sandbox, "doidoi2", "Đội Viên Hai", 1);
+        var script = a.Sandbox.GameServer.Script;
+        Assert.True(await script.FormTeamAsync(a.Role.RoleID, b.Role.RoleID));
+        Assert.True(await script.FormTeamAsync(a.Role.RoleID, c.Role.RoleID));
+        a.Game.SendAskChallenge(b.Role.RoleID);
+        Assert.True(await b.StepUntilAsync(() => b.TextOf((int)TCPGameServerCmds.CMD_ZQ_ASK_CHALLENGE).Length == 1));
+        b.Game.SendAgreeChallenge(a.Role.RoleID);
+        Assert.True(await b.StepUntilAsync(() => b.TextOf((int)TCPGameServerCmds.CMD_ZQ_G2C_START_CHALLENGE).Length == 1));
+
+        Assert.True(script.Drop(a.Role.RoleID));
+
+        // the next member leads and both hear of it; the duel's other side won
+        Assert.True(await c.StepUntilAsync(() => c.TextOf((int)TCPGameServerCmds.CMD_ZQ_APPROVETEAMLEADER).Length == 1));
+        Assert.Equal([$"{b.Role.RoleID}", b.Role.RoleName], c.TextOf((int)TCPGameServerCmds.CMD_ZQ_APPROVETEAMLEADER).Single());
+        Assert.True(await b.StepUntilAsync(() => b.TextOf((int)TCPGameServerCmds.CMD_ZQ_G2C_STOP_CHALLENGE).Length == 1));
+        Assert.Equal([$"{b.Role.RoleID}", $"{a.Role.RoleID}", a.Role.RoleName], b.TextOf((int)TCPGameServerCmds.CMD_ZQ_G2C_STOP_CHALLENGE).Single());
+        Assert.Equal([b.Role.RoleID, c.Role.RoleID], a.Sandbox.GameServer.Teams.TeamOf(c.Role.RoleID)!.Value.Members);
+        Assert.Null(a.Sandbox.GameServer.Teams.TeamOf(a.Role.RoleID));
+    }
 }

@@ -103,6 +103,33 @@ public sealed class MainScreenLayoutTests : IDisposable
         }
     }
 
+    // the buttons whose window opens at once (the others ask the server first)
+    [Theory]
+    [InlineData("UIButton_Bag")]
+    [InlineData("UIButton_RoleInfo")]
+    [InlineData("UIButton_SkillTree")]
+    [InlineData("UIButton_Task")]
+    [InlineData("UIButton_Mail")]
+    [InlineData("UIButton_Map")]
+    [InlineData("UIButton_AutoFight")]
+    [InlineData("UIButton_SystemSetting")]
+    public void The_window_a_top_button_opens_lies_inside_the_screen_over_the_main_screen(string button)
+    {
+        var screen = LayOut(1280, 720, duringEvent: false);
+        var before = Windows().ToList();
+
+        ((Button)scene.Zone.UITopFunctionButtons!.GetType().GetProperty(button)!.GetValue(scene.Zone.UITopFunctionButtons)!).Press();
+        scene.Host.Step(2);
+
+        var opened = Assert.Single(Windows().Except(before));
+        var rect = ((RectTransform)opened).WorldRect;
+        Assert.True(Inside(screen, rect), $"{opened.Name} {rect} leaves the screen {screen}");
+
+        // windows stack over the main screen's layer, never under it
+        var main = scene.Canvas.MainUIRoot!;
+        Assert.True(opened.Parent == main.Parent && opened.GetSiblingIndex() > main.GetSiblingIndex(), $"{opened.Name} is drawn under the main screen");
+    }
+
     [Theory]
     [InlineData(7)]
     [InlineData(12)]
@@ -154,6 +181,10 @@ public sealed class MainScreenLayoutTests : IDisposable
         var canvas = scene.Canvas.GameObject.GetComponent<Canvas>()!;
         return new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
     }
+
+    // the windows open over the main screen: the dynamic layer's children but the main screen's own
+    private IEnumerable<Transform> Windows() =>
+        scene.Canvas.DynamicUIRoot!.Children.Where(t => t != scene.Canvas.MainUIRoot && t.GameObject.ActiveSelf);
 
     private static Rect Cover(IEnumerable<Transform?> parts)
     {

@@ -56,11 +56,14 @@ public sealed class MainScreenLayoutTests : IDisposable
         scene.Host.Step(2);
     }
 
+    // the wide windows the main screen is made for, with and without an event's board; the top bar alone also holds at 4:3
     public static TheoryData<int, int, bool> Screens => new()
     {
         { 1280, 720, false },
         { 1280, 720, true },
         { 1920, 1080, false },
+        { 1440, 900, false },
+        { 1440, 900, true },
     };
 
     public void Dispose() => scene.Dispose();
@@ -83,6 +86,8 @@ public sealed class MainScreenLayoutTests : IDisposable
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
+    [InlineData(1440, 900)]
+    [InlineData(1024, 768)]
     public void Every_top_button_reads_whole_between_the_role_bar_and_the_radar(int width, int height)
     {
         var screen = LayOut(width, height, duringEvent: false);

@@ -21,7 +21,7 @@ public sealed class MainScreenWindowTests
         var secondRow = run.Count(388, 42, 1088, 66, Button);
         var special = run.Count(390, 80, 470, 150, Special);
         var portrait = run.Count(868, 114, 1076, 136, Life);
-        var streak = run.Count(700, 170, 810, 240, Gold);
+        var streak = run.Count(640, 170, 776, 240, Gold);
         Assert.True(secondRow > 5_000, $"the top buttons' second row was not drawn ({secondRow})");
         Assert.True(special > 100, $"the special chat lines were not drawn under the top buttons ({special})");
         Assert.True(portrait > 1_500, $"the target portrait's life was not drawn beside the minimap ({portrait})");

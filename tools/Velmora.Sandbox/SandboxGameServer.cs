@@ -39,6 +39,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Guilds = new SandboxGuildModule(this);
         LifeSkills = new SandboxLifeSkillModule(this);
         Exchanges = new SandboxExchangeModule(this);
+        Stalls = new SandboxStallModule(this);
         Friends = new SandboxFriendModule(this);
         Teams = new SandboxTeamModule(this);
         Duels = new SandboxDuelModule(this);
@@ -65,6 +66,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             LifeSkills,
             Guilds,
             Exchanges,
+            Stalls,
             new SandboxLookupModule(this),
             Friends,
             new SandboxMailModule(this),
@@ -134,9 +136,10 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxEventModule Events { get; }
 
     internal SandboxExchangeModule Exchanges { get; }
-    internal SandboxFriendModule Friends { get; }
 
     internal SandboxStallModule Stalls { get; }
+
+    internal SandboxFriendModule Friends { get; }
 
     /// <summary>Closes every link from the server's side.</summary>
     public void CloseConnections(string why = "the sandbox closed the link")

@@ -124,13 +124,24 @@ internal sealed class SandboxQuestModule(SandboxGameServer server) : SandboxModu
         return true;
     }
 
-    /// <summary>A quest dropped (156: role, db id, quest id): it leaves the role's quests.</summary>
-    private Task<bool> AbandonAsync(SandboxConnection c, string[] f)
+    /// <summary>A quest dropped (156: role, db id, quest id): it leaves the role's quests, and its client is told (139 with the dropped flag).</summary>
+    private async Task<bool> AbandonAsync(SandboxConnection c, string[] f)
     {
         var role = c.Role!;
         var dropped = int.TryParse(f[1], System.Globalization.NumberStyles.Integer, Invariant, out var dbID)
-            && World.Change(() => role.Tasks.RemoveAll(t => t.DbID == dbID) > 0);
+            && await World.ChangeAsync(outbox =>
+            {
+                if (role.Tasks.Find(t => t.DbID == dbID) is not { } task)
+                {
+                    return false;
+                }
+
+                role.Tasks.Remove(task);
+                outbox.Add(SandboxPush.ToRole(role.RoleID, (int)TCPGameServerCmds.CMD_SPR_MODTASK, SandboxObjects.Text($"{task.DbID}:{task.DoingTaskVal1}:{task.DoingTaskVal2}:2")));
+                outbox.Add(MarkOf(role, SandboxQuests.All[task.DoingTaskID].SourceNPC));
+                return true;
+            }).ConfigureAwait(false);
         c.Log(dropped ? $"{role.RoleName} drops quest {f[2]}" : $"refused dropping quest {f[1]}: the role does not hold it");
-        return Task.FromResult(true);
+        return true;
     }
 }

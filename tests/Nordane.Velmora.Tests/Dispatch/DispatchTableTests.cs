@@ -31,6 +31,7 @@ public sealed class DispatchTableTests
         [(int)TCPGameServerCmds.CMD_SPR_CHAT] = DataHelper.ObjectToBytes(new SpriteChat { Content = "Chào" }),
         [(int)TCPGameServerCmds.CMD_SPR_EXCHANGEDATA] = DataHelper.ObjectToBytes(new ExchangeData { ExchangeID = 3 }),
         [(int)TCPGameServerCmds.CMD_SPR_OTTDATA] = DataHelper.ObjectToBytes(new ExchangeData { ExchangeID = 4 }),
+        [(int)TCPGameServerCmds.CMD_SPR_STALLDATA] = DataHelper.ObjectToBytes(new StallData { StallID = 5 }),
         [(int)TCPGameServerCmds.CMD_SPR_GETFRIENDS] = DataHelper.ObjectToBytes(new List<FriendData> { new() { DbID = 1, OtherRoleID = 5 } }),
         [(int)TCPGameServerCmds.CMD_SPR_ADDFRIEND] = DataHelper.ObjectToBytes(new FriendData { DbID = 1, OtherRoleID = 5 }),
         [(int)TCPGameServerCmds.CMD_SPR_ASKFRIEND] = DataHelper.ObjectToBytes(new FriendData { OtherRoleID = 5 }),

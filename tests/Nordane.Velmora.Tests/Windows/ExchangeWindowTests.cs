@@ -260,6 +260,21 @@ public sealed class ExchangeWindowTests : IDisposable
         Assert.Equal(["Giao dịch thành công!"], scene.Notices);
     }
 
+    [Fact]
+    public void Leaving_the_map_cancels_the_open_trade_and_wager_with_the_server()
+    {
+        OpenTrade();
+        scene.Zone.OnChangeSceneUI();
+        Assert.Null(scene.Zone.UIExchange);
+        Assert.Equal(-1, data.ExchangeID);
+
+        OpenWager();
+        data.ExchangeID = 6;
+        scene.Zone.OnChangeSceneUI();
+        Assert.Null(scene.Zone.UIOTT);
+        Assert.Equal(["trade 77:4:5", "ott 77:4:6"], requests.Sent);
+    }
+
     [Theory]
     [InlineData(UIOTT.Scissors, UIOTT.Paper, "Bạn ra Kéo đối phương ra Bao kết quả bạn thắng")]
     [InlineData(UIOTT.Rock, UIOTT.Paper, "Bạn ra Búa đối phương ra Bao kết quả bạn thua")]

@@ -51,12 +51,18 @@ public sealed class SandboxQuestTests
     }
 
     [Fact]
-    public async Task A_new_role_starts_with_a_talk_a_hunt_and_a_gathering()
+    public async Task A_new_role_starts_with_a_talk_a_hunt_and_a_gathering_and_may_drop_one()
     {
         await using var client = await SandboxClient.EnterAsync();
 
         Assert.Equal([1, 15, 16], client.Data.RoleData!.TaskDataList!.Select(t => t.DoingTaskID));
         Assert.All(client.Data.RoleData.TaskDataList!, t => Assert.Equal(0, t.DoingTaskVal1));
+
+        // dropping one is answered with its end
+        client.Game.SpriteAbandonTask(2, 15);
+        Assert.True(await client.StepUntilAsync(() => client.TextOf((int)TCPGameServerCmds.CMD_SPR_MODTASK).Length == 1));
+        Assert.Equal(["2", "0", "0", "2"], client.TextOf((int)TCPGameServerCmds.CMD_SPR_MODTASK)[0]);
+        Assert.Equal([1, 16], client.Sandbox.GameServer.Script.ReadRole(client.Role.RoleID, r => r.Tasks.Select(t => t.DoingTaskID).ToArray())!);
     }
 
     private static void Ask(SandboxClient client, int map, int item, bool useNpc) =>

@@ -127,6 +127,12 @@ public sealed partial class PlayZone
         {
             BuildBrowseOtherRolePanel();
             RoleBarsView = b => UIRolePart?.ShowBars(b.HP, b.MaxHP, b.MP, b.MaxMP, b.Stamina, b.MaxStamina);
+
+            // while the chat window is open, Enter types into it
+            if (UIChatInput is { } line)
+            {
+                line.EnterTarget = () => UIChat?.UIInput_Chat;
+            }
         }
     }
 

@@ -390,7 +390,10 @@ public sealed partial class Character
         }
         else if (animation is not null)
         {
-            RunAction(animation.DoActionAsync(IsRiding, layered, dir, duration, repeat, 0, fromCurrentFrame, end));
+            // the layered player starts at once: no routine of the view's own runs it
+            StopCoroutine(actionRoutine);
+            actionRoutine = null;
+            animation.StartAction(IsRiding, layered, dir, duration, repeat, 0, fromCurrentFrame, end);
         }
     }
 

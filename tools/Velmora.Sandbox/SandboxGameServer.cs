@@ -44,7 +44,6 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Teams = new SandboxTeamModule(this);
         Duels = new SandboxDuelModule(this);
         Quests = new SandboxQuestModule(this);
-        Stalls = new SandboxStallModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -73,7 +72,6 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Teams,
             Duels,
             Quests,
-            Stalls,
         ];
         Routes = new SandboxRoutes(modules);
     }

@@ -107,10 +107,12 @@ internal sealed class SandboxQuestModule(SandboxGameServer server) : SandboxModu
                     : ((string?)null, byItem);
             }
 
-            var npc = candidates.Where(h => h.ItemID < 0).MinBy(h => SandboxWalk.Distance((role.PosX, role.PosY), (h.X, h.Y)));
+            // where the accepted walk has the role now: the last position report trails it
+            var at = role.At(World.Now);
+            var npc = candidates.Where(h => h.ItemID < 0).MinBy(h => SandboxWalk.Distance(at, (h.X, h.Y)));
             return npc is null ? (string.Create(Invariant, $"no transfer NPC leads from map {role.MapCode} to map {ask.ToMapCode}"), null)
-                : SandboxWalk.Distance((role.PosX, role.PosY), (npc.X, npc.Y)) > TransferReach + (role.Walk is null ? 0 : TransferReach)
-                    ? (string.Create(Invariant, $"the role at ({role.PosX}, {role.PosY}) is not by the transfer NPC at ({npc.X}, {npc.Y})"), null)
+                : SandboxWalk.Distance(at, (npc.X, npc.Y)) > TransferReach
+                    ? (string.Create(Invariant, $"the role at ({at.X}, {at.Y}) is not by the transfer NPC at ({npc.X}, {npc.Y})"), null)
                 : ((string?)null, npc);
         });
         if (reason is not null || hop is null)

@@ -37,7 +37,6 @@ public sealed class DispatchTableTests
         [(int)TCPGameServerCmds.CMD_SPR_ASKFRIEND] = DataHelper.ObjectToBytes(new FriendData { OtherRoleID = 5 }),
         [(int)TCPGameServerCmds.CMD_SPR_GETUSERMAILLIST] = DataHelper.ObjectToBytes(new List<MailData> { new() { MailID = 1 } }),
         [(int)TCPGameServerCmds.CMD_SPR_GETUSERMAILDATA] = DataHelper.ObjectToBytes(new MailData { MailID = 1 }),
-        [(int)TCPGameServerCmds.CMD_SPR_STALLDATA] = DataHelper.ObjectToBytes(new StallData { StallID = 5 }),
 
         // binary commands that carry ':'-joined text
         [(int)TCPGameServerCmds.CMD_SPR_REALIVE] = System.Text.Encoding.UTF8.GetBytes("7:9:1:1:1:1:1:1"),

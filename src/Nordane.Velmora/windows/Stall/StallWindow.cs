@@ -27,9 +27,18 @@ public abstract class StallWindow<TWindow> : Behaviour
 
     public Action<string>? Notify { get; set; }
 
+    private GData? gameData;
+
     /// <summary>The game data whose stall the window shows; the running game's unless set.</summary>
-    [NotInTemplate]
-    public GData? GameData { get; set; }
+    public GData? GameData
+    {
+        get => gameData;
+        set
+        {
+            gameData = value;
+            GameDataSet(value);
+        }
+    }
 
     [NotInTemplate]
     public UIExchange_ExchangeBagGrid Goods { get; private set; } = null!;
@@ -58,6 +67,10 @@ public abstract class StallWindow<TWindow> : Behaviour
         UIText_Price!.Value = string.Format(CultureInfo.InvariantCulture, PriceFormat, ZQGlobal.GetDisplayMoney(PriceOf(item)));
 
     protected abstract void GoodsClicked(GoodsData item);
+
+    protected virtual void GameDataSet(GData? value)
+    {
+    }
 
     protected override void Awake() => Goods = UIWidget.Attach<UIExchange_ExchangeBagGrid>(UIPlayerShop_Goods!, TWindow.Path);
 

@@ -72,12 +72,15 @@ public abstract class StallWindow<TWindow> : Behaviour
     {
     }
 
-    protected override void Awake() => Goods = UIWidget.Attach<UIExchange_ExchangeBagGrid>(UIPlayerShop_Goods!, TWindow.Path);
+    protected override void Awake()
+    {
+        Goods = UIWidget.Attach<UIExchange_ExchangeBagGrid>(UIPlayerShop_Goods!, TWindow.Path);
+        Goods.Notify = text => UIWidget.Notice(Notify, text);
+    }
 
     protected override void Start()
     {
         UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
-        Goods.Notify = Notify;
         Goods.ItemClick = item =>
         {
             ShowPrice(item);

@@ -155,7 +155,7 @@ public abstract class StakeWindow<TWindow> : Behaviour
     /// <summary>The window's own part of a refresh after the two sides are drawn.</summary>
     protected abstract void AfterSides(ExchangeData session);
 
-    protected virtual void BagItemClicked(GoodsData item)
+    private void BagItemClicked(GoodsData item)
     {
         if (item.Binding == 1)
         {

@@ -134,17 +134,19 @@ public class AnimatedCrowdBenchmarks
             """));
     }
 
+    // each part's folder and the prefixes of its sprites
+    private static readonly (string Folder, string[] Prefixes)[] Parts =
+    [
+        ("C/armor", ["BODY_", "LEFTHAND_", "RIGHTHAND_"]), ("C/head", ["HEAD_", "HAIR_"]), ("C/sword", ["WEPLEFT_", "WEPRIGHT_"]),
+        ("C/mantle", ["MANTLE_"]), ("C/wind", ["MANTLE_"]), ("C/orn", ["MANTLE_"]), ("C/horse", ["HORSEFONT_", "HORSEMID_", "HORSEBACK_"]),
+    ];
+
     /// <summary>Writes the riding walk sets of every part in eight directions and the wolf's run under <paramref name="root"/>'s data folder.</summary>
     internal static void WriteSets(string root)
     {
-        var parts = new (string Folder, string[] Prefixes)[]
-        {
-            ("C/armor", ["BODY_", "LEFTHAND_", "RIGHTHAND_"]), ("C/head", ["HEAD_", "HAIR_"]), ("C/sword", ["WEPLEFT_", "WEPRIGHT_"]),
-            ("C/mantle", ["MANTLE_"]), ("C/wind", ["MANTLE_"]), ("C/orn", ["MANTLE_"]), ("C/horse", ["HORSEFONT_", "HORSEMID_", "HORSEBACK_"]),
-        };
         for (var dir = 0; dir < 8; dir++)
         {
-            foreach (var (folder, prefixes) in parts)
+            foreach (var (folder, prefixes) in Parts)
             {
                 var asset = $"RideWalk_{dir}";
                 Write(root, $"{folder}/{asset}.assetpk", asset, [.. prefixes.SelectMany(p => Enumerable.Range(0, Frames).Select(f => p + f))]);
@@ -152,6 +154,22 @@ public class AnimatedCrowdBenchmarks
         }
 
         Write(root, "M/wolf/NormalRun.assetpk", "NormalRun", [.. Enumerable.Range(0, Frames).Select(f => "run_" + f)]);
+    }
+
+    /// <summary>Adds the riding stand of every part in eight directions and the wolf's stand, the looks of an arrival.</summary>
+    internal static void WriteStands(string root)
+    {
+        Tables.CharacterActionNames["sword"].Actions[PlayerActionType.NormalStand] = new PlayerAction { Type = PlayerActionType.NormalStand, Normal = "NormalStand", Ride = "RideNormalStand" };
+        for (var dir = 0; dir < 8; dir++)
+        {
+            foreach (var (folder, prefixes) in Parts)
+            {
+                var asset = $"RideNormalStand_{dir}";
+                Write(root, $"{folder}/{asset}.assetpk", asset, [.. prefixes.SelectMany(p => Enumerable.Range(0, Frames).Select(f => p + f))]);
+            }
+        }
+
+        Write(root, "M/wolf/NormalStand1.assetpk", "NormalStand1", [.. Enumerable.Range(0, Frames).Select(f => "stand_" + f)]);
     }
 
     private static void Write(string root, string bundle, string asset, string[] sprites)

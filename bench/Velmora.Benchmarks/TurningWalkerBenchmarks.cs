@@ -20,7 +20,6 @@ public class TurningWalkerBenchmarks
 {
     private const int Riders = 200;
     private readonly CharacterAnimation2D[] riders = new CharacterAnimation2D[Riders];
-    private readonly Coroutine?[] routines = new Coroutine?[Riders];
     private readonly int[] directions = new int[Riders];
     private string root = null!;
     private HeadlessHost host = null!;
@@ -87,8 +86,8 @@ public class TurningWalkerBenchmarks
         {
             var anim = riders[i];
             directions[i] = (directions[i] + 1) % 8;
-            anim.StopCoroutine(routines[i]);
-            routines[i] = anim.StartCoroutine(anim.DoActionAsync(true, PlayerActionType.Walk, (Direction)directions[i], 0.6f, true, 0, false, null));
+            // as a character view starts an action
+            anim.StartAction(true, PlayerActionType.Walk, (Direction)directions[i], 0.6f, true, 0, false, null);
         }
     }
 }

@@ -152,7 +152,7 @@ public class WorldFrameBenchmarks
     public int FrameWithNamePlates() => Frame() + host.Context.UI.BuildDrawList().Commands.Count;
 
     // items 1 to 5 of the crowd's looks: armour, helm, weapon, mantle and horse, then wind and ornament
-    private static IEnumerable<GoodsData> Worn()
+    internal static IEnumerable<GoodsData> Worn()
     {
         (int Item, KE_EQUIP_POSITION At)[] pieces =
         [
@@ -186,7 +186,7 @@ public class WorldFrameBenchmarks
         }
     }
 
-    private static void WriteMap(string path)
+    internal static void WriteMap(string path)
     {
         var b = new BundleBuilder();
         b.Add("Obstruction.xml", BundleObjectKind.Text, Encoding.UTF8.GetBytes("<Obstruction MapWidth=\"4000\" MapHeight=\"4000\" />"));

@@ -63,6 +63,13 @@ public static class SandboxFight
 
     public static readonly int[] SparWeapons = [101, 102, 104];
 
+    /// <summary>Every this many blows the sparring striker rushes this far at its partner (a dash), and leaps back to its post at the next blow.</summary>
+    public const int SparDashBlows = 2;
+
+    public const int SparDashDistance = 160;
+
+    public const float SparDashSeconds = 0.8f;
+
     /// <summary>The experience of a level, and what a kill gives.</summary>
     public const long LevelExperience = 1000;
 

@@ -18,6 +18,7 @@ public sealed partial class SandboxObjects
     private int lastBulletId;
     private DateTimeOffset nextSpar;
     private int hits;
+    private (int X, int Y)? sparPost;
     private int kills;
 
     /// <summary>A monster's life now; 0 for one that is not on the map.</summary>
@@ -177,6 +178,7 @@ public sealed partial class SandboxObjects
             outbox.Add(Push((int)TCPGameServerCmds.CMD_SPR_CHGCODE, look));
         }
 
+        Rush(striker, at, outbox);
         var damage = SandboxFight.Damage(1, hits++);
         striker.Direction = (int)ZQMath.GetDirectionByAngle360(ZQMath.GetAngle360WithXAxis(new System.Numerics.Vector2(at.X - striker.X, at.Y - striker.Y)));
         outbox.Add(Push(CmdUseSkill, new G2C_UseSkill { RoleID = striker.Id, Direction = striker.Direction, SkillID = SandboxFight.BasicSkillID, PosX = striker.X, PosY = striker.Y }));
@@ -195,6 +197,43 @@ public sealed partial class SandboxObjects
         }));
         outbox.Add(Push((int)TCPGameServerCmds.CMD_ZQ_G2C_BULLETEXPLODE, new G2C_BulletExplode { BulletID = lastBulletId, ResID = SandboxFight.BulletResID, PosX = at.X, PosY = at.Y, Delay = (float)(SandboxWalk.Distance((striker.X, striker.Y), at) / SandboxFight.SparBulletVelocity), TargetID = target.Id }));
         outbox.Add(Push((int)TCPGameServerCmds.CMD_ZQ_G2C_SKILLRESULT, new SkillResult { Type = 4, CasterID = striker.Id, TargetID = target.Id, PetID = -1, TargetCurrentHP = Math.Max(1, record.MaxHP - damage), Damage = damage }));
+    }
+
+    // every few blows the striker dashes at its partner, and leaps back to where it stood at the next blow
+    private void Rush(SandboxMover striker, (int X, int Y) at, List<SandboxPush> outbox)
+    {
+        (int X, int Y) to;
+        int cmd;
+        if (sparPost is { } post)
+        {
+            (to, cmd, sparPost) = (post, (int)TCPGameServerCmds.CMD_ZQ_G2C_FLYTOPOSITION, null);
+        }
+        else if (hits % SandboxFight.SparDashBlows == SandboxFight.SparDashBlows - 1)
+        {
+            var length = SandboxWalk.Distance((striker.X, striker.Y), at);
+            if (length < SandboxFight.SparDashDistance + 40)
+            {
+                return;
+            }
+
+            var step = SandboxFight.SparDashDistance / length;
+            to = (striker.X + (int)((at.X - striker.X) * step), striker.Y + (int)((at.Y - striker.Y) * step));
+            (cmd, sparPost) = ((int)TCPGameServerCmds.CMD_ZQ_G2C_BLINKTOPOSITION, (striker.X, striker.Y));
+        }
+        else
+        {
+            return;
+        }
+
+        (striker.X, striker.Y) = to;
+        if (playerRecords.TryGetValue(striker.Id, out var record))
+        {
+            (record.PosX, record.PosY) = to;
+        }
+
+        outbox.Add(cmd == (int)TCPGameServerCmds.CMD_ZQ_G2C_BLINKTOPOSITION
+            ? Push(cmd, new G2C_BlinkToPosition { RoleID = striker.Id, PosX = to.X, PosY = to.Y, Duration = SandboxFight.SparDashSeconds, Direction = striker.Direction })
+            : Push(cmd, new G2C_FlyToPosition { RoleID = striker.Id, PosX = to.X, PosY = to.Y, Duration = SandboxFight.SparDashSeconds, Direction = striker.Direction }));
     }
 
     private void StopWhereItIs(SandboxMover mover, DateTimeOffset now, List<SandboxPush> outbox)

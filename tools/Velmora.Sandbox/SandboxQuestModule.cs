@@ -7,7 +7,7 @@ namespace Velmora.Sandbox;
 /// Quests and the changes of map the automatic paths ask for. A role's quests progress as it
 /// kills their monsters or gathers their points on their map (139); talking to an NPC hands in
 /// the completed quests reported to it (139 with the handed-in flag) and gives the quests it
-/// offers (125); a quest may be dropped (156). A change of map (50038) is granted by a transfer
+/// offers (125), and the NPCs' quest marks follow (153); a quest may be dropped (156). A change of map (50038) is granted by a transfer
 /// NPC the role stands by, or by a teleport item it carries, and plays as a server-asked change (162).
 /// </summary>
 internal sealed class SandboxQuestModule(SandboxGameServer server) : SandboxModule(server)
@@ -50,8 +50,25 @@ internal sealed class SandboxQuestModule(SandboxGameServer server) : SandboxModu
             c.Log($"{role.RoleName} takes quest {quest.ID} from NPC {npcID}");
         }
 
+        foreach (var npc in role.Tasks.Select(t => SandboxQuests.All[t.DoingTaskID].DestNPC).Append(npcID).Distinct())
+        {
+            outbox.Add(MarkOf(role, npc));
+        }
+
         return true;
     });
+
+    // the NPC's quest mark for the role: a quest to report, else one to take, else none (153)
+    private static SandboxPush MarkOf(SandboxRole role, int npcID)
+    {
+        static bool Main(SandboxQuests.Quest q) => q.TaskClass == 0;
+        var report = role.Tasks.Select(t => (Task: t, Quest: SandboxQuests.All[t.DoingTaskID])).Where(p => p.Quest.DestNPC == npcID && SandboxQuests.IsCompleted(p.Task)).Select(p => p.Quest).FirstOrDefault();
+        var offer = SandboxQuests.All.Values.FirstOrDefault(q => q.SourceNPC == npcID && q.MinLevel <= role.Level && !role.DoneTasks.Contains(q.ID) && !role.Tasks.Exists(t => t.DoingTaskID == q.ID));
+        var state = report is not null ? (Main(report) ? NPCTaskStates.ToReturn_MainQuest : NPCTaskStates.ToReturn_SubQuest)
+            : offer is not null ? (Main(offer) ? NPCTaskStates.ToReceive_MainQuest : NPCTaskStates.ToReceive_SubQuest)
+            : NPCTaskStates.None;
+        return SandboxPush.ToRole(role.RoleID, (int)TCPGameServerCmds.CMD_SPR_UPDATENPCSTATE, SandboxObjects.Text($"{npcID}:{(int)state}"));
+    }
 
     private void Count(int roleId, int code, int mapCode, int[] kinds, List<SandboxPush> outbox)
     {
@@ -67,6 +84,10 @@ internal sealed class SandboxQuestModule(SandboxGameServer server) : SandboxModu
             {
                 task.DoingTaskVal1++;
                 outbox.Add(SandboxPush.ToRole(role.RoleID, (int)TCPGameServerCmds.CMD_SPR_MODTASK, SandboxObjects.Text($"{task.DbID}:{task.DoingTaskVal1}:{task.DoingTaskVal2}")));
+                if (SandboxQuests.IsCompleted(task))
+                {
+                    outbox.Add(MarkOf(role, quest.DestNPC));
+                }
             }
         }
     }
@@ -86,10 +107,12 @@ internal sealed class SandboxQuestModule(SandboxGameServer server) : SandboxModu
                     : ((string?)null, byItem);
             }
 
-            var npc = candidates.Where(h => h.ItemID < 0).MinBy(h => SandboxWalk.Distance((role.PosX, role.PosY), (h.X, h.Y)));
+            // where the accepted walk has the role now: the last position report trails it
+            var at = role.At(World.Now);
+            var npc = candidates.Where(h => h.ItemID < 0).MinBy(h => SandboxWalk.Distance(at, (h.X, h.Y)));
             return npc is null ? (string.Create(Invariant, $"no transfer NPC leads from map {role.MapCode} to map {ask.ToMapCode}"), null)
-                : SandboxWalk.Distance((role.PosX, role.PosY), (npc.X, npc.Y)) > TransferReach + (role.Walk is null ? 0 : TransferReach)
-                    ? (string.Create(Invariant, $"the role at ({role.PosX}, {role.PosY}) is not by the transfer NPC at ({npc.X}, {npc.Y})"), null)
+                : SandboxWalk.Distance(at, (npc.X, npc.Y)) > TransferReach
+                    ? (string.Create(Invariant, $"the role at ({at.X}, {at.Y}) is not by the transfer NPC at ({npc.X}, {npc.Y})"), null)
                 : ((string?)null, npc);
         });
         if (reason is not null || hop is null)
@@ -103,13 +126,24 @@ internal sealed class SandboxQuestModule(SandboxGameServer server) : SandboxModu
         return true;
     }
 
-    /// <summary>A quest dropped (156: role, db id, quest id): it leaves the role's quests.</summary>
-    private Task<bool> AbandonAsync(SandboxConnection c, string[] f)
+    /// <summary>A quest dropped (156: role, db id, quest id): it leaves the role's quests, and its client is told (139 with the dropped flag).</summary>
+    private async Task<bool> AbandonAsync(SandboxConnection c, string[] f)
     {
         var role = c.Role!;
         var dropped = int.TryParse(f[1], System.Globalization.NumberStyles.Integer, Invariant, out var dbID)
-            && World.Change(() => role.Tasks.RemoveAll(t => t.DbID == dbID) > 0);
+            && await World.ChangeAsync(outbox =>
+            {
+                if (role.Tasks.Find(t => t.DbID == dbID) is not { } task)
+                {
+                    return false;
+                }
+
+                role.Tasks.Remove(task);
+                outbox.Add(SandboxPush.ToRole(role.RoleID, (int)TCPGameServerCmds.CMD_SPR_MODTASK, SandboxObjects.Text($"{task.DbID}:{task.DoingTaskVal1}:{task.DoingTaskVal2}:2")));
+                outbox.Add(MarkOf(role, SandboxQuests.All[task.DoingTaskID].SourceNPC));
+                return true;
+            }).ConfigureAwait(false);
         c.Log(dropped ? $"{role.RoleName} drops quest {f[2]}" : $"refused dropping quest {f[1]}: the role does not hold it");
-        return Task.FromResult(true);
+        return true;
     }
 }

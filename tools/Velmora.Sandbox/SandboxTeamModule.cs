@@ -47,6 +47,27 @@ internal sealed class SandboxTeamModule : SandboxModule
     public (int TeamID, int LeaderID, int[] Members)? TeamOf(int roleID) => World.Change<(int, int, int[])?>(() =>
         teamOf.TryGetValue(roleID, out var id) ? (id, teams[id].LeaderID, [.. teams[id].Members]) : null);
 
+    /// <summary>The member joins the leader's team, one made for it when it has none (for tests); false when that is refused.</summary>
+    public async Task<bool> FormAsync(int leaderID, int memberID)
+    {
+        var reason = await World.ChangeAsync(outbox =>
+        {
+            if (Role(leaderID) is not { } leader || Role(memberID) is null || leaderID == memberID)
+            {
+                return "both roles must be playing";
+            }
+
+            var teamID = teamOf.TryGetValue(leaderID, out var id) ? id : Create(leader, outbox);
+            return teams[teamID].LeaderID != leaderID ? "the first role leads no team" : Join(teams[teamID], memberID, outbox);
+        }).ConfigureAwait(false);
+        if (reason is not null)
+        {
+            Server.Log.Write($"sandbox: refused a scripted team: {reason}");
+        }
+
+        return reason is null;
+    }
+
     public override void Leave(SandboxRole role, List<SandboxPush> outbox)
     {
         invitations.Remove(role.RoleID);

@@ -13,6 +13,11 @@ public abstract class Behaviour : Component
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> OverrideCache = new();
     private bool enabled = true;
 
+    // whether the type has its own Update and LateUpdate, looked up once: every frame asks it of every behaviour
+    private readonly (bool Update, bool LateUpdate) overrides;
+
+    protected Behaviour() => overrides = OverridesOf(GetType());
+
     public bool Enabled
     {
         get => enabled;
@@ -50,9 +55,9 @@ public abstract class Behaviour : Component
 
     internal bool EnabledCalled { get; private set; }
 
-    internal bool HasUpdate => Overrides.Update;
+    internal bool HasUpdate => overrides.Update;
 
-    internal bool HasLateUpdate => Overrides.LateUpdate;
+    internal bool HasLateUpdate => overrides.LateUpdate;
 
     internal int Order { get; set; }
 
@@ -60,7 +65,7 @@ public abstract class Behaviour : Component
 
     private bool IsAttached => Owner is not null;
 
-    private (bool Update, bool LateUpdate) Overrides => OverrideCache.GetOrAdd(GetType(), static t =>
+    private static (bool Update, bool LateUpdate) OverridesOf(Type type) => OverrideCache.GetOrAdd(type, static t =>
     {
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
         return (t.GetMethod(nameof(Update), Flags)!.DeclaringType != typeof(Behaviour),

@@ -35,12 +35,14 @@ public sealed class WaitWhile(Func<bool> predicate) : CustomYieldInstruction
 /// <summary>A running routine; yield it from another routine to wait for its end.</summary>
 public sealed class Coroutine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // the innermost routine running, and those waiting on it (made only when a routine nests another)
+    private IEnumerator? top;
+    private Stack<IEnumerator>? outer;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        stack.Push(routine);
+        top = routine;
     }
 
     public bool IsDone { get; private set; }
@@ -58,7 +60,8 @@ public sealed class Coroutine
     internal void Finish()
     {
         IsDone = true;
-        stack.Clear();
+        top = null;
+        outer?.Clear();
         Waiting = null;
     }
 
@@ -83,13 +86,12 @@ public sealed class Coroutine
     /// <summary>Runs until the next wait or the end.</summary>
     internal void Advance(FrameClock clock)
     {
-        while (!IsDone)
+        while (!IsDone && top is { } routine)
         {
-            var top = stack.Peek();
             bool moved;
             try
             {
-                moved = top.MoveNext();
+                moved = routine.MoveNext();
             }
             catch (Exception e)
             {
@@ -105,20 +107,21 @@ public sealed class Coroutine
 
             if (!moved)
             {
-                stack.Pop();
-                if (stack.Count == 0)
+                if (outer is not { Count: > 0 })
                 {
                     Finish();
                     return;
                 }
 
+                top = outer.Pop();
                 continue;
             }
 
-            var yielded = top.Current;
+            var yielded = routine.Current;
             if (yielded is IEnumerator nested)
             {
-                stack.Push(nested);
+                (outer ??= new()).Push(routine);
+                top = nested;
                 continue;
             }
 

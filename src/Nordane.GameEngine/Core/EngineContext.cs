@@ -19,6 +19,10 @@ public sealed class EngineContext
     private readonly object?[] slots = new object?[SlotCount];
     private readonly List<GameObject> roots = [];
     private readonly List<Behaviour> behaviours = [];
+
+    // those of them with an Update or a LateUpdate of their own, in the same order: most have neither
+    private readonly List<Behaviour> updaters = [];
+    private readonly List<Behaviour> lateUpdaters = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<(EngineObject Target, double At)> pendingDestroy = [];
     private readonly List<EngineObject> dueDestroy = [];
@@ -115,11 +119,11 @@ public sealed class EngineContext
         RunPendingStarts();
         UI.BeginFrame();
 
-        var count = TakeSnapshot();
+        var count = TakeSnapshot(updaters);
         for (var i = 0; i < count; i++)
         {
             var b = snapshot[i];
-            if (b.HasUpdate && b.Started && b.IsActiveAndEnabled)
+            if (b.Started && b.IsActiveAndEnabled)
             {
                 b.RunUpdate();
             }
@@ -127,11 +131,11 @@ public sealed class EngineContext
 
         Routines.Tick();
 
-        count = TakeSnapshot();
+        count = TakeSnapshot(lateUpdaters);
         for (var i = 0; i < count; i++)
         {
             var b = snapshot[i];
-            if (b.HasLateUpdate && b.Started && b.IsActiveAndEnabled)
+            if (b.Started && b.IsActiveAndEnabled)
             {
                 b.RunLateUpdate();
             }
@@ -171,6 +175,15 @@ public sealed class EngineContext
         b.Order = nextOrder++;
         b.Registered = true;
         behaviours.Add(b);
+        if (b.HasUpdate)
+        {
+            updaters.Add(b);
+        }
+
+        if (b.HasLateUpdate)
+        {
+            lateUpdaters.Add(b);
+        }
     }
 
     internal void Unregister(Behaviour b)
@@ -230,21 +243,23 @@ public sealed class EngineContext
         }
     }
 
-    private int TakeSnapshot()
+    private int TakeSnapshot(List<Behaviour> list)
     {
         if (removedCount > 0)
         {
             behaviours.RemoveAll(static b => !b.Registered);
+            updaters.RemoveAll(static b => !b.Registered);
+            lateUpdaters.RemoveAll(static b => !b.Registered);
             removedCount = 0;
         }
 
-        var count = behaviours.Count;
+        var count = list.Count;
         if (snapshot.Length < count)
         {
             snapshot = new Behaviour[Math.Max(count, snapshot.Length * 2)];
         }
 
-        behaviours.CopyTo(snapshot);
+        list.CopyTo(snapshot);
         return count;
     }
 

@@ -241,21 +241,25 @@ public sealed class GameObject : EngineObject
         {
             // parents wake before children, as objects appear top-down
             NotifyComponents(true);
-            foreach (var child in Transform.Children.ToArray())
+            using var children = new PooledCopy<Transform>(Transform.Children);
+            for (var i = 0; i < children.Count; i++)
             {
                 if (!ActiveInHierarchy)
                 {
                     return; // a callback deactivated us: the children stay asleep
                 }
 
-                child.GameObject.PropagateActive(true);
+                children[i].GameObject.PropagateActive(true);
             }
         }
         else
         {
-            foreach (var child in Transform.Children.ToArray())
+            using (var children = new PooledCopy<Transform>(Transform.Children))
             {
-                child.GameObject.PropagateActive(false);
+                for (var i = 0; i < children.Count; i++)
+                {
+                    children[i].GameObject.PropagateActive(false);
+                }
             }
 
             NotifyComponents(false);
@@ -264,8 +268,10 @@ public sealed class GameObject : EngineObject
 
     private void NotifyComponents(bool active)
     {
-        foreach (var c in components.ToArray())
+        using var copy = new PooledCopy<Component>(components);
+        for (var i = 0; i < copy.Count; i++)
         {
+            var c = copy[i];
             if (c.IsDestroyed || !ReferenceEquals(c.GameObject, this))
             {
                 continue;
@@ -369,17 +375,22 @@ public sealed class GameObject : EngineObject
     private void TearDown()
     {
         IsDestroyed = true;
-        foreach (var child in Transform.Children.ToArray())
+        using (var children = new PooledCopy<Transform>(Transform.Children))
         {
-            // one destroyed by a sibling's OnDestroy is already torn down
-            if (!child.GameObject.IsDestroyed)
+            for (var i = 0; i < children.Count; i++)
             {
-                child.GameObject.TearDown();
+                // one destroyed by a sibling's OnDestroy is already torn down
+                if (!children[i].GameObject.IsDestroyed)
+                {
+                    children[i].GameObject.TearDown();
+                }
             }
         }
 
-        foreach (var c in components.ToArray())
+        using var copy = new PooledCopy<Component>(components);
+        for (var i = 0; i < copy.Count; i++)
         {
+            var c = copy[i];
             if (c.IsDestroyed)
             {
                 continue;

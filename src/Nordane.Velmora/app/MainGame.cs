@@ -77,7 +77,7 @@ public sealed partial class MainGame : Behaviour
     {
         Running.Value = this;
         var app = GameObject.Context.Application;
-        app.TargetFrameRate = 60;
+        app.TargetFrameRate = FrameRateSetting(StoredSettings.For(GameObject.Context));
         app.RunInBackground = true;
         app.KeepScreenAwake = true;
         ZQDebug.InstallLogSinks(app.DataPath);
@@ -85,6 +85,31 @@ public sealed partial class MainGame : Behaviour
         DeviceId = DeviceInfo.GetUniqueId(StoredSettings.For(GameObject.Context));
         ZQGlobal.DeviceInfo = DeviceId;
         MyDateTime.Init();
+    }
+
+    /// <summary>The stored setting of the frames a second the game aims at.</summary>
+    public const string FrameRateKey = "FrameRate";
+
+    /// <summary>
+    /// The frames a second the game aims at: 60, or the stored setting when it lies between 15 and
+    /// 240 (a slower machine, or one that idles, can draw fewer). Another value is logged and left.
+    /// </summary>
+    public static int FrameRateSetting(StoredSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (!settings.HasKey(FrameRateKey))
+        {
+            return 60;
+        }
+
+        var rate = settings.GetInt(FrameRateKey, -1);
+        if (rate is >= 15 and <= 240)
+        {
+            return rate;
+        }
+
+        ZQDebug.LogWarning("The stored frame rate {0} is not a whole number between 15 and 240; the game keeps 60.", rate);
+        return 60;
     }
 
     protected override void Update()

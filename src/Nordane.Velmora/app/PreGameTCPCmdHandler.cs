@@ -292,9 +292,6 @@ public sealed class PreGameTCPCmdHandler : UI.IPreGameLink
         if (Global.Data is { } gameData)
         {
             gameData.RoleData = role;
-
-            // the automatic-play settings come with the role's data, as in play
-            AutoPlayServices.Current.SetAutoConfig();
         }
 
         // the role's automatic-play settings come with its data

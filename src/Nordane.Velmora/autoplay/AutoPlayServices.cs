@@ -51,5 +51,7 @@ public static class AutoPlayServices
         public bool YouLongAnswers => YouLongDrawsOnOpen && ZQAutoFightManager.Instance is { IsAutoFighting: true };
 
         public IReadOnlyCollection<int> YouLongPickItemIDs => ZQAutoAttackSetting._AutoConfig._AutoDuLong?.PickItemIDs ?? [];
+
+        public bool AcceptsTeamInvitations => ZQAutoAttackSetting._AutoConfig._AutoPKConfig?.AutoAccect == true;
     }
 }

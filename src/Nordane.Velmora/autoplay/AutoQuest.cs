@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Nordane.GameEngine;
 using Nordane.Velmora.Entities.Config;
+using Nordane.Velmora.Network;
 using Server.Data;
 using Tables = Nordane.Velmora.Loader.Loader;
 
@@ -44,6 +45,7 @@ public sealed class AutoQuest : LwBehaviour
         StopRoutine();
         var body = TaskData?.TargetType switch
         {
+            1 or 2 => Kill(),
             7 => Gather(TaskData!.TargetNPC),
             _ => null,
         };
@@ -78,6 +80,28 @@ public sealed class AutoQuest : LwBehaviour
             routine = null;
             StopCoroutine(r);
         }
+    }
+
+    // the fighting bot trains on what is around until the quest counts as done; a bot that stops by itself leaves the wait on
+    private IEnumerator Kill()
+    {
+        StopLeader();
+        if (ZQAutoFightManager.Instance is { } bot)
+        {
+            bot.StartAutoFarm();
+        }
+        else
+        {
+            ZQDebug.LogWarning("AutoQuest: no fighting bot runs; quest {0} waits for its kills.", Task?.DoingTaskID ?? 0);
+        }
+
+        while (!ZQGlobal.IsQuestCompleted(Task))
+        {
+            yield return null;
+        }
+
+        ZQAutoFightManager.Instance?.StopAutoFight();
+        yield return Finish();
     }
 
     private IEnumerator Gather(int pointID)

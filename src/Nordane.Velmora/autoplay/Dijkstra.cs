@@ -103,23 +103,18 @@ public sealed class Dijkstra
         var n = NodesIndex.Count;
         var distance = new int[n];
         var previous = new int[n];
+        var settled = new bool[n];
         Array.Fill(distance, Unreached);
         Array.Fill(previous, -1);
         distance[from] = 0;
-        var heap = new IndexedMinHeap(distance);
-        for (var i = 0; i < n; i++)
-        {
-            heap.Push(i);
-        }
 
+        // only the vertices reached so far wait in the heap: the rest stay unreached
+        var heap = new IndexedMinHeap(distance);
+        heap.Push(from);
         while (heap.Count > 0)
         {
             var u = heap.Pop();
-            if (distance[u] == Unreached)
-            {
-                return [];
-            }
-
+            settled[u] = true;
             if (goal[u])
             {
                 return Chain(previous, u);
@@ -130,11 +125,20 @@ public sealed class Dijkstra
             {
                 var v = ts[k];
                 var through = (long)distance[u] + ws[k];
-                if (through < distance[v] && heap.Contains(v))
+                if (settled[v] || through >= distance[v])
                 {
-                    distance[v] = (int)Math.Min(through, Unreached - 1);
-                    previous[v] = u;
+                    continue;
+                }
+
+                distance[v] = (int)Math.Min(through, Unreached - 1);
+                previous[v] = u;
+                if (heap.Contains(v))
+                {
                     heap.Decreased(v);
+                }
+                else
+                {
+                    heap.Push(v);
                 }
             }
         }

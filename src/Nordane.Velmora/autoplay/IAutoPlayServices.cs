@@ -27,7 +27,7 @@ public interface IAutoPlayServices
     /// <summary>As <see cref="YouLongDrawsOnOpen"/> while the fighting bot runs: the rounds answer themselves.</summary>
     bool YouLongAnswers { get; }
 
-    /// <summary>The automatic-play setting that accepts team invitations without asking; off while no settings are applied.</summary>
+    /// <summary>The automatic-play setting that accepts team invitations without asking (off for automatic play that keeps no settings).</summary>
     bool AcceptsTeamInvitations => false;
 
     /// <summary>The items the reward rounds' option keeps; any other award is exchanged for coins.</summary>

@@ -183,7 +183,7 @@ public sealed partial class ZQAutoFightManager
 
         AutoFightLastCheckAutoEMBuff = now;
         var pk = ZQAutoAttackSetting._AutoConfig._AutoPKConfig!;
-        var inTeam = role.TeamID != -1;
+        var inTeam = role.TeamID > 0;
         foreach (var learned in LearnedSkills(role))
         {
             if (!Tables.Skills.TryGetValue(learned.SkillID, out var skill) || !SkillManager.IsAbleToUseSkill(skill, learned.Level, false))
@@ -286,12 +286,12 @@ public sealed partial class ZQAutoFightManager
         }
 
         AutoFightLastCheckNearbyPlayersToInviteToTeamEveryTick = now;
-        if (Data?.RoleData is not { } role || role.TeamID == -1 || Data.Teammates.Count > MaxTeamSize || ZQObjectsManager.Instance is not { IsAlive: true } registry)
+        if (Data?.RoleData is not { } role || role.TeamID <= 0 || Data.Teammates.Count > MaxTeamSize || ZQObjectsManager.Instance is not { IsAlive: true } registry)
         {
             return;
         }
 
-        foreach (var player in registry.FindObjects<GSprite>(o => o.SpriteType == GSpriteTypes.Other && o.RoleData is { TeamID: -1 }))
+        foreach (var player in registry.FindObjects<GSprite>(o => o.SpriteType == GSpriteTypes.Other && o.RoleData is { TeamID: <= 0 }))
         {
             ZQ_TCPHandler.SendInviteToTeam(player.RoleID);
         }

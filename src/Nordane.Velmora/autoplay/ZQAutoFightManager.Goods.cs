@@ -24,9 +24,6 @@ public sealed partial class ZQAutoFightManager
     /// <summary>How long a clicked wood may take to show the progress bar.</summary>
     public const long FireCampProgressWaitMs = 2000;
 
-    /// <summary>Within this distance a walk counts as arrived without moving.</summary>
-    public const float ArrivedDistance = 30;
-
     public const string SellingText = "Đang thực hiện bán đồ";
 
     /// <summary>Bag items not worn.</summary>
@@ -155,8 +152,9 @@ public sealed partial class ZQAutoFightManager
             {
                 case AUTOSELLSTATE.NONE:
                     SELLSTATE = AUTOSELLSTATE.GOTONPC;
-                    WalkToNpc(SellNpcMapCode, SellNpcID, () =>
+                    ZQGlobal.QuestAutoFindPathToNPC(SellNpcMapCode, SellNpcID, () =>
                     {
+                        AutoPathManager.Instance?.StopAutoPath();
                         sellList.Clear();
                         sellList.AddRange(SurplusEquipment(role, pick.StarWillSell));
                         SELLSTATE = AUTOSELLSTATE.CLICKSELL;
@@ -191,8 +189,9 @@ public sealed partial class ZQAutoFightManager
 
                     SELLSTATE = AUTOSELLSTATE.MOVEBACK;
                     SELLSTATE = AUTOSELLSTATE.END;
-                    WalkToPlace(mapCode, back, () =>
+                    ZQGlobal.QuestAutoFindPath(mapCode, (int)back.X, (int)back.Y, () =>
                     {
+                        AutoPathManager.Instance?.StopAutoPath();
                         DoingAutoSell = false;
                         StopAutoFight();
                         StartAutoFarm();
@@ -233,42 +232,4 @@ public sealed partial class ZQAutoFightManager
             .FirstOrDefault();
     }
 
-    // the sell NPC of this map; a trip to another map waits (the sale keeps showing its notice)
-    private static void WalkToNpc(int mapCode, int npcID, Action arrived)
-    {
-        if (Data?.GameScene?.FindSprite(npcID + (int)ObjectBaseID.NPC) is not { } npc)
-        {
-            ZQDebug.LogWarning("Automatic sale: NPC {0} (map {1}) is not on this map.", npcID, mapCode);
-            return;
-        }
-
-        WalkTo(npc.PositionInVector2, arrived);
-    }
-
-    private static void WalkToPlace(int mapCode, Vector2 place, Action arrived)
-    {
-        if (Data?.RoleData?.MapCode != mapCode)
-        {
-            ZQDebug.LogWarning("Automatic sale: the way back to map {0} is not on this map.", mapCode);
-            return;
-        }
-
-        WalkTo(place, arrived);
-    }
-
-    private static void WalkTo(Vector2 place, Action arrived)
-    {
-        if (Data?.Leader is not { } leader)
-        {
-            return;
-        }
-
-        if (Vector2.Distance(leader.PositionInVector2, place) <= ArrivedDistance)
-        {
-            arrived();
-            return;
-        }
-
-        ZQLeaderMovingManager.AutoFindRoad(place, arrived);
-    }
 }

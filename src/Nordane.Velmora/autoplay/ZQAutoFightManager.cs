@@ -244,7 +244,7 @@ public sealed partial class ZQAutoFightManager : LwBehaviour
     /// </summary>
     public GSprite? FindBestTarget(List<GSprite>? ignoredTarget, bool ignoreLastTarget, int AttackRadius)
     {
-        ZQDebug.LogWarning("SCAN TAGET WITH RAGNER OF SKILL :" + AttackRadius);
+        ZQDebug.Log("SCAN TAGET WITH RAGNER OF SKILL :" + AttackRadius.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (Data is not { } data || data.Leader is not { } leader)
         {
             return null;

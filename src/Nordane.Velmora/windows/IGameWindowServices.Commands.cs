@@ -79,7 +79,7 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_MONEYCHANGE (138).</summary>
     void ProcessMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoneyChange));
 
-    /// <summary>CMD_SPR_MODTASK (139): db id, first and second counter, then 1 when the quest was handed in.</summary>
+    /// <summary>CMD_SPR_MODTASK (139): db id, first and second counter, then 1 when the quest was handed in or 2 when it was dropped.</summary>
     void ProcessModTask(NetText fields);
 
     /// <summary>CMD_SPR_EXPCHANGE (141): role id, experience, experience of the level, level, gain.</summary>

@@ -399,6 +399,10 @@ public sealed partial class GScene
         sprite.LoadSprite(id, name, record, direction, x, y);
         sprite.Start();
         sprite.Role2D = TakeView(pool, name);
+
+        // the look, the direction and the stand would each start the view's action: it starts once, with the stand
+        var held = sprite.View as WorldObjectView;
+        held?.HoldReplays();
         if (sprite.View is { } view)
         {
             view.RefObject = sprite;
@@ -410,6 +414,7 @@ public sealed partial class GScene
         AddBuffs(sprite, (record as RoleData)?.BufferDataList ?? (record as MonsterData)?.ListBuffs);
         sprite.View?.RefreshLife(sprite.HP, sprite.HPMax);
         sprite.DoStand(true);
+        held?.ReleaseReplays(actionComing: !sprite.IsDeath);
         return sprite;
     }
 

@@ -204,6 +204,7 @@ public sealed partial class GScene
         GameWindowServices.Current.HideAllFace();
         SkillManager.LastWaitingTarget = null;
         ZQLeaderMovingManager.Done = null;
+        StopAutoWalks();
         var now = ZQGlobal.GetCurrentTimeMilis();
         if (now - LastClickTick >= ClickCheckPeriodMilis)
         {
@@ -269,6 +270,7 @@ public sealed partial class GScene
         }
 
         ZQLeaderMovingManager.Done = null;
+        StopAutoWalks();
         var angle = ZQMath.GetAngle360WithXAxis(stick);
         if (Data?.LockJoyStickMove == true)
         {
@@ -306,6 +308,13 @@ public sealed partial class GScene
     // markers
 
     /// <summary>Puts the click marker on the point, half transparent on a half-transparent cell.</summary>
+    // the player's own move takes over from the quest play and the walk across maps
+    private static void StopAutoWalks()
+    {
+        AutoQuest.Instance?.StopAutoQuest();
+        AutoPathManager.Instance?.StopAutoPath();
+    }
+
     public void SetClickMovePos(Vector2 p)
     {
         if (ClickMoveDeco is not { IsAlive: true } deco)

@@ -60,6 +60,16 @@ public sealed partial class GScene
         ClearTeleports();
         ZQAutoPetManager.Instance?.Clear();
 
+        // the fighting bot forgets the old map's goods; it stops unless it is on its way to sell
+        if (ZQAutoFightManager.Instance is { } bot)
+        {
+            bot.Clear();
+            if (!bot.DoingAutoSell)
+            {
+                bot.StopAutoFight();
+            }
+        }
+
         Leader = null;
 
         // what was in flight or awaited belongs to the map that goes

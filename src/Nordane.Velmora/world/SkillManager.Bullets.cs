@@ -179,7 +179,7 @@ public static partial class SkillManager
         return true;
     }
 
-    /// <summary>The scene was cleared: every bullet and explosion ends, and garbage collection starts anew on <paramref name="host"/>.</summary>
+    /// <summary>The scene was cleared: every bullet, explosion, dash and leap ends, and garbage collection starts anew on <paramref name="host"/>.</summary>
     public static void Refresh(Behaviour? host)
     {
         foreach (var bullet in S.Bullets.Values.ToArray())
@@ -190,6 +190,11 @@ public static partial class SkillManager
         foreach (var effect in S.ExplodeEffects.Values.SelectMany(m => m.Values).ToArray())
         {
             DestroyExplosionImmediately(effect);
+        }
+
+        foreach (var jumping in S.JumpRoutines.Keys.ToArray())
+        {
+            StopJump(jumping);
         }
 
         S.Bullets.Clear();

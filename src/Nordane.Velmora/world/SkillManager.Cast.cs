@@ -11,7 +11,6 @@ namespace Nordane.Velmora.Logic;
 public static partial class SkillManager
 {
     private const float MaxLeapHeight = 150;
-    private static readonly Dictionary<GSprite, Coroutine> JumpRoutines = [];
 
     /// <summary>Plays an object's use of a skill as the server reported it.</summary>
     public static void SpriteUseSkill(GSprite sprite, int direction, int skillID, bool isSpecialAttack)
@@ -264,6 +263,9 @@ public static partial class SkillManager
         JumpRoutines.Remove(sprite);
         Trail(sprite, false);
     }
+
+    // each object keeps at most one dash or leap, in its own game's registry
+    private static Dictionary<GSprite, Coroutine> JumpRoutines => S.JumpRoutines;
 
     private static Vector2 Truncate(Vector2 v) => new(MathF.Truncate(v.X), MathF.Truncate(v.Y));
 }

@@ -74,6 +74,7 @@ public static partial class SkillManager
         public readonly Dictionary<int, Bullet> Bullets = [];
         public readonly Dictionary<GameObject, Dictionary<int, ExplodeEffect>> ExplodeEffects = [];
         public readonly Dictionary<string, AudioPlayer> PlayingSounds = new(StringComparer.Ordinal);
+        public readonly Dictionary<GSprite, Coroutine> JumpRoutines = [];
         public bool Waiting;
         public long WaitingSince;
         public GSprite? SelectedTarget;

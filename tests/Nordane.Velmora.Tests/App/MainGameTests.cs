@@ -21,6 +21,32 @@ public sealed class MainGameTests
         throw new DirectoryNotFoundException("repository root not found above " + AppContext.BaseDirectory);
     }
 
+    [Theory]
+    [InlineData(null, 60)]
+    [InlineData(30, 30)]
+    [InlineData(15, 15)]
+    [InlineData(240, 240)]
+    [InlineData(10, 60)]
+    [InlineData(1000, 60)]
+    public void The_frame_rate_is_a_stored_setting_within_15_to_240_and_60_otherwise(int? stored, int expected)
+    {
+        var settings = new StoredSettings(Path.Combine(Path.GetTempPath(), "velmora-fps-" + Guid.NewGuid().ToString("N"), StoredSettings.FileName));
+        if (stored is { } rate)
+        {
+            settings.SetInt(MainGame.FrameRateKey, rate);
+        }
+
+        Assert.Equal(expected, MainGame.FrameRateSetting(settings));
+    }
+
+    [Fact]
+    public void A_frame_rate_stored_as_text_keeps_60()
+    {
+        var settings = new StoredSettings(Path.Combine(Path.GetTempPath(), "velmora-fps-" + Guid.NewGuid().ToString("N"), StoredSettings.FileName));
+        settings.SetString(MainGame.FrameRateKey, "fast");
+        Assert.Equal(60, MainGame.FrameRateSetting(settings));
+    }
+
     [Fact]
     public void Boot_sets_the_frame_rate_and_background_running()
     {

@@ -79,6 +79,70 @@ public sealed class BotCareTests
         }
     }
 
+    [Fact]
+    public void Food_is_the_first_found_unless_a_later_one_gives_both_more_life_and_more_mana()
+    {
+        using var bot = new BotScene(settings: c => c._AutoPKConfig!.IsAutoEat = true);
+        ItemData Food(int id, long life, long mana) => Tables.Items[id] = new ItemData
+        {
+            ItemID = id,
+            Name = "Món " + id,
+            MedicineProp = [new Medicine { MagicName = "lifegrow_v", Value = life }, new Medicine { MagicName = "managrow_v", Value = mana }],
+        };
+        Food(9401, 10, 10);
+        Food(9402, 50, 5); // more life, less mana: not chosen
+        Food(9403, 20, 20);
+        ZQGlobal.ResetItemLists();
+        bot.Role.GoodsDataList = [.. new[] { 9401, 9402, 9403 }.Select(id => new GoodsData { Id = id - 9000, GoodsID = id, GCount = 1, Using = -1 })];
+
+        // the loop's first look, before the bag was filled, is forgotten
+        bot.Bot.AutoFightLastCheckUseFoodTick = 0;
+        try
+        {
+            bot.Run(1.1);
+
+            Assert.Equal([[403]], UseRequests(bot));
+            Assert.Contains("Tự dùng thức ăn - Món 9403", bot.Notices);
+
+            // fed: no more food while the buff lasts
+            bot.Role.BufferDataList = [new BufferData { BufferID = ZQAutoFightManager.FoodBuffID }];
+            bot.Run(10.5);
+            Assert.Single(UseRequests(bot));
+        }
+        finally
+        {
+            Tables.Items.Remove(9401);
+            Tables.Items.Remove(9402);
+            Tables.Items.Remove(9403);
+            ZQGlobal.ResetItemLists();
+        }
+    }
+
+    [Theory]
+    [InlineData(19, true)]
+    [InlineData(20, false)]
+    public void A_healer_without_a_team_heals_itself_below_the_percentage(long hp, bool heals)
+    {
+        using var bot = new BotScene();
+        Tables.Skills[ZQAutoFightManager.HealSkillID] = SkillFixture.Skill(ZQAutoFightManager.HealSkillID, type: 2, targetType: "self", cost: 0);
+        bot.Role.FactionID = ZQAutoFightManager.HealFaction;
+        bot.Role.TeamID = -1;
+        bot.Role.SkillDataList!.Add(new SkillData { SkillID = ZQAutoFightManager.HealSkillID, SkillLevel = 1 });
+        bot.Role.CurrentHP = hp;
+        try
+        {
+            bot.Bot.StartAutoFarm();
+            bot.Run(0.3);
+
+            Assert.Equal(heals, bot.Notices.Contains(ZQAutoFightManager.HealSelfText));
+            Assert.Equal(heals, bot.Skills.Uses.Any(u => u.SkillID == ZQAutoFightManager.HealSkillID));
+        }
+        finally
+        {
+            Tables.Skills.Remove(ZQAutoFightManager.HealSkillID);
+        }
+    }
+
     // goods: c3 a level-3 crystal (185), e2 equipment with 2 stars, o other goods
     [Theory]
     [InlineData("c3", "crystal 4", false)]

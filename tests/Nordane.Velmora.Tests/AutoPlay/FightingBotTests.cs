@@ -207,6 +207,22 @@ public sealed class FightingBotTests
         Assert.Single(bot.CastTargets);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Leaving_the_map_stops_the_bot_unless_it_is_on_its_way_to_sell(bool selling, bool goesOn)
+    {
+        using var bot = new BotScene();
+        bot.Bot.StartAutoFarm();
+        bot.Bot.ListIgnoreGoodsPack.Add(5);
+        bot.Bot.DoingAutoSell = selling;
+
+        bot.Skills.World.Scene.ClearScene();
+
+        Assert.Equal(goesOn, bot.Bot.IsAutoFighting);
+        Assert.Empty(bot.Bot.ListIgnoreGoodsPack);
+    }
+
     // the server's answer to the last use-skill request arrived
     private static void Answer() => SkillManager.IsWaitingToUseSkill = false;
 

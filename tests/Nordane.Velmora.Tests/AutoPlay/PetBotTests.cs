@@ -128,6 +128,22 @@ public sealed class PetBotTests
     }
 
     [Theory]
+    [InlineData(80, false, true, false)] // within reach: the use goes out
+    [InlineData(150, false, false, true)] // out of reach: a chase instead
+    [InlineData(150, true, true, false)] // after a chase 100 more are allowed, and the target is let go
+    [InlineData(250, true, false, true)]
+    public void A_skill_on_a_target_goes_out_within_reach_or_after_a_chase_within_100_more(int distance, bool afterChase, bool sent, bool chases)
+    {
+        using var s = new PetBotScene();
+        var monster = s.Monster(MonsterID, 260 + distance, 200);
+        s.Bot.Target = monster;
+        s.Bot.DoUseSkill(PetBotScene.BaseSkill, afterChase);
+        Assert.Equal(sent, s.Uses.Contains((PetBotScene.BaseSkill, MonsterID)));
+        Assert.Equal(chases, s.Bot.IsChasing);
+        Assert.Equal(afterChase && sent && distance > PetBotScene.Reach ? null : monster, s.Bot.Target);
+    }
+
+    [Theory]
     [InlineData(450, true)] // fighting 270 units from the walking owner: it fights on
     [InlineData(520, false)] // 300 or more: it turns back
     public void While_the_owner_walks_the_pet_fights_on_only_near_it(int petX, bool fightsOn)

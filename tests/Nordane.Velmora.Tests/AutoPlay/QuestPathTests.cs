@@ -121,6 +121,26 @@ public sealed class QuestPathTests
         Assert.Equal(new Vector2(10, 10), world.Scene.Leader!.PositionInVector2);
     }
 
+    [Theory]
+    [InlineData(999, false)]
+    [InlineData(1000, true)]
+    public void A_walk_of_1000_units_or_more_mounts_the_worn_horse_first(int distance, bool mounts)
+    {
+        // a long open map: 100 cells by 4
+        using var world = new WorldScene(load: false);
+        Tables.Maps[Here].Width = 2000;
+        world.WriteRaw(Here, System.Text.Encoding.UTF8.GetBytes(global::Velmora.Content.BundleEncryption.Encrypt(
+            WorldScene.MapBundle(grid: string.Join('\n', Enumerable.Repeat(new string('.', 100), 4)), width: 2000), ZQResourceCrypto.Settings)));
+        world.Scene.LoadScene(Here, 30, 30, 0);
+        world.Host.Step();
+        world.Role.GoodsDataList = [new GoodsData { Id = 1, GoodsID = 9001, GCount = 1, Using = AutoPathManager.HorsePosition }];
+
+        ZQGlobal.QuestAutoFindPath(Here, 30 + distance, 30, null);
+
+        Assert.Equal(mounts, world.Socket.Sent.Any(p => p.PacketCmdID == (int)Nordane.Velmora.Network.TCPGameServerCmds.CMD_ZQ_TOGGLE_HORSE_STATE));
+        Assert.Equal(new Vector2(30 + distance, 30), ZQLeaderMovingManager.LeaderMoveToPos);
+    }
+
     [Fact]
     public void Prefixes_and_colours_come_from_the_class_and_an_unknown_quest_has_none()
     {

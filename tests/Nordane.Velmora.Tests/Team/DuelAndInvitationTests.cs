@@ -1,6 +1,7 @@
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.UI;
+using Server.Data;
 using static Nordane.Velmora.Network.TCPGameServerCmds;
 
 namespace Nordane.Velmora.Tests.Team;
@@ -29,9 +30,9 @@ public sealed class DuelAndInvitationTests : IDisposable
     }
 
     [Fact]
-    public void With_automatic_acceptance_an_invitation_is_joined_at_once_without_a_box()
+    public void With_the_automatic_play_setting_on_an_invitation_is_joined_at_once_without_a_box()
     {
-        scene.Zone.AutoPlay = new AcceptingBot();
+        ZQAutoAttackSetting._AutoConfig = new AutoSettingConfig { _AutoPKConfig = new SupportAndPkConfig { AutoAccect = true } };
         scene.Text(CMD_ZQ_INVITETOTEAM, "12", "8", "Tiểu Mai");
 
         Assert.Empty(scene.Scene.Open<UIMessageBox>());
@@ -108,39 +109,5 @@ public sealed class DuelAndInvitationTests : IDisposable
 
         Assert.Equal(-1, ZQGlobal.ChallengePartnerID);
         Assert.Equal(-1, scene.Role.TeamID);
-    }
-
-    // automatic play with the team invitations accepted
-    private sealed class AcceptingBot : IAutoPlayServices
-    {
-        public bool AcceptsTeamInvitations => true;
-
-        public bool DoingAutoSell => false;
-
-        public bool YouLongDrawsOnOpen => false;
-
-        public bool YouLongAnswers => false;
-
-        public IReadOnlyCollection<int> YouLongPickItemIDs => [];
-
-        public void SetAutoConfig()
-        {
-        }
-
-        public void ForceTaget(int attackerRoleID)
-        {
-        }
-
-        public void StopAutoFight()
-        {
-        }
-
-        public void PetCallAnswered()
-        {
-        }
-
-        public void PetSkillAnswered()
-        {
-        }
     }
 }

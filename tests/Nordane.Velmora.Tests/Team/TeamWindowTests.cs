@@ -211,10 +211,16 @@ public sealed class TeamWindowTests : IDisposable
     [Fact]
     public void The_team_answer_opens_the_window_once_and_the_main_screen_buttons_ask_for_it()
     {
+        // the top bar's button, the team key and the event board's team button (on the event map)
         scene.Zone.UITopFunctionButtons!.UIButton_Team!.Press();
+        scene.Scene.Host.Context.Input.FeedKey(Nordane.GameEngine.KeyCode.T, true);
+        scene.Step();
+        scene.Scene.Host.Context.Input.FeedKey(Nordane.GameEngine.KeyCode.T, false);
+        scene.Zone.UIEventBroadboardMini!.GameObject.SetActive(true);
+        scene.Zone.UIEventBroadboardMini.UIButton_OpenTeamFrame!.Press();
         scene.Zone.UIMiniTaskAndTeamFrame!.UIToggle_Team!.Press();
         scene.Step();
-        Assert.Equal(["50020: "], scene.Sent());
+        Assert.Equal(["50020: ", "50020: ", "50020: "], scene.Sent());
 
         scene.Contract(CMD_ZQ_GETTEAMINFO, new TeamInfo { TeamID = TeamID, TeamLeaderID = 8, Members = [TeamScene.Member(8, "Tiểu Mai", 8)] });
         scene.Step();

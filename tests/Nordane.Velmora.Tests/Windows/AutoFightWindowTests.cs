@@ -59,7 +59,7 @@ public sealed class AutoFightWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_Z_key_and_the_top_button_open_one_window_on_the_held_settings_and_close_closes_it()
+    public void The_opener_makes_one_window_on_the_held_settings_its_tabs_switch_pages_and_close_closes_it()
     {
         scene.Zone.OpenUIAutoFight();
         scene.Zone.OpenUIAutoFight();

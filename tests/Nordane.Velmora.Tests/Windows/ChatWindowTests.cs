@@ -102,9 +102,16 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(["Lãng Khách>:Chào cả nhà@Near", "Lãng Khách>:Ai lập đội?@Global", "Lãng Khách>Tiểu Mai:bí mật@Private"], requests.Sent);
         Assert.Contains(Mini.Lines, l => l.Text.Contains(UIChat.NoAddresseeText, StringComparison.Ordinal));
 
-        // the Enter that sent a line keeps the keyboard in the window
+        // the Enter that sent a line keeps the keyboard in the window, and Enter opens the window's line, not the main screen's
         Assert.True(Window.UIInput_Chat!.IsFocused);
         Assert.False(scene.Zone.UIChatInput!.IsTyping);
+        scene.Host.Context.UI.SetSelected(null);
+        scene.Host.Context.Input.FeedKey(Nordane.GameEngine.KeyCode.Enter, true);
+        scene.Host.Step();
+        scene.Host.Context.Input.FeedKey(Nordane.GameEngine.KeyCode.Enter, false);
+        scene.Host.Step();
+        Assert.True(Window.UIInput_Chat.IsFocused);
+        Assert.False(scene.Zone.UIChatInput.IsTyping);
     }
 
     [Fact]

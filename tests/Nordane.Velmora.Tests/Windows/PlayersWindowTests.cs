@@ -224,6 +224,22 @@ public sealed class PlayersWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_panel_goes_with_the_forgotten_target_and_with_the_map()
+    {
+        data.OtherRoles[Other] = new RoleData { RoleID = Other, RoleName = "Tiểu Mai" };
+        scene.Zone.BuildMainScreen();
+        var panel = scene.Zone.UIBrowseOtherRoleInfo!;
+
+        scene.Zone.ShowBrowseOtherRoleInfo(Other);
+        scene.Zone.HideAllFace();
+        Assert.False(panel.Visible);
+
+        scene.Zone.ShowBrowseOtherRoleInfo(Other);
+        scene.Zone.OnChangeSceneUI();
+        Assert.False(panel.Visible);
+    }
+
+    [Fact]
     public void The_friend_box_shows_each_list_and_follows_additions_removals_and_requests()
     {
         scene.Zone.ShowUIFriendBox();

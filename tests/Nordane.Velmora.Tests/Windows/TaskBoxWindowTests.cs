@@ -75,6 +75,18 @@ public sealed class TaskBoxWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_dropped_quest_leaves_the_log_without_counting_as_done()
+    {
+        scene.Zone.ShowUITaskBox();
+
+        RouteStep.Text(scene.Zone.Scope, (int)TCPGameServerCmds.CMD_SPR_MODTASK, "11", "0", "0", "2");
+
+        Assert.Empty(scene.Single<UITaskBox>().Rows);
+        Assert.Empty(data.RoleData!.TaskDataList!);
+        Assert.Empty(data.CompletedTasks);
+    }
+
+    [Fact]
     public void A_change_for_a_quest_the_role_does_not_hold_changes_nothing()
     {
         scene.Zone.ShowUITaskBox();

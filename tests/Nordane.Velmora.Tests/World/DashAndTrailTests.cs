@@ -118,6 +118,19 @@ public sealed class DashAndTrailTests : IDisposable
     }
 
     [Fact]
+    public void A_dash_under_way_when_the_map_goes_ends_with_it()
+    {
+        var leader = Leader;
+        Dash(new Vector2(130, 30), 1f);
+        f.World.Host.StepSeconds(0.3);
+        Assert.True(SkillManager.IsJumping(leader));
+
+        f.World.Scene.ClearScene();
+
+        Assert.False(SkillManager.IsJumping(leader));
+    }
+
+    [Fact]
     public void A_leap_stopped_by_the_server_sets_the_figure_down_on_the_placed_point()
     {
         var model = View.Model!;

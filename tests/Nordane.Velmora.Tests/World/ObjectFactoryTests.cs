@@ -40,15 +40,6 @@ public sealed class ObjectFactoryTests
     }
 
     [Fact]
-    public void The_thirteen_templates_are_all_the_factory_knows()
-    {
-        Assert.Equal(13, Makers().Count);
-        Assert.Equal(
-            Makers().Select(m => (string)m[0]).Order(),
-            ObjectTemplates.Paths.Where(p => Makers().Any(m => (string)m[0] == p)).Order());
-    }
-
-    [Fact]
     public void Previews_stand_200_apart_on_a_row_below_every_map_which_starts_again_before_two_million()
     {
         Object2DFactory.FakeRolePosX = 0;

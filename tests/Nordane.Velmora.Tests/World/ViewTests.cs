@@ -243,6 +243,30 @@ public sealed class ViewTests : IDisposable
         Assert.False(view.IsActiveMask);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_arriving_player_stands_facing_its_announced_way_or_shows_the_light_figure_under_lag_reduction(bool lagReduction)
+    {
+        world.Data.isFixlag = lagReduction;
+        var role = world.Player(101);
+        world.Scene.ToLoadOtherRole1(role, role.PosX, role.PosY, (int)Direction.RIGHT);
+        world.StepUntilCreated();
+        world.Host.Step(2);
+        var view = (Character)world.Scene.FindSprite(101)!.View!;
+        Assert.Equal((lagReduction, Direction.RIGHT), (view.IsActiveMask, view.Direction));
+        if (lagReduction)
+        {
+            Assert.Equal(Character.FixLagFigure, view.MaskAnimation!.ResID);
+        }
+        else
+        {
+            Assert.Equal(PlayerActionType.NormalStand, view.Animation!.LastAction);
+        }
+
+        world.Data.isFixlag = false;
+    }
+
     public static TheoryData<string, string?, bool> Clicks() => new()
     {
         // kind, the scene's answer, selected as the target

@@ -161,7 +161,7 @@ public sealed class WorldScene : IDisposable
     }
 
     /// <summary>The bundle of a fixture map: definitions, grids, and whatever <paramref name="extra"/> adds (a ground).</summary>
-    public static byte[] MapBundle(Action<BundleBuilder>? extra = null, string grid = Grid, int width = 160, int height = 80, string? teleports = null)
+    public static byte[] MapBundle(Action<BundleBuilder>? extra = null, string grid = Grid, int width = 160, int height = 80, string? teleports = null, string? npcs = null)
     {
         var b = new BundleBuilder();
         void Text(string name, string text) => b.Add(name, BundleObjectKind.Text, Encoding.UTF8.GetBytes(text));
@@ -169,7 +169,7 @@ public sealed class WorldScene : IDisposable
         Text("MapSetting.xml", "<MapSetting AllowPK=\"1\" />");
         Text("Teleport.xml", teleports ?? "<TeleportList><Teleports><Teleport Code=\"1\" Key=\"1\" Tip=\"Cổng\" X=\"150\" Y=\"10\" To=\"902\" ToX=\"20\" ToY=\"20\" Radius=\"30\" /></Teleports></TeleportList>");
         Text("Zone.xml", "<ZoneList><Zones><Zone Name=\"Chợ\" X=\"20\" Y=\"20\" /></Zones></ZoneList>");
-        Text("NPCList.xml", "<NPCList><NPCs><NPC Code=\"1\" Name=\"Lão\" X=\"10\" Y=\"10\" VisibleOnMinimap=\"1\" MinimapName=\"Nhà\" /><NPC Code=\"2\" Name=\"Ẩn\" X=\"10\" Y=\"30\" VisibleOnMinimap=\"0\" /></NPCs></NPCList>");
+        Text("NPCList.xml", npcs ?? "<NPCList><NPCs><NPC Code=\"1\" Name=\"Lão\" X=\"10\" Y=\"10\" VisibleOnMinimap=\"1\" MinimapName=\"Nhà\" /><NPC Code=\"2\" Name=\"Ẩn\" X=\"10\" Y=\"30\" VisibleOnMinimap=\"0\" /></NPCs></NPCList>");
         Text("MonsterList.xml", "<MonsterList><Monsters><Monster Code=\"77\" X=\"100\" Y=\"50\" /></Monsters></MonsterList>");
         var (obs, blur) = MapGridText.ToBundleGrids(grid, width, height);
         b.Add(GScene.ObsFile, BundleObjectKind.Bytes, obs);

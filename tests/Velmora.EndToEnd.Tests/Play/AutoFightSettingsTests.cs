@@ -1,11 +1,13 @@
 using Nordane.GameEngine;
 using Nordane.Velmora.App;
 using Nordane.Velmora.Logic;
+using Nordane.Velmora.Network;
 using Nordane.Velmora.UI;
+using Velmora.Sandbox;
 
 namespace Velmora.EndToEnd.Tests.Play;
 
-/// <summary>The automatic-play settings against the sandbox: they come with the role, the top bar opens them, and a save from the window is kept with the role by the server.</summary>
+/// <summary>The automatic-play settings against the sandbox: they come with the role, the top bar opens them, a save from the window is kept with the role by the server, and the Du Long tab's choice plays the reward rounds while the bot trains.</summary>
 public sealed class AutoFightSettingsTests
 {
     [Fact]
@@ -32,5 +34,39 @@ public sealed class AutoFightSettingsTests
             "the server did not keep the settings");
         game.Host.Context.MakeCurrent();
         Assert.Contains(AutoPlayWindows.SavedText, CanvasManager.Instance!.UINotificationTip!.Lines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public async Task While_the_bot_trains_the_reward_rounds_play_themselves_keeping_the_rewards_the_Du_Long_tab_ticked()
+    {
+        await using var game = await PlayedGame.EnterTownAsync();
+        game.Host.Context.MakeCurrent();
+        var zone = game.Game.World!.PlayZone!;
+        var role = Global.Data!.RoleData!.RoleID;
+        var carter = SandboxMap.All[1].Npcs.Single(n => n.Code == SandboxDialogs.Carter);
+        Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role, carter.X + 40, carter.Y));
+        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == carter.X + 40), "the leader was not placed");
+
+        // the Du Long tab: the option on, two of the five prizes kept; then training starts
+        game.Host.Context.MakeCurrent();
+        zone.OpenUIAutoFight();
+        var tab = zone.UIAutoFight!.AutoDuLongTab!;
+        zone.UIAutoFight.UITab_DuLong!.Press();
+        tab.UIToggle_AutoDuLong!.Press();
+        tab.PickItemIDs.AddRange([501, 601]);
+        zone.UIAutoFight.UIButton_Save!.Press();
+        zone.CloseUIAutoFight();
+        ZQAutoFightManager.Instance!.StartAutoFarm();
+
+        // the player opens the rounds; nobody presses anything after
+        ZQ_TCPHandler.NPCClick(SandboxDialogs.Carter);
+        Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog is { } d && d.SelectionLines.Any(l => l.SelectionID == 4)), "no carter dialog");
+        zone.UINPCDialog!.SelectionLines.First(l => l.SelectionID == 4).UIButton_Selection!.Press();
+        var log = game.Sandbox.Log;
+        bool Saw(string text) => log.Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+        Assert.True(
+            await game.StepUntilAsync(() => (Saw("youlong award of item 501") || Saw("youlong award of item 601")) && Saw("youlong coins of item") && Saw("youlong tries again")),
+            "the rounds did not answer themselves: " + string.Join(" | ", log.Lines.Where(l => l.Contains("youlong", StringComparison.Ordinal)).TakeLast(6)));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("youlong award of item 500", StringComparison.Ordinal) || l.Contains("coins of item 501", StringComparison.Ordinal));
     }
 }

@@ -11,7 +11,7 @@ namespace Velmora.EndToEnd.Tests.Play;
 
 /// <summary>
 /// Two real clients on one sandbox, through the game's windows: one looks the other up by a
-/// Vietnamese name, sees the row and where the other stands, and asks for friendship, which
+/// Vietnamese name, sees the row and where the other stands (whose link walks there), and asks for friendship, which
 /// the other accepts in the friend box; a click on the other in the world offers the panel whose
 /// equipment entry shows what the other wears; and a letter's goods are fetched into the bag once.
 /// </summary>
@@ -30,6 +30,14 @@ public sealed class PlayersTogetherTests
         var (a, za) = Of(first);
         var (b, zb) = Of(second);
 
+        // the other walks off first, so the place is not the one both started on
+        var start = (b.PosX, b.PosY);
+        var target = new System.Numerics.Vector2(b.PosX + 200, b.PosY);
+        Assert.True(SandboxMap.All[b.MapCode].IsClearLine(b.PosX, b.PosY, (int)target.X, (int)target.Y), "the test's walk crosses a wall");
+        Run(second, () => ZQLeaderMovingManager.AutoFindRoad(target));
+        Assert.True(await second.StepUntilAsync(() => sandbox.GameServer.Script.ReadRole(b.RoleID, r => r.Walk is null && (r.PosX, r.PosY) != start)), "the other did not walk off");
+        var (bx, by) = sandbox.GameServer.Script.ReadRole(b.RoleID, r => (r.PosX, r.PosY));
+
         // the name typed in lower case, with its Vietnamese letters
         Run(first, () => za.ShowUIBrowsePlayer());
         var browse = za.UIBrowsePlayer!;
@@ -44,8 +52,16 @@ public sealed class PlayersTogetherTests
         Press(first, browse.Popup.UIButton_CheckLocation!);
         Assert.True(await first.StepUntilAsync(() => browse.Report.Visible), "no location report");
         first.Host.Context.MakeCurrent();
-        var place = string.Format(CultureInfo.InvariantCulture, UIBrowsePlayer_PlayerLocationReport.LocationFormat, Nordane.Velmora.Loader.Loader.Maps[b.MapCode].Name, b.PosX / SandboxMap.CellSize, b.PosY / SandboxMap.CellSize);
+        var place = string.Format(CultureInfo.InvariantCulture, UIBrowsePlayer_PlayerLocationReport.LocationFormat, Nordane.Velmora.Loader.Loader.Maps[b.MapCode].Name, bx / SandboxMap.CellSize, by / SandboxMap.CellSize);
         Assert.Equal(place, browse.Report.Location.Text);
+
+        // its link walks the character there
+        var leader = first.Game.World!.World!.Leader!;
+        Run(first, () => browse.Report.Location.ClickEvents[UIBrowsePlayer_PlayerLocationReport.GoToTargetLink]("place"));
+        Assert.True(await first.StepUntilAsync(() => leader.IsMoving), "the link did not set the character off");
+        Assert.True(
+            await first.StepUntilAsync(() => !leader.IsMoving && System.Numerics.Vector2.Distance(leader.PositionInVector2, new(bx, by)) <= SandboxMap.CellSize * 2),
+            $"the character stopped at {leader.PositionInVector2}, not by {bx}, {by}");
 
         // the friend request, accepted in the other's friend box
         Press(first, row.UIButton!);

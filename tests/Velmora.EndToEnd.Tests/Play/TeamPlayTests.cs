@@ -71,6 +71,46 @@ public sealed class TeamPlayTests
     }
 
     [Fact]
+    public async Task A_join_request_the_leader_takes_a_lead_handed_over_and_a_member_put_out()
+    {
+        await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Clock = new ManualClock() });
+        Assert.NotNull(sandbox.Accounts.Register(SecondUser, SandboxAccounts.DefaultPassword));
+        await using var first = await EnterAsync(SandboxAccounts.TesterName, sandbox);
+        await using var second = await EnterAsync(SecondUser, sandbox, SecondRole);
+        var (a, b) = (RoleOf(first), RoleOf(second));
+        var (aZone, bZone) = (ZoneOf(first), ZoneOf(second));
+
+        // the first makes a team from its window; the second asks to join it
+        Press(first, aZone.UITopFunctionButtons!.UIButton_Team!);
+        Assert.True(await first.StepUntilAsync(() => aZone.UITeamFrame is not null), "no team window");
+        Press(first, aZone.UITeamFrame!.UIButton_CreateTeam!);
+        Assert.True(await first.StepUntilAsync(() => a.TeamID > 0 && aZone.UITeamFrame!.Members.Count() == 1), "the team was not made");
+        Run(second, () => bZone.TeamRequests.SendAskToJoinTeam(a.RoleID));
+        Assert.True(await first.StepUntilAsync(() => aZone.UITeamFrame!.WaitingPlayers.Any(w => w.RoleData!.RoleID == b.RoleID)), "the leader's window does not list the request");
+
+        // the leader lets it in from the window
+        Press(first, aZone.UITeamFrame!.WaitingPlayers.Single().UIButton_Agree!);
+        Assert.True(await second.StepUntilAsync(() => b.TeamID == a.TeamID), "the asker did not join");
+        Assert.True(await first.StepUntilAsync(() => aZone.UITeamFrame!.Members.Count() == 2 && !aZone.UITeamFrame.WaitingPlayers.Any()), "the leader's window does not show the new member");
+
+        // and hands over the lead: the second leads, on both sides
+        Run(first, () => aZone.UITeamFrame!.Select(b.RoleID));
+        Press(first, aZone.UITeamFrame!.UIButton_ApproveTeamLeader!);
+        Assert.True(await second.StepUntilAsync(() => b.TeamLeaderRoleID == b.RoleID), "the lead did not pass to the second");
+        Assert.True(await first.StepUntilAsync(() => a.TeamLeaderRoleID == b.RoleID && !aZone.UITeamFrame!.UIButton_KickOut!.GameObject.ActiveSelf), "the first still leads");
+
+        // the new leader puts the first out: it has no team, the leader is alone
+        Run(second, () => bZone.TeamRequests.SendKickOutTeammate(a.RoleID));
+        Assert.True(await first.StepUntilAsync(() => a.TeamID == -1 && aZone.UITeamFrame!.Members.Count() == 0 && MiniLines(aZone).Length == 0), "the first was not put out");
+        Assert.True(await second.StepUntilAsync(() => MiniLines(bZone).Length == 1 && TeammateIDs(second).SequenceEqual([b.RoleID])), "the leader still lists the first");
+        Assert.Equal([b.RoleID], sandbox.GameServer.Teams.TeamOf(b.RoleID)!.Value.Members);
+
+        // a member no longer: the first cannot put anyone out; the sandbox refuses and says why
+        Run(first, () => aZone.TeamRequests.SendKickOutTeammate(b.RoleID));
+        Assert.True(await first.StepUntilAsync(() => sandbox.Log.Lines.Any(l => l.Contains("refused team kick: only a leader puts a member out", StringComparison.Ordinal))), "the kick was not refused");
+    }
+
+    [Fact]
     public async Task A_challenge_taken_up_starts_a_duel_for_both_and_the_fall_of_one_ends_it()
     {
         await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Clock = new ManualClock() });

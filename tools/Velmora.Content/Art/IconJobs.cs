@@ -60,12 +60,7 @@ public static class IconJobs
         // the skill bar's automatic fight and PK buttons, lit while their mode runs
         foreach (var (name, kind, on) in ArtNames.AutoFightIcons)
         {
-            ui.Add((name, (g, p) =>
-            {
-                p.Panel(g, "Button");
-                p.Symbol(g, kind, on ? "amber" : "mist", new Vector2(24, 24), 0.6f);
-            }
-            ));
+            ui.Add((name, (g, p) => AutoFightButton(g, p, art.Palette, kind, on)));
         }
 
         // the one interface skin every window wears
@@ -84,7 +79,7 @@ public static class IconJobs
             }
         }
 
-        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, ArtNames.AutoFightIcons, "panels-1", "skin-3", UISkin.PieceNames, "digits-1", UISkin.DigitStyles);
+        yield return Atlas("ui/MainUI", ArtNames.MainUIBundle, ArtNames.MainUIAtlas, 48, 48, ui, art, ArtNames.MinimapIcons, ArtNames.AutoFightIcons, "autofight-2", "panels-1", "skin-3", UISkin.PieceNames, "digits-1", UISkin.DigitStyles);
 
         var ticks = ArtNames.TickIcons.Select((name, i) => (name, (Action<Painter, IconPainter>)((g, _) => skin.Tick(g, i == 1)))).ToList();
         yield return Atlas("ui/SystemSetting", ArtNames.SystemSettingBundle, ArtNames.SystemSettingAtlas, SkinPainter.Size, SkinPainter.Size, ticks, art, ArtNames.TickIcons, "ticks-1");
@@ -94,7 +89,7 @@ public static class IconJobs
         var wager = new List<(string, Action<Painter, IconPainter>)> { (ArtNames.WagerIcons[0], (g, _) => Scissors(g, art.Palette)) };
         wager.AddRange(hands.Select(h => (h.Name, (Action<Painter, IconPainter>)((g, p) => p.Symbol(g, h.Kind, h.Color, new Vector2(32, 32), 1)))));
         wager.Add((ArtNames.WagerIcons[3], (g, _) => Plus(g, art.Palette["steel"])));
-        yield return Atlas("ui/OTT", ArtNames.WagerBundle, ArtNames.WagerAtlas, IconPainter.Size, IconPainter.Size, wager, art, hands, "plus-1");
+        yield return Atlas("ui/OTT", ArtNames.WagerBundle, ArtNames.WagerAtlas, IconPainter.Size, IconPainter.Size, wager, art, hands, "scissors-1", "plus-1");
 
         (string Name, string Kind, string Color)[] money = [("Icon_Bac", "coin", "mist"), ("Icon_BacKhoa", "coinlock", "mist"), ("Icon_Gold", "coin", "amber"), ("Icon_GoldKhoa", "coinlock", "amber")];
         yield return Atlas("ui/Bag", "MainGame/Bag" + ArtNames.BundleExtension, "Bag", IconPainter.Size, IconPainter.Size,
@@ -110,6 +105,25 @@ public static class IconJobs
         g.Arc(new Vector2(18, 50), 7, 0, 360, 4, grip.Base);
         g.Arc(new Vector2(46, 50), 7, 0, 360, 4, grip.Base);
         g.Oval(new Vector2(32, 31), 2.5f, 2.5f, palette["ink"]);
+    }
+
+    // lit: a green plate with a yellow rim; idle: the plain button
+    private static void AutoFightButton(Painter g, IconPainter p, Palette palette, string kind, bool on)
+    {
+        if (on)
+        {
+            using var box = new SkiaSharp.SKPathBuilder();
+            box.AddRoundRect(new SkiaSharp.SKRoundRect(new SkiaSharp.SKRect(2, 2, 46, 46), 8));
+            g.Shape(box, palette.Tone("leaf"), 4);
+            using var rim = new SkiaSharp.SKPaint { IsAntialias = true, Style = SkiaSharp.SKPaintStyle.Stroke, StrokeWidth = 2, Color = palette["yellow"] };
+            g.Canvas.DrawRoundRect(new SkiaSharp.SKRoundRect(new SkiaSharp.SKRect(5, 5, 43, 43), 6), rim);
+        }
+        else
+        {
+            p.Panel(g, "Button");
+        }
+
+        p.Symbol(g, kind, on ? "yellow" : "mist", new Vector2(24, 24), 0.6f);
     }
 
     private static void Plus(Painter g, SkiaSharp.SKColor color)

@@ -146,9 +146,20 @@ public sealed partial class CharacterAnimation2D : Behaviour
     public IEnumerator DoActionAsync(
         bool isRiding, PlayerActionType actionType, Direction dir, float duration, bool isRepeat, float repeatAfter, bool isContinueFromCurrentFrame, Action? callback)
     {
+        StartAction(isRiding, actionType, dir, duration, isRepeat, repeatAfter, isContinueFromCurrentFrame, callback);
+        yield break;
+    }
+
+    /// <summary>
+    /// <see cref="DoActionAsync"/> done at once, which it always is (no part load waits): the view
+    /// starts its actions this way, so a turn costs no routine of its own.
+    /// </summary>
+    public void StartAction(
+        bool isRiding, PlayerActionType actionType, Direction dir, float duration, bool isRepeat, float repeatAfter, bool isContinueFromCurrentFrame, Action? callback)
+    {
         if (!GameObject.ActiveSelf || actionType == PlayerActionType.None || dir == Direction.NONE || IsPausing || data is null)
         {
-            yield break;
+            return;
         }
 
         ReleaseHeld();
@@ -159,7 +170,7 @@ public sealed partial class CharacterAnimation2D : Behaviour
         var manager = CharacterAnimationManager.Instance;
         if (manager is null)
         {
-            yield break;
+            return;
         }
 
         // every part load is done at once (no load is asynchronous) and counts however it ends, so

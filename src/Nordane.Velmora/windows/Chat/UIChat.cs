@@ -113,6 +113,7 @@ public sealed class UIChat : Behaviour, IWindowTemplate, IChatLinks
         }
 
         ChoosePrivateTo?.Invoke(name);
+        shownAddressee = PrivateTo?.Invoke() ?? string.Empty;
         SelectTab(ChatChannel.Private);
     };
 
@@ -186,16 +187,20 @@ public sealed class UIChat : Behaviour, IWindowTemplate, IChatLinks
     public void FollowAddressee()
     {
         var to = PrivateTo?.Invoke() ?? string.Empty;
-        if (to != shownAddressee)
+        if (to == shownAddressee)
         {
-            shownAddressee = to;
-            if (to.Length > 0)
-            {
-                SelectTab(ChatChannel.Private);
-            }
+            return;
         }
 
-        ShowSendTo();
+        shownAddressee = to;
+        if (to.Length > 0)
+        {
+            SelectTab(ChatChannel.Private);
+        }
+        else
+        {
+            ShowSendTo();
+        }
     }
 
     protected override void Awake()
@@ -243,10 +248,15 @@ public sealed class UIChat : Behaviour, IWindowTemplate, IChatLinks
         }
     }
 
+    // the tab shown again keeps its lines
     private void Show(ChatTab tab)
     {
-        Tab = tab;
-        Rebuild();
+        if (!ReferenceEquals(Tab, tab) || lines.Count == 0)
+        {
+            Tab = tab;
+            Rebuild();
+        }
+
         ShowSendTo();
     }
 

@@ -73,6 +73,7 @@ public sealed class UIBrowsePlayer_PlayerInfoPopup : Behaviour
             {
                 portrait.RoleID = value.RoleID;
                 portrait.AvartaID = value.AvartaID;
+                RoleFacePicture.Show(portrait.UIImage_Avarta, value.AvartaID, value.RoleSex, value.FactionID);
             }
 
             UIWidget.SetText(UIText_Name, RichText.Escape(value.RoleName));

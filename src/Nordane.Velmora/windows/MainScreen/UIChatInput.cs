@@ -47,6 +47,9 @@ public sealed class UIChatInput : Behaviour, IWindowTemplate
     /// <summary>The addressee of private lines (the chat's last chosen player); given by its opener.</summary>
     public Func<string>? PrivateTo { get; set; }
 
+    /// <summary>The field Enter opens in place of this line's own (the chat window's while it is open); none: this line's.</summary>
+    public Func<InputField?>? EnterTarget { get; set; }
+
     public ChatChannel Channel => Channels[channelIndex].Key;
 
     public string Text
@@ -107,7 +110,7 @@ public sealed class UIChatInput : Behaviour, IWindowTemplate
         if (GameObject.Context.Input.GetKeyDown(KeyCode.Enter) && !UIInput_Chat!.IsFocused
             && submittedFrame != GameObject.Context.Clock.FrameCount && GameObject.Context.UI.Selected is null)
         {
-            UIInput_Chat.Focus();
+            (EnterTarget?.Invoke() ?? UIInput_Chat).Focus();
         }
     }
 }

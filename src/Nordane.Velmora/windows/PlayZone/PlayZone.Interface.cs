@@ -98,6 +98,7 @@ public sealed partial class PlayZone
         // leaving the map leaves the trade or the wager: the server is told, the window closes
         UIExchange?.Close?.Invoke();
         UIOTT?.Close?.Invoke();
+        lookup?.HidePanel();
         if (GameData is { } data)
         {
             data.StallDataItem = null;

@@ -127,6 +127,12 @@ public sealed partial class PlayZone
         {
             BuildBrowseOtherRolePanel();
             RoleBarsView = b => UIRolePart?.ShowBars(b.HP, b.MaxHP, b.MP, b.MaxMP, b.Stamina, b.MaxStamina);
+
+            // while the chat window is open, Enter types into it
+            if (UIChatInput is { } line)
+            {
+                line.EnterTarget = () => UIChat?.UIInput_Chat;
+            }
         }
     }
 
@@ -162,7 +168,13 @@ public sealed partial class PlayZone
     public void SetFaceVisiable(int kind) => MainScreen.SetFaceVisiable(kind);
 
     /// <summary>Hides the target portraits; the object they showed is forgotten, so none comes back by itself.</summary>
-    public void HideAllFace() => mainScreen?.ForgetFace();
+    public void HideAllFace()
+    {
+        mainScreen?.ForgetFace();
+
+        // the panel on a player goes with the target it was opened for
+        lookup?.HidePanel();
+    }
 
     public void ShowEventNotification(G2C_EventNotification notice) => MainScreen.ShowEventNotification(notice);
 

@@ -164,7 +164,12 @@ public sealed partial class PlayZone
     }
 
     // path finding, quest automation and the chase belong to automatic play, which stops with the leader's move
-    private void StopSceneLeader() => Scene?.Leader?.StopMove(true);
+    private void StopSceneLeader()
+    {
+        AutoPathManager.Instance?.StopAutoPath();
+        AutoQuest.Instance?.StopAutoQuest();
+        Scene?.Leader?.StopMove(true);
+    }
 
     /// <summary>Ends the link and puts a new, unconnected game client (with the role's data) in its place.</summary>
     private void CloseSocket()

@@ -19,7 +19,7 @@ public sealed partial class PlayZone
     /// <summary>CMD_SPR_NEWTASK (125).</summary>
     public void ProcessNewTask(TaskData task) => TaskBox.ProcessNewTask(task);
 
-    /// <summary>CMD_SPR_MODTASK (139): db id, counters, then 1 when handed in.</summary>
+    /// <summary>CMD_SPR_MODTASK (139): db id, counters, then 1 when handed in or 2 when dropped.</summary>
     public void ProcessModTask(NetText fields) =>
-        TaskBox.ProcessModTask(fields.Int(0), fields.Int(1), fields.Int(2), fields.TryInt(3, out var handedIn) && handedIn == 1);
+        TaskBox.ProcessModTask(fields.Int(0), fields.Int(1), fields.Int(2), fields.TryInt(3, out var end) ? end : 0);
 }

@@ -59,12 +59,7 @@ public sealed class UIPlayerInfo : Behaviour, IWindowTemplate
 
     private void Refresh(RoleDataMini role)
     {
-        if (UIImage_Avarta is { } image && RolePortrait.Picture(role.AvartaID) is { } picture)
-        {
-            image.Sprite = picture;
-            image.Enabled = true;
-        }
-
+        RoleFacePicture.Show(UIImage_Avarta, role.AvartaID, role.RoleSex, role.FactionID);
         UIWidget.SetText(UIText_Name, RichText.Escape(role.RoleName));
         UIWidget.SetText(UIText_Level, role.Level.ToString(CultureInfo.InvariantCulture));
         UIWidget.SetText(UIText_FactionName, ZQGlobal.GetFactionName(role.FactionID, out var colour));

@@ -41,8 +41,13 @@ public sealed class TaskBoxWindows(IWindowRequests requests, Func<GData?> gameDa
         Refresh();
     }
 
-    /// <summary>A quest's counters changed, or (a fourth field 1) it was handed in and leaves the role's quests.</summary>
-    public void ProcessModTask(int dbID, int value1, int value2, bool handedIn)
+    /// <summary>Of <see cref="ProcessModTask"/>: the quest was handed in, or dropped.</summary>
+    public const int HandedIn = 1;
+
+    public const int Dropped = 2;
+
+    /// <summary>A quest's counters changed; or it was handed in (<see cref="HandedIn"/>: it counts as done) or dropped, and leaves the role's quests.</summary>
+    public void ProcessModTask(int dbID, int value1, int value2, int end)
     {
         if (gameData() is not { RoleData: { } role } data || role.TaskDataList?.Find(t => t.DbID == dbID) is not { } task)
         {
@@ -51,7 +56,11 @@ public sealed class TaskBoxWindows(IWindowRequests requests, Func<GData?> gameDa
         }
 
         (task.DoingTaskVal1, task.DoingTaskVal2) = (value1, value2);
-        if (handedIn)
+        if (end == Dropped)
+        {
+            role.TaskDataList!.Remove(task);
+        }
+        else if (end == HandedIn)
         {
             role.TaskDataList!.Remove(task);
             if (Loader.Loader.Tasks.TryGetValue(task.DoingTaskID, out var def))

@@ -80,12 +80,12 @@ public sealed class UITeamFrame_TeamMemberInfo : Behaviour
     public static string FactionText(int factionID) =>
         ZQGlobal.GetFactionName(factionID, out _) is { Length: > 0 } name ? name : UnknownFactionText;
 
-    /// <summary>The map's name and the grid cell the member stands on.</summary>
+    /// <summary>The map's name and, under it, the grid cell the member stands on.</summary>
     public static string LocationText(RoleDataMini role)
     {
         ArgumentNullException.ThrowIfNull(role);
         var map = Tables.Maps.TryGetValue(role.MapCode, out var m) ? m.Name : role.MapCode.ToString(CultureInfo.InvariantCulture);
-        return string.Create(CultureInfo.InvariantCulture, $"{RichText.Escape(map)} ({role.PosX / 20}, {role.PosY / 20})");
+        return string.Create(CultureInfo.InvariantCulture, $"{RichText.Escape(map)}\n({role.PosX / 20}, {role.PosY / 20})");
     }
 
     public void ShowLeader(int leaderID) => UIImage_Leader?.GameObject.SetActive(roleData is not null && roleData.RoleID == leaderID);

@@ -390,7 +390,10 @@ public sealed partial class Character
         }
         else if (animation is not null)
         {
-            RunAction(animation.DoActionAsync(IsRiding, layered, dir, duration, repeat, 0, fromCurrentFrame, end));
+            // the layered player starts at once: no routine of the view's own runs it
+            StopCoroutine(actionRoutine);
+            actionRoutine = null;
+            animation.StartAction(IsRiding, layered, dir, duration, repeat, 0, fromCurrentFrame, end);
         }
     }
 
@@ -415,6 +418,14 @@ public sealed partial class Character
     private IEnumerator Reload(string? figure)
     {
         yield return null;
+        ChooseFigure(figure);
+        reloadAnimationRoutine = null;
+        ResumeCurrentAction();
+    }
+
+    // the figure drawn: the one given, the light one of lag reduction, the mask worn, or the layered body
+    private void ChooseFigure(string? figure)
+    {
         if (figure is not null)
         {
             isActiveMask = true;
@@ -445,8 +456,5 @@ public sealed partial class Character
         {
             animation?.Reload();
         }
-
-        reloadAnimationRoutine = null;
-        ResumeCurrentAction();
     }
 }

@@ -116,10 +116,19 @@ public sealed partial class Character : WorldObjectView
         SetModelVisible(true);
         if (isStarted)
         {
-            DisplayUI();
+            DisplayUINow();
         }
 
-        ReloadAnimation();
+        // an arriving view has drawn nothing yet: the figure is chosen now and its first action draws it
+        if (HoldingReplays)
+        {
+            ChooseFigure(null);
+            Replay();
+        }
+        else
+        {
+            ReloadAnimation();
+        }
     }
 
     /// <summary>Hands <see cref="Data"/> to the layered player.</summary>

@@ -141,10 +141,10 @@ public sealed partial class Monster : WorldObjectView
         SetModelVisible(true);
         if (isStarted)
         {
-            DisplayUI();
+            DisplayUINow();
         }
 
-        ResumeCurrentAction();
+        Replay();
     }
 
     /// <summary>Hands <see cref="ResID"/> to the frame player.</summary>

@@ -18,6 +18,13 @@ public abstract class WorldObjectView : LwBehaviour, ISpriteView
     private Direction direction = Direction.NONE;
     private Color? tint;
 
+    // while an arrival sets the view up, replays wait for its end (each would start the action anew)
+    private bool holdingReplays;
+    private bool replayAsked;
+
+    // the name plate shown a frame after the view wakes again
+    private Coroutine? wakeUI;
+
     /// <summary>Attached effects by effect id.</summary>
     protected readonly Dictionary<int, Effect> listEffects = [];
 
@@ -76,7 +83,7 @@ public abstract class WorldObjectView : LwBehaviour, ISpriteView
             }
 
             direction = value;
-            ResumeCurrentAction();
+            Replay();
         }
     }
 
@@ -159,6 +166,27 @@ public abstract class WorldObjectView : LwBehaviour, ISpriteView
 
     public abstract void Destroy();
 
+    /// <summary>
+    /// An arrival sets the view's look and direction, then its world object's first action: until
+    /// <see cref="ReleaseReplays"/> the replays those settings ask for wait, so the action starts once.
+    /// </summary>
+    public void HoldReplays()
+    {
+        holdingReplays = true;
+        replayAsked = false;
+    }
+
+    /// <summary>Ends <see cref="HoldReplays"/>: a replay asked meanwhile runs now unless the object's own next action will play anyway.</summary>
+    public void ReleaseReplays(bool actionComing)
+    {
+        var asked = replayAsked;
+        holdingReplays = replayAsked = false;
+        if (asked && !actionComing)
+        {
+            ResumeCurrentAction();
+        }
+    }
+
     // the seam the world object drives
 
     public virtual void SetLook(string name, Color nameColor, bool showHPBar) => NameColor = nameColor;
@@ -213,6 +241,30 @@ public abstract class WorldObjectView : LwBehaviour, ISpriteView
 
     /// <summary>Plays the world object's action on the view.</summary>
     protected abstract void PlayAction(KE_NPC_DOING action, float seconds, int param1);
+
+    /// <summary>Shows the name plate now; the showing a frame after waking, if it waits, is not needed any more.</summary>
+    protected void DisplayUINow()
+    {
+        StopCoroutine(wakeUI);
+        wakeUI = null;
+        DisplayUI();
+    }
+
+    /// <summary>Whether an arrival holds the replays (<see cref="HoldReplays"/>).</summary>
+    protected bool HoldingReplays => holdingReplays;
+
+    /// <summary>Plays the current action again, or, while an arrival holds the replays, once it ends.</summary>
+    protected void Replay()
+    {
+        if (holdingReplays)
+        {
+            replayAsked = true;
+        }
+        else
+        {
+            ResumeCurrentAction();
+        }
+    }
 
     /// <summary>The colour group over the body parts (the trails on them come with the first leap).</summary>
     protected void SetUpBody(AudioPlayer? audio)
@@ -298,8 +350,9 @@ public abstract class WorldObjectView : LwBehaviour, ISpriteView
         StartCoroutine(Periodic());
         if (isStarted)
         {
-            StartCoroutine(Later(() =>
+            wakeUI = StartCoroutine(Later(() =>
             {
+                wakeUI = null;
                 DisplayUI();
                 UpdateHP();
             }));

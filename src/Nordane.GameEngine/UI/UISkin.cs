@@ -54,12 +54,21 @@ public sealed class UISkin
 
     private readonly FrozenDictionary<string, Sprite> pieces;
     private readonly FrozenDictionary<string, Sprite[]> digits;
+    private readonly FrozenDictionary<string, Sprite> atlas;
 
-    public UISkin(IReadOnlyDictionary<string, Sprite> pieces, IReadOnlyDictionary<string, Sprite[]>? digits = null)
+    /// <summary>A skin of the pieces and digits; <paramref name="atlas"/> is every sprite of the atlas they come from, by name.</summary>
+    public UISkin(IReadOnlyDictionary<string, Sprite> pieces, IReadOnlyDictionary<string, Sprite[]>? digits = null, IReadOnlyDictionary<string, Sprite>? atlas = null)
     {
         this.pieces = pieces.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
         this.digits = (digits ?? new Dictionary<string, Sprite[]>()).Where(d => d.Value.Length == 10).ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
+        this.atlas = (atlas ?? new Dictionary<string, Sprite>()).ToFrozenDictionary(StringComparer.Ordinal);
     }
+
+    /// <summary>
+    /// A sprite of the interface atlas by its name, pieces or not, or null: the game's other
+    /// pictures of that atlas come from here, so its picture is decoded and uploaded once.
+    /// </summary>
+    public Sprite? AtlasSprite(string name) => atlas.GetValueOrDefault(name);
 
     /// <summary>The digit styles every skin draws: gold for streaks and counts.</summary>
     public static IReadOnlyList<string> DigitStyles { get; } = ["gold"];
@@ -124,7 +133,7 @@ public sealed class UISkin
             }
         }
 
-        return new UISkin(found, digitSets);
+        return new UISkin(found, digitSets, byName);
     }
 
     private static UISkin? Load(string file)

@@ -183,6 +183,10 @@ public sealed class UISkinTests
 
         Assert.Equal([UISkin.Slot], skin.Missing);
         Assert.NotNull(skin.Piece("BUTTON.hover"));
+
+        // the atlas's other pictures are served from the same sprites, the one decoded picture
+        Assert.Same(sprites.Last(), skin.AtlasSprite("Monster Icon"));
+        Assert.Null(skin.AtlasSprite("monster icon"));
     }
 
     [Fact]

@@ -63,6 +63,12 @@ public static class MainUISkin
     /// <summary>A sprite of an atlas of a packed bundle (a path under the data folder), or null when any of them is missing.</summary>
     public static Sprite? LoadSprite(string bundle, string atlas, string name)
     {
+        // the interface atlas is the skin's: its picture is held once, not again through the bundles
+        if (bundle == Bundle && atlas == Atlas && EngineContext.HasCurrent && EngineContext.Current.UI.Skin?.AtlasSprite(name) is { } skinned)
+        {
+            return skinned;
+        }
+
         // a game without its packed content (tests) keeps its plain boxes without a word
         if (ZQResourceManager.Instance is not { } resources || bundle.Length == 0 || atlas.Length == 0 || name.Length == 0
             || (!resources.HasBundle(bundle) && !File.Exists(Global.WebPath("Data/" + bundle, false))))

@@ -1,9 +1,39 @@
+using Velmora.Sandbox;
+
 namespace Velmora.EndToEnd.Tests.Window;
 
-/// <summary>The busy main screen in the window: the top buttons' second row, the special chat lines, the target portrait and the streak count, each drawn in its own place.</summary>
+/// <summary>The main screen in the window, over the world: the role's bars, the chat box and its line, the skill bar with its first skill's icon; and, busy, the top buttons' second row, the special chat lines, the target portrait and the streak count, each drawn in its own place.</summary>
 [Collection(WindowDisplay.Name)]
 public sealed class MainScreenWindowTests
 {
+    [Fact]
+    public async Task The_main_screen_is_drawn_over_the_world()
+    {
+        var run = await WindowRun.RunAsync(900, "--autologin", SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-screens");
+        Directory.CreateDirectory(folder);
+        File.Copy(run.ScreenshotPath, Path.Combine(folder, "main-screen.png"), overwrite: true);
+
+        static bool Red((byte R, byte G, byte B) p) => p.R > 170 && p.G < 80 && p.B < 90;
+        static bool Blue((byte R, byte G, byte B) p) => p.B > 170 && p.R < 90 && p.G < 140;
+        static bool Dark((byte R, byte G, byte B) p) => Math.Max(p.R, Math.Max(p.G, p.B)) < 70;
+        static bool Parchment((byte R, byte G, byte B) p) => p.R > 215 && p.G is >= 185 and <= 220 && p.B is >= 135 and <= 180;
+        static bool Gold((byte R, byte G, byte B) p) => p.R > 150 && p.G > 90 && p.B < 90 && p.R - p.B > 90;
+        var life = run.Count(118, 44, 368, 64, Red);
+        var mana = run.Count(118, 68, 368, 82, Blue);
+        var chatLine = run.Count(98, 676, 372, 708, Parchment);
+        var chatBox = run.Count(8, 470, 448, 668, Dark);
+        var icon = run.Count(1152, 592, 1256, 696, Gold);
+        Assert.True(life > 3_000, $"the life bar was not drawn ({life})");
+        Assert.True(mana > 2_000, $"the mana bar was not drawn ({mana})");
+        Assert.True(chatLine > 5_000, $"the chat line was not drawn ({chatLine})");
+        Assert.True(chatBox > 20_000, $"the chat box was not drawn ({chatBox})");
+        Assert.True(icon > 2_000, $"the first skill's icon was not drawn ({icon})");
+    }
+
     [Fact]
     public async Task The_mainscreen_check_screen_draws_every_part_in_its_own_place()
     {

@@ -61,11 +61,11 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_NEWTASK (125): a quest the role took.</summary>
     void ProcessNewTask(TaskData task);
 
-    /// <summary>CMD_SPR_NPC_BUY (128).</summary>
-    void ProcessNpcBuy(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessNpcBuy));
+    /// <summary>CMD_SPR_NPC_BUY (128): an item bought back leaves the shop's buy-back list.</summary>
+    void ProcessNpcBuy(NetText fields);
 
-    /// <summary>CMD_SPR_NPC_SALEOUT (129).</summary>
-    void ProcessNpcSaleOut(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNpcSaleOut));
+    /// <summary>CMD_SPR_NPC_SALEOUT (129): the role's silver after a shop trade and the item sold.</summary>
+    void ProcessNpcSaleOut(SCNpcSaleOut sale);
 
     /// <summary>CMD_SPR_ADD_GOODS (130).</summary>
     void ProcessAddGoods(int cmdID, byte[] data, int length);
@@ -220,8 +220,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_KF_SWITCH_SERVER (14000).</summary>
     void ProcessSwitchServer(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSwitchServer));
 
-    /// <summary>CMD_ZQ_C2G_OPENSHOP (50032).</summary>
-    void ProcessOpenShop(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOpenShop));
+    /// <summary>CMD_ZQ_C2G_OPENSHOP (50032): an NPC's shop opens with its tab.</summary>
+    void ProcessOpenShop(ShopTab shopTab);
 
     /// <summary>CMD_ZQ_G2C_UPDATE_PROGRESSBAR (50042).</summary>
     void ProcessUpdateProgressBar(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUpdateProgressBar));

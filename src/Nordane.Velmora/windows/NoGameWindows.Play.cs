@@ -28,6 +28,12 @@ public partial class NoGameWindows
 
     public virtual void ProcessStallData(StallData stall) => ZQDebug.Log("No windows for {0}.", nameof(ProcessStallData));
 
+    public virtual void ProcessOpenShop(ShopTab shopTab) => ZQDebug.Log("No windows for {0}.", nameof(ProcessOpenShop));
+
+    public virtual void ProcessNpcBuy(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessNpcBuy));
+
+    public virtual void ProcessNpcSaleOut(SCNpcSaleOut sale) => ZQDebug.Log("No windows for {0}.", nameof(ProcessNpcSaleOut));
+
     public virtual void RequestOpenTargetShop(int roleID) => ZQDebug.Log("No windows for {0}.", nameof(RequestOpenTargetShop));
 
     public virtual void ProcessResetBag(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessResetBag));

@@ -32,6 +32,8 @@ public sealed class DispatchTableTests
         [(int)TCPGameServerCmds.CMD_SPR_EXCHANGEDATA] = DataHelper.ObjectToBytes(new ExchangeData { ExchangeID = 3 }),
         [(int)TCPGameServerCmds.CMD_SPR_OTTDATA] = DataHelper.ObjectToBytes(new ExchangeData { ExchangeID = 4 }),
         [(int)TCPGameServerCmds.CMD_SPR_STALLDATA] = DataHelper.ObjectToBytes(new StallData { StallID = 5 }),
+        [(int)TCPGameServerCmds.CMD_SPR_NPC_SALEOUT] = DataHelper.ObjectToBytes(new SCNpcSaleOut { RoleID = 1, Money = 5 }),
+        [(int)TCPGameServerCmds.CMD_ZQ_C2G_OPENSHOP] = DataHelper.ObjectToBytes(new ShopTab { ShopID = 6 }),
         [(int)TCPGameServerCmds.CMD_SPR_GETFRIENDS] = DataHelper.ObjectToBytes(new List<FriendData> { new() { DbID = 1, OtherRoleID = 5 } }),
         [(int)TCPGameServerCmds.CMD_SPR_ADDFRIEND] = DataHelper.ObjectToBytes(new FriendData { DbID = 1, OtherRoleID = 5 }),
         [(int)TCPGameServerCmds.CMD_SPR_ASKFRIEND] = DataHelper.ObjectToBytes(new FriendData { OtherRoleID = 5 }),

@@ -18,8 +18,10 @@ public sealed class AutoFightSettingsTests
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!;
 
-        // a new role has no settings text: the defaults hold
+        // a new role starts from the defaults, drinking the sample's potions (the built-in ones name no potion here)
         Assert.Equal(1000, ZQAutoAttackSetting._AutoConfig._AutoTrainConfig!.Raidus);
+        Assert.Equal((SandboxSettingsModule.StarterHPMedicine, SandboxSettingsModule.StarterMPMedicine), (ZQAutoAttackSetting._AutoConfig._AutoPKConfig!.HPMedicine, ZQAutoAttackSetting._AutoConfig._AutoPKConfig.MPMedicine));
+        Assert.Equal(["Kim Sang Dược", "Hồi Nội Tán"], new[] { 500, 502 }.Select(id => Nordane.Velmora.Loader.Loader.Items[id].Name));
 
         zone.UITopFunctionButtons!.UIButton_AutoFight!.Press();
         var window = zone.UIAutoFight!;

@@ -10,7 +10,7 @@ internal sealed class GoodsCommands : ICommandFamily
     public IEnumerable<NetCommandRoute> Routes =>
     [
         Text((int)TCPGameServerCmds.CMD_SPR_NPC_BUY, static (s, f) => s.Windows.ProcessNpcBuy(f)),
-        Raw((int)TCPGameServerCmds.CMD_SPR_NPC_SALEOUT, static (s, p) => s.Windows.ProcessNpcSaleOut(p.CmdID, p.Data, p.Length)),
+        Contract<SCNpcSaleOut>((int)TCPGameServerCmds.CMD_SPR_NPC_SALEOUT, static (s, c) => s.Windows.ProcessNpcSaleOut(c)),
         Raw((int)TCPGameServerCmds.CMD_SPR_ADD_GOODS, static (s, p) => s.Windows.ProcessAddGoods(p.CmdID, p.Data, p.Length)),
         Raw((int)TCPGameServerCmds.CMD_SPR_MOD_GOODS, static (s, p) => s.Windows.ProcessModGoods(p.CmdID, p.Data, p.Length)),
         Text((int)TCPGameServerCmds.CMD_SPR_MONEYCHANGE, static (s, f) => s.Windows.ProcessMoneyChange(f)),
@@ -27,7 +27,7 @@ internal sealed class GoodsCommands : ICommandFamily
         Raw((int)TCPGameServerCmds.CMD_SPR_NOTIFYGOODSINFO, static (s, p) => s.Windows.ProcessNotifyGoodsInfo(p.CmdID, p.Data, p.Length)),
         Text((int)TCPGameServerCmds.CMD_SPR_GET_STORE_MONEY, static (s, f) => s.Windows.ProcessGetStoreMoney(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_STORE_MONEY_CHANGE, static (s, f) => s.Windows.ProcessStoreMoneyChange(f)),
-        Raw((int)TCPGameServerCmds.CMD_ZQ_C2G_OPENSHOP, static (s, p) => s.Windows.ProcessOpenShop(p.CmdID, p.Data, p.Length)),
+        Contract<ShopTab>((int)TCPGameServerCmds.CMD_ZQ_C2G_OPENSHOP, static (s, c) => s.Windows.ProcessOpenShop(c)),
         Raw((int)TCPGameServerCmds.CMD_ZQ_OPEN_TOKENSHOP, static (s, p) => s.Windows.ProcessOpenTokenShop(p.CmdID, p.Data, p.Length)),
         Text((int)TCPGameServerCmds.CMD_SPR_GOODSOTT, static (s, f) => s.Windows.ProcessGoodsOTT(f)),
         Contract<ExchangeData>((int)TCPGameServerCmds.CMD_SPR_OTTDATA, static (s, c) => s.Windows.ProcessOTTData(c)),

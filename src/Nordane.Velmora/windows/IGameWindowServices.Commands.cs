@@ -76,8 +76,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_CHGCODE (137): the short record of a role whose look changed.</summary>
     void ProcessChangeCode(RoleDataMini look);
 
-    /// <summary>CMD_SPR_MONEYCHANGE (138).</summary>
-    void ProcessMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoneyChange));
+    /// <summary>CMD_SPR_MONEYCHANGE (138): role id, silver carried.</summary>
+    void ProcessMoneyChange(NetText fields);
 
     /// <summary>CMD_SPR_MODTASK (139): db id, first and second counter, then 1 when the quest was handed in or 2 when it was dropped.</summary>
     void ProcessModTask(NetText fields);
@@ -109,8 +109,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_FORGE (163).</summary>
     void ProcessForge(NetText fields);
 
-    /// <summary>CMD_SPR_TokenCHANGE (170).</summary>
-    void ProcessTokenChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessTokenChange));
+    /// <summary>CMD_SPR_TokenCHANGE (170): role id, tokens.</summary>
+    void ProcessTokenChange(NetText fields);
 
     /// <summary>CMD_SPR_GOODSEXCHANGE (172): a trade's answer: result, the side that acted, the other side, the step.</summary>
     void ProcessGoodsExchange(NetText fields);
@@ -136,8 +136,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_GETGOODSLISTBYSITE (206).</summary>
     void ProcessGoodsListBySite(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessGoodsListBySite));
 
-    /// <summary>CMD_SPR_GMAUTH (213).</summary>
-    void ProcessGMAuth(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGMAuth));
+    /// <summary>CMD_SPR_GMAUTH (213): role id, game-master right.</summary>
+    void ProcessGMAuth(NetText fields);
 
     /// <summary>CMD_SPR_RESETBAG (237).</summary>
     void ProcessResetBag(int cmdID, byte[] data, int length);
@@ -199,11 +199,11 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_PUSH_VERSION (675).</summary>
     void ProcessPushVersion(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessPushVersion));
 
-    /// <summary>CMD_SPR_GET_STORE_MONEY (762).</summary>
-    void ProcessGetStoreMoney(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGetStoreMoney));
+    /// <summary>CMD_SPR_GET_STORE_MONEY (762): role id, silver in the store.</summary>
+    void ProcessGetStoreMoney(NetText fields);
 
-    /// <summary>CMD_SPR_STORE_MONEY_CHANGE (764).</summary>
-    void ProcessStoreMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessStoreMoneyChange));
+    /// <summary>CMD_SPR_STORE_MONEY_CHANGE (764): role id, silver in the store.</summary>
+    void ProcessStoreMoneyChange(NetText fields);
 
     /// <summary>CMD_SYNC_TIME_BY_CLIENT (831).</summary>
     void ProcessSyncTimeByClient(NetText fields);

@@ -35,4 +35,14 @@ public partial class NoGameWindows
     public virtual void ProcessResetPortableBag(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessResetPortableBag));
 
     public virtual void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessNotifyGoodsInfo));
+
+    public virtual void ProcessMoneyChange(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessMoneyChange));
+
+    public virtual void ProcessTokenChange(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessTokenChange));
+
+    public virtual void ProcessGMAuth(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessGMAuth));
+
+    public virtual void ProcessGetStoreMoney(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessGetStoreMoney));
+
+    public virtual void ProcessStoreMoneyChange(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessStoreMoneyChange));
 }

@@ -18,7 +18,7 @@ internal sealed class PlayCommands : ICommandFamily
         Text((int)TCPGameServerCmds.CMD_SPR_EXPCHANGE, "illil", static (s, f) => s.Windows.ProcessExpChange(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_NOTIFYCHGMAP, "iiii", static (s, f) => s.Windows.ProcessNotifyChangeMap(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_DEAD, "i", static (s, f) => s.Windows.ProcessDead(f)),
-        Text((int)TCPGameServerCmds.CMD_SPR_GMAUTH, static (s, f) => s.Windows.ProcessGMAuth(f)),
+        Text((int)TCPGameServerCmds.CMD_SPR_GMAUTH, "ii", static (s, f) => s.Windows.ProcessGMAuth(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_EXECUTERECOMMENDPROPADDPOINT, static (s, f) => s.Windows.ProcessRecommendPropAddPoint(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_CHGFAKEROLELIFEV, static (s, f) => s.Windows.ProcessFakeRoleLife(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_CHECK, static (s, f) => s.Windows.ReceivePing()),

@@ -52,8 +52,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_OTHER_ROLE (110).</summary>
     void ProcessOtherRole(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOtherRole));
 
-    /// <summary>CMD_SYSTEM_MONSTER (122).</summary>
-    void ProcessSystemMonster(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSystemMonster));
+    /// <summary>CMD_SYSTEM_MONSTER (122): one monster's record.</summary>
+    void ProcessSystemMonster(MonsterData monster);
 
     /// <summary>CMD_SPR_MAPCHANGE (123).</summary>
     void ProcessMapChange(SCMapChange change);
@@ -178,8 +178,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_GETTOTALLOGINAWARD (554).</summary>
     void ProcessTotalLoginAward(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessTotalLoginAward));
 
-    /// <summary>CMD_SPR_CHGFAKEROLELIFEV (590).</summary>
-    void ProcessFakeRoleLife(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessFakeRoleLife));
+    /// <summary>CMD_SPR_CHGFAKEROLELIFEV (590): role id, life.</summary>
+    void ProcessFakeRoleLife(NetText fields);
 
     /// <summary>CMD_SPR_REFRESH_ICON_STATE (616).</summary>
     void ProcessRefreshIconState(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessRefreshIconState));
@@ -196,8 +196,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_GET_REPAYACTIVEAWARD (638).</summary>
     void ProcessRepayActiveAward(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRepayActiveAward));
 
-    /// <summary>CMD_SPR_PUSH_VERSION (675).</summary>
-    void ProcessPushVersion(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessPushVersion));
+    /// <summary>CMD_SPR_PUSH_VERSION (675): role id, the server's notice.</summary>
+    void ProcessPushVersion(NetText fields);
 
     /// <summary>CMD_SPR_GET_STORE_MONEY (762): role id, silver in the store.</summary>
     void ProcessGetStoreMoney(NetText fields);
@@ -208,8 +208,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SYNC_TIME_BY_CLIENT (831).</summary>
     void ProcessSyncTimeByClient(NetText fields);
 
-    /// <summary>CMD_SYNC_TIME_BY_SERVER (832).</summary>
-    void ProcessSyncTimeByServer(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessSyncTimeByServer));
+    /// <summary>CMD_SYNC_TIME_BY_SERVER (832): role id, server ticks.</summary>
+    void ProcessSyncTimeByServer(NetText fields);
 
     /// <summary>CMD_SPR_GET_YUEKA_DATA (850).</summary>
     void ProcessMonthCardData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessMonthCardData));
@@ -223,20 +223,20 @@ public partial interface IGameWindowServices
     /// <summary>CMD_ZQ_C2G_OPENSHOP (50032).</summary>
     void ProcessOpenShop(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOpenShop));
 
-    /// <summary>CMD_ZQ_G2C_UPDATE_PROGRESSBAR (50042).</summary>
-    void ProcessUpdateProgressBar(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUpdateProgressBar));
+    /// <summary>CMD_ZQ_G2C_UPDATE_PROGRESSBAR (50042): milliseconds gone, milliseconds in all, hint.</summary>
+    void ProcessUpdateProgressBar(NetText fields);
 
     /// <summary>CMD_ZQ_OPEN_TOKENSHOP (50043).</summary>
     void ProcessOpenTokenShop(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOpenTokenShop));
 
-    /// <summary>CMD_ZQ_G2C_DEL_DYNAMICAREA (50051).</summary>
-    void ProcessDelDynamicArea(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessDelDynamicArea));
+    /// <summary>CMD_ZQ_G2C_DEL_DYNAMICAREA (50051): area id, map code.</summary>
+    void ProcessDelDynamicArea(NetText fields);
 
     /// <summary>CMD_ZQ_GET_BONUS_DOWNLOAD (50071).</summary>
     void ProcessBonusDownload(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessBonusDownload));
 
-    /// <summary>CMD_ZQ_G2C_NEW_BOT (50073).</summary>
-    void ProcessNewBot(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNewBot));
+    /// <summary>CMD_ZQ_G2C_NEW_BOT (50073): the bot's role record.</summary>
+    void ProcessNewBot(RoleData bot);
 
     /// <summary>CMD_ZQ_G2C_UPDATE_OTHERROLE_EQUIP (50134): the short record of another role whose equipment changed.</summary>
     void ProcessUpdateOtherRoleEquip(RoleDataMini look);

@@ -45,4 +45,18 @@ public partial class NoGameWindows
     public virtual void ProcessGetStoreMoney(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessGetStoreMoney));
 
     public virtual void ProcessStoreMoneyChange(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessStoreMoneyChange));
+
+    public virtual void ProcessSystemMonster(MonsterData monster) => ZQDebug.Log("No windows for {0}.", nameof(ProcessSystemMonster));
+
+    public virtual void ProcessFakeRoleLife(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessFakeRoleLife));
+
+    public virtual void ProcessPushVersion(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessPushVersion));
+
+    public virtual void ProcessSyncTimeByServer(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessSyncTimeByServer));
+
+    public virtual void ProcessUpdateProgressBar(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessUpdateProgressBar));
+
+    public virtual void ProcessDelDynamicArea(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessDelDynamicArea));
+
+    public virtual void ProcessNewBot(RoleData bot) => ZQDebug.Log("No windows for {0}.", nameof(ProcessNewBot));
 }

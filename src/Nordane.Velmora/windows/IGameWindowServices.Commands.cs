@@ -1,5 +1,6 @@
 using Nordane.Velmora.Network;
 using Server.Data;
+using Ulvo.Contract;
 
 namespace Nordane.Velmora.UI;
 
@@ -49,8 +50,8 @@ public partial interface IGameWindowServices
 
     // server commands the scene controller applies to the role data and the windows
 
-    /// <summary>CMD_OTHER_ROLE (110).</summary>
-    void ProcessOtherRole(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOtherRole));
+    /// <summary>CMD_OTHER_ROLE (110): the short record of one other role that came into sight.</summary>
+    void ProcessOtherRole(RoleDataMini role);
 
     /// <summary>CMD_SYSTEM_MONSTER (122): one monster's record.</summary>
     void ProcessSystemMonster(MonsterData monster);
@@ -133,8 +134,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_DEAD (183): the role id of the role that died.</summary>
     void ProcessDead(NetText fields);
 
-    /// <summary>CMD_GETGOODSLISTBYSITE (206).</summary>
-    void ProcessGoodsListBySite(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessGoodsListBySite));
+    /// <summary>CMD_GETGOODSLISTBYSITE (206): the goods of the portable store.</summary>
+    void ProcessGoodsListBySite(List<GoodsData> goods);
 
     /// <summary>CMD_SPR_GMAUTH (213): role id, game-master right.</summary>
     void ProcessGMAuth(NetText fields);
@@ -181,8 +182,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_CHGFAKEROLELIFEV (590): role id, life.</summary>
     void ProcessFakeRoleLife(NetText fields);
 
-    /// <summary>CMD_SPR_REFRESH_ICON_STATE (616).</summary>
-    void ProcessRefreshIconState(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessRefreshIconState));
+    /// <summary>CMD_SPR_REFRESH_ICON_STATE (616): the state of each top button, by its place in the row.</summary>
+    void ProcessRefreshIconState(ActivityIconStateData states);
 
     /// <summary>CMD_SPR_QUERYUPLEVELGIFTINFO (634).</summary>
     void ProcessLevelUpGiftInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessLevelUpGiftInfo));
@@ -217,8 +218,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_GET_YUEKA_AWARD (851).</summary>
     void ProcessMonthCardAward(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMonthCardAward));
 
-    /// <summary>CMD_SPR_KF_SWITCH_SERVER (14000).</summary>
-    void ProcessSwitchServer(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSwitchServer));
+    /// <summary>CMD_SPR_KF_SWITCH_SERVER (14000): the server moves the player to another server.</summary>
+    void ProcessSwitchServer(KuaFuServerLoginData target);
 
     /// <summary>CMD_ZQ_C2G_OPENSHOP (50032).</summary>
     void ProcessOpenShop(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOpenShop));

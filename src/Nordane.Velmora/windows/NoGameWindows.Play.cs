@@ -1,5 +1,6 @@
 using Nordane.Velmora.Network;
 using Server.Data;
+using Ulvo.Contract;
 
 namespace Nordane.Velmora.UI;
 
@@ -59,4 +60,12 @@ public partial class NoGameWindows
     public virtual void ProcessDelDynamicArea(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessDelDynamicArea));
 
     public virtual void ProcessNewBot(RoleData bot) => ZQDebug.Log("No windows for {0}.", nameof(ProcessNewBot));
+
+    public virtual void ProcessRefreshIconState(ActivityIconStateData states) => ZQDebug.Log("No windows for {0}.", nameof(ProcessRefreshIconState));
+
+    public virtual void ProcessOtherRole(RoleDataMini role) => ZQDebug.Log("No windows for {0}.", nameof(ProcessOtherRole));
+
+    public virtual void ProcessSwitchServer(KuaFuServerLoginData target) => ZQDebug.Log("No windows for {0}.", nameof(ProcessSwitchServer));
+
+    public virtual void ProcessGoodsListBySite(List<GoodsData> goods) => ZQDebug.Log("No windows for {0}.", nameof(ProcessGoodsListBySite));
 }

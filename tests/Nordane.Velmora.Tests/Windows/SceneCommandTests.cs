@@ -144,4 +144,31 @@ public sealed class SceneCommandTests : IDisposable
 
         Assert.Equal("Bản mới 1.2: hãy cập nhật", scene.Single<UIMessageBox>().Content);
     }
+
+    [Fact]
+    public void Icon_states_show_and_hide_the_top_buttons_by_their_place_in_the_row()
+    {
+        scene.Zone.BuildMainScreen();
+        var buttons = scene.Zone.UITopFunctionButtons!;
+        using var log = EngineLog.Capture();
+
+        RouteStep.Contract(commands, (int)TCPGameServerCmds.CMD_SPR_REFRESH_ICON_STATE, new ActivityIconStateData { IconState = { [0] = 0, [9] = 0, [99] = 1 } });
+        Assert.Equal((false, false, true), (buttons.UIButton_Bag!.GameObject.ActiveSelf, buttons.UIButton_Map!.GameObject.ActiveSelf, buttons.UIButton_Pet!.GameObject.ActiveSelf));
+        Assert.Contains(log.Entries, e => e.Message.Contains("unknown button 99", StringComparison.Ordinal));
+
+        RouteStep.Contract(commands, (int)TCPGameServerCmds.CMD_SPR_REFRESH_ICON_STATE, new ActivityIconStateData { IconState = { [0] = 2 } });
+        Assert.True(buttons.UIButton_Bag.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Another_role_in_sight_is_kept_by_id_and_name_and_queued_into_the_scene_but_not_the_own()
+    {
+        RouteStep.Contract(commands, (int)TCPGameServerCmds.CMD_OTHER_ROLE, new RoleDataMini { RoleID = 31, RoleName = "Lãng Khách", PosX = 500, PosY = 600, CurrentDir = 4 });
+        RouteStep.Contract(commands, (int)TCPGameServerCmds.CMD_OTHER_ROLE, new RoleDataMini { RoleID = 7, RoleName = "Tôi" });
+
+        Assert.Equal(31, data.OtherRolesByName["Lãng Khách"].RoleID);
+        Assert.Equal([31], data.OtherRoles.Keys);
+        var load = Assert.Single(world.Of(nameof(IWorldSceneServices.ToLoadOtherRole1)));
+        Assert.Equal((31, 500, 600, 4), (((RoleData)load.Args[0]!).RoleID, (int)load.Args[1]!, (int)load.Args[2]!, (int)load.Args[3]!));
+    }
 }

@@ -46,6 +46,12 @@ public sealed partial class PlayZone
     /// <summary>CMD_SPR_STORE_MONEY_CHANGE (764), fields role id, silver in the store.</summary>
     public void ProcessStoreMoneyChange(NetText fields) => StoreMoney(fields);
 
+    /// <summary>
+    /// CMD_GETGOODSLISTBYSITE (206), the portable store's goods as the server keeps them: they
+    /// replace the store's, as after sorting it.
+    /// </summary>
+    public void ProcessGoodsListBySite(List<GoodsData> goods) => GameData?.Goods.ResetPortableBag(goods.Where(g => g is not null));
+
     /// <summary>CMD_SPR_GMAUTH (213), fields role id, the game-master right the role's record carries.</summary>
     public void ProcessGMAuth(NetText fields)
     {

@@ -1,6 +1,7 @@
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Server.Data;
+using Ulvo.Contract;
 
 namespace Nordane.Velmora.UI;
 
@@ -25,6 +26,19 @@ public sealed partial class PlayZone
         {
             World.ToLoadMonster(monster, monster.PosX, monster.PosY, monster.Direction);
         }
+    }
+
+    /// <summary>CMD_OTHER_ROLE (110), one other role in sight: kept and shown as a player of a new-objects batch.</summary>
+    public void ProcessOtherRole(RoleDataMini mini)
+    {
+        if (GameData is not { } data || ZQGlobal.RoleDataMiniToRoleData(mini) is not { } role || role.RoleID == data.RoleData?.RoleID)
+        {
+            NetFields.Dropped((int)TCPGameServerCmds.CMD_OTHER_ROLE, "no role, or the player's own");
+            return;
+        }
+
+        ZQ_TCPHandler.StoreOtherRole(data, role);
+        World.ToLoadOtherRole1(role, role.PosX, role.PosY, role.RoleDirection);
     }
 
     /// <summary>CMD_ZQ_G2C_NEW_BOT (50073), a bot's role record: kept among the bots and shown; 50074 takes it away again.</summary>
@@ -82,6 +96,32 @@ public sealed partial class PlayZone
         if (notice.Length > 0)
         {
             ZQGlobal.ShowMessageBox(notice, true);
+        }
+    }
+
+    /// <summary>CMD_SPR_REFRESH_ICON_STATE (616): each top button by its place in the row, shown for a state other than 0 and hidden for 0.</summary>
+    public void ProcessRefreshIconState(ActivityIconStateData states)
+    {
+        if (UITopFunctionButtons is not { } buttons)
+        {
+            return;
+        }
+
+        foreach (var (icon, state) in states.IconState)
+        {
+            if (!buttons.ChangeButtonState(icon, state))
+            {
+                ZQDebug.LogWarning("Icon state of unknown button {0} dropped.", icon);
+            }
+        }
+    }
+
+    /// <summary>CMD_SPR_KF_SWITCH_SERVER (14000): the player moves to the server named, through the reload that moves between servers.</summary>
+    public void ProcessSwitchServer(KuaFuServerLoginData target)
+    {
+        if (KuaFuLoginManager.ChangeToKuaFuServer(target))
+        {
+            ReLoadGame(5);
         }
     }
 }

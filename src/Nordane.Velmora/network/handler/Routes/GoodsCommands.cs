@@ -21,7 +21,7 @@ internal sealed class GoodsCommands : ICommandFamily
         Text((int)TCPGameServerCmds.CMD_SPR_MOVEGOODSDATA, static (s, f) => s.Windows.ProcessMoveGoodsData(f)),
         Text((int)TCPGameServerCmds.CMD_SPR_GOODSSTALL, static (s, f) => s.Windows.ProcessGoodsStall(f)),
         Contract<StallData>((int)TCPGameServerCmds.CMD_SPR_STALLDATA, static (s, c) => s.Windows.ProcessStallData(c)),
-        Raw((int)TCPGameServerCmds.CMD_GETGOODSLISTBYSITE, static (s, p) => s.Windows.ProcessGoodsListBySite(p.CmdID, p.Data, p.Length)),
+        Contract<List<GoodsData>>((int)TCPGameServerCmds.CMD_GETGOODSLISTBYSITE, static (s, c) => s.Windows.ProcessGoodsListBySite(c)),
         Raw((int)TCPGameServerCmds.CMD_SPR_RESETBAG, static (s, p) => s.Windows.ProcessResetBag(p.CmdID, p.Data, p.Length)),
         Raw((int)TCPGameServerCmds.CMD_SPR_RESETPORTABLEBAG, static (s, p) => s.Windows.ProcessResetPortableBag(p.CmdID, p.Data, p.Length)),
         Raw((int)TCPGameServerCmds.CMD_SPR_NOTIFYGOODSINFO, static (s, p) => s.Windows.ProcessNotifyGoodsInfo(p.CmdID, p.Data, p.Length)),

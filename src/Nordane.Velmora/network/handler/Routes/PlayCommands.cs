@@ -1,5 +1,6 @@
 using Nordane.Velmora.UI;
 using Server.Data;
+using Ulvo.Contract;
 using static Nordane.Velmora.UI.NetCommandRoute;
 
 namespace Nordane.Velmora.Network;
@@ -9,7 +10,7 @@ internal sealed class PlayCommands : ICommandFamily
 {
     public IEnumerable<NetCommandRoute> Routes =>
     [
-        Raw((int)TCPGameServerCmds.CMD_OTHER_ROLE, static (s, p) => s.Windows.ProcessOtherRole(p.CmdID, p.Data, p.Length)),
+        Contract<RoleDataMini>((int)TCPGameServerCmds.CMD_OTHER_ROLE, static (s, c) => s.Windows.ProcessOtherRole(c)),
         Contract<MonsterData>((int)TCPGameServerCmds.CMD_SYSTEM_MONSTER, static (s, c) => s.Windows.ProcessSystemMonster(c)),
         Contract<SCMapChange>((int)TCPGameServerCmds.CMD_SPR_MAPCHANGE, static (s, c) => s.Windows.ProcessMapChange(c)),
         Contract<TaskData>((int)TCPGameServerCmds.CMD_SPR_NEWTASK, static (s, c) => s.Windows.ProcessNewTask(c)),
@@ -25,7 +26,7 @@ internal sealed class PlayCommands : ICommandFamily
         Text((int)TCPGameServerCmds.CMD_SPR_PUSH_VERSION, static (s, f) => s.Windows.ProcessPushVersion(f)),
         Text((int)TCPGameServerCmds.CMD_SYNC_TIME_BY_CLIENT, "sll", static (s, f) => s.Windows.ProcessSyncTimeByClient(f)),
         Text((int)TCPGameServerCmds.CMD_SYNC_TIME_BY_SERVER, "il", static (s, f) => s.Windows.ProcessSyncTimeByServer(f)),
-        Raw((int)TCPGameServerCmds.CMD_SPR_KF_SWITCH_SERVER, static (s, p) => s.Windows.ProcessSwitchServer(p.CmdID, p.Data, p.Length)),
+        Contract<KuaFuServerLoginData>((int)TCPGameServerCmds.CMD_SPR_KF_SWITCH_SERVER, static (s, c) => s.Windows.ProcessSwitchServer(c)),
         TextInBytes((int)TCPGameServerCmds.CMD_ZQ_G2C_UPDATE_PROGRESSBAR, "ii", static (s, f) => s.Windows.ProcessUpdateProgressBar(f)),
         Text((int)TCPGameServerCmds.CMD_ZQ_G2C_DEL_DYNAMICAREA, "ii", static (s, f) => s.Windows.ProcessDelDynamicArea(f)),
         Contract<RoleData>((int)TCPGameServerCmds.CMD_ZQ_G2C_NEW_BOT, static (s, c) => s.Windows.ProcessNewBot(c)),

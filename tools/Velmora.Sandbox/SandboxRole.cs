@@ -59,6 +59,11 @@ public sealed class SandboxRole
     /// <summary>The name of the role's open stall, empty while it keeps none; every role that sees it is told.</summary>
     public string StallName { get; set => field = Guarded(value); } = string.Empty;
 
+    /// <summary>The role's team and its leader, -1 for none; changed only by the team module, and shown to whoever sees the role.</summary>
+    public int TeamID { get; set => field = Guarded(value); } = -1;
+
+    public int TeamLeaderID { get; set => field = Guarded(value); } = -1;
+
     /// <summary>The silver the role carries; trades, wagers and stalls move it.</summary>
     public long Silver { get; set => field = Guarded(value); } = SandboxWorldData.StartingMoney;
 

@@ -310,6 +310,12 @@ internal sealed class SandboxExchangeModule : SandboxModule
 
         from.Silver -= side.Money;
         to.Silver += side.Money - (side.Money * TaxPercent / 100);
+        if (side.Money != 0)
+        {
+            outbox.Add(SandboxPush.SilverChanged(from));
+            outbox.Add(SandboxPush.SilverChanged(to));
+        }
+
         if (side.PetID != -1)
         {
             Server.Pets.Hand(from, side.PetID, to);

@@ -207,6 +207,8 @@ internal sealed class SandboxStallModule : SandboxModule
 
         stall.Prices.Remove(itemID);
         (self.Silver, seller.Silver) = (self.Silver - price, seller.Silver + price);
+        outbox.Add(SandboxPush.SilverChanged(self));
+        outbox.Add(SandboxPush.SilverChanged(seller));
         SandboxExchangeModule.HandItem(seller, item, self, outbox);
         outbox.Add(Answer(self.RoleID, 0, self.RoleID, Buy, itemID));
         Record(seller, stall, outbox);

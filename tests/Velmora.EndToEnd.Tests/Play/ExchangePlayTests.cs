@@ -56,6 +56,12 @@ public sealed class ExchangePlayTests
         Assert.Equal((-1, -1), (Data(first).ExchangeID, Data(second).ExchangeID));
         Assert.Contains("Giao dịch thành công!", Notices(second));
         Assert.Equal((700L, 1270L), (books.SilverOf(a.RoleID), books.SilverOf(b.RoleID)));
+
+        // both clients' purses and the first's bag follow the books
+        Assert.True(await second.StepUntilAsync(() => b.Money == 1270), "the second's silver did not follow the books");
+        Assert.True(await first.StepUntilAsync(() => a.Money == 700), "the first's silver did not follow the books");
+        Run(first, zoneA.ShowUIBag);
+        Assert.True(await first.StepUntilAsync(() => zoneA.UIBag?.UIMoneyBox_MoneyAmount?.GetComponent<UIMoneyBox>()?.UIText_Amount?.Value == ZQGlobal.GetDisplayMoney(700)), "the bag does not show the first's silver");
         Assert.Equal(["Rùa Ngọc Bích"], PetNames(sandbox, first));
         Assert.Equal(["Rùa Ngọc Bích", "Tiểu Hồ Ly", "Tiểu Hồ Ly"], PetNames(sandbox, second).Order(StringComparer.Ordinal));
         Assert.False(books.InSession(a.RoleID) || books.InSession(b.RoleID));
@@ -93,6 +99,8 @@ public sealed class ExchangePlayTests
         Assert.True(await first.StepUntilAsync(() => Notices(first).Contains("Bạn ra Kéo đối phương ra Bao kết quả bạn thắng") && zoneA.UIOTT is null), "the first did not see its win");
         Assert.True(await second.StepUntilAsync(() => Notices(second).Contains("Bạn ra Bao đối phương ra Kéo kết quả bạn thua") && zoneB.UIOTT is null), "the second did not see its loss");
         Assert.Equal((1090L, 900L), (books.SilverOf(a.RoleID), books.SilverOf(b.RoleID)));
+        Assert.True(await first.StepUntilAsync(() => a.Money == 1090), "the winner's silver did not follow the books");
+        Assert.True(await second.StepUntilAsync(() => b.Money == 900), "the loser's silver did not follow the books");
         Assert.Equal((-1, -1), (Data(first).ExchangeID, Data(second).ExchangeID));
         Assert.DoesNotContain(sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));
     }

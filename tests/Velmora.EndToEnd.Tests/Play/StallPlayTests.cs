@@ -53,6 +53,8 @@ public sealed class StallPlayTests
         Assert.True(await buyer.StepUntilAsync(() => b.GoodsDataList!.Count(g => g.GoodsID == 101) == swordsOfB + 1 && zoneB.UIPlayerShop_Buy!.Goods.Items.Count == 0), "the sword did not reach the buyer");
         Assert.True(await seller.StepUntilAsync(() => a.GoodsDataList!.All(g => g.Id != sword.Id) && zoneA.UIPlayerShop_Sell!.Goods.Items.Count == 0), "the seller still holds the sword");
         Assert.Equal((1200L, 800L), (sandbox.GameServer.Exchanges.SilverOf(a.RoleID), sandbox.GameServer.Exchanges.SilverOf(b.RoleID)));
+        Assert.True(await seller.StepUntilAsync(() => a.Money == 1200), "the seller's silver did not follow the books");
+        Assert.True(await buyer.StepUntilAsync(() => b.Money == 800), "the buyer's silver did not follow the books");
 
         // the seller packs up after the question: the buyer's window and the shop name go
         Press(seller, zoneA.UIPlayerShop_Sell!.UIButton_Close!);

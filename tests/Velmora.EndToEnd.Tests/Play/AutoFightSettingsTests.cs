@@ -42,10 +42,7 @@ public sealed class AutoFightSettingsTests
         await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
-        var role = Global.Data!.RoleData!.RoleID;
-        var carter = SandboxMap.All[1].Npcs.Single(n => n.Code == SandboxDialogs.Carter);
-        Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role, carter.X + 40, carter.Y));
-        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == carter.X + 40), "the leader was not placed");
+        await game.StandBesideAsync(SandboxDialogs.Carter);
 
         // the Du Long tab: the option on, two of the five prizes kept; then training starts
         game.Host.Context.MakeCurrent();

@@ -33,7 +33,7 @@ public sealed class AutoFightSettingsTests
             await game.StepUntilAsync(() => ZQAutoAttackSetting.Decode(script.ReadRole(role.RoleID, r => r.AutoSettings)) is { _PickItemConfig.PickUpOtherItems: true }),
             "the server did not keep the settings");
         game.Host.Context.MakeCurrent();
-        Assert.Contains(AutoPlayWindows.SavedText, CanvasManager.Instance!.UINotificationTip!.Lines.Select(l => l.Text));
+        Assert.Contains(AutoPlayWindows.SavedText, game.Notices());
     }
 
     [Fact]

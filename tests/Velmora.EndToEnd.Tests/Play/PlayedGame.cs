@@ -202,6 +202,18 @@ internal sealed class PlayedGame : IAsyncDisposable
         Host.Context.MakeCurrent();
     }
 
+    /// <summary>Taps a slot of a bag grid and, on the tooltip it opens (the newest), the function button of this caption.</summary>
+    public void Choose(UIBag_Grid grid, int slot, string caption)
+    {
+        Host.Context.MakeCurrent();
+        grid.GetItemSlot(slot)!.Box.UIButton!.Press();
+        Host.Step();
+        var tip = CanvasManager.Instance!.GameObject.GetComponentsInChildren<UISuperToolTip>().LastOrDefault(w => w.IsAlive && w.GameObject.ActiveInHierarchy)
+            ?? throw new InvalidOperationException("no tooltip");
+        tip.MainToolTip.FunctionButtons.Single(b => b.GetComponentInChildren<Text>()!.Value == caption).Press();
+        Host.Step();
+    }
+
     /// <summary>Waits for a message box and returns it.</summary>
     public async Task<(string Title, string Text)> BoxAsync()
     {

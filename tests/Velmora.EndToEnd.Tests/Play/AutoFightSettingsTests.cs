@@ -35,7 +35,7 @@ public sealed class AutoFightSettingsTests
             await game.StepUntilAsync(() => ZQAutoAttackSetting.Decode(script.ReadRole(role.RoleID, r => r.AutoSettings)) is { _PickItemConfig.PickUpOtherItems: true }),
             "the server did not keep the settings");
         game.Host.Context.MakeCurrent();
-        Assert.Contains(AutoPlayWindows.SavedText, CanvasManager.Instance!.UINotificationTip!.Lines.Select(l => l.Text));
+        Assert.Contains(AutoPlayWindows.SavedText, game.Notices());
     }
 
     [Fact]
@@ -44,10 +44,7 @@ public sealed class AutoFightSettingsTests
         await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
-        var role = Global.Data!.RoleData!.RoleID;
-        var carter = SandboxMap.All[1].Npcs.Single(n => n.Code == SandboxDialogs.Carter);
-        Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role, carter.X + 40, carter.Y));
-        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == carter.X + 40), "the leader was not placed");
+        await game.StandBesideAsync(SandboxDialogs.Carter);
 
         // the Du Long tab: the option on, two of the five prizes kept; then training starts
         game.Host.Context.MakeCurrent();

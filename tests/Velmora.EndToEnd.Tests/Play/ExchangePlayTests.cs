@@ -97,7 +97,7 @@ public sealed class ExchangePlayTests
         Assert.Equal((1090L, 900L), (books.SilverOf(a.RoleID), books.SilverOf(b.RoleID)));
         Assert.True(await first.StepUntilAsync(() => a.Money == 1090), "the winner's silver did not follow the books");
         Assert.True(await second.StepUntilAsync(() => b.Money == 900), "the loser's silver did not follow the books");
-                Assert.Equal((-1, -1), (first.Data().ExchangeID, second.Data().ExchangeID));
+        Assert.Equal((-1, -1), (first.Data().ExchangeID, second.Data().ExchangeID));
         Assert.DoesNotContain(sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));
     }
 

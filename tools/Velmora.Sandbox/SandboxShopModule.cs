@@ -7,7 +7,7 @@ namespace Velmora.Sandbox;
 /// The town shop: talking to the shopkeeper opens the shop (50032); buying (128) takes the role's
 /// silver and puts the goods in the bag; selling (129) pays half the price and keeps the item for
 /// buying back (128 with shop 9999) until the link closes. Each trade answers with the item
-/// changes and the role's silver (129); a refusal is logged and the player told why.
+/// changes and the role's silver (129 for a sale, 138 for a purchase); a refusal is logged and the player told why.
 /// </summary>
 internal sealed class SandboxShopModule : SandboxModule
 {
@@ -115,7 +115,7 @@ internal sealed class SandboxShopModule : SandboxModule
             }
         }
 
-        outbox.Add(Money(role, null));
+        outbox.Add(SandboxPush.SilverChanged(role));
         return (null, null);
     }
 
@@ -142,7 +142,7 @@ internal sealed class SandboxShopModule : SandboxModule
         sold.Remove(item);
         Add(role, item, outbox);
         outbox.Add(SandboxPush.ToRole(role.RoleID, (int)TCPGameServerCmds.CMD_SPR_NPC_BUY, SandboxObjects.Text($"{role.RoleID}:{id}")));
-        outbox.Add(Money(role, null));
+        outbox.Add(SandboxPush.SilverChanged(role));
         return (null, null);
     }
 
@@ -163,7 +163,7 @@ internal sealed class SandboxShopModule : SandboxModule
         outbox.Add(SandboxPush.ToRole(role.RoleID, (int)TCPGameServerCmds.CMD_SPR_ADD_GOODS, DataHelper.ObjectToBytes(item)));
     }
 
-    private static SandboxPush Money(SandboxRole role, GoodsData? sold) => SandboxPush.ToRole(
+    private static SandboxPush Money(SandboxRole role, GoodsData sold) => SandboxPush.ToRole(
         role.RoleID,
         (int)TCPGameServerCmds.CMD_SPR_NPC_SALEOUT,
         DataHelper.ObjectToBytes(new SCNpcSaleOut { RoleID = role.RoleID, Money = (int)Math.Min(int.MaxValue, role.Silver), Goods = sold }));

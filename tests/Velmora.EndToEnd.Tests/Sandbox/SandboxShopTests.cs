@@ -72,19 +72,23 @@ public sealed class SandboxShopTests
         Assert.Equal(after, script.Change(() => role.Silver));
         if (notice is not null)
         {
-            Assert.DoesNotContain(client.Received, e => e.CmdID == (int)TCPGameServerCmds.CMD_SPR_NPC_SALEOUT);
+            Assert.DoesNotContain(client.Received, e => e.CmdID is (int)TCPGameServerCmds.CMD_SPR_NPC_SALEOUT or (int)TCPGameServerCmds.CMD_SPR_MONEYCHANGE);
             return;
         }
 
-        // the answer carries the silver the role has now, and a sale's item
-        Assert.True(await client.StepUntilAsync(() => client.Received.Any(e => e.CmdID == (int)TCPGameServerCmds.CMD_SPR_NPC_SALEOUT)), "no money answer");
-        var answer = DataHelper.BytesToObject<SCNpcSaleOut>(client.Received.Last(e => e.CmdID == (int)TCPGameServerCmds.CMD_SPR_NPC_SALEOUT).bytesData!, 0, client.Received.Last(e => e.CmdID == (int)TCPGameServerCmds.CMD_SPR_NPC_SALEOUT).bytesData!.Length)!;
-        Assert.Equal(after, answer.Money);
+        // a purchase answers with the silver (138), a sale with the silver and the item sold (129)
         if (trade == "buy potions")
         {
-            Assert.Equal((kimSang + 5, (GoodsData?)null), (Count(script, role, 500), answer.Goods));
+            Assert.True(await client.StepUntilAsync(() => client.TextOf((int)TCPGameServerCmds.CMD_SPR_MONEYCHANGE).Length == 1), "no money answer");
+            Assert.Equal([$"{role.RoleID}", $"{after}"], client.TextOf((int)TCPGameServerCmds.CMD_SPR_MONEYCHANGE)[0]);
+            Assert.Equal(kimSang + 5, Count(script, role, 500));
             return;
         }
+
+        Assert.True(await client.StepUntilAsync(() => client.Received.Any(e => e.CmdID == (int)TCPGameServerCmds.CMD_SPR_NPC_SALEOUT)), "no sale answer");
+        var bytes = client.Received.Last(e => e.CmdID == (int)TCPGameServerCmds.CMD_SPR_NPC_SALEOUT).bytesData!;
+        var answer = DataHelper.BytesToObject<SCNpcSaleOut>(bytes, 0, bytes.Length)!;
+        Assert.Equal(after, answer.Money);
 
         Assert.Equal((potions, 3), (answer.Goods!.Id, answer.Goods.GCount));
         Assert.Equal([potions], client.Sandbox.GameServer.Shop.SoldBy(role).Select(g => g.Id));

@@ -38,7 +38,7 @@ public sealed class SandboxRole
     public string SystemSettings { get; set => field = Guarded(value); } = string.Empty;
 
     /// <summary>The automatic-play settings text the client saved (50015), handed back in the role data.</summary>
-    public string AutoSettings { get; set => field = Guarded(value); } = string.Empty;
+    public string AutoSettings { get; set => field = Guarded(value); } = SandboxSettingsModule.StarterAutoSettings;
 
     public long MaxHP { get; init; } = SandboxFight.RoleMaxHP;
 

@@ -29,10 +29,11 @@ public static class Program
                                a frame number of --input is then no measure of time
           --screenshot FILE    write a PNG of the last frame before exiting
           --screen NAME        start on a check screen instead of the game: test (the interface),
-                               or one window: npc, msgbox, revive, voice, captcha, flood, family, guildask, exchange
+                               or one window: npc, msgbox, revive, voice, captcha, flood, family, guildask, exchange,
+                               mainscreen
                                (flood: a hostile server's thousand boxes over a huge dialog;
                                family: the join requests of a family; guildask: a join request to a guild;
-                               exchange: a trade with both sides' stakes)
+                               exchange: a trade with both sides' stakes; mainscreen: every main-screen part at once)
           --input FILE         play a script of input events by frame (clicks, drags, keys, text; see the README)
           --help               this text
           A value may also follow '=' (--data=DIR). Without gameinfo.json in the data folder the game

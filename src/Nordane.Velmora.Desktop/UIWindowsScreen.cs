@@ -11,14 +11,15 @@ namespace Nordane.Velmora.Desktop;
 /// The check screens of the game's windows behind <c>--screen npc</c>, <c>msgbox</c>,
 /// <c>revive</c>, <c>voice</c>, <c>captcha</c>, <c>flood</c> (a hostile server's boxes over a huge dialog),
 /// <c>family</c> (the family window on its join requests), <c>guildask</c> (a family head's join
-/// request to the guild master) and <c>exchange</c> (a trade with both sides' stakes): one window over a few world sprites, filled as the server would fill it.
+/// request to the guild master), <c>exchange</c> (a trade with both sides' stakes) and <c>mainscreen</c>
+/// (every part of the main screen showing at once): one window over a few world sprites, filled as the server would fill it.
 /// </summary>
 public static class UIWindowsScreen
 {
     // a 96x32 picture of "47" over noise, as the server draws one
     private const string CaptchaPicture = "iVBORw0KGgoAAAANSUhEUgAAAGAAAAAgCAYAAADtwH1UAAABmklEQVR42u2ayxGDIBCGt5wUkEJypoiUk3PKsYgUkQ7MeGDGMMLsG8Q97CVEXP+PfYjA7f5Yw2iWni+1OWA0x1pzac4/igFVyG2sNt4aCyMACHMEECu2b6qMCJg9BX2X9GfUcam9PyvJuMWem0mGA6DZ4nEBXCICskjcCMCCCgAHAu/F00pBNSABgFkDlpRQpl0jvITP/g8FgCOsFIQ3gNLfIQBkpyQpiAvCC0DNv+4AsvBabSgVhDWAvT9HdcodQJlurN4DaiCwgpdicdpjzELoAuBIeIsXsU20UoQSgMVWDCUKQaubwACorfpWm6otiEfKYbWhViAwq95yK6IUh5uCWv/JkcbRD6QEpeHoCWDvj2YESDSDWt6UgsDO4Q0gC+/5jOwizLkB9RoKAI3aUKYg7osf5ZqW30C9qfbWgDQCqFBqNcBr60PUhlq0bL1SEKUGWH41BK1+e2YAU3+Ut0hBrd9qALCLSDsaTg9g+gjQ/kR4hVNvpz8XNMNRGWxqnOZYylmhxbmg2WuAZXdhteqp80r8gMjZfe0HcVj45Egidu8AAAAASUVORK5CYII=";
 
-    public static readonly string[] Names = ["npc", "msgbox", "revive", "voice", "captcha", "flood", "family", "guildask", "exchange"];
+    public static readonly string[] Names = ["npc", "msgbox", "revive", "voice", "captcha", "flood", "family", "guildask", "exchange", "mainscreen"];
 
     public static void Boot(EngineContext context, string which)
     {
@@ -92,6 +93,9 @@ public static class UIWindowsScreen
             case "exchange":
                 Exchange(zone);
                 break;
+            case "mainscreen":
+                BusyMainScreen(zone);
+                break;
         }
 
         zone.AddNotification("Chào mừng đến với Biện Kinh!");
@@ -122,6 +126,30 @@ public static class UIWindowsScreen
             LockDict = new() { [88] = 1 },
             PetDict = new() { [88] = [new PetData { ID = 1, Name = "Tiểu Hồ Ly" }] },
         });
+    }
+
+    // a busy moment of play: a target, a pet out, ten players near and five of them enemies, special lines, a streak, a gathering bar, both labels
+    private static void BusyMainScreen(PlayZone zone)
+    {
+        var data = new GData { RoleData = new RoleData { RoleID = 77, RoleName = "Lý Tiểu Long", Level = 32, CurrentHP = 820, MaxHP = 1000, CurrentMP = 300, MaxMP = 400, CurrentPetID = 1, MapCode = 1 } };
+        data.SystemPets[unchecked(1 + UIPetPart.PetIDBase)] = new PetDataMini { Name = "Tiểu Hồ Ly", Level = 3, HP = 700, MaxHP = 900 };
+        var near = Enumerable.Range(1, 10).Select(i => new RoleData { RoleID = 100 + i, RoleName = "Hiệp Sĩ " + i, Level = 10 + i, CurrentHP = 500, MaxHP = 800, MapCode = 1 }).ToList();
+        near.ForEach(r => data.OtherRoles[r.RoleID] = r);
+        Global.Data = data;
+        zone.RefreshMainScreen();
+        zone.SetFaceVisiable(0);
+        zone.UIOtherRoleFace?.ShowObjectRoleFace(near[0]);
+        zone.UINearbyPlayer?.Show(near);
+        zone.UINearbyEnemyPlayer?.Show(near);
+        foreach (var text in new[] { "Tống Kim sắp mở, mau tập hợp!", "Ai đi phó bản Động Sói không?", "Bán Huyền Thiết giá rẻ ở Thành Vân Lạc" })
+        {
+            zone.UIChatBoxSpecial?.AddMessage(new SpriteChat { FromRoleName = "Hà Anh", Content = text, Channel = (int)ChatChannel.Special });
+        }
+
+        zone.ShowStreakKill(12);
+        zone.ShowProgressBar(5, "Đang thu thập Thảo Dược");
+        zone.ShowTextAutoFindPath();
+        zone.ShowTextAutoAttack();
     }
 
     private static void Block(Vector3 position, int width, int height, Color color)

@@ -38,6 +38,9 @@ internal sealed class LocalHttpResponse
     /// <summary>The body; writing sends the head first.</summary>
     public Stream OutputStream { get; }
 
+    /// <summary>Closed or aborted: the connection is gone.</summary>
+    public bool IsClosed => closed;
+
     public void AddHeader(string name, string value) => headers.Add((name, value));
 
     /// <summary>Ends the answer (the last chunk of a chunked body) and closes the connection.</summary>

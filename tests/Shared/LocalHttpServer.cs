@@ -85,8 +85,17 @@ internal sealed class LocalHttpServer : IDisposable
             Received.Enqueue(new ReceivedRequest(request.HttpMethod, request.Url.AbsolutePath.TrimStart('/'), request.ContentType, body));
             var context = new LocalHttpContext(request, socket);
 
-            // a handler that does not close its answer leaves the client waiting until the server goes
-            await (handler is null ? Task.Delay(Timeout.Infinite, stop.Token) : handler(context, body));
+            if (handler is not null)
+            {
+                await handler(context, body);
+            }
+
+            // a handler that does not close its answer leaves the client waiting until the server
+            // goes; the wait keeps the socket reachable, for a collected socket would close itself
+            if (!context.Response.IsClosed)
+            {
+                await Task.Delay(Timeout.Infinite, stop.Token);
+            }
         }
         catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException or InvalidDataException)
         {

@@ -26,7 +26,6 @@ internal sealed class SandboxBagModule : SandboxModule
         SandboxRoute.Contract<CS_SprUseGoods>(TCPGameServerCmds.CMD_SPR_USEGOODS, SandboxStage.Playing, UseAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_SPR_MOD_GOODS, 9, SandboxStage.Playing, ModifyAsync),
         SandboxRoute.Text(TCPGameServerCmds.CMD_SPR_RESETBAG, 1, SandboxStage.Playing, SortAsync),
-        SandboxRoute.Text(TCPGameServerCmds.CMD_SPR_NPC_SALEOUT, 2, SandboxStage.Playing, SellAsync),
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_CLIENT_MERGE_GEM, SandboxStage.Playing, (c, p) => MergeGemAsync(c, p, all: false)),
         SandboxRoute.Bytes(TCPGameServerCmds.CMD_ZQ_CLIENT_MERGE_GEM_ALL, SandboxStage.Playing, (c, p) => MergeGemAsync(c, p, all: true)),
     ];
@@ -83,25 +82,6 @@ internal sealed class SandboxBagModule : SandboxModule
             ModSplit => Split(role, item, count, f[8], outbox),
             _ => FormattableString.Invariant($"mode {mode} is not scripted"),
         };
-    });
-
-    // role id, item: the shop takes any unworn, unbound item out of the bag (the sandbox keeps no money)
-    private Task<bool> SellAsync(SandboxConnection c, string[] f) => Answer(c, "sale", (role, outbox) =>
-    {
-        if (!int.TryParse(f[1], Invariant, out var id) || role.Goods.Find(g => g.Id == id) is not { } item)
-        {
-            return "no such item in the bag";
-        }
-
-        if (item.Using >= 0 || item.Binding == 1)
-        {
-            return item.Using >= 0 ? "the item is worn" : "the item is bound";
-        }
-
-        item.GCount = 0;
-        Changed(role, item, ModThrow, outbox);
-        c.Log(FormattableString.Invariant($"{role.RoleName} sold item {item.GoodsID}"));
-        return null;
     });
 
     private Task<bool> SortAsync(SandboxConnection c, string[] f) => Answer(c, "sort", (role, outbox) =>

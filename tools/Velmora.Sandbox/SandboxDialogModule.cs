@@ -103,6 +103,11 @@ internal sealed class SandboxDialogModule : SandboxModule
             {
                 await Server.Guilds.ShowOwnFamilyAsync(c).ConfigureAwait(false);
             }
+
+            if (outcome.OpensShop)
+            {
+                await Server.Shop.OpenAsync(c).ConfigureAwait(false);
+            }
         }
 
         return true;

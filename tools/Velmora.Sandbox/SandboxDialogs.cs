@@ -7,7 +7,7 @@ namespace Velmora.Sandbox;
 /// The NPC scripts of the sample map: the elder (1) answers about the town and gives a
 /// newcomer's gift chosen from a list and opens the family windows, the herbalist (3) shows her goods and their prices,
 /// the smith (2) opens the enhance and gem windows, the carter (4) opens the festival's mini
-/// games, every other NPC only greets. Choice 99 ends any talk.
+/// games, the shopkeeper (6781) opens the shop, every other NPC only greets. Choice 99 ends any talk.
 /// </summary>
 internal static class SandboxDialogs
 {
@@ -43,6 +43,7 @@ internal static class SandboxDialogs
             new() { [1] = "Hỏi về Thành Vân Lạc", [2] = "Nhận quà tân thủ", [3] = "Gia tộc", [Goodbye] = "Tạm biệt" }),
         Smith => Dialog(Main, "Thợ rèn đây! Ngươi muốn rèn gì?", new() { [1] = "Cường hóa trang bị", [2] = "Khảm bảo thạch", [3] = "Cường hóa Ngũ Hành Ấn", [4] = "Ghép Huyền Tinh", [5] = "Tách Huyền Tinh", [6] = "Tách Huyền Tinh trang bị", [7] = "Chuyển cường hóa", [8] = "Luyện Ngũ Hành Hồn Thạch", [9] = "Tẩy luyện Ngũ Hành Ấn", [Goodbye] = "Tạm biệt" }),
         Herbalist => Dialog(Main, "Thuốc tốt đây! Ta có các loại sau:", new() { [1] = "Hỏi giá", [Goodbye] = "Tạm biệt" }, Gifts, selectable: false),
+        SandboxShop.ShopNpcID => Dialog(Main, "Hàng tốt giá phải chăng đây! Khách quan cần gì?", new() { [1] = "Mua bán", [Goodbye] = "Tạm biệt" }),
         Carter => Dialog(Main, "Lễ hội đang mở, ngươi muốn thử vận may chứ?", new() { [1] = "Vòng Xoay Vỏ Sò", [2] = "Chúc Phúc", [3] = "Vòng Quay May Mắn", [4] = "Du Long Các", [Goodbye] = "Tạm biệt" }),
         _ => Dialog(Main, $"Chào {roleName}, hôm nay ta chưa có việc gì nhờ ngươi.", new() { [Goodbye] = "Tạm biệt" }),
     };
@@ -76,6 +77,7 @@ internal static class SandboxDialogs
             (Smith, Main, 7) => new(null, null, null, "UISwitchEnhance"),
             (Smith, Main, 8) => new(null, null, null, "UIEquipRefineToFS"),
             (Smith, Main, 9) => new(null, null, null, "UISignetUpgradeChange"),
+            (SandboxShop.ShopNpcID, Main, 1) => new(null, null, null, OpensShop: true),
             (Carter, Main, 1) => new(null, null, null, Opens: SeashellGame),
             (Carter, Main, 2) => new(null, null, null, Opens: PrayGame),
             (Carter, Main, 3) => new(null, null, null, Opens: LuckyGame),
@@ -94,6 +96,6 @@ internal static class SandboxDialogs
         OtherParams = [],
     };
 
-    /// <summary>The next dialog, the notice shown, why the answer was refused (then nothing else happens), the window the talk opens with its settings, the mini game it ends in, and whether it opens the role's family.</summary>
-    public sealed record Outcome(G2C_LuaNPCDialog? Next, string? Notice, string? Refusal, string? OpenUI = null, string? Opens = null, List<int>? OpenUIParameters = null, bool OwnFamily = false);
+    /// <summary>The next dialog, the notice shown, why the answer was refused (then nothing else happens), the window the talk opens with its settings, the mini game it ends in, whether it opens the role's family, and whether it opens the shop.</summary>
+    public sealed record Outcome(G2C_LuaNPCDialog? Next, string? Notice, string? Refusal, string? OpenUI = null, string? Opens = null, List<int>? OpenUIParameters = null, bool OwnFamily = false, bool OpensShop = false);
 }

@@ -1,5 +1,7 @@
 using Nordane.Velmora.Network;
+using Nordane.Velmora.UI;
 using Server.Data;
+using static Nordane.Velmora.UI.ExchangeTypes;
 
 namespace Velmora.Sandbox;
 
@@ -13,18 +15,6 @@ namespace Velmora.Sandbox;
 /// </summary>
 internal sealed class SandboxExchangeModule : SandboxModule
 {
-    public const int Request = 1;
-    public const int Refuse = 2;
-    public const int Accept = 3;
-    public const int Cancel = 4;
-    public const int AddGoods = 5;
-    public const int RemoveGoods = 6;
-    public const int Money = 7;
-    public const int AddPet = 9;
-    public const int RemovePet = 10;
-    public const int Lock = 11;
-    public const int Unlock = 12;
-    public const int Done = 13;
     public const int MaxStakedItems = 10;
     public const int TaxPercent = 10;
 
@@ -110,7 +100,7 @@ internal sealed class SandboxExchangeModule : SandboxModule
                 AddPet when wager => "a wager stakes no pet",
                 AddPet => Stake(s, self, outbox, side => StakePet(self, side, value)),
                 RemovePet => Stake(s, self, outbox, side => side.PetID == value ? Set(() => side.PetID = -1) : FormattableString.Invariant($"pet {value} is not staked")),
-                Lock => Confirm(s, self, outbox),
+                ExchangeTypes.Lock => Confirm(s, self, outbox),
                 Done => wager ? Play(s, self, value, outbox) : Settle(s, self.RoleID, outbox),
                 _ => FormattableString.Invariant($"step {type} is not scripted"),
             };
@@ -310,6 +300,12 @@ internal sealed class SandboxExchangeModule : SandboxModule
 
         from.Silver -= side.Money;
         to.Silver += side.Money - (side.Money * TaxPercent / 100);
+        if (side.Money != 0)
+        {
+            outbox.Add(SandboxPush.SilverChanged(from));
+            outbox.Add(SandboxPush.SilverChanged(to));
+        }
+
         if (side.PetID != -1)
         {
             Server.Pets.Hand(from, side.PetID, to);

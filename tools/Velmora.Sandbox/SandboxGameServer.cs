@@ -44,6 +44,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
         Teams = new SandboxTeamModule(this);
         Duels = new SandboxDuelModule(this);
         Quests = new SandboxQuestModule(this);
+        Shop = new SandboxShopModule(this);
 
         // a new feature adds its module here; its rows join the table
         modules =
@@ -72,6 +73,7 @@ public sealed class SandboxGameServer : IAsyncDisposable
             Teams,
             Duels,
             Quests,
+            Shop,
         ];
         Routes = new SandboxRoutes(modules);
     }
@@ -130,6 +132,8 @@ public sealed class SandboxGameServer : IAsyncDisposable
     internal SandboxLifeSkillModule LifeSkills { get; }
 
     internal SandboxQuestModule Quests { get; }
+
+    internal SandboxShopModule Shop { get; }
 
     internal SandboxEventModule Events { get; }
 

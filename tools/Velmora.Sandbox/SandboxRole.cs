@@ -38,7 +38,7 @@ public sealed class SandboxRole
     public string SystemSettings { get; set => field = Guarded(value); } = string.Empty;
 
     /// <summary>The automatic-play settings text the client saved (50015), handed back in the role data.</summary>
-    public string AutoSettings { get; set => field = Guarded(value); } = string.Empty;
+    public string AutoSettings { get; set => field = Guarded(value); } = SandboxSettingsModule.StarterAutoSettings;
 
     public long MaxHP { get; init; } = SandboxFight.RoleMaxHP;
 
@@ -58,6 +58,11 @@ public sealed class SandboxRole
 
     /// <summary>The name of the role's open stall, empty while it keeps none; every role that sees it is told.</summary>
     public string StallName { get; set => field = Guarded(value); } = string.Empty;
+
+    /// <summary>The role's team and its leader, -1 for none; changed only by the team module, and shown to whoever sees the role.</summary>
+    public int TeamID { get; set => field = Guarded(value); } = -1;
+
+    public int TeamLeaderID { get; set => field = Guarded(value); } = -1;
 
     /// <summary>The silver the role carries; trades, wagers and stalls move it.</summary>
     public long Silver { get; set => field = Guarded(value); } = SandboxWorldData.StartingMoney;

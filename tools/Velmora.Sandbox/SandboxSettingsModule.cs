@@ -1,4 +1,5 @@
 using System.Text;
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 
 namespace Velmora.Sandbox;
@@ -9,13 +10,28 @@ namespace Velmora.Sandbox;
 /// </summary>
 internal sealed class SandboxSettingsModule : SandboxModule
 {
+    /// <summary>The sample's potions the bot drinks: Kim Sang Dược for life, Hồi Nội Tán for mana.</summary>
+    public const int StarterHPMedicine = 500;
+    public const int StarterMPMedicine = 502;
+
     private const int MaxSettingsLength = 512;
+
+    private static readonly Lazy<string> Starter = new(() =>
+    {
+        var config = ZQAutoAttackSetting.NewDefaultConfig();
+        config._AutoPKConfig!.HPMedicine = StarterHPMedicine;
+        config._AutoPKConfig.MPMedicine = StarterMPMedicine;
+        return ZQAutoAttackSetting.Encode(config);
+    });
     private const int MaxAutoSettingsLength = 4096;
 
     public SandboxSettingsModule(SandboxGameServer server)
         : base(server)
     {
     }
+
+    /// <summary>The automatic-play settings a new role starts with: the defaults, drinking the sample's potions.</summary>
+    public static string StarterAutoSettings => Starter.Value;
 
     public override IEnumerable<SandboxRoute> Routes =>
     [

@@ -1,5 +1,6 @@
 using Nordane.Velmora.Network;
 using Server.Data;
+using static Nordane.Velmora.UI.StallTypes;
 
 namespace Velmora.Sandbox;
 
@@ -12,13 +13,6 @@ namespace Velmora.Sandbox;
 /// </summary>
 internal sealed class SandboxStallModule : SandboxModule
 {
-    public const int Open = 1;
-    public const int View = 2;
-    public const int Close = 3;
-    public const int AddGoods = 4;
-    public const int RemoveGoods = 5;
-    public const int Start = 6;
-    public const int Buy = 8;
     public const int MaxGoods = 10;
     public const int MaxNameLength = 20;
 
@@ -207,6 +201,8 @@ internal sealed class SandboxStallModule : SandboxModule
 
         stall.Prices.Remove(itemID);
         (self.Silver, seller.Silver) = (self.Silver - price, seller.Silver + price);
+        outbox.Add(SandboxPush.SilverChanged(self));
+        outbox.Add(SandboxPush.SilverChanged(seller));
         SandboxExchangeModule.HandItem(seller, item, self, outbox);
         outbox.Add(Answer(self.RoleID, 0, self.RoleID, Buy, itemID));
         Record(seller, stall, outbox);

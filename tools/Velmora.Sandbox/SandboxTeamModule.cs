@@ -80,6 +80,8 @@ internal sealed class SandboxTeamModule : SandboxModule
         {
             Quit(role.RoleID, outbox, told: false);
         }
+
+        (role.TeamID, role.TeamLeaderID) = (-1, -1);
     }
 
     public override void RunDue(DateTimeOffset now, List<SandboxPush> outbox)
@@ -394,11 +396,12 @@ internal sealed class SandboxTeamModule : SandboxModule
         }
     }
 
-    // the players on the role's map see its team mark change
+    // the role carries its team, and the players on its map see its team mark change
     private void Announce(int roleID, Team? team, List<SandboxPush> outbox)
     {
         if (Role(roleID) is { } role)
         {
+            (role.TeamID, role.TeamLeaderID) = (team?.ID ?? -1, team?.LeaderID ?? -1);
             outbox.Add(new SandboxPush(role.MapCode, (int)TCPGameServerCmds.CMD_ZQ_G2C_UPDATESPRITETEAMDATA, SandboxObjects.Text($"{roleID}:{team?.ID ?? -1}:{team?.LeaderID ?? -1}")));
         }
     }

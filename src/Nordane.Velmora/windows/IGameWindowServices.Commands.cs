@@ -1,5 +1,6 @@
 using Nordane.Velmora.Network;
 using Server.Data;
+using Ulvo.Contract;
 
 namespace Nordane.Velmora.UI;
 
@@ -49,11 +50,11 @@ public partial interface IGameWindowServices
 
     // server commands the scene controller applies to the role data and the windows
 
-    /// <summary>CMD_OTHER_ROLE (110).</summary>
-    void ProcessOtherRole(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOtherRole));
+    /// <summary>CMD_OTHER_ROLE (110): the short record of one other role that came into sight.</summary>
+    void ProcessOtherRole(RoleDataMini role);
 
-    /// <summary>CMD_SYSTEM_MONSTER (122).</summary>
-    void ProcessSystemMonster(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSystemMonster));
+    /// <summary>CMD_SYSTEM_MONSTER (122): one monster's record.</summary>
+    void ProcessSystemMonster(MonsterData monster);
 
     /// <summary>CMD_SPR_MAPCHANGE (123).</summary>
     void ProcessMapChange(SCMapChange change);
@@ -61,11 +62,11 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_NEWTASK (125): a quest the role took.</summary>
     void ProcessNewTask(TaskData task);
 
-    /// <summary>CMD_SPR_NPC_BUY (128).</summary>
-    void ProcessNpcBuy(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessNpcBuy));
+    /// <summary>CMD_SPR_NPC_BUY (128): an item bought back leaves the shop's buy-back list.</summary>
+    void ProcessNpcBuy(NetText fields);
 
-    /// <summary>CMD_SPR_NPC_SALEOUT (129).</summary>
-    void ProcessNpcSaleOut(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNpcSaleOut));
+    /// <summary>CMD_SPR_NPC_SALEOUT (129): the role's silver after a shop trade and the item sold.</summary>
+    void ProcessNpcSaleOut(SCNpcSaleOut sale);
 
     /// <summary>CMD_SPR_ADD_GOODS (130).</summary>
     void ProcessAddGoods(int cmdID, byte[] data, int length);
@@ -76,8 +77,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_CHGCODE (137): the short record of a role whose look changed.</summary>
     void ProcessChangeCode(RoleDataMini look);
 
-    /// <summary>CMD_SPR_MONEYCHANGE (138).</summary>
-    void ProcessMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMoneyChange));
+    /// <summary>CMD_SPR_MONEYCHANGE (138): role id, silver carried.</summary>
+    void ProcessMoneyChange(NetText fields);
 
     /// <summary>CMD_SPR_MODTASK (139): db id, first and second counter, then 1 when the quest was handed in or 2 when it was dropped.</summary>
     void ProcessModTask(NetText fields);
@@ -109,8 +110,8 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_FORGE (163).</summary>
     void ProcessForge(NetText fields);
 
-    /// <summary>CMD_SPR_TokenCHANGE (170).</summary>
-    void ProcessTokenChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessTokenChange));
+    /// <summary>CMD_SPR_TokenCHANGE (170): role id, tokens.</summary>
+    void ProcessTokenChange(NetText fields);
 
     /// <summary>CMD_SPR_GOODSEXCHANGE (172): a trade's answer: result, the side that acted, the other side, the step.</summary>
     void ProcessGoodsExchange(NetText fields);
@@ -133,11 +134,11 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_DEAD (183): the role id of the role that died.</summary>
     void ProcessDead(NetText fields);
 
-    /// <summary>CMD_GETGOODSLISTBYSITE (206).</summary>
-    void ProcessGoodsListBySite(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessGoodsListBySite));
+    /// <summary>CMD_GETGOODSLISTBYSITE (206): the goods of the portable store.</summary>
+    void ProcessGoodsListBySite(List<GoodsData> goods);
 
-    /// <summary>CMD_SPR_GMAUTH (213).</summary>
-    void ProcessGMAuth(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGMAuth));
+    /// <summary>CMD_SPR_GMAUTH (213): role id, game-master right.</summary>
+    void ProcessGMAuth(NetText fields);
 
     /// <summary>CMD_SPR_RESETBAG (237).</summary>
     void ProcessResetBag(int cmdID, byte[] data, int length);
@@ -178,11 +179,11 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_GETTOTALLOGINAWARD (554).</summary>
     void ProcessTotalLoginAward(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessTotalLoginAward));
 
-    /// <summary>CMD_SPR_CHGFAKEROLELIFEV (590).</summary>
-    void ProcessFakeRoleLife(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessFakeRoleLife));
+    /// <summary>CMD_SPR_CHGFAKEROLELIFEV (590): role id, life.</summary>
+    void ProcessFakeRoleLife(NetText fields);
 
-    /// <summary>CMD_SPR_REFRESH_ICON_STATE (616).</summary>
-    void ProcessRefreshIconState(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessRefreshIconState));
+    /// <summary>CMD_SPR_REFRESH_ICON_STATE (616): the state of each top button, by its place in the row.</summary>
+    void ProcessRefreshIconState(ActivityIconStateData states);
 
     /// <summary>CMD_SPR_QUERYUPLEVELGIFTINFO (634).</summary>
     void ProcessLevelUpGiftInfo(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessLevelUpGiftInfo));
@@ -196,20 +197,20 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_GET_REPAYACTIVEAWARD (638).</summary>
     void ProcessRepayActiveAward(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessRepayActiveAward));
 
-    /// <summary>CMD_SPR_PUSH_VERSION (675).</summary>
-    void ProcessPushVersion(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessPushVersion));
+    /// <summary>CMD_SPR_PUSH_VERSION (675): role id, the server's notice.</summary>
+    void ProcessPushVersion(NetText fields);
 
-    /// <summary>CMD_SPR_GET_STORE_MONEY (762).</summary>
-    void ProcessGetStoreMoney(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessGetStoreMoney));
+    /// <summary>CMD_SPR_GET_STORE_MONEY (762): role id, silver in the store.</summary>
+    void ProcessGetStoreMoney(NetText fields);
 
-    /// <summary>CMD_SPR_STORE_MONEY_CHANGE (764).</summary>
-    void ProcessStoreMoneyChange(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessStoreMoneyChange));
+    /// <summary>CMD_SPR_STORE_MONEY_CHANGE (764): role id, silver in the store.</summary>
+    void ProcessStoreMoneyChange(NetText fields);
 
     /// <summary>CMD_SYNC_TIME_BY_CLIENT (831).</summary>
     void ProcessSyncTimeByClient(NetText fields);
 
-    /// <summary>CMD_SYNC_TIME_BY_SERVER (832).</summary>
-    void ProcessSyncTimeByServer(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessSyncTimeByServer));
+    /// <summary>CMD_SYNC_TIME_BY_SERVER (832): role id, server ticks.</summary>
+    void ProcessSyncTimeByServer(NetText fields);
 
     /// <summary>CMD_SPR_GET_YUEKA_DATA (850).</summary>
     void ProcessMonthCardData(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessMonthCardData));
@@ -217,26 +218,26 @@ public partial interface IGameWindowServices
     /// <summary>CMD_SPR_GET_YUEKA_AWARD (851).</summary>
     void ProcessMonthCardAward(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessMonthCardAward));
 
-    /// <summary>CMD_SPR_KF_SWITCH_SERVER (14000).</summary>
-    void ProcessSwitchServer(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessSwitchServer));
+    /// <summary>CMD_SPR_KF_SWITCH_SERVER (14000): the server moves the player to another server.</summary>
+    void ProcessSwitchServer(KuaFuServerLoginData target);
 
-    /// <summary>CMD_ZQ_C2G_OPENSHOP (50032).</summary>
-    void ProcessOpenShop(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOpenShop));
+    /// <summary>CMD_ZQ_C2G_OPENSHOP (50032): an NPC's shop opens with its tab.</summary>
+    void ProcessOpenShop(ShopTab shopTab);
 
-    /// <summary>CMD_ZQ_G2C_UPDATE_PROGRESSBAR (50042).</summary>
-    void ProcessUpdateProgressBar(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessUpdateProgressBar));
+    /// <summary>CMD_ZQ_G2C_UPDATE_PROGRESSBAR (50042): milliseconds gone, milliseconds in all, hint.</summary>
+    void ProcessUpdateProgressBar(NetText fields);
 
     /// <summary>CMD_ZQ_OPEN_TOKENSHOP (50043).</summary>
     void ProcessOpenTokenShop(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessOpenTokenShop));
 
-    /// <summary>CMD_ZQ_G2C_DEL_DYNAMICAREA (50051).</summary>
-    void ProcessDelDynamicArea(NetText fields) => StandIn.Ignored(Owner, nameof(ProcessDelDynamicArea));
+    /// <summary>CMD_ZQ_G2C_DEL_DYNAMICAREA (50051): area id, map code.</summary>
+    void ProcessDelDynamicArea(NetText fields);
 
     /// <summary>CMD_ZQ_GET_BONUS_DOWNLOAD (50071).</summary>
     void ProcessBonusDownload(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessBonusDownload));
 
-    /// <summary>CMD_ZQ_G2C_NEW_BOT (50073).</summary>
-    void ProcessNewBot(int cmdID, byte[] data, int length) => StandIn.Ignored(Owner, nameof(ProcessNewBot));
+    /// <summary>CMD_ZQ_G2C_NEW_BOT (50073): the bot's role record.</summary>
+    void ProcessNewBot(RoleData bot);
 
     /// <summary>CMD_ZQ_G2C_UPDATE_OTHERROLE_EQUIP (50134): the short record of another role whose equipment changed.</summary>
     void ProcessUpdateOtherRoleEquip(RoleDataMini look);

@@ -1,5 +1,6 @@
 using Nordane.Velmora.Network;
 using Server.Data;
+using Ulvo.Contract;
 
 namespace Nordane.Velmora.UI;
 
@@ -28,6 +29,12 @@ public partial class NoGameWindows
 
     public virtual void ProcessStallData(StallData stall) => ZQDebug.Log("No windows for {0}.", nameof(ProcessStallData));
 
+    public virtual void ProcessOpenShop(ShopTab shopTab) => ZQDebug.Log("No windows for {0}.", nameof(ProcessOpenShop));
+
+    public virtual void ProcessNpcBuy(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessNpcBuy));
+
+    public virtual void ProcessNpcSaleOut(SCNpcSaleOut sale) => ZQDebug.Log("No windows for {0}.", nameof(ProcessNpcSaleOut));
+
     public virtual void RequestOpenTargetShop(int roleID) => ZQDebug.Log("No windows for {0}.", nameof(RequestOpenTargetShop));
 
     public virtual void ProcessResetBag(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessResetBag));
@@ -35,4 +42,36 @@ public partial class NoGameWindows
     public virtual void ProcessResetPortableBag(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessResetPortableBag));
 
     public virtual void ProcessNotifyGoodsInfo(int cmdID, byte[] data, int length) => ZQDebug.Log("No windows for {0}.", nameof(ProcessNotifyGoodsInfo));
+
+    public virtual void ProcessMoneyChange(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessMoneyChange));
+
+    public virtual void ProcessTokenChange(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessTokenChange));
+
+    public virtual void ProcessGMAuth(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessGMAuth));
+
+    public virtual void ProcessGetStoreMoney(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessGetStoreMoney));
+
+    public virtual void ProcessStoreMoneyChange(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessStoreMoneyChange));
+
+    public virtual void ProcessSystemMonster(MonsterData monster) => ZQDebug.Log("No windows for {0}.", nameof(ProcessSystemMonster));
+
+    public virtual void ProcessFakeRoleLife(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessFakeRoleLife));
+
+    public virtual void ProcessPushVersion(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessPushVersion));
+
+    public virtual void ProcessSyncTimeByServer(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessSyncTimeByServer));
+
+    public virtual void ProcessUpdateProgressBar(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessUpdateProgressBar));
+
+    public virtual void ProcessDelDynamicArea(NetText fields) => ZQDebug.Log("No windows for {0}.", nameof(ProcessDelDynamicArea));
+
+    public virtual void ProcessNewBot(RoleData bot) => ZQDebug.Log("No windows for {0}.", nameof(ProcessNewBot));
+
+    public virtual void ProcessRefreshIconState(ActivityIconStateData states) => ZQDebug.Log("No windows for {0}.", nameof(ProcessRefreshIconState));
+
+    public virtual void ProcessOtherRole(RoleDataMini role) => ZQDebug.Log("No windows for {0}.", nameof(ProcessOtherRole));
+
+    public virtual void ProcessSwitchServer(KuaFuServerLoginData target) => ZQDebug.Log("No windows for {0}.", nameof(ProcessSwitchServer));
+
+    public virtual void ProcessGoodsListBySite(List<GoodsData> goods) => ZQDebug.Log("No windows for {0}.", nameof(ProcessGoodsListBySite));
 }

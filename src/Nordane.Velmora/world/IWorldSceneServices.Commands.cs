@@ -20,6 +20,9 @@ public partial interface IWorldSceneServices
     /// <summary>Queues the loading of a monster's world object.</summary>
     void ToLoadMonster(MonsterData monsterData, int x, int y, int direction);
 
+    /// <summary>Queues the loading of a bot's world object; its record must be among the game data's bots.</summary>
+    void ToLoadBot(RoleData roleData);
+
     void ServerNewPet(PetDataMini pet);
 
     void ServerNewGoodsPack(NewGoodsPackData goodsPack);

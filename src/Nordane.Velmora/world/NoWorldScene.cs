@@ -82,6 +82,10 @@ public class NoWorldScene : IWorldSceneServices
     {
     }
 
+    public virtual void ToLoadBot(RoleData roleData)
+    {
+    }
+
     public virtual void ServerNewPet(PetDataMini pet)
     {
     }

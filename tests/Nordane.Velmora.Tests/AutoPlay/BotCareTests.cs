@@ -143,6 +143,22 @@ public sealed class BotCareTests
         }
     }
 
+    [Fact]
+    public void A_team_with_room_invites_every_team_less_player_in_sight_every_5_seconds()
+    {
+        using var bot = new BotScene(settings: c => c._AutoPKConfig!.AutoInviter = true);
+        bot.Role.TeamID = 9;
+        bot.Player(601, 140).TeamID = -1;
+        bot.Player(602, 150).TeamID = 4;
+
+        bot.Bot.StartAutoFarm();
+        bot.Run(0.3);
+        Assert.Equal(["601"], Invites(bot));
+
+        bot.Run(5);
+        Assert.Equal(["601", "601"], Invites(bot));
+    }
+
     // goods: c3 a level-3 crystal (185), e2 equipment with 2 stars, o other goods
     [Theory]
     [InlineData("c3", "crystal 4", false)]
@@ -209,6 +225,9 @@ public sealed class BotCareTests
         bot.Role.CurrentMP = bot.Role.MaxMP = 100;
         return bot;
     }
+
+    private static string[] Invites(BotScene bot) =>
+        [.. bot.Skills.World.Sent.Where(s => s.Cmd == (int)TCPGameServerCmds.CMD_ZQ_INVITETOTEAM).Select(s => s.Text)];
 
     private static int[][] UseRequests(BotScene bot) =>
     [

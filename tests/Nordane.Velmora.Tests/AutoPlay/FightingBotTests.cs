@@ -152,6 +152,45 @@ public sealed class FightingBotTests
         Assert.Equal(502, bot.CastTargets[^1]);
     }
 
+    // single target keeps hitting the first monster; spread moves on after each landed hit
+    [Theory]
+    [InlineData(1, new[] { 501, 501 })]
+    [InlineData(2, new[] { 501, 502 })]
+    public void Spread_mode_moves_to_another_target_after_a_hit(int attackMode, int[] expected)
+    {
+        using var bot = new BotScene(settings: c => c._AutoTrainConfig!.AttackMode = attackMode);
+        bot.Skills.Monster(501, 50, 30);
+        bot.Skills.Monster(502, 60, 30);
+        bot.Bot.StartAutoFarm();
+        bot.Run(0.3);
+        Answer();
+        bot.Run(0.3);
+
+        Assert.Equal(expected, bot.CastTargets.Take(2));
+    }
+
+    [Fact]
+    public void With_fire_camps_on_the_bot_goes_for_the_nearest_unlit_wood_once()
+    {
+        using var bot = new BotScene(settings: c => c._AutoTrainConfig!.IsAutoFireCamp = true);
+        bot.Skills.World.Scene.ServerNewGrowPoint(new GrowPointObject { ID = 1, ResID = ZQAutoFightManager.FireCampWoodResID, Name = "Củi", PosX = 110, PosY = 30 });
+        bot.Skills.World.Scene.ServerNewGrowPoint(new GrowPointObject { ID = 2, ResID = 1, Name = "Cỏ", PosX = 50, PosY = 30 });
+        bot.Skills.World.StepUntilCreated();
+        var wood = bot.Skills.World.Scene.FindSprite((int)ObjectBaseID.GrowPoint + 1)!;
+
+        bot.Bot.StartAutoFarm();
+        bot.Run(0.3);
+
+        Assert.True(bot.Bot.DoingAutoFireCamp);
+        Assert.Equal([wood], bot.Bot.ignoredFireCamps);
+        Assert.Contains(bot.Skills.World.Sent, s => s.Cmd == (int)Nordane.Velmora.Network.TCPGameServerCmds.CMD_SPR_MOVE);
+
+        // no progress bar came within 2 s: the bot fights again and leaves the lit wood alone
+        bot.Run(3);
+        Assert.False(bot.Bot.DoingAutoFireCamp);
+        Assert.Equal([wood], bot.Bot.ignoredFireCamps);
+    }
+
     [Fact]
     public void Far_from_the_training_area_with_no_target_the_bot_walks_back_at_most_every_10_seconds()
     {

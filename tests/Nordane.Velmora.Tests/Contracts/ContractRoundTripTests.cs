@@ -22,7 +22,7 @@ public sealed class ContractRoundTripTests
     ];
 
     // settable but local to the client: never on the wire
-    private static readonly HashSet<string> LocalProperties = ["SkillData.Prioritized", "SpriteChat.TickTime"];
+    private static readonly HashSet<string> LocalProperties = ["SkillData.Prioritized", "SpriteChat.TickTime", "ShopItem.ShopTab"];
 
     public static TheoryData<string> Contracts() => [.. ContractGraph.AllContracts.Select(t => t.Name)];
 

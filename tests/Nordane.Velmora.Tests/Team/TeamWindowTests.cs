@@ -263,6 +263,28 @@ public sealed class TeamWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_a_teammates_line_even_on_its_life_bar_shows_that_teammate()
+    {
+        scene.Contract(CMD_ZQ_AGREEJOINTEAM, new TeamInfo { TeamID = TeamID, TeamLeaderID = 8, Members = Team(2, 8) });
+        scene.Zone.UIMiniTaskAndTeamFrame!.UIToggle_Team!.Press();
+        var shown = new List<int>();
+        scene.Mini.ShowTeammateDetails = m => shown.Add(m.RoleID);
+        scene.Step(2);
+
+        var line = scene.Mini.Lines[1];
+        var bar = (RectTransform)line.UISlider_HP!.Transform;
+        var at = line.UIText_Name!.Canvas!.CanvasToScreenPoint(bar.WorldRect.Center);
+        scene.Scene.Host.Context.Input.FeedPointerPosition(at);
+        scene.Step();
+        scene.Scene.Host.Context.Input.FeedPointerButton(Nordane.GameEngine.PointerButton.Left, true);
+        scene.Step();
+        scene.Scene.Host.Context.Input.FeedPointerButton(Nordane.GameEngine.PointerButton.Left, false);
+        scene.Step();
+
+        Assert.Equal([8], shown);
+    }
+
+    [Fact]
     public void Entering_a_map_without_a_team_forgets_the_teammates_a_team_id_of_0_included()
     {
         scene.Contract(CMD_ZQ_AGREEJOINTEAM, new TeamInfo { TeamID = TeamID, TeamLeaderID = 8, Members = Team(2, 8) });

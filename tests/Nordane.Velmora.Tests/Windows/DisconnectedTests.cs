@@ -149,6 +149,27 @@ public sealed class DisconnectedTests : IDisposable
         Assert.Null(preGame.SocketSucceeded);
     }
 
+    [Fact]
+    public void The_servers_switch_moves_the_role_to_the_target_servers_address_and_a_target_without_one_is_dropped()
+    {
+        var commands = new CommandScope(scene.Zone);
+        using var log = EngineLog.Capture();
+        Dispatch.RouteStep.Contract(commands, (int)TCPGameServerCmds.CMD_SPR_KF_SWITCH_SERVER, new Ulvo.Contract.KuaFuServerLoginData { RoleId = 7, ServerIp = "", ServerPort = 7100 });
+        Assert.Empty(events);
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("Move between servers dropped", StringComparison.Ordinal));
+
+        Dispatch.RouteStep.Contract(commands, (int)TCPGameServerCmds.CMD_SPR_KF_SWITCH_SERVER, new Ulvo.Contract.KuaFuServerLoginData { RoleId = 7, ServerIp = "10.0.0.9", ServerPort = 7100 });
+
+        // the leader is not stopped: the reload of a move goes on from where it stands
+        Assert.Equal(["new connection", "reconnect 10.0.0.9:7100", "begin handle"], events);
+        Assert.True(Global.g_bReconnRoleManager);
+        Assert.NotSame(savedGame, GameInstance.Game);
+
+        // leaving for the start page forgets the move
+        scene.Zone.ReLoadGame(4);
+        Assert.Null(KuaFuLoginManager.LoginInfo);
+    }
+
     private sealed class FakePreGame(List<string> events) : IPreGameLink
     {
         public Action? UserConnected { get; set; }
@@ -159,7 +180,7 @@ public sealed class DisconnectedTests : IDisposable
 
         public void NewConnection() => events.Add("new connection");
 
-        public void ReconnectGame() => events.Add("reconnect");
+        public void ReconnectGame() => events.Add(Global.CurrentListData is { GameServerIP: "10.0.0.9" } line ? FormattableString.Invariant($"reconnect {line.GameServerIP}:{line.GameServerPort}") : "reconnect");
 
         public void BeginHandle() => events.Add("begin handle");
 

@@ -26,4 +26,17 @@ public sealed class PortableStoreCommandTests : IDisposable
         Assert.Equal([2, 3], data.Goods.PortableBag.Select(g => g.Id));
         Assert.Empty(data.Goods.Bag);
     }
+
+    [Fact]
+    public void The_stores_list_by_site_replaces_the_store_and_an_undecodable_one_changes_nothing()
+    {
+        data.Goods.AddToPortableBag(new GoodsData { Id = 1, GoodsID = 500, GCount = 2, Site = 1 });
+        var commands = new CommandScope(scene.Zone);
+
+        Tests.Dispatch.RouteStep.Contract(commands, (int)TCPGameServerCmds.CMD_GETGOODSLISTBYSITE, new List<GoodsData> { new() { Id = 5, GoodsID = 502, GCount = 1, Site = 1 } });
+        Assert.Equal([5], data.Goods.PortableBag.Select(g => g.Id));
+
+        Tests.Dispatch.RouteStep.Bytes(commands, (int)TCPGameServerCmds.CMD_GETGOODSLISTBYSITE, [0xff, 0xff, 0xff]);
+        Assert.Equal([5], data.Goods.PortableBag.Select(g => g.Id));
+    }
 }

@@ -25,6 +25,9 @@ public sealed class MapChangeStormTests
         Assert.True(await game.Script().FloodAsync(role, storm));
 
         Assert.True(await game.StepUntilAsync(() => game.Scene() is { MapCode: 2, Leader.PosX: 2099 }, 600), "the last change was not loaded");
+
+        // the sandbox reads the client's load requests on its own thread: wait for the first
+        Assert.True(await game.StepUntilAsync(() => game.Received((int)TCPGameServerCmds.CMD_PLAY_GAME) > asked, 600), "no load was asked for");
         game.Host.Step(10);
         var loads = game.Received((int)TCPGameServerCmds.CMD_PLAY_GAME) - asked;
         Assert.InRange(loads, 1, 20);

@@ -18,8 +18,10 @@ public sealed class AutoFightSettingsTests
         var zone = game.Game.World!.PlayZone!;
         var role = Global.Data!.RoleData!;
 
-        // a new role has no settings text: the defaults hold
+        // a new role starts from the defaults, drinking the sample's potions (the built-in ones name no potion here)
         Assert.Equal(1000, ZQAutoAttackSetting._AutoConfig._AutoTrainConfig!.Raidus);
+        Assert.Equal((SandboxSettingsModule.StarterHPMedicine, SandboxSettingsModule.StarterMPMedicine), (ZQAutoAttackSetting._AutoConfig._AutoPKConfig!.HPMedicine, ZQAutoAttackSetting._AutoConfig._AutoPKConfig.MPMedicine));
+        Assert.Equal(["Kim Sang Dược", "Hồi Nội Tán"], new[] { 500, 502 }.Select(id => Nordane.Velmora.Loader.Loader.Items[id].Name));
 
         zone.UITopFunctionButtons!.UIButton_AutoFight!.Press();
         var window = zone.UIAutoFight!;
@@ -33,7 +35,7 @@ public sealed class AutoFightSettingsTests
             await game.StepUntilAsync(() => ZQAutoAttackSetting.Decode(script.ReadRole(role.RoleID, r => r.AutoSettings)) is { _PickItemConfig.PickUpOtherItems: true }),
             "the server did not keep the settings");
         game.Host.Context.MakeCurrent();
-        Assert.Contains(AutoPlayWindows.SavedText, CanvasManager.Instance!.UINotificationTip!.Lines.Select(l => l.Text));
+        Assert.Contains(AutoPlayWindows.SavedText, game.Notices());
     }
 
     [Fact]
@@ -42,10 +44,7 @@ public sealed class AutoFightSettingsTests
         await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
-        var role = Global.Data!.RoleData!.RoleID;
-        var carter = SandboxMap.All[1].Npcs.Single(n => n.Code == SandboxDialogs.Carter);
-        Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role, carter.X + 40, carter.Y));
-        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == carter.X + 40), "the leader was not placed");
+        await game.StandBesideAsync(SandboxDialogs.Carter);
 
         // the Du Long tab: the option on, two of the five prizes kept; then training starts
         game.Host.Context.MakeCurrent();

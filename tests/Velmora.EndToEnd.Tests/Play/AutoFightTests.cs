@@ -36,6 +36,7 @@ public sealed class AutoFightTests
         var bot = ZQAutoFightManager.Instance!;
         Assert.True(bot.IsAutoFighting);
         Assert.True(zone.UISkillBar.AutoFarmEnable);
+        Assert.True(zone.UITextAutoAttack!.Visible);
 
         // a drop (goods that did not lie in the town from the start) the bot went for, then gone from the ground
         var log = sandbox.Log;
@@ -58,5 +59,6 @@ public sealed class AutoFightTests
         zone.UISkillBar.UIButton_AutoFarm!.Press();
         Assert.False(bot.IsAutoFighting);
         Assert.False(zone.UISkillBar.AutoFarmEnable);
+        Assert.False(zone.UITextAutoAttack.Visible);
     }
 }

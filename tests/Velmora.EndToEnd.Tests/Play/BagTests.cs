@@ -27,18 +27,18 @@ public sealed class BagTests
         // a potion heals
         Assert.True(await script.SetRoleLifeAsync(role.RoleID, 100));
         Assert.True(await game.StepUntilAsync(() => role.CurrentHP == 100), "the wound did not reach the client");
-        Choose(game, grid, 0, "Sử dụng");
+        game.Choose(grid, 0, "Sử dụng");
         Assert.True(await game.StepUntilAsync(() => role.CurrentHP == 300 && grid.GetItemSlot(0)!.Data!.GCount == 19), $"the potion did not heal: {role.CurrentHP} HP");
 
         // the sword goes on: the role record and the drawn character change, the fist wraps it replaces take its place
         var sword = grid.GetItemSlot(3)!.Data!;
-        Choose(game, grid, 3, "Trang bị");
+        game.Choose(grid, 3, "Trang bị");
         Confirm(game);
         Assert.True(await game.StepUntilAsync(() => sword.Using == 3 && grid.GetItemSlot(3)!.Data is { GoodsID: 100, Using: -1 }), "the sword was not put on");
         Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader?.View is Character { Data.WeaponID: 101 }), "the character does not hold the sword");
 
         // five potions split off into the first free place
-        Choose(game, grid, 0, "Tách");
+        game.Choose(grid, 0, "Tách");
         var number = Open<UIInputNumber>(game)!;
         game.Type(number.UIInput_Number!, "5");
         game.Host.Context.MakeCurrent();
@@ -46,12 +46,12 @@ public sealed class BagTests
         Assert.True(await game.StepUntilAsync(() => grid.GetItemSlot(0)!.Data!.GCount == 14 && grid.Slots.Any(s => s.Data is { GoodsID: 500, GCount: 5 })), "the stack was not split");
 
         // three red gems and a five-element stone make the next gem
-        Choose(game, grid, 12, "Ghép Một");
+        game.Choose(grid, 12, "Ghép Một");
         Confirm(game);
         Assert.True(await game.StepUntilAsync(() => grid.Slots.Any(s => s.Data is { GoodsID: 602 })), "the gems were not merged");
 
         // the ore goes to the ground
-        Choose(game, grid, 15, "Vứt bỏ");
+        game.Choose(grid, 15, "Vứt bỏ");
         Confirm(game);
         Assert.True(await game.StepUntilAsync(() => grid.GetItemSlot(15)!.Data is null && !role.GoodsDataList!.Exists(g => g.GoodsID == 700)), "the ore was not thrown away");
         Assert.True(await game.StepUntilAsync(() => zone.Scene!.Registry.GetObjects(GSpriteTypes.GoodsPack).Count > 0), "no goods on the ground");
@@ -65,16 +65,6 @@ public sealed class BagTests
         game.Host.Context.Input.FeedKey(key, true);
         game.Host.Step();
         game.Host.Context.Input.FeedKey(key, false);
-        game.Host.Step();
-    }
-
-    private static void Choose(PlayedGame game, UIBag_Grid grid, int slot, string caption)
-    {
-        game.Host.Context.MakeCurrent();
-        grid.GetItemSlot(slot)!.Box.UIButton!.Press();
-        game.Host.Step();
-        var tip = Open<UISuperToolTip>(game) ?? throw new InvalidOperationException("no tooltip");
-        tip.MainToolTip.FunctionButtons.Single(b => b.GetComponentInChildren<Text>()!.Value == caption).Press();
         game.Host.Step();
     }
 

@@ -27,16 +27,16 @@ public sealed class CraftingTests
         var enhance = zone.UIEnhance!;
 
         // a level 3 crystal stone is worth more than the blade's next level needs
-        Choose(game, enhance.Grid, 4, UIEnhance.PutOnCaption);
-        Choose(game, enhance.Grid, 19, UIEnhance.PutOnCaption);
+        game.Choose(enhance.Grid, 4, UIEnhance.PutOnCaption);
+        game.Choose(enhance.Grid, 19, UIEnhance.PutOnCaption);
         Assert.Same(blade, enhance.Equip);
         Assert.Equal("111%", enhance.UIText_SuccessPercent!.Value);
         Press(game, enhance.UIButton_Enhance!);
         Assert.True(await game.StepUntilAsync(() => blade.Forge_level == 3 && enhance.Stones.Count == 0 && enhance.UIImage_EnhanceSuccessEffect!.ActiveSelf), "the blade was not enhanced");
 
         // two small stones fall short: the attempt fails, the stones are spent, the level stays
-        Choose(game, enhance.Grid, 10, UIEnhance.PutOnCaption);
-        Choose(game, enhance.Grid, 11, UIEnhance.PutOnCaption);
+        game.Choose(enhance.Grid, 10, UIEnhance.PutOnCaption);
+        game.Choose(enhance.Grid, 11, UIEnhance.PutOnCaption);
         Assert.Equal("27%", enhance.UIText_SuccessPercent!.Value);
         Press(game, enhance.UIButton_Enhance!);
         Assert.True(await game.StepUntilAsync(() => enhance.Stones.Count == 0 && enhance.Grid.GetItemSlot(10)!.Data is { GoodsID: 201, GCount: 5 }), "the failure did not return the stones");
@@ -48,9 +48,9 @@ public sealed class CraftingTests
         Assert.True(await script.PushAsync(role.RoleID, (int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = "UIGemStone" })));
         Assert.True(await game.StepUntilAsync(() => zone.UIGemStone is { } w && w.Grid.Slots.Count == role.BagNum), "the gem window did not open");
         var gems = zone.UIGemStone!;
-        Choose(game, gems.Grid, 4, UIGemStone.PutOnCaption);
+        game.Choose(gems.Grid, 4, UIGemStone.PutOnCaption);
         Assert.Equal([UIGemStone.EmptySocketText, UIGemStone.NotDrilledText, UIGemStone.NotDrilledText], gems.Sockets.Select(s => s.Hint));
-        Choose(game, gems.Grid, 12, "Khảm lỗ 1");
+        game.Choose(gems.Grid, 12, "Khảm lỗ 1");
         Assert.True(await game.StepUntilAsync(() => gems.Sockets[0].GemID == 601 && gems.Sockets[0].Hint == "Hồng Ngọc Cấp 1"), "the gem was not set");
         Assert.True(await game.StepUntilAsync(() => gems.Grid.GetItemSlot(12)!.Data is { GCount: 3 }), "the gem did not leave the bag");
     }
@@ -70,8 +70,8 @@ public sealed class CraftingTests
         var enhance = zone.UISignetEnhance!;
 
         // three stones are thirty experience: 80 of 100 reaches level 2 with 10 left
-        Choose(game, enhance.Grid, 9, CraftingSlots.PutOnCaption);
-        Choose(game, enhance.Grid, 14, CraftingSlots.PutOnCaption);
+        game.Choose(enhance.Grid, 9, CraftingSlots.PutOnCaption);
+        game.Choose(enhance.Grid, 14, CraftingSlots.PutOnCaption);
         Assert.Same(signet, enhance.Signet);
         Assert.Equal("+1 (80/100) => <color=#ffe224>+2 (10/400)</color>", enhance.UIText_AttributeValue!.Value);
         Press(game, enhance.UIButton_Enhance!);
@@ -85,8 +85,8 @@ public sealed class CraftingTests
         Assert.True(await script.PushAsync(role.RoleID, (int)TCPGameServerCmds.CMD_ZQ_G2C_OPEN_UI, DataHelper.ObjectToBytes(new G2C_OpenUI { UIName = "UICrystalStoneSynthesis" })));
         Assert.True(await game.StepUntilAsync(() => zone.UICrystalStoneSynthesis is { } w && w.Grid.Slots.Count == role.BagNum), "the synthesis window did not open");
         var synthesis = zone.UICrystalStoneSynthesis!;
-        Choose(game, synthesis.Grid, 10, CraftingSlots.PutOnCaption);
-        Choose(game, synthesis.Grid, 11, CraftingSlots.PutOnCaption);
+        game.Choose(synthesis.Grid, 10, CraftingSlots.PutOnCaption);
+        game.Choose(synthesis.Grid, 11, CraftingSlots.PutOnCaption);
         Assert.Equal(("20", "83%", "17%"), (synthesis.UIText_MoneyNeed!.Value, synthesis.UIText_SuccessPercent1!.Value, synthesis.UIText_SuccessPercent2!.Value));
         Press(game, synthesis.UIButton_Synthesis!);
         Assert.True(await game.StepUntilAsync(() => synthesis.Stones.Count == 0 && synthesis.Grid.GetItemSlot(11)!.Data is { GoodsID: 202, GCount: 2 }), "the stones were not composed");
@@ -128,16 +128,6 @@ public sealed class CraftingTests
         Assert.True(await game.StepUntilAsync(() => change.CurChange == 1 && change.UIButton_ConfirmChange!.GameObject.ActiveSelf), "no new values were proposed");
         Press(game, change.UIButton_ConfirmChange!);
         Assert.True(await game.StepUntilAsync(() => zone.UISignetChange is null && ZQGlobal.DecodeProps(signet.Props)?.BasicPropValue is [_, _, _, _, _, _, 15, _, _, 3, _, _]), "the new values were not kept");
-    }
-
-    private static void Choose(PlayedGame game, UIBag_Grid grid, int slot, string caption)
-    {
-        game.Host.Context.MakeCurrent();
-        grid.GetItemSlot(slot)!.Box.UIButton!.Press();
-        game.Host.Step();
-        var tip = CanvasManager.Instance!.GameObject.GetComponentsInChildren<UISuperToolTip>().Last(w => w.IsAlive);
-        tip.MainToolTip.FunctionButtons.Single(b => b.GetComponentInChildren<Text>()!.Value == caption).Press();
-        game.Host.Step();
     }
 
     private static void Press(PlayedGame game, Button button)

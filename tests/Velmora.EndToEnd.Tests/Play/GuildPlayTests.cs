@@ -22,78 +22,78 @@ public sealed class GuildPlayTests
     {
         await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Clock = new ManualClock() });
         Assert.NotNull(sandbox.Accounts.Register("giatoc", SandboxAccounts.DefaultPassword));
-        await using var game = await EnterAsync("giatoc", sandbox);
+        await using var game = await PlayedGame.EnterAsync("giatoc", sandbox);
         var zone = game.Game.World!.PlayZone!;
-        var role = RoleOf(game);
+        var role = game.Role();
         var guilds = game.Sandbox.GameServer.Guilds;
 
         // found the family in its window
         zone.OpenUICreateFamily();
         Assert.True(await game.StepUntilAsync(() => zone.UICreateFamily is not null), "no create-family window");
         game.Type(zone.UICreateFamily!.UIInput_Name!, FamilyName);
-        Press(game, zone.UICreateFamily.UIButton_OK!);
+        game.Press(zone.UICreateFamily.UIButton_OK!);
         Assert.True(await game.StepUntilAsync(() => role.FamilyRank == 1 && role.FamilyID > 0), "the role did not become the family's head");
         Assert.Null(zone.UICreateFamily);
         Assert.Equal((FamilyName, 1, 1), Of(guilds.FamilyOf(role.RoleID)));
-        Assert.True(await game.StepUntilAsync(() => Notices().Contains(SandboxGuildModule.JoinRequestNotice)), "no word of the join request");
+        Assert.True(await game.StepUntilAsync(() => game.Notices().Contains(SandboxGuildModule.JoinRequestNotice)), "no word of the join request");
 
         // the traveller's request, accepted after the confirmation
-        Run(game, ZQ_TCPHandler.SendToSeverOpenFamily);
+        game.Run(ZQ_TCPHandler.SendToSeverOpenFamily);
         Assert.True(await game.StepUntilAsync(() => zone.UIFamily?.AskToJoinFrame?.Rows.Count() == 1), "the family window shows no request");
         var frame = zone.UIFamily!.AskToJoinFrame!;
-        Press(game, zone.UIFamily.UIButton_OpenAskToJoin!);
+        game.Press(zone.UIFamily.UIButton_OpenAskToJoin!);
         Assert.Equal(SandboxGuildModule.TravellerName, frame.selectedPlayer!.RoleName);
-        Press(game, frame.UIButton_Accept!);
-        Assert.True(await game.StepUntilAsync(() => Open<UIMessageBox>() is not null), "no confirmation");
-        Press(game, Open<UIMessageBox>()!.UIButton_OK!);
+        game.Press(frame.UIButton_Accept!);
+        Assert.True(await game.StepUntilAsync(() => game.Open<UIMessageBox>() is not null), "no confirmation");
+        game.Press(game.Open<UIMessageBox>()!.UIButton_OK!);
         Assert.True(await game.StepUntilAsync(() => zone.UIFamily!.MemberRows.Count() == 2), "the traveller did not join");
         Assert.Empty(frame.Rows);
         Assert.Equal((FamilyName, 2, 0), Of(guilds.FamilyOf(role.RoleID)));
 
         // the master recruits the grown family: the invitation's box, accepted
-        Assert.True(await game.StepUntilAsync(() => Open<UIMessageBox>()?.Content.Contains(SandboxGuildModule.GuildName, StringComparison.Ordinal) == true), "no invitation");
-        Press(game, Open<UIMessageBox>()!.UIButton_OK!);
+        Assert.True(await game.StepUntilAsync(() => game.Open<UIMessageBox>()?.Content.Contains(SandboxGuildModule.GuildName, StringComparison.Ordinal) == true), "no invitation");
+        game.Press(game.Open<UIMessageBox>()!.UIButton_OK!);
         Assert.True(await game.StepUntilAsync(() => role.GuildID == SandboxGuildModule.GuildID), "the family did not join the guild");
 
         // G opens the guild; its member list pages to the end and back
-        Run(game, zone.SendGetGuildInfo);
+        game.Run(zone.SendGetGuildInfo);
         Assert.True(await game.StepUntilAsync(() => zone.UIGuild?.Data is not null), "no guild window");
         Assert.Equal(SandboxGuildModule.GuildName, zone.UIGuild!.UIText_GuildName!.Value);
         var moneyBefore = guilds.GuildMoney(SandboxGuildModule.GuildID);
-        Press(game, zone.UIGuild.UIButton_OpenGuildMemberList!);
+        game.Press(zone.UIGuild.UIButton_OpenGuildMemberList!);
         Assert.True(await game.StepUntilAsync(() => zone.UIGuildMemberList?.Data is not null), "no member list");
         var list = zone.UIGuildMemberList!;
         Assert.Equal(("1/2", SandboxGuildModule.PageSize), (list.UIText_Page!.Value, list.MemberRows.Count()));
-        Press(game, list.UIButton_Next!);
+        game.Press(list.UIButton_Next!);
         Assert.True(await game.StepUntilAsync(() => list.UIText_Page!.Value == "2/2"), "page 2 did not come");
         // the guild's fourteen scripted members and the new family's two
         Assert.Equal(16 - SandboxGuildModule.PageSize, list.MemberRows.Count());
         Assert.False(list.UIButton_Next!.Interactable);
-        Press(game, list.UIButton_Close!);
+        game.Press(list.UIButton_Close!);
         Assert.True(await game.StepUntilAsync(() => zone.UIGuild is not null && zone.UIGuildMemberList is null), "closing the list did not bring the guild back");
 
         // a donation of 300 silver, after the amount and the confirmation
-        Press(game, zone.UIGuild!.UIButton_OpenGuildDedication!);
+        game.Press(zone.UIGuild!.UIButton_OpenGuildDedication!);
         Assert.True(await game.StepUntilAsync(() => zone.UIGuildDedication is not null), "no dedication window");
         var dedication = zone.UIGuildDedication!;
-        Press(game, dedication.UIButton_Input!);
-        Assert.True(await game.StepUntilAsync(() => Open<UIInputNumber>() is not null), "no amount box");
-        game.Type(Open<UIInputNumber>()!.UIInput_Number!, "300");
-        Press(game, Open<UIInputNumber>()!.UIButton_OK!);
-        Press(game, dedication.UIButton_Dedicate!);
-        Assert.True(await game.StepUntilAsync(() => Open<UIMessageBox>() is not null), "no confirmation of the donation");
-        Press(game, Open<UIMessageBox>()!.UIButton_OK!);
+        game.Press(dedication.UIButton_Input!);
+        Assert.True(await game.StepUntilAsync(() => game.Open<UIInputNumber>() is not null), "no amount box");
+        game.Type(game.Open<UIInputNumber>()!.UIInput_Number!, "300");
+        game.Press(game.Open<UIInputNumber>()!.UIButton_OK!);
+        game.Press(dedication.UIButton_Dedicate!);
+        Assert.True(await game.StepUntilAsync(() => game.Open<UIMessageBox>() is not null), "no confirmation of the donation");
+        game.Press(game.Open<UIMessageBox>()!.UIButton_OK!);
         Assert.True(await game.StepUntilAsync(() => dedication.GuildMoney == moneyBefore + 300), "the guild's money did not grow");
         Assert.Equal(moneyBefore + 300, guilds.GuildMoney(SandboxGuildModule.GuildID));
-        Press(game, dedication.UIButton_Close!);
+        game.Press(dedication.UIButton_Close!);
 
         // a vote for the first member shown; the list comes back with the vote cast
         Assert.True(await game.StepUntilAsync(() => zone.UIGuild is not null), "no guild window after the donation");
-        Press(game, zone.UIGuild!.UIButton_OpenGuildExcellenceVote!);
+        game.Press(zone.UIGuild!.UIButton_OpenGuildExcellenceVote!);
         Assert.True(await game.StepUntilAsync(() => zone.UIGuildVote?.SelectedMember is not null), "no vote list");
         var vote = zone.UIGuildVote!;
         var chosen = vote.SelectedMember!.RoleName;
-        Press(game, vote.UIButton_Vote!);
+        game.Press(vote.UIButton_Vote!);
         Assert.True(await game.StepUntilAsync(() => vote.UIText_VoteFor!.Value == chosen), "the vote was not counted");
         Assert.False(vote.UIButton_Vote!.Interactable);
         Assert.DoesNotContain(game.Sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal) && l.Contains("guild", StringComparison.Ordinal));
@@ -106,27 +106,27 @@ public sealed class GuildPlayTests
         await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Clock = new ManualClock() });
         Assert.NotNull(sandbox.Accounts.Register("toctruong", SandboxAccounts.DefaultPassword));
         Assert.NotNull(sandbox.Accounts.Register(Master, SandboxAccounts.DefaultPassword));
-        await using var asker = await EnterAsync("toctruong", sandbox);
-        await using var master = await EnterAsync(Master, sandbox, "Bang Chủ Mới");
+        await using var asker = await PlayedGame.EnterAsync("toctruong", sandbox);
+        await using var master = await PlayedGame.EnterAsync(Master, sandbox, "Bang Chủ Mới");
         var askerZone = asker.Game.World!.PlayZone!;
         var masterZone = master.Game.World!.PlayZone!;
-        var (askerRole, masterRole) = (RoleOf(asker), RoleOf(master));
+        var (askerRole, masterRole) = (asker.Role(), master.Role());
 
         // each founds a family; the second founds a guild on it
-        Run(asker, () => ZQ_TCPHandler.SpriteCreateFamily("Thanh Phong"));
-        Run(master, () => ZQ_TCPHandler.SpriteCreateFamily("Tử Vân"));
+        asker.Run(() => ZQ_TCPHandler.SpriteCreateFamily("Thanh Phong"));
+        master.Run(() => ZQ_TCPHandler.SpriteCreateFamily("Tử Vân"));
         Assert.True(await asker.StepUntilAsync(() => askerRole.FamilyRank == 1), "the first family was not founded");
         Assert.True(await master.StepUntilAsync(() => masterRole.FamilyRank == 1), "the second family was not founded");
-        Run(master, () => ZQ_TCPHandler.SendCreateGuild("Thiên Hạ Hội"));
+        master.Run(() => ZQ_TCPHandler.SendCreateGuild("Thiên Hạ Hội"));
         Assert.True(await master.StepUntilAsync(() => masterRole.GuildRank == 1 && masterZone.UIGuild is not null), "the guild was not founded");
         Assert.Equal("Thiên Hạ Hội", masterZone.UIGuild!.UIText_GuildName!.Value);
 
         // the first head asks; the master's box names the asker and the family
         var guildID = masterRole.GuildID;
-        Run(asker, () => ZQ_TCPHandler.SendAskToJoinGuild(guildID, askerRole.RoleID));
+        asker.Run(() => ZQ_TCPHandler.SendAskToJoinGuild(guildID, askerRole.RoleID));
         master.Host.Context.MakeCurrent();
-        Assert.True(await master.StepUntilAsync(() => Open<UIMessageBox>()?.Content.Contains("[Thanh Phong]", StringComparison.Ordinal) == true), "the master got no join request");
-        Press(master, Open<UIMessageBox>()!.UIButton_OK!);
+        Assert.True(await master.StepUntilAsync(() => master.Open<UIMessageBox>()?.Content.Contains("[Thanh Phong]", StringComparison.Ordinal) == true), "the master got no join request");
+        master.Press(master.Open<UIMessageBox>()!.UIButton_OK!);
         Assert.True(await asker.StepUntilAsync(() => askerRole.GuildID == guildID), "the asker's family did not join");
         Assert.Equal(0, askerRole.GuildRank);
         Assert.Null(askerZone.UIGuild);
@@ -137,36 +137,36 @@ public sealed class GuildPlayTests
     {
         await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Clock = new ManualClock() });
         Assert.NotNull(sandbox.Accounts.Register("truonglao", SandboxAccounts.DefaultPassword));
-        await using var game = await EnterAsync("truonglao", sandbox);
+        await using var game = await PlayedGame.EnterAsync("truonglao", sandbox);
         var zone = game.Game.World!.PlayZone!;
-        var role = RoleOf(game);
+        var role = game.Role();
         Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role.RoleID, 1900, 1900));
         Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: 1900, PosY: 1900 }), "the leader was not placed");
 
         async Task ChooseAsync(string choice)
         {
-            Run(game, () => ZQ_TCPHandler.NPCClick(1));
+            game.Run(() => ZQ_TCPHandler.NPCClick(1));
             Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog?.SelectionLines.Any(l => l.Text == "Gia tộc") == true), "the elder offers no family talk");
-            Press(game, zone.UINPCDialog!.SelectionLines.First(l => l.Text == "Gia tộc").UIButton_Selection!);
+            game.Press(zone.UINPCDialog!.SelectionLines.First(l => l.Text == "Gia tộc").UIButton_Selection!);
             Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog?.SelectionLines.Any(l => l.Text == choice) == true), $"no choice \"{choice}\"");
-            Press(game, zone.UINPCDialog!.SelectionLines.First(l => l.Text == choice).UIButton_Selection!);
+            game.Press(zone.UINPCDialog!.SelectionLines.First(l => l.Text == choice).UIButton_Selection!);
             Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog is null), "the talk did not end");
         }
 
         // no family yet: the server says so
         await ChooseAsync("Gia tộc của ta");
-        Assert.True(await game.StepUntilAsync(() => Notices().Contains(SandboxGuildModule.NoFamilyNotice)), "no word of the missing family");
+        Assert.True(await game.StepUntilAsync(() => game.Notices().Contains(SandboxGuildModule.NoFamilyNotice)), "no word of the missing family");
         Assert.Null(zone.UIFamily);
 
         // the list comes from the family list request the open-UI command sends
         await ChooseAsync("Danh sách gia tộc");
         Assert.True(await game.StepUntilAsync(() => zone.UIFamilyList?.Rows.Any() == true), "no family list");
-        Press(game, zone.UIFamilyList!.UIButton_Close!);
+        game.Press(zone.UIFamilyList!.UIButton_Close!);
 
         await ChooseAsync("Lập gia tộc");
         Assert.True(await game.StepUntilAsync(() => zone.UICreateFamily is not null), "no create-family window");
         game.Type(zone.UICreateFamily!.UIInput_Name!, FamilyName);
-        Press(game, zone.UICreateFamily.UIButton_OK!);
+        game.Press(zone.UICreateFamily.UIButton_OK!);
         Assert.True(await game.StepUntilAsync(() => role.FamilyRank == 1), "the family was not founded");
 
         // now the family window, with the traveller's request
@@ -178,38 +178,4 @@ public sealed class GuildPlayTests
 
     private static (string, int, int) Of((int ID, string Name, int Members, int Requests)? family) =>
         family is { } f ? (f.Name, f.Members, f.Requests) : (string.Empty, 0, 0);
-
-    private static void Press(PlayedGame game, Nordane.GameEngine.UI.Button button)
-    {
-        game.Host.Context.MakeCurrent();
-        button.Press();
-    }
-
-    private static void Run(PlayedGame game, Action action)
-    {
-        game.Host.Context.MakeCurrent();
-        action();
-    }
-
-    private static Server.Data.RoleData RoleOf(PlayedGame game)
-    {
-        game.Host.Context.MakeCurrent();
-        return Global.Data!.RoleData!;
-    }
-
-    private static T? Open<T>()
-        where T : Behaviour => CanvasManager.Instance!.GameObject.GetComponentsInChildren<T>().FirstOrDefault(w => w.IsAlive && w.GameObject.ActiveInHierarchy);
-
-    private static string[] Notices() => [.. CanvasManager.Instance!.UINotificationTip!.Lines.Select(l => l.Text)];
-
-    private static async Task<PlayedGame> EnterAsync(string user, SandboxWorld? sandbox = null, string? roleName = null)
-    {
-        var login = roleName is null ? new AutoLogin(user, SandboxAccounts.DefaultPassword) : new AutoLogin(user, SandboxAccounts.DefaultPassword) { RoleName = roleName };
-
-        var game = await PlayedGame.StartAsync(login, sandbox: sandbox);
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World is { World: { IsPlaying: true, Leader: not null }, PlayZone: not null }), $"not in the world; box: {game.Box}");
-        game.Host.Context.MakeCurrent();
-        return game;
-    }
 }

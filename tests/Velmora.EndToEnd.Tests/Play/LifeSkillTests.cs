@@ -40,7 +40,10 @@ public sealed class LifeSkillTests
 
         // four seconds of making time on the shared clock, then the potions and the level
         Assert.True(await game.StepUntilAsync(() => potions.GCount == potionCount + 5 && window.UIButton_Close.Interactable), "the craft did not finish");
-        Assert.Equal(100, window.UISlider_Progress!.Value);
+
+        // the bar runs from the client's hearing of the start, which can come frames after the
+        // sandbox started its own clock: it fills on its own time
+        Assert.True(await game.StepUntilAsync(() => window.UISlider_Progress!.Value == 100), "the bar did not fill");
         Assert.Equal((2, 5), (role.LifeSkills![4].LifeSkillLevel, role.LifeSkills[4].LifeSkillExp));
         Assert.Equal(("2", "5/200", "90"), (window.UIText_SkillLevel.Value, window.UIText_ExpProgress.Value, window.UIText_MakingPoint!.Value));
         Assert.True(window.UIButton_Craft.Interactable);

@@ -78,10 +78,7 @@ public sealed partial class MiniGameTests
         await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
-        var role = Global.Data!.RoleData!.RoleID;
-        var carter = SandboxMap.All[1].Npcs.Single(n => n.Code == SandboxDialogs.Carter);
-        Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role, carter.X + 40, carter.Y));
-        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == carter.X + 40), "the leader was not placed");
+        await game.StandBesideAsync(SandboxDialogs.Carter);
 
         ZQ_TCPHandler.NPCClick(SandboxDialogs.Carter);
         Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog is { } d && d.SelectionLines.Any(l => l.SelectionID == 3)), "no carter dialog");
@@ -110,10 +107,7 @@ public sealed partial class MiniGameTests
         await using var game = await PlayedGame.EnterTownAsync();
         game.Host.Context.MakeCurrent();
         var zone = game.Game.World!.PlayZone!;
-        var role = Global.Data!.RoleData!.RoleID;
-        var carter = SandboxMap.All[1].Npcs.Single(n => n.Code == SandboxDialogs.Carter);
-        Assert.True(await game.Sandbox.GameServer.Script.PlaceRoleAsync(role, carter.X + 40, carter.Y));
-        Assert.True(await game.StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == carter.X + 40), "the leader was not placed");
+        await game.StandBesideAsync(SandboxDialogs.Carter);
 
         ZQ_TCPHandler.NPCClick(SandboxDialogs.Carter);
         Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog is { } d && d.SelectionLines.Any(l => l.SelectionID == 4)), "no carter dialog");

@@ -59,7 +59,7 @@ public sealed class PetTests
         game.Host.Context.MakeCurrent();
         window.Select(2);
         window.UIButton_Call!.Press();
-        Assert.True(await game.StepUntilAsync(() => Notices().Any(n => n.Contains("điểm vui vẻ", StringComparison.Ordinal))), "no refusal of the call");
+        Assert.True(await game.StepUntilAsync(() => game.Notices().Any(n => n.Contains("điểm vui vẻ", StringComparison.Ordinal))), "no refusal of the call");
         Assert.Equal(-1, role.CurrentPetID);
         game.Host.Context.MakeCurrent();
         window.UIButton_FeedJoy!.Press();
@@ -73,7 +73,7 @@ public sealed class PetTests
             game.Type(window.UIInput_Name!, name);
             game.Host.Context.MakeCurrent();
             window.UIButton_ChangeName!.Press();
-            Assert.True(await game.StepUntilAsync(() => Notices().Contains(refusal)), "no refusal of " + name);
+            Assert.True(await game.StepUntilAsync(() => game.Notices().Contains(refusal)), "no refusal of " + name);
         }
 
         game.Type(window.UIInput_Name!, "Rùa Thần Kim Quy");
@@ -149,7 +149,7 @@ public sealed class PetTests
         // a second study without a book goes nowhere; closing asks for the pets again
         game.Host.Context.MakeCurrent();
         study.UIButton_Study.Press();
-        Assert.Contains(UIPet_StudySkill.NoBookText, Notices());
+        Assert.Contains(UIPet_StudySkill.NoBookText, game.Notices());
         study.UIButton_Close!.Press();
         Assert.True(await game.StepUntilAsync(() => zone.UIPet is not null), "the pets window did not come back");
     }
@@ -159,11 +159,9 @@ public sealed class PetTests
         game.Host.Context.MakeCurrent();
         zone.SendGetPetList();
         Assert.True(await game.StepUntilAsync(() => zone.UIPet is { } w && w.Shown.Count() == 2), "no pets window");
-        Assert.True(await game.StepUntilAsync(() => Notices().Contains(ZQ_TCPHandler.PetCountText + "2")), "no pet count notice");
+        Assert.True(await game.StepUntilAsync(() => game.Notices().Contains(ZQ_TCPHandler.PetCountText + "2")), "no pet count notice");
         return zone.UIPet!;
     }
 
     private static double Distance(GSprite a, GSprite b) => Math.Sqrt(Math.Pow(a.PosX - b.PosX, 2) + Math.Pow(a.PosY - b.PosY, 2));
-
-    private static string[] Notices() => [.. CanvasManager.Instance!.UINotificationTip!.Lines.Select(l => l.Text)];
 }

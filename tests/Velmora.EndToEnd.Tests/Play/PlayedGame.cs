@@ -1,7 +1,10 @@
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.App;
+using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
+using Nordane.Velmora.UI;
+using Server.Data;
 using Velmora.Sandbox;
 
 namespace Velmora.EndToEnd.Tests.Play;
@@ -59,6 +62,21 @@ internal sealed class PlayedGame : IAsyncDisposable
         var game = await StartAsync(new AutoLogin(SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword));
         game.Host.Context.MakeCurrent();
         Assert.True(await game.StepUntilAsync(() => game.Game.World?.World is { IsPlaying: true } w && w.Registry.GetObjects(Nordane.Velmora.Logic.GSpriteTypes.NPC).Count > 0), $"not in the world; box: {game.Box}");
+        return game;
+    }
+
+    /// <summary>
+    /// A client of <paramref name="user"/> (its role <paramref name="roleName"/> when given) in the world
+    /// of <paramref name="sandbox"/>, or of a sandbox of its own, its leader and play zone made; its
+    /// engine context is current on return. Where two players act together, each enters so.
+    /// </summary>
+    public static async Task<PlayedGame> EnterAsync(string user, SandboxWorld? sandbox = null, string? roleName = null)
+    {
+        var login = roleName is null ? new AutoLogin(user, SandboxAccounts.DefaultPassword) : new AutoLogin(user, SandboxAccounts.DefaultPassword) { RoleName = roleName };
+        var game = await StartAsync(login, sandbox: sandbox);
+        game.Host.Context.MakeCurrent();
+        Assert.True(await game.StepUntilAsync(() => game.Game.World is { World: { IsPlaying: true, Leader: not null }, PlayZone: not null }), $"not in the world; box: {game.Box}");
+        game.Host.Context.MakeCurrent();
         return game;
     }
 
@@ -130,6 +148,70 @@ internal sealed class PlayedGame : IAsyncDisposable
         Type(window.UIInput_UserName!, user);
         Type(window.UIInput_Password!, password);
         window.UIButton_Login!.Press();
+    }
+
+    // Each helper below makes this game's engine context current first, so a test with two
+    // clients reads and acts on the one it names.
+
+    /// <summary>This game's data.</summary>
+    public GData Data()
+    {
+        Host.Context.MakeCurrent();
+        return Global.Data!;
+    }
+
+    /// <summary>This game's own role.</summary>
+    public RoleData Role() => Data().RoleData!;
+
+    /// <summary>Presses a button of this game.</summary>
+    public void Press(Button button)
+    {
+        Host.Context.MakeCurrent();
+        button.Press();
+    }
+
+    /// <summary>Runs an action (an opener, a request) in this game.</summary>
+    public void Run(Action action)
+    {
+        Host.Context.MakeCurrent();
+        action();
+    }
+
+    /// <summary>The first open window of a kind in this game, or null.</summary>
+    public T? Open<T>()
+        where T : Behaviour
+    {
+        Host.Context.MakeCurrent();
+        return CanvasManager.Instance!.GameObject.GetComponentsInChildren<T>().FirstOrDefault(w => w.IsAlive && w.GameObject.ActiveInHierarchy);
+    }
+
+    /// <summary>The notice lines this game shows now.</summary>
+    public string[] Notices()
+    {
+        Host.Context.MakeCurrent();
+        return [.. CanvasManager.Instance!.UINotificationTip!.Lines.Select(l => l.Text)];
+    }
+
+    /// <summary>Places the leader just beside an NPC of the town, as the sandbox's script does, and waits until it stands there.</summary>
+    public async Task StandBesideAsync(int npcCode)
+    {
+        var npc = SandboxMap.All[1].Npcs.Single(n => n.Code == npcCode);
+        var zone = Game.World!.PlayZone!;
+        Assert.True(await Sandbox.GameServer.Script.PlaceRoleAsync(Role().RoleID, npc.X + 40, npc.Y));
+        Assert.True(await StepUntilAsync(() => zone.Scene!.Leader is { PosX: var x } && x == npc.X + 40), "the leader was not placed");
+        Host.Context.MakeCurrent();
+    }
+
+    /// <summary>Taps a slot of a bag grid and, on the tooltip it opens (the newest), the function button of this caption.</summary>
+    public void Choose(UIBag_Grid grid, int slot, string caption)
+    {
+        Host.Context.MakeCurrent();
+        grid.GetItemSlot(slot)!.Box.UIButton!.Press();
+        Host.Step();
+        var tip = CanvasManager.Instance!.GameObject.GetComponentsInChildren<UISuperToolTip>().LastOrDefault(w => w.IsAlive && w.GameObject.ActiveInHierarchy)
+            ?? throw new InvalidOperationException("no tooltip");
+        tip.MainToolTip.FunctionButtons.Single(b => b.GetComponentInChildren<Text>()!.Value == caption).Press();
+        Host.Step();
     }
 
     /// <summary>Waits for a message box and returns it.</summary>

@@ -23,10 +23,8 @@ public sealed class PlayersTogetherTests
     [Fact]
     public async Task A_player_found_by_a_Vietnamese_name_is_located_and_accepts_the_friend_request()
     {
-        await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Clock = new ManualClock() });
-        Assert.NotNull(sandbox.Accounts.Register(SecondUser, SandboxAccounts.DefaultPassword));
-        await using var first = await EnterAsync(SandboxAccounts.TesterName, sandbox);
-        await using var second = await EnterAsync(SecondUser, sandbox, SecondRole);
+        await using var pair = await PlayedPair.EnterAsync(SecondUser, SecondRole);
+        var (sandbox, first, second) = pair;
         var (a, za) = Of(first);
         var (b, zb) = Of(second);
 
@@ -34,22 +32,22 @@ public sealed class PlayersTogetherTests
         var start = (b.PosX, b.PosY);
         var target = new System.Numerics.Vector2(b.PosX + 200, b.PosY);
         Assert.True(SandboxMap.All[b.MapCode].IsClearLine(b.PosX, b.PosY, (int)target.X, (int)target.Y), "the test's walk crosses a wall");
-        Run(second, () => ZQLeaderMovingManager.AutoFindRoad(target));
+        second.Run(() => ZQLeaderMovingManager.AutoFindRoad(target));
         Assert.True(await second.StepUntilAsync(() => sandbox.GameServer.Script.ReadRole(b.RoleID, r => r.Walk is null && (r.PosX, r.PosY) != start)), "the other did not walk off");
         var (bx, by) = sandbox.GameServer.Script.ReadRole(b.RoleID, r => (r.PosX, r.PosY));
 
         // the name typed in lower case, with its Vietnamese letters
-        Run(first, () => za.ShowUIBrowsePlayer());
+        first.Run(() => za.ShowUIBrowsePlayer());
         var browse = za.UIBrowsePlayer!;
         first.Type(browse.UIInput_PlayerName!, "đồng hành");
-        Press(first, browse.UIButton_BrowsePlayer!);
+        first.Press(browse.UIButton_BrowsePlayer!);
         Assert.True(await first.StepUntilAsync(() => browse.Rows.Any()), "no player found");
         var row = Assert.Single(browse.Rows);
         Assert.Equal((SecondRole, b.Level.ToString(CultureInfo.InvariantCulture)), (row.UIText_Name!.Value, row.UIText_Level!.Value));
 
         // where the other stands: its map and cell, as a link
-        Press(first, row.UIButton!);
-        Press(first, browse.Popup.UIButton_CheckLocation!);
+        first.Press(row.UIButton!);
+        first.Press(browse.Popup.UIButton_CheckLocation!);
         Assert.True(await first.StepUntilAsync(() => browse.Report.Visible), "no location report");
         first.Host.Context.MakeCurrent();
         var place = string.Format(CultureInfo.InvariantCulture, UIBrowsePlayer_PlayerLocationReport.LocationFormat, Nordane.Velmora.Loader.Loader.Maps[b.MapCode].Name, bx / SandboxMap.CellSize, by / SandboxMap.CellSize);
@@ -57,26 +55,26 @@ public sealed class PlayersTogetherTests
 
         // its link walks the character there
         var leader = first.Game.World!.World!.Leader!;
-        Run(first, () => browse.Report.Location.ClickEvents[UIBrowsePlayer_PlayerLocationReport.GoToTargetLink]("place"));
+        first.Run(() => browse.Report.Location.ClickEvents[UIBrowsePlayer_PlayerLocationReport.GoToTargetLink]("place"));
         Assert.True(await first.StepUntilAsync(() => leader.IsMoving), "the link did not set the character off");
         Assert.True(
             await first.StepUntilAsync(() => !leader.IsMoving && System.Numerics.Vector2.Distance(leader.PositionInVector2, new(bx, by)) <= SandboxMap.CellSize * 2),
             $"the character stopped at {leader.PositionInVector2}, not by {bx}, {by}");
 
         // the friend request, accepted in the other's friend box
-        Press(first, row.UIButton!);
-        Press(first, browse.Popup.UIButton_AddFriend!);
-        Run(second, zb.ShowUIFriendBox);
+        first.Press(row.UIButton!);
+        first.Press(browse.Popup.UIButton_AddFriend!);
+        second.Run(zb.ShowUIFriendBox);
         Assert.True(await second.StepUntilAsync(() => zb.UIFriendBox is not null && zb.Friends.Asks.Count == 1), "the request did not reach the other");
         var box = zb.UIFriendBox!;
-        Press(second, box.UIButton_TabRequests!);
+        second.Press(box.UIButton_TabRequests!);
         var ask = Assert.Single(box.Rows);
         Assert.Equal(a.RoleName, ask.UIText_Name!.Value);
-        Press(second, ask.UIButton_First!);
+        second.Press(ask.UIButton_First!);
 
         Assert.True(await second.StepUntilAsync(() => FriendsOf(second).Contains(a.RoleID)), "the other's list lacks the asker");
         Assert.True(await first.StepUntilAsync(() => FriendsOf(first).Contains(b.RoleID)), "the asker's list lacks the other");
-        Press(second, box.UIButton_TabFriends!);
+        second.Press(box.UIButton_TabFriends!);
         Assert.Equal([a.RoleName], box.Rows.Select(r => r.UIText_Name!.Value));
         Assert.Equal([(b.RoleID, FriendData.Friend)], sandbox.GameServer.Friends.ListOf(a.RoleID).Select(e => (e.OtherRoleID, e.FriendType)));
         Assert.DoesNotContain(sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));
@@ -85,20 +83,18 @@ public sealed class PlayersTogetherTests
     [Fact]
     public async Task A_click_on_the_other_player_offers_the_panel_whose_equipment_entry_shows_what_they_wear()
     {
-        await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Clock = new ManualClock() });
-        Assert.NotNull(sandbox.Accounts.Register(SecondUser, SandboxAccounts.DefaultPassword));
-        await using var first = await EnterAsync(SandboxAccounts.TesterName, sandbox);
-        await using var second = await EnterAsync(SecondUser, sandbox, SecondRole);
+        await using var pair = await PlayedPair.EnterAsync(SecondUser, SecondRole);
+        var (sandbox, first, second) = pair;
         var (_, za) = Of(first);
         var (b, _) = Of(second);
         var scene = first.Game.World!.World!;
         Assert.True(await first.StepUntilAsync(() => scene.FindSprite(b.RoleID) is { SpriteType: GSpriteTypes.Other }), "the other is not in sight");
 
-        Run(first, () => scene.OtherRoleClick(scene.FindSprite(b.RoleID)!));
+        first.Run(() => scene.OtherRoleClick(scene.FindSprite(b.RoleID)!));
         var panel = za.UIBrowseOtherRoleInfo!;
         Assert.True(panel.Visible);
         Assert.Equal(SecondRole, panel.UIText_Name!.Value);
-        Press(first, panel.UIButton_ViewEquip!);
+        first.Press(panel.UIButton_ViewEquip!);
 
         Assert.True(await first.StepUntilAsync(() => za.UIOtherRoleInfo is not null), "no equipment window");
         var shown = za.UIOtherRoleInfo!.Data!;
@@ -113,24 +109,24 @@ public sealed class PlayersTogetherTests
     [Fact]
     public async Task A_letters_goods_go_into_the_bag_once()
     {
-        await using var game = await EnterAsync(SandboxAccounts.TesterName);
+        await using var game = await PlayedGame.EnterAsync(SandboxAccounts.TesterName);
         var (role, zone) = Of(game);
         var before = Potions(role);
 
-        Run(game, zone.ShowUIMailBox);
+        game.Run(zone.ShowUIMailBox);
         Assert.True(await game.StepUntilAsync(() => zone.UIMailBox?.Rows.Count() == 2), "the mailbox shows no letters");
         var box = zone.UIMailBox!;
-        Press(game, box.Rows.First().UIButton!);
+        game.Press(box.Rows.First().UIButton!);
         Assert.True(await game.StepUntilAsync(() => box.Current?.MailID == SandboxMailModule.GiftMailID), "the letter did not come");
         Assert.True(box.UIButton_GetItems!.Interactable);
-        Press(game, box.UIButton_GetItems);
+        game.Press(box.UIButton_GetItems);
 
         Assert.True(await game.StepUntilAsync(() => Potions(role) == before + SandboxMailModule.GiftCount), "the goods did not reach the bag");
         Assert.True(await game.StepUntilAsync(() => !box.UIButton_GetItems.Interactable), "the letter still offers its goods");
 
         // asked again, the server has nothing left to give
-        Run(game, () => Global.Data!.PlayGame!.SpriteFetchMailGoods(SandboxMailModule.GiftMailID));
-        Assert.True(await game.StepUntilAsync(() => Notices().Contains(MailWindows.FetchFailedText)), "the second fetch was not refused");
+        game.Run(() => Global.Data!.PlayGame!.SpriteFetchMailGoods(SandboxMailModule.GiftMailID));
+        Assert.True(await game.StepUntilAsync(() => game.Notices().Contains(MailWindows.FetchFailedText)), "the second fetch was not refused");
         Assert.Equal(before + SandboxMailModule.GiftCount, Potions(role));
     }
 
@@ -146,29 +142,5 @@ public sealed class PlayersTogetherTests
     {
         game.Host.Context.MakeCurrent();
         return (Global.Data!.RoleData!, game.Game.World!.PlayZone!);
-    }
-
-    private static void Press(PlayedGame game, Nordane.GameEngine.UI.Button button)
-    {
-        game.Host.Context.MakeCurrent();
-        button.Press();
-    }
-
-    private static void Run(PlayedGame game, Action action)
-    {
-        game.Host.Context.MakeCurrent();
-        action();
-    }
-
-    private static string[] Notices() => [.. CanvasManager.Instance!.UINotificationTip!.Lines.Select(l => l.Text)];
-
-    private static async Task<PlayedGame> EnterAsync(string user, SandboxWorld? sandbox = null, string? roleName = null)
-    {
-        var login = roleName is null ? new AutoLogin(user, SandboxAccounts.DefaultPassword) : new AutoLogin(user, SandboxAccounts.DefaultPassword) { RoleName = roleName };
-        var game = await PlayedGame.StartAsync(login, sandbox: sandbox);
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World is { World: { IsPlaying: true, Leader: not null }, PlayZone: not null }), $"not in the world; box: {game.Box}");
-        game.Host.Context.MakeCurrent();
-        return game;
     }
 }

@@ -43,7 +43,7 @@ public sealed class ServerDialogTests
         dialog.UIButton_Accept!.Press();
 
         Assert.True(await game.StepUntilAsync(() => zone.UINPCDialog is null), "the talk did not end");
-        Assert.True(await game.StepUntilAsync(() => Notices().Contains("Nhận được 3 Bánh Chưng.")), "no gift notice");
+        Assert.True(await game.StepUntilAsync(() => game.Notices().Contains("Nhận được 3 Bánh Chưng.")), "no gift notice");
 
         // a position report still on its way when the sandbox placed the role may be refused: only the talk counts here
         Assert.DoesNotContain(game.Sandbox.Log.Lines, l => l.Contains("refused NPC", StringComparison.Ordinal));
@@ -58,22 +58,22 @@ public sealed class ServerDialogTests
         var script = game.Sandbox.GameServer.Script;
 
         Assert.True(await script.ShowMessageBoxAsync(role, 7, "Thông báo", "Ngươi có muốn vào phó bản?", "1"));
-        Assert.True(await game.StepUntilAsync(() => Open<UIMessageBox>() is not null), "no message box");
+        Assert.True(await game.StepUntilAsync(() => game.Open<UIMessageBox>() is not null), "no message box");
         game.Host.Context.MakeCurrent();
-        Open<UIMessageBox>()!.UIButton_Cancel!.Press();
+        game.Open<UIMessageBox>()!.UIButton_Cancel!.Press();
         Assert.True(await game.StepUntilAsync(() => script.BoxReplies.Count == 1), "no reply to the message box");
 
         Assert.True(await script.ShowInputNumberAsync(role, 8, "Số lượng muốn mua:", 1, 99, 5));
-        Assert.True(await game.StepUntilAsync(() => Open<UIInputNumber>() is not null), "no number input");
-        var number = Open<UIInputNumber>()!;
+        Assert.True(await game.StepUntilAsync(() => game.Open<UIInputNumber>() is not null), "no number input");
+        var number = game.Open<UIInputNumber>()!;
         game.Type(number.UIInput_Number!, "12");
         game.Host.Context.MakeCurrent();
         number.UIButton_OK!.Press();
         Assert.True(await game.StepUntilAsync(() => script.BoxReplies.Count == 2), "no reply to the number input");
 
         Assert.True(await script.ShowInputTextAsync(role, 9, "Đặt tên cho thú cưỡi:", "Ngựa"));
-        Assert.True(await game.StepUntilAsync(() => Open<UIInputString>() is not null), "no text input");
-        var input = Open<UIInputString>()!;
+        Assert.True(await game.StepUntilAsync(() => game.Open<UIInputString>() is not null), "no text input");
+        var input = game.Open<UIInputString>()!;
         game.Type(input.UIInput_Text!, "Xích Thố");
         game.Host.Context.MakeCurrent();
         input.UIButton_OK!.Press();
@@ -111,9 +111,4 @@ public sealed class ServerDialogTests
         Assert.Equal(260, Global.Data.RoleData.CurrentHP);
         Assert.DoesNotContain(game.Sandbox.Log.Lines, l => l.Contains("refused revival", StringComparison.Ordinal));
     }
-
-    private static T? Open<T>()
-        where T : Behaviour => CanvasManager.Instance!.GameObject.GetComponentsInChildren<T>().FirstOrDefault(w => w.IsAlive && w.GameObject.ActiveInHierarchy);
-
-    private static string[] Notices() => [.. CanvasManager.Instance!.UINotificationTip!.Lines.Select(l => l.Text)];
 }

@@ -20,11 +20,9 @@ public sealed class StallPlayTests
     [Fact]
     public async Task A_player_opens_a_stall_and_another_sees_it_clicks_it_and_buys_from_it()
     {
-        await using var sandbox = await SandboxWorld.StartAsync(new SandboxOptions { Clock = new ManualClock() });
-        Assert.NotNull(sandbox.Accounts.Register(SecondUser, SandboxAccounts.DefaultPassword));
-        await using var seller = await EnterAsync(SandboxAccounts.TesterName, sandbox);
-        await using var buyer = await EnterAsync(SecondUser, sandbox, "Khách Mua");
-        var (a, b) = (RoleOf(seller), RoleOf(buyer));
+        await using var pair = await PlayedPair.EnterAsync(SecondUser, "Khách Mua");
+        var (sandbox, seller, buyer) = pair;
+        var (a, b) = (seller.Role(), buyer.Role());
         var (zoneA, zoneB) = (seller.Game.World!.PlayZone!, buyer.Game.World!.PlayZone!);
         var sword = a.GoodsDataList!.First(g => g.GoodsID == 101 && g.Binding == 0 && g.Using < 0);
         var swordsOfB = b.GoodsDataList!.Count(g => g.GoodsID == 101);
@@ -32,74 +30,39 @@ public sealed class StallPlayTests
         Assert.True(await buyer.StepUntilAsync(() => Scene(buyer).FindSprite(a.RoleID) is not null), "the buyer does not see the seller");
 
         // the bag's stall button, then the name
-        Run(seller, zoneA.ShowUIBag);
+        seller.Run(zoneA.ShowUIBag);
         Assert.True(await seller.StepUntilAsync(() => zoneA.UIBag is not null), "no bag");
-        Press(seller, zoneA.UIBag!.UIButton_StartMyselfShop!);
+        seller.Press(zoneA.UIBag!.UIButton_StartMyselfShop!);
         Assert.True(await seller.StepUntilAsync(() => zoneA.UIPlayerShop_SetShopName is not null), "the stall asked for no name");
         seller.Type(zoneA.UIPlayerShop_SetShopName!.UIInput_ShopName!, ShopName);
-        Press(seller, zoneA.UIPlayerShop_SetShopName.UIButton_Accept!);
-        Assert.True(await seller.StepUntilAsync(() => zoneA.UIPlayerShop_Sell is not null && Data(seller).StallDataItem is not null), "the stall did not open");
-        Run(seller, () => zoneA.UIPlayerShop_Sell!.AddItemToSell!(sword, 200));
+        seller.Press(zoneA.UIPlayerShop_SetShopName.UIButton_Accept!);
+        Assert.True(await seller.StepUntilAsync(() => zoneA.UIPlayerShop_Sell is not null && seller.Data().StallDataItem is not null), "the stall did not open");
+        seller.Run(() => zoneA.UIPlayerShop_Sell!.AddItemToSell!(sword, 200));
         Assert.True(await seller.StepUntilAsync(() => zoneA.UIPlayerShop_Sell!.Goods.Items.Count == 1), "the sword is not up for sale");
 
         // the buyer sees the seller sitting under the shop name, and clicks it
         Character? Seen() => Scene(buyer).FindSprite(a.RoleID)?.View as Character;
         Assert.True(await buyer.StepUntilAsync(() => Seen()?.UIShopName is { Shown: true, ShopName: ShopName }), "the buyer sees no shop name over the seller");
-        Run(buyer, () => Scene(buyer).PlayerShopClick(Scene(buyer).FindSprite(a.RoleID)));
+        buyer.Run(() => Scene(buyer).PlayerShopClick(Scene(buyer).FindSprite(a.RoleID)));
         Assert.True(await buyer.StepUntilAsync(() => zoneB.UIPlayerShop_Buy?.Goods.Items.Count == 1), "the stall did not open for the buyer");
         Assert.Equal(ShopName, zoneB.UIPlayerShop_Buy!.UIText_ShopName!.Value);
-        Run(buyer, () => zoneB.UIPlayerShop_Buy!.Buy!(zoneB.UIPlayerShop_Buy.Goods.Items[0]));
+        buyer.Run(() => zoneB.UIPlayerShop_Buy!.Buy!(zoneB.UIPlayerShop_Buy.Goods.Items[0]));
 
         Assert.True(await buyer.StepUntilAsync(() => b.GoodsDataList!.Count(g => g.GoodsID == 101) == swordsOfB + 1 && zoneB.UIPlayerShop_Buy!.Goods.Items.Count == 0), "the sword did not reach the buyer");
         Assert.True(await seller.StepUntilAsync(() => a.GoodsDataList!.All(g => g.Id != sword.Id) && zoneA.UIPlayerShop_Sell!.Goods.Items.Count == 0), "the seller still holds the sword");
         Assert.Equal((1200L, 800L), (sandbox.GameServer.Exchanges.SilverOf(a.RoleID), sandbox.GameServer.Exchanges.SilverOf(b.RoleID)));
+        Assert.True(await seller.StepUntilAsync(() => a.Money == 1200), "the seller's silver did not follow the books");
+        Assert.True(await buyer.StepUntilAsync(() => b.Money == 800), "the buyer's silver did not follow the books");
 
         // the seller packs up after the question: the buyer's window and the shop name go
-        Press(seller, zoneA.UIPlayerShop_Sell!.UIButton_Close!);
-        Assert.True(await seller.StepUntilAsync(() => Open<UIMessageBox>() is not null), "closing asked nothing");
-        Press(seller, Open<UIMessageBox>()!.UIButton_OK!);
-        Assert.True(await seller.StepUntilAsync(() => zoneA.UIPlayerShop_Sell is null && Data(seller).StallDataItem is null), "the stall did not close");
+        seller.Press(zoneA.UIPlayerShop_Sell!.UIButton_Close!);
+        Assert.True(await seller.StepUntilAsync(() => seller.Open<UIMessageBox>() is not null), "closing asked nothing");
+        seller.Press(seller.Open<UIMessageBox>()!.UIButton_OK!);
+        Assert.True(await seller.StepUntilAsync(() => zoneA.UIPlayerShop_Sell is null && seller.Data().StallDataItem is null), "the stall did not close");
         Assert.True(await buyer.StepUntilAsync(() => zoneB.UIPlayerShop_Buy is null && Seen()?.UIShopName is { Shown: false }), "the buyer still sees the stall");
         Assert.Null(sandbox.GameServer.Stalls.StallOf(a.RoleID));
         Assert.DoesNotContain(sandbox.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));
     }
 
     private static GScene Scene(PlayedGame game) => game.Game.World!.World!;
-
-    private static GData Data(PlayedGame game)
-    {
-        game.Host.Context.MakeCurrent();
-        return Global.Data!;
-    }
-
-    private static void Press(PlayedGame game, Nordane.GameEngine.UI.Button button)
-    {
-        game.Host.Context.MakeCurrent();
-        button.Press();
-    }
-
-    private static void Run(PlayedGame game, Action action)
-    {
-        game.Host.Context.MakeCurrent();
-        action();
-    }
-
-    private static RoleData RoleOf(PlayedGame game)
-    {
-        game.Host.Context.MakeCurrent();
-        return Global.Data!.RoleData!;
-    }
-
-    private static T? Open<T>()
-        where T : Behaviour => CanvasManager.Instance!.GameObject.GetComponentsInChildren<T>().FirstOrDefault(w => w.IsAlive && w.GameObject.ActiveInHierarchy);
-
-    private static async Task<PlayedGame> EnterAsync(string user, SandboxWorld sandbox, string? roleName = null)
-    {
-        var login = roleName is null ? new AutoLogin(user, SandboxAccounts.DefaultPassword) : new AutoLogin(user, SandboxAccounts.DefaultPassword) { RoleName = roleName };
-        var game = await PlayedGame.StartAsync(login, sandbox: sandbox);
-        game.Host.Context.MakeCurrent();
-        Assert.True(await game.StepUntilAsync(() => game.Game.World is { World: { IsPlaying: true, Leader: not null }, PlayZone: not null }), $"not in the world; box: {game.Box}");
-        game.Host.Context.MakeCurrent();
-        return game;
-    }
 }

@@ -108,7 +108,7 @@ public sealed class SandboxLivingMapTests
         Assert.Equal(0, await script.DropGoodsAsync(1, 501, 1920, 1800));
         Assert.True(await script.AddNpcAsync(1, 5, 2100, 1700));
         Assert.False(await script.AddNpcAsync(1, 5, 2100, 1700));
-        Assert.True(await client.StepUntilAsync(() => client.World.All<NewGoodsPackData>("ServerNewGoodsPack").Length == 3 && client.World.All<NPCRole>("ServerNewNPC").Length == 5));
+        Assert.True(await client.StepUntilAsync(() => client.World.All<NewGoodsPackData>("ServerNewGoodsPack").Length == 3 && client.World.All<NPCRole>("ServerNewNPC").Length == 6));
         Assert.Equal((3, 501, 2040, 1580), client.World.All<NewGoodsPackData>("ServerNewGoodsPack")[^1] is var g ? (g.AutoID, g.GoodsID, g.PosX, g.PosY) : default);
         Assert.Equal("Thủ Vệ Rừng", client.World.All<NPCRole>("ServerNewNPC")[^1].Name);
 
@@ -117,7 +117,7 @@ public sealed class SandboxLivingMapTests
         Assert.DoesNotContain(batch.Monsters!, m => m.RoleID == monster);
         Assert.DoesNotContain(batch.Players!, p => p.RoleID == 30002);
         Assert.Equal([1, 3], batch.GoodsPacks!.Select(g => g.AutoID));
-        Assert.Equal(5, batch.NPCs!.Count);
+        Assert.Equal(6, batch.NPCs!.Count);
     }
 
     [Fact]

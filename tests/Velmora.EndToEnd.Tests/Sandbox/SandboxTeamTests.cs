@@ -95,4 +95,18 @@ public sealed class SandboxTeamTests
         Assert.Equal([b.Role.RoleID, c.Role.RoleID], a.Sandbox.GameServer.Teams.TeamOf(c.Role.RoleID)!.Value.Members);
         Assert.Null(a.Sandbox.GameServer.Teams.TeamOf(a.Role.RoleID));
     }
+
+    [Fact]
+    public async Task A_player_coming_into_sight_after_a_team_formed_sees_its_members_in_it()
+    {
+        await using var a = await SandboxClient.EnterAsync();
+        await using var b = await SandboxClient.EnterAsOtherAsync(a.Sandbox, "doidoi1", "Đội Viên Một", 1);
+        Assert.True(await a.Sandbox.GameServer.Script.FormTeamAsync(a.Role.RoleID, b.Role.RoleID));
+        var teamID = a.Sandbox.GameServer.Teams.TeamOf(a.Role.RoleID)!.Value.TeamID;
+
+        await using var c = await SandboxClient.EnterAsOtherAsync(a.Sandbox, "doidoi2", "Người Đến Sau", 1);
+
+        Assert.True(await c.StepUntilAsync(() => c.Data.OtherRoles.TryGetValue(b.Role.RoleID, out var seen) && seen.TeamID == teamID && seen.TeamLeaderRoleID == a.Role.RoleID));
+        Assert.Equal(-1, c.Data.RoleData!.TeamID);
+    }
 }

@@ -9,9 +9,9 @@ public sealed class BrowseWindowTests
     [Fact]
     public async Task The_friend_boxs_search_lists_the_players_found_and_a_click_on_one_draws_the_pop_up()
     {
-        // "Bạn bè" on the top bar, its "Tìm người chơi", the name typed and searched, then the second row
+        // "Bạn bè" on the top bar (second row), its "Tìm người chơi", the name typed and searched, then the second row
         var script = Path.Combine(Path.GetTempPath(), "velmora-browse-" + Guid.NewGuid().ToString("N") + ".txt");
-        await File.WriteAllTextAsync(script, "500 click 826 28\n700 click 640 592\n800 click 554 176\n810 text Khách\n830 click 916 176\n1000 click 500 304\n");
+        await File.WriteAllTextAsync(script, "500 click 562 54\n700 click 640 592\n800 click 554 176\n810 text Khách\n830 click 916 176\n1000 click 500 304\n");
         try
         {
             var run = await WindowRun.RunAsync(1150, "--autologin", SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword, "--input", script);

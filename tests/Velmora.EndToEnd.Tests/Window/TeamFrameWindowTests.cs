@@ -76,5 +76,10 @@ public sealed class TeamFrameWindowTests
         Assert.True(title > 200, $"the team window's title was not drawn ({title})");
         Assert.True(names[0] > 40 && names[1] > 40 && names[2] == 0, $"the members' names: {string.Join(", ", names)}");
         Assert.True(figures[0] > 300 && figures[1] > 300 && figures[2] == 0, $"the members' figures: {string.Join(", ", figures)}");
+
+        // beside the window, the team page's two life bars (the third line is not there)
+        static bool Red((byte R, byte G, byte B) p) => p.R > 170 && p.G < 80 && p.B < 90;
+        var bars = new[] { run.Count(1150, 228, 1262, 241, Red), run.Count(1150, 246, 1262, 259, Red), run.Count(1150, 264, 1262, 277, Red) };
+        Assert.True(bars[0] > 400 && bars[1] > 400 && bars[2] == 0, $"the team page's life bars: {string.Join(", ", bars)}");
     }
 }

@@ -66,7 +66,9 @@ internal static class WindowRun
             UseShellExecute = false,
             WorkingDirectory = Path.GetDirectoryName(exe)!,
         };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1920x1080x24", dotnet, exe, "--data", data })
+        // the display's key file lives in the run's own folder: xvfb-run then makes no temporary
+        // folder of its own, whose removal at the end can fail and turn the game's exit code into 5
+        foreach (var arg in new[] { "-a", "-f", Path.Combine(work, "Xauthority"), "-s", "-screen 0 1920x1080x24", dotnet, exe, "--data", data })
         {
             start.ArgumentList.Add(arg);
         }

@@ -84,15 +84,27 @@ public static class IconJobs
         var ticks = ArtNames.TickIcons.Select((name, i) => (name, (Action<Painter, IconPainter>)((g, _) => skin.Tick(g, i == 1)))).ToList();
         yield return Atlas("ui/SystemSetting", ArtNames.SystemSettingBundle, ArtNames.SystemSettingAtlas, SkinPainter.Size, SkinPainter.Size, ticks, art, ArtNames.TickIcons, "ticks-1");
 
-        // the wager's hands: a blade for scissors, a fist for rock, a sheet for paper; a plus while none is chosen
-        (string Name, string Kind, string Color)[] hands = [("btn_keo", "blade", "mist"), ("btn_bua", "fist", "leather"), ("btn_bao", "letter", "white")];
-        var wager = hands.Select(h => (h.Name, (Action<Painter, IconPainter>)((g, p) => p.Symbol(g, h.Kind, h.Color, new Vector2(32, 32), 1)))).ToList();
+        // the wager's hands: drawn scissors, a rock, a sheet of paper; a plus while none is chosen
+        (string Name, string Kind, string Color)[] hands = [("btn_bua", "ore", "slate"), ("btn_bao", "letter", "white")];
+        var wager = new List<(string, Action<Painter, IconPainter>)> { (ArtNames.WagerIcons[0], (g, _) => Scissors(g, art.Palette)) };
+        wager.AddRange(hands.Select(h => (h.Name, (Action<Painter, IconPainter>)((g, p) => p.Symbol(g, h.Kind, h.Color, new Vector2(32, 32), 1)))));
         wager.Add((ArtNames.WagerIcons[3], (g, _) => Plus(g, art.Palette["steel"])));
-        yield return Atlas("ui/OTT", ArtNames.WagerBundle, ArtNames.WagerAtlas, IconPainter.Size, IconPainter.Size, wager, art, hands, "plus-1");
+        yield return Atlas("ui/OTT", ArtNames.WagerBundle, ArtNames.WagerAtlas, IconPainter.Size, IconPainter.Size, wager, art, hands, "scissors-1", "plus-1");
 
         (string Name, string Kind, string Color)[] money = [("Icon_Bac", "coin", "mist"), ("Icon_BacKhoa", "coinlock", "mist"), ("Icon_Gold", "coin", "amber"), ("Icon_GoldKhoa", "coinlock", "amber")];
         yield return Atlas("ui/Bag", "MainGame/Bag" + ArtNames.BundleExtension, "Bag", IconPainter.Size, IconPainter.Size,
             money.Select(m => (m.Name, (Action<Painter, IconPainter>)((g, p) => p.Symbol(g, m.Kind, m.Color, new Vector2(32, 32), 1)))).ToList(), art, money);
+    }
+
+    // two crossed blades over two round grips
+    private static void Scissors(Painter g, Palette palette)
+    {
+        var (blade, grip) = (palette.Tone("mist"), palette.Tone("crimson"));
+        g.Limb(new Vector2(20, 46), new Vector2(48, 10), 5, blade);
+        g.Limb(new Vector2(44, 46), new Vector2(16, 10), 5, blade);
+        g.Arc(new Vector2(18, 50), 7, 0, 360, 4, grip.Base);
+        g.Arc(new Vector2(46, 50), 7, 0, 360, 4, grip.Base);
+        g.Oval(new Vector2(32, 31), 2.5f, 2.5f, palette["ink"]);
     }
 
     // lit: a green plate with a yellow rim; idle: the plain button

@@ -259,7 +259,7 @@ public static partial class ZQ_TCPHandler
         return true;
     }
 
-    private static void StoreOtherRole(GData data, RoleData role)
+    internal static void StoreOtherRole(GData data, RoleData role)
     {
         // a renamed role must not stay findable under its old name
         if (data.OtherRoles.TryGetValue(role.RoleID, out var earlier))

@@ -299,10 +299,12 @@ public sealed class TCPClient : ITCPClient
 
             ZQDebug.LogException(e);
 
-            // reported once: the watch must not report it again
+            // reported once: the watch must not report it again; the socket is let go first, so
+            // a listener that hears of the failure finds the client closed
             StopConnectTimer();
+            var mine = Interlocked.CompareExchange(ref _Socket, null, socket) == socket;
             Raise("Connect Fail", NetSocketTypes.SOCKET_CONN);
-            if (Interlocked.CompareExchange(ref _Socket, null, socket) == socket)
+            if (mine)
             {
                 CloseSocket(socket, SocketShutdown.Both);
             }
@@ -478,8 +480,9 @@ public sealed class TCPClient : ITCPClient
             return;
         }
 
-        Raise("Connect Fail", NetSocketTypes.SOCKET_CONN);
+        // closed before it is reported, as on a refused connect
         Disconnect(SocketShutdown.Both);
+        Raise("Connect Fail", NetSocketTypes.SOCKET_CONN);
     }
 
     /// <summary>Stops and drops the connect watch; false when it was already gone.</summary>

@@ -177,12 +177,8 @@ public sealed class ExchangeWindows(
             case ExchangeTypes.Request:
                 notify(ExchangeAnswerTexts.Request(result));
                 break;
-            case ExchangeTypes.Accept when result >= 0:
-                data.ExchangeID = result;
-                Open(isWager, partnerID);
-                break;
             case ExchangeTypes.Accept:
-                notify(ExchangeAnswerTexts.AcceptAsA(result));
+                Accepted(data, result, partnerID, isWager, ExchangeAnswerTexts.AcceptAsA);
                 break;
             case ExchangeTypes.Unlock:
                 notify(string.Format(CultureInfo.InvariantCulture, ExchangeAnswerTexts.SelfUnlockedText, Name(data, partnerID)));
@@ -205,12 +201,8 @@ public sealed class ExchangeWindows(
                 Forget();
                 Close(isWager);
                 break;
-            case ExchangeTypes.Accept when result >= 0:
-                data.ExchangeID = result;
-                Open(isWager, partnerID);
-                break;
             case ExchangeTypes.Accept:
-                notify(ExchangeAnswerTexts.AcceptAsB(result));
+                Accepted(data, result, partnerID, isWager, ExchangeAnswerTexts.AcceptAsB);
                 break;
             case ExchangeTypes.Cancel:
                 Forget();
@@ -239,6 +231,19 @@ public sealed class ExchangeWindows(
                 send(ExchangeTypes.Accept, exchangeID);
             },
             () => send(ExchangeTypes.Refuse, exchangeID));
+    }
+
+    // both sides hear the acceptance: the session's window opens on both, or each reads its own refusal
+    private void Accepted(GData data, int result, int partnerID, bool isWager, Func<int, string> refusal)
+    {
+        if (result < 0)
+        {
+            notify(refusal(result));
+            return;
+        }
+
+        data.ExchangeID = result;
+        Open(isWager, partnerID);
     }
 
     private void Settled(int result, string? failure, bool isWager)

@@ -155,7 +155,7 @@ public abstract class StakeWindow<TWindow> : Behaviour
     /// <summary>The window's own part of a refresh after the two sides are drawn.</summary>
     protected abstract void AfterSides(ExchangeData session);
 
-    protected virtual void BagItemClicked(GoodsData item)
+    private void BagItemClicked(GoodsData item)
     {
         if (item.Binding == 1)
         {
@@ -176,6 +176,10 @@ public abstract class StakeWindow<TWindow> : Behaviour
         SelfStake = UIWidget.Attach<UIExchange_ExchangeBagGrid>(UIExchangeBag_SelfBag!, TWindow.Path);
         PartnerStake = UIWidget.Attach<UIExchange_ExchangeBagGrid>(UIExchangeBag_PartnerBag!, TWindow.Path);
         Grid.Hides = item => SelfStake.Items.Exists(staked => staked.Id == item.Id);
+
+        // a picture may come before the first frame: the stakes tell through whatever notices the window has then
+        SelfStake.Notify = text => UIWidget.Notice(Notify, text);
+        PartnerStake.Notify = text => UIWidget.Notice(Notify, text);
         ShowMark(UIImage_SelfConfirm, SelfMark = ButtonConfirm_NormalSprite);
         ShowMark(UIImage_PartnerConfirm, PartnerMark = ButtonConfirm_NormalSprite);
     }
@@ -186,8 +190,6 @@ public abstract class StakeWindow<TWindow> : Behaviour
         UIButton_InputMoney!.OnClick.AddListener(AskMoney);
         UIButton_SelfConfirm!.OnClick.AddListener(PressConfirm);
         Grid.BagItemClicked = BagItemClicked;
-        SelfStake.Notify = Notify;
-        PartnerStake.Notify = Notify;
         SelfStake.ItemClick = item => ZQGlobal.ShowItemInfo(item, [new(TakeOffCaption, () =>
         {
             RemoveItemFromExchangeField?.Invoke(item);

@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Nordane.GameEngine;
 using Nordane.GameEngine.UI;
 using Nordane.Velmora.Logic;
+using Server.Data;
 using Tables = Nordane.Velmora.Loader.Loader;
 
 namespace Nordane.Velmora.UI;
@@ -99,7 +101,24 @@ public sealed class UILocalMap : Behaviour, IWindowTemplate
         UIWidget.SetText(UIText_MapName, scene is not null && Tables.Maps.TryGetValue(scene.MapCode, out var map) ? RichText.Escape(map.Name) : string.Empty);
         ShowPlaces(data);
         sinceRefresh = 0;
-        Marks.Refresh(scene, pixelsPerUnit);
+        RefreshMarks(scene);
+    }
+
+    /// <summary>Lists the guilds' territories on the territories tab, each map by its name in the map definitions.</summary>
+    public void RefreshColonyMap(List<GuildWarMiniMap> maps)
+    {
+        ArgumentNullException.ThrowIfNull(maps);
+        UIWidget.SetText(UIText_ColonyInfo, maps.Count == 0 ? NoTerritoryText : string.Join('\n', maps.Select(ColonyLine)));
+    }
+
+    /// <summary>A territory's line: "Long Môn Trấn: [guild in its colour], thuế 3%".</summary>
+    public static string ColonyLine(GuildWarMiniMap m)
+    {
+        ArgumentNullException.ThrowIfNull(m);
+        var name = Tables.Maps.TryGetValue(m.MapID, out var map) && map.Name.Length > 0 ? map.Name
+            : Tables.ColonyMaps.TryGetValue(m.MapID, out var colony) ? colony.Name
+            : m.MapID.ToString(CultureInfo.InvariantCulture);
+        return string.Format(CultureInfo.InvariantCulture, "{0}: <color={1}>{2}</color>, thuế {3}%", RichText.Escape(name), IsColour(m.HexColor) ? m.HexColor : "#ffffff", RichText.Escape(m.GuildName ?? string.Empty), m.Tax);
     }
 
     /// <summary>A click at a point of the picture (its pixels from the lower-left corner) walks to the world point under it.</summary>
@@ -138,7 +157,25 @@ public sealed class UILocalMap : Behaviour, IWindowTemplate
         if (sinceRefresh >= RefreshSeconds)
         {
             sinceRefresh = 0;
-            Marks.Refresh(Scene(), pixelsPerUnit);
+            RefreshMarks(Scene());
+        }
+    }
+
+    // the server's colour goes into the line's markup: "#rrggbb" only
+    private static bool IsColour(string? hex) => hex is { Length: 7 } && hex[0] == '#' && hex.Skip(1).All(char.IsAsciiHexDigit);
+
+    // the marks, then their names laid out so that none covers another or leaves the picture
+    private void RefreshMarks(GScene? scene)
+    {
+        Marks.Refresh(scene, pixelsPerUnit);
+        var named = Marks.Shown.Where(m => m.UIText_Name is { GameObject.ActiveSelf: true }).ToList();
+        var labels = named.Select(m => (((RectTransform)m.Transform).AnchoredPosition, new Vector2(MathF.Ceiling(m.UIText_Name!.PreferredWidth) + 2, ((RectTransform)m.UIText_Name.Transform).SizeDelta.Y))).ToList();
+        var rects = LocalMapLabels.Place(labels, UI_MapContent?.SizeDelta ?? Vector2.Zero);
+        for (var i = 0; i < named.Count; i++)
+        {
+            var label = (RectTransform)named[i].UIText_Name!.Transform;
+            label.SizeDelta = new Vector2(rects[i].Width, rects[i].Height);
+            label.AnchoredPosition = new Vector2(rects[i].X + (rects[i].Width / 2), rects[i].Y) - labels[i].Item1;
         }
     }
 

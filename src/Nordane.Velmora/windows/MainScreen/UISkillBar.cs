@@ -263,7 +263,8 @@ public sealed class UISkillBar : Behaviour, IWindowTemplate
 
         if (MainUISkin.LoadSprite(MainUISkin.Bundle, MainUISkin.Atlas, spriteName) is { } sprite)
         {
-            image.Sprite = sprite;
+            // the mode's sprite is the button's look in every state, so a hover does not bring the plain skin back
+            button.SkinStates(sprite, null, null, null);
             image.Color = Color.White;
         }
         else

@@ -59,6 +59,26 @@ public sealed class UITopFunctionButtons : Behaviour, IWindowTemplate
 
     public Action? OpenSystemSetting { get; set; }
 
+    /// <summary>The buttons in row order; an icon state names a button by its place in the row.</summary>
+    public Button?[] Buttons =>
+    [
+        UIButton_Bag, UIButton_RoleInfo, UIButton_SkillTree, UIButton_Task, UIButton_Team, UIButton_Guild,
+        UIButton_Pet, UIButton_Friend, UIButton_Mail, UIButton_Map, UIButton_AutoFight, UIButton_SystemSetting,
+    ];
+
+    /// <summary>Shows the button at the place in the row for a state other than 0 and hides it for 0; false for a place the row has not.</summary>
+    public bool ChangeButtonState(int icon, int state)
+    {
+        var buttons = Buttons;
+        if ((uint)icon >= (uint)buttons.Length || buttons[icon] is not { } button)
+        {
+            return false;
+        }
+
+        button.GameObject.SetActive(state != 0);
+        return true;
+    }
+
     protected override void Awake()
     {
         Wire(UIButton_Bag, () => OpenBag);

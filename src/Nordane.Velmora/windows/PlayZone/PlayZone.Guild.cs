@@ -83,10 +83,7 @@ public sealed partial class PlayZone
     public void RefreshColonyMap(List<GuildWarMiniMap> maps)
     {
         GuildFamily.SetColonyMaps(maps);
-        if (UILocalMap is { UIText_ColonyInfo: { } text })
-        {
-            text.Value = maps.Count == 0 ? UILocalMap.NoTerritoryText : string.Join('\n', maps.Select(ColonyLine));
-        }
+        UILocalMap?.RefreshColonyMap(maps);
     }
 
     public void OpenUICreateGuild() => GuildFamily.OpenCreateGuild();
@@ -106,16 +103,4 @@ public sealed partial class PlayZone
     public void AnswerFamilyRequest(int roleID, FamilyMember? member) => guild?.Family?.AnswerRequest(roleID, member);
 
     public void ChangeFamilySlogan(string slogan) => guild?.Family?.ChangeSlogan(slogan);
-
-    // "Rừng Trúc: Long Môn, thuế 1%", the map named as the colony definitions name it
-    private static string ColonyLine(GuildWarMiniMap m) => string.Format(
-        System.Globalization.CultureInfo.InvariantCulture,
-        "{0}: <color={1}>{2}</color>, thuế {3}%",
-        Loader.Loader.ColonyMaps.TryGetValue(m.MapID, out var colony) ? colony.Name : m.MapID.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        IsColour(m.HexColor) ? m.HexColor : "#ffffff",
-        m.GuildName,
-        m.Tax);
-
-    // the server's colour goes into the line's markup: "#rrggbb" only
-    private static bool IsColour(string? hex) => hex is { Length: 7 } && hex[0] == '#' && hex.Skip(1).All(char.IsAsciiHexDigit);
 }

@@ -94,6 +94,7 @@ public sealed partial class PlayZone
         switch (nType)
         {
             case 0:
+                KuaFuLoginManager.ClearLoginInfo();
                 CloseSocket();
                 ClearGameData(0);
 
@@ -104,6 +105,7 @@ public sealed partial class PlayZone
                 Global.g_bReconnRoleManager = true;
                 CloseSocket();
                 ClearGameData(0);
+                KuaFuLoginManager.ClearLoginInfo();
                 PreGame?.ReconnectGame();
                 break;
             case 3:
@@ -128,6 +130,7 @@ public sealed partial class PlayZone
             case 4:
                 CloseSocket();
                 ClearGameData(0);
+                KuaFuLoginManager.ClearLoginInfo();
                 break;
             case 5:
                 Global.g_bReconnRoleManager = true;
@@ -135,6 +138,12 @@ public sealed partial class PlayZone
                 ClearGameData(0);
                 if (PreGame is { } pre)
                 {
+                    // the reconnection goes to the target server's address when a move is pending
+                    if (KuaFuLoginManager.LoginInfo is { } target)
+                    {
+                        KuaFuLoginManager.LoginKuaFuServer(target.ServerIp!, target.ServerPort);
+                    }
+
                     pre.NewConnection();
                     pre.ReconnectGame();
                     pre.BeginHandle();

@@ -27,9 +27,18 @@ public abstract class StallWindow<TWindow> : Behaviour
 
     public Action<string>? Notify { get; set; }
 
+    private GData? gameData;
+
     /// <summary>The game data whose stall the window shows; the running game's unless set.</summary>
-    [NotInTemplate]
-    public GData? GameData { get; set; }
+    public GData? GameData
+    {
+        get => gameData;
+        set
+        {
+            gameData = value;
+            GameDataSet(value);
+        }
+    }
 
     [NotInTemplate]
     public UIExchange_ExchangeBagGrid Goods { get; private set; } = null!;
@@ -59,12 +68,19 @@ public abstract class StallWindow<TWindow> : Behaviour
 
     protected abstract void GoodsClicked(GoodsData item);
 
-    protected override void Awake() => Goods = UIWidget.Attach<UIExchange_ExchangeBagGrid>(UIPlayerShop_Goods!, TWindow.Path);
+    protected virtual void GameDataSet(GData? value)
+    {
+    }
+
+    protected override void Awake()
+    {
+        Goods = UIWidget.Attach<UIExchange_ExchangeBagGrid>(UIPlayerShop_Goods!, TWindow.Path);
+        Goods.Notify = text => UIWidget.Notice(Notify, text);
+    }
 
     protected override void Start()
     {
         UIButton_Close!.OnClick.AddListener(() => Close?.Invoke());
-        Goods.Notify = Notify;
         Goods.ItemClick = item =>
         {
             ShowPrice(item);

@@ -45,16 +45,17 @@ public sealed class UIPlayerShop_Sell : StallWindow<UIPlayerShop_Sell>, IWindowT
     {
         base.Awake();
         Grid = UIWidget.Attach<UIBag_Grid>(UIBagGrid!, Path);
-        Grid.GameData = GameData;
         Grid.Hides = item => Goods.Items.Exists(sold => sold.Id == item.Id);
     }
 
     protected override void Start()
     {
         base.Start();
-        Grid.GameData = GameData;
         Grid.BagItemClicked = BagItemClicked;
     }
+
+    // the grid shows the same role's bag
+    protected override void GameDataSet(GData? value) => Grid.GameData = value;
 
     // a bound item cannot be sold
     private void BagItemClicked(GoodsData item)

@@ -4,10 +4,13 @@ using Nordane.GameEngine.UI;
 
 namespace Nordane.Velmora.UI;
 
-/// <summary>The shop name plate over a role that keeps a stall: the stall's name on a dark band, above the name plate.</summary>
+/// <summary>The shop name plate over a role that keeps a stall: the stall's name on a dark band, hung where the name plate hangs and drawn above it.</summary>
 public sealed class UIRoleShopName : UIHeadUp
 {
     public const string PoolName = "UIRoleShopName";
+
+    /// <summary>How far over the name plate's foot the band sits, in pixels: above the tallest plate (bars, name and three title lines).</summary>
+    public const float AboveNamePlate = 82;
 
     private Text? nameText;
     private Image? band;
@@ -35,10 +38,10 @@ public sealed class UIRoleShopName : UIHeadUp
     {
         var go = Root(PoolName);
         var plate = go.AddComponent<UIRoleShopName>();
-        plate.band = Child(go.Transform, "Band", Vector2.Zero, new Vector2(60, 24)).GameObject.AddComponent<Image>();
+        plate.band = Child(go.Transform, "Band", new Vector2(0, AboveNamePlate - 3), new Vector2(60, 24)).GameObject.AddComponent<Image>();
         plate.band.Color = new Color(0.12f, 0.09f, 0.05f, 0.85f);
         plate.band.RaycastTarget = false;
-        plate.nameText = Line(go.Transform, "ShopName", 2, 15);
+        plate.nameText = Line(go.Transform, "ShopName", AboveNamePlate, 15);
         plate.nameText.Color = Color.FromBytes(0xff, 0xd8, 0x4a);
         return go;
     }

@@ -35,7 +35,7 @@ public sealed partial class Character
         if (UIShopName is { } shop)
         {
             shop.IsLeader = IsLeader;
-            shop.Offset = new System.Numerics.Vector2(0, 168);
+            shop.Offset = new System.Numerics.Vector2(0, 112);
             shop.Show(sprite.RoleData?.StallName);
         }
 

@@ -1,4 +1,5 @@
 using Nordane.Velmora.UI;
+using Server.Data;
 using static Nordane.Velmora.UI.NetCommandRoute;
 
 namespace Nordane.Velmora.Network;
@@ -14,7 +15,7 @@ internal sealed class AwardCommands : ICommandFamily
         Text((int)TCPGameServerCmds.CMD_SPR_GETEVERYDAYSERIESLOGINAWARDGIFT, static (s, f) => s.Windows.ProcessSevenDayLoginAward(f)),
         Raw((int)TCPGameServerCmds.CMD_SPR_QUERYTOTALLOGININFO, static (s, p) => s.Windows.ProcessTotalLoginInfo(p.CmdID, p.Data, p.Length)),
         Text((int)TCPGameServerCmds.CMD_SPR_GETTOTALLOGINAWARD, static (s, f) => s.Windows.ProcessTotalLoginAward(f)),
-        Raw((int)TCPGameServerCmds.CMD_SPR_REFRESH_ICON_STATE, static (s, p) => s.Windows.ProcessRefreshIconState(p.CmdID, p.Data, p.Length)),
+        Contract<ActivityIconStateData>((int)TCPGameServerCmds.CMD_SPR_REFRESH_ICON_STATE, static (s, c) => s.Windows.ProcessRefreshIconState(c)),
         Raw((int)TCPGameServerCmds.CMD_SPR_QUERYUPLEVELGIFTINFO, static (s, p) => s.Windows.ProcessLevelUpGiftInfo(p.CmdID, p.Data, p.Length)),
         Text((int)TCPGameServerCmds.CMD_SPR_GETUPLEVELGIFTAWARD, static (s, f) => s.Windows.ProcessLevelUpGiftAward(f)),
         Raw((int)TCPGameServerCmds.CMD_SPR_QUERY_REPAYACTIVEINFO, static (s, p) => s.Windows.ProcessRepayActiveInfo(p.CmdID, p.Data, p.Length)),

@@ -1,25 +1,36 @@
 #!/usr/bin/env bash
 # The window's memory and idle CPU beside an empty MonoGame window, in one run, under Xvfb
 # (software rendering). Build first: dotnet build Velmora.slnx -c Release
-# Usage: bench/window-costs.sh [uncapped frames, 3000] [idle seconds measured, 20]
+# Usage: bench/window-costs.sh [uncapped frames, 3000] [idle seconds measured, 20] [runs, 3]
+# Each figure is the median of the runs; the two windows of a run are measured side by side.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 frames="${1:-3000}"
 idle="${2:-20}"
+runs="${3:-3}"
 game=(dotnet "$root/src/Nordane.Velmora.Desktop/bin/Release/net10.0/Velmora.dll" --autologin tester matkhau123)
 empty=(dotnet "$root/bench/Velmora.EmptyWindow/bin/Release/net10.0/Velmora.EmptyWindow.dll")
 
+descendants() { local p; for p in $(pgrep -P "$1"); do echo "$p"; descendants "$p"; done; }
+
+median() { sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'; }
+
 peak() { # peak resident set of a run of N uncapped frames, in MB
-  xvfb-run -a /usr/bin/time -f '%M' -o /tmp/window-costs.$$ "$@" >/dev/null 2>&1 || true
-  echo $(( $(tail -1 /tmp/window-costs.$$) / 1024 ))
+  local out; out=$(mktemp)
+  xvfb-run -a /usr/bin/time -f '%M' -o "$out" "$@" >/dev/null 2>&1 || true
+  echo $(( $(tail -1 "$out") / 1024 ))
+  rm -f "$out"
 }
 
 cpu() { # CPU of a capped window over $idle seconds after 15 s of settling, in % of one core
   xvfb-run -a "$@" >/dev/null 2>&1 &
   local runner=$!
   sleep 15
-  local pid
-  pid=$(pgrep -n -f "^dotnet .*$(basename "$2")" || true)
+  # this run's own window, not another one on the machine: the dotnet process under its xvfb-run
+  local pid="" p
+  for p in $(descendants "$runner"); do
+    if tr '\0' ' ' <"/proc/$p/cmdline" 2>/dev/null | grep -q "^dotnet .*$(basename "$2")"; then pid=$p; fi
+  done
   local hz; hz=$(getconf CLK_TCK)
   local a; a=$(awk '{print $14 + $15}' "/proc/$pid/stat")
   sleep "$idle"
@@ -30,6 +41,15 @@ cpu() { # CPU of a capped window over $idle seconds after 15 s of settling, in %
 }
 
 cd "$root/src/Nordane.Velmora.Desktop/bin/Release/net10.0"
-echo "peak MB over $frames uncapped frames: empty window $(peak "${empty[@]}" --frames "$frames"), world window $(peak "${game[@]}" --frames "$frames")"
-echo "idle CPU % over ${idle} s at 60 frames a second: empty window $(cpu "${empty[@]}"), world window $(cpu "${game[@]}")"
-rm -f /tmp/window-costs.$$
+pe=(); pw=(); ce=(); cw=()
+for _ in $(seq "$runs"); do
+  pe+=("$(peak "${empty[@]}" --frames "$frames")"); pw+=("$(peak "${game[@]}" --frames "$frames")")
+done
+for _ in $(seq "$runs"); do
+  # side by side, so both see the same load on the machine
+  cpu "${empty[@]}" >/tmp/window-costs-e.$$ & cpu "${game[@]}" >/tmp/window-costs-w.$$; wait
+  ce+=("$(cat /tmp/window-costs-e.$$)"); cw+=("$(cat /tmp/window-costs-w.$$)")
+done
+rm -f /tmp/window-costs-e.$$ /tmp/window-costs-w.$$
+echo "peak MB over $frames uncapped frames (runs: ${pe[*]} / ${pw[*]}): empty window $(printf '%s\n' "${pe[@]}" | median), world window $(printf '%s\n' "${pw[@]}" | median)"
+echo "idle CPU % over ${idle} s at 60 frames a second (runs: ${ce[*]} / ${cw[*]}): empty window $(printf '%s\n' "${ce[@]}" | median), world window $(printf '%s\n' "${cw[@]}" | median)"

@@ -149,6 +149,7 @@ internal sealed class DesktopGame : Game
     protected override void UnloadContent()
     {
         input?.Dispose();
+        renderer?.Dispose();
         fonts?.Dispose();
         textures?.Dispose();
         base.UnloadContent();

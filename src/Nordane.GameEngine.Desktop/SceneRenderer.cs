@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Xna.Framework.Graphics;
 using Nordane.GameEngine.UI;
 using GpuTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
@@ -7,26 +8,115 @@ using XVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Nordane.GameEngine.Desktop;
 
-/// <summary>Draws one frame: the world seen by the main camera, then the interface.</summary>
-internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures, FontRenderer? fonts)
+/// <summary>
+/// Draws one frame: the world seen by the main camera, then the interface. The ground and the
+/// interface are kept in screen-sized caches while they hold still (see <see cref="FrameLayers"/>).
+/// </summary>
+internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures, FontRenderer? fonts) : IDisposable
 {
     private static readonly RasterizerState Scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly SpriteBatch batch = new(device);
     private readonly List<(SpriteRenderer Renderer, Color Tint)> sprites = [];
+    private readonly FrameLayers layers = new();
+    private RenderTarget2D? groundCache;
+    private RenderTarget2D? interfaceCache;
 
     public void Draw(EngineContext context)
     {
         DrawIntoTextures(context);
-        var camera = Camera.Main;
-        var background = camera is not null && camera.IsAlive ? camera.BackgroundColor : Color.Black;
-        device.Clear(ToXna(background));
-        if (camera is not null && camera.IsAlive && camera.GameObject.Context == context && camera.IsActiveAndEnabled)
+        var main = Camera.Main;
+        var camera = main is not null && main.IsAlive && main.GameObject.Context == context && main.IsActiveAndEnabled ? main : null;
+        var width = device.PresentationParameters.BackBufferWidth;
+        var height = device.PresentationParameters.BackBufferHeight;
+        KeepTargets(width, height);
+        layers.Plan(context, camera, width, height);
+        var background = ToXna(camera?.BackgroundColor ?? Color.Black);
+        var pixelsPerUnit = camera is null ? 0 : camera.PixelHeight / (2 * camera.OrthographicSize);
+
+        // the caches are drawn before the screen: a target bound again may lose what it held
+        RenderTargetBinding[]? screen = null;
+        if (layers.GroundDraw == LayerDraw.Redraw)
         {
-            DrawWorld(context, camera);
+            screen ??= device.GetRenderTargets();
+            device.SetRenderTarget(groundCache);
+            device.Clear(background);
+            DrawSprites(camera!, layers.Ground, pixelsPerUnit);
         }
 
-        DrawInterface(context.UI.BuildDrawList());
+        if (layers.InterfaceDraw == LayerDraw.Redraw)
+        {
+            screen ??= device.GetRenderTargets();
+            device.SetRenderTarget(interfaceCache);
+            device.Clear(XColor.Transparent);
+            DrawInterface(layers.Interface!, InterfacePart.Cached);
+        }
+
+        if (screen is not null)
+        {
+            device.SetRenderTargets(screen);
+        }
+
+        if (layers.GroundDraw == LayerDraw.Direct)
+        {
+            device.Clear(background);
+            if (camera is not null)
+            {
+                DrawSprites(camera, layers.Ground, pixelsPerUnit);
+            }
+        }
+        else
+        {
+            // the ground covers the screen, the background included
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            batch.Draw(groundCache, XVector2.Zero, XColor.White);
+            batch.End();
+        }
+
+        if (camera is not null)
+        {
+            DrawSprites(camera, layers.Sprites, pixelsPerUnit);
+            DrawGlows(context, camera, pixelsPerUnit);
+        }
+
+        DrawInterface(layers.Interface!, InterfacePart.Under);
+        if (layers.InterfaceDraw != LayerDraw.Direct)
+        {
+            // only where the interface drew: copying its transparent rest would cost a full screen
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            foreach (var r in layers.InterfaceCover)
+            {
+                var area = ToRectangle(r);
+                batch.Draw(interfaceCache, area, area, XColor.White);
+            }
+
+            batch.End();
+        }
+
+        DrawInterface(layers.Interface!, InterfacePart.Over);
+    }
+
+    public void Dispose()
+    {
+        groundCache?.Dispose();
+        interfaceCache?.Dispose();
+        batch.Dispose();
+    }
+
+    /// <summary>Screen-sized caches of the ground and the interface, made anew when the screen's size changes.</summary>
+    [MemberNotNull(nameof(groundCache), nameof(interfaceCache))]
+    private void KeepTargets(int width, int height)
+    {
+        if (groundCache is { IsDisposed: false } && interfaceCache is { IsDisposed: false } && groundCache.Width == width && groundCache.Height == height)
+        {
+            return;
+        }
+
+        groundCache?.Dispose();
+        interfaceCache?.Dispose();
+        groundCache = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        interfaceCache = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        layers.Invalidate();
     }
 
     private static XColor ToXna(Color c) =>
@@ -38,15 +128,22 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
     private void DrawWorld(EngineContext context, Camera camera)
     {
         WorldDrawList.Collect(context, camera, sprites);
-        if (sprites.Count == 0)
+        var pixelsPerUnit = camera.PixelHeight / (2 * camera.OrthographicSize);
+        DrawSprites(camera, sprites, pixelsPerUnit);
+        DrawGlows(context, camera, pixelsPerUnit);
+    }
+
+    private void DrawSprites(Camera camera, IReadOnlyList<(SpriteRenderer Renderer, Color Tint)> list, float pixelsPerUnit)
+    {
+        if (list.Count == 0)
         {
             return;
         }
 
-        var pixelsPerUnit = camera.PixelHeight / (2 * camera.OrthographicSize);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        foreach (var (r, tint) in sprites)
+        for (var i = 0; i < list.Count; i++)
         {
+            var (r, tint) = list[i];
             var sprite = r.Sprite!;
             var gpu = textures.Get(sprite.Texture);
             if (gpu is null)
@@ -65,7 +162,6 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
         }
 
         batch.End();
-        DrawGlows(context, camera, pixelsPerUnit);
     }
 
     /// <summary>Each world camera drawing into a texture (role previews), before the screen.</summary>
@@ -203,7 +299,15 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
             0);
     }
 
-    private void DrawInterface(UIDrawList list)
+    private enum InterfacePart
+    {
+        Under,
+        Cached,
+        Over,
+    }
+
+    /// <summary>One part of the interface: drawn straight under the cache, the cache's own, or drawn straight over it.</summary>
+    private void DrawInterface(UIDrawList list, InterfacePart part)
     {
         if (list.Commands.Count == 0)
         {
@@ -214,8 +318,16 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
         var clips = new Stack<XRectangle>();
         device.ScissorRectangle = full;
         Begin();
-        foreach (var cmd in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
+            var cmd = commands[i];
+            // the clips are followed all through, so each segment is clipped as it would be in order
+            if (cmd.Kind is UIDrawKind.Quad or UIDrawKind.Text && PartOf(layers.SegmentOf(i)) != part)
+            {
+                continue;
+            }
+
             switch (cmd.Kind)
             {
                 case UIDrawKind.Quad:
@@ -255,6 +367,9 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
         batch.End();
         device.ScissorRectangle = full;
     }
+
+    private InterfacePart PartOf(int segment) =>
+        layers.IsCached(segment) ? InterfacePart.Cached : segment < layers.InterfaceSplit ? InterfacePart.Under : InterfacePart.Over;
 
     private void Begin() =>
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissor);

@@ -123,7 +123,7 @@ public static class TemplateBuilder
                     if (a.String("picture") is { } picture)
                     {
                         var image = go.GetComponent<Image>()!;
-                        if (PackedPictures.Load(context.Application.ContentPath, picture) is { } sprite)
+                        if (PackedPictures.Load(context.Application.ContentPath, picture, go) is { } sprite)
                         {
                             image.Sprite = sprite;
                             image.Color = Color.White;

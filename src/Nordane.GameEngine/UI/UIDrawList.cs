@@ -3,10 +3,21 @@ namespace Nordane.GameEngine.UI;
 /// <summary>The interface of one frame as drawing steps in back-to-front order; the back end replays it.</summary>
 public sealed class UIDrawList
 {
+    /// <summary>Nodes this deep under their canvas (the canvas is 0) and shallower each start a segment.</summary>
+    public const int SegmentDepth = 5;
+
     private readonly List<UIDrawCommand> commands = [];
+    private readonly List<int> segments = [];
     private readonly Stack<Rect> clips = new();
 
     public IReadOnlyList<UIDrawCommand> Commands => commands;
+
+    /// <summary>
+    /// Where each segment starts, as an index into <see cref="Commands"/>: the steps of a canvas or
+    /// of a node near its top (a layer, a window, a part of one) up to the next. A back end that
+    /// caches the interface tells by them which part changed.
+    /// </summary>
+    public IReadOnlyList<int> Segments => segments;
 
     /// <summary>The clip now in force, or null for the whole screen.</summary>
     public Rect? CurrentClip => clips.Count > 0 ? clips.Peek() : null;
@@ -14,8 +25,12 @@ public sealed class UIDrawList
     public void Clear()
     {
         commands.Clear();
+        segments.Clear();
         clips.Clear();
     }
+
+    /// <summary>The steps added from now on belong to a new segment.</summary>
+    public void BeginSegment() => segments.Add(commands.Count);
 
     public void AddQuad(Rect screen, Color color, Texture2D? texture = null, Rect source = default)
     {

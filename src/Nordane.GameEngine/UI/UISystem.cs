@@ -143,7 +143,7 @@ public sealed class UISystem
         {
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
             {
-                DrawTree(canvas.RectTransform, canvas, Color.White);
+                DrawTree(canvas.RectTransform, canvas, Color.White, 0);
             }
         }
 
@@ -518,12 +518,17 @@ public sealed class UISystem
     private static int Compare(Canvas a, Canvas b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.EnableOrder.CompareTo(b.EnableOrder);
 
-    private void DrawTree(Transform node, Canvas canvas, Color tint)
+    private void DrawTree(Transform node, Canvas canvas, Color tint, int depth)
     {
         var go = node.GameObject;
         if (!go.ActiveInHierarchy)
         {
             return;
+        }
+
+        if (depth <= UIDrawList.SegmentDepth)
+        {
+            drawList.BeginSegment();
         }
 
         var mask = false;
@@ -562,7 +567,7 @@ public sealed class UISystem
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawTree(children[i], canvas, tint);
+            DrawTree(children[i], canvas, tint, depth + 1);
         }
 
         if (mask)

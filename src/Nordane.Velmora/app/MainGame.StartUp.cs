@@ -74,6 +74,9 @@ public sealed partial class MainGame
     private void EnterWorld(LoginScene from)
     {
         Login = null;
+
+        // the login's own objects (its music, the role previews) go with its scene
+        ZQResourceManager.Instance?.OnSceneChanged();
         World = WorldEntry.Enter(PreGame, Dialogs!, startOptions.KeepAlive, ShowLoginScreens);
     }
 

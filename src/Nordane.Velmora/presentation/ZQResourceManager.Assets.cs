@@ -252,6 +252,12 @@ public sealed partial class ZQResourceManager
             var request = AssetBundle.LoadFromFileAsync(path);
             request.Completed += _ =>
             {
+                if (Outlived(item))
+                {
+                    request.AssetBundle?.Unload(true);
+                    return;
+                }
+
                 AddAssetBundle(item.Name, request.AssetBundle, item.CacheType);
                 WaitToBeLoadedItemsByName.Remove(item.Name);
             };
@@ -280,6 +286,16 @@ public sealed partial class ZQResourceManager
 
         objects.Completed += _ =>
         {
+            if (Outlived(item))
+            {
+                foreach (var o in objects.AllAssets)
+                {
+                    Release(o);
+                }
+
+                return;
+            }
+
             try
             {
                 Store(item, bundleName, assetName, objects.AllAssets);
@@ -291,6 +307,9 @@ public sealed partial class ZQResourceManager
             }
         };
     }
+
+    /// <summary>A load started before the scene changed that the change would have freed: what it brings is freed too.</summary>
+    private bool Outlived(WaitingItem item) => item.Scene != sceneChanges && item.CacheType != ZQResourceCacheType.CachedPermenently;
 
     private void Store(WaitingItem item, string bundleName, string assetName, object[] found)
     {

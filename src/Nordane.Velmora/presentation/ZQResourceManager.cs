@@ -17,6 +17,9 @@ public sealed partial class ZQResourceManager : Behaviour
     private static readonly ConditionalWeakTable<EngineContext, ZQResourceManager> Instances = new();
     // bundle files that did not read, with the file's stamp then: a file is tried again only once it changed
     private readonly Dictionary<string, (DateTime Written, long Length)> unreadableBundles = new(StringComparer.Ordinal);
+
+    // loads in flight when the scene changes bring objects the change has already freed
+    private int sceneChanges;
     private BundleCryptoSettings cryptoSettings = ZQResourceCrypto.Settings;
 
     public enum ItemType
@@ -237,6 +240,7 @@ public sealed partial class ZQResourceManager : Behaviour
     /// </summary>
     public void OnSceneChanged()
     {
+        sceneChanges++;
         foreach (var name in Cache_AssetBundles.Keys.ToArray())
         {
             var record = Cache_AssetBundles[name];
@@ -345,6 +349,7 @@ public sealed partial class ZQResourceManager : Behaviour
 
     private void Enqueue(WaitingItem item)
     {
+        item.Scene = sceneChanges;
         WaitToBeLoadedItems.Enqueue(item);
         WaitToBeLoadedItemsByName.Add(item.Name);
     }
@@ -396,6 +401,9 @@ public sealed partial class ZQResourceManager : Behaviour
 
         /// <summary>For objects: bundle name, object name, "True" or "False" (unload the bundle after loading).</summary>
         public List<string> Params { get; set; } = [];
+
+        /// <summary>The scene change count when it was queued.</summary>
+        internal int Scene { get; set; }
 
         /// <summary>Starts the engine load of an object of the wanted kind.</summary>
         internal Func<AssetBundle, string, AssetBundleRequest>? StartRequest { get; set; }

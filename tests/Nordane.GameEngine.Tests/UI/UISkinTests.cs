@@ -208,6 +208,36 @@ public sealed class UISkinTests
         Assert.Equal(Color.FromBytes(0x12, 0x18, 0x26), missing.Color);
     }
 
+    // the title screen's picture is a full screen: it must not stay once no screen shows it
+    [Fact]
+    public void A_packed_picture_is_shared_while_shown_and_released_with_its_last_image()
+    {
+        using var folder = new ScratchFolder();
+        var b = new BundleBuilder();
+        b.Add("Backdrop.png", BundleObjectKind.Texture, ContentFixtures.CellImage(64, 32, 64, 32));
+        folder.File("Data/Resources/UI/Backdrop.assetpk", b.Build());
+        var scene = new UIScene();
+        scene.Context.Application.ContentPath = folder.Path;
+        const string Layout = """<Image name="Backdrop" skin="none" picture="Resources/UI/Backdrop.assetpk:Backdrop" />""";
+
+        var first = TemplateBuilder.FromXml(Layout, "A");
+        var second = TemplateBuilder.FromXml(Layout, "B");
+        var copy = EngineObject.Instantiate(first);
+        var texture = first.GetComponent<Image>()!.Sprite!.Texture;
+        Assert.Same(texture, second.GetComponent<Image>()!.Sprite!.Texture);
+
+        EngineObject.DestroyImmediate(first);
+        EngineObject.DestroyImmediate(second);
+        Assert.False(texture.IsDisposed);
+
+        EngineObject.DestroyImmediate(copy);
+        Assert.True(texture.IsDisposed);
+
+        var again = TemplateBuilder.FromXml(Layout, "C").GetComponent<Image>()!.Sprite!.Texture;
+        Assert.False(again.IsDisposed);
+        Assert.NotSame(texture, again);
+    }
+
     [Fact]
     public void A_count_asking_for_digit_pictures_is_drawn_in_them_and_in_glyphs_without_them()
     {

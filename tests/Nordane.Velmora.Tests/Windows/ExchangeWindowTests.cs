@@ -152,8 +152,8 @@ public sealed class ExchangeWindowTests : IDisposable
         var window = OpenWager();
         scene.Host.Step();
 
-        Assert.Empty(Captions(window.Grid, 0));
-        Assert.Equal([StakeWindow<UIOTT>.PutOnCaption], Captions(window.Grid, 1));
+        Assert.Empty(scene.TipCaptions(window.Grid, 0));
+        Assert.Equal([StakeWindow<UIOTT>.PutOnCaption], scene.TipCaptions(window.Grid, 1));
         scene.Single<UISuperToolTip>().MainToolTip.FunctionButtons.Single().Press();
         Assert.Equal(["ott 77:5:12"], requests.Sent);
     }
@@ -326,12 +326,6 @@ public sealed class ExchangeWindowTests : IDisposable
         Assert.Equal([UIExchange_ExchangeBagGrid.FullText], scene.Notices);
     }
 
-    private string[] Captions(UIBag_Grid grid, int slot)
-    {
-        grid.GetItemSlot(slot)!.Box.UIButton!.Press();
-        scene.Host.Step();
-        return [.. scene.Single<UISuperToolTip>().MainToolTip.FunctionButtons.Select(b => b.GetComponentInChildren<GameEngine.UI.Text>()!.Value)];
-    }
 
     private UIExchange OpenTrade()
     {

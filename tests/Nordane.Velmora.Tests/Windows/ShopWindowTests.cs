@@ -49,7 +49,7 @@ public sealed class ShopWindowTests : IDisposable
         window.Goods.Boxes[0].UIButton!.Press();
         scene.Host.Step();
         Assert.Equal("Giá: 50 Bạc", window.UIText_Price!.Value);
-        Press(UIShop.BuyCaption);
+        scene.PressTip(UIShop.BuyCaption);
         var number = scene.Single<UIInputNumber>();
         number.UIInput_Number!.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         number.UIButton_OK!.Press();
@@ -78,9 +78,9 @@ public sealed class ShopWindowTests : IDisposable
             new GoodsData { Id = 22, GoodsID = Relic, GCount = 1, BagIndex = 1, Using = -1 }]);
         var window = Open(Tab(1, (11, Potion, 0)));
 
-        Assert.Empty(Captions(window.Grid, 1));
-        Assert.Equal([UIShop.SellCaption], Captions(window.Grid, 0));
-        Press(UIShop.SellCaption);
+        Assert.Empty(scene.TipCaptions(window.Grid, 1));
+        Assert.Equal([UIShop.SellCaption], scene.TipCaptions(window.Grid, 0));
+        scene.PressTip(UIShop.SellCaption);
 
         Assert.Equal(["sell 21"], requests.Sent);
         Assert.Empty(scene.Open<UISuperToolTip>());
@@ -98,7 +98,7 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal((600, "600", 1), (data.RoleData!.Money, window.UIMoneyBox_Money!.GetComponent<UIMoneyBox>()!.UIText_Amount!.Value, window.BuyBackGoods.Items.Count));
 
         window.BuyBackGoods.Boxes[0].UIButton!.Press();
-        Press(UIShop.BuyBackCaption);
+        scene.PressTip(UIShop.BuyBackCaption);
         Assert.Equal(["buy 21:1:9999:-1"], requests.Sent);
 
         RouteStep.Text(scene.Zone.Scope, 128, "x", "21");
@@ -133,7 +133,7 @@ public sealed class ShopWindowTests : IDisposable
     private void Buy(UIShop window, int box, int count)
     {
         window.Goods.Boxes[box].UIButton!.Press();
-        Press(UIShop.BuyCaption);
+        scene.PressTip(UIShop.BuyCaption);
         var number = scene.Single<UIInputNumber>();
         number.UIInput_Number!.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         number.UIButton_OK!.Press();
@@ -148,18 +148,7 @@ public sealed class ShopWindowTests : IDisposable
         Items = [.. goods.Select(g => new ShopItem { ShopItemID = g.Id, GoodsID = g.GoodsID, GoodsPrice = g.Price })],
     };
 
-    private string[] Captions(UIBag_Grid grid, int slot)
-    {
-        grid.GetItemSlot(slot)!.Box.UIButton!.Press();
-        scene.Host.Step();
-        return [.. scene.Single<UISuperToolTip>().MainToolTip.FunctionButtons.Select(b => b.GetComponentInChildren<GameEngine.UI.Text>()!.Value)];
-    }
 
-    private void Press(string caption)
-    {
-        scene.Host.Step();
-        scene.Single<UISuperToolTip>().MainToolTip.FunctionButtons.Single(b => b.GetComponentInChildren<GameEngine.UI.Text>()!.Value == caption).Press();
-    }
 
     private sealed class Recorded : IShopRequests
     {

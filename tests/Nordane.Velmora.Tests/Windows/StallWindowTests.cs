@@ -70,9 +70,9 @@ public sealed class StallWindowTests : IDisposable
         var window = scene.Zone.UIPlayerShop_Sell!;
         scene.Host.Step();
 
-        Assert.Empty(Captions(window.Grid, 1));
-        Assert.Equal([UIPlayerShop_Sell.PutOnCaption], Captions(window.Grid, 0));
-        Press(UIPlayerShop_Sell.PutOnCaption);
+        Assert.Empty(scene.TipCaptions(window.Grid, 1));
+        Assert.Equal([UIPlayerShop_Sell.PutOnCaption], scene.TipCaptions(window.Grid, 0));
+        scene.PressTip(UIPlayerShop_Sell.PutOnCaption);
         var price = scene.Single<UIInputNumber>();
         price.UIInput_Number!.Value = "250";
         price.UIButton_OK!.Press();
@@ -84,7 +84,7 @@ public sealed class StallWindowTests : IDisposable
         window.Goods.Boxes[0].UIButton!.Press();
         scene.Host.Step();
         Assert.Equal("Giá: 250 Bạc", window.UIText_Price!.Value);
-        Press(UIPlayerShop_Sell.TakeOffCaption);
+        scene.PressTip(UIPlayerShop_Sell.TakeOffCaption);
 
         window.UIButton_Close!.Press();
         var box = scene.Single<UIMessageBox>();
@@ -110,9 +110,9 @@ public sealed class StallWindowTests : IDisposable
         scene.Host.Step();
         Assert.Equal(("Tiệm Rèn", "Hà Anh", 2), (window.UIText_ShopName!.Value, window.UIText_SellerName!.Value, window.Goods.Items.Count));
         window.Goods.Boxes[1].UIButton!.Press();
-        Press(UIPlayerShop_Buy.BuyCaption);
+        scene.PressTip(UIPlayerShop_Buy.BuyCaption);
         window.Goods.Boxes[0].UIButton!.Press();
-        Press(UIPlayerShop_Buy.BuyCaption);
+        scene.PressTip(UIPlayerShop_Buy.BuyCaption);
 
         Assert.Equal(["stall 2:88:", "stall 8:31:88"], requests.Sent);
         Assert.Equal([UIPlayerShop_Buy.NoMoneyText], scene.Notices);
@@ -144,18 +144,7 @@ public sealed class StallWindowTests : IDisposable
         GoodsPriceDict = goods.ToDictionary(g => g.Item.Id, g => g.Price),
     };
 
-    private string[] Captions(UIBag_Grid grid, int slot)
-    {
-        grid.GetItemSlot(slot)!.Box.UIButton!.Press();
-        scene.Host.Step();
-        return [.. scene.Single<UISuperToolTip>().MainToolTip.FunctionButtons.Select(b => b.GetComponentInChildren<GameEngine.UI.Text>()!.Value)];
-    }
 
-    private void Press(string caption)
-    {
-        scene.Host.Step();
-        scene.Single<UISuperToolTip>().MainToolTip.FunctionButtons.Single(b => b.GetComponentInChildren<GameEngine.UI.Text>()!.Value == caption).Press();
-    }
 
     private sealed class Recorded : IStallRequests
     {

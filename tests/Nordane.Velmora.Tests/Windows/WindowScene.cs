@@ -41,6 +41,21 @@ public sealed class WindowScene : IDisposable
     public T Single<T>()
         where T : Behaviour => Assert.Single(Open<T>());
 
+    /// <summary>Taps a grid's slot and reads the captions of the tooltip's buttons.</summary>
+    public string[] TipCaptions(UIBag_Grid grid, int slot)
+    {
+        grid.GetItemSlot(slot)!.Box.UIButton!.Press();
+        Host.Step();
+        return [.. Single<UISuperToolTip>().MainToolTip.FunctionButtons.Select(b => b.GetComponentInChildren<Text>()!.Value)];
+    }
+
+    /// <summary>Presses the open tooltip's button of that caption.</summary>
+    public void PressTip(string caption)
+    {
+        Host.Step();
+        Single<UISuperToolTip>().MainToolTip.FunctionButtons.Single(b => b.GetComponentInChildren<Text>()!.Value == caption).Press();
+    }
+
     public void Dispose()
     {
         GameWindowServices.Current = null!;

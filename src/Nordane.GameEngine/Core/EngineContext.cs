@@ -23,7 +23,8 @@ public sealed class EngineContext
     // those of them with an Update or a LateUpdate of their own, in the same order: most have neither
     private readonly List<Behaviour> updaters = [];
     private readonly List<Behaviour> lateUpdaters = [];
-    private readonly List<Behaviour> pendingStart = [];
+    private List<Behaviour> pendingStart = [];
+    private List<Behaviour> startBatch = [];
     private readonly List<(EngineObject Target, double At)> pendingDestroy = [];
     private readonly List<EngineObject> dueDestroy = [];
     private Behaviour[] snapshot = new Behaviour[64];
@@ -230,16 +231,19 @@ public sealed class EngineContext
         // behaviours made inside Start also start this frame
         while (pendingStart.Count > 0)
         {
-            var batch = pendingStart.ToArray();
-            pendingStart.Clear();
-            foreach (var b in batch)
+            // the two lists swap, so a frame with arrivals copies nothing
+            (pendingStart, startBatch) = (startBatch, pendingStart);
+            for (var i = 0; i < startBatch.Count; i++)
             {
                 // one disabled before its first frame is queued again when enabled
+                var b = startBatch[i];
                 if (!b.Started && b.IsActiveAndEnabled)
                 {
                     b.RunStart();
                 }
             }
+
+            startBatch.Clear();
         }
     }
 

@@ -18,7 +18,6 @@ public sealed class EngineContext
 
     private readonly object?[] slots = new object?[SlotCount];
     private readonly List<GameObject> roots = [];
-    private readonly List<Behaviour> behaviours = [];
 
     // those of them with an Update or a LateUpdate of their own, in the same order: most have neither
     private readonly List<Behaviour> updaters = [];
@@ -29,7 +28,10 @@ public sealed class EngineContext
     private readonly List<EngineObject> dueDestroy = [];
     private Behaviour[] snapshot = new Behaviour[64];
     private int nextOrder;
-    private int removedCount;
+    private int registeredCount;
+
+    // a behaviour with an Update or a LateUpdate of its own left: the two lists drop what left before the next walk
+    private bool updatersStale;
     private string? sceneToLoad;
 
     public EngineContext(FrameClock? clock = null)
@@ -95,7 +97,7 @@ public sealed class EngineContext
     /// <summary>The camera that draws the world to the screen (set by cameras as they enable).</summary>
     internal Camera? MainCamera { get; set; }
 
-    public int BehaviourCount => behaviours.Count - removedCount;
+    public int BehaviourCount => registeredCount;
 
     /// <summary>The screen size in pixels, set by the host.</summary>
     public int ScreenWidth { get; set; } = 1280;
@@ -175,7 +177,7 @@ public sealed class EngineContext
     {
         b.Order = nextOrder++;
         b.Registered = true;
-        behaviours.Add(b);
+        registeredCount++;
         if (b.HasUpdate)
         {
             updaters.Add(b);
@@ -189,11 +191,12 @@ public sealed class EngineContext
 
     internal void Unregister(Behaviour b)
     {
-        // removed lazily: destroying many objects stays linear
+        // removed lazily: destroying many objects stays linear, and only a leaving updater costs a walk of the lists
         if (b.Registered)
         {
             b.Registered = false;
-            removedCount++;
+            registeredCount--;
+            updatersStale |= b.HasUpdate || b.HasLateUpdate;
         }
 
         pendingStart.Remove(b);
@@ -249,12 +252,11 @@ public sealed class EngineContext
 
     private int TakeSnapshot(List<Behaviour> list)
     {
-        if (removedCount > 0)
+        if (updatersStale)
         {
-            behaviours.RemoveAll(static b => !b.Registered);
             updaters.RemoveAll(static b => !b.Registered);
             lateUpdaters.RemoveAll(static b => !b.Registered);
-            removedCount = 0;
+            updatersStale = false;
         }
 
         var count = list.Count;

@@ -13,6 +13,10 @@ public abstract class Behaviour : Component
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> OverrideCache = new();
     private bool enabled = true;
 
+    // whether a routine may still run for this behaviour: stopping all of them walks every routine
+    // of the context, which most behaviours (renderers, sounds) never need
+    private bool hasRoutines;
+
     // whether the type has its own Update and LateUpdate, looked up once: every frame asks it of every behaviour
     private readonly (bool Update, bool LateUpdate) overrides;
 
@@ -95,6 +99,7 @@ public abstract class Behaviour : Component
             return coroutine;
         }
 
+        hasRoutines = true;
         Context.Routines.Start(coroutine);
         return coroutine;
     }
@@ -116,6 +121,7 @@ public abstract class Behaviour : Component
         }
 
         finished.Restart(routine);
+        hasRoutines = true;
         Context.Routines.Start(finished);
         return finished;
     }
@@ -130,8 +136,9 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines()
     {
-        if (IsAttached)
+        if (IsAttached && hasRoutines)
         {
+            hasRoutines = false;
             Context.Routines.StopAll(this);
         }
     }

@@ -206,7 +206,15 @@ public sealed class EngineContext
 
     internal void AddRoot(GameObject go) => roots.Add(go);
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    // from the end: the root leaving is most often one just made, as a new object is given its parent
+    internal void RemoveRoot(GameObject go)
+    {
+        var i = roots.LastIndexOf(go);
+        if (i >= 0)
+        {
+            roots.RemoveAt(i);
+        }
+    }
 
     internal int IndexOfRoot(GameObject go) => roots.IndexOf(go);
 

@@ -7,6 +7,7 @@
 # The verdict is the growth from the end of the warm-up (the first 5 minutes, or the first third
 # of a shorter run) to the end, in MB and per 10 minutes (end minus warm-up, and the least-squares
 # slope of the samples after the warm-up, which one late spike moves less).
+# MEMORY_FLATNESS_LOG=FILE keeps the window's console output (the sandbox's lines, the memory lines).
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 minutes="${1:-30}"
@@ -22,6 +23,7 @@ game=""
 finish() {
   if [ -n "$game" ]; then kill -TERM "$game" 2>/dev/null || true; fi
   if [ -n "$runner" ]; then wait "$runner" 2>/dev/null || true; fi
+  if [ -n "${MEMORY_FLATNESS_LOG:-}" ] && [ -f "$work/out.log" ]; then cp "$work/out.log" "$MEMORY_FLATNESS_LOG"; fi
   rm -rf "$work"
 }
 trap finish EXIT
@@ -59,10 +61,12 @@ r=600
   echo "$(( f + 80 )) repeat $r"
 } >"$work/play.txt"
 
-cd "$bin"
+# a copy of the build runs: a rebuild during a long run would overwrite the files it has mapped
+cp -r "$bin" "$work/bin"
+cd "$work/bin"
 VELMORA_MEMORY_LOG="$every" LIBGL_ALWAYS_SOFTWARE=1 SDL_AUDIODRIVER=dummy \
   xvfb-run -a -f "$work/Xauthority" -s "-screen 0 1280x720x24" \
-  dotnet "$bin/Velmora.dll" --data "$work/data" --autologin tester matkhau123 --input "$work/play.txt" \
+  dotnet "$work/bin/Velmora.dll" --data "$work/data" --autologin tester matkhau123 --input "$work/play.txt" \
   >"$work/out.log" 2>&1 &
 runner=$!
 

@@ -11,7 +11,7 @@ namespace Server.Tools.AStarEx;
 /// (X shifted by log2 of the height) + Y, the grid's own layout, so that a cell's byte and its
 /// neighbours lie at fixed offsets from it; this is why both sides of the grid must be powers
 /// of two. F lies apart (the heap reads nothing else, so its walks stay in a quarter of the
-/// memory), G with the parent cell, and a mark that holds the open or closed state together
+/// memory), G with the parent cell and a mark that holds the open or closed state together
 /// with the number of the search that set it, so a new search needs no clearing. The open list
 /// is a binary heap of those indexes ordered by F. The arrays are shared by every searcher and
 /// only ever grown, so searches never allocate once warm.
@@ -28,7 +28,6 @@ public sealed class PathFinderFast
     private static readonly Lock NodesGate = new();
     private static int[] mF = [];
     private static PathFinderNodeFast[] mCalcGrid = [];
-    private static uint[] mMarks = [];
 
     // marks are search << 2 | status; a mark of an older search reads as a new cell
     private static uint mSearch;
@@ -107,12 +106,11 @@ public sealed class PathFinderFast
             {
                 mCalcGrid = new PathFinderNodeFast[cells];
                 mF = new int[cells];
-                mMarks = new uint[cells];
             }
 
             if (++mSearch >= 1u << 30)
             {
-                Array.Clear(mMarks);
+                Array.Clear(mCalcGrid);
                 mSearch = 1;
             }
 
@@ -532,7 +530,6 @@ public sealed class PathFinderFast
         var column = mGridY;
 
         var f = mF;
-        var marks = mMarks;
         var open = (mSearch << 2) | mOpenNodeValue;
         var close = (mSearch << 2) | mCloseNodeValue;
 
@@ -542,14 +539,14 @@ public sealed class PathFinderFast
         f[startLocation] = estimate;
         first.PX = (ushort)start.X;
         first.PY = (ushort)start.Y;
-        marks[startLocation] = open;
+        first.Mark = open;
         Push(f, startLocation);
 
-        var search = new Step(nodes, f, marks, grid, open, close, reopen, heavy, endX, endY, estimate);
+        var search = new Step(nodes, f, grid, open, close, reopen, heavy, endX, endY, estimate);
         while (mOpenCount > 0 && !mStop)
         {
             var location = Pop(f);
-            if (marks[location] == close)
+            if (nodes[location].Mark == close)
             {
                 continue;
             }
@@ -558,7 +555,7 @@ public sealed class PathFinderFast
             var y = location & maskY;
             if (x == endX && y == endY)
             {
-                marks[location] = close;
+                nodes[location].Mark = close;
                 return true;
             }
 
@@ -615,7 +612,7 @@ public sealed class PathFinderFast
             }
 
             closed++;
-            marks[location] = close;
+            nodes[location].Mark = close;
         }
 
         Stopped = mStop;
@@ -623,11 +620,10 @@ public sealed class PathFinderFast
     }
 
     // what every relaxation of a search reads, handed by reference so the inlined steps share one copy
-    private readonly ref struct Step(PathFinderNodeFast[] nodes, int[] f, uint[] marks, ReadOnlySpan<byte> grid, uint open, uint close, bool reopen, bool heavy, int endX, int endY, int estimate)
+    private readonly ref struct Step(PathFinderNodeFast[] nodes, int[] f, ReadOnlySpan<byte> grid, uint open, uint close, bool reopen, bool heavy, int endX, int endY, int estimate)
     {
         public readonly PathFinderNodeFast[] Nodes = nodes;
         public readonly int[] F = f;
-        public readonly uint[] Marks = marks;
         public readonly ReadOnlySpan<byte> Grid = grid;
         public readonly uint Open = open;
         public readonly uint Close = close;
@@ -642,7 +638,8 @@ public sealed class PathFinderFast
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Relax(ref Step s, PathFinderFast finder, int location, int newX, int newY, int x, int y, int currentG, bool diagonal)
     {
-        var mark = s.Marks[location];
+        ref var next = ref s.Nodes[location];
+        var mark = next.Mark;
         if (mark == s.Close && !s.Reopen)
         {
             return;
@@ -654,7 +651,6 @@ public sealed class PathFinderFast
             return;
         }
 
-        ref var next = ref s.Nodes[location];
         var newG = diagonal && s.Heavy ? currentG + (int)(cost * 2.41) : currentG + cost;
         if ((mark == s.Open || mark == s.Close) && next.G <= newG)
         {
@@ -666,7 +662,7 @@ public sealed class PathFinderFast
         next.G = newG;
         s.F[location] = newG + (s.Estimate * (Math.Abs(newX - s.EndX) + Math.Abs(newY - s.EndY)));
         finder.Push(s.F, location);
-        s.Marks[location] = s.Open;
+        next.Mark = s.Open;
     }
 
     // end first, back through the parents to the start (its own parent)

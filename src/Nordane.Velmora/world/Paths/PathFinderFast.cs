@@ -11,7 +11,7 @@ namespace Server.Tools.AStarEx;
 /// (X shifted by log2 of the height) + Y, the grid's own layout, so that a cell's byte and its
 /// neighbours lie at fixed offsets from it; this is why both sides of the grid must be powers
 /// of two. F lies apart (the heap reads nothing else, so its walks stay in a quarter of the
-/// memory), G with the parent cell, and a mark that holds the open or closed state together
+/// memory), G with the parent cell and a mark that holds the open or closed state together
 /// with the number of the search that set it, so a new search needs no clearing. The open list
 /// is a binary heap of those indexes ordered by F. The arrays are shared by every searcher and
 /// only ever grown, so searches never allocate once warm.
@@ -24,11 +24,13 @@ public sealed class PathFinderFast
     private const byte mOpenNodeValue = 1;
     private const byte mCloseNodeValue = 2;
 
+    // the four straight steps first, then the diagonals
+    private static readonly sbyte[] mDirection = [0, -1, 1, 0, 0, 1, -1, 0, 1, -1, 1, 1, -1, 1, -1, -1];
+
     // the state of every cell, shared by all searchers; the gate guards it
     private static readonly Lock NodesGate = new();
     private static int[] mF = [];
     private static PathFinderNodeFast[] mCalcGrid = [];
-    private static uint[] mMarks = [];
 
     // marks are search << 2 | status; a mark of an older search reads as a new cell
     private static uint mSearch;
@@ -107,12 +109,11 @@ public sealed class PathFinderFast
             {
                 mCalcGrid = new PathFinderNodeFast[cells];
                 mF = new int[cells];
-                mMarks = new uint[cells];
             }
 
             if (++mSearch >= 1u << 30)
             {
-                Array.Clear(mMarks);
+                Array.Clear(mCalcGrid);
                 mSearch = 1;
             }
 
@@ -521,18 +522,16 @@ public sealed class PathFinderFast
         var grid = Flat(mGrid);
         var log = mGridYLog2;
         var maskY = mGridY - 1;
-        var (lastX, lastY) = (mGridX - 1, mGridY - 1);
+        var (gridX, gridY) = (mGridX, mGridY);
         var (endX, endY) = (end.X, end.Y);
         var estimate = HeuristicEstimate;
         var reopen = ReopenCloseNodes;
         var heavy = HeavyDiagonals;
-        var diagonals = Diagonals;
+        var directions = Diagonals ? 8 : 4;
         var limit = SearchLimit;
         var closed = 0;
-        var column = mGridY;
 
         var f = mF;
-        var marks = mMarks;
         var open = (mSearch << 2) | mOpenNodeValue;
         var close = (mSearch << 2) | mCloseNodeValue;
 
@@ -542,14 +541,14 @@ public sealed class PathFinderFast
         f[startLocation] = estimate;
         first.PX = (ushort)start.X;
         first.PY = (ushort)start.Y;
-        marks[startLocation] = open;
+        first.Mark = open;
         Push(f, startLocation);
 
-        var search = new Step(nodes, f, marks, grid, open, close, reopen, heavy, endX, endY, estimate);
         while (mOpenCount > 0 && !mStop)
         {
             var location = Pop(f);
-            if (marks[location] == close)
+            ref var current = ref nodes[location];
+            if (current.Mark == close)
             {
                 continue;
             }
@@ -558,7 +557,7 @@ public sealed class PathFinderFast
             var y = location & maskY;
             if (x == endX && y == endY)
             {
-                marks[location] = close;
+                current.Mark = close;
                 return true;
             }
 
@@ -568,105 +567,52 @@ public sealed class PathFinderFast
                 return false;
             }
 
-            // the neighbour order: (0, -1), (1, 0), (0, 1), (-1, 0), then (1, -1), (1, 1), (-1, 1), (-1, -1)
-            var g = nodes[location].G;
-            var (up, right, down, left) = (y > 0, x < lastX, y < lastY, x > 0);
-            if (up)
+            var currentG = current.G;
+            for (var i = 0; i < directions; i++)
             {
-                Relax(ref search, this, location - 1, x, y - 1, x, y, g, false);
-            }
-
-            if (right)
-            {
-                Relax(ref search, this, location + column, x + 1, y, x, y, g, false);
-            }
-
-            if (down)
-            {
-                Relax(ref search, this, location + 1, x, y + 1, x, y, g, false);
-            }
-
-            if (left)
-            {
-                Relax(ref search, this, location - column, x - 1, y, x, y, g, false);
-            }
-
-            if (diagonals)
-            {
-                if (right && up)
+                // a step below 0 wraps to a huge unsigned value and so falls off the grid too
+                var newX = x + mDirection[2 * i];
+                var newY = y + mDirection[(2 * i) + 1];
+                if ((uint)newX >= (uint)gridX || (uint)newY >= (uint)gridY)
                 {
-                    Relax(ref search, this, location + column - 1, x + 1, y - 1, x, y, g, true);
+                    continue;
                 }
 
-                if (right && down)
+                // the grid's own layout: the cell's byte lies at the same index
+                var newLocation = (newX << log) + newY;
+                ref var next = ref nodes[newLocation];
+                var mark = next.Mark;
+                if (mark == close && !reopen)
                 {
-                    Relax(ref search, this, location + column + 1, x + 1, y + 1, x, y, g, true);
+                    continue;
                 }
 
-                if (left && down)
+                int cost = grid[newLocation];
+                if (cost == 0)
                 {
-                    Relax(ref search, this, location - column + 1, x - 1, y + 1, x, y, g, true);
+                    continue;
                 }
 
-                if (left && up)
+                var newG = heavy && i > 3 ? currentG + (int)(cost * 2.41) : currentG + cost;
+                if ((mark == open || mark == close) && next.G <= newG)
                 {
-                    Relax(ref search, this, location - column - 1, x - 1, y - 1, x, y, g, true);
+                    continue;
                 }
+
+                next.PX = (ushort)x;
+                next.PY = (ushort)y;
+                next.G = newG;
+                f[newLocation] = newG + (estimate * (Math.Abs(newX - endX) + Math.Abs(newY - endY)));
+                Push(f, newLocation);
+                next.Mark = open;
             }
 
             closed++;
-            marks[location] = close;
+            current.Mark = close;
         }
 
         Stopped = mStop;
         return false;
-    }
-
-    // what every relaxation of a search reads, handed by reference so the inlined steps share one copy
-    private readonly ref struct Step(PathFinderNodeFast[] nodes, int[] f, uint[] marks, ReadOnlySpan<byte> grid, uint open, uint close, bool reopen, bool heavy, int endX, int endY, int estimate)
-    {
-        public readonly PathFinderNodeFast[] Nodes = nodes;
-        public readonly int[] F = f;
-        public readonly uint[] Marks = marks;
-        public readonly ReadOnlySpan<byte> Grid = grid;
-        public readonly uint Open = open;
-        public readonly uint Close = close;
-        public readonly bool Reopen = reopen;
-        public readonly bool Heavy = heavy;
-        public readonly int EndX = endX;
-        public readonly int EndY = endY;
-        public readonly int Estimate = estimate;
-    }
-
-    // a neighbour reached more cheaply than before takes the current cell as its parent and is pushed again
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Relax(ref Step s, PathFinderFast finder, int location, int newX, int newY, int x, int y, int currentG, bool diagonal)
-    {
-        var mark = s.Marks[location];
-        if (mark == s.Close && !s.Reopen)
-        {
-            return;
-        }
-
-        int cost = s.Grid[location];
-        if (cost == 0)
-        {
-            return;
-        }
-
-        ref var next = ref s.Nodes[location];
-        var newG = diagonal && s.Heavy ? currentG + (int)(cost * 2.41) : currentG + cost;
-        if ((mark == s.Open || mark == s.Close) && next.G <= newG)
-        {
-            return;
-        }
-
-        next.PX = (ushort)x;
-        next.PY = (ushort)y;
-        next.G = newG;
-        s.F[location] = newG + (s.Estimate * (Math.Abs(newX - s.EndX) + Math.Abs(newY - s.EndY)));
-        finder.Push(s.F, location);
-        s.Marks[location] = s.Open;
     }
 
     // end first, back through the parents to the start (its own parent)

@@ -18,10 +18,11 @@ internal sealed class DesktopGame : Game
     private TextureCache? textures;
     private FontRenderer? fonts;
     private SceneRenderer? renderer;
-    private readonly FrameSignature signature = new();
+    private readonly FramePlan plan = new();
     private int framesDrawn;
     private double lastDrawn;
     private bool booted;
+    private bool planned;
 
     public DesktopGame(DesktopHost host)
     {
@@ -36,6 +37,10 @@ internal sealed class DesktopGame : Game
             SynchronizeWithVerticalRetrace = options.Frames is null,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+
+        // the back buffer is drawn over by the kept picture each frame: binding it again after a
+        // target must not clear it first, a full-screen pass for nothing under software rendering
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         Window.AllowUserResizing = true;
         Window.Title = "Velmora";
         IsMouseVisible = true;
@@ -104,6 +109,7 @@ internal sealed class DesktopGame : Game
             service.Update(Context);
         }
 
+        PlanFrame();
         if (Context.Application.QuitRequested)
         {
             Exit();
@@ -126,12 +132,18 @@ internal sealed class DesktopGame : Game
         lastDrawn = gameTime.TotalGameTime.TotalSeconds;
         framesDrawn++;
         var last = host.Options.Frames is { } n && framesDrawn >= n;
+        if (!planned)
+        {
+            PlanFrame();
+        }
+
+        renderer.Draw(Context, plan);
+        plan.Drawn();
         if (last && host.Options.ScreenshotPath is { } path)
         {
             Capture(path);
         }
 
-        renderer.Draw(Context);
         base.Draw(gameTime);
         if (last)
         {
@@ -161,7 +173,9 @@ internal sealed class DesktopGame : Game
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
         using var target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
         GraphicsDevice.SetRenderTarget(target);
-        renderer!.Draw(Context);
+
+        // the picture the window shows, as it was kept and mended frame by frame
+        renderer!.Draw(Context, plan);
         GraphicsDevice.SetRenderTarget(null);
         try
         {
@@ -184,26 +198,23 @@ internal sealed class DesktopGame : Game
         }
     }
 
-    /// <summary>
-    /// An idle frame (nothing to draw that the window does not show already) is not drawn. A run
-    /// of a set number of frames draws every one: its last picture is the screenshot.
-    /// </summary>
-    private bool SkipDrawing(GameTime gameTime)
+    /// <summary>What this frame draws and where it differs from the last drawn one.</summary>
+    private void PlanFrame()
     {
-        if (host.Options.Frames is not null)
-        {
-            return false;
-        }
-
+        var main = Camera.Main;
+        var camera = main is not null && main.IsAlive && main.GameObject.Context == Context && main.IsActiveAndEnabled ? main : null;
         var pp = GraphicsDevice.PresentationParameters;
-        var unchanged = signature.Unchanged(Context, pp.BackBufferWidth, pp.BackBufferHeight);
-        if (gameTime.TotalGameTime.TotalSeconds - lastDrawn >= RedrawAtLeastSeconds)
-        {
-            return false;
-        }
-
-        return unchanged;
+        plan.Plan(Context, camera, pp.BackBufferWidth, pp.BackBufferHeight);
+        planned = true;
     }
+
+    /// <summary>
+    /// A frame that changes nothing on screen is not drawn: the window keeps the picture it shows,
+    /// shown again now and then all the same. A run of a set number of frames draws every one:
+    /// its last picture is the screenshot.
+    /// </summary>
+    private bool SkipDrawing(GameTime gameTime) =>
+        host.Options.Frames is null && !plan.Changed && gameTime.TotalGameTime.TotalSeconds - lastDrawn < RedrawAtLeastSeconds;
 
     private void ApplyFrameRate()
     {

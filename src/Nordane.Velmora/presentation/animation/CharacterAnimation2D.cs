@@ -31,6 +31,11 @@ public sealed partial class CharacterAnimation2D : Behaviour
     // set's own shared lists (every role drawing the set reads the same entries), never changed here
     private readonly ActionSetFrameInfo[]?[] lists = new ActionSetFrameInfo[]?[(int)FrameList.Count];
     private RoleDataMini? data;
+
+    // the part ids the held sets were loaded with (read from the snapshot as it was taken), and those
+    // of the action starting: each is resolved once, not again for the release and the frame lists
+    private PartIds heldIds;
+    private PartIds actionIds;
     private Coroutine? player;
     private FramePlayback? playback;
     private Action? clearSprites;
@@ -162,8 +167,9 @@ public sealed partial class CharacterAnimation2D : Behaviour
 
         ReleaseHeld();
         LastData = Snapshot(data, dir, isRiding, LastData);
+        heldIds = actionIds = PartIds.Of(data);
         LastAction = actionType;
-        var ids = PartIds.Of(data);
+        var ids = actionIds;
         var sex = (Sex)data.RoleSex;
         var manager = CharacterAnimationManager.Instance;
         if (manager is null)
@@ -256,7 +262,7 @@ public sealed partial class CharacterAnimation2D : Behaviour
             return;
         }
 
-        var ids = PartIds.Of(last);
+        var ids = heldIds;
         var sex = (Sex)last.RoleSex;
         foreach (var part in ReleaseOrder)
         {
@@ -443,7 +449,7 @@ public sealed partial class CharacterAnimation2D : Behaviour
     private void BuildFrameLists(CharacterAnimationManager manager, RoleDataMini role, PlayerActionType actionType, bool isRiding, Direction dir)
     {
         Array.Clear(lists);
-        var ids = PartIds.Of(role);
+        var ids = ReferenceEquals(role, data) ? actionIds : PartIds.Of(role);
         var sex = (Sex)role.RoleSex;
         var actionName = CharacterAnimationManager.GetActionName(actionType, ids.Weapon, isRiding);
         var sort = Tables.CharacterActionSetLayerSort;

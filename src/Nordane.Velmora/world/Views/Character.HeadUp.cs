@@ -31,13 +31,7 @@ public sealed partial class Character
             header.RoleName = sprite.RoleName;
         }
 
-        UIShopName ??= HeadUpElements.Take<UIRoleShopName>(UIRoleShopName.PoolName, Transform);
-        if (UIShopName is { } shop)
-        {
-            shop.IsLeader = IsLeader;
-            shop.Offset = new System.Numerics.Vector2(0, 112);
-            shop.Show(sprite.RoleData?.StallName);
-        }
+        ShowMyselfShopName(sprite.RoleData?.StallName);
 
         UpdateGuildTitle();
         UpdateTitle();
@@ -65,8 +59,31 @@ public sealed partial class Character
         UIShopName = null;
     }
 
-    /// <summary>The stall's name over the role; an empty name hides the plate.</summary>
-    public void ShowMyselfShopName(string name) => UIShopName?.Show(name);
+    /// <summary>
+    /// The stall's name over the role while its plates are shown; an empty name hides it. The plate
+    /// is taken with the first stall: most roles never keep one, and an arrival need not take it.
+    /// </summary>
+    public void ShowMyselfShopName(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            UIShopName?.Hide();
+            return;
+        }
+
+        if (UIHeader is null)
+        {
+            return;
+        }
+
+        UIShopName ??= HeadUpElements.Take<UIRoleShopName>(UIRoleShopName.PoolName, Transform);
+        if (UIShopName is { } shop)
+        {
+            shop.IsLeader = IsLeader;
+            shop.Offset = new System.Numerics.Vector2(0, 112);
+            shop.Show(name);
+        }
+    }
 
     public void HideMyselfShopName() => UIShopName?.Hide();
 

@@ -282,11 +282,11 @@ public sealed partial class Monster
         currentActionFrameSpeed = kept;
         otherParam = count;
         var dir = Direction == Direction.NONE ? Direction.DOWN : Direction;
-        Start(action, dir, duration, repeat, fromCurrentFrame, end);
+        StartAnimation(action, dir, duration, repeat, fromCurrentFrame, end);
     }
 
     // at once when the player need not wait (no routine of the view's own), else as the waiting routine
-    private void Start(MonsterActionType action, Direction dir, float duration, bool repeat, bool fromCurrentFrame, Action? end)
+    private void StartAnimation(MonsterActionType action, Direction dir, float duration, bool repeat, bool fromCurrentFrame, Action? end)
     {
         StopCoroutine(actionRoutine);
         actionRoutine = null;
@@ -304,7 +304,7 @@ public sealed partial class Monster
             left--;
             if (left > 0 && CanPlay && animation is not null)
             {
-                Start(action, Direction == Direction.NONE ? Direction.DOWN : Direction, framePlaySpeed, false, true, Next);
+                StartAnimation(action, Direction == Direction.NONE ? Direction.DOWN : Direction, framePlaySpeed, false, true, Next);
             }
         }
 

@@ -116,23 +116,43 @@ public sealed class FramePlan
     }
 
     /// <summary>
-    /// The screen rectangle a renderer may draw in: around its pivot, as far as its sprite reaches
-    /// on any side (a mirrored sprite turns about the pivot), and as far as any corner when turned.
+    /// The screen rectangle a renderer draws in, mirrored about its pivot as the back end mirrors
+    /// it, <paramref name="spread"/> times as large about the pivot, and as far as any corner when turned.
     /// </summary>
     public static Rect ScreenBounds(Camera camera, SpriteRenderer r, float spread = 1)
     {
-        var b = WorldDrawList.Bounds(r);
         var t = r.Transform;
         var p = t.Position;
-        var dx = MathF.Max(p.X - b.X, b.XMax - p.X) * spread;
-        var dy = MathF.Max(p.Y - b.Y, b.YMax - p.Y) * spread;
-        if (t.Rotation != 0)
+        var sprite = r.Sprite!;
+        float left, right, below, above;
+        if (r.DrawMode == SpriteDrawMode.Sliced && r.Size != Vector2.Zero && sprite.Border != Vector4.Zero)
         {
-            dx = dy = MathF.Sqrt((dx * dx) + (dy * dy));
+            // drawn over its bounds as they are, never mirrored
+            var b = WorldDrawList.Bounds(r);
+            (left, right, below, above) = (p.X - b.X, b.XMax - p.X, p.Y - b.Y, b.YMax - p.Y);
+        }
+        else
+        {
+            var size = r.DrawMode == SpriteDrawMode.Sliced && r.Size != Vector2.Zero ? r.Size : sprite.Size;
+            var scale = t.LossyScale;
+            var w = size.X * scale.X;
+            var h = size.Y * scale.Y;
+            var pivotX = sprite.FlipX ? 1 - sprite.Pivot.X : sprite.Pivot.X;
+            var fromLeft = r.FlipX ^ sprite.FlipX ^ (w < 0) ? 1 - pivotX : pivotX;
+            var fromBottom = r.FlipY ^ (h < 0) ? 1 - sprite.Pivot.Y : sprite.Pivot.Y;
+            (w, h) = (MathF.Abs(w), MathF.Abs(h));
+            (left, right, below, above) = (fromLeft * w, (1 - fromLeft) * w, fromBottom * h, (1 - fromBottom) * h);
         }
 
-        var a = camera.WorldToScreenPoint(new Vector3(p.X - dx, p.Y + dy, 0));
-        var c = camera.WorldToScreenPoint(new Vector3(p.X + dx, p.Y - dy, 0));
+        (left, right, below, above) = (left * spread, right * spread, below * spread, above * spread);
+        if (t.Rotation != 0)
+        {
+            var reach = MathF.Sqrt((MathF.Max(left, right) * MathF.Max(left, right)) + (MathF.Max(below, above) * MathF.Max(below, above)));
+            left = right = below = above = reach;
+        }
+
+        var a = camera.WorldToScreenPoint(new Vector3(p.X - left, p.Y + above, 0));
+        var c = camera.WorldToScreenPoint(new Vector3(p.X + right, p.Y - below, 0));
         return Rect.MinMax(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
     }
 

@@ -62,6 +62,16 @@ public sealed class FramePlanTests
         Assert.True(Step().Full);
         Assert.False(Step().Changed);
 
+        // a camera easing to rest creeps on by ever smaller steps that no pixel shows, all together
+        for (var i = 1; i <= 10; i++)
+        {
+            camera.Transform.Position = new Vector3(1 + (i * 0.001f), 0, -10);
+            Assert.False(Step().Changed);
+        }
+
+        camera.Transform.Position = new Vector3(1.02f, 0, -10);
+        Assert.True(Step().Full);
+
         // a picture drawn into in place keeps its sprite and texture: its version tells
         tile.Sprite!.Texture.Pixels[0] = 0;
         tile.Sprite.Texture.MarkChanged();

@@ -22,7 +22,7 @@ public sealed class FramePlan
     public const int MaxAreas = 16;
 
     // screen pixels a view may creep from the one the picture was drawn whole with
-    private const float Creep = 1 / 64f;
+    private const float Creep = 1 / 256f;
 
     // a change over most of the screen costs no less drawn whole
     private const float FullShare = 0.6f;

@@ -63,13 +63,13 @@ public sealed class FramePlanTests
         Assert.False(Step().Changed);
 
         // a camera easing to rest creeps on by ever smaller steps that no pixel shows, all together
-        for (var i = 1; i <= 10; i++)
+        for (var i = 1; i <= 3; i++)
         {
             camera.Transform.Position = new Vector3(1 + (i * 0.001f), 0, -10);
             Assert.False(Step().Changed);
         }
 
-        camera.Transform.Position = new Vector3(1.02f, 0, -10);
+        camera.Transform.Position = new Vector3(1.01f, 0, -10);
         Assert.True(Step().Full);
 
         // a picture drawn into in place keeps its sprite and texture: its version tells

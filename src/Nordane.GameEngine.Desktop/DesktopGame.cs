@@ -23,6 +23,9 @@ internal sealed class DesktopGame : Game
     private double lastDrawn;
     private bool booted;
     private bool planned;
+    private readonly System.Diagnostics.Stopwatch pace = System.Diagnostics.Stopwatch.StartNew();
+    private TimeSpan framePeriod;
+    private TimeSpan nextFrame;
 
     public DesktopGame(DesktopHost host)
     {
@@ -117,6 +120,9 @@ internal sealed class DesktopGame : Game
         else if (SkipDrawing(gameTime))
         {
             SuppressDraw();
+            base.Update(gameTime);
+            Rest();
+            return;
         }
 
         base.Update(gameTime);
@@ -149,6 +155,12 @@ internal sealed class DesktopGame : Game
         {
             Exit();
         }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Rest();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -218,20 +230,41 @@ internal sealed class DesktopGame : Game
 
     private void ApplyFrameRate()
     {
+        // the frames are paced here (see Rest), each update given the time that really passed
+        IsFixedTimeStep = false;
         var rate = Context.Application.TargetFrameRate;
-        if (host.Options.Frames is not null || rate <= 0)
-        {
-            IsFixedTimeStep = false;
-        }
-        else
-        {
-            IsFixedTimeStep = true;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
-        }
-
+        framePeriod = host.Options.Frames is not null || rate <= 0 ? TimeSpan.Zero : TimeSpan.FromSeconds(1.0 / rate);
         InactiveSleepTime = Context.Application.RunInBackground || host.Options.Frames is not null
             ? TimeSpan.Zero
             : TimeSpan.FromMilliseconds(20);
+    }
+
+    /// <summary>
+    /// Sleeps until the next frame is due. The frame loop's own fixed step waits out its last
+    /// milliseconds reading the clock in a loop, a core's tenth spent on nothing at 60 frames.
+    /// </summary>
+    private void Rest()
+    {
+        if (framePeriod <= TimeSpan.Zero)
+        {
+            return;
+        }
+
+        var now = pace.Elapsed;
+        nextFrame += framePeriod;
+
+        // a frame or two late, the next ones follow at once to keep the rate; after a stall the
+        // steps start again from now
+        if (nextFrame < now - TimeSpan.FromSeconds(MaxFrameSeconds))
+        {
+            nextFrame = now;
+        }
+
+        var wait = nextFrame - now;
+        if (wait > TimeSpan.Zero)
+        {
+            Thread.Sleep(wait);
+        }
     }
 
     private void UpdateScreenSize()

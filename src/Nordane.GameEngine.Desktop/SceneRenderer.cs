@@ -339,6 +339,9 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
         clips.Clear();
         device.ScissorRectangle = area;
         Begin();
+
+        // a clip changed with nothing drawn under the last one needs no batch of its own
+        var queued = false;
         for (var i = 0; i < commands.Count; i++)
         {
             var cmd = commands[i];
@@ -354,15 +357,23 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
 
                         var source = cmd.Texture is null ? new Rect(0, 0, 1, 1) : cmd.Source;
                         DrawQuad(gpu, cmd.Screen, source, ToXna(cmd.Color));
+                        queued = true;
                         break;
                     }
 
                 case UIDrawKind.Text when bounds[i].Overlaps(inside):
                     fonts?.Draw(batch, cmd.Text!, new XVector2(cmd.Screen.X, cmd.Screen.Y), cmd.FontSize, cmd.Bold, ToXna(cmd.Color));
+                    queued = true;
                     break;
                 case UIDrawKind.PushClip:
                 case UIDrawKind.PopClip:
-                    batch.End();
+                    if (queued)
+                    {
+                        batch.End();
+                        Begin();
+                        queued = false;
+                    }
+
                     if (cmd.Kind == UIDrawKind.PushClip)
                     {
                         clips.Push(XRectangle.Intersect(ToRectangle(cmd.Screen), area));
@@ -372,8 +383,8 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
                         clips.Pop();
                     }
 
+                    // the batch applies the scissor when it ends
                     device.ScissorRectangle = clips.Count > 0 ? clips.Peek() : area;
-                    Begin();
                     break;
             }
         }

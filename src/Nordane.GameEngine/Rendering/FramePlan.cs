@@ -21,6 +21,9 @@ public sealed class FramePlan
     /// <summary>More areas than this are drawn as the one rectangle around them all.</summary>
     public const int MaxAreas = 16;
 
+    // screen pixels a view may creep from the one the picture was drawn whole with
+    private const float Creep = 1 / 256f;
+
     // a change over most of the screen costs no less drawn whole
     private const float FullShare = 0.6f;
 
@@ -36,11 +39,16 @@ public sealed class FramePlan
     private readonly List<SpriteRenderer> goneSprites = [];
     private readonly List<SpriteGlow> goneGlows = [];
     private readonly Stack<Rect> clips = new();
+    private readonly List<int> matched = [];
+    private readonly List<bool> inOrder = [];
+    private readonly List<int> tails = [];
+    private readonly List<int> previous = [];
     private Dictionary<SpriteRenderer, Seen> sprites = new(ReferenceEqualityComparer.Instance);
     private Dictionary<SpriteGlow, Seen> glowsDrawn = new(ReferenceEqualityComparer.Instance);
     private Pass current = new();
     private Pass last = new();
-    private View viewBefore;
+    // the view the kept picture was last drawn whole with
+    private View viewWhole;
     private int stamp;
     private bool known;
 
@@ -98,8 +106,7 @@ public sealed class FramePlan
         var full = false;
         Camera = camera;
         var view = camera is null ? new View(false, default, default, width, height) : new View(true, camera.ViewRect, camera.BackgroundColor, width, height);
-        full |= !known || view != viewBefore;
-        viewBefore = view;
+        full |= !known || !Near(view, viewWhole);
         known = true;
 
         PlanWorld(context, camera);
@@ -109,6 +116,7 @@ public sealed class FramePlan
         if (full || Full)
         {
             Invalidate();
+            viewWhole = view;
             return;
         }
 
@@ -116,23 +124,43 @@ public sealed class FramePlan
     }
 
     /// <summary>
-    /// The screen rectangle a renderer may draw in: around its pivot, as far as its sprite reaches
-    /// on any side (a mirrored sprite turns about the pivot), and as far as any corner when turned.
+    /// The screen rectangle a renderer draws in, mirrored about its pivot as the back end mirrors
+    /// it, <paramref name="spread"/> times as large about the pivot, and as far as any corner when turned.
     /// </summary>
     public static Rect ScreenBounds(Camera camera, SpriteRenderer r, float spread = 1)
     {
-        var b = WorldDrawList.Bounds(r);
         var t = r.Transform;
         var p = t.Position;
-        var dx = MathF.Max(p.X - b.X, b.XMax - p.X) * spread;
-        var dy = MathF.Max(p.Y - b.Y, b.YMax - p.Y) * spread;
-        if (t.Rotation != 0)
+        var sprite = r.Sprite!;
+        float left, right, below, above;
+        if (r.DrawMode == SpriteDrawMode.Sliced && r.Size != Vector2.Zero && sprite.Border != Vector4.Zero)
         {
-            dx = dy = MathF.Sqrt((dx * dx) + (dy * dy));
+            // drawn over its bounds as they are, never mirrored
+            var b = WorldDrawList.Bounds(r);
+            (left, right, below, above) = (p.X - b.X, b.XMax - p.X, p.Y - b.Y, b.YMax - p.Y);
+        }
+        else
+        {
+            var size = r.DrawMode == SpriteDrawMode.Sliced && r.Size != Vector2.Zero ? r.Size : sprite.Size;
+            var scale = t.LossyScale;
+            var w = size.X * scale.X;
+            var h = size.Y * scale.Y;
+            var pivotX = sprite.FlipX ? 1 - sprite.Pivot.X : sprite.Pivot.X;
+            var fromLeft = r.FlipX ^ sprite.FlipX ^ (w < 0) ? 1 - pivotX : pivotX;
+            var fromBottom = r.FlipY ^ (h < 0) ? 1 - sprite.Pivot.Y : sprite.Pivot.Y;
+            (w, h) = (MathF.Abs(w), MathF.Abs(h));
+            (left, right, below, above) = (fromLeft * w, (1 - fromLeft) * w, fromBottom * h, (1 - fromBottom) * h);
         }
 
-        var a = camera.WorldToScreenPoint(new Vector3(p.X - dx, p.Y + dy, 0));
-        var c = camera.WorldToScreenPoint(new Vector3(p.X + dx, p.Y - dy, 0));
+        (left, right, below, above) = (left * spread, right * spread, below * spread, above * spread);
+        if (t.Rotation != 0)
+        {
+            var reach = MathF.Sqrt((MathF.Max(left, right) * MathF.Max(left, right)) + (MathF.Max(below, above) * MathF.Max(below, above)));
+            left = right = below = above = reach;
+        }
+
+        var a = camera.WorldToScreenPoint(new Vector3(p.X - left, p.Y + above, 0));
+        var c = camera.WorldToScreenPoint(new Vector3(p.X + right, p.Y - below, 0));
         return Rect.MinMax(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
     }
 
@@ -150,7 +178,7 @@ public sealed class FramePlan
                 var (r, tint) = world[i];
                 var bounds = ScreenBounds(camera, r);
                 worldBounds.Add(bounds);
-                Compare(sprites, r, State(r, r.Color * tint, bounds));
+                Compare(sprites, r, State(r, r.Color * tint), bounds);
             }
 
             var enabled = SpriteGlow.EnabledIn(context);
@@ -167,7 +195,7 @@ public sealed class FramePlan
                 glows.Add((glow, r));
                 glowBounds.Add(bounds);
                 var c = glow.Color;
-                Compare(glowsDrawn, glow, State(r, new Color(c.R, c.G, c.B, glow.Strength), bounds));
+                Compare(glowsDrawn, glow, State(r, new Color(c.R, c.G, c.B, glow.Strength)), bounds);
             }
         }
 
@@ -175,17 +203,18 @@ public sealed class FramePlan
         Forget(glowsDrawn, goneGlows);
     }
 
-    private static SpriteState State(SpriteRenderer r, Color color, Rect bounds)
+    // in the world: a view creeping by less than a pixel's fraction leaves a sprite that held still as it was drawn
+    private static SpriteState State(SpriteRenderer r, Color color)
     {
         var t = r.Transform;
         var sprite = r.Sprite!;
 
         // a camera's picture changes with no version to tell: it is drawn again each frame
         var version = sprite.Texture.IsRenderTarget ? -1 : sprite.Texture.Version;
-        return new SpriteState(sprite, version, t.Position, t.Rotation, t.LossyScale, color, r.FlipX, r.FlipY, r.DrawMode, r.Size, r.SortingLayer, r.SortingOrder, bounds);
+        return new SpriteState(sprite, version, t.Position, t.Rotation, t.LossyScale, color, r.FlipX, r.FlipY, r.DrawMode, r.Size, r.SortingLayer, r.SortingOrder);
     }
 
-    private void Compare<T>(Dictionary<T, Seen> drawn, T key, SpriteState state)
+    private void Compare<T>(Dictionary<T, Seen> drawn, T key, SpriteState state, Rect bounds)
         where T : class
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(drawn, key, out var existed);
@@ -193,13 +222,17 @@ public sealed class FramePlan
         {
             if (existed)
             {
-                found.Add(entry.State.Bounds);
+                found.Add(entry.Bounds);
             }
 
-            found.Add(state.Bounds);
+            found.Add(bounds);
+            entry = new Seen(state, bounds, stamp);
         }
-
-        entry = new Seen(state, stamp);
+        else
+        {
+            // where it was drawn: the place to clear when it changes or goes
+            entry = entry with { Stamp = stamp };
+        }
     }
 
     // what was drawn last frame and is not now leaves its place to what lies under it
@@ -212,7 +245,7 @@ public sealed class FramePlan
             if (entry.Stamp != stamp)
             {
                 gone.Add(key);
-                found.Add(entry.State.Bounds);
+                found.Add(entry.Bounds);
             }
         }
 
@@ -223,10 +256,26 @@ public sealed class FramePlan
     }
 
     /// <summary>
+    /// The same view, or moved by so little that no pixel shows it (a camera easing to rest creeps
+    /// on by ever smaller steps): drawing the changed areas with it leaves no seam to see.
+    /// </summary>
+    private static bool Near(View a, View b)
+    {
+        if (a.World != b.World || a.Background != b.Background || a.Width != b.Width || a.Height != b.Height
+            || a.Rect.Width != b.Rect.Width || a.Rect.Height != b.Rect.Height)
+        {
+            return false;
+        }
+
+        var pixelsPerUnit = a.Rect.Height > 0 ? a.Height / a.Rect.Height : 0;
+        return MathF.Abs(a.Rect.X - b.Rect.X) * pixelsPerUnit <= Creep && MathF.Abs(a.Rect.Y - b.Rect.Y) * pixelsPerUnit <= Creep;
+    }
+
+    /// <summary>
     /// Matches this frame's segments with the last frame's by the node that began them; in a
     /// matched segment the steps are compared one by one, and a step that differs (or is added or
-    /// removed) changes its old area and its new one. Segments that came or went change theirs.
-    /// True when segments changed order: all is drawn again.
+    /// removed) changes its old area and its new one. Segments that came or went change theirs, and
+    /// so do those that moved past others. True when a node began two segments: all is drawn again.
     /// </summary>
     private bool PlanInterface(UIDrawList list)
     {
@@ -251,20 +300,32 @@ public sealed class FramePlan
         }
 
         var old = last;
-        var reordered = pass.Ambiguous;
-        var lastOrder = -1;
+        matched.Clear();
         for (var s = 0; s < pass.Order.Count; s++)
         {
-            var (owner, from, length) = pass.Order[s];
-            if (!old.Segments.TryGetValue(owner, out var was))
+            matched.Add(old.Segments.TryGetValue(pass.Order[s].Owner, out var was) ? was.Order : -1);
+        }
+
+        KeepLongestInOrder();
+        for (var s = 0; s < pass.Order.Count; s++)
+        {
+            var (_, from, length) = pass.Order[s];
+            if (matched[s] < 0)
             {
                 AddAll(pass.Bounds, from, length);
                 continue;
             }
 
-            old.Seen[was.Order] = true;
-            reordered |= was.Order < lastOrder;
-            lastOrder = was.Order;
+            var was = old.Order[matched[s]];
+            old.Seen[matched[s]] = true;
+            if (!inOrder[s])
+            {
+                // it moved past others: wherever it meets them, the order it is drawn in changed
+                AddAll(pass.Bounds, from, length);
+                AddAll(old.Bounds, was.Start, was.Length);
+                continue;
+            }
+
             for (var i = 0; i < Math.Max(length, was.Length); i++)
             {
                 if (i < length && i < was.Length && Same(commands[from + i], pass.Versions[from + i], old.Commands[was.Start + i], old.Versions[was.Start + i]))
@@ -299,7 +360,59 @@ public sealed class FramePlan
             pass.Seen.Add(false);
         }
 
-        return reordered;
+        return pass.Ambiguous;
+    }
+
+    /// <summary>
+    /// Marks the most segments that kept their order among themselves (a longest increasing run
+    /// of their last frame's places, not necessarily adjacent); the others moved past some of them.
+    /// </summary>
+    private void KeepLongestInOrder()
+    {
+        var n = matched.Count;
+        inOrder.Clear();
+        tails.Clear();
+        previous.Clear();
+        for (var s = 0; s < n; s++)
+        {
+            inOrder.Add(false);
+            previous.Add(-1);
+            var o = matched[s];
+            if (o < 0)
+            {
+                continue;
+            }
+
+            // the first run end whose place is not below this one
+            int lo = 0, hi = tails.Count;
+            while (lo < hi)
+            {
+                var mid = (lo + hi) / 2;
+                if (matched[tails[mid]] < o)
+                {
+                    lo = mid + 1;
+                }
+                else
+                {
+                    hi = mid;
+                }
+            }
+
+            previous[s] = lo > 0 ? tails[lo - 1] : -1;
+            if (lo == tails.Count)
+            {
+                tails.Add(s);
+            }
+            else
+            {
+                tails[lo] = s;
+            }
+        }
+
+        for (var s = tails.Count > 0 ? tails[^1] : -1; s >= 0; s = previous[s])
+        {
+            inOrder[s] = true;
+        }
     }
 
     private static bool Same(UIDrawCommand a, int versionA, UIDrawCommand b, int versionB) =>
@@ -412,9 +525,9 @@ public sealed class FramePlan
 
     private readonly record struct SpriteState(
         Sprite Sprite, int Version, Vector3 Position, float Rotation, Vector3 Scale, Color Color, bool FlipX, bool FlipY,
-        SpriteDrawMode Mode, Vector2 Size, int Layer, int Order, Rect Bounds);
+        SpriteDrawMode Mode, Vector2 Size, int Layer, int Order);
 
-    private readonly record struct Seen(SpriteState State, int Stamp);
+    private readonly record struct Seen(SpriteState State, Rect Bounds, int Stamp);
 
     private readonly record struct Segment(int Start, int Length, int Order);
 

@@ -29,8 +29,8 @@ public sealed class FramePlanTests
     [Fact]
     public void A_moving_sprite_redraws_its_old_and_new_places_and_a_still_frame_draws_nothing()
     {
-        Renderer("ground", 1280, 720, isStatic: true);
-        var figure = Renderer("figure", 40, 80, isStatic: false);
+        Renderer("ground", 1280, 720);
+        var figure = Renderer("figure", 40, 80);
         figure.Transform.Position = new Vector3(-100, 0, 0);
         Assert.True(Step().Full);
         Assert.False(Step().Changed);
@@ -54,13 +54,23 @@ public sealed class FramePlanTests
     [Fact]
     public void The_whole_screen_is_drawn_when_the_camera_moves_and_a_redrawn_tile_only_where_it_lies()
     {
-        var tile = Renderer("tile", 64, 64, isStatic: true);
+        var tile = Renderer("tile", 64, 64);
         Step();
         Step();
 
         camera.Transform.Position = new Vector3(1, 0, -10);
         Assert.True(Step().Full);
         Assert.False(Step().Changed);
+
+        // a camera easing to rest creeps on by ever smaller steps that no pixel shows, all together
+        for (var i = 1; i <= 3; i++)
+        {
+            camera.Transform.Position = new Vector3(1 + (i * 0.001f), 0, -10);
+            Assert.False(Step().Changed);
+        }
+
+        camera.Transform.Position = new Vector3(1.01f, 0, -10);
+        Assert.True(Step().Full);
 
         // a picture drawn into in place keeps its sprite and texture: its version tells
         tile.Sprite!.Texture.Pixels[0] = 0;
@@ -79,7 +89,7 @@ public sealed class FramePlanTests
     [Fact]
     public void A_changed_text_redraws_its_box_and_a_window_opened_over_the_world_redraws_where_it_lies()
     {
-        Renderer("ground", 1280, 720, isStatic: true);
+        Renderer("ground", 1280, 720);
         var label = Label("UIText_Gold", null, 100, 600, "100 vàng");
         Label("UIText_Name", null, 800, 100, "Lãng Khách");
         Step();
@@ -124,8 +134,8 @@ public sealed class FramePlanTests
     [Fact]
     public void The_kept_picture_mended_in_the_planned_areas_is_the_frame_drawn_whole()
     {
-        Renderer("ground", 1280, 720, isStatic: true);
-        var walkers = Enumerable.Range(0, 4).Select(i => Renderer($"walker{i}", 30, 60, isStatic: false)).ToArray();
+        Renderer("ground", 1280, 720);
+        var walkers = Enumerable.Range(0, 4).Select(i => Renderer($"walker{i}", 30, 60)).ToArray();
         var underlay = scene.Node("UnderLayUIRoot", null, 0, 0, Width, Height);
         var heads = walkers.Select((_, i) => Label($"UIText_Head{i}", underlay, 0, 0, $"Sói Xám {i}")).ToArray();
         var panel = scene.Node("UIPanel", null, 500, 300, 300, 200, typeof(Image));
@@ -277,11 +287,10 @@ public sealed class FramePlanTests
 
     private Rect TextBox(string text) => plan.Interface!.Commands.Single(c => c.Text == text).Screen;
 
-    private static SpriteRenderer Renderer(string name, int width, int height, bool isStatic)
+    private static SpriteRenderer Renderer(string name, int width, int height)
     {
         var r = new GameObject(name).AddComponent<SpriteRenderer>();
         r.Sprite = Sprite.Create(Texture2D.Solid(width, height, Color.White));
-        r.Static = isStatic;
         return r;
     }
 

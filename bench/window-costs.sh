@@ -56,4 +56,7 @@ done
 rm -f /tmp/window-costs-e.$$ /tmp/window-costs-w.$$
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
 [[ $what == cpu ]] || echo "peak MB over $frames uncapped frames (runs: ${pe[*]} / ${pw[*]}): empty window $(printf '%s\n' "${pe[@]}" | median), world window $(printf '%s\n' "${pw[@]}" | median)"
-[[ $what == memory ]] || echo "idle CPU % over ${idle} s at 60 frames a second (runs: ${ce[*]} / ${cw[*]}): empty window $(printf '%s\n' "${ce[@]}" | median), world window $(printf '%s\n' "${cw[@]}" | median)"
+if [[ $what != memory ]]; then
+  me=$(printf '%s\n' "${ce[@]}" | median); mw=$(printf '%s\n' "${cw[@]}" | median)
+  echo "idle CPU % over ${idle} s at 60 frames a second (runs: ${ce[*]} / ${cw[*]}): empty window $me, world window $mw ($(awk -v w="$mw" -v e="$me" 'BEGIN { printf "%.2f", w / e }')x; goal at most 2x)"
+fi

@@ -49,7 +49,8 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
 
         if (stale || plan.Areas.Count > 0)
         {
-            var screen = device.GetRenderTargets();
+            // a screenshot's target, or the back buffer (taken as none, so a frame allocates nothing)
+            var screen = device.RenderTargetCount == 0 ? null : device.GetRenderTargets();
             device.SetRenderTarget(picture);
             if (stale)
             {
@@ -64,7 +65,14 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
                 }
             }
 
-            device.SetRenderTargets(screen);
+            if (screen is null)
+            {
+                device.SetRenderTarget(null);
+            }
+            else
+            {
+                device.SetRenderTargets(screen);
+            }
         }
 
         device.ScissorRectangle = whole;

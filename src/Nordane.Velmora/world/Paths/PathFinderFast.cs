@@ -178,6 +178,7 @@ public sealed class PathFinderFast
         {
             var (xi, yi) = (path[i].X, path[i].Y);
             var di = pruning ? mPointD[i] : 0;
+            var (walked, seen) = (tests, false);
             for (var j = 0; j <= i - 2; j++)
             {
                 if (pruning)
@@ -195,12 +196,14 @@ public sealed class PathFinderFast
                     // the points from j on are never read again, so the copies below need no shifting
                     path.RemoveRange(j + 1, i - j - 1);
                     i = j;
+                    seen = true;
                     break;
                 }
             }
 
-            // long winding paths make the scan quadratic: from here on most pairs are ruled out by distance alone
-            if (!pruning && tests >= plainTests)
+            // long winding paths make the scan quadratic: once the walks reach the allowance, or one point
+            // alone has walked an eighth of it in vain, most pairs from here on are ruled out by distance alone
+            if (!pruning && (tests >= plainTests || (!seen && tests - walked >= plainTests / 8)))
             {
                 FillLandmarkDistances(grid, path);
                 LoadPoints(path, grid.GetLength(1));

@@ -36,7 +36,8 @@ internal static class MemoryLog
         const double MB = 1024 * 1024;
         return $"memory: frame {frame}, resident {self.WorkingSet64 / MB:F1} MB (peak {self.PeakWorkingSet64 / MB:F1}), " +
             $"managed heap {gc.HeapSizeBytes / MB:F1} MB of {gc.TotalCommittedBytes / MB:F1} committed " +
-            $"(fragmented {gc.FragmentedBytes / MB:F1}, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}), " +
+            $"(fragmented {gc.FragmentedBytes / MB:F1}, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, " +
+            $"paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms in all), " +
             $"jitted {JitInfo.GetCompiledMethodCount()} methods, {JitInfo.GetCompiledILBytes() / MB:F1} MB of IL, " +
             $"{GCSettings.LatencyMode}";
     }

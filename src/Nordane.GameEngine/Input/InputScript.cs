@@ -16,11 +16,15 @@ namespace Nordane.GameEngine;
 /// 200 keyup Up
 /// 210 key Escape         a key pressed and released
 /// 220 text Xin chào      typed text (the rest of the line)
+/// 900 repeat 100         after frame 900, play on from frame 100 again, for as long as the run lasts
 /// </code>
+/// A repeat line comes last: it is the script's end, and frames before its FROM play once (the sign-in).
 /// </summary>
 public sealed class InputScript
 {
     private readonly SortedDictionary<int, List<Action<InputState>>> byFrame = [];
+
+    private (int At, int From)? repeat;
 
     private InputScript()
     {
@@ -56,9 +60,27 @@ public sealed class InputScript
             }
 
             var args = parts.Length > 2 ? parts[2] : string.Empty;
+            if (script.repeat is { } loop)
+            {
+                error = $"line {lineNumber}: \"{line}\" comes after the repeat line (frame {loop.At}): it would never play";
+                return null;
+            }
+
+            if (parts[1].Equals("repeat", StringComparison.OrdinalIgnoreCase))
+            {
+                if (!int.TryParse(args.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var from) || from < 1 || from > frame || frame < script.LastFrame)
+                {
+                    error = $"line {lineNumber}: \"{line}\" is not a repeat (FRAME repeat FROM, FROM from 1 to FRAME, FRAME not before an event)";
+                    return null;
+                }
+
+                script.repeat = (frame, from);
+                continue;
+            }
+
             if (ToEvent(parts[1], args) is not { } feed)
             {
-                error = $"line {lineNumber}: \"{line}\" is not an event (click|press|move|release X Y, keydown|keyup|key NAME, text TEXT)";
+                error = $"line {lineNumber}: \"{line}\" is not an event (click|press|move|release X Y, keydown|keyup|key NAME, text TEXT, repeat FROM)";
                 return null;
             }
 
@@ -74,10 +96,21 @@ public sealed class InputScript
         return script;
     }
 
-    /// <summary>Feeds the events of <paramref name="frame"/> (1 is the first frame), in script order.</summary>
+    /// <summary>The frame the script goes back to after its repeat line's frame, or null when it plays once.</summary>
+    public int? RepeatFrom => repeat?.From;
+
+    /// <summary>
+    /// Feeds the events of the run's <paramref name="frame"/> (1 is the first frame), in script order;
+    /// past a repeat line's frame, those of the frame it stands for in the repeated stretch.
+    /// </summary>
     public void Feed(int frame, InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
+        if (repeat is { } loop && frame > loop.At)
+        {
+            frame = loop.From + ((frame - loop.From) % (loop.At - loop.From + 1));
+        }
+
         if (byFrame.TryGetValue(frame, out var list))
         {
             foreach (var feed in list)

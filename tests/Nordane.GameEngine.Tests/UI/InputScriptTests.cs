@@ -59,10 +59,44 @@ public sealed class InputScriptTests
     [InlineData("5 keydown Banana", "line 1")]
     [InlineData("5 keydown None", "line 1")]
     [InlineData("5 text", "line 1")]
+    [InlineData("5 repeat", "line 1")]
+    [InlineData("5 repeat 0", "line 1")]
+    [InlineData("5 repeat 6", "line 1")] // back to a later frame
+    [InlineData("9 key A\n5 repeat 1", "line 2")] // before an event it would cut off
+    [InlineData("5 repeat 1\n6 key A", "line 2")] // an event after the end
+    [InlineData("5 repeat 1\n5 repeat 1", "line 2")]
     public void A_bad_line_is_named_and_nothing_is_played(string text, string where)
     {
         Assert.Null(InputScript.Parse(text, out var error));
         Assert.StartsWith(where + ":", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_repeat_line_plays_its_stretch_again_for_as_long_as_the_run_lasts()
+    {
+        // the sign-in's frames (1 to 2) play once, then 3 to 5 over and over, through 30 minutes at 60 frames a second
+        var script = InputScript.Parse("2 key Escape\n3 key A\n5 key B\n5 repeat 3\n", out var error)!;
+        Assert.Null(error);
+        Assert.Equal((3, 5, 3), (script.Count, script.LastFrame, script.RepeatFrom));
+        var host = new HeadlessHost();
+        var input = host.Context.Input;
+        var seen = new List<string>();
+        for (var frame = 1; frame <= 108_000; frame++)
+        {
+            script.Feed(frame, input);
+            host.Step();
+            foreach (var key in new[] { KeyCode.Escape, KeyCode.A, KeyCode.B })
+            {
+                if (input.GetKeyDown(key) && (frame <= 12 || frame > 107_990))
+                {
+                    seen.Add($"{frame}:{key}");
+                }
+            }
+        }
+
+        Assert.Equal(
+            ["2:Escape", "3:A", "5:B", "6:A", "8:B", "9:A", "11:B", "12:A", "107991:A", "107993:B", "107994:A", "107996:B", "107997:A", "107999:B", "108000:A"],
+            seen);
     }
 
     [Fact]

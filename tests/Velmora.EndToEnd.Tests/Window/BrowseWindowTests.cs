@@ -17,9 +17,7 @@ public sealed class BrowseWindowTests
             var run = await WindowRun.RunAsync(1150, "--autologin", SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword, "--input", script);
 
             Assert.True(run.ExitCode == 0 && run.Image is not null, $"exit code {run.ExitCode}\n{run.Output}");
-            var folder = Path.Combine(Path.GetTempPath(), "velmora-screens");
-            Directory.CreateDirectory(folder);
-            File.Copy(run.ScreenshotPath, Path.Combine(folder, "browse.png"), overwrite: true);
+            run.Keep("browse");
             Assert.Contains("browse \"Khách\": 3 found", run.Output, StringComparison.Ordinal);
 
             // the found names in light letters, the pop-up's seven entries as buttons, its name in gold

@@ -10,9 +10,7 @@ public sealed class ExchangeWindowTests
         var run = await WindowRun.RunAsync(90, "--screen", "exchange");
 
         Assert.True(run.ExitCode == 0 && run.Image is not null, $"exit code {run.ExitCode}\n{run.Output}");
-        var folder = Path.Combine(Path.GetTempPath(), "velmora-screens");
-        Directory.CreateDirectory(folder);
-        File.Copy(run.ScreenshotPath, Path.Combine(folder, "exchange.png"), overwrite: true);
+        run.Keep("exchange");
 
         static bool Tax((byte R, byte G, byte B) p) => p.R > 220 && p.G is > 120 and < 190 && p.B < 140;
         static bool PetName((byte R, byte G, byte B) p) => p.B > 220 && p.G > 170 && p.R < 160;

@@ -81,7 +81,7 @@ public sealed class FastClickWindowTests
             }
             catch (OperationCanceledException)
             {
-                process.Kill(entireProcessTree: true);
+                WindowRun.Kill(process);
             }
 
             work.Delete(recursive: true);

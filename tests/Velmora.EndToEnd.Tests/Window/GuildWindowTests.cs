@@ -21,9 +21,7 @@ public sealed class GuildWindowTests
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
-            var folder = Path.Combine(Path.GetTempPath(), "velmora-screens");
-            Directory.CreateDirectory(folder);
-            File.Copy(run.ScreenshotPath, Path.Combine(folder, "guild-members.png"), overwrite: true);
+            run.Keep("guild-members");
 
             // the online column: three scripted or playing members in green, the rest of the page in red
             static bool Green((byte R, byte G, byte B) p) => p.G > 150 && p.R < 100 && p.B < 100;

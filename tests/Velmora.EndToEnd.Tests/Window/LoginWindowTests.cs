@@ -14,7 +14,7 @@ public sealed class LoginWindowTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.Contains("embedded sandbox world", run.Output, StringComparison.Ordinal);
         Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
-        KeepForLooking(run, "sign-in");
+        run.Keep("sign-in");
 
         // the sign-in window in the skin's slate, its wooden button, light label text on the window's left
         static bool Panel((byte R, byte G, byte B) p) => p.R is >= 40 and <= 54 && p.G is >= 48 and <= 62 && p.B is >= 78 and <= 90;
@@ -35,10 +35,9 @@ public sealed class LoginWindowTests
         Assert.Contains("plays on map 1", run.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("rejected request", run.Output, StringComparison.Ordinal);
         Assert.DoesNotContain(SandboxAccounts.DefaultPassword, run.Output, StringComparison.Ordinal);
-        var gameLog = Path.Combine(Path.GetDirectoryName(run.ScreenshotPath)!, "data", "velmora.log");
-        Assert.False(File.Exists(gameLog) && File.ReadAllText(gameLog).Contains(SandboxAccounts.DefaultPassword, StringComparison.Ordinal), "the password reached the game log");
+        Assert.False(run.GameLog.Contains(SandboxAccounts.DefaultPassword, StringComparison.Ordinal), "the password reached the game log");
         Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
-        KeepForLooking(run, "world");
+        run.Keep("world");
 
         // the world scene: the map's ground, and over it the leader's figure in the middle (the camera
         // follows it) under its name plate with life and mana bars, the map's NPCs under gold names,
@@ -60,13 +59,5 @@ public sealed class LoginWindowTests
         var bars = run.Count(0, 0, 1280, 720, LifeGreen) - plate.Item2;
         var cyan = run.Count(0, 0, 1280, 720, PlayerCyan);
         Assert.True(bars > 300 && cyan > 0, $"the other players' plates were not drawn ({bars} life bar pixels, {cyan} of names)");
-    }
-
-    /// <summary>Copies the picture where a person can look at it.</summary>
-    private static void KeepForLooking(WindowRun.Result run, string name)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "velmora-screens");
-        Directory.CreateDirectory(folder);
-        File.Copy(run.ScreenshotPath, Path.Combine(folder, name + ".png"), overwrite: true);
     }
 }

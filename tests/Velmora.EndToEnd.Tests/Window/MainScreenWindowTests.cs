@@ -13,9 +13,7 @@ public sealed class MainScreenWindowTests
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
-        var folder = Path.Combine(Path.GetTempPath(), "velmora-screens");
-        Directory.CreateDirectory(folder);
-        File.Copy(run.ScreenshotPath, Path.Combine(folder, "main-screen.png"), overwrite: true);
+        run.Keep("main-screen");
 
         static bool Red((byte R, byte G, byte B) p) => p.R > 170 && p.G < 80 && p.B < 90;
         static bool Blue((byte R, byte G, byte B) p) => p.B > 170 && p.R < 90 && p.G < 140;
@@ -40,9 +38,7 @@ public sealed class MainScreenWindowTests
         var run = await WindowRun.RunAsync(30, "--screen", "mainscreen");
 
         Assert.True(run.ExitCode == 0 && run.Image is not null, $"exit code {run.ExitCode}\n{run.Output}");
-        var folder = Path.Combine(Path.GetTempPath(), "velmora-screens");
-        Directory.CreateDirectory(folder);
-        File.Copy(run.ScreenshotPath, Path.Combine(folder, "mainscreen.png"), overwrite: true);
+        run.Keep("mainscreen");
 
         static bool Button((byte R, byte G, byte B) p) => p.R > 150 && p.G is >= 80 and <= 140 && p.B < 110;
         static bool Special((byte R, byte G, byte B) p) => p.R > 200 && p.G < 140 && p.B > 180;

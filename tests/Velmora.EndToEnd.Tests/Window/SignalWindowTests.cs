@@ -51,7 +51,7 @@ public sealed class SignalWindowTests
         {
             if (!process.HasExited)
             {
-                process.Kill(entireProcessTree: true);
+                WindowRun.Kill(process);
             }
 
             work.Delete(recursive: true);

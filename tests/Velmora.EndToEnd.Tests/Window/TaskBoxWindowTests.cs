@@ -17,9 +17,7 @@ public sealed class TaskBoxWindowTests
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
-            var folder = Path.Combine(Path.GetTempPath(), "velmora-screens");
-            Directory.CreateDirectory(folder);
-            File.Copy(run.ScreenshotPath, Path.Combine(folder, "quest-log.png"), overwrite: true);
+            run.Keep("quest-log");
 
             // the main quests' titles in #ffff42, the side quest's in #61ddff, the map names of the objective lines in #3af23e
             static bool Main((byte R, byte G, byte B) p) => p.R > 200 && p.G > 200 && p.B < 120;

@@ -1,5 +1,4 @@
 using Nordane.Velmora.App;
-using StbImageSharp;
 using Velmora.Sandbox;
 using Velmora.EndToEnd.Tests.Play;
 
@@ -56,15 +55,13 @@ public sealed class TeamFrameWindowTests
 
         await process.WaitForExitAsync().WaitAsync(WindowRun.Patience);
         var output = (await stdout) + (await stderr);
+        var png = File.Exists(shot) ? await File.ReadAllBytesAsync(shot) : null;
+        work.Delete(recursive: true);
         Assert.True(formed, $"the window's role never played beside the second\n{output}");
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}\n{output}");
-        Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{output}");
-        var folder = Path.Combine(Path.GetTempPath(), "velmora-screens");
-        Directory.CreateDirectory(folder);
-        File.Copy(shot, Path.Combine(folder, "team-frame.png"), overwrite: true);
-
-        using var file = File.OpenRead(shot);
-        var run = new WindowRun.Result(process.ExitCode, output, shot, ImageResult.FromStream(file, ColorComponents.RedGreenBlueAlpha));
+        Assert.True(png is not null, $"no screenshot at {shot}\n{output}");
+        var run = new WindowRun.Result(process.ExitCode, output, shot, png, string.Empty);
+        run.Keep("team-frame");
         Assert.NotNull(run.Image);
 
         // the title, then the gold names of the two members under their figures; the third slot is empty

@@ -24,8 +24,8 @@ public sealed class WalkWindowTests
                 Assert.True(run.Image is not null, $"no screenshot at {run.ScreenshotPath}\n{run.Output}");
             }
 
-            Keep(still, "walk-before");
-            Keep(walked, "walk-after");
+            still.Keep("walk-before");
+            walked.Keep("walk-after");
             // the sandbox logs each refused move, stop or position report of the walk as "refused <what> of role"
             Assert.DoesNotMatch(@"\[sandbox\] .*: refused \w+ of role", walked.Output);
 
@@ -66,12 +66,5 @@ public sealed class WalkWindowTests
         {
             File.Delete(script);
         }
-    }
-
-    private static void Keep(WindowRun.Result run, string name)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "velmora-screens");
-        Directory.CreateDirectory(folder);
-        File.Copy(run.ScreenshotPath, Path.Combine(folder, name + ".png"), overwrite: true);
     }
 }

@@ -14,34 +14,80 @@ internal static class WindowRun
     /// <summary>How long a test waits for a line of a running window before it gives up (a hung game, not a slow one).</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
-    /// <summary>Runs the executable for <paramref name="frames"/> frames; callers are in the <see cref="WindowDisplay"/> collection.</summary>
+    /// <summary>
+    /// Runs the executable for <paramref name="frames"/> frames; callers are in the <see cref="WindowDisplay"/> collection.
+    /// The run's folder (its data folder, the picture, the display's key) is gone when it returns: what a test reads of it is in the result.
+    /// </summary>
     public static async Task<Result> RunAsync(int frames, params string[] extraArgs)
     {
         var work = Directory.CreateTempSubdirectory("velmora-window-");
-        var shot = Path.Combine(work.FullName, "last-frame.png");
-        using var process = Start(work.FullName, ["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, .. extraArgs]);
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        using var cancel = new CancellationTokenSource(Timeout);
         try
         {
-            await process.WaitForExitAsync(cancel.Token);
+            var shot = Path.Combine(work.FullName, "last-frame.png");
+            using var process = Start(work.FullName, ["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, .. extraArgs]);
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            using var cancel = new CancellationTokenSource(Timeout);
+            try
+            {
+                await process.WaitForExitAsync(cancel.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                Kill(process);
+                Assert.Fail($"The window did not exit within {Timeout}.\n{await stderr}");
+            }
+
+            var output = (await stdout) + (await stderr);
+            var png = File.Exists(shot) ? await File.ReadAllBytesAsync(shot) : null;
+            var log = Path.Combine(work.FullName, "data", "velmora.log");
+            return new Result(process.ExitCode, output, shot, png, File.Exists(log) ? await File.ReadAllTextAsync(log) : string.Empty);
         }
-        catch (OperationCanceledException)
+        finally
         {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The window did not exit within {Timeout}.\n{await stderr}");
+            work.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Ends a run that did not end by itself, the whole tree under xvfb-run, and removes the lock
+    /// files its killed X server leaves in /tmp: xvfb-run -a takes a display with a lock file for a
+    /// busy one, so each would stay lost to every later run on the machine.
+    /// </summary>
+    public static void Kill(Process xvfbRun)
+    {
+        ArgumentNullException.ThrowIfNull(xvfbRun);
+        var servers = Descendants(xvfbRun.Id)
+            .Select(pid => (Pid: pid, Args: ReadArgs(pid)))
+            .Where(p => p.Args.Length > 1 && Path.GetFileName(p.Args[0]) == "Xvfb" && p.Args[1].StartsWith(':'))
+            .ToList();
+        try
+        {
+            xvfbRun.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // it ended meanwhile
         }
 
-        var output = (await stdout) + (await stderr);
-        ImageResult? image = null;
-        if (File.Exists(shot))
+        foreach (var (pid, args) in servers)
         {
-            using var file = File.OpenRead(shot);
-            image = ImageResult.FromStream(file, ColorComponents.RedGreenBlueAlpha);
+            var display = args[1][1..];
+            var lockFile = $"/tmp/.X{display}-lock";
+            try
+            {
+                // only the lock of the server killed here: a later server on that display writes its own pid
+                if (File.Exists(lockFile) && int.TryParse(File.ReadAllText(lockFile).Trim(), out var owner) && owner == pid)
+                {
+                    File.Delete($"/tmp/.X11-unix/X{display}");
+                    File.Delete(lockFile);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // another run's cleanup got there first
+            }
         }
-
-        return new Result(process.ExitCode, output, shot, image);
     }
 
     /// <summary>
@@ -87,6 +133,16 @@ internal static class WindowRun
     /// <summary>The game's own process under xvfb-run (its child that runs Velmora.dll), or 0.</summary>
     public static int GameProcessId(Process xvfbRun)
     {
+        ArgumentNullException.ThrowIfNull(xvfbRun);
+        return Children(xvfbRun.Id).FirstOrDefault(pid => ReadArgs(pid).Any(a => a.EndsWith("Velmora.dll", StringComparison.Ordinal)));
+    }
+
+    private static IEnumerable<int> Descendants(int parent) =>
+        Children(parent).SelectMany(child => Descendants(child).Prepend(child));
+
+    private static List<int> Children(int parent)
+    {
+        var children = new List<int>();
         foreach (var dir in Directory.EnumerateDirectories("/proc"))
         {
             if (!int.TryParse(Path.GetFileName(dir), out var pid))
@@ -97,10 +153,9 @@ internal static class WindowRun
             try
             {
                 var stat = File.ReadAllText(Path.Combine(dir, "stat"));
-                var parent = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
-                if (parent == xvfbRun.Id && File.ReadAllText(Path.Combine(dir, "cmdline")).Contains("Velmora.dll", StringComparison.Ordinal))
+                if (int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture) == parent)
                 {
-                    return pid;
+                    children.Add(pid);
                 }
             }
             catch (IOException)
@@ -109,7 +164,19 @@ internal static class WindowRun
             }
         }
 
-        return 0;
+        return children;
+    }
+
+    private static string[] ReadArgs(int pid)
+    {
+        try
+        {
+            return File.ReadAllText($"/proc/{pid}/cmdline").Split('\0', StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (IOException)
+        {
+            return [];
+        }
     }
 
     private static string? FindOnPath(string name)
@@ -126,8 +193,19 @@ internal static class WindowRun
         return null;
     }
 
-    internal sealed record Result(int ExitCode, string Output, string ScreenshotPath, ImageResult? Image)
+    /// <summary>A finished run: its exit code, console output, the last frame's PNG (null when none was written) and the game's log.</summary>
+    internal sealed record Result(int ExitCode, string Output, string ScreenshotPath, byte[]? Png, string GameLog)
     {
+        public ImageResult? Image { get; } = Png is null ? null : ImageResult.FromMemory(Png, ColorComponents.RedGreenBlueAlpha);
+
+        /// <summary>Writes the picture where a person can look at it (velmora-screens in the temp folder).</summary>
+        public void Keep(string name)
+        {
+            var folder = Path.Combine(Path.GetTempPath(), "velmora-screens");
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(Path.Combine(folder, name + ".png"), Png!);
+        }
+
         public (byte R, byte G, byte B) Pixel(int x, int y)
         {
             var i = ((y * Image!.Width) + x) * 4;

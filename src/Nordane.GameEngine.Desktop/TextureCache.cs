@@ -15,6 +15,15 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
     private const int FirstSweep = 64;
 
+    /// <summary>
+    /// Pixels handed over to uploads, in bytes, after which the collector runs: they are large
+    /// arrays that only a full collection frees, and a world whose frames make no garbage would
+    /// otherwise hold a map's worth of them long after its pictures went to the GPU.
+    /// </summary>
+    private const long CollectAfterTaken = 8L << 20;
+
+    private long takenSinceCollect;
+
     // the handle of a texture that cannot be uploaded again, so its error is logged once
     private static readonly object Lost = new();
 
@@ -27,6 +36,13 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     public GpuTexture? Get(EngineTexture? texture)
     {
+        // here, not at the upload, so that the last array taken is no longer held
+        if (takenSinceCollect >= CollectAfterTaken)
+        {
+            takenSinceCollect = 0;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        }
+
         if (texture is null)
         {
             return White;
@@ -47,6 +63,11 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             return upload.Gpu;
         }
 
+        if (ReferenceEquals(texture.BackendHandle, Lost))
+        {
+            return null;
+        }
+
         if (texture.BackendHandle is Upload stale)
         {
             Free(stale);
@@ -64,8 +85,26 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             return null;
         }
 
+        byte[] premultiplied;
+        try
+        {
+            premultiplied = texture.TakePixels() is { } own ? PremultiplyInPlace(own) : Premultiply(texture.Pixels);
+        }
+        catch (InvalidDataException e)
+        {
+            // a bundle's picture whose header read but whose body does not decode
+            texture.BackendHandle = Lost;
+            EngineLog.Error($"Texture '{texture.Name}' cannot be decoded ({e.Message}); it is not drawn.");
+            return null;
+        }
+
+        if (texture.PixelsDropped)
+        {
+            takenSinceCollect += premultiplied.Length;
+        }
+
         var gpu = new GpuTexture(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        gpu.SetData(texture.TakePixels() is { } own ? PremultiplyInPlace(own) : Premultiply(texture.Pixels));
+        gpu.SetData(premultiplied);
         var made = new Upload(new WeakReference<EngineTexture>(texture), gpu, texture.Version);
         texture.BackendHandle = made;
         texture.Released += OnReleased;

@@ -5,10 +5,14 @@ namespace Nordane.GameEngine;
 /// <summary>
 /// An image in memory: RGBA, 8 bits a channel, rows from the top. No GPU is needed;
 /// the window's back end uploads it on first draw and frees the upload when it is released.
+/// A bundle's picture stays in its file form (a tenth of the size) until it is first drawn or read.
 /// </summary>
 public sealed class Texture2D : IDisposable
 {
     private byte[] pixels;
+
+    // the file bytes of a picture not decoded yet
+    private byte[]? encoded;
 
     public Texture2D(int width, int height, byte[]? pixels = null)
     {
@@ -43,9 +47,28 @@ public sealed class Texture2D : IDisposable
 
     /// <summary>RGBA bytes, row-major from the top-left corner (none for a render texture's).</summary>
     /// <exception cref="InvalidOperationException">The pixels went to the GPU and were dropped here (<see cref="KeepPixels"/>).</exception>
-    public byte[] Pixels => PixelsDropped
-        ? throw new InvalidOperationException($"The pixels of texture '{Name}' were handed to the GPU and are no longer kept.")
-        : pixels;
+    /// <exception cref="InvalidDataException">A bundle's picture that reads as an image but does not decode.</exception>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (PixelsDropped)
+            {
+                throw new InvalidOperationException($"The pixels of texture '{Name}' were handed to the GPU and are no longer kept.");
+            }
+
+            if (encoded is { } file)
+            {
+                pixels = DecodeImage(file).Data;
+                encoded = null;
+            }
+
+            return pixels;
+        }
+    }
+
+    /// <summary>True while the picture is still in its file form (decoded on first draw or read).</summary>
+    public bool IsEncoded => encoded is not null;
 
     /// <summary>
     /// False for a picture nobody reads or changes once drawn (a bundle's image): the back end
@@ -96,6 +119,40 @@ public sealed class Texture2D : IDisposable
     public static Texture2D Decode(byte[] encoded, string name = "")
     {
         ArgumentNullException.ThrowIfNull(encoded);
+        var image = DecodeImage(encoded);
+        return new Texture2D(image.Width, image.Height, image.Data) { Name = name };
+    }
+
+    /// <summary>
+    /// A picture that nobody reads once drawn (<see cref="KeepPixels"/> false), kept in its file
+    /// form, which it takes over, until the back end uploads it: a picture never drawn is never
+    /// decoded, and one drawn is decoded straight for its upload. Only the header is read now.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes do not start as an image.</exception>
+    public static Texture2D DecodeOnUse(byte[] encoded, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(encoded);
+        ImageInfo? info;
+        try
+        {
+            using var header = new MemoryStream(encoded, writable: false);
+            info = ImageInfo.FromStream(header);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"Not an image ({encoded.Length} bytes): {e.Message}", e);
+        }
+
+        if (info is not { Width: > 0, Height: > 0 } size)
+        {
+            throw new InvalidDataException($"Not an image ({encoded.Length} bytes).");
+        }
+
+        return new Texture2D(size.Width, size.Height, renderTarget: false) { Name = name, KeepPixels = false, encoded = encoded };
+    }
+
+    private static ImageResult DecodeImage(byte[] encoded)
+    {
         ImageResult image;
         try
         {
@@ -106,7 +163,7 @@ public sealed class Texture2D : IDisposable
             throw new InvalidDataException($"Not an image ({encoded.Length} bytes): {e.Message}", e);
         }
 
-        return new Texture2D(image.Width, image.Height, image.Data) { Name = name };
+        return image;
     }
 
     public Color GetPixel(int x, int y)
@@ -124,8 +181,10 @@ public sealed class Texture2D : IDisposable
 
     /// <summary>
     /// The pixels for the back end's upload: the texture's own array, given up for good, when
-    /// it does not keep them (the caller may overwrite it); otherwise null, and the caller copies.
+    /// it does not keep them (the caller may overwrite it), decoded now for a picture still in its
+    /// file form; otherwise null, and the caller copies.
     /// </summary>
+    /// <exception cref="InvalidDataException">A picture in its file form that does not decode.</exception>
     internal byte[]? TakePixels()
     {
         if (KeepPixels || PixelsDropped)
@@ -133,7 +192,7 @@ public sealed class Texture2D : IDisposable
             return null;
         }
 
-        var taken = pixels;
+        var taken = Pixels;
         pixels = [];
         PixelsDropped = true;
         return taken;
@@ -147,6 +206,7 @@ public sealed class Texture2D : IDisposable
         }
 
         IsDisposed = true;
+        encoded = null;
         Released?.Invoke(this);
         Released = null;
         BackendHandle = null;

@@ -259,9 +259,9 @@ public sealed class AssetBundle
         {
             case BundleObjectKind.Texture:
             case BundleObjectKind.SpriteSheet:
-                // nothing reads a bundle's picture once it is drawn: the GPU copy is the only one kept
-                var texture = Texture2D.Decode(bytes, o.ShortName);
-                texture.KeepPixels = false;
+                // nothing reads a bundle's picture once it is drawn: it stays in its file form until
+                // the back end decodes it for its upload, and the GPU copy is then the only one kept
+                var texture = Texture2D.DecodeOnUse(bytes, o.ShortName);
                 if (o.Kind == BundleObjectKind.Texture)
                 {
                     return new LoadedObject(texture, [Sprite.Create(texture)]);

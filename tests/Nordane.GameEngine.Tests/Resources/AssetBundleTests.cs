@@ -57,6 +57,7 @@ public sealed class AssetBundleTests : IDisposable
 
         var sheet = bundle.LoadAsset<Texture2D>("heroes")!;
         Assert.Equal((48, 32), (sheet.Width, sheet.Height));
+        Assert.True(sheet.IsEncoded); // decoded when first drawn or read, as here
         Assert.Equal(Color.FromBytes(20, 17, 4), sheet.GetPixel(20, 17)); // cell 4: second row, second column
         Assert.Same(sheet, bundle.LoadAsset<Texture2D>("art/heroes.png"));
 

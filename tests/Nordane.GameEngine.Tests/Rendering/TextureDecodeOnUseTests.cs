@@ -1,0 +1,63 @@
+using Nordane.GameEngine.Tests.Content;
+
+namespace Nordane.GameEngine.Tests.Rendering;
+
+/// <summary>
+/// A bundle's picture stays in its file form until it is drawn or read: its size is known at
+/// once, its pixels are the decoder's, the upload takes them once, and a damaged body shows
+/// only then, as an error the back end can log, not at load.
+/// </summary>
+public sealed class TextureDecodeOnUseTests
+{
+    [Fact]
+    public void A_picture_kept_in_file_form_knows_its_size_and_decodes_to_the_same_pixels_when_read()
+    {
+        var png = ContentFixtures.CellImage(48, 32, 16, 16);
+
+        var texture = Texture2D.DecodeOnUse(png, "heroes");
+
+        Assert.Equal((48, 32, "heroes", false), (texture.Width, texture.Height, texture.Name, texture.KeepPixels));
+        Assert.True(texture.IsEncoded);
+        Assert.Equal(Texture2D.Decode(png).Pixels, texture.Pixels);
+        Assert.False(texture.IsEncoded);
+    }
+
+    [Fact]
+    public void The_upload_decodes_it_and_takes_the_pixels_once()
+    {
+        var png = ContentFixtures.CellImage(16, 8, 8, 8);
+        var texture = Texture2D.DecodeOnUse(png);
+
+        var taken = texture.TakePixels();
+
+        Assert.Equal(Texture2D.Decode(png).Pixels, taken);
+        Assert.True(texture.PixelsDropped);
+        Assert.False(texture.IsEncoded);
+        Assert.Null(texture.TakePixels());
+        Assert.Throws<InvalidOperationException>(() => texture.Pixels);
+    }
+
+    [Fact]
+    public void Bytes_that_are_no_image_fail_at_once_and_a_damaged_body_fails_when_decoded()
+    {
+        Assert.Throws<InvalidDataException>(() => Texture2D.DecodeOnUse([1, 2, 3, 4, 5, 6, 7, 8]));
+
+        var png = ContentFixtures.CellImage(64, 64, 16, 16);
+        var cut = png[..(png.Length / 2)]; // the header and part of the picture
+        var texture = Texture2D.DecodeOnUse(cut);
+
+        Assert.Equal((64, 64), (texture.Width, texture.Height));
+        Assert.Throws<InvalidDataException>(() => texture.TakePixels());
+        Assert.False(texture.PixelsDropped);
+    }
+
+    [Fact]
+    public void A_released_picture_lets_its_file_bytes_go_undecoded()
+    {
+        var texture = Texture2D.DecodeOnUse(ContentFixtures.CellImage(16, 8, 8, 8));
+
+        texture.Dispose();
+
+        Assert.False(texture.IsEncoded);
+    }
+}

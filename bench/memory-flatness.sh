@@ -94,6 +94,7 @@ main() {
 
   echo "seconds  VmRSS MB  managed MB (held after the last full collection)"
   start=$(date +%s)
+  ticks0=$(awk '{ print $14 + $15 }' "/proc/$game/stat")
   samples="$work/samples"
   : >"$samples"
   while :; do
@@ -105,6 +106,7 @@ main() {
     echo "$t $rss ${heap:--}" >>"$samples"
     [ "$t" -ge "$run" ] && break
   done
+  ticks=$(( $(awk '{ print $14 + $15 }' "/proc/$game/stat") - ticks0 ))
 
   count() { grep -cE "$1" "$work/out.log" || true; }
   echo "played: $(count 'defeated monster') monsters defeated, $(count 'says on channel') chat lines, $(count 'plays on map') map entries, $(count 'used item') medicines, $(count 'refused skill') casts refused, $(count 'refused (move|position|stop)') walks refused; load average $(cut -d' ' -f1-3 /proc/loadavg)"
@@ -120,6 +122,7 @@ main() {
           name, v0, t0, v1, t1, v1 - v0, (v1 - v0) * 600 / (t1 - t0), slope * 600
       }' "$samples"
   }
+  echo "CPU: $(( ticks / $(getconf CLK_TCK) )) s over $t s ($(( ticks * 100 / $(getconf CLK_TCK) / t )) % of one core)"
   verdict 2 "VmRSS"
   verdict 3 "managed heap"
 }

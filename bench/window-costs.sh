@@ -1,13 +1,14 @@
 #!/usr/bin/env bash
 # The window's memory and idle CPU beside an empty MonoGame window, in one run, under Xvfb
 # (software rendering). Build first: dotnet build Velmora.slnx -c Release
-# Usage: bench/window-costs.sh [uncapped frames, 3000] [idle seconds measured, 20] [runs, 3]
+# Usage: bench/window-costs.sh [uncapped frames, 3000] [idle seconds measured, 20] [runs, 3] [all|memory|cpu, all]
 # Each figure is the median of the runs; the two windows of a run are measured side by side.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 frames="${1:-3000}"
 idle="${2:-20}"
 runs="${3:-3}"
+what="${4:-all}"
 game=(dotnet "$root/src/Nordane.Velmora.Desktop/bin/Release/net10.0/Velmora.dll" --autologin tester matkhau123)
 empty=(dotnet "$root/bench/Velmora.EmptyWindow/bin/Release/net10.0/Velmora.EmptyWindow.dll")
 
@@ -43,13 +44,16 @@ cpu() { # CPU of a capped window over $idle seconds after 15 s of settling, in %
 cd "$root/src/Nordane.Velmora.Desktop/bin/Release/net10.0"
 pe=(); pw=(); ce=(); cw=()
 for _ in $(seq "$runs"); do
+  [[ $what == cpu ]] && break
   pe+=("$(peak "${empty[@]}" --frames "$frames")"); pw+=("$(peak "${game[@]}" --frames "$frames")")
 done
 for _ in $(seq "$runs"); do
+  [[ $what == memory ]] && break
   # side by side, so both see the same load on the machine
   cpu "${empty[@]}" >/tmp/window-costs-e.$$ & cpu "${game[@]}" >/tmp/window-costs-w.$$; wait
   ce+=("$(cat /tmp/window-costs-e.$$)"); cw+=("$(cat /tmp/window-costs-w.$$)")
 done
 rm -f /tmp/window-costs-e.$$ /tmp/window-costs-w.$$
-echo "peak MB over $frames uncapped frames (runs: ${pe[*]} / ${pw[*]}): empty window $(printf '%s\n' "${pe[@]}" | median), world window $(printf '%s\n' "${pw[@]}" | median)"
-echo "idle CPU % over ${idle} s at 60 frames a second (runs: ${ce[*]} / ${cw[*]}): empty window $(printf '%s\n' "${ce[@]}" | median), world window $(printf '%s\n' "${cw[@]}" | median)"
+echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
+[[ $what == cpu ]] || echo "peak MB over $frames uncapped frames (runs: ${pe[*]} / ${pw[*]}): empty window $(printf '%s\n' "${pe[@]}" | median), world window $(printf '%s\n' "${pw[@]}" | median)"
+[[ $what == memory ]] || echo "idle CPU % over ${idle} s at 60 frames a second (runs: ${ce[*]} / ${cw[*]}): empty window $(printf '%s\n' "${ce[@]}" | median), world window $(printf '%s\n' "${cw[@]}" | median)"

@@ -207,7 +207,7 @@ public class PathFindingBenchmarks
     /// The textbook search: eight neighbours at cost 10 straight and 14 diagonal, the octile
     /// estimate, a binary heap of (F, cell) with stale entries skipped, arrays made once.
     /// </summary>
-    private sealed class TextbookAStar(int width, int height)
+    internal sealed class TextbookAStar(int width, int height)
     {
         private static readonly (int Dx, int Dy, int Cost)[] Steps =
             [(1, 0, 10), (-1, 0, 10), (0, 1, 10), (0, -1, 10), (1, 1, 14), (1, -1, 14), (-1, 1, 14), (-1, -1, 14)];

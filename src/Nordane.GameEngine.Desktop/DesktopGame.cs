@@ -18,10 +18,14 @@ internal sealed class DesktopGame : Game
     private TextureCache? textures;
     private FontRenderer? fonts;
     private SceneRenderer? renderer;
-    private readonly FrameSignature signature = new();
+    private readonly FramePlan plan = new();
     private int framesDrawn;
     private double lastDrawn;
     private bool booted;
+    private bool planned;
+    private readonly System.Diagnostics.Stopwatch pace = System.Diagnostics.Stopwatch.StartNew();
+    private TimeSpan framePeriod;
+    private TimeSpan nextFrame;
 
     public DesktopGame(DesktopHost host)
     {
@@ -36,6 +40,10 @@ internal sealed class DesktopGame : Game
             SynchronizeWithVerticalRetrace = options.Frames is null,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+
+        // the back buffer is drawn over by the kept picture each frame: binding it again after a
+        // target must not clear it first, a full-screen pass for nothing under software rendering
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         Window.AllowUserResizing = true;
         Window.Title = "Velmora";
         IsMouseVisible = true;
@@ -104,6 +112,7 @@ internal sealed class DesktopGame : Game
             service.Update(Context);
         }
 
+        PlanFrame();
         if (Context.Application.QuitRequested)
         {
             Exit();
@@ -111,6 +120,9 @@ internal sealed class DesktopGame : Game
         else if (SkipDrawing(gameTime))
         {
             SuppressDraw();
+            base.Update(gameTime);
+            Rest();
+            return;
         }
 
         base.Update(gameTime);
@@ -126,17 +138,29 @@ internal sealed class DesktopGame : Game
         lastDrawn = gameTime.TotalGameTime.TotalSeconds;
         framesDrawn++;
         var last = host.Options.Frames is { } n && framesDrawn >= n;
+        if (!planned)
+        {
+            PlanFrame();
+        }
+
+        renderer.Draw(Context, plan);
+        plan.Drawn();
         if (last && host.Options.ScreenshotPath is { } path)
         {
             Capture(path);
         }
 
-        renderer.Draw(Context);
         base.Draw(gameTime);
         if (last)
         {
             Exit();
         }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Rest();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -161,7 +185,9 @@ internal sealed class DesktopGame : Game
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
         using var target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
         GraphicsDevice.SetRenderTarget(target);
-        renderer!.Draw(Context);
+
+        // the picture the window shows, as it was kept and mended frame by frame
+        renderer!.Draw(Context, plan);
         GraphicsDevice.SetRenderTarget(null);
         try
         {
@@ -184,43 +210,61 @@ internal sealed class DesktopGame : Game
         }
     }
 
-    /// <summary>
-    /// An idle frame (nothing to draw that the window does not show already) is not drawn. A run
-    /// of a set number of frames draws every one: its last picture is the screenshot.
-    /// </summary>
-    private bool SkipDrawing(GameTime gameTime)
+    /// <summary>What this frame draws and where it differs from the last drawn one.</summary>
+    private void PlanFrame()
     {
-        if (host.Options.Frames is not null)
-        {
-            return false;
-        }
-
+        var main = Camera.Main;
+        var camera = main is not null && main.IsAlive && main.GameObject.Context == Context && main.IsActiveAndEnabled ? main : null;
         var pp = GraphicsDevice.PresentationParameters;
-        var unchanged = signature.Unchanged(Context, pp.BackBufferWidth, pp.BackBufferHeight);
-        if (gameTime.TotalGameTime.TotalSeconds - lastDrawn >= RedrawAtLeastSeconds)
-        {
-            return false;
-        }
-
-        return unchanged;
+        plan.Plan(Context, camera, pp.BackBufferWidth, pp.BackBufferHeight);
+        planned = true;
     }
+
+    /// <summary>
+    /// A frame that changes nothing on screen is not drawn: the window keeps the picture it shows,
+    /// shown again now and then all the same. A run of a set number of frames draws every one:
+    /// its last picture is the screenshot.
+    /// </summary>
+    private bool SkipDrawing(GameTime gameTime) =>
+        host.Options.Frames is null && !plan.Changed && gameTime.TotalGameTime.TotalSeconds - lastDrawn < RedrawAtLeastSeconds;
 
     private void ApplyFrameRate()
     {
+        // the frames are paced here (see Rest), each update given the time that really passed
+        IsFixedTimeStep = false;
         var rate = Context.Application.TargetFrameRate;
-        if (host.Options.Frames is not null || rate <= 0)
-        {
-            IsFixedTimeStep = false;
-        }
-        else
-        {
-            IsFixedTimeStep = true;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
-        }
-
+        framePeriod = host.Options.Frames is not null || rate <= 0 ? TimeSpan.Zero : TimeSpan.FromSeconds(1.0 / rate);
         InactiveSleepTime = Context.Application.RunInBackground || host.Options.Frames is not null
             ? TimeSpan.Zero
             : TimeSpan.FromMilliseconds(20);
+    }
+
+    /// <summary>
+    /// Sleeps until the next frame is due. The frame loop's own fixed step waits out its last
+    /// milliseconds reading the clock in a loop, a core's tenth spent on nothing at 60 frames.
+    /// </summary>
+    private void Rest()
+    {
+        if (framePeriod <= TimeSpan.Zero)
+        {
+            return;
+        }
+
+        var now = pace.Elapsed;
+        nextFrame += framePeriod;
+
+        // a frame or two late, the next ones follow at once to keep the rate; after a stall the
+        // steps start again from now
+        if (nextFrame < now - TimeSpan.FromSeconds(MaxFrameSeconds))
+        {
+            nextFrame = now;
+        }
+
+        var wait = nextFrame - now;
+        if (wait > TimeSpan.Zero)
+        {
+            Thread.Sleep(wait);
+        }
     }
 
     private void UpdateScreenSize()

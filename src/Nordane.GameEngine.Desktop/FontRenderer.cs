@@ -15,6 +15,36 @@ internal sealed class FontRenderer : IDisposable
     {
         this.regular = regular;
         this.bold = bold;
+        if (!ReferenceEquals(regular, bold))
+        {
+            // both faces fill one atlas page at a time: one texture for all text, not one per face
+            var page = NewPage();
+            regular.SetFontAtlas(page);
+            bold.SetFontAtlas(page);
+            regular.CurrentAtlasFull += OnPageFull;
+            bold.CurrentAtlasFull += OnPageFull;
+        }
+    }
+
+    /// <summary>
+    /// The side of one glyph atlas page: the login screens and the world's texts fit in one, and
+    /// a page is added only when it is full, so a 512 × 512 page (1 MB) does where two 1024 × 1024
+    /// ones (8 MB, one per face) were made up front.
+    /// </summary>
+    public const int PageSize = 512;
+
+    /// <summary>The atlas pages made so far (for tests).</summary>
+    public int Pages { get; private set; } = 1;
+
+    private static FontAtlas NewPage() => new(PageSize, PageSize, 256, null);
+
+    private void OnPageFull(object? sender, EventArgs e)
+    {
+        // a new page for both faces, set before the library would make one of its own for the face that filled it
+        var page = NewPage();
+        regular.SetFontAtlas(page);
+        bold.SetFontAtlas(page);
+        Pages++;
     }
 
     /// <summary>The fonts under the content folder, or null with the reason when one is missing or damaged.</summary>
@@ -48,7 +78,7 @@ internal sealed class FontRenderer : IDisposable
 
     private static FontSystem Open(string path)
     {
-        var system = new FontSystem();
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = PageSize, TextureHeight = PageSize });
         system.AddFont(File.ReadAllBytes(path));
 
         // a damaged table shows only once a glyph is asked for

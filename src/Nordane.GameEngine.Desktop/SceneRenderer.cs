@@ -9,8 +9,11 @@ using XVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Nordane.GameEngine.Desktop;
 
 /// <summary>
-/// Draws one frame: the world seen by the main camera, then the interface. The ground and the
-/// interface are kept in screen-sized caches while they hold still (see <see cref="FrameLayers"/>).
+/// Draws the frames of a <see cref="FramePlan"/>: the world seen by the main camera, then the
+/// interface. The picture is kept in a screen-sized target, where only the plan's changed areas
+/// are drawn again (each under a scissor: the background, the sprites, glows and interface steps
+/// that reach into it); the target is then copied to the screen in one opaque pass. A frame that
+/// changes the whole screen (the camera following a walk) is drawn straight onto the screen.
 /// </summary>
 internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures, FontRenderer? fonts) : IDisposable
 {
@@ -18,105 +21,112 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
 
     private readonly SpriteBatch batch = new(device);
     private readonly List<(SpriteRenderer Renderer, Color Tint)> sprites = [];
-    private readonly FrameLayers layers = new();
-    private RenderTarget2D? groundCache;
-    private RenderTarget2D? interfaceCache;
+    private readonly List<(SpriteGlow Glow, SpriteRenderer Renderer)> previewGlows = [];
+    private readonly Stack<XRectangle> clips = new();
+    private RenderTarget2D? picture;
 
-    public void Draw(EngineContext context)
+    // the kept picture lags the screen: drawn whole before it is shown again
+    private bool stale = true;
+
+    /// <summary>Brings the screen up to date with the plan (into whatever target is bound: the back buffer).</summary>
+    public void Draw(EngineContext context, FramePlan plan)
     {
         DrawIntoTextures(context);
-        var main = Camera.Main;
-        var camera = main is not null && main.IsAlive && main.GameObject.Context == context && main.IsActiveAndEnabled ? main : null;
         var width = device.PresentationParameters.BackBufferWidth;
         var height = device.PresentationParameters.BackBufferHeight;
-        KeepTargets(width, height);
-        layers.Plan(context, camera, width, height);
-        var background = ToXna(camera?.BackgroundColor ?? Color.Black);
-        var pixelsPerUnit = camera is null ? 0 : camera.PixelHeight / (2 * camera.OrthographicSize);
-
-        // the caches are drawn before the screen: a target bound again may lose what it held
-        RenderTargetBinding[]? screen = null;
-        if (layers.GroundDraw == LayerDraw.Redraw)
+        if (KeepPicture(width, height))
         {
-            screen ??= device.GetRenderTargets();
-            device.SetRenderTarget(groundCache);
-            device.Clear(background);
-            DrawSprites(camera!, layers.Ground, pixelsPerUnit);
+            plan.Invalidate();
         }
 
-        if (layers.InterfaceDraw == LayerDraw.Redraw)
+        var whole = new XRectangle(0, 0, width, height);
+        if (plan.Full)
         {
-            screen ??= device.GetRenderTargets();
-            device.SetRenderTarget(interfaceCache);
-            device.Clear(XColor.Transparent);
-            DrawInterface(layers.Interface!, InterfacePart.Cached);
+            DrawArea(plan, whole, clear: true);
+            stale = true;
+            return;
         }
 
-        if (screen is not null)
+        if (stale || plan.Areas.Count > 0)
         {
+            var screen = device.GetRenderTargets();
+            device.SetRenderTarget(picture);
+            if (stale)
+            {
+                DrawArea(plan, whole, clear: true);
+                stale = false;
+            }
+            else
+            {
+                foreach (var area in plan.Areas)
+                {
+                    DrawArea(plan, ToRectangle(area), clear: false);
+                }
+            }
+
             device.SetRenderTargets(screen);
         }
 
-        if (layers.GroundDraw == LayerDraw.Direct)
-        {
-            device.Clear(background);
-            if (camera is not null)
-            {
-                DrawSprites(camera, layers.Ground, pixelsPerUnit);
-            }
-        }
-        else
-        {
-            // the ground covers the screen, the background included
-            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            batch.Draw(groundCache, XVector2.Zero, XColor.White);
-            batch.End();
-        }
-
-        if (camera is not null)
-        {
-            DrawSprites(camera, layers.Sprites, pixelsPerUnit);
-            DrawGlows(context, camera, pixelsPerUnit);
-        }
-
-        DrawInterface(layers.Interface!, InterfacePart.Under);
-        if (layers.InterfaceDraw != LayerDraw.Direct)
-        {
-            // only where the interface drew: copying its transparent rest would cost a full screen
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            foreach (var r in layers.InterfaceCover)
-            {
-                var area = ToRectangle(r);
-                batch.Draw(interfaceCache, area, area, XColor.White);
-            }
-
-            batch.End();
-        }
-
-        DrawInterface(layers.Interface!, InterfacePart.Over);
+        device.ScissorRectangle = whole;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(picture, XVector2.Zero, XColor.White);
+        batch.End();
     }
 
     public void Dispose()
     {
-        groundCache?.Dispose();
-        interfaceCache?.Dispose();
+        picture?.Dispose();
         batch.Dispose();
     }
 
-    /// <summary>Screen-sized caches of the ground and the interface, made anew when the screen's size changes.</summary>
-    [MemberNotNull(nameof(groundCache), nameof(interfaceCache))]
-    private void KeepTargets(int width, int height)
+    /// <summary>The screen-sized picture, made anew when the screen's size changes (true: what it held is gone).</summary>
+    [MemberNotNull(nameof(picture))]
+    private bool KeepPicture(int width, int height)
     {
-        if (groundCache is { IsDisposed: false } && interfaceCache is { IsDisposed: false } && groundCache.Width == width && groundCache.Height == height)
+        if (picture is { IsDisposed: false } && picture.Width == width && picture.Height == height)
         {
-            return;
+            return false;
         }
 
-        groundCache?.Dispose();
-        interfaceCache?.Dispose();
-        groundCache = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
-        interfaceCache = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
-        layers.Invalidate();
+        picture?.Dispose();
+
+        // kept from frame to frame: a target that discards its contents is cleared when bound
+        picture = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        stale = true;
+        return true;
+    }
+
+    /// <summary>Everything of the frame that reaches into <paramref name="area"/>, drawn under a scissor there.</summary>
+    private void DrawArea(FramePlan plan, XRectangle area, bool clear)
+    {
+        var camera = plan.Camera;
+        var background = ToXna(camera?.BackgroundColor ?? Color.Black);
+        device.ScissorRectangle = area;
+        if (clear)
+        {
+            device.Clear(background);
+        }
+        else
+        {
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, Scissor);
+            batch.Draw(textures.White, area, background);
+            batch.End();
+        }
+
+        var bounds = new Rect(area.X, area.Y, area.Width, area.Height);
+        if (camera is not null)
+        {
+            var pixelsPerUnit = camera.PixelHeight / (2 * camera.OrthographicSize);
+            DrawSprites(camera, plan.World, plan.WorldBounds, bounds, pixelsPerUnit);
+            DrawGlows(camera, plan.Glows, plan.GlowBounds, bounds, pixelsPerUnit);
+        }
+
+        if (plan.Interface is { } list)
+        {
+            DrawInterface(list, plan.InterfaceBounds, area);
+        }
+
+        device.ScissorRectangle = new XRectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
     }
 
     private static XColor ToXna(Color c) =>
@@ -125,24 +135,44 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
     private static XRectangle ToRectangle(Rect r) =>
         new((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
+    /// <summary>A preview camera's world, whole, into its texture.</summary>
     private void DrawWorld(EngineContext context, Camera camera)
     {
         WorldDrawList.Collect(context, camera, sprites);
+        previewGlows.Clear();
+        var glows = SpriteGlow.EnabledIn(context);
+        for (var i = 0; i < glows.Count; i++)
+        {
+            var glow = glows[i];
+            if (glow.Strength > 0 && glow.IsActiveAndEnabled && glow.GameObject.GetComponent<SpriteRenderer>() is { Enabled: true, Sprite: { } sprite } r
+                && !sprite.Texture.IsDisposed && camera.ViewRect.Overlaps(WorldDrawList.Bounds(r)))
+            {
+                previewGlows.Add((glow, r));
+            }
+        }
+
         var pixelsPerUnit = camera.PixelHeight / (2 * camera.OrthographicSize);
-        DrawSprites(camera, sprites, pixelsPerUnit);
-        DrawGlows(context, camera, pixelsPerUnit);
+        device.ScissorRectangle = new XRectangle(0, 0, camera.PixelWidth, camera.PixelHeight);
+        DrawSprites(camera, sprites, null, default, pixelsPerUnit);
+        DrawGlows(camera, previewGlows, null, default, pixelsPerUnit);
     }
 
-    private void DrawSprites(Camera camera, IReadOnlyList<(SpriteRenderer Renderer, Color Tint)> list, float pixelsPerUnit)
+    /// <summary>The sprites of <paramref name="list"/> that reach into <paramref name="area"/> (all when no bounds are given).</summary>
+    private void DrawSprites(Camera camera, IReadOnlyList<(SpriteRenderer Renderer, Color Tint)> list, IReadOnlyList<Rect>? bounds, Rect area, float pixelsPerUnit)
     {
         if (list.Count == 0)
         {
             return;
         }
 
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissor);
         for (var i = 0; i < list.Count; i++)
         {
+            if (bounds is not null && !bounds[i].Overlaps(area))
+            {
+                continue;
+            }
+
             var (r, tint) = list[i];
             var sprite = r.Sprite!;
             var gpu = textures.Get(sprite.Texture);
@@ -191,28 +221,25 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
     }
 
     /// <summary>Enhanced weapons: their sprite again, tinted and added over the picture, a little larger.</summary>
-    private void DrawGlows(EngineContext context, Camera camera, float pixelsPerUnit)
+    private void DrawGlows(Camera camera, IReadOnlyList<(SpriteGlow Glow, SpriteRenderer Renderer)> glows, IReadOnlyList<Rect>? bounds, Rect area, float pixelsPerUnit)
     {
-        var glows = SpriteGlow.EnabledIn(context);
         var began = false;
         for (var i = 0; i < glows.Count; i++)
         {
-            var glow = glows[i];
-            var strength = glow.Strength;
-            if (strength <= 0 || !glow.IsActiveAndEnabled || glow.GameObject.GetComponent<SpriteRenderer>() is not { Enabled: true, Sprite: { } sprite } r
-                || sprite.Texture.IsDisposed || !camera.ViewRect.Overlaps(WorldDrawList.Bounds(r)) || textures.Get(sprite.Texture) is not { } gpu)
+            var (glow, r) = glows[i];
+            if ((bounds is not null && !bounds[i].Overlaps(area)) || textures.Get(r.Sprite!.Texture) is not { } gpu)
             {
                 continue;
             }
 
             if (!began)
             {
-                batch.Begin(SpriteSortMode.Deferred, BlendState.Additive, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+                batch.Begin(SpriteSortMode.Deferred, BlendState.Additive, SamplerState.LinearClamp, DepthStencilState.None, Scissor);
                 began = true;
             }
 
             var c = glow.Color;
-            DrawSprite(camera, r, gpu, new XColor(Math.Clamp(c.R, 0, 1), Math.Clamp(c.G, 0, 1), Math.Clamp(c.B, 0, 1)) * strength, pixelsPerUnit, glow.Spread);
+            DrawSprite(camera, r, gpu, new XColor(Math.Clamp(c.R, 0, 1), Math.Clamp(c.G, 0, 1), Math.Clamp(c.B, 0, 1)) * glow.Strength, pixelsPerUnit, glow.Spread);
         }
 
         if (began)
@@ -299,38 +326,28 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
             0);
     }
 
-    private enum InterfacePart
+    /// <summary>The interface steps that reach into <paramref name="area"/>, each clipped as it is in order.</summary>
+    private void DrawInterface(UIDrawList list, IReadOnlyList<Rect> bounds, XRectangle area)
     {
-        Under,
-        Cached,
-        Over,
-    }
-
-    /// <summary>One part of the interface: drawn straight under the cache, the cache's own, or drawn straight over it.</summary>
-    private void DrawInterface(UIDrawList list, InterfacePart part)
-    {
-        if (list.Commands.Count == 0)
+        var commands = list.Commands;
+        if (commands.Count == 0)
         {
             return;
         }
 
-        var full = new XRectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-        var clips = new Stack<XRectangle>();
-        device.ScissorRectangle = full;
+        var inside = new Rect(area.X, area.Y, area.Width, area.Height);
+        clips.Clear();
+        device.ScissorRectangle = area;
         Begin();
-        var commands = list.Commands;
+
+        // a clip changed with nothing drawn under the last one needs no batch of its own
+        var queued = false;
         for (var i = 0; i < commands.Count; i++)
         {
             var cmd = commands[i];
-            // the clips are followed all through, so each segment is clipped as it would be in order
-            if (cmd.Kind is UIDrawKind.Quad or UIDrawKind.Text && PartOf(layers.SegmentOf(i)) != part)
-            {
-                continue;
-            }
-
             switch (cmd.Kind)
             {
-                case UIDrawKind.Quad:
+                case UIDrawKind.Quad when bounds[i].Overlaps(inside):
                     {
                         var gpu = textures.Get(cmd.Texture);
                         if (gpu is null)
@@ -340,36 +357,40 @@ internal sealed class SceneRenderer(GraphicsDevice device, TextureCache textures
 
                         var source = cmd.Texture is null ? new Rect(0, 0, 1, 1) : cmd.Source;
                         DrawQuad(gpu, cmd.Screen, source, ToXna(cmd.Color));
+                        queued = true;
                         break;
                     }
 
-                case UIDrawKind.Text:
+                case UIDrawKind.Text when bounds[i].Overlaps(inside):
                     fonts?.Draw(batch, cmd.Text!, new XVector2(cmd.Screen.X, cmd.Screen.Y), cmd.FontSize, cmd.Bold, ToXna(cmd.Color));
+                    queued = true;
                     break;
                 case UIDrawKind.PushClip:
                 case UIDrawKind.PopClip:
-                    batch.End();
+                    if (queued)
+                    {
+                        batch.End();
+                        Begin();
+                        queued = false;
+                    }
+
                     if (cmd.Kind == UIDrawKind.PushClip)
                     {
-                        clips.Push(XRectangle.Intersect(ToRectangle(cmd.Screen), full));
+                        clips.Push(XRectangle.Intersect(ToRectangle(cmd.Screen), area));
                     }
                     else if (clips.Count > 0)
                     {
                         clips.Pop();
                     }
 
-                    device.ScissorRectangle = clips.Count > 0 ? clips.Peek() : full;
-                    Begin();
+                    // the batch applies the scissor when it ends
+                    device.ScissorRectangle = clips.Count > 0 ? clips.Peek() : area;
                     break;
             }
         }
 
         batch.End();
-        device.ScissorRectangle = full;
     }
-
-    private InterfacePart PartOf(int segment) =>
-        layers.IsCached(segment) ? InterfacePart.Cached : segment < layers.InterfaceSplit ? InterfacePart.Under : InterfacePart.Over;
 
     private void Begin() =>
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissor);

@@ -35,8 +35,8 @@ public sealed class SandboxVoiceService
 
     internal void Map(WebApplication app)
     {
-        app.MapPost(PushPath, PushAsync);
-        app.MapPost(GetPath, GetAsync);
+        app.MapPost(PushPath, SandboxWebServices.Plain(PushAsync));
+        app.MapPost(GetPath, SandboxWebServices.Plain(GetAsync));
     }
 
     private static IResult Proto<T>(T reply) => Results.Bytes(DataHelper.ObjectToBytes(reply), "application/octet-stream");

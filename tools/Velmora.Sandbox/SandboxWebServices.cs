@@ -87,16 +87,23 @@ public sealed class SandboxWebServices : IAsyncDisposable
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = BodyLimit);
         app = builder.Build();
-        app.MapPost(LoginPath, SignInAsync);
-        app.MapPost(VerifyPath, VerifyAsync);
-        app.MapPost(RegisterPath, RegisterAsync);
-        app.MapPost(ServerListPath, ServerListAsync);
-        app.MapPost(RecordPath, RecordAsync);
+        app.MapPost(LoginPath, Plain(SignInAsync));
+        app.MapPost(VerifyPath, Plain(VerifyAsync));
+        app.MapPost(RegisterPath, Plain(RegisterAsync));
+        app.MapPost(ServerListPath, Plain(ServerListAsync));
+        app.MapPost(RecordPath, Plain(RecordAsync));
         Voice.Map(app);
         await app.StartAsync().ConfigureAwait(false);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         BaseUrl = address.TrimEnd('/');
     }
+
+    /// <summary>
+    /// A handler as a plain request delegate: routed by path alone, with no per-handler binding
+    /// code generated and compiled at start-up, which in the game's window costs megabytes.
+    /// </summary>
+    internal static RequestDelegate Plain(Func<HttpRequest, Task<IResult>> handler) =>
+        async context => await (await handler(context.Request).ConfigureAwait(false)).ExecuteAsync(context).ConfigureAwait(false);
 
     private static IResult Proto<T>(T reply) => Results.Bytes(DataHelper.ObjectToBytes(reply), "application/octet-stream");
 

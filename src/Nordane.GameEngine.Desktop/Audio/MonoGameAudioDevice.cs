@@ -4,7 +4,8 @@ namespace Nordane.GameEngine.Desktop;
 
 /// <summary>
 /// Sound output through MonoGame: each clip is uploaded once as a 16-bit sound effect (again
-/// after its samples change, freed when the clip is released), each voice is one instance of it.
+/// after its samples change, freed when the clip is released; a bundle's sound keeps no float
+/// copy beside it), each voice is one instance of it.
 /// </summary>
 internal sealed class MonoGameAudioDevice(FrameClock clock) : IAudioDevice
 {
@@ -15,30 +16,11 @@ internal sealed class MonoGameAudioDevice(FrameClock clock) : IAudioDevice
 
     public IAudioVoice CreateVoice() => new Voice(clock);
 
-    private static SoundEffect? Upload(AudioClip clip)
+    private static SoundEffect? Upload(AudioClip clip) => ClipUploads.Get(clip, static c =>
     {
-        var previous = clip.BackendHandle as Uploaded;
-        if (previous is not null && previous.Version == clip.Version && !previous.Effect.IsDisposed)
-        {
-            return previous.Effect;
-        }
-
-        previous?.Effect.Dispose();
-        if (clip.Samples == 0)
-        {
-            return null;
-        }
-
-        var (pcm, rate, channels) = ToPcm16(clip);
-        var effect = new SoundEffect(pcm, rate, channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
-        if (previous is null)
-        {
-            clip.Released += static c => (c.BackendHandle as Uploaded)?.Effect.Dispose();
-        }
-
-        clip.BackendHandle = new Uploaded(effect, clip.Version);
-        return effect;
-    }
+        var (pcm, rate, channels) = ToPcm16(c);
+        return new SoundEffect(pcm, rate, channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+    }, static effect => effect.IsDisposed);
 
     /// <summary>Mono or stereo (more channels keep their first two) at a rate the device takes.</summary>
     private static (byte[] Pcm, int Rate, int Channels) ToPcm16(AudioClip clip)
@@ -70,8 +52,6 @@ internal sealed class MonoGameAudioDevice(FrameClock clock) : IAudioDevice
 
         return (pcm, rate, outChannels);
     }
-
-    private sealed record Uploaded(SoundEffect Effect, int Version);
 
     private sealed class Voice(FrameClock clock) : IAudioVoice
     {

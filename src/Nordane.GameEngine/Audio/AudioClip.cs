@@ -36,6 +36,15 @@ public sealed class AudioClip : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>
+    /// False for a sound nobody reads or changes once it is on the sound device (a bundle's):
+    /// the device's upload takes its place, so its samples are not kept twice.
+    /// </summary>
+    public bool KeepSamples { get; set; } = true;
+
+    /// <summary>True once a sound device took the samples of a clip that does not keep them.</summary>
+    public bool SamplesDropped { get; private set; }
+
     /// <summary>The back end's upload of this clip, if any.</summary>
     internal object? BackendHandle { get; set; }
 
@@ -70,7 +79,7 @@ public sealed class AudioClip : IDisposable
     /// <summary>
     /// Copies samples into <paramref name="destination"/> (interleaved), starting at sample frame
     /// <paramref name="offsetSamples"/> and wrapping past the end, as a looping recording needs.
-    /// False for an empty or released clip.
+    /// False for an empty or released clip, or one whose samples went to the sound device.
     /// </summary>
     public bool GetData(float[] destination, int offsetSamples)
     {
@@ -150,6 +159,16 @@ public sealed class AudioClip : IDisposable
     }
 
     internal void MarkChanged() => Version++;
+
+    /// <summary>After the device's upload: a clip that does not keep its samples lets them go.</summary>
+    internal void DropSamplesIfNotKept()
+    {
+        if (!KeepSamples && !IsDisposed)
+        {
+            data = [];
+            SamplesDropped = true;
+        }
+    }
 
     private int StartIndex(int offsetSamples)
     {

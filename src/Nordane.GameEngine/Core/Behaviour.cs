@@ -13,6 +13,10 @@ public abstract class Behaviour : Component
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> OverrideCache = new();
     private bool enabled = true;
 
+    // whether a routine may still run for this behaviour: stopping all of them walks every routine
+    // of the context, which most behaviours (renderers, sounds) never need
+    private bool hasRoutines;
+
     // whether the type has its own Update and LateUpdate, looked up once: every frame asks it of every behaviour
     private readonly (bool Update, bool LateUpdate) overrides;
 
@@ -72,6 +76,15 @@ public abstract class Behaviour : Component
             t.GetMethod(nameof(LateUpdate), Flags)!.DeclaringType != typeof(Behaviour));
     });
 
+    private enum Callback
+    {
+        Awake,
+        OnEnable,
+        Start,
+        OnDisable,
+        OnDestroy,
+    }
+
     private EngineContext Context => GameObject.Context;
 
     /// <summary>Runs <paramref name="routine"/> to its first wait now, then once a frame after Update.</summary>
@@ -86,8 +99,31 @@ public abstract class Behaviour : Component
             return coroutine;
         }
 
+        hasRoutines = true;
         Context.Routines.Start(coroutine);
         return coroutine;
+    }
+
+    /// <summary>
+    /// <see cref="StartCoroutine"/> on a handle this behaviour used before and that has finished
+    /// (stopped or ended), so a routine started again and again (an animation's frame player)
+    /// costs no new handle. A handle still running, another's, or one whose own routine is
+    /// starting it again gives way to a new handle. Whatever waited on the earlier run sees the
+    /// handle running again: only its owner should hold it.
+    /// </summary>
+    public Coroutine RestartCoroutine(Coroutine? finished, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (finished is null || !ReferenceEquals(finished.Owner, this) || !finished.IsDone || finished.Stepping
+            || IsDestroyed || !GameObject.ActiveInHierarchy)
+        {
+            return StartCoroutine(routine);
+        }
+
+        finished.Restart(routine);
+        hasRoutines = true;
+        Context.Routines.Start(finished);
+        return finished;
     }
 
     public void StopCoroutine(Coroutine? coroutine)
@@ -100,8 +136,9 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines()
     {
-        if (IsAttached)
+        if (IsAttached && hasRoutines)
         {
+            hasRoutines = false;
             Context.Routines.StopAll(this);
         }
     }
@@ -140,7 +177,7 @@ public abstract class Behaviour : Component
         {
             Awakened = true;
             Context.Register(this);
-            Safe(Awake, nameof(Awake));
+            Safe(Callback.Awake);
             if (IsDestroyed || !GameObject.ActiveInHierarchy)
             {
                 return;
@@ -170,7 +207,7 @@ public abstract class Behaviour : Component
 
         if (Awakened)
         {
-            Safe(OnDestroy, nameof(OnDestroy));
+            Safe(Callback.OnDestroy);
         }
 
         StopAllCoroutines();
@@ -180,7 +217,7 @@ public abstract class Behaviour : Component
     internal void RunStart()
     {
         Started = true;
-        Safe(Start, nameof(Start));
+        Safe(Callback.Start);
     }
 
     // called directly, not through Safe, so a frame allocates no delegates
@@ -216,24 +253,42 @@ public abstract class Behaviour : Component
             Context.QueueStart(this);
         }
 
-        Safe(OnEnable, nameof(OnEnable));
+        Safe(Callback.OnEnable);
     }
 
     private void Disable()
     {
         EnabledCalled = false;
-        Safe(OnDisable, nameof(OnDisable));
+        Safe(Callback.OnDisable);
     }
 
-    private void Safe(Action callback, string what)
+    // by name, not by delegate: every behaviour woken, enabled or put to sleep would cost one
+    private void Safe(Callback which)
     {
         try
         {
-            callback();
+            switch (which)
+            {
+                case Callback.Awake:
+                    Awake();
+                    break;
+                case Callback.OnEnable:
+                    OnEnable();
+                    break;
+                case Callback.Start:
+                    Start();
+                    break;
+                case Callback.OnDisable:
+                    OnDisable();
+                    break;
+                default:
+                    OnDestroy();
+                    break;
+            }
         }
         catch (Exception e)
         {
-            EngineLog.Exception(e, $"{GetType().Name}.{what} on '{Name}'");
+            EngineLog.Exception(e, $"{GetType().Name}.{which} on '{Name}'");
         }
     }
 }

@@ -57,6 +57,24 @@ public sealed class Coroutine
 
     internal bool RealTime { get; private set; }
 
+    /// <summary>In the scheduler's lists: a handle started again while there is not added twice.</summary>
+    internal bool Scheduled { get; set; }
+
+    /// <summary>Inside a step: the handle cannot be started again from its own routine.</summary>
+    internal bool Stepping { get; private set; }
+
+    /// <summary>A new run of a finished handle: the routine from its start, no wait, nothing nested.</summary>
+    internal void Restart(IEnumerator routine)
+    {
+        IsDone = false;
+        top = routine;
+        outer?.Clear();
+        Waiting = null;
+        YieldFrame = 0;
+        ResumeAt = 0;
+        RealTime = false;
+    }
+
     internal void Finish()
     {
         IsDone = true;
@@ -85,6 +103,19 @@ public sealed class Coroutine
 
     /// <summary>Runs until the next wait or the end.</summary>
     internal void Advance(FrameClock clock)
+    {
+        Stepping = true;
+        try
+        {
+            Step(clock);
+        }
+        finally
+        {
+            Stepping = false;
+        }
+    }
+
+    private void Step(FrameClock clock)
     {
         while (!IsDone && top is { } routine)
         {
@@ -152,8 +183,9 @@ internal sealed class RoutineScheduler(FrameClock clock)
     public void Start(Coroutine coroutine)
     {
         coroutine.Advance(clock);
-        if (!coroutine.IsDone)
+        if (!coroutine.IsDone && !coroutine.Scheduled)
         {
+            coroutine.Scheduled = true;
             added.Add(coroutine);
         }
     }
@@ -207,6 +239,16 @@ internal sealed class RoutineScheduler(FrameClock clock)
             }
         }
 
-        running.RemoveAll(static c => c.IsDone);
+        running.RemoveAll(static c =>
+        {
+            // a handle started again before this point runs on in its place
+            if (!c.IsDone)
+            {
+                return false;
+            }
+
+            c.Scheduled = false;
+            return true;
+        });
     }
 }

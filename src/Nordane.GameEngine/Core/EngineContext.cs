@@ -18,17 +18,20 @@ public sealed class EngineContext
 
     private readonly object?[] slots = new object?[SlotCount];
     private readonly List<GameObject> roots = [];
-    private readonly List<Behaviour> behaviours = [];
 
     // those of them with an Update or a LateUpdate of their own, in the same order: most have neither
     private readonly List<Behaviour> updaters = [];
     private readonly List<Behaviour> lateUpdaters = [];
-    private readonly List<Behaviour> pendingStart = [];
+    private List<Behaviour> pendingStart = [];
+    private List<Behaviour> startBatch = [];
     private readonly List<(EngineObject Target, double At)> pendingDestroy = [];
     private readonly List<EngineObject> dueDestroy = [];
     private Behaviour[] snapshot = new Behaviour[64];
     private int nextOrder;
-    private int removedCount;
+    private int registeredCount;
+
+    // a behaviour with an Update or a LateUpdate of its own left: the two lists drop what left before the next walk
+    private bool updatersStale;
     private string? sceneToLoad;
 
     public EngineContext(FrameClock? clock = null)
@@ -94,7 +97,7 @@ public sealed class EngineContext
     /// <summary>The camera that draws the world to the screen (set by cameras as they enable).</summary>
     internal Camera? MainCamera { get; set; }
 
-    public int BehaviourCount => behaviours.Count - removedCount;
+    public int BehaviourCount => registeredCount;
 
     /// <summary>The screen size in pixels, set by the host.</summary>
     public int ScreenWidth { get; set; } = 1280;
@@ -174,7 +177,7 @@ public sealed class EngineContext
     {
         b.Order = nextOrder++;
         b.Registered = true;
-        behaviours.Add(b);
+        registeredCount++;
         if (b.HasUpdate)
         {
             updaters.Add(b);
@@ -188,11 +191,12 @@ public sealed class EngineContext
 
     internal void Unregister(Behaviour b)
     {
-        // removed lazily: destroying many objects stays linear
+        // removed lazily: destroying many objects stays linear, and only a leaving updater costs a walk of the lists
         if (b.Registered)
         {
             b.Registered = false;
-            removedCount++;
+            registeredCount--;
+            updatersStale |= b.HasUpdate || b.HasLateUpdate;
         }
 
         pendingStart.Remove(b);
@@ -202,7 +206,15 @@ public sealed class EngineContext
 
     internal void AddRoot(GameObject go) => roots.Add(go);
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    // from the end: the root leaving is most often one just made, as a new object is given its parent
+    internal void RemoveRoot(GameObject go)
+    {
+        var i = roots.LastIndexOf(go);
+        if (i >= 0)
+        {
+            roots.RemoveAt(i);
+        }
+    }
 
     internal int IndexOfRoot(GameObject go) => roots.IndexOf(go);
 
@@ -230,27 +242,29 @@ public sealed class EngineContext
         // behaviours made inside Start also start this frame
         while (pendingStart.Count > 0)
         {
-            var batch = pendingStart.ToArray();
-            pendingStart.Clear();
-            foreach (var b in batch)
+            // the two lists swap, so a frame with arrivals copies nothing
+            (pendingStart, startBatch) = (startBatch, pendingStart);
+            for (var i = 0; i < startBatch.Count; i++)
             {
                 // one disabled before its first frame is queued again when enabled
+                var b = startBatch[i];
                 if (!b.Started && b.IsActiveAndEnabled)
                 {
                     b.RunStart();
                 }
             }
+
+            startBatch.Clear();
         }
     }
 
     private int TakeSnapshot(List<Behaviour> list)
     {
-        if (removedCount > 0)
+        if (updatersStale)
         {
-            behaviours.RemoveAll(static b => !b.Registered);
             updaters.RemoveAll(static b => !b.Registered);
             lateUpdaters.RemoveAll(static b => !b.Registered);
-            removedCount = 0;
+            updatersStale = false;
         }
 
         var count = list.Count;

@@ -135,7 +135,7 @@ public sealed class RenderTexture(int width, int height, int depthBits = 0)
     public bool IsReleased { get; private set; }
 
     /// <summary>The picture as a texture for sprites and images; its pixels stay on the GPU.</summary>
-    public Texture2D Texture => texture ??= new Texture2D(Width, Height) { Name = "RenderTexture", IsRenderTarget = true };
+    public Texture2D Texture => texture ??= Texture2D.ForRenderTarget(Width, Height);
 
     internal object? BackendHandle { get; set; }
 

@@ -33,12 +33,6 @@ public sealed class SpriteRenderer : Behaviour
 
     public int SortingOrder { get; set; }
 
-    /// <summary>
-    /// A picture that stays put (the map's ground): static renderers at the bottom of the drawing
-    /// order are drawn once into a cached layer, again only when they or the view change.
-    /// </summary>
-    public bool Static { get; set; }
-
     /// <summary>Stable tie-break: creation order.</summary>
     [NonCopied]
     private long sequence = Interlocked.Increment(ref nextSequence);

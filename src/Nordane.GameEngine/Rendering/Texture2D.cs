@@ -24,13 +24,24 @@ public sealed class Texture2D : IDisposable
         this.pixels = pixels ?? new byte[width * height * 4];
     }
 
+    // a render texture's picture lives on the GPU alone: no pixels are kept for it here
+    private Texture2D(int width, int height, bool renderTarget)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        pixels = [];
+        IsRenderTarget = renderTarget;
+    }
+
     public string Name { get; set; } = string.Empty;
 
     public int Width { get; }
 
     public int Height { get; }
 
-    /// <summary>RGBA bytes, row-major from the top-left corner.</summary>
+    /// <summary>RGBA bytes, row-major from the top-left corner (none for a render texture's).</summary>
     /// <exception cref="InvalidOperationException">The pixels went to the GPU and were dropped here (<see cref="KeepPixels"/>).</exception>
     public byte[] Pixels => PixelsDropped
         ? throw new InvalidOperationException($"The pixels of texture '{Name}' were handed to the GPU and are no longer kept.")
@@ -51,13 +62,16 @@ public sealed class Texture2D : IDisposable
     public bool IsDisposed { get; private set; }
 
     /// <summary>True for the texture of a render texture: the back end draws it from the GPU, not from <see cref="Pixels"/>.</summary>
-    public bool IsRenderTarget { get; internal set; }
+    public bool IsRenderTarget { get; }
 
     /// <summary>The back end's upload of this texture, if any.</summary>
     internal object? BackendHandle { get; set; }
 
     /// <summary>Raised when released, so the back end frees its upload.</summary>
     internal event Action<Texture2D>? Released;
+
+    /// <summary>The texture of a render texture, which the back end draws into and from on the GPU.</summary>
+    internal static Texture2D ForRenderTarget(int width, int height) => new(width, height, renderTarget: true) { Name = "RenderTexture" };
 
     public static Texture2D Solid(int width, int height, Color color)
     {

@@ -282,7 +282,10 @@ public sealed class AssetBundle
 
                 return new LoadedObject(texture, [.. sprites]);
             case BundleObjectKind.AudioClip:
-                return new LoadedObject(AudioDecoder.Decode(o.ShortName, bytes), []);
+                // as with pictures: once on the sound device, the device's copy is the only one kept
+                var clip = AudioDecoder.Decode(o.ShortName, bytes);
+                clip.KeepSamples = false;
+                return new LoadedObject(clip, []);
             case BundleObjectKind.Text:
                 return new LoadedObject(new TextAsset(o.ShortName, bytes), []);
             default:

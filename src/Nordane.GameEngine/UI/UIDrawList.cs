@@ -8,6 +8,7 @@ public sealed class UIDrawList
 
     private readonly List<UIDrawCommand> commands = [];
     private readonly List<int> segments = [];
+    private readonly List<object> owners = [];
     private readonly Stack<Rect> clips = new();
 
     public IReadOnlyList<UIDrawCommand> Commands => commands;
@@ -19,6 +20,9 @@ public sealed class UIDrawList
     /// </summary>
     public IReadOnlyList<int> Segments => segments;
 
+    /// <summary>The node that began each segment, so a segment is known again in the next frame's list.</summary>
+    public IReadOnlyList<object> SegmentOwners => owners;
+
     /// <summary>The clip now in force, or null for the whole screen.</summary>
     public Rect? CurrentClip => clips.Count > 0 ? clips.Peek() : null;
 
@@ -26,11 +30,16 @@ public sealed class UIDrawList
     {
         commands.Clear();
         segments.Clear();
+        owners.Clear();
         clips.Clear();
     }
 
-    /// <summary>The steps added from now on belong to a new segment.</summary>
-    public void BeginSegment() => segments.Add(commands.Count);
+    /// <summary>The steps added from now on belong to a new segment, begun by <paramref name="owner"/> (once a frame).</summary>
+    public void BeginSegment(object owner)
+    {
+        segments.Add(commands.Count);
+        owners.Add(owner);
+    }
 
     public void AddQuad(Rect screen, Color color, Texture2D? texture = null, Rect source = default)
     {

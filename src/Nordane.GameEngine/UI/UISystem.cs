@@ -528,7 +528,7 @@ public sealed class UISystem
 
         if (depth <= UIDrawList.SegmentDepth)
         {
-            drawList.BeginSegment();
+            drawList.BeginSegment(node);
         }
 
         var mask = false;

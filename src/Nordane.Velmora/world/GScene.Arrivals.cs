@@ -40,27 +40,29 @@ public sealed partial class GScene
     public void ToLoadOtherRole1(RoleData roleData, int x, int y, int direction) =>
         ToLoadOtherRole(roleData, x, y, direction, (int)KE_NPC_DOING.do_stand);
 
-    public void ToLoadOtherRole(RoleData roleData, int x, int y, int direction, int action) => Guarded(nameof(ToLoadOtherRole), () =>
-    {
-        if (EnableChangMap && roleData is not null && !TakesLeadersID(roleData.RoleID, "player"))
+    public void ToLoadOtherRole(RoleData roleData, int x, int y, int direction, int action) =>
+        Guarded(nameof(ToLoadOtherRole), (Scene: this, Item: new OtherRoleItem(roleData, x, y, direction, (KE_NPC_DOING)action)), static s =>
         {
-            waitToBeAddedRole.Add(new OtherRoleItem(roleData, x, y, direction, (KE_NPC_DOING)action));
-        }
-    });
+            if (s.Scene.EnableChangMap && s.Item.RoleData is not null && !s.Scene.TakesLeadersID(s.Item.RoleData.RoleID, "player"))
+            {
+                s.Scene.waitToBeAddedRole.Add(s.Item);
+            }
+        });
 
-    public void ToLoadMonster(MonsterData monsterData, int x, int y, int direction) => Guarded(nameof(ToLoadMonster), () =>
-    {
-        if (EnableChangMap && monsterData is not null && !TakesLeadersID(monsterData.RoleID, "monster"))
+    public void ToLoadMonster(MonsterData monsterData, int x, int y, int direction) =>
+        Guarded(nameof(ToLoadMonster), (Scene: this, Item: new BurstMonsterItem(monsterData, x, y, direction)), static s =>
         {
-            waitToBeAddedMonster.Add(new BurstMonsterItem(monsterData, x, y, direction));
-        }
-    });
+            if (s.Scene.EnableChangMap && s.Item.MonsterData is not null && !s.Scene.TakesLeadersID(s.Item.MonsterData.RoleID, "monster"))
+            {
+                s.Scene.waitToBeAddedMonster.Add(s.Item);
+            }
+        });
 
-    public void ToLoadBot(RoleData roleData) => Guarded(nameof(ToLoadBot), () =>
+    public void ToLoadBot(RoleData roleData) => Guarded(nameof(ToLoadBot), (Scene: this, Role: roleData), static s =>
     {
-        if (EnableChangMap && roleData is not null && !TakesLeadersID(roleData.RoleID, "bot"))
+        if (s.Scene.EnableChangMap && s.Role is not null && !s.Scene.TakesLeadersID(s.Role.RoleID, "bot"))
         {
-            waitToBeAddedBot.Add(roleData);
+            s.Scene.waitToBeAddedBot.Add(s.Role);
         }
     });
 
@@ -191,17 +193,18 @@ public sealed partial class GScene
             return;
         }
 
-        Take(waitToBeAddedMonster, AddListMonster);
-        Take(waitToBeAddedRole, AddListRole);
-        Take(waitToBeAddedGrowPoint, AddListGrowPoint);
-        Take(waitToBeAddedGoodsPack, AddListGoodsPack);
-        Take(waitToBeAddedDynamicArea, AddListDynamicArea);
-        Take(waitToBeAddedBot, AddListBot);
-        Take(waitToBeAddedPets, AddListPet);
-        Take(waitToBeAddedCarriages, AddListTraderCarriage);
+        // the makers are static and take the scene: a turn makes no delegate
+        Take(this, waitToBeAddedMonster, static (s, e) => s.AddListMonster(e));
+        Take(this, waitToBeAddedRole, static (s, e) => s.AddListRole(e));
+        Take(this, waitToBeAddedGrowPoint, static (s, e) => s.AddListGrowPoint(e));
+        Take(this, waitToBeAddedGoodsPack, static (s, e) => s.AddListGoodsPack(e));
+        Take(this, waitToBeAddedDynamicArea, static (s, e) => s.AddListDynamicArea(e));
+        Take(this, waitToBeAddedBot, static (s, e) => s.AddListBot(e));
+        Take(this, waitToBeAddedPets, static (s, e) => s.AddListPet(e));
+        Take(this, waitToBeAddedCarriages, static (s, e) => s.AddListTraderCarriage(e));
     }
 
-    private static void Take<T>(List<T> queue, Action<T> create)
+    private static void Take<T>(GScene scene, List<T> queue, Action<GScene, T> create)
     {
         if (queue.Count == 0)
         {
@@ -212,7 +215,7 @@ public sealed partial class GScene
         queue.RemoveAt(0);
         try
         {
-            create(entry);
+            create(scene, entry);
         }
         catch (Exception e)
         {
@@ -470,6 +473,24 @@ public sealed partial class GScene
 
         sprite._OldGridX = sprite.PosX / GridSize;
         sprite._OldGridY = sprite.PosY / GridSize;
+    }
+
+    /// <summary><see cref="Guarded(string, Action)"/> with the work's state passed in, so a static work makes no closure.</summary>
+    private static void Guarded<T>(string handler, T state, Action<T> work)
+    {
+        try
+        {
+            work(state);
+        }
+        catch (FormatException e)
+        {
+            ZQDebug.LogWarning("GScene.{0}: {1}; ignored.", handler, e.Message);
+        }
+        catch (Exception e)
+        {
+            ZQDebug.LogWarning("GScene.{0} failed:", handler);
+            ZQDebug.LogException(e);
+        }
     }
 
     private static void Guarded(string handler, Action work)

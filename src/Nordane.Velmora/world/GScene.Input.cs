@@ -94,8 +94,11 @@ public sealed partial class GScene
             ObjectClick(picked);
         }
 
-        RunLater(() => HandleClickMoveTo(tapped), 0, ClickClaimDelay);
+        MoveToLater(tapped);
     }
+
+    // its own method: a closure over the tapped point in the frame's check would be made every frame, tap or not
+    private void MoveToLater(Vector2 tapped) => RunLater(() => HandleClickMoveTo(tapped), 0, ClickClaimDelay);
 
     /// <summary>The world object a tap at that world point lands on, nearest foot first; null for the ground.</summary>
     public IObject? PickObjectAt(Vector2 world)

@@ -14,9 +14,12 @@ public sealed partial class GScene
 
     public const string ObsFile = "Obs.txt";
 
-    // every map's bundle is read through one buffer, so a change of map allocates none for it
+    // every map's bundle is read through one buffer, let go once the map is loaded
     private readonly MapBundleReader mapBundles = new();
     public const string BlurFile = "Blur.txt";
+
+    /// <summary>The bytes the map bundle reader holds between loads (for tests).</summary>
+    internal int MapBundleBytesHeld => mapBundles.Capacity;
 
     /// <summary>
     /// Loads map <paramref name="mapCode"/> with the leader at the given place. The map counts
@@ -206,6 +209,7 @@ public sealed partial class GScene
         finally
         {
             bundle.Unload(false);
+            mapBundles.Release();
         }
     }
 

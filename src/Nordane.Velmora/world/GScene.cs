@@ -378,7 +378,7 @@ public sealed partial class GScene : IWorldSceneServices, IDisposable
     }
 
     private static ZQObjectPoolManager.Model Model(string name, string template, int count) =>
-        new() { Name = name, Object = ObjectTemplates.Get(template), SpawnCount = count, Expandable = true, MaxSpawn = -1 };
+        new() { Name = name, Object = ObjectTemplates.Get(template), Make = () => ObjectTemplates.Build(template), SpawnCount = count, Expandable = true, MaxSpawn = -1 };
 
     /// <summary>The camera zoom of the role's settings, kept to a sane range (the stored text is outside input).</summary>
     public static float CameraSize => Math.Clamp(ZQSystemSetting.FieldOfView, MinFieldOfView, MaxFieldOfView);

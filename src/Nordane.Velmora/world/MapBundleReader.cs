@@ -9,7 +9,7 @@ namespace Nordane.Velmora.Loader;
 /// Reads the scene's encrypted map bundles through one buffer that every load reuses: the file
 /// is read into it and decrypted where it lies, so a change of map allocates nothing for the
 /// bundle itself once the buffer has grown to the largest map. A bundle read here is valid
-/// until the next read: the caller unloads it before it asks for another.
+/// until the next read or <see cref="Release"/>: the caller unloads it before it asks for another.
 /// </summary>
 public sealed class MapBundleReader
 {
@@ -17,6 +17,12 @@ public sealed class MapBundleReader
 
     /// <summary>The bytes the buffer holds (for tests and benchmarks).</summary>
     public int Capacity => buffer.Length;
+
+    /// <summary>
+    /// Lets the buffer go once the map is out of it: the largest map's bundle is megabytes that
+    /// would otherwise be held for the whole game between changes of map.
+    /// </summary>
+    public void Release() => buffer = [];
 
     /// <summary>The bundle of an encrypted map file; null with an error line when it cannot be read or decrypted.</summary>
     public AssetBundle? Read(string path, BundleCryptoSettings? crypto = null)

@@ -81,7 +81,6 @@ public sealed class MapGround : IGameMap
                 var renderer = tile.AddComponent<SpriteRenderer>();
                 renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), Vector2.Zero, 1f / manifest.UnitsPerPixel) { Name = name };
                 renderer.SortingLayer = SortingLayer;
-                renderer.Static = true;
                 tiles.Add(renderer);
             }
         }

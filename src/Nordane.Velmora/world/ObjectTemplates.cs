@@ -96,7 +96,24 @@ public static class ObjectTemplates
             return made;
         }
 
-        return path is not null && Get(path) is { } template ? EngineObject.Instantiate(template) : null;
+        return path is not null && Exists(path) ? Build(path) : null;
+    }
+
+    /// <summary>
+    /// A new object equal to a copy of the template at the path (one of the figures, the ground
+    /// item or the target marker), awake: the template holds nothing but what this adds, so it is
+    /// made the way the template was, without copying the template field by field.
+    /// </summary>
+    public static GameObject Build(string path)
+    {
+        if (Array.IndexOf(Figures, path) < 0 && path is not (Item or SelectTargetDeco))
+        {
+            throw new ArgumentException($"No figure template at '{path}'.", nameof(path));
+        }
+
+        var go = new GameObject(path[Root.Length..]);
+        AddParts(go, path);
+        return go;
     }
 
     // under the sleeping holder before any component is added, so the template never wakes
@@ -104,6 +121,12 @@ public static class ObjectTemplates
     {
         var go = new GameObject(path[Root.Length..]);
         go.Transform.SetParent(parent, worldPositionStays: false);
+        AddParts(go, path);
+        return go;
+    }
+
+    private static void AddParts(GameObject go, string path)
+    {
         switch (path)
         {
             case SelectTargetDeco:
@@ -120,7 +143,5 @@ public static class ObjectTemplates
                 go.AddComponent<Monster>();
                 break;
         }
-
-        return go;
     }
 }

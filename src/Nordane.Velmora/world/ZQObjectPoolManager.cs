@@ -9,7 +9,8 @@ namespace Nordane.Velmora.Logic;
 /// The pool of view objects by model name: copies of each model's template are made ahead of
 /// time (at most <see cref="MaxSpawnEachFrame"/> a frame), handed out active and taken back
 /// asleep, instead of being made and destroyed. A copy is awake and enabled once when it is
-/// made, before the pool puts it to sleep; views rely on that order. Main thread only.
+/// made, before the pool puts it to sleep; views rely on that order. A copy made because none
+/// was free is handed out as it was made, awake, without a sleep and a second waking. Main thread only.
 /// </summary>
 public sealed class ZQObjectPoolManager : LwBehaviour
 {
@@ -143,7 +144,7 @@ public sealed class ZQObjectPoolManager : LwBehaviour
                     break;
                 }
 
-                free.Add(MakeSpawn(model));
+                free.Add(MakeSpawn(model, asleep: true));
                 if (++made % MaxSpawnEachFrame == 0)
                 {
                     yield return null;
@@ -169,7 +170,7 @@ public sealed class ZQObjectPoolManager : LwBehaviour
                 return null;
             }
 
-            spawn = MakeSpawn(model);
+            spawn = MakeSpawn(model, asleep: false);
             if (model.Expandable)
             {
                 model.SpawnCount++;
@@ -180,8 +181,8 @@ public sealed class ZQObjectPoolManager : LwBehaviour
         return spawn;
     }
 
-    // made awake and enabled under the pool, then put to sleep
-    private Spawn MakeSpawn(Model model)
+    // made awake and enabled under the pool, then put to sleep unless it is handed out now
+    private Spawn MakeSpawn(Model model, bool asleep)
     {
         GameObject copy;
         if (model.Make is { } make)
@@ -195,7 +196,7 @@ public sealed class ZQObjectPoolManager : LwBehaviour
         }
 
         copy.Name = model.Name;
-        copy.SetActive(false);
+        copy.SetActive(!asleep);
         return new Spawn(model.Name, copy);
     }
 

@@ -141,6 +141,71 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void A_finished_handle_started_again_runs_once_a_frame_and_a_running_one_gives_way_to_a_new_handle()
+    {
+        var (host, b) = Make();
+        var ticks = new int[2];
+        IEnumerator Count(int i)
+        {
+            while (true)
+            {
+                ticks[i]++;
+                yield return null;
+            }
+        }
+
+        // stopped and started again in the same frame, while the scheduler still holds it
+        var handle = b.StartCoroutine(Count(0));
+        host.Step();
+        b.StopCoroutine(handle);
+        Assert.Same(handle, b.RestartCoroutine(handle, Count(0)));
+        host.Step(3);
+        Assert.Equal(2 + 1 + 3, ticks[0]);
+
+        // started again once the scheduler has let it go
+        b.StopCoroutine(handle);
+        host.Step(2);
+        Assert.Same(handle, b.RestartCoroutine(handle, Count(1)));
+        host.Step(2);
+        Assert.Equal(6, ticks[0]);
+        Assert.Equal(3, ticks[1]);
+
+        // a handle still running is not taken over: the old run goes on beside the new one
+        var other = b.RestartCoroutine(handle, Count(0));
+        Assert.NotSame(handle, other);
+        host.Step();
+        Assert.Equal((6 + 2, 4), (ticks[0], ticks[1]));
+    }
+
+    [Fact]
+    public void A_routine_that_starts_its_own_handle_again_from_inside_gets_a_new_one_and_the_old_run_ends()
+    {
+        var (host, b) = Make();
+        var runs = new List<string>();
+        Coroutine? handle = null;
+        IEnumerator Once(string name, bool again)
+        {
+            runs.Add(name);
+            yield return null;
+            runs.Add(name + " ends");
+            if (again)
+            {
+                // as an action's callback starts the next action on the same player
+                var was = handle;
+                b.StopCoroutine(was);
+                handle = b.RestartCoroutine(was, Once("second", false));
+                Assert.NotSame(was, handle);
+                runs.Add("first after restart");
+            }
+        }
+
+        handle = b.StartCoroutine(Once("first", true));
+        host.Step(3);
+        Assert.Equal(["first", "first ends", "second", "first after restart", "second ends"], runs);
+        Assert.True(handle!.IsDone);
+    }
+
+    [Fact]
     public void A_failing_routine_is_logged_and_ended()
     {
         var (host, b) = Make();

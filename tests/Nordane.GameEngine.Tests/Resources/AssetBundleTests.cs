@@ -66,6 +66,7 @@ public sealed class AssetBundleTests : IDisposable
 
         var wav = bundle.LoadAsset<AudioClip>("hit")!;
         Assert.Equal((2, 8000, 2000), (wav.Channels, wav.Frequency, wav.Samples));
+        Assert.False(wav.KeepSamples); // a bundle's sound lives on in the sound device's copy alone
         var samples = new float[WavSamples.Length];
         wav.GetData(samples, 0);
         Assert.All(samples.Zip(WavSamples), p => Assert.Equal(p.Second, p.First, 0.0001f));

@@ -98,6 +98,61 @@ public sealed class CharacterAnimation2DTests : IDisposable
     }
 
     [Fact]
+    public async Task An_action_started_again_plays_from_its_first_frame_on_the_same_player_one_frame_a_frame_time()
+    {
+        WriteStandSets();
+        anim.StartAction(false, PlayerActionType.NormalStand, Direction.DOWN, 0.2f, true, 0, false, null);
+        scene.Host.StepSeconds(0.12);
+        Assert.Equal(("BODY_1", 1), (anim.Armor!.Sprite!.Name, anim.CurrentFrameID));
+
+        // turned back to the same action mid-cycle: frame 0 at once, then one frame per 0.1 s, not two
+        anim.StartAction(false, PlayerActionType.NormalStand, Direction.DOWN, 0.2f, true, 0, false, null);
+        Assert.Equal(("BODY_3", 0), (anim.Armor.Sprite!.Name, anim.CurrentFrameID));
+        var seen = new List<int>();
+        var end = scene.Host.Clock.Time + 0.25;
+        while (scene.Host.Clock.Time < end)
+        {
+            scene.Host.Step();
+            if (seen.Count == 0 || seen[^1] != anim.CurrentFrameID)
+            {
+                seen.Add(anim.CurrentFrameID);
+            }
+        }
+
+        // frame 1, then the cycle's end (-1 for a frame) and frame 0 of the next cycle
+        Assert.Equal([0, 1, -1, 0], seen);
+    }
+
+    [Fact]
+    public async Task A_callback_that_starts_the_next_action_plays_it_from_its_first_frame_and_the_ended_one_stays_ended()
+    {
+        WriteStandSets();
+        WriteSets("Walk_0", walkFrames: 3);
+        var ends = 0;
+        anim.StartAction(false, PlayerActionType.NormalStand, Direction.DOWN, 0.2f, false, 0, false, () =>
+        {
+            ends++;
+            anim.StartAction(false, PlayerActionType.Walk, Direction.DOWN, 0.3f, true, 0, false, null);
+        });
+        scene.Host.StepSeconds(0.25);
+        Assert.Equal(1, ends);
+        Assert.True(anim.IsPlaying);
+        Assert.Equal(PlayerActionType.Walk, anim.LastAction);
+
+        // the walk goes on cycling through its three frames
+        var names = new HashSet<string>();
+        var end = scene.Host.Clock.Time + 0.4;
+        while (scene.Host.Clock.Time < end)
+        {
+            scene.Host.Step();
+            names.Add(anim.Armor!.Sprite?.Name ?? "none");
+        }
+
+        Assert.Equal(["BODY_0", "BODY_1", "BODY_2"], names.Order());
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
     public async Task An_outer_hat_and_a_garment_draw_their_own_layers_and_leave_the_others()
     {
         WriteStandSets();

@@ -52,8 +52,13 @@ public sealed class FramePlayerTests : IDisposable
     [InlineData("boss", MonsterActionType.CritAttack, Direction.DOWN, "Resources/Monster/boss/Attack2_0.assetpk")]
     public void Monster_set_names(string resID, MonsterActionType action, Direction dir, string bundle)
     {
-        Assert.True(MonsterAnimationManager.TryGetSetName(resID, action, dir, out _, out var b, out _));
+        Assert.True(MonsterAnimationManager.TryGetSetName(resID, action, dir, out _, out var b, out var asset));
         Assert.Equal(bundle, b);
+
+        // asked again (every turn asks), the same names come back, not new ones
+        Assert.True(MonsterAnimationManager.TryGetSetName(resID, action, dir, out _, out var again, out var againAsset));
+        Assert.Same(b, again);
+        Assert.Same(asset, againAsset);
     }
 
     [Fact]
@@ -172,6 +177,50 @@ public sealed class FramePlayerTests : IDisposable
         Assert.Equal(1, called);
         Assert.Equal(Direction.DOWN, monster.Dir);
         Assert.Equal(0, scene.Manager.Cache_AssetBundles["Resources/Monster/wolf/NormalStand1.assetpk"].ReferenceCount);
+    }
+
+    [Fact]
+    public void A_monster_turned_mid_cycle_plays_from_its_first_frame_and_a_callback_starting_the_next_action_plays_it_on()
+    {
+        scene.Write("Resources/Monster/boss/NormalStand1_0.assetpk", CharacterSets.SetBundle("NormalStand1_0", 4));
+        scene.Write("Resources/Monster/boss/NormalStand1_2.assetpk", CharacterSets.SetBundle("NormalStand1_2", 4));
+        scene.Write("Resources/Monster/boss/Attack1_2.assetpk", CharacterSets.SetBundle("Attack1_2", 2));
+        var monster = Player<MonsterAnimation2D>();
+        monster.ResID = "boss";
+        Assert.True(monster.StartAction(MonsterActionType.NormalStand, Direction.DOWN, 0.4f, true, 0, false, null));
+        scene.Host.StepSeconds(0.25);
+        Assert.Equal("NormalStand1_0_2", monster.Body!.Sprite!.Name);
+
+        // turned: the new direction's first frame at once, then one frame per 0.1 s
+        Assert.True(monster.StartAction(MonsterActionType.NormalStand, Direction.LEFT, 0.4f, true, 0, false, null));
+        Assert.Equal("NormalStand1_2_0", monster.Body.Sprite!.Name);
+        scene.Host.StepSeconds(0.15);
+        Assert.Equal("NormalStand1_2_1", monster.Body.Sprite!.Name);
+        Assert.Equal(0, scene.Manager.Cache_AssetBundles["Resources/Monster/boss/NormalStand1_0.assetpk"].ReferenceCount);
+
+        // an attack whose end starts the stand again from inside the play's own step
+        var ends = 0;
+        Assert.True(monster.StartAction(MonsterActionType.NormalAttack, Direction.LEFT, 0.2f, false, 0, false, () =>
+        {
+            ends++;
+            monster.StartAction(MonsterActionType.NormalStand, Direction.LEFT, 0.4f, true, 0, false, null);
+        }));
+        scene.Host.StepSeconds(0.25);
+        Assert.Equal((1, MonsterActionType.NormalStand), (ends, monster.LastAction));
+        var names = new HashSet<string>();
+        var end = scene.Host.Clock.Time + 0.5;
+        while (scene.Host.Clock.Time < end)
+        {
+            scene.Host.Step();
+            names.Add(monster.Body.Sprite?.Name ?? "none");
+        }
+
+        Assert.Equal(["NormalStand1_2_0", "NormalStand1_2_1", "NormalStand1_2_2", "NormalStand1_2_3"], names.Order());
+        Assert.Equal(1, ends);
+
+        // paused, it cannot start now: the view runs the waiting routine instead
+        monster.Pause();
+        Assert.False(monster.StartAction(MonsterActionType.NormalStand, Direction.DOWN, 0.4f, true, 0, false, null));
     }
 
     private T Player<T>()

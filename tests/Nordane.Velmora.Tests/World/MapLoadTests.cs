@@ -122,6 +122,28 @@ public sealed class MapLoadTests
     }
 
     [Fact]
+    public void A_change_of_map_frees_the_old_maps_pictures_keeps_the_new_ones_and_holds_no_bundle_between_maps()
+    {
+        using var world = new WorldScene(mapA: WorldScene.Ground);
+        world.WriteMap(WorldScene.MapB, WorldScene.Ground);
+        var old = world.Scene.Ground!;
+        var oldPictures = old.Tiles.Select(t => t.Sprite!.Texture).Append(old.LocalMapSprite!.Texture).ToList();
+        Assert.Equal(0, world.Scene.MapBundleBytesHeld);
+
+        world.Scene.ClearScene();
+        world.Scene.LoadScene(WorldScene.MapB, 30, 30, 0);
+        world.Host.Step();
+
+        Assert.All(oldPictures, p => Assert.True(p.IsDisposed));
+        var ground = world.Scene.Ground!;
+        Assert.NotSame(old, ground);
+        Assert.Equal(2, ground.Tiles.Count);
+        Assert.All(ground.Tiles, t => Assert.False(t.Sprite!.Texture.IsDisposed));
+        Assert.False(ground.LocalMapSprite!.Texture.IsDisposed);
+        Assert.Equal(0, world.Scene.MapBundleBytesHeld);
+    }
+
+    [Fact]
     public void A_bundle_without_a_ground_is_drawn_without_one_and_says_so()
     {
         using var log = EngineLog.Capture();

@@ -38,6 +38,13 @@ public sealed class PoolAndRegistryTests
         Assert.Same(copy, pool.Instantiate<Probe>("Probe"));
         Assert.True(copy.GameObject.ActiveSelf);
         Assert.Empty(template.GetComponent<Probe>()!.Calls);
+
+        // none free: the copy made for the request is handed out as made, enabled once, with no sleep between
+        Assert.Equal(0, pool.FreeCount("Probe"));
+        var made = pool.Instantiate<Probe>("Probe")!;
+        Assert.Equal(["Awake", "OnEnable"], made.Calls);
+        host.Step();
+        Assert.Equal(["Awake", "OnEnable", "Start"], made.Calls);
     }
 
     [Fact]

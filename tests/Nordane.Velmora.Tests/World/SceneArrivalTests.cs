@@ -1,4 +1,5 @@
 using Nordane.GameEngine;
+using Nordane.Velmora.Entities.Config;
 using Nordane.Velmora.Logic;
 using Nordane.Velmora.Network;
 using Nordane.Velmora.Tests.Data;
@@ -94,6 +95,52 @@ public sealed class SceneArrivalTests
         Assert.Equal(0, world.Scene.WaitingCount);
         Assert.False(world.Data.SystemMonsters.ContainsKey(id) || world.Data.OtherRoles.ContainsKey(id) || world.Data.SystemPets.ContainsKey(id));
         Assert.DoesNotContain(world.Sent, s => s.Cmd == LoadAlready);
+    }
+
+    [Fact]
+    public void A_player_shows_the_same_figure_plate_and_first_action_on_a_pooled_view_a_view_made_for_it_and_a_view_used_before()
+    {
+        using var world = new WorldScene();
+        Loader.Loader.CharacterActionSetXML = CharacterActionSetXML.Parse(Xml.Of(Presentation.CharacterSets.ActionSets));
+        ActionByWeapon.ParseInto(Xml.Of(Presentation.CharacterSets.ActionConfig), Loader.Loader.CharacterActionNames);
+        foreach (var (part, frames) in new[] { ("m_armor00", "BODY_0,BODY_1,LEFTHAND_0,RIGHTHAND_0"), ("m_head00", "HEAD_0,HAIR_0"), ("m_wp_none", "WEPRIGHT_0"), ("m_garment00", "BODY_0,BODY_1"), ("m_outhat00", "HEAD_0") })
+        {
+            var path = Path.Combine(world.Host.Context.Application.DataPath, "Data", "Resources", "Character", part, "NormalStand_0.assetpk");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, Presentation.CharacterSets.PartBundle("NormalStand_0", frames.Split(',')));
+        }
+
+        // the pool keeps ten free player views: the eleventh player's view is made for it
+        var free = world.Scene.Pool.FreeCount(GScene.PoolNames.OtherRole);
+        for (var id = 101; id <= 101 + free; id++)
+        {
+            world.Player(id);
+        }
+
+        world.StepUntilCreated();
+        world.Host.Step();
+        var pooled = Shown(world, 101);
+        Assert.Equal(("BODY_0", "HEAD_0", "WEPRIGHT_0", PlayerActionType.NormalStand, "Người 101", true, true), pooled);
+        Assert.Equal(pooled with { Item5 = "Người " + (101 + free) }, Shown(world, 101 + free));
+
+        // the first player leaves and comes back on a view used before
+        var view = world.Scene.FindSprite(101)!.Role2D;
+        ZQGlobal.RemoveObject(world.Scene.FindSprite(101)!, true);
+        world.Data.OtherRoles.Remove(101);
+        world.Host.Step();
+        world.Player(101);
+        world.StepUntilCreated();
+        world.Host.Step();
+        Assert.Equal(pooled, Shown(world, 101));
+        Assert.Null(((Character)world.Scene.FindSprite(101)!.View!).UIShopName); // no stall: no shop plate taken
+        Assert.NotNull(view);
+    }
+
+    private static (string? Armor, string? Head, string? Weapon, PlayerActionType Action, string Name, bool NameShown, bool LifeBar) Shown(WorldScene world, int id)
+    {
+        var view = (Character)world.Scene.FindSprite(id)!.View!;
+        var anim = view.Animation!;
+        return (anim.Armor!.Sprite?.Name, anim.Head!.Sprite?.Name, anim.RightWeapon!.Sprite?.Name, anim.LastAction, view.UIHeader!.RoleName, view.UIHeader.NameShown, view.UIHeader.HPBarShown);
     }
 
     [Fact]

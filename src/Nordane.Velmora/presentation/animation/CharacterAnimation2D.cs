@@ -25,19 +25,22 @@ public sealed partial class CharacterAnimation2D : Behaviour
         RegexOptions.CultureInvariant);
 
     // the frames read from each loaded set's names, per part; a set let go takes its entry along
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Dictionary<string, object?>, SetFrame[]?[]> ParsedSets = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Dictionary<string, object?>, SetFrames?[]> ParsedSets = new();
 
-    // the frame lists, one per drawn layer; absent (null) when its set was not there
-    private readonly List<ActionSetFrameInfo>?[] lists = new List<ActionSetFrameInfo>?[(int)FrameList.Count];
-    private readonly List<ActionSetFrameInfo>[] listStore = CreateStore();
-    private readonly Stack<ActionSetFrameInfo>[] spareFrames = [.. Enumerable.Range(0, (int)FrameList.Count).Select(_ => new Stack<ActionSetFrameInfo>())];
+    // the frame lists, one per drawn layer; absent (null) when its set was not there. They are the
+    // set's own shared lists (every role drawing the set reads the same entries), never changed here
+    private readonly ActionSetFrameInfo[]?[] lists = new ActionSetFrameInfo[]?[(int)FrameList.Count];
     private RoleDataMini? data;
+
+    // the part ids the held sets were loaded with (read from the snapshot as it was taken), and those
+    // of the action starting: each is resolved once, not again for the release and the frame lists
+    private PartIds heldIds;
+    private PartIds actionIds;
     private Coroutine? player;
+    private FramePlayback? playback;
     private Action? clearSprites;
     private WaitForSeconds? frameWait;
     private WaitForSeconds? repeatWait;
-
-    private readonly record struct SetFrame(FrameList List, int Number, object? Asset, byte PartIndex);
 
     private enum FrameList
     {
@@ -164,8 +167,9 @@ public sealed partial class CharacterAnimation2D : Behaviour
 
         ReleaseHeld();
         LastData = Snapshot(data, dir, isRiding, LastData);
+        heldIds = actionIds = PartIds.Of(data);
         LastAction = actionType;
-        var ids = PartIds.Of(data);
+        var ids = actionIds;
         var sex = (Sex)data.RoleSex;
         var manager = CharacterAnimationManager.Instance;
         if (manager is null)
@@ -196,8 +200,10 @@ public sealed partial class CharacterAnimation2D : Behaviour
             }
         }
 
+        // the last run's handle and player are started again, so a turn makes neither anew
+        var last = player;
         Stop();
-        player = StartCoroutine(DoPlay(actionType, isRiding, duration, isRepeat, repeatAfter, isContinueFromCurrentFrame, dir, callback));
+        player = RestartCoroutine(last, DoPlay(actionType, isRiding, duration, isRepeat, repeatAfter, isContinueFromCurrentFrame, dir, callback));
     }
 
     protected override void OnDisable()
@@ -216,17 +222,6 @@ public sealed partial class CharacterAnimation2D : Behaviour
         AdditionSortingOrder = 0;
         IsPlaying = IsPausing = false;
         CurrentFrameID = 0;
-    }
-
-    private static List<ActionSetFrameInfo>[] CreateStore()
-    {
-        var store = new List<ActionSetFrameInfo>[(int)FrameList.Count];
-        for (var i = 0; i < store.Length; i++)
-        {
-            store[i] = [];
-        }
-
-        return store;
     }
 
     // the last snapshot is refilled: its sets were given back just before, and no frame is drawn in between
@@ -267,7 +262,7 @@ public sealed partial class CharacterAnimation2D : Behaviour
             return;
         }
 
-        var ids = PartIds.Of(last);
+        var ids = heldIds;
         var sex = (Sex)last.RoleSex;
         foreach (var part in ReleaseOrder)
         {
@@ -309,14 +304,28 @@ public sealed partial class CharacterAnimation2D : Behaviour
         }
     }
 
+    /// <summary>The frame player of an action: this component's one player, set to the action's start.</summary>
     private IEnumerator DoPlay(
         PlayerActionType actionType, bool isRiding, float duration, bool isRepeat, float repeatAfter, bool isContinueFromCurrentFrame, Direction dir, Action? callback)
+    {
+        // a player whose callback starts the next action is still in its step: that action gets a new one
+        if (playback is null || playback.Stepping)
+        {
+            playback = new FramePlayback(this);
+        }
+
+        playback.Begin(actionType, isRiding, duration, isRepeat, repeatAfter, isContinueFromCurrentFrame, dir, callback);
+        return playback;
+    }
+
+    /// <summary>Builds the frame lists and sets the player up; false when there is nothing to play.</summary>
+    private bool BeginPlay(PlayerActionType actionType, bool isRiding, float duration, float repeatAfter, bool isContinueFromCurrentFrame, Direction dir)
     {
         var role = data;
         var manager = CharacterAnimationManager.Instance;
         if (role is null || manager is null)
         {
-            yield break;
+            return false;
         }
 
         BuildFrameLists(manager, role, actionType, isRiding, dir);
@@ -336,13 +345,7 @@ public sealed partial class CharacterAnimation2D : Behaviour
         }
 
         IsPlaying = true;
-
-        // a cycle is as long as the armour list, cut short by a shorter garment list; without an
-        // armour set the garment measures it, and a missing garment set cuts nothing
-        var armor = lists[(int)FrameList.Armor];
-        var garment = lists[(int)FrameList.Garment];
-        var cycle = armor?.Count ?? garment?.Count ?? 0;
-        var limit = garment?.Count ?? int.MaxValue;
+        var (cycle, _) = CycleLength();
         var frameTime = cycle == 0 ? duration : duration / cycle;
         if (frameWait?.Seconds != frameTime)
         {
@@ -354,43 +357,16 @@ public sealed partial class CharacterAnimation2D : Behaviour
             repeatWait = new WaitForSeconds(repeatAfter);
         }
 
-        var held = LastData!;
-        while (true)
-        {
-            while (IsPausing)
-            {
-                yield return null;
-            }
+        return true;
+    }
 
-            CurrentFrameID++;
-            var ended = CurrentFrameID >= cycle;
-            if (!ended && CurrentFrameID == 0)
-            {
-                PlaySound(role, actionType, isRiding, duration);
-            }
-
-            if (ended || CurrentFrameID >= limit)
-            {
-                if (!isRepeat)
-                {
-                    IsPlaying = false;
-                    callback?.Invoke();
-                    yield break;
-                }
-
-                CurrentFrameID = -1;
-                if (repeatAfter > 0)
-                {
-                    yield return repeatWait;
-                }
-
-                yield return null;
-                continue;
-            }
-
-            DrawFrame(held, CurrentFrameID);
-            yield return frameWait;
-        }
+    // a cycle is as long as the armour list, cut short by a shorter garment list; without an
+    // armour set the garment measures it, and a missing garment set cuts nothing
+    private (int Cycle, int Limit) CycleLength()
+    {
+        var armor = lists[(int)FrameList.Armor];
+        var garment = lists[(int)FrameList.Garment];
+        return (armor?.Length ?? garment?.Length ?? 0, garment?.Length ?? int.MaxValue);
     }
 
     private void DrawFrame(RoleDataMini held, int frame)
@@ -437,7 +413,7 @@ public sealed partial class CharacterAnimation2D : Behaviour
         }
 
         var list = lists[(int)which];
-        if (list is null || frame >= list.Count || list[frame].Sprite is not { } sprite)
+        if (list is null || frame >= list.Length || list[frame].Sprite is not { } sprite)
         {
             renderer.Sprite = null;
             return;
@@ -473,7 +449,7 @@ public sealed partial class CharacterAnimation2D : Behaviour
     private void BuildFrameLists(CharacterAnimationManager manager, RoleDataMini role, PlayerActionType actionType, bool isRiding, Direction dir)
     {
         Array.Clear(lists);
-        var ids = PartIds.Of(role);
+        var ids = ReferenceEquals(role, data) ? actionIds : PartIds.Of(role);
         var sex = (Sex)role.RoleSex;
         var actionName = CharacterAnimationManager.GetActionName(actionType, ids.Weapon, isRiding);
         var sort = Tables.CharacterActionSetLayerSort;
@@ -485,14 +461,11 @@ public sealed partial class CharacterAnimation2D : Behaviour
                 continue;
             }
 
-            foreach (var rule in PartRules[(int)part])
+            var rules = PartRules[(int)part];
+            var layered = FramesOf(set, part).Layered(sort, role.RoleSex, dir, actionName);
+            for (var r = 0; r < rules.Length; r++)
             {
-                Use(rule.List);
-            }
-
-            foreach (var frame in FramesOf(set, part))
-            {
-                Add(frame.List, frame.Asset, sort.GetLayer(role.RoleSex, frame.Number, (int)dir, actionName, frame.PartIndex));
+                lists[(int)rules[r].List] = layered[r];
             }
         }
     }
@@ -502,10 +475,10 @@ public sealed partial class CharacterAnimation2D : Behaviour
     /// names never change while the set is loaded, and reading them on every direction change
     /// would cost strings and matches each time.
     /// </summary>
-    private static SetFrame[] FramesOf(Dictionary<string, object?> set, CharacterPart part)
+    private static SetFrames FramesOf(Dictionary<string, object?> set, CharacterPart part)
     {
-        var byPart = ParsedSets.GetValue(set, static _ => new SetFrame[]?[PartRules.Length]);
-        return byPart[(int)part] ??= ReadFrames(set, part);
+        var byPart = ParsedSets.GetValue(set, static _ => new SetFrames?[PartRules.Length]);
+        return byPart[(int)part] ??= new SetFrames(ReadFrames(set, part), PartRules[(int)part].Length);
     }
 
     private static SetFrame[] ReadFrames(Dictionary<string, object?> set, CharacterPart part)
@@ -518,14 +491,15 @@ public sealed partial class CharacterAnimation2D : Behaviour
             {
                 if (int.TryParse(ride.Groups[2].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var rideFrame))
                 {
-                    frames.Add(new SetFrame(FrameList.HorseBody, rideFrame, asset, 13));
+                    frames.Add(new SetFrame(Array.FindIndex(rules, static r => r.List == FrameList.HorseBody), rideFrame, asset, 13));
                 }
 
                 continue;
             }
 
-            foreach (var rule in rules)
+            for (var r = 0; r < rules.Length; r++)
             {
+                var rule = rules[r];
                 if (rule.Prefix.Length > 0 && !name.Contains(rule.Prefix, StringComparison.Ordinal))
                 {
                     continue;
@@ -535,7 +509,7 @@ public sealed partial class CharacterAnimation2D : Behaviour
                 var number = rule.Prefix.Length > 0 ? name.Replace(rule.Prefix, string.Empty, StringComparison.Ordinal) : name.Replace("MANTLE_", string.Empty, StringComparison.Ordinal);
                 if (int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var frame))
                 {
-                    frames.Add(new SetFrame(rule.List, frame, asset, rule.PartIndex));
+                    frames.Add(new SetFrame(r, frame, asset, rule.PartIndex));
                 }
 
                 break;
@@ -543,27 +517,5 @@ public sealed partial class CharacterAnimation2D : Behaviour
         }
 
         return [.. frames];
-    }
-
-    // a list's frames go back to its spares and are filled again, so a new action makes none
-    private void Use(FrameList which)
-    {
-        var list = listStore[(int)which];
-        var spares = spareFrames[(int)which];
-        foreach (var frame in list)
-        {
-            spares.Push(frame);
-        }
-
-        list.Clear();
-        lists[(int)which] = list;
-    }
-
-    private void Add(FrameList which, object? asset, int layer)
-    {
-        var frame = spareFrames[(int)which].TryPop(out var spare) ? spare : new ActionSetFrameInfo();
-        frame.Sprite = asset as Sprite;
-        frame.Layer = layer;
-        lists[(int)which]!.Add(frame);
     }
 }

@@ -14,6 +14,7 @@ public abstract class FramePlayer2D : Behaviour
     private WaitForSeconds? frameWait;
     private WaitForSeconds? repeatWait;
     private Coroutine? playRoutine;
+    private Playback? playback;
 
     public SpriteRenderer? Body { get; set; }
 
@@ -73,8 +74,17 @@ public abstract class FramePlayer2D : Behaviour
         Dictionary<string, object?>? set, float duration, bool isRepeat, float repeatAfter, bool isContinueFromCurrentFrame, Action? callback,
         bool onGround, Action? atFrameZero)
     {
+        // the last play's handle and player are started again: a new action makes neither anew,
+        // unless the last play's callback is starting this one from inside its step
+        var last = playRoutine;
         Stop();
-        playRoutine = StartCoroutine(Play(set, duration, isRepeat, repeatAfter, isContinueFromCurrentFrame, callback, onGround, atFrameZero));
+        if (playback is null || playback.Stepping)
+        {
+            playback = new Playback(this);
+        }
+
+        playback.Begin(set, duration, isRepeat, repeatAfter, isContinueFromCurrentFrame, callback, onGround, atFrameZero);
+        playRoutine = RestartCoroutine(last, playback);
     }
 
     /// <summary>Puts every notification and the play state back for the pool.</summary>
@@ -101,14 +111,12 @@ public abstract class FramePlayer2D : Behaviour
         }
     }
 
-    private IEnumerator Play(
-        Dictionary<string, object?>? set, float duration, bool isRepeat, float repeatAfter, bool isContinueFromCurrentFrame, Action? callback,
-        bool onGround, Action? atFrameZero)
+    /// <summary>Puts the set's frames up and starts the cycle; false (the callback run) when there is no set.</summary>
+    private bool BeginPlay(Dictionary<string, object?>? set, float duration, float repeatAfter, bool isContinueFromCurrentFrame)
     {
         if (set is null)
         {
-            callback?.Invoke();
-            yield break;
+            return false;
         }
 
         frames.Clear();
@@ -135,42 +143,132 @@ public abstract class FramePlayer2D : Behaviour
             repeatWait = new WaitForSeconds(repeatAfter);
         }
 
-        while (true)
+        return true;
+    }
+
+    /// <summary>
+    /// The play routine as an object the player keeps and sets to each play's start: one frame per
+    /// frame time, holding while paused, each cycle ended, rested after and repeated, or called back.
+    /// </summary>
+    private sealed class Playback(FramePlayer2D owner) : IEnumerator
+    {
+        private Step step = Step.Done;
+        private Dictionary<string, object?>? set;
+        private float duration;
+        private bool isRepeat;
+        private float repeatAfter;
+        private bool isContinueFromCurrentFrame;
+        private Action? callback;
+        private bool onGround;
+        private Action? atFrameZero;
+
+        private enum Step
         {
-            while (IsPausing)
+            Start,
+            Frame,
+            AfterRest,
+            Done,
+        }
+
+        public object? Current { get; private set; }
+
+        /// <summary>Inside a step: a callback starting the next play must not reset this one under it.</summary>
+        public bool Stepping { get; private set; }
+
+        public void Begin(
+            Dictionary<string, object?>? set, float duration, bool isRepeat, float repeatAfter, bool isContinueFromCurrentFrame, Action? callback,
+            bool onGround, Action? atFrameZero)
+        {
+            (this.set, this.duration, this.isRepeat, this.repeatAfter) = (set, duration, isRepeat, repeatAfter);
+            (this.isContinueFromCurrentFrame, this.callback, this.onGround, this.atFrameZero) = (isContinueFromCurrentFrame, callback, onGround, atFrameZero);
+            Current = null;
+            step = Step.Start;
+        }
+
+        public bool MoveNext()
+        {
+            Stepping = true;
+            try
             {
-                yield return null;
+                return Next();
+            }
+            finally
+            {
+                Stepping = false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        private bool Next()
+        {
+            switch (step)
+            {
+                case Step.Done:
+                    Current = null;
+                    return false;
+                case Step.Start:
+                    if (!owner.BeginPlay(set, duration, repeatAfter, isContinueFromCurrentFrame))
+                    {
+                        return End();
+                    }
+
+                    step = Step.Frame;
+                    break;
+                case Step.AfterRest:
+                    step = Step.Frame;
+                    Current = null;
+                    return true;
             }
 
-            CurrentFrameID++;
-            if (CurrentFrameID >= frames.Count)
+            if (owner.IsPausing)
             {
-                OnCycleCompleted?.Invoke();
+                Current = null;
+                return true;
+            }
+
+            var frame = ++owner.CurrentFrameID;
+            if (frame >= owner.frames.Count)
+            {
+                owner.OnCycleCompleted?.Invoke();
                 if (!isRepeat)
                 {
-                    IsPlaying = false;
-                    callback?.Invoke();
-                    yield break;
+                    owner.IsPlaying = false;
+                    return End();
                 }
 
-                CurrentFrameID = -1;
+                owner.CurrentFrameID = -1;
                 if (repeatAfter > 0)
                 {
-                    yield return repeatWait;
+                    step = Step.AfterRest;
+                    Current = owner.repeatWait;
+                    return true;
                 }
 
-                yield return null;
-                continue;
+                Current = null;
+                return true;
             }
 
-            if (CurrentFrameID == 0)
+            if (frame == 0)
             {
                 atFrameZero?.Invoke();
             }
 
-            Show(frames[CurrentFrameID], onGround);
-            OnFrameChanging?.Invoke();
-            yield return frameWait;
+            owner.Show(owner.frames[frame], onGround);
+            owner.OnFrameChanging?.Invoke();
+            Current = owner.frameWait;
+            return true;
+        }
+
+        // nothing of this play is touched after the callback: it may start the next play
+        private bool End()
+        {
+            step = Step.Done;
+            Current = null;
+            var then = callback;
+            (set, callback, atFrameZero) = (null, null, null);
+            then?.Invoke();
+            return false;
         }
     }
 

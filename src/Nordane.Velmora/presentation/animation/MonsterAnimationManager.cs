@@ -16,6 +16,11 @@ public sealed class MonsterAnimationManager : Behaviour
 {
     private static readonly ContextInstance<MonsterAnimationManager> Instances = new();
 
+    // the bundle and object names of a figure's sets, made once per figure, action and direction:
+    // a figure turning asks for the same few names on every change; kept as long as its definition
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<MonsterActionSetXML.Component, (string Bundle, string Asset)?[]> SetNames = new();
+    private const int Directions = 8;
+
     public static MonsterAnimationManager? Instance => Instances.Current;
 
     /// <summary>Action sounds by figure, filled by the definition loader.</summary>
@@ -49,8 +54,22 @@ public sealed class MonsterAnimationManager : Behaviour
             return false;
         }
 
-        asset = GetObjectName(figure, actionType, dir);
-        bundle = ZQResourceManager.SetBundleName(figure.BundleDir, asset);
+        if (actionType is < 0 or > MonsterActionType.RunAttack || dir is < 0 or >= (Direction)Directions)
+        {
+            asset = GetObjectName(figure, actionType, dir);
+            bundle = ZQResourceManager.SetBundleName(figure.BundleDir, asset);
+            return true;
+        }
+
+        var names = SetNames.GetValue(figure, static _ => new (string, string)?[((int)MonsterActionType.RunAttack + 1) * Directions]);
+        ref var name = ref names[((int)actionType * Directions) + (int)dir];
+        if (name is null)
+        {
+            var made = GetObjectName(figure, actionType, dir);
+            name = (ZQResourceManager.SetBundleName(figure.BundleDir, made), made);
+        }
+
+        (bundle, asset) = name.Value;
         return true;
     }
 
@@ -59,12 +78,17 @@ public sealed class MonsterAnimationManager : Behaviour
 
     public static IEnumerator LoadSprites(string resID, MonsterActionType actionType, Direction dir, Action? callbackIfNeedToLoad)
     {
+        LoadSpritesNow(resID, actionType, dir, callbackIfNeedToLoad);
+        yield break;
+    }
+
+    /// <summary>The one step of <see cref="LoadSprites"/>, done now.</summary>
+    public static void LoadSpritesNow(string resID, MonsterActionType actionType, Direction dir, Action? callbackIfNeedToLoad)
+    {
         if (TryGetSetName(resID, actionType, dir, out var figure, out var bundle, out var asset))
         {
             ZQResourceManager.Instance?.LoadSpriteSet(bundle, asset, figure.IsEncrypt, callbackIfNeedToLoad);
         }
-
-        yield break;
     }
 
     public static void UnloadSprites(string resID, MonsterActionType actionType, Direction dir)
@@ -97,14 +121,19 @@ public sealed class MonsterAnimationManager : Behaviour
 
     public static IEnumerator LoadSounds(string resID, MonsterActionType actionType)
     {
+        LoadSoundsNow(resID, actionType);
+        yield break;
+    }
+
+    /// <summary>The one step of <see cref="LoadSounds"/>, done now.</summary>
+    public static void LoadSoundsNow(string resID, MonsterActionType actionType)
+    {
         var name = GetSoundNameByActionType(resID, actionType);
         var bundle = Tables.MonsterActionSetSoundBundleDir;
         if (name.Length > 0 && ZQResourceManager.Instance is { } resources && resources.HasBundle(bundle))
         {
             resources.LoadAsset<AudioClip>(bundle, name, false, ZQResourceManager.ZQResourceCacheType.CachedUntilChangeScene);
         }
-
-        yield break;
     }
 
     /// <summary>A loaded action sound, or null.</summary>

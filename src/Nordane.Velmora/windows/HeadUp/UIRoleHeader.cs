@@ -29,6 +29,10 @@ public sealed class UIRoleHeader : UIHeadUp
     private int teamType;
     private int pkValue;
 
+    // the lines are laid out once for a batch of changes (an arrival sets a dozen values), before
+    // the plate is placed or anything reads what the layout decides
+    private bool layoutDue;
+
     public bool IsLeader { get; set; }
 
     public Color NameColor
@@ -63,7 +67,7 @@ public sealed class UIRoleHeader : UIHeadUp
         set
         {
             showMPBar = value;
-            Layout();
+            layoutDue = true;
         }
     }
 
@@ -75,7 +79,7 @@ public sealed class UIRoleHeader : UIHeadUp
             if (showHPBar != value)
             {
                 showHPBar = value;
-                Layout();
+                layoutDue = true;
             }
         }
     }
@@ -88,7 +92,7 @@ public sealed class UIRoleHeader : UIHeadUp
             if (showName != value)
             {
                 showName = value;
-                Layout();
+                layoutDue = true;
             }
         }
     }
@@ -109,7 +113,7 @@ public sealed class UIRoleHeader : UIHeadUp
         set
         {
             SetLine(titleText, value);
-            Layout();
+            layoutDue = true;
         }
     }
 
@@ -119,7 +123,7 @@ public sealed class UIRoleHeader : UIHeadUp
         set
         {
             SetLine(guildText, value);
-            Layout();
+            layoutDue = true;
         }
     }
 
@@ -135,12 +139,12 @@ public sealed class UIRoleHeader : UIHeadUp
         {
             selfTitleID = value;
             SetLine(selfTitleText, Nordane.Velmora.Loader.Loader.RoleTitles.TryGetValue(value, out var title) ? title.Text : string.Empty);
-            Layout();
+            layoutDue = true;
         }
     }
 
     /// <summary>The worn title's line as shown.</summary>
-    public string SelfTitleLine => selfTitleText is { Enabled: true } t ? t.Value : string.Empty;
+    public string SelfTitleLine => LaidOut().selfTitleText is { Enabled: true } t ? t.Value : string.Empty;
 
     public int SpecialTitleID { get; set; }
 
@@ -158,7 +162,7 @@ public sealed class UIRoleHeader : UIHeadUp
             if (teamType != value)
             {
                 teamType = value;
-                Layout();
+                layoutDue = true;
             }
         }
     }
@@ -204,11 +208,11 @@ public sealed class UIRoleHeader : UIHeadUp
     /// <summary>The text of the name line as drawn (the PK value follows the name).</summary>
     public string NameLine => nameText?.Value ?? string.Empty;
 
-    public bool NameShown => nameText is { Enabled: true };
+    public bool NameShown => LaidOut().nameText is { Enabled: true };
 
-    public bool HPBarShown => hpFill is not null && hpFill.Transform.Parent!.GameObject.ActiveSelf;
+    public bool HPBarShown => LaidOut().hpFill is not null && hpFill!.Transform.Parent!.GameObject.ActiveSelf;
 
-    public bool MPBarShown => mpFill is not null && mpFill.Transform.Parent!.GameObject.ActiveSelf;
+    public bool MPBarShown => LaidOut().mpFill is not null && mpFill!.Transform.Parent!.GameObject.ActiveSelf;
 
     /// <summary>The pooled element: its lines and bars under one point-sized root.</summary>
     public static GameObject BuildObject()
@@ -247,7 +251,13 @@ public sealed class UIRoleHeader : UIHeadUp
         showMPBar = false;
         showHPBar = showName = true;
         NameColor = Color.White;
-        Layout();
+        layoutDue = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        LaidOut();
+        base.LateUpdate();
     }
 
     private static void SetLine(Text? line, string? value)
@@ -273,9 +283,20 @@ public sealed class UIRoleHeader : UIHeadUp
         }
     }
 
+    private UIRoleHeader LaidOut()
+    {
+        if (layoutDue)
+        {
+            Layout();
+        }
+
+        return this;
+    }
+
     // bars at the bottom (mana under life), then the name, the title and the guild title above
     private void Layout()
     {
+        layoutDue = false;
         if (hpFill is null || mpFill is null || nameText is null || titleText is null || guildText is null || teamMark is null || selfTitleText is null)
         {
             return;

@@ -8,12 +8,13 @@ namespace Server.Tools.AStarEx;
 /// <summary>
 /// A* over a byte grid indexed [X, Y]: 0 is a wall, any other byte is walkable and is also the
 /// cost of stepping onto the cell. The search state of a cell lives in flat arrays indexed by
-/// (Y shifted by log2 of the width) + X, which is why both sides of the grid must be powers
-/// of two: F apart (the heap reads nothing else, so its walks stay in a quarter of the memory),
-/// G with the parent cell, and a mark that holds the open or closed state together with the
-/// number of the search that set it, so a new search needs no clearing. The open list is a
-/// binary heap of those indexes ordered by F. The arrays are shared by every searcher and only
-/// ever grown, so searches never allocate once warm.
+/// (X shifted by log2 of the height) + Y, the grid's own layout, so that a cell's byte and its
+/// neighbours lie at fixed offsets from it; this is why both sides of the grid must be powers
+/// of two. F lies apart (the heap reads nothing else, so its walks stay in a quarter of the
+/// memory), G with the parent cell and a mark that holds the open or closed state together
+/// with the number of the search that set it, so a new search needs no clearing. The open list
+/// is a binary heap of those indexes ordered by F. The arrays are shared by every searcher and
+/// only ever grown, so searches never allocate once warm.
 /// </summary>
 public sealed class PathFinderFast
 {
@@ -30,7 +31,6 @@ public sealed class PathFinderFast
     private static readonly Lock NodesGate = new();
     private static int[] mF = [];
     private static PathFinderNodeFast[] mCalcGrid = [];
-    private static uint[] mMarks = [];
 
     // marks are search << 2 | status; a mark of an older search reads as a new cell
     private static uint mSearch;
@@ -38,7 +38,7 @@ public sealed class PathFinderFast
     private readonly byte[,] mGrid;
     private readonly int mGridX;
     private readonly int mGridY;
-    private readonly int mGridXLog2;
+    private readonly int mGridYLog2;
     private readonly List<PathFinderNode> mClose = [];
     private int[] mOpen = [];
     private int mOpenCount;
@@ -60,7 +60,7 @@ public sealed class PathFinderFast
         }
 
         mGrid = grid;
-        mGridXLog2 = BitOperations.Log2((uint)mGridX);
+        mGridYLog2 = BitOperations.Log2((uint)mGridY);
     }
 
     /// <summary>The grid searched.</summary>
@@ -109,12 +109,11 @@ public sealed class PathFinderFast
             {
                 mCalcGrid = new PathFinderNodeFast[cells];
                 mF = new int[cells];
-                mMarks = new uint[cells];
             }
 
             if (++mSearch >= 1u << 30)
             {
-                Array.Clear(mMarks);
+                Array.Clear(mCalcGrid);
                 mSearch = 1;
             }
 
@@ -203,7 +202,7 @@ public sealed class PathFinderFast
             // long winding paths make the scan quadratic: from here on most pairs are ruled out by distance alone
             if (!pruning && tests >= plainTests)
             {
-                FillLandmarkDistances(grid, path[0].X, path[0].Y);
+                FillLandmarkDistances(grid, path);
                 LoadPoints(path, grid.GetLength(1));
                 pruning = true;
             }
@@ -217,9 +216,14 @@ public sealed class PathFinderFast
     // reached cell by more than any Manhattan distance on a grid and from another unreached one by 0
     private const int Unreached = 1 << 28;
 
-    // points are ruled out a block at a time where the block's ranges allow it
+    // a cell of the path waiting for its distance
+    private const int Wanted = Unreached + 1;
+
+    // points are ruled out a block at a time where the block's ranges allow it, and sixteen blocks at a time
     private const int BlockShift = 4;
     private const int BlockSize = 1 << BlockShift;
+    private const int SuperShift = 8;
+    private const int SuperSize = 1 << SuperShift;
 
     // four-way step distances from the path's start over walkable cells, by flat cell; the path's
     // points with their distances; and per block of points the ranges of X, Y and distance
@@ -229,6 +233,7 @@ public sealed class PathFinderFast
     private static int[] mPointY = [];
     private static int[] mPointD = [];
     private static int[] mBlocks = [];
+    private static int[] mSupers = [];
 
     /// <summary>
     /// The first j from <paramref name="from"/> on whose point might be seen from point i. A clear
@@ -242,23 +247,20 @@ public sealed class PathFinderFast
         var xs = mPointX;
         var ys = mPointY;
         var ds = mPointD;
-        var blocks = mBlocks;
         var last = i - 2;
         var j = from;
         while (j <= last)
         {
-            if ((j & (BlockSize - 1)) == 0)
+            if ((j & (SuperSize - 1)) == 0 && RuledOut(mSupers, j >> SuperShift, xi, yi, di))
             {
-                // the least distance gap and the largest Manhattan distance any point of the block can have
-                var b = (j >> BlockShift) * 6;
-                var gap = Math.Max(0, Math.Max(blocks[b + 4] - di, di - blocks[b + 5]));
-                var reach = Math.Max(Math.Abs(blocks[b] - xi), Math.Abs(blocks[b + 1] - xi))
-                    + Math.Max(Math.Abs(blocks[b + 2] - yi), Math.Abs(blocks[b + 3] - yi));
-                if (gap > reach)
-                {
-                    j += BlockSize;
-                    continue;
-                }
+                j += SuperSize;
+                continue;
+            }
+
+            if ((j & (BlockSize - 1)) == 0 && RuledOut(mBlocks, j >> BlockShift, xi, yi, di))
+            {
+                j += BlockSize;
+                continue;
             }
 
             if (Math.Abs(ds[j] - di) <= Math.Abs(xs[j] - xi) + Math.Abs(ys[j] - yi))
@@ -272,10 +274,20 @@ public sealed class PathFinderFast
         return j;
     }
 
+    // whether the least distance gap of a group of points exceeds the largest Manhattan distance any of them can have
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool RuledOut(int[] ranges, int group, int xi, int yi, int di)
+    {
+        var b = group * 6;
+        var gap = Math.Max(0, Math.Max(ranges[b + 4] - di, di - ranges[b + 5]));
+        var reach = Math.Max(Math.Abs(ranges[b] - xi), Math.Abs(ranges[b + 1] - xi))
+            + Math.Max(Math.Abs(ranges[b + 2] - yi), Math.Abs(ranges[b + 3] - yi));
+        return gap > reach;
+    }
+
     private static void LoadPoints(List<PathFinderNode> path, int height)
     {
         var count = path.Count;
-        var blockCount = (count + BlockSize - 1) >> BlockShift;
         if (mPointX.Length < count)
         {
             mPointX = new int[count];
@@ -283,9 +295,16 @@ public sealed class PathFinderFast
             mPointD = new int[count];
         }
 
+        var blockCount = (count + BlockSize - 1) >> BlockShift;
         if (mBlocks.Length < blockCount * 6)
         {
             mBlocks = new int[blockCount * 6];
+        }
+
+        var superCount = (count + SuperSize - 1) >> SuperShift;
+        if (mSupers.Length < superCount * 6)
+        {
+            mSupers = new int[superCount * 6];
         }
 
         for (var k = 0; k < count; k++)
@@ -295,25 +314,34 @@ public sealed class PathFinderFast
             mPointX[k] = x;
             mPointY[k] = y;
             mPointD[k] = d;
-            var b = (k >> BlockShift) * 6;
-            if ((k & (BlockSize - 1)) == 0)
-            {
-                (mBlocks[b], mBlocks[b + 1], mBlocks[b + 2], mBlocks[b + 3], mBlocks[b + 4], mBlocks[b + 5]) = (x, x, y, y, d, d);
-            }
-            else
-            {
-                mBlocks[b] = Math.Min(mBlocks[b], x);
-                mBlocks[b + 1] = Math.Max(mBlocks[b + 1], x);
-                mBlocks[b + 2] = Math.Min(mBlocks[b + 2], y);
-                mBlocks[b + 3] = Math.Max(mBlocks[b + 3], y);
-                mBlocks[b + 4] = Math.Min(mBlocks[b + 4], d);
-                mBlocks[b + 5] = Math.Max(mBlocks[b + 5], d);
-            }
+            Extend(mBlocks, k, BlockShift, x, y, d);
+            Extend(mSupers, k, SuperShift, x, y, d);
         }
     }
 
-    // breadth-first over four-way steps between walkable cells, in the grid's own X-major layout
-    private static void FillLandmarkDistances(byte[,] grid, int x0, int y0)
+    // the ranges of X, Y and distance of the group holding point k
+    private static void Extend(int[] ranges, int k, int shift, int x, int y, int d)
+    {
+        var b = (k >> shift) * 6;
+        if ((k & ((1 << shift) - 1)) == 0)
+        {
+            (ranges[b], ranges[b + 1], ranges[b + 2], ranges[b + 3], ranges[b + 4], ranges[b + 5]) = (x, x, y, y, d, d);
+            return;
+        }
+
+        ranges[b] = Math.Min(ranges[b], x);
+        ranges[b + 1] = Math.Max(ranges[b + 1], x);
+        ranges[b + 2] = Math.Min(ranges[b + 2], y);
+        ranges[b + 3] = Math.Max(ranges[b + 3], y);
+        ranges[b + 4] = Math.Min(ranges[b + 4], d);
+        ranges[b + 5] = Math.Max(ranges[b + 5], d);
+    }
+
+    // breadth-first over four-way steps between walkable cells from the path's start, in the grid's
+    // own X-major layout. The walk stops once every point of the path has its distance: reading the
+    // cells left unreached as one more than the largest distance handed out keeps every step's
+    // change within one, which is all the ruling out needs.
+    private static void FillLandmarkDistances(byte[,] grid, List<PathFinderNode> path)
     {
         var flat = Flat(grid);
         var height = grid.GetLength(1);
@@ -327,48 +355,70 @@ public sealed class PathFinderFast
         var distance = mLandmark;
         var queue = mQueue;
         Array.Fill(distance, Unreached, 0, cells);
-        var start = (x0 * height) + y0;
-        if (flat[start] == 0)
+        var wanted = 0;
+        foreach (var point in path)
         {
-            return;
+            ref var d = ref distance[(point.X * height) + point.Y];
+            if (d == Unreached)
+            {
+                d = Wanted;
+                wanted++;
+            }
         }
 
-        distance[start] = 0;
-        queue[0] = start;
-        var (head, tail) = (0, 1);
+        var start = (path[0].X * height) + path[0].Y;
+        var (head, tail) = (0, 0);
+        if (flat[start] != 0)
+        {
+            distance[start] = 0;
+            wanted--;
+            queue[tail++] = start;
+        }
+
         var rowMask = BitOperations.IsPow2(height) ? height - 1 : -1;
-        while (head < tail)
+        while (head < tail && wanted > 0)
         {
             var cell = queue[head++];
             var next = distance[cell] + 1;
             var y = rowMask >= 0 ? cell & rowMask : cell % height;
             if (y > 0)
             {
-                Reach(flat, distance, queue, cell - 1, next, ref tail);
+                Reach(flat, distance, queue, cell - 1, next, ref tail, ref wanted);
             }
 
             if (y < height - 1)
             {
-                Reach(flat, distance, queue, cell + 1, next, ref tail);
+                Reach(flat, distance, queue, cell + 1, next, ref tail, ref wanted);
             }
 
             if (cell >= height)
             {
-                Reach(flat, distance, queue, cell - height, next, ref tail);
+                Reach(flat, distance, queue, cell - height, next, ref tail, ref wanted);
             }
 
             if (cell < cells - height)
             {
-                Reach(flat, distance, queue, cell + height, next, ref tail);
+                Reach(flat, distance, queue, cell + height, next, ref tail, ref wanted);
+            }
+        }
+
+        // points the walk never reached (another region, a blocked cell) stay unreached
+        foreach (var point in path)
+        {
+            ref var d = ref distance[(point.X * height) + point.Y];
+            if (d == Wanted)
+            {
+                d = Unreached;
             }
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Reach(ReadOnlySpan<byte> flat, int[] distance, int[] queue, int cell, int next, ref int tail)
+    private static void Reach(ReadOnlySpan<byte> flat, int[] distance, int[] queue, int cell, int next, ref int tail, ref int wanted)
     {
-        if (distance[cell] == Unreached && flat[cell] != 0)
+        if (distance[cell] >= Unreached && flat[cell] != 0)
         {
+            wanted -= distance[cell] == Wanted ? 1 : 0;
             distance[cell] = next;
             queue[tail++] = cell;
         }
@@ -470,8 +520,8 @@ public sealed class PathFinderFast
     private bool Search(PathFinderNodeFast[] nodes, Point start, Point end)
     {
         var grid = Flat(mGrid);
-        var log = mGridXLog2;
-        var maskX = mGridX - 1;
+        var log = mGridYLog2;
+        var maskY = mGridY - 1;
         var (gridX, gridY) = (mGridX, mGridY);
         var (endX, endY) = (end.X, end.Y);
         var estimate = HeuristicEstimate;
@@ -482,33 +532,32 @@ public sealed class PathFinderFast
         var closed = 0;
 
         var f = mF;
-        var marks = mMarks;
         var open = (mSearch << 2) | mOpenNodeValue;
         var close = (mSearch << 2) | mCloseNodeValue;
 
-        var startLocation = (start.Y << log) + start.X;
+        var startLocation = (start.X << log) + start.Y;
         ref var first = ref nodes[startLocation];
         first.G = 0;
         f[startLocation] = estimate;
         first.PX = (ushort)start.X;
         first.PY = (ushort)start.Y;
-        marks[startLocation] = open;
+        first.Mark = open;
         Push(f, startLocation);
 
         while (mOpenCount > 0 && !mStop)
         {
             var location = Pop(f);
-            if (marks[location] == close)
+            ref var current = ref nodes[location];
+            if (current.Mark == close)
             {
                 continue;
             }
 
-            ref var current = ref nodes[location];
-            var x = location & maskX;
-            var y = location >> log;
+            var x = location >> log;
+            var y = location & maskY;
             if (x == endX && y == endY)
             {
-                marks[location] = close;
+                current.Mark = close;
                 return true;
             }
 
@@ -529,20 +578,21 @@ public sealed class PathFinderFast
                     continue;
                 }
 
-                var newLocation = (newY << log) + newX;
-                var mark = marks[newLocation];
+                // the grid's own layout: the cell's byte lies at the same index
+                var newLocation = (newX << log) + newY;
+                ref var next = ref nodes[newLocation];
+                var mark = next.Mark;
                 if (mark == close && !reopen)
                 {
                     continue;
                 }
 
-                int cost = grid[(newX * gridY) + newY];
+                int cost = grid[newLocation];
                 if (cost == 0)
                 {
                     continue;
                 }
 
-                ref var next = ref nodes[newLocation];
                 var newG = heavy && i > 3 ? currentG + (int)(cost * 2.41) : currentG + cost;
                 if ((mark == open || mark == close) && next.G <= newG)
                 {
@@ -554,11 +604,11 @@ public sealed class PathFinderFast
                 next.G = newG;
                 f[newLocation] = newG + (estimate * (Math.Abs(newX - endX) + Math.Abs(newY - endY)));
                 Push(f, newLocation);
-                marks[newLocation] = open;
+                next.Mark = open;
             }
 
             closed++;
-            marks[location] = close;
+            current.Mark = close;
         }
 
         Stopped = mStop;
@@ -569,13 +619,13 @@ public sealed class PathFinderFast
     private void BuildPath(PathFinderNodeFast[] nodes, Point end)
     {
         var (x, y) = (end.X, end.Y);
-        var node = nodes[(y << mGridXLog2) + x];
-        mClose.Add(new PathFinderNode { F = mF[(y << mGridXLog2) + x], G = node.G, H = 0, X = x, Y = y, PX = node.PX, PY = node.PY });
+        var node = nodes[(x << mGridYLog2) + y];
+        mClose.Add(new PathFinderNode { F = mF[(x << mGridYLog2) + y], G = node.G, H = 0, X = x, Y = y, PX = node.PX, PY = node.PY });
         while (x != node.PX || y != node.PY)
         {
             (x, y) = (node.PX, node.PY);
-            node = nodes[(y << mGridXLog2) + x];
-            mClose.Add(new PathFinderNode { F = mF[(y << mGridXLog2) + x], G = node.G, H = 0, X = x, Y = y, PX = node.PX, PY = node.PY });
+            node = nodes[(x << mGridYLog2) + y];
+            mClose.Add(new PathFinderNode { F = mF[(x << mGridYLog2) + y], G = node.G, H = 0, X = x, Y = y, PX = node.PX, PY = node.PY });
         }
     }
 

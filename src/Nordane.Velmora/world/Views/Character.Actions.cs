@@ -253,9 +253,9 @@ public sealed partial class Character
     {
         if (body is not null)
         {
-            foreach (var child in body.Transform.Children)
+            for (var i = 0; i < body.Transform.ChildCount; i++)
             {
-                var layer = child.GameObject;
+                var layer = body.Transform.GetChild(i).GameObject;
                 var outer = layer.Name is "Wind" or "TrangSuc" or "Garment" or "LeftHandOut" or "RightHandOut" or "HeadOut" or "HairOut" or "Outhat";
                 layer.SetActive(outer ? isVisible : isVisible && !isActiveMask);
             }

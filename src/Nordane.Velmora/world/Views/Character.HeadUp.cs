@@ -31,13 +31,7 @@ public sealed partial class Character
             header.RoleName = sprite.RoleName;
         }
 
-        UIShopName ??= HeadUpElements.Take<UIRoleShopName>(UIRoleShopName.PoolName, Transform);
-        if (UIShopName is { } shop)
-        {
-            shop.IsLeader = IsLeader;
-            shop.Offset = new System.Numerics.Vector2(0, 112);
-            shop.Show(sprite.RoleData?.StallName);
-        }
+        ShowMyselfShopName(sprite.RoleData?.StallName);
 
         UpdateGuildTitle();
         UpdateTitle();
@@ -65,45 +59,115 @@ public sealed partial class Character
         UIShopName = null;
     }
 
-    /// <summary>The stall's name over the role; an empty name hides the plate.</summary>
-    public void ShowMyselfShopName(string name) => UIShopName?.Show(name);
+    /// <summary>
+    /// The stall's name over the role while its plates are shown; an empty name hides it. The plate
+    /// is taken with the first stall: most roles never keep one, and an arrival need not take it.
+    /// </summary>
+    public void ShowMyselfShopName(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            UIShopName?.Hide();
+            return;
+        }
+
+        if (UIHeader is null)
+        {
+            return;
+        }
+
+        UIShopName ??= HeadUpElements.Take<UIRoleShopName>(UIRoleShopName.PoolName, Transform);
+        if (UIShopName is { } shop)
+        {
+            shop.IsLeader = IsLeader;
+            shop.Offset = new System.Numerics.Vector2(0, 112);
+            shop.Show(name);
+        }
+    }
 
     public void HideMyselfShopName() => UIShopName?.Hide();
 
-    public void UpdateName() => Header(h => h.RoleName = RefObject!.RoleName);
+    // each refresh writes the plate only while one is shown for an object, and makes no closure (an arrival runs them all)
+    public void UpdateName()
+    {
+        if (Plate() is var (h, s))
+        {
+            h.RoleName = s.RoleName;
+        }
+    }
 
-    public void UpdateTitle() => Header(h => h.Title = RefObject!.Title);
+    public void UpdateTitle()
+    {
+        if (Plate() is var (h, s))
+        {
+            h.Title = s.Title;
+        }
+    }
 
-    public void UpdateGuildTitle() => Header(h => h.GuildTitle = RefObject!.GuildTitle);
+    public void UpdateGuildTitle()
+    {
+        if (Plate() is var (h, s))
+        {
+            h.GuildTitle = s.GuildTitle;
+        }
+    }
 
-    public void UpdateRoleValue() => Header(h => h.RoleValue = RefObject!.RoleData?.TotalValue ?? 0);
+    public void UpdateRoleValue()
+    {
+        if (Plate() is var (h, s))
+        {
+            h.RoleValue = s.RoleData?.TotalValue ?? 0;
+        }
+    }
 
     public void UpdateRoleOfficeRank()
     {
-        Header(h => h.OfficeRank = RefObject!.RoleData?.OfficeRank ?? 0);
+        if (Plate() is var (h, s))
+        {
+            h.OfficeRank = s.RoleData?.OfficeRank ?? 0;
+        }
+
         ZQGlobal.RefreshOfficeRankEffect(RefObject);
     }
 
     public void UpdatehEffectTanThu() => ZQGlobal.RefreshEffectTanThu(RefObject);
 
-    public void UpdateMyselfRoleTitle() => Header(h => h.SelfTitleID = RefObject!.RoleData?.SelfCurrentTitleID ?? 0);
+    public void UpdateMyselfRoleTitle()
+    {
+        if (Plate() is var (h, s))
+        {
+            h.SelfTitleID = s.RoleData?.SelfCurrentTitleID ?? 0;
+        }
+    }
 
     public void UpdateSpecialTitle()
     {
-        Header(h => h.SpecialTitleID = RefObject!.SpecialTitleID);
+        if (Plate() is var (h, s))
+        {
+            h.SpecialTitleID = s.SpecialTitleID;
+        }
+
         ZQGlobal.RefreshSpecialTitleEffect(RefObject);
     }
 
     /// <summary>The rank of the thanbinh piece the shown role wears; none when its equipment is unknown.</summary>
     public void UpdateRoleThanbinhRank()
     {
-        Header(h => h.ThanbinhRank = WornRank(RefObject!.RoleData, ThanbinhDetailType));
+        if (Plate() is var (h, s))
+        {
+            h.ThanbinhRank = WornRank(s.RoleData, ThanbinhDetailType);
+        }
+
         ZQGlobal.RefreshThanbinhRankEffect(RefObject);
     }
 
     public void UpdateRoleLongchauRank()
     {
-        Header(h => h.LongchauRank = WornRank(RefObject!.RoleData, LongchauDetailType));
+        if (Plate() is var (h, s))
+        {
+            h.LongchauRank = WornRank(s.RoleData, LongchauDetailType);
+        }
+
         ZQGlobal.RefreshLongchauRankEffect(RefObject);
     }
 
@@ -181,11 +245,6 @@ public sealed partial class Character
         return worn is not null && Tables.Items.TryGetValue(worn.GoodsID, out var item) ? item.ParticularType : -1;
     }
 
-    private void Header(Action<UIRoleHeader> write)
-    {
-        if (UIHeader is { } header && RefObject is not null)
-        {
-            write(header);
-        }
-    }
+    private (UIRoleHeader Header, GSprite Sprite)? Plate() =>
+        UIHeader is { } header && RefObject is { } sprite ? (header, sprite) : null;
 }

@@ -35,6 +35,9 @@ public sealed partial class Character : WorldObjectView
     private Coroutine? reloadAnimationRoutine;
     private bool isActiveMask;
 
+    // the record the look is written into on every arrival, kept by the pooled view
+    private RoleDataMini? looks;
+
     /// <summary>The role's short data the layers are drawn from: equipment ids, sex, riding.</summary>
     public RoleDataMini? Data { get; set; }
 
@@ -81,9 +84,9 @@ public sealed partial class Character : WorldObjectView
         {
             if (body is not null)
             {
-                foreach (var child in body.Transform.Children)
+                for (var i = 0; i < body.Transform.ChildCount; i++)
                 {
-                    yield return child.GameObject;
+                    yield return body.Transform.GetChild(i).GameObject;
                 }
             }
 
@@ -105,7 +108,7 @@ public sealed partial class Character : WorldObjectView
         ShowMinimapIcon = ShowMinimapName = !leader;
         MinimapNameColor = leader ? LeaderMinimapNameColor : OtherMinimapNameColor;
         MinimapIcon = leader ? "Leader Icon" : "Other Icon";
-        Data = RefObject?.RoleData is { } role ? RoleLooks.FromRole(role) : Data;
+        Data = RefObject?.RoleData is { } role ? RoleLooks.FromRole(role, looks ??= new RoleDataMini()) : Data;
         UpdateRoleData();
         if (MaskResIDOf(RefObject?.RoleData) is { Length: > 0 } worn && maskAnimation is not null)
         {

@@ -282,7 +282,18 @@ public sealed partial class Monster
         currentActionFrameSpeed = kept;
         otherParam = count;
         var dir = Direction == Direction.NONE ? Direction.DOWN : Direction;
-        RunAction(animation.DoActionAsync(action, dir, duration, repeat, 0, fromCurrentFrame, end));
+        StartAnimation(action, dir, duration, repeat, fromCurrentFrame, end);
+    }
+
+    // at once when the player need not wait (no routine of the view's own), else as the waiting routine
+    private void StartAnimation(MonsterActionType action, Direction dir, float duration, bool repeat, bool fromCurrentFrame, Action? end)
+    {
+        StopCoroutine(actionRoutine);
+        actionRoutine = null;
+        if (!animation!.StartAction(action, dir, duration, repeat, 0, fromCurrentFrame, end))
+        {
+            RunAction(animation.DoActionAsync(action, dir, duration, repeat, 0, fromCurrentFrame, end));
+        }
     }
 
     private void PlaySeries(MonsterActionType action, float framePlaySpeed, int count)
@@ -293,7 +304,7 @@ public sealed partial class Monster
             left--;
             if (left > 0 && CanPlay && animation is not null)
             {
-                RunAction(animation.DoActionAsync(action, Direction == Direction.NONE ? Direction.DOWN : Direction, framePlaySpeed, false, 0, true, Next));
+                StartAnimation(action, Direction == Direction.NONE ? Direction.DOWN : Direction, framePlaySpeed, false, true, Next);
             }
         }
 

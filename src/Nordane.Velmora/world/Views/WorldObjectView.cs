@@ -25,6 +25,9 @@ public abstract class WorldObjectView : LwBehaviour, ISpriteView
     // the name plate shown a frame after the view wakes again
     private Coroutine? wakeUI;
 
+    // the 0.2 s upkeep: one routine, which only pauses while the view sleeps and goes on when it wakes
+    private Coroutine? periodic;
+
     /// <summary>Attached effects by effect id.</summary>
     protected readonly Dictionary<int, Effect> listEffects = [];
 
@@ -340,14 +343,17 @@ public abstract class WorldObjectView : LwBehaviour, ISpriteView
 
     protected override void OnEnable()
     {
+        if (periodic is null || periodic.IsDone)
+        {
+            periodic = StartCoroutine(Periodic());
+        }
+
         if (justAwaken)
         {
             justAwaken = false;
-            StartCoroutine(Periodic());
             return;
         }
 
-        StartCoroutine(Periodic());
         if (isStarted)
         {
             wakeUI = StartCoroutine(Later(() =>

@@ -4,11 +4,12 @@ namespace Nordane.GameEngine.Desktop;
 
 /// <summary>
 /// The C allocator's handling of big blocks. Left to itself, glibc raises its threshold for
-/// giving a block a mapping of its own each time such a block is freed, so the pixel stores the
-/// software GL driver keeps for textures (hundreds of KB to several MB, all freed and made again
-/// at each map change) soon come from the main heap instead, whose holes the next map's pictures
-/// do not fit: the resident set ratchets up with every map. With the threshold fixed, each big
-/// block has its own mapping, handed back to the system whole when it is freed.
+/// giving a block a mapping of its own each time such a block is freed (up to 32 MB), so the
+/// pixel stores the software GL driver keeps for textures (hundreds of KB to several MB, all
+/// freed and made again at each map change) soon grow the main heap instead, whose holes the
+/// next map's pictures do not fit: the resident set ratchets up with every map. With the
+/// threshold fixed, a big block the heap has no hole for gets a mapping of its own, handed back
+/// to the system whole when it is freed.
 /// </summary>
 public static class NativeHeap
 {

@@ -76,7 +76,8 @@ main() {
   # a copy of the build runs: a rebuild during a long run would overwrite the files it has mapped
   cp -r "$bin" "$work/bin"
   cd "$work/bin"
-  VELMORA_MEMORY_LOG="$every" LIBGL_ALWAYS_SOFTWARE=1 SDL_AUDIODRIVER=dummy \
+  # the window's memory line every sample's worth of frames (at 60 frames a second)
+  VELMORA_MEMORY_LOG=$(( every * 60 )) LIBGL_ALWAYS_SOFTWARE=1 SDL_AUDIODRIVER=dummy \
     xvfb-run -a -f "$work/Xauthority" -s "-screen 0 1280x720x24" \
     dotnet "$work/bin/Velmora.dll" --data "$work/data" --autologin tester matkhau123 --input "$work/play.txt" \
     >"$work/out.log" 2>&1 &
@@ -92,19 +93,21 @@ main() {
   done
   [ -n "$game" ] || { echo "the window did not start:" >&2; cat "$work/out.log" >&2; exit 1; }
 
-  echo "seconds  VmRSS MB  managed MB (held after the last full collection)"
+  echo "seconds  VmRSS MB  managed MB (the heap after the last collection)"
   start=$(date +%s)
+  ticks0=$(awk '{ print $14 + $15 }' "/proc/$game/stat")
   samples="$work/samples"
   : >"$samples"
   while :; do
     sleep "$every"
     t=$(( $(date +%s) - start ))
     rss=$(awk '/^VmRSS/ { print int($2 / 1024) }' "/proc/$game/status" 2>/dev/null) || { echo "the window ended early:" >&2; tail -20 "$work/out.log" >&2; exit 1; }
-    heap=$(grep '^memory:' "$work/out.log" | tail -1 | sed -E 's/.*collection ([0-9.]+) MB.*/\1/; s/.*none yet.*/-/') || heap="-"
+    heap=$(grep '^memory:' "$work/out.log" | tail -1 | sed -E 's/.*managed heap ([0-9.]+) MB.*/\1/') || heap="-"
     printf '%7d  %8d  %s\n' "$t" "$rss" "${heap:--}"
     echo "$t $rss ${heap:--}" >>"$samples"
     [ "$t" -ge "$run" ] && break
   done
+  ticks=$(( $(awk '{ print $14 + $15 }' "/proc/$game/stat") - ticks0 ))
 
   count() { grep -cE "$1" "$work/out.log" || true; }
   echo "played: $(count 'defeated monster') monsters defeated, $(count 'says on channel') chat lines, $(count 'plays on map') map entries, $(count 'used item') medicines, $(count 'refused skill') casts refused, $(count 'refused (move|position|stop)') walks refused; load average $(cut -d' ' -f1-3 /proc/loadavg)"
@@ -120,6 +123,7 @@ main() {
           name, v0, t0, v1, t1, v1 - v0, (v1 - v0) * 600 / (t1 - t0), slope * 600
       }' "$samples"
   }
+  echo "CPU: $(( ticks / $(getconf CLK_TCK) )) s over $t s ($(( ticks * 100 / $(getconf CLK_TCK) / t )) % of one core)"
   verdict 2 "VmRSS"
   verdict 3 "managed heap"
 }

@@ -10,6 +10,8 @@ public sealed class DesktopHost : IDisposable
 {
     public DesktopHost(DesktopOptions options)
     {
+        // before the GL driver's first texture: see NativeHeap
+        NativeHeap.KeepBigBlocksApart();
         Options = options;
         Context = new EngineContext(FrameClock.FromStopwatch());
         Context.Application.DataPath = DataFolders.Resolve(options.DataPath, options.ApplicationName);

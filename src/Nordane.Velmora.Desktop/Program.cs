@@ -108,6 +108,7 @@ public static class Program
             return host.Run(context =>
             {
                 DesktopAudio.Install(context);
+                MemoryLog.InstallWhenAsked(context);
                 boot(context, start);
             });
         }

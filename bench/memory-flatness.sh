@@ -76,8 +76,7 @@ main() {
   # a copy of the build runs: a rebuild during a long run would overwrite the files it has mapped
   cp -r "$bin" "$work/bin"
   cd "$work/bin"
-  # the window's memory line every sample's worth of frames (at 60 frames a second)
-  VELMORA_MEMORY_LOG=$(( every * 60 )) LIBGL_ALWAYS_SOFTWARE=1 SDL_AUDIODRIVER=dummy \
+  VELMORA_MEMORY_LOG="$every" LIBGL_ALWAYS_SOFTWARE=1 SDL_AUDIODRIVER=dummy \
     xvfb-run -a -f "$work/Xauthority" -s "-screen 0 1280x720x24" \
     dotnet "$work/bin/Velmora.dll" --data "$work/data" --autologin tester matkhau123 --input "$work/play.txt" \
     >"$work/out.log" 2>&1 &
@@ -93,7 +92,7 @@ main() {
   done
   [ -n "$game" ] || { echo "the window did not start:" >&2; cat "$work/out.log" >&2; exit 1; }
 
-  echo "seconds  VmRSS MB  managed MB (the heap after the last collection)"
+  echo "seconds  VmRSS MB  managed MB (held after the last full collection)"
   start=$(date +%s)
   ticks0=$(awk '{ print $14 + $15 }' "/proc/$game/stat")
   samples="$work/samples"
@@ -102,7 +101,7 @@ main() {
     sleep "$every"
     t=$(( $(date +%s) - start ))
     rss=$(awk '/^VmRSS/ { print int($2 / 1024) }' "/proc/$game/status" 2>/dev/null) || { echo "the window ended early:" >&2; tail -20 "$work/out.log" >&2; exit 1; }
-    heap=$(grep '^memory:' "$work/out.log" | tail -1 | sed -E 's/.*managed heap ([0-9.]+) MB.*/\1/') || heap="-"
+    heap=$(grep '^memory:' "$work/out.log" | tail -1 | sed -E 's/.*collection ([0-9.]+) MB.*/\1/; s/.*none yet.*/-/') || heap="-"
     printf '%7d  %8d  %s\n' "$t" "$rss" "${heap:--}"
     echo "$t $rss ${heap:--}" >>"$samples"
     [ "$t" -ge "$run" ] && break

@@ -99,6 +99,11 @@ public static class Program
             host.PointerScripted = true;
         }
 
+        if (MemoryLogService.FromEnvironment() is { } memoryLog)
+        {
+            host.Services.Add(memoryLog);
+        }
+
         var sandbox = options.Screen is null ? StartSandboxWhenUnconfigured(host.Context.Application.DataPath) : null;
         try
         {

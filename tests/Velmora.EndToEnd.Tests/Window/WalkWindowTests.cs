@@ -6,13 +6,14 @@ namespace Velmora.EndToEnd.Tests.Window;
 [Collection(WindowDisplay.Name)]
 public sealed class WalkWindowTests
 {
-    private const int Frames = 450;
+    private const int Frames = 900;
 
     [Fact]
     public async Task A_scripted_click_on_the_ground_walks_the_leader_and_the_camera_follows()
     {
         var script = Path.Combine(Path.GetTempPath(), "velmora-walk-" + Guid.NewGuid().ToString("N") + ".txt");
-        await File.WriteAllTextAsync(script, "# up and right of the leader, on open ground\n250 click 900 300\n");
+        // uncapped frames are no measure of time: the click waits well past the sign-in's frames
+        await File.WriteAllTextAsync(script, "# up and right of the leader, on open ground\n700 click 900 300\n");
         try
         {
             var still = await WindowRun.RunAsync(Frames, "--autologin", SandboxAccounts.TesterName, SandboxAccounts.DefaultPassword);

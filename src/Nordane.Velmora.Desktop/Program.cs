@@ -113,7 +113,6 @@ public static class Program
             return host.Run(context =>
             {
                 DesktopAudio.Install(context);
-                MemoryLog.InstallWhenAsked(context);
                 boot(context, start);
             });
         }

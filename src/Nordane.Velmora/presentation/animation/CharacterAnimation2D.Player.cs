@@ -1,4 +1,4 @@
-using System.Collections;
+using Nordane.GameEngine;
 using Nordane.Velmora.Entities;
 using Nordane.Velmora.Entities.Config;
 using Server.Data;
@@ -65,7 +65,7 @@ public sealed partial class CharacterAnimation2D
     /// action's start: starting an action makes no routine. It builds the frame lists on its first
     /// step, then shows one frame per frame time, pausing, ending or repeating each cycle.
     /// </summary>
-    private sealed class FramePlayback(CharacterAnimation2D owner) : IEnumerator
+    private sealed class FramePlayback(CharacterAnimation2D owner) : SteppedRoutine
     {
         private Step step = Step.Done;
         private PlayerActionType actionType;
@@ -89,10 +89,6 @@ public sealed partial class CharacterAnimation2D
             Done,
         }
 
-        public object? Current { get; private set; }
-
-        /// <summary>Inside a step: a callback starting the next action must not reset this one under it.</summary>
-        public bool Stepping { get; private set; }
 
         public void Begin(
             PlayerActionType actionType, bool isRiding, float duration, bool isRepeat, float repeatAfter, bool isContinueFromCurrentFrame, Direction dir, Action? callback)
@@ -104,22 +100,7 @@ public sealed partial class CharacterAnimation2D
             step = Step.Start;
         }
 
-        public bool MoveNext()
-        {
-            Stepping = true;
-            try
-            {
-                return Next();
-            }
-            finally
-            {
-                Stepping = false;
-            }
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        private bool Next()
+        protected override bool Advance()
         {
             switch (step)
             {

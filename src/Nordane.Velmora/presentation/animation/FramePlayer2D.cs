@@ -150,7 +150,7 @@ public abstract class FramePlayer2D : Behaviour
     /// The play routine as an object the player keeps and sets to each play's start: one frame per
     /// frame time, holding while paused, each cycle ended, rested after and repeated, or called back.
     /// </summary>
-    private sealed class Playback(FramePlayer2D owner) : IEnumerator
+    private sealed class Playback(FramePlayer2D owner) : SteppedRoutine
     {
         private Step step = Step.Done;
         private Dictionary<string, object?>? set;
@@ -170,10 +170,6 @@ public abstract class FramePlayer2D : Behaviour
             Done,
         }
 
-        public object? Current { get; private set; }
-
-        /// <summary>Inside a step: a callback starting the next play must not reset this one under it.</summary>
-        public bool Stepping { get; private set; }
 
         public void Begin(
             Dictionary<string, object?>? set, float duration, bool isRepeat, float repeatAfter, bool isContinueFromCurrentFrame, Action? callback,
@@ -185,22 +181,7 @@ public abstract class FramePlayer2D : Behaviour
             step = Step.Start;
         }
 
-        public bool MoveNext()
-        {
-            Stepping = true;
-            try
-            {
-                return Next();
-            }
-            finally
-            {
-                Stepping = false;
-            }
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        private bool Next()
+        protected override bool Advance()
         {
             switch (step)
             {

@@ -3,8 +3,18 @@ using Nordane.GameEngine.UI;
 
 namespace Nordane.GameEngine.Tests.UI;
 
-public sealed class TemplateTests
+public sealed class TemplateTests : IDisposable
 {
+    private readonly List<string> folders = [];
+
+    public void Dispose()
+    {
+        foreach (var folder in folders)
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private const string BagXml = """
         <Node name="UIBag" anchor="center" size="400,300">
           <Button name="UIButton_Close" anchor="topright" pos="-10,-10" size="40,40" label="X" />
@@ -136,9 +146,10 @@ public sealed class TemplateTests
         Assert.Equal(main.Transform.Find("OnTopUIRoot")!.GetChild(0).GameObject, scene.Context.UI.PointerTarget);
     }
 
-    private static TemplateLoader WriteTemplates(params (string Path, string Xml)[] files)
+    private TemplateLoader WriteTemplates(params (string Path, string Xml)[] files)
     {
         var dir = Directory.CreateTempSubdirectory("velmora-ui-").FullName;
+        folders.Add(dir);
         foreach (var (path, xml) in files)
         {
             var file = Path.Combine(dir, path + ".xml");

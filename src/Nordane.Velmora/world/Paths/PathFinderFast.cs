@@ -134,7 +134,7 @@ public sealed class PathFinderFast
             }
 
             BuildPath(nodes, end);
-            FloydLocked(mClose, mGrid);
+            FloydLocked(mClose, mGrid, startFirst: true);
             return mClose;
         }
     }
@@ -152,10 +152,15 @@ public sealed class PathFinderFast
         }
     }
 
-    // plainTests: line walks made before distances start ruling pairs out
-    private static void FloydLocked(List<PathFinderNode> path, byte[,] grid, int plainTests = PlainTests)
+    // plainTests: line walks made before distances start ruling pairs out; the searcher's own
+    // path comes start first already
+    private static void FloydLocked(List<PathFinderNode> path, byte[,] grid, int plainTests = PlainTests, bool startFirst = false)
     {
-        path.Reverse();
+        if (!startFirst)
+        {
+            path.Reverse();
+        }
+
         var count = path.Count;
         if (count >= 3)
         {
@@ -563,7 +568,6 @@ public sealed class PathFinderFast
         var reopen = ReopenCloseNodes;
         var heavy = HeavyDiagonals;
         var directions = Diagonals ? 8 : 4;
-        var fast = directions == 8 && !heavy;
         var limit = SearchLimit;
         var closed = 0;
 
@@ -573,6 +577,7 @@ public sealed class PathFinderFast
         var close = (ushort)(seenFloor | mCloseNodeValue);
 
         ref var grid = ref MemoryMarshal.GetArrayDataReference(mGrid);
+        ref var steps = ref MemoryMarshal.GetArrayDataReference(mDirection);
         ref var node0 = ref MemoryMarshal.GetArrayDataReference(nodes);
         ref var f = ref MemoryMarshal.GetArrayDataReference(mF);
         var sentinel = mF.Length - 1;
@@ -620,37 +625,42 @@ public sealed class PathFinderFast
             }
 
             var currentG = current.G;
-            if (fast && (uint)(x - 1) < (uint)(gridX - 2) && (uint)(y - 1) < (uint)(gridY - 2))
+            for (var i = 0; i < directions; i++)
             {
-                // off the border all eight neighbours lie on the grid, at fixed offsets
-                var (toEndX, toEndY) = (x - endX, y - endY);
-                count = Relax(ref grid, ref node0, ref f, ref heap, count, location - 1, currentG, 0, estimate * (Math.Abs(toEndX) + Math.Abs(toEndY - 1)), reopen, seenFloor, close);
-                count = Relax(ref grid, ref node0, ref f, ref heap, count, location + height, currentG, 1, estimate * (Math.Abs(toEndX + 1) + Math.Abs(toEndY)), reopen, seenFloor, close);
-                count = Relax(ref grid, ref node0, ref f, ref heap, count, location + 1, currentG, 2, estimate * (Math.Abs(toEndX) + Math.Abs(toEndY + 1)), reopen, seenFloor, close);
-                count = Relax(ref grid, ref node0, ref f, ref heap, count, location - height, currentG, 3, estimate * (Math.Abs(toEndX - 1) + Math.Abs(toEndY)), reopen, seenFloor, close);
-                count = Relax(ref grid, ref node0, ref f, ref heap, count, location + height - 1, currentG, 4, estimate * (Math.Abs(toEndX + 1) + Math.Abs(toEndY - 1)), reopen, seenFloor, close);
-                count = Relax(ref grid, ref node0, ref f, ref heap, count, location + height + 1, currentG, 5, estimate * (Math.Abs(toEndX + 1) + Math.Abs(toEndY + 1)), reopen, seenFloor, close);
-                count = Relax(ref grid, ref node0, ref f, ref heap, count, location - height + 1, currentG, 6, estimate * (Math.Abs(toEndX - 1) + Math.Abs(toEndY + 1)), reopen, seenFloor, close);
-                count = Relax(ref grid, ref node0, ref f, ref heap, count, location - height - 1, currentG, 7, estimate * (Math.Abs(toEndX - 1) + Math.Abs(toEndY - 1)), reopen, seenFloor, close);
-            }
-            else
-            {
-                for (var i = 0; i < directions; i++)
+                // a step below 0 wraps to a huge unsigned value and so falls off the grid too
+                var newX = x + Unsafe.Add(ref steps, 2 * i);
+                var newY = y + Unsafe.Add(ref steps, (2 * i) + 1);
+                if ((uint)newX >= (uint)gridX || (uint)newY >= (uint)gridY)
                 {
-                    // a step below 0 wraps to a huge unsigned value and so falls off the grid too
-                    var newX = x + mDirection[2 * i];
-                    var newY = y + mDirection[(2 * i) + 1];
-                    if ((uint)newX >= (uint)gridX || (uint)newY >= (uint)gridY)
-                    {
-                        continue;
-                    }
-
-                    var newLocation = (newX << log) + newY;
-                    var h = estimate * (Math.Abs(newX - endX) + Math.Abs(newY - endY));
-                    count = heavy && i > 3
-                        ? Relax(ref grid, ref node0, ref f, ref heap, count, newLocation, currentG, i, h, reopen, seenFloor, close, diagonalWeight: true)
-                        : Relax(ref grid, ref node0, ref f, ref heap, count, newLocation, currentG, i, h, reopen, seenFloor, close);
+                    continue;
                 }
+
+                // the grid's own layout: the cell's byte lies at the same index
+                var newLocation = (newX << log) + newY;
+                int cost = Unsafe.Add(ref grid, newLocation);
+                if (cost == 0)
+                {
+                    continue;
+                }
+
+                ref var next = ref Unsafe.Add(ref node0, newLocation);
+                var mark = next.Mark;
+                if (mark == close && !reopen)
+                {
+                    continue;
+                }
+
+                var newG = heavy && i > 3 ? currentG + (int)(cost * 2.41) : currentG + cost;
+                if (mark > seenFloor && next.G <= newG)
+                {
+                    continue;
+                }
+
+                next.Step = (byte)i;
+                next.G = newG;
+                next.Mark = open;
+                Unsafe.Add(ref f, newLocation) = newG + (estimate * (Math.Abs(newX - endX) + Math.Abs(newY - endY)));
+                Push(ref heap, ref f, count++, newLocation);
             }
 
             closed++;
@@ -661,53 +671,27 @@ public sealed class PathFinderFast
         return false;
     }
 
-    // one neighbour of the cell expanded: skipped when blocked, closed with reopening off, or
-    // already reached at no greater cost; else it takes the new cost and parent and is pushed
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Relax(ref byte grid, ref PathFinderNodeFast node0, ref int f, ref int heap, int count, int location, int currentG, int step, int h, bool reopen, ushort seenFloor, ushort close, bool diagonalWeight = false)
-    {
-        int cost = Unsafe.Add(ref grid, location);
-        if (cost == 0)
-        {
-            return count;
-        }
-
-        ref var next = ref Unsafe.Add(ref node0, location);
-        var mark = next.Mark;
-        if (mark == close && !reopen)
-        {
-            return count;
-        }
-
-        var newG = diagonalWeight ? currentG + (int)(cost * 2.41) : currentG + cost;
-        if (mark > seenFloor && next.G <= newG)
-        {
-            return count;
-        }
-
-        next.Step = (byte)step;
-        next.G = newG;
-        next.Mark = (ushort)(seenFloor | mOpenNodeValue);
-        Unsafe.Add(ref f, location) = newG + h;
-        Push(ref heap, ref f, count, location);
-        return count + 1;
-    }
-
-    // end first, back through the parents to the start (its own parent)
+    // from the end back through the parents to the start (its own parent), counted first so that
+    // the steps are written start first into a list of the final size
     private void BuildPath(PathFinderNodeFast[] nodes, Point end)
     {
+        var steps = mDirection;
+        var length = 1;
         var (x, y) = (end.X, end.Y);
-        while (true)
+        for (int step; (step = nodes[(x << mGridYLog2) + y].Step) != StartStep; length++)
+        {
+            (x, y) = (x - steps[2 * step], y - steps[(2 * step) + 1]);
+        }
+
+        CollectionsMarshal.SetCount(mClose, length);
+        var path = CollectionsMarshal.AsSpan(mClose);
+        (x, y) = (end.X, end.Y);
+        for (var k = length - 1; k >= 0; k--)
         {
             var location = (x << mGridYLog2) + y;
             var node = nodes[location];
-            var (px, py) = node.Step == StartStep ? (x, y) : (x - mDirection[2 * node.Step], y - mDirection[(2 * node.Step) + 1]);
-            mClose.Add(new PathFinderNode { F = mF[location], G = node.G, H = 0, X = x, Y = y, PX = px, PY = py });
-            if (node.Step == StartStep)
-            {
-                return;
-            }
-
+            var (px, py) = node.Step == StartStep ? (x, y) : (x - steps[2 * node.Step], y - steps[(2 * node.Step) + 1]);
+            path[k] = new PathFinderNode { F = mF[location], G = node.G, H = 0, X = x, Y = y, PX = px, PY = py };
             (x, y) = (px, py);
         }
     }

@@ -34,6 +34,26 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     public int Count => uploads.Count;
 
+    /// <summary>
+    /// The live copies for the memory log: how many, their pixels in MB (what the driver stores at the
+    /// least), and the
+    /// count by size, largest first ("1024x1024 x6").
+    /// </summary>
+    public string Summary()
+    {
+        long bytes = 0;
+        var bySize = new Dictionary<(int W, int H), int>();
+        foreach (var u in uploads)
+        {
+            bytes += (long)u.Gpu.Width * u.Gpu.Height * 4;
+            var size = (u.Gpu.Width, u.Gpu.Height);
+            bySize[size] = bySize.GetValueOrDefault(size) + 1;
+        }
+
+        var sizes = string.Join(", ", bySize.OrderByDescending(p => (long)p.Key.W * p.Key.H).Take(8).Select(p => $"{p.Key.W}x{p.Key.H} x{p.Value}"));
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"textures {uploads.Count} ({bytes / 1048576.0:0.0} MB: {sizes})");
+    }
+
     public GpuTexture? Get(EngineTexture? texture)
     {
         // here, not at the upload, so that the last array taken is no longer held

@@ -36,8 +36,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     /// <summary>
     /// The live copies for the memory log: how many, their pixels in MB (what the driver stores at the
-    /// least), and the
-    /// count by size, largest first ("1024x1024 x6").
+    /// least), and the count by size, largest first ("1024x1024 x6").
     /// </summary>
     public string Summary()
     {

@@ -11,8 +11,11 @@ public sealed class Texture2D : IDisposable
 {
     private byte[] pixels;
 
-    // the file bytes of a picture not decoded yet
+    // the file bytes of a picture not decoded yet (or kept for an upload again, KeepFileForm)
     private byte[]? encoded;
+
+    // a decode started ahead of the upload, off the frame loop
+    private Task<byte[]>? decodingAhead;
 
     public Texture2D(int width, int height, byte[]? pixels = null)
     {
@@ -57,10 +60,13 @@ public sealed class Texture2D : IDisposable
                 throw new InvalidOperationException($"The pixels of texture '{Name}' were handed to the GPU and are no longer kept.");
             }
 
-            if (encoded is { } file)
+            if (encoded is { } file && (!KeepFileForm || pixels.Length == 0))
             {
-                pixels = DecodeImage(file).Data;
-                encoded = null;
+                pixels = Decoded(file);
+                if (!KeepFileForm)
+                {
+                    encoded = null;
+                }
             }
 
             return pixels;
@@ -79,6 +85,14 @@ public sealed class Texture2D : IDisposable
     /// <summary>True once the back end took the pixels of a texture that does not keep them.</summary>
     public bool PixelsDropped { get; private set; }
 
+    /// <summary>
+    /// True for a picture in its file form that keeps its file bytes after its upload, so that it
+    /// can give the upload back (<see cref="ReleaseUpload"/>) and be decoded and uploaded again: a
+    /// large picture that is out of sight for long, a map's ground far from the camera. Set it
+    /// before the first upload.
+    /// </summary>
+    public bool KeepFileForm { get; set; }
+
     /// <summary>Bumped when pixels change, so the back end uploads again.</summary>
     public int Version { get; private set; }
 
@@ -90,7 +104,7 @@ public sealed class Texture2D : IDisposable
     /// <summary>The back end's upload of this texture, if any.</summary>
     internal object? BackendHandle { get; set; }
 
-    /// <summary>Raised when released, so the back end frees its upload.</summary>
+    /// <summary>Raised when released or when the upload is given back, so the back end frees its upload.</summary>
     internal event Action<Texture2D>? Released;
 
     /// <summary>The texture of a render texture, which the back end draws into and from on the GPU.</summary>
@@ -166,6 +180,38 @@ public sealed class Texture2D : IDisposable
         return image;
     }
 
+    /// <summary>
+    /// Starts decoding a picture in its file form on a worker thread, so that its upload (when it is
+    /// next drawn) finds the pixels ready instead of decoding them in the frame. Does nothing for a
+    /// picture that is decoded, uploaded, or being decoded already.
+    /// </summary>
+    public void DecodeAhead()
+    {
+        if (encoded is not { } file || PixelsDropped || IsDisposed || decodingAhead is not null || (KeepFileForm && pixels.Length > 0))
+        {
+            return;
+        }
+
+        decodingAhead = Task.Run(() => DecodeImage(file).Data);
+    }
+
+    /// <summary>
+    /// Gives back the upload of a picture that keeps its file form (<see cref="KeepFileForm"/>):
+    /// the back end frees its copy, and the picture is decoded and uploaded again when next drawn.
+    /// False, with nothing done, for any other picture or one not uploaded.
+    /// </summary>
+    public bool ReleaseUpload()
+    {
+        if (!KeepFileForm || !PixelsDropped || encoded is null || IsDisposed)
+        {
+            return false;
+        }
+
+        PixelsDropped = false;
+        Released?.Invoke(this);
+        return true;
+    }
+
     public Color GetPixel(int x, int y)
     {
         var i = ((y * Width) + x) * 4;
@@ -198,6 +244,14 @@ public sealed class Texture2D : IDisposable
         return taken;
     }
 
+    // the pixels of the file bytes: those decoded ahead when that decode has ended, else decoded now
+    private byte[] Decoded(byte[] file)
+    {
+        var ahead = decodingAhead;
+        decodingAhead = null;
+        return ahead is { IsCompletedSuccessfully: true } ? ahead.GetAwaiter().GetResult() : DecodeImage(file).Data;
+    }
+
     public void Dispose()
     {
         if (IsDisposed)
@@ -207,6 +261,7 @@ public sealed class Texture2D : IDisposable
 
         IsDisposed = true;
         encoded = null;
+        decodingAhead = null;
         Released?.Invoke(this);
         Released = null;
         BackendHandle = null;

@@ -60,4 +60,39 @@ public sealed class TextureDecodeOnUseTests
 
         Assert.False(texture.IsEncoded);
     }
+
+    [Fact]
+    public void A_picture_keeping_its_file_form_gives_its_upload_back_and_decodes_to_the_same_pixels_again()
+    {
+        var png = ContentFixtures.CellImage(48, 32, 16, 16);
+        var texture = Texture2D.DecodeOnUse(png, "ground");
+        texture.KeepFileForm = true;
+        var released = 0;
+        texture.Released += _ => released++;
+        Assert.False(texture.ReleaseUpload()); // nothing uploaded yet
+
+        texture.DecodeAhead();
+        var first = texture.TakePixels();
+        Assert.True(texture.PixelsDropped);
+        Assert.True(texture.IsEncoded);
+
+        Assert.True(texture.ReleaseUpload());
+        Assert.Equal((1, false), (released, texture.PixelsDropped));
+        Assert.Equal(first, texture.TakePixels());
+        Assert.Equal(Texture2D.Decode(png).Pixels, first);
+        Assert.False(texture.IsDisposed);
+    }
+
+    [Fact]
+    public void A_picture_not_keeping_its_file_form_cannot_give_its_upload_back()
+    {
+        var texture = Texture2D.DecodeOnUse(ContentFixtures.CellImage(16, 8, 8, 8));
+        var released = 0;
+        texture.Released += _ => released++;
+        texture.DecodeAhead();
+        Assert.NotNull(texture.TakePixels());
+
+        Assert.False(texture.ReleaseUpload());
+        Assert.Equal((0, true), (released, texture.PixelsDropped));
+    }
 }

@@ -22,7 +22,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     /// </summary>
     private const long CollectAfterTaken = 8L << 20;
 
+    /// <summary>
+    /// Bytes of GPU copies freed, after which the C heap gives its free pages back to the system.
+    /// The software renderer keeps a small picture's pixels in the C heap, whose free space the
+    /// allocator keeps for itself: sprite sets freed as the play moves on would otherwise leave the
+    /// resident set at its highest.
+    /// </summary>
+    private const long TrimAfterFreed = 4L << 20;
+
     private long takenSinceCollect;
+    private long freedSinceTrim;
 
     // the handle of a texture that cannot be uploaded again, so its error is logged once
     private static readonly object Lost = new();
@@ -60,6 +69,12 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         {
             takenSinceCollect = 0;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        }
+
+        if (freedSinceTrim >= TrimAfterFreed)
+        {
+            freedSinceTrim = 0;
+            CHeap.Trim();
         }
 
         if (texture is null)
@@ -228,7 +243,13 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         }
 
         uploads.Remove(u);
-        u.Gpu.Dispose();
+        Dispose(u.Gpu);
+    }
+
+    private void Dispose(GpuTexture gpu)
+    {
+        freedSinceTrim += (long)gpu.Width * gpu.Height * 4;
+        gpu.Dispose();
     }
 
     // copies whose engine texture was collected without a release
@@ -238,7 +259,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         {
             if (!uploads[i].Source.TryGetTarget(out _))
             {
-                uploads[i].Gpu.Dispose();
+                Dispose(uploads[i].Gpu);
                 uploads.RemoveAt(i);
             }
         }

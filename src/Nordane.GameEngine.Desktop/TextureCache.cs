@@ -122,7 +122,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         byte[] premultiplied;
         try
         {
-            premultiplied = texture.TakePixels() is { } own ? PremultiplyInPlace(own) : Premultiply(texture.Pixels);
+            premultiplied = texture.TakePixels(premultiplied: true) ?? EngineTexture.PremultiplyInto(texture.Pixels, new byte[texture.Pixels.Length]);
         }
         catch (InvalidDataException e)
         {
@@ -186,24 +186,6 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         }
 
         White.Dispose();
-    }
-
-    private static byte[] Premultiply(byte[] rgba) => PremultiplyInto(rgba, new byte[rgba.Length]);
-
-    private static byte[] PremultiplyInPlace(byte[] rgba) => PremultiplyInto(rgba, rgba);
-
-    private static byte[] PremultiplyInto(byte[] rgba, byte[] result)
-    {
-        for (var i = 0; i < rgba.Length; i += 4)
-        {
-            var a = rgba[i + 3];
-            result[i] = (byte)((rgba[i] * a) / 255);
-            result[i + 1] = (byte)((rgba[i + 1] * a) / 255);
-            result[i + 2] = (byte)((rgba[i + 2] * a) / 255);
-            result[i + 3] = a;
-        }
-
-        return result;
     }
 
     private static GpuTexture MakeWhite(GraphicsDevice device)

@@ -14,7 +14,7 @@ public sealed class Texture2D : IDisposable
     // the file bytes of a picture not decoded yet (or kept for an upload again, KeepFileForm)
     private byte[]? encoded;
 
-    // a decode started ahead of the upload, off the frame loop
+    // a decode (with the alpha premultiplied, as uploads want it) started ahead of the upload, off the frame loop
     private Task<byte[]>? decodingAhead;
 
     public Texture2D(int width, int height, byte[]? pixels = null)
@@ -62,7 +62,8 @@ public sealed class Texture2D : IDisposable
 
             if (encoded is { } file && (!KeepFileForm || pixels.Length == 0))
             {
-                pixels = Decoded(file);
+                decodingAhead = null; // premultiplied, for an upload
+                pixels = DecodeImage(file).Data;
                 if (!KeepFileForm)
                 {
                     encoded = null;
@@ -181,9 +182,9 @@ public sealed class Texture2D : IDisposable
     }
 
     /// <summary>
-    /// Starts decoding a picture in its file form on a worker thread, so that its upload (when it is
-    /// next drawn) finds the pixels ready instead of decoding them in the frame. Does nothing for a
-    /// picture that is decoded, uploaded, or being decoded already.
+    /// Starts decoding a picture in its file form on a worker thread, alpha premultiplied, so that
+    /// its upload (when it is next drawn) finds the pixels ready instead of decoding them in the
+    /// frame. Does nothing for a picture that is decoded, uploaded, or being decoded already.
     /// </summary>
     public void DecodeAhead()
     {
@@ -192,7 +193,7 @@ public sealed class Texture2D : IDisposable
             return;
         }
 
-        decodingAhead = Task.Run(() => DecodeImage(file).Data);
+        decodingAhead = Task.Run(() => PremultiplyInPlace(DecodeImage(file).Data));
     }
 
     /// <summary>
@@ -231,25 +232,55 @@ public sealed class Texture2D : IDisposable
     /// file form; otherwise null, and the caller copies.
     /// </summary>
     /// <exception cref="InvalidDataException">A picture in its file form that does not decode.</exception>
-    internal byte[]? TakePixels()
+    internal byte[]? TakePixels() => TakePixels(premultiplied: false);
+
+    /// <summary>
+    /// <see cref="TakePixels()"/>, with the alpha premultiplied into the colours when
+    /// <paramref name="premultiplied"/> (a decode done ahead did it off the frame loop).
+    /// </summary>
+    internal byte[]? TakePixels(bool premultiplied)
     {
         if (KeepPixels || PixelsDropped)
         {
             return null;
         }
 
-        var taken = Pixels;
+        byte[] taken;
+        if (premultiplied && encoded is { } file && (!KeepFileForm || pixels.Length == 0))
+        {
+            var ahead = decodingAhead;
+            decodingAhead = null;
+            taken = ahead is { IsCompletedSuccessfully: true } ? ahead.GetAwaiter().GetResult() : PremultiplyInPlace(DecodeImage(file).Data);
+            if (!KeepFileForm)
+            {
+                encoded = null;
+            }
+        }
+        else
+        {
+            taken = premultiplied ? PremultiplyInPlace(Pixels) : Pixels;
+        }
+
         pixels = [];
         PixelsDropped = true;
         return taken;
     }
 
-    // the pixels of the file bytes: those decoded ahead when that decode has ended, else decoded now
-    private byte[] Decoded(byte[] file)
+    /// <summary>Multiplies each pixel's colour by its alpha, in place (how the sprite batch blends).</summary>
+    internal static byte[] PremultiplyInPlace(byte[] rgba) => PremultiplyInto(rgba, rgba);
+
+    internal static byte[] PremultiplyInto(byte[] rgba, byte[] result)
     {
-        var ahead = decodingAhead;
-        decodingAhead = null;
-        return ahead is { IsCompletedSuccessfully: true } ? ahead.GetAwaiter().GetResult() : DecodeImage(file).Data;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            result[i] = (byte)((rgba[i] * a) / 255);
+            result[i + 1] = (byte)((rgba[i + 1] * a) / 255);
+            result[i + 2] = (byte)((rgba[i + 2] * a) / 255);
+            result[i + 3] = a;
+        }
+
+        return result;
     }
 
     public void Dispose()

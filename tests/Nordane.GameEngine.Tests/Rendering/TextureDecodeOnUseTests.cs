@@ -64,22 +64,24 @@ public sealed class TextureDecodeOnUseTests
     [Fact]
     public void A_picture_keeping_its_file_form_gives_its_upload_back_and_decodes_to_the_same_pixels_again()
     {
-        var png = ContentFixtures.CellImage(48, 32, 16, 16);
+        var png = Translucent(48, 32);
         var texture = Texture2D.DecodeOnUse(png, "ground");
         texture.KeepFileForm = true;
         var released = 0;
         texture.Released += _ => released++;
         Assert.False(texture.ReleaseUpload()); // nothing uploaded yet
+        var expected = Texture2D.PremultiplyInPlace(Texture2D.Decode(png).Pixels);
 
         texture.DecodeAhead();
-        var first = texture.TakePixels();
+        Assert.Equal(expected, texture.TakePixels(premultiplied: true)); // decoded ahead or, not done yet, now
         Assert.True(texture.PixelsDropped);
         Assert.True(texture.IsEncoded);
 
         Assert.True(texture.ReleaseUpload());
         Assert.Equal((1, false), (released, texture.PixelsDropped));
-        Assert.Equal(first, texture.TakePixels());
-        Assert.Equal(Texture2D.Decode(png).Pixels, first);
+        Assert.Equal(expected, texture.TakePixels(premultiplied: true));
+        Assert.True(texture.ReleaseUpload());
+        Assert.Equal(Texture2D.Decode(png).Pixels, texture.Pixels); // read, not uploaded: straight alpha
         Assert.False(texture.IsDisposed);
     }
 
@@ -94,5 +96,16 @@ public sealed class TextureDecodeOnUseTests
 
         Assert.False(texture.ReleaseUpload());
         Assert.Equal((0, true), (released, texture.PixelsDropped));
+    }
+
+    private static byte[] Translucent(int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = (byte)(i * 7);
+        }
+
+        return global::Velmora.Content.PngEncoder.Encode(width, height, pixels);
     }
 }

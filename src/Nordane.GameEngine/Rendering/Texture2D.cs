@@ -197,15 +197,23 @@ public sealed class Texture2D : IDisposable
     }
 
     /// <summary>
-    /// Gives back the upload of a picture that keeps its file form (<see cref="KeepFileForm"/>):
-    /// the back end frees its copy, and the picture is decoded and uploaded again when next drawn.
-    /// False, with nothing done, for any other picture or one not uploaded.
+    /// Gives back the upload of a picture that keeps its file form (<see cref="KeepFileForm"/>),
+    /// and the pixels of a decode done ahead for one: the back end frees its copy, and the picture
+    /// is decoded and uploaded again when next drawn. False, with nothing done, for any other
+    /// picture or one with neither.
     /// </summary>
     public bool ReleaseUpload()
     {
-        if (!KeepFileForm || !PixelsDropped || encoded is null || IsDisposed)
+        if (!KeepFileForm || encoded is null || IsDisposed)
         {
             return false;
+        }
+
+        var decoded = decodingAhead is not null;
+        decodingAhead = null;
+        if (!PixelsDropped)
+        {
+            return decoded;
         }
 
         PixelsDropped = false;

@@ -81,6 +81,9 @@ public sealed class TextureDecodeOnUseTests
         Assert.Equal((1, false), (released, texture.PixelsDropped));
         Assert.Equal(expected, texture.TakePixels(premultiplied: true));
         Assert.True(texture.ReleaseUpload());
+        texture.DecodeAhead();
+        Assert.True(texture.ReleaseUpload()); // what was decoded ahead for an upload that did not come
+        Assert.False(texture.ReleaseUpload());
         Assert.Equal(Texture2D.Decode(png).Pixels, texture.Pixels); // read, not uploaded: straight alpha
         Assert.False(texture.IsDisposed);
     }

@@ -13,8 +13,9 @@ namespace Nordane.Velmora.Logic;
 /// </summary>
 public sealed partial class ZQResourceManager
 {
-    // the names walked by one pass, kept from pass to pass
+    // the names walked by one pass, and the wait between passes, kept from pass to pass
     private readonly List<string> releaseNames = [];
+    private WaitForSecondsRealtime? releaseWait;
 
     /// <summary>Seconds between passes of the release.</summary>
     public float GCTick { get; set; } = 2;
@@ -31,7 +32,12 @@ public sealed partial class ZQResourceManager
     {
         while (true)
         {
-            yield return new WaitForSecondsRealtime(GCTick);
+            if (releaseWait?.Seconds != GCTick)
+            {
+                releaseWait = new WaitForSecondsRealtime(GCTick);
+            }
+
+            yield return releaseWait;
             releaseNames.Clear();
             releaseNames.AddRange(Cache_AssetBundles.Keys);
             for (var i = 0; i < releaseNames.Count; i++)

@@ -10,10 +10,10 @@ namespace Nordane.GameEngine;
 public sealed class NearCameraTextures : Behaviour
 {
     /// <summary>World units around the view within which a picture not on the GPU is decoded ahead.</summary>
-    public const float AheadMargin = 512;
+    public const float AheadMargin = 384;
 
     /// <summary>World units around the view beyond which a picture gives its upload back.</summary>
-    public const float KeepMargin = 1024;
+    public const float KeepMargin = 640;
 
     // the camera moves far less than the ahead margin in this many frames
     private const int FramesBetweenChecks = 10;

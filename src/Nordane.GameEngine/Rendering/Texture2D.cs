@@ -240,6 +240,30 @@ public sealed class Texture2D : IDisposable
     /// file form; otherwise null, and the caller copies.
     /// </summary>
     /// <exception cref="InvalidDataException">A picture in its file form that does not decode.</exception>
+    /// <summary>The file bytes of a picture that does not keep its pixels and is not uploaded, or null.</summary>
+    internal byte[]? FileBytesForUpload => KeepPixels || PixelsDropped ? null : encoded;
+
+    /// <summary>
+    /// Hands the pixels over as <see cref="TakePixels()"/> does, without decoding them: the back
+    /// end already holds an upload of the same file bytes.
+    /// </summary>
+    internal void GiveUpPixels()
+    {
+        if (KeepPixels || PixelsDropped)
+        {
+            return;
+        }
+
+        decodingAhead = null;
+        pixels = [];
+        if (!KeepFileForm)
+        {
+            encoded = null;
+        }
+
+        PixelsDropped = true;
+    }
+
     internal byte[]? TakePixels() => TakePixels(premultiplied: false);
 
     /// <summary>

@@ -234,12 +234,6 @@ public sealed class Texture2D : IDisposable
         Version++;
     }
 
-    /// <summary>
-    /// The pixels for the back end's upload: the texture's own array, given up for good, when
-    /// it does not keep them (the caller may overwrite it), decoded now for a picture still in its
-    /// file form; otherwise null, and the caller copies.
-    /// </summary>
-    /// <exception cref="InvalidDataException">A picture in its file form that does not decode.</exception>
     /// <summary>The file bytes of a picture that does not keep its pixels and is not uploaded, or null.</summary>
     internal byte[]? FileBytesForUpload => KeepPixels || PixelsDropped ? null : encoded;
 
@@ -264,6 +258,12 @@ public sealed class Texture2D : IDisposable
         PixelsDropped = true;
     }
 
+    /// <summary>
+    /// The pixels for the back end's upload: the texture's own array, given up for good, when
+    /// it does not keep them (the caller may overwrite it), decoded now for a picture still in its
+    /// file form; otherwise null, and the caller copies.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A picture in its file form that does not decode.</exception>
     internal byte[]? TakePixels() => TakePixels(premultiplied: false);
 
     /// <summary>

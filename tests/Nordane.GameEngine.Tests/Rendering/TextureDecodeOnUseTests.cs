@@ -101,6 +101,23 @@ public sealed class TextureDecodeOnUseTests
         Assert.Equal((0, true), (released, texture.PixelsDropped));
     }
 
+    [Fact]
+    public void A_picture_whose_file_bytes_are_uploaded_already_gives_its_pixels_up_undecoded()
+    {
+        var png = ContentFixtures.CellImage(16, 8, 8, 8);
+        var first = Texture2D.DecodeOnUse(png);
+        var mirror = Texture2D.DecodeOnUse([.. png]);
+        Assert.Equal(first.FileBytesForUpload, mirror.FileBytesForUpload);
+        Assert.NotNull(first.TakePixels(premultiplied: true));
+        Assert.Null(first.FileBytesForUpload);
+
+        mirror.GiveUpPixels();
+
+        Assert.Equal((true, false, null), (mirror.PixelsDropped, mirror.IsEncoded, mirror.FileBytesForUpload));
+        Assert.Null(mirror.TakePixels());
+        Assert.Null(new Texture2D(2, 2).FileBytesForUpload); // keeps its pixels: uploaded as a copy, never shared
+    }
+
     private static byte[] Translucent(int width, int height)
     {
         var pixels = new byte[width * height * 4];

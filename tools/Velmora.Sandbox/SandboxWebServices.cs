@@ -7,7 +7,6 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
-using Microsoft.Extensions.Logging;
 using Nordane.Velmora.Network;
 using ProtoBuf;
 using Server.Data;
@@ -79,8 +78,11 @@ public sealed class SandboxWebServices : IAsyncDisposable
 
     internal async Task StartAsync()
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
-        builder.Logging.ClearProviders();
+        // the bare host: Kestrel and routing alone, no configuration files (nor a watcher of the
+        // folder for their changes), no logging providers, nothing else loaded into the game's process
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
 
         // the host process owns Ctrl+C and SIGTERM: the embedded web host must not stop itself on them
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();

@@ -13,8 +13,8 @@ namespace Server.Tools.AStarEx;
 /// of two. F lies apart (the heap reads nothing else, so its walks stay in a third of the
 /// memory); G lies with the step from the parent cell and a mark that holds the open or closed
 /// state together with the number of the search that set it, so a new search needs no clearing.
-/// The open list is a binary heap of those indexes ordered by F. The arrays are shared by every searcher and
-/// only ever grown, so searches never allocate once warm.
+/// The open list is a binary heap of those indexes ordered by F. The arrays are shared by every
+/// searcher and only ever grown, so searches never allocate once warm.
 /// </summary>
 public sealed class PathFinderFast
 {
@@ -32,7 +32,8 @@ public sealed class PathFinderFast
     private static int[] mF = [];
     private static PathFinderNodeFast[] mCalcGrid = [];
 
-    // marks are search << 2 | status; a mark of an older search reads as a new cell
+    // marks are search << 2 | status; a mark of an older search reads as a new cell. The count
+    // starts again, every mark cleared, before it outgrows the 16-bit mark.
     private static int mSearch;
 
     // the step that reached a cell, by its number in the neighbour order; the start's is 8, no step
@@ -123,6 +124,7 @@ public sealed class PathFinderFast
             }
 
             var nodes = mCalcGrid;
+            // a grid's worth of entries and the room of one expansion
             if (mOpen.Length < cells + 9)
             {
                 mOpen = new int[cells + 9];
@@ -555,13 +557,12 @@ public sealed class PathFinderFast
     private bool IsOnGrid(int x, int y) => (uint)x < (uint)mGridX && (uint)y < (uint)mGridY;
 
     // The hot loop works through refs into the arrays: every index it forms is a cell of the grid
-    // (a neighbour is formed only after its coordinates are tested, or from a cell off the border),
-    // or a heap slot below the room that is made before each expansion.
+    // (a neighbour's only after its coordinates are tested) or a heap slot below the room that is
+    // made before each expansion.
     private bool Search(PathFinderNodeFast[] nodes, Point start, Point end)
     {
         var log = mGridYLog2;
-        var height = mGridY;
-        var maskY = height - 1;
+        var maskY = mGridY - 1;
         var (gridX, gridY) = (mGridX, mGridY);
         var (endX, endY) = (end.X, end.Y);
         var estimate = HeuristicEstimate;

@@ -79,6 +79,11 @@ internal sealed class DesktopGame : Game
         UpdateScreenSize();
         foreach (var service in host.Services)
         {
+            if (service is MemoryLogService memoryLog)
+            {
+                memoryLog.Textures = textures.Summary;
+            }
+
             service.Start(Context);
         }
 

@@ -17,6 +17,9 @@ public sealed class MemoryLogService(double every) : IHostService
 
     private double next;
 
+    /// <summary>What the window's back end holds on the GPU, added to each line when set.</summary>
+    internal Func<string>? Textures { get; set; }
+
     /// <summary>The service the environment asks for, or null when it asks for none.</summary>
     public static MemoryLogService? FromEnvironment() =>
         double.TryParse(Environment.GetEnvironmentVariable(Variable), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0
@@ -42,7 +45,7 @@ public sealed class MemoryLogService(double every) : IHostService
         }
 
         next = now + every;
-        Console.WriteLine(Line(now));
+        Console.WriteLine(Textures is { } textures ? string.Concat(Line(now), ", ", textures()) : Line(now));
     }
 
     public void Dispose()

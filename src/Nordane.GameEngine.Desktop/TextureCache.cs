@@ -7,7 +7,8 @@ namespace Nordane.GameEngine.Desktop;
 /// <summary>
 /// GPU copies of engine textures: made on first draw (alpha premultiplied, as the sprite
 /// batch blends), made again when the pixels change, freed when the texture is released.
-/// A texture that does not keep its pixels hands them over on upload, premultiplied in place.
+/// A texture that does not keep its pixels hands them over on upload, premultiplied in place;
+/// textures made from the same file bytes (a mirrored direction's sheet) share one copy.
 /// The cache holds the engine textures weakly: the copy of one dropped without a release goes
 /// at the next sweep, which runs whenever the number of copies has doubled.
 /// </summary>
@@ -22,17 +23,52 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     /// </summary>
     private const long CollectAfterTaken = 8L << 20;
 
+    /// <summary>
+    /// Bytes of GPU copies freed, after which the C heap gives its free pages back to the system.
+    /// The software renderer keeps a small picture's pixels in the C heap, whose free space the
+    /// allocator keeps for itself: sprite sets freed as the play moves on would otherwise leave the
+    /// resident set at its highest.
+    /// </summary>
+    private const long TrimAfterFreed = 4L << 20;
+
     private long takenSinceCollect;
+    private long freedSinceTrim;
 
     // the handle of a texture that cannot be uploaded again, so its error is logged once
     private static readonly object Lost = new();
 
     private readonly List<Upload> uploads = [];
+    private readonly Dictionary<UInt128, SharedCopy> byContent = [];
     private int nextSweep = FirstSweep;
 
     public GpuTexture White { get; } = MakeWhite(device);
 
     public int Count => uploads.Count;
+
+    /// <summary>
+    /// The live copies for the memory log: how many textures on how many GPU copies, their pixels in
+    /// MB (what the driver stores at the least), and the copies by size, largest first ("1024x1024 x6").
+    /// </summary>
+    public string Summary()
+    {
+        long bytes = 0;
+        var bySize = new Dictionary<(int W, int H), int>();
+        var copies = new HashSet<GpuTexture>();
+        foreach (var u in uploads)
+        {
+            if (!copies.Add(u.Gpu))
+            {
+                continue; // shared with another texture of the same picture
+            }
+
+            bytes += (long)u.Gpu.Width * u.Gpu.Height * 4;
+            var size = (u.Gpu.Width, u.Gpu.Height);
+            bySize[size] = bySize.GetValueOrDefault(size) + 1;
+        }
+
+        var sizes = string.Join(", ", bySize.OrderByDescending(p => (long)p.Key.W * p.Key.H).Take(8).Select(p => $"{p.Key.W}x{p.Key.H} x{p.Value}"));
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"textures {uploads.Count} on {copies.Count} GPU copies ({bytes / 1048576.0:0.0} MB: {sizes})");
+    }
 
     public GpuTexture? Get(EngineTexture? texture)
     {
@@ -41,6 +77,12 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         {
             takenSinceCollect = 0;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        }
+
+        if (freedSinceTrim >= TrimAfterFreed)
+        {
+            freedSinceTrim = 0;
+            CHeap.Trim();
         }
 
         if (texture is null)
@@ -85,10 +127,20 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             return null;
         }
 
+        // a picture whose file bytes another upload came from shares that upload: a sheet of
+        // left-facing frames is the right-facing one's, in a bundle of its own
+        var content = texture.FileBytesForUpload is { } file ? ContentOf(file) : default;
+        if (content != default && byContent.TryGetValue(content, out var same))
+        {
+            texture.GiveUpPixels();
+            same.Users++;
+            return Keep(texture, same.Gpu, same);
+        }
+
         byte[] premultiplied;
         try
         {
-            premultiplied = texture.TakePixels() is { } own ? PremultiplyInPlace(own) : Premultiply(texture.Pixels);
+            premultiplied = texture.TakePixels(premultiplied: true) ?? EngineTexture.PremultiplyInto(texture.Pixels, new byte[texture.Pixels.Length]);
         }
         catch (InvalidDataException e)
         {
@@ -105,7 +157,19 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
         var gpu = new GpuTexture(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         gpu.SetData(premultiplied);
-        var made = new Upload(new WeakReference<EngineTexture>(texture), gpu, texture.Version);
+        SharedCopy? shared = null;
+        if (content != default)
+        {
+            shared = new SharedCopy(content, gpu);
+            byContent[content] = shared;
+        }
+
+        return Keep(texture, gpu, shared);
+    }
+
+    private GpuTexture Keep(EngineTexture texture, GpuTexture gpu, SharedCopy? shared)
+    {
+        var made = new Upload(new WeakReference<EngineTexture>(texture), gpu, texture.Version, shared);
         texture.BackendHandle = made;
         texture.Released += OnReleased;
         uploads.Add(made);
@@ -154,24 +218,6 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         White.Dispose();
     }
 
-    private static byte[] Premultiply(byte[] rgba) => PremultiplyInto(rgba, new byte[rgba.Length]);
-
-    private static byte[] PremultiplyInPlace(byte[] rgba) => PremultiplyInto(rgba, rgba);
-
-    private static byte[] PremultiplyInto(byte[] rgba, byte[] result)
-    {
-        for (var i = 0; i < rgba.Length; i += 4)
-        {
-            var a = rgba[i + 3];
-            result[i] = (byte)((rgba[i] * a) / 255);
-            result[i + 1] = (byte)((rgba[i + 1] * a) / 255);
-            result[i + 2] = (byte)((rgba[i + 2] * a) / 255);
-            result[i + 3] = a;
-        }
-
-        return result;
-    }
-
     private static GpuTexture MakeWhite(GraphicsDevice device)
     {
         var t = new GpuTexture(device, 1, 1);
@@ -209,7 +255,37 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         }
 
         uploads.Remove(u);
-        u.Gpu.Dispose();
+        Drop(u);
+    }
+
+    // the GPU copy of an upload goes with its last user
+    private void Drop(Upload u)
+    {
+        if (u.Shared is { } shared && --shared.Users > 0)
+        {
+            return;
+        }
+
+        if (u.Shared is { } last)
+        {
+            byContent.Remove(last.Content);
+        }
+
+        Dispose(u.Gpu);
+    }
+
+    // the file bytes' digest names the picture: two uploads of one digest are one picture
+    private static UInt128 ContentOf(byte[] file)
+    {
+        Span<byte> digest = stackalloc byte[32];
+        System.Security.Cryptography.SHA256.HashData(file, digest);
+        return System.Buffers.Binary.BinaryPrimitives.ReadUInt128LittleEndian(digest);
+    }
+
+    private void Dispose(GpuTexture gpu)
+    {
+        freedSinceTrim += (long)gpu.Width * gpu.Height * 4;
+        gpu.Dispose();
     }
 
     // copies whose engine texture was collected without a release
@@ -219,7 +295,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         {
             if (!uploads[i].Source.TryGetTarget(out _))
             {
-                uploads[i].Gpu.Dispose();
+                Drop(uploads[i]);
                 uploads.RemoveAt(i);
             }
         }
@@ -227,5 +303,15 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         nextSweep = Math.Max(FirstSweep, uploads.Count * 2);
     }
 
-    private sealed record Upload(WeakReference<EngineTexture> Source, GpuTexture Gpu, int Version);
+    private sealed record Upload(WeakReference<EngineTexture> Source, GpuTexture Gpu, int Version, SharedCopy? Shared);
+
+    /// <summary>A GPU copy made from file bytes, with the number of textures drawn from it.</summary>
+    private sealed class SharedCopy(UInt128 content, GpuTexture gpu)
+    {
+        public UInt128 Content { get; } = content;
+
+        public GpuTexture Gpu { get; } = gpu;
+
+        public int Users { get; set; } = 1;
+    }
 }

@@ -11,8 +11,11 @@ public sealed class Texture2D : IDisposable
 {
     private byte[] pixels;
 
-    // the file bytes of a picture not decoded yet
+    // the file bytes of a picture not decoded yet (or kept for an upload again, KeepFileForm)
     private byte[]? encoded;
+
+    // a decode (with the alpha premultiplied, as uploads want it) started ahead of the upload, off the frame loop
+    private Task<byte[]>? decodingAhead;
 
     public Texture2D(int width, int height, byte[]? pixels = null)
     {
@@ -57,10 +60,14 @@ public sealed class Texture2D : IDisposable
                 throw new InvalidOperationException($"The pixels of texture '{Name}' were handed to the GPU and are no longer kept.");
             }
 
-            if (encoded is { } file)
+            if (encoded is { } file && (!KeepFileForm || pixels.Length == 0))
             {
+                decodingAhead = null; // premultiplied, for an upload
                 pixels = DecodeImage(file).Data;
-                encoded = null;
+                if (!KeepFileForm)
+                {
+                    encoded = null;
+                }
             }
 
             return pixels;
@@ -79,6 +86,14 @@ public sealed class Texture2D : IDisposable
     /// <summary>True once the back end took the pixels of a texture that does not keep them.</summary>
     public bool PixelsDropped { get; private set; }
 
+    /// <summary>
+    /// True for a picture in its file form that keeps its file bytes after its upload, so that it
+    /// can give the upload back (<see cref="ReleaseUpload"/>) and be decoded and uploaded again: a
+    /// large picture that is out of sight for long, a map's ground far from the camera. Set it
+    /// before the first upload.
+    /// </summary>
+    public bool KeepFileForm { get; set; }
+
     /// <summary>Bumped when pixels change, so the back end uploads again.</summary>
     public int Version { get; private set; }
 
@@ -90,7 +105,7 @@ public sealed class Texture2D : IDisposable
     /// <summary>The back end's upload of this texture, if any.</summary>
     internal object? BackendHandle { get; set; }
 
-    /// <summary>Raised when released, so the back end frees its upload.</summary>
+    /// <summary>Raised when released or when the upload is given back, so the back end frees its upload.</summary>
     internal event Action<Texture2D>? Released;
 
     /// <summary>The texture of a render texture, which the back end draws into and from on the GPU.</summary>
@@ -166,6 +181,46 @@ public sealed class Texture2D : IDisposable
         return image;
     }
 
+    /// <summary>
+    /// Starts decoding a picture in its file form on a worker thread, alpha premultiplied, so that
+    /// its upload (when it is next drawn) finds the pixels ready instead of decoding them in the
+    /// frame. Does nothing for a picture that is decoded, uploaded, or being decoded already.
+    /// </summary>
+    public void DecodeAhead()
+    {
+        if (encoded is not { } file || PixelsDropped || IsDisposed || decodingAhead is not null || (KeepFileForm && pixels.Length > 0))
+        {
+            return;
+        }
+
+        decodingAhead = Task.Run(() => PremultiplyInPlace(DecodeImage(file).Data));
+    }
+
+    /// <summary>
+    /// Gives back the upload of a picture that keeps its file form (<see cref="KeepFileForm"/>),
+    /// and the pixels of a decode done ahead for one: the back end frees its copy, and the picture
+    /// is decoded and uploaded again when next drawn. False, with nothing done, for any other
+    /// picture or one with neither.
+    /// </summary>
+    public bool ReleaseUpload()
+    {
+        if (!KeepFileForm || encoded is null || IsDisposed)
+        {
+            return false;
+        }
+
+        var decoded = decodingAhead is not null;
+        decodingAhead = null;
+        if (!PixelsDropped)
+        {
+            return decoded;
+        }
+
+        PixelsDropped = false;
+        Released?.Invoke(this);
+        return true;
+    }
+
     public Color GetPixel(int x, int y)
     {
         var i = ((y * Width) + x) * 4;
@@ -179,23 +234,85 @@ public sealed class Texture2D : IDisposable
         Version++;
     }
 
+    /// <summary>The file bytes of a picture that does not keep its pixels and is not uploaded, or null.</summary>
+    internal byte[]? FileBytesForUpload => KeepPixels || PixelsDropped ? null : encoded;
+
+    /// <summary>
+    /// Hands the pixels over as <see cref="TakePixels()"/> does, without decoding them: the back
+    /// end already holds an upload of the same file bytes.
+    /// </summary>
+    internal void GiveUpPixels()
+    {
+        if (KeepPixels || PixelsDropped)
+        {
+            return;
+        }
+
+        decodingAhead = null;
+        pixels = [];
+        if (!KeepFileForm)
+        {
+            encoded = null;
+        }
+
+        PixelsDropped = true;
+    }
+
     /// <summary>
     /// The pixels for the back end's upload: the texture's own array, given up for good, when
     /// it does not keep them (the caller may overwrite it), decoded now for a picture still in its
     /// file form; otherwise null, and the caller copies.
     /// </summary>
     /// <exception cref="InvalidDataException">A picture in its file form that does not decode.</exception>
-    internal byte[]? TakePixels()
+    internal byte[]? TakePixels() => TakePixels(premultiplied: false);
+
+    /// <summary>
+    /// <see cref="TakePixels()"/>, with the alpha premultiplied into the colours when
+    /// <paramref name="premultiplied"/> (a decode done ahead did it off the frame loop).
+    /// </summary>
+    internal byte[]? TakePixels(bool premultiplied)
     {
         if (KeepPixels || PixelsDropped)
         {
             return null;
         }
 
-        var taken = Pixels;
+        byte[] taken;
+        if (premultiplied && encoded is { } file && (!KeepFileForm || pixels.Length == 0))
+        {
+            var ahead = decodingAhead;
+            decodingAhead = null;
+            taken = ahead is { IsCompletedSuccessfully: true } ? ahead.GetAwaiter().GetResult() : PremultiplyInPlace(DecodeImage(file).Data);
+            if (!KeepFileForm)
+            {
+                encoded = null;
+            }
+        }
+        else
+        {
+            taken = premultiplied ? PremultiplyInPlace(Pixels) : Pixels;
+        }
+
         pixels = [];
         PixelsDropped = true;
         return taken;
+    }
+
+    /// <summary>Multiplies each pixel's colour by its alpha, in place (how the sprite batch blends).</summary>
+    internal static byte[] PremultiplyInPlace(byte[] rgba) => PremultiplyInto(rgba, rgba);
+
+    internal static byte[] PremultiplyInto(byte[] rgba, byte[] result)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            result[i] = (byte)((rgba[i] * a) / 255);
+            result[i + 1] = (byte)((rgba[i + 1] * a) / 255);
+            result[i + 2] = (byte)((rgba[i + 2] * a) / 255);
+            result[i + 3] = a;
+        }
+
+        return result;
     }
 
     public void Dispose()
@@ -207,6 +324,7 @@ public sealed class Texture2D : IDisposable
 
         IsDisposed = true;
         encoded = null;
+        decodingAhead = null;
         Released?.Invoke(this);
         Released = null;
         BackendHandle = null;

@@ -17,7 +17,11 @@ public sealed class ZQAssetBundle
     /// <summary>Seconds of keep time left once nothing references the bundle.</summary>
     public float UnloadTick { get; set; }
 
+    /// <summary>True once what its takers use is out of it: only then may the periodic release free it.</summary>
     public bool DoneLoading { get; set; }
+
+    /// <summary>The keys of the objects cached from it, freed with it.</summary>
+    internal HashSet<string> ObjectKeys { get; } = new(StringComparer.Ordinal);
 
     public void Dispose()
     {

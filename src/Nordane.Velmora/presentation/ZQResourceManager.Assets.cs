@@ -100,7 +100,7 @@ public sealed partial class ZQResourceManager
 
         try
         {
-            AddAsset(key, record.Bundle!.LoadAsset<T>(assetName), cacheType);
+            AddAssetOf(record, key, record.Bundle!.LoadAsset<T>(assetName), cacheType);
         }
         catch (Exception e)
         {
@@ -135,7 +135,7 @@ public sealed partial class ZQResourceManager
             }
 
             var cache = isNewAsset ? ZQResourceCacheType.CachedPermenently : cacheType;
-            AddAsset(key, objects[0], cache);
+            AddAssetOf(record, key, objects[0], cache);
             var subs = Cache_Resources[key].SubAssets!;
             foreach (var o in objects)
             {
@@ -161,22 +161,26 @@ public sealed partial class ZQResourceManager
     /// </summary>
     public void LoadSpriteSet(string bundleName, string assetName, bool isEncrypt, Action? callbackIfNeedToLoad)
     {
-        if (HasBundle(bundleName))
+        if (Cache_AssetBundles.TryGetValue(bundleName, out var record))
         {
-            GetAssetBundle(bundleName);
+            Take(record);
             if (!HasAsset(bundleName, assetName))
             {
                 LoadAssetWithSubAssets<Sprite>(bundleName, assetName, true, ZQResourceCacheType.CachedUntilChangeScene, false);
             }
 
+            record.DoneLoading = true;
             return;
         }
 
         callbackIfNeedToLoad?.Invoke();
         LoadAssetBundle(bundleName, false, ZQResourceCacheType.CachedUntilChangeScene, isEncrypt);
-        if (HasBundle(bundleName))
+        if (Cache_AssetBundles.TryGetValue(bundleName, out record))
         {
             LoadAssetWithSubAssets<Sprite>(bundleName, assetName, true, ZQResourceCacheType.CachedUntilChangeScene, isEncrypt);
+
+            // its takers give back what they take: once nobody holds it, the periodic release may free it
+            record.DoneLoading = true;
         }
     }
 
@@ -298,7 +302,7 @@ public sealed partial class ZQResourceManager
 
             try
             {
-                Store(item, bundleName, assetName, objects.AllAssets);
+                Store(item, record, bundleName, assetName, objects.AllAssets);
                 UnloadAfter(record, unload);
             }
             finally
@@ -311,7 +315,7 @@ public sealed partial class ZQResourceManager
     /// <summary>A load started before the scene changed that the change would have freed: what it brings is freed too.</summary>
     private bool Outlived(WaitingItem item) => item.Scene != sceneChanges && item.CacheType != ZQResourceCacheType.CachedPermenently;
 
-    private void Store(WaitingItem item, string bundleName, string assetName, object[] found)
+    private void Store(WaitingItem item, ZQAssetBundle record, string bundleName, string assetName, object[] found)
     {
         var kind = item.ResultType.Name;
         if (item.Type == ItemType.Asset)
@@ -323,7 +327,7 @@ public sealed partial class ZQResourceManager
             }
             else if (main.GetType() == item.ResultType)
             {
-                AddAsset(item.Name, main, item.CacheType);
+                AddAssetOf(record, item.Name, main, item.CacheType);
             }
 
             return;
@@ -335,7 +339,7 @@ public sealed partial class ZQResourceManager
             return;
         }
 
-        AddAsset(item.Name, found[0], item.CacheType);
+        AddAssetOf(record, item.Name, found[0], item.CacheType);
         var entry = Cache_Resources[item.Name];
         entry.SubAssets = [];
         foreach (var o in found)

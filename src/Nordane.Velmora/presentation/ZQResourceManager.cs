@@ -10,7 +10,8 @@ namespace Nordane.Velmora.Logic;
 /// name with a reference count, objects under "{bundle}_{object}". Asynchronous loads go through
 /// one queue of which at most one is started per frame, and queued actions run one per frame.
 /// Everything not kept permanently is freed at a scene change; encrypted bundles and what is
-/// loaded from them are always kept. Failures are error lines and empty results.
+/// loaded from them are always kept; a sprite set nobody holds goes after its keep time
+/// (<see cref="TickTimeAssetBundle"/>). Failures are error lines and empty results.
 /// </summary>
 public sealed partial class ZQResourceManager : Behaviour
 {
@@ -295,6 +296,7 @@ public sealed partial class ZQResourceManager : Behaviour
     {
         StartCoroutine(LoadRoutine());
         StartCoroutine(ActionRoutine());
+        StartCoroutine(TickTimeAssetBundle());
     }
 
     protected override void OnDestroy()
@@ -343,7 +345,8 @@ public sealed partial class ZQResourceManager : Behaviour
 
     private void Take(ZQAssetBundle record)
     {
-        record.ReferenceCount++;
+        // a count a stray release drove below zero starts again at the take, so its taker holds it
+        record.ReferenceCount = Math.Max(record.ReferenceCount, 0) + 1;
         record.UnloadTick = BundleKeepTick;
     }
 

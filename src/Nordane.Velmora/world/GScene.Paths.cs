@@ -14,6 +14,9 @@ public partial class GScene
 {
     private PathFinderFast? pathFinderFast;
 
+    // the cells of the last search, straightened in place; a path handed out is a copy of its final size
+    private readonly List<Vector2> searchedCells = [];
+
     /// <summary>
     /// Whether the cell lies on the map and is not blocked. Every real cell counts, the grid's
     /// last column and row included: the map packing stores them like any other.
@@ -82,7 +85,7 @@ public partial class GScene
         }
 
         cells[^1] = to;
-        return LineSmoother.SmoothPath(cells, map.Obstructions, new Vector2(map.GridSizeX, map.GridSizeY));
+        return new List<Vector2>(LineSmoother.SmoothPath(cells, map.Obstructions, new Vector2(map.GridSizeX, map.GridSizeY)));
     }
 
     /// <summary>
@@ -99,7 +102,7 @@ public partial class GScene
             return [];
         }
 
-        return LineSmoother.SmoothPath(cells, map.Obstructions);
+        return new List<Vector2>(LineSmoother.SmoothPath(cells, map.Obstructions));
     }
 
     /// <summary>
@@ -124,7 +127,8 @@ public partial class GScene
             return null;
         }
 
-        var cells = new List<Vector2>(nodes.Count);
+        var cells = searchedCells;
+        cells.Clear();
         foreach (var node in nodes)
         {
             cells.Add(new Vector2(node.X, node.Y));

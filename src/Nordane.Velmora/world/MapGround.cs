@@ -74,6 +74,8 @@ public sealed class MapGround : IGameMap
                     continue;
                 }
 
+                // far from the camera it gives its upload back, and comes back from its file form
+                texture.KeepFileForm = true;
                 ground.textures.Add(texture);
                 var tile = new GameObject(name);
                 tile.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -87,6 +89,7 @@ public sealed class MapGround : IGameMap
 
         ground.Tiles = tiles;
         ground.Bounds = CoveredBy(tiles);
+        root.AddComponent<NearCameraTextures>().Textures = [.. tiles.Select(t => (t.Sprite!.Texture, TileBounds(t)))];
         if ((bundle.Contains(MinimapName) ? bundle.LoadAsset<Texture2D>(MinimapName) : null) is { } minimap)
         {
             ground.textures.Add(minimap);
@@ -127,12 +130,20 @@ public sealed class MapGround : IGameMap
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var tile in tiles)
         {
-            var corner = tile.Transform.Position;
-            min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
-            max = Vector2.Max(max, new Vector2(corner.X, corner.Y) + tile.Sprite!.Size);
+            var bounds = TileBounds(tile);
+            min = Vector2.Min(min, new Vector2(bounds.X, bounds.Y));
+            max = Vector2.Max(max, new Vector2(bounds.XMax, bounds.YMax));
         }
 
         return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+    }
+
+    // a tile's pivot is its bottom-left corner
+    private static Rect TileBounds(SpriteRenderer tile)
+    {
+        var corner = tile.Transform.Position;
+        var size = tile.Sprite!.Size;
+        return new Rect(corner.X, corner.Y, size.X, size.Y);
     }
 
     private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true };

@@ -46,17 +46,21 @@ public sealed class GroundPictureTests : IDisposable
         Assert.True(report.Succeeded, string.Join("\n", report.Errors));
         var bundle = AssetBundle.LoadFromFile(output)!;
 
-        // 2200 × 1200 units at 2 units a pixel: 1100 × 600 pixels, two columns of 1024 and 76, one row
+        // 2200 × 1200 units at 2 units a pixel: 1100 × 600 pixels, columns of 512, 512 and 76, rows of 512 and 88 from the bottom
         using var json = JsonDocument.Parse(bundle.LoadAsset<TextAsset>("Ground")!.Text);
         var g = json.RootElement;
-        Assert.Equal((2, 1024, 2, 1, 2200, 1200), (g.GetProperty("unitsPerPixel").GetInt32(), g.GetProperty("tileSize").GetInt32(),
+        Assert.Equal((2, 512, 3, 2, 2200, 1200), (g.GetProperty("unitsPerPixel").GetInt32(), g.GetProperty("tileSize").GetInt32(),
             g.GetProperty("columns").GetInt32(), g.GetProperty("rows").GetInt32(), g.GetProperty("mapWidth").GetInt32(), g.GetProperty("mapHeight").GetInt32()));
         var left = bundle.LoadAsset<Texture2D>("Ground_0_0")!;
-        var right = bundle.LoadAsset<Texture2D>("Ground_1_0")!;
-        Assert.Equal((1024, 600), (left.Width, left.Height));
-        Assert.Equal((76, 600), (right.Width, right.Height));
-        Assert.False(bundle.Contains("Ground_0_1"));
-        Assert.Equal(["Obs.txt", "Blur.txt", "Ground.json", "Ground_0_0.png", "Ground_1_0.png", "Minimap.png"], bundle.AssetNames.Where(n => !n.EndsWith(".xml", StringComparison.Ordinal) && n != "Grid.txt"));
+        var right = bundle.LoadAsset<Texture2D>("Ground_2_0")!;
+        var topRight = bundle.LoadAsset<Texture2D>("Ground_2_1")!;
+        Assert.Equal((512, 512), (left.Width, left.Height));
+        Assert.Equal((76, 512), (right.Width, right.Height));
+        Assert.Equal((76, 88), (topRight.Width, topRight.Height));
+        Assert.False(bundle.Contains("Ground_0_2"));
+        Assert.Equal(
+            ["Obs.txt", "Blur.txt", "Ground.json", "Ground_0_0.png", "Ground_1_0.png", "Ground_2_0.png", "Ground_0_1.png", "Ground_1_1.png", "Ground_2_1.png", "Minimap.png"],
+            bundle.AssetNames.Where(n => !n.EndsWith(".xml", StringComparison.Ordinal) && n != "Grid.txt"));
 
         // the minimap: the map reduced to 256 pixels on its long side, in flat colours, top line of the grid at the top
         var minimap = bundle.LoadAsset<Texture2D>("Minimap")!;

@@ -60,4 +60,72 @@ public sealed class TextureDecodeOnUseTests
 
         Assert.False(texture.IsEncoded);
     }
+
+    [Fact]
+    public void A_picture_keeping_its_file_form_gives_its_upload_back_and_decodes_to_the_same_pixels_again()
+    {
+        var png = Translucent(48, 32);
+        var texture = Texture2D.DecodeOnUse(png, "ground");
+        texture.KeepFileForm = true;
+        var released = 0;
+        texture.Released += _ => released++;
+        Assert.False(texture.ReleaseUpload()); // nothing uploaded yet
+        var expected = Texture2D.PremultiplyInPlace(Texture2D.Decode(png).Pixels);
+
+        texture.DecodeAhead();
+        Assert.Equal(expected, texture.TakePixels(premultiplied: true)); // decoded ahead or, not done yet, now
+        Assert.True(texture.PixelsDropped);
+        Assert.True(texture.IsEncoded);
+
+        Assert.True(texture.ReleaseUpload());
+        Assert.Equal((1, false), (released, texture.PixelsDropped));
+        Assert.Equal(expected, texture.TakePixels(premultiplied: true));
+        Assert.True(texture.ReleaseUpload());
+        texture.DecodeAhead();
+        Assert.True(texture.ReleaseUpload()); // what was decoded ahead for an upload that did not come
+        Assert.False(texture.ReleaseUpload());
+        Assert.Equal(Texture2D.Decode(png).Pixels, texture.Pixels); // read, not uploaded: straight alpha
+        Assert.False(texture.IsDisposed);
+    }
+
+    [Fact]
+    public void A_picture_not_keeping_its_file_form_cannot_give_its_upload_back()
+    {
+        var texture = Texture2D.DecodeOnUse(ContentFixtures.CellImage(16, 8, 8, 8));
+        var released = 0;
+        texture.Released += _ => released++;
+        texture.DecodeAhead();
+        Assert.NotNull(texture.TakePixels());
+
+        Assert.False(texture.ReleaseUpload());
+        Assert.Equal((0, true), (released, texture.PixelsDropped));
+    }
+
+    [Fact]
+    public void A_picture_whose_file_bytes_are_uploaded_already_gives_its_pixels_up_undecoded()
+    {
+        var png = ContentFixtures.CellImage(16, 8, 8, 8);
+        var first = Texture2D.DecodeOnUse(png);
+        var mirror = Texture2D.DecodeOnUse([.. png]);
+        Assert.Equal(first.FileBytesForUpload, mirror.FileBytesForUpload);
+        Assert.NotNull(first.TakePixels(premultiplied: true));
+        Assert.Null(first.FileBytesForUpload);
+
+        mirror.GiveUpPixels();
+
+        Assert.Equal((true, false, null), (mirror.PixelsDropped, mirror.IsEncoded, mirror.FileBytesForUpload));
+        Assert.Null(mirror.TakePixels());
+        Assert.Null(new Texture2D(2, 2).FileBytesForUpload); // keeps its pixels: uploaded as a copy, never shared
+    }
+
+    private static byte[] Translucent(int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = (byte)(i * 7);
+        }
+
+        return global::Velmora.Content.PngEncoder.Encode(width, height, pixels);
+    }
 }

@@ -275,6 +275,28 @@ public sealed class PathFindingTests : IDisposable
         Assert.Equal(0, failures);
     }
 
+    [Fact]
+    public void Paths_stay_the_same_after_the_search_marks_wrap_around()
+    {
+        // each search marks the cells it reaches with its own number, which starts again after
+        // some thousands of searches: a mark left from before that must never read as the current one
+        var walled = new PathFinderFast(Fixture(WallWithGap));
+        var open = new PathFinderFast(Fixture(Open8));
+        var expectedWalled = Full(walled.FindPath(new Point(1, 1), new Point(6, 1)));
+        var expectedOpen = Full(open.FindPath(new Point(0, 7), new Point(7, 0)));
+
+        var differing = 0;
+        for (var i = 0; i < 40_000; i++)
+        {
+            var got = i % 2 == 0 ? Full(walled.FindPath(new Point(1, 1), new Point(6, 1))) : Full(open.FindPath(new Point(0, 7), new Point(7, 0)));
+            differing += got == (i % 2 == 0 ? expectedWalled : expectedOpen) ? 0 : 1;
+        }
+
+        Assert.Equal(0, differing);
+
+        static string Full(List<PathFinderNode>? path) => path is null ? "none" : string.Join(" ", path.Select(n => $"{n.X},{n.Y},{n.G},{n.F},{n.PX},{n.PY}"));
+    }
+
     public static TheoryData<string, string[], (int X, int Y)[], (int X, int Y)[]> FloydCases => new()
     {
         {

@@ -11,13 +11,13 @@ namespace Velmora.Content.Art;
 /// The ground picture of a map, drawn from its grid: free cells as grass with earth and stone
 /// patches, tufts and pebbles; blocked cells as walls (the map's rim), water, rocks or trees,
 /// with a shadow falling onto the free side; half-transparent cells as tall grass. Every cell
-/// varies by a seed of its position, so no square repeats. Cut into tiles of 1024 pixels (row 0
-/// at the bottom of the map) with its description "Ground.json" and a flat-coloured minimap.
+/// varies by a seed of its position, so no square repeats. Cut into tiles of 512 pixels (row 0
+/// at the bottom of the map; tiles this small let the game keep on the GPU only those near the view) with its description "Ground.json" and a flat-coloured minimap.
 /// </summary>
 public static class GroundPainter
 {
     public const int UnitsPerPixel = 2;
-    public const int TileSize = 1024;
+    public const int TileSize = 512;
     public const int CellUnits = 20;
     public const int MinimapLongSide = 256;
     private const int CellPx = CellUnits / UnitsPerPixel;
@@ -41,7 +41,7 @@ public static class GroundPainter
     /// </summary>
     public static List<(string Name, byte[] Bytes)> Objects(Palette palette, string paletteSource, byte[] obstructions, byte[] blur, int mapWidth, int mapHeight)
     {
-        var key = Convert.ToHexString(SHA256.HashData([.. Encoding.UTF8.GetBytes("ground\n" + ArtGenerator.Version + paletteSource + mapWidth + "x" + mapHeight), .. obstructions, .. blur]));
+        var key = Convert.ToHexString(SHA256.HashData([.. Encoding.UTF8.GetBytes("ground\n" + ArtGenerator.Version + "/" + TileSize + paletteSource + mapWidth + "x" + mapHeight), .. obstructions, .. blur]));
         return Drawn.GetOrAdd(key, _ =>
         {
             var cache = new ArtCache(ArtGenerator.DefaultCacheFolder);

@@ -49,13 +49,15 @@ public sealed class BulletAnimation2D : FramePlayer2D
         }
 
         ReleaseLast();
-        LastResID = ResID;
-        Direction = dir16;
         if (!(fadeOut ? data.HasFadeOutAction : data.HasFlyAction))
         {
             callback?.Invoke();
             yield break;
         }
+
+        // held from here: a play that loads nothing has nothing to give back
+        LastResID = ResID;
+        Direction = dir16;
 
         var resID = ResID;
         var loads = new LoadCounter();

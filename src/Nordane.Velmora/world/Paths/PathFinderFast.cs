@@ -10,11 +10,11 @@ namespace Server.Tools.AStarEx;
 /// cost of stepping onto the cell. The search state of a cell lives in flat arrays indexed by
 /// (X shifted by log2 of the height) + Y, the grid's own layout, so that a cell's byte and its
 /// neighbours lie at fixed offsets from it; this is why both sides of the grid must be powers
-/// of two. F lies apart (the heap reads nothing else, so its walks stay in a quarter of the
-/// memory), G with the parent cell and a mark that holds the open or closed state together
-/// with the number of the search that set it, so a new search needs no clearing. The open list
-/// is a binary heap of those indexes ordered by F. The arrays are shared by every searcher and
-/// only ever grown, so searches never allocate once warm.
+/// of two. F lies apart (the heap reads nothing else, so its walks stay in a third of the
+/// memory); G lies with the step from the parent cell and a mark that holds the open or closed
+/// state together with the number of the search that set it, so a new search needs no clearing.
+/// The open list is a binary heap of those indexes ordered by F. The arrays are shared by every
+/// searcher and only ever grown, so searches never allocate once warm.
 /// </summary>
 public sealed class PathFinderFast
 {
@@ -32,8 +32,12 @@ public sealed class PathFinderFast
     private static int[] mF = [];
     private static PathFinderNodeFast[] mCalcGrid = [];
 
-    // marks are search << 2 | status; a mark of an older search reads as a new cell
-    private static uint mSearch;
+    // marks are search << 2 | status; a mark of an older search reads as a new cell. The count
+    // starts again, every mark cleared, before it outgrows the 16-bit mark.
+    private static int mSearch;
+
+    // the step that reached a cell, by its number in the neighbour order; the start's is 8, no step
+    private const byte StartStep = 8;
 
     private readonly byte[,] mGrid;
     private readonly int mGridX;
@@ -41,7 +45,6 @@ public sealed class PathFinderFast
     private readonly int mGridYLog2;
     private readonly List<PathFinderNode> mClose = [];
     private int[] mOpen = [];
-    private int mOpenCount;
     private volatile bool mStop;
 
     public PathFinderFast(byte[,] grid)
@@ -108,29 +111,32 @@ public sealed class PathFinderFast
             if (mCalcGrid.Length < cells)
             {
                 mCalcGrid = new PathFinderNodeFast[cells];
-                mF = new int[cells];
+
+                // one more F than cells: the heap's sentinel, larger than any F
+                mF = new int[cells + 1];
+                mF[cells] = int.MaxValue;
             }
 
-            if (++mSearch >= 1u << 30)
+            if (++mSearch >= 1 << 14)
             {
                 Array.Clear(mCalcGrid);
                 mSearch = 1;
             }
 
             var nodes = mCalcGrid;
-            if (mOpen.Length < cells)
+            // a grid's worth of entries and the room of one expansion
+            if (mOpen.Length < cells + 9)
             {
-                mOpen = new int[cells];
+                mOpen = new int[cells + 9];
             }
 
-            mOpenCount = 0;
             if (!Search(nodes, start, end))
             {
                 return null;
             }
 
             BuildPath(nodes, end);
-            FloydLocked(mClose, mGrid);
+            FloydLocked(mClose, mGrid, startFirst: true);
             return mClose;
         }
     }
@@ -148,10 +154,15 @@ public sealed class PathFinderFast
         }
     }
 
-    // plainTests: line walks made before distances start ruling pairs out
-    private static void FloydLocked(List<PathFinderNode> path, byte[,] grid, int plainTests = PlainTests)
+    // plainTests: line walks made before distances start ruling pairs out; the searcher's own
+    // path comes start first already
+    private static void FloydLocked(List<PathFinderNode> path, byte[,] grid, int plainTests = PlainTests, bool startFirst = false)
     {
-        path.Reverse();
+        if (!startFirst)
+        {
+            path.Reverse();
+        }
+
         var count = path.Count;
         if (count >= 3)
         {
@@ -219,9 +230,6 @@ public sealed class PathFinderFast
     // reached cell by more than any Manhattan distance on a grid and from another unreached one by 0
     private const int Unreached = 1 << 28;
 
-    // a cell of the path waiting for its distance
-    private const int Wanted = Unreached + 1;
-
     // points are ruled out a block at a time where the block's ranges allow it, and sixteen blocks at a time
     private const int BlockShift = 4;
     private const int BlockSize = 1 << BlockShift;
@@ -232,6 +240,7 @@ public sealed class PathFinderFast
     // points with their distances; and per block of points the ranges of X, Y and distance
     private static int[] mLandmark = [];
     private static int[] mQueue = [];
+    private static byte[] mFree = [];
     private static int[] mPointX = [];
     private static int[] mPointY = [];
     private static int[] mPointD = [];
@@ -341,9 +350,11 @@ public sealed class PathFinderFast
     }
 
     // breadth-first over four-way steps between walkable cells from the path's start, in the grid's
-    // own X-major layout. The walk stops once every point of the path has its distance: reading the
-    // cells left unreached as one more than the largest distance handed out keeps every step's
-    // change within one, which is all the ruling out needs.
+    // own X-major layout, a level at a time. Only the path's points need their distances, so the
+    // walk keeps one byte per cell (0 blocked or reached, 1 free, 2 a free point of the path) and
+    // stops once every point has its distance: reading the cells left unreached as one more than
+    // the largest distance handed out keeps every step's change within one, which is all the
+    // ruling out needs.
     private static void FillLandmarkDistances(byte[,] grid, List<PathFinderNode> path)
     {
         var flat = Flat(grid);
@@ -352,78 +363,103 @@ public sealed class PathFinderFast
         if (mLandmark.Length < cells)
         {
             mLandmark = new int[cells];
-            mQueue = new int[cells];
+
+            // a slot past the last cell takes the writes once every cell is queued
+            mQueue = new int[cells + 1];
+            mFree = new byte[cells];
         }
 
         var distance = mLandmark;
         var queue = mQueue;
-        Array.Fill(distance, Unreached, 0, cells);
+        var free = mFree.AsSpan(0, cells);
+        MarkFree(flat, free);
         var wanted = 0;
         foreach (var point in path)
         {
-            ref var d = ref distance[(point.X * height) + point.Y];
-            if (d == Unreached)
+            var cell = (point.X * height) + point.Y;
+            distance[cell] = Unreached;
+            if (free[cell] == 1)
             {
-                d = Wanted;
+                free[cell] = 2;
                 wanted++;
             }
         }
 
         var start = (path[0].X * height) + path[0].Y;
         var (head, tail) = (0, 0);
-        if (flat[start] != 0)
+        if (free[start] != 0)
         {
             distance[start] = 0;
+            free[start] = 0;
             wanted--;
             queue[tail++] = start;
         }
 
         var rowMask = BitOperations.IsPow2(height) ? height - 1 : -1;
+        var (level, levelEnd) = (0, tail);
         while (head < tail && wanted > 0)
         {
+            if (head == levelEnd)
+            {
+                level++;
+                levelEnd = tail;
+            }
+
             var cell = queue[head++];
-            var next = distance[cell] + 1;
             var y = rowMask >= 0 ? cell & rowMask : cell % height;
             if (y > 0)
             {
-                Reach(flat, distance, queue, cell - 1, next, ref tail, ref wanted);
+                Reach(free, distance, queue, cell - 1, level + 1, ref tail, ref wanted);
             }
 
             if (y < height - 1)
             {
-                Reach(flat, distance, queue, cell + 1, next, ref tail, ref wanted);
+                Reach(free, distance, queue, cell + 1, level + 1, ref tail, ref wanted);
             }
 
             if (cell >= height)
             {
-                Reach(flat, distance, queue, cell - height, next, ref tail, ref wanted);
+                Reach(free, distance, queue, cell - height, level + 1, ref tail, ref wanted);
             }
 
             if (cell < cells - height)
             {
-                Reach(flat, distance, queue, cell + height, next, ref tail, ref wanted);
-            }
-        }
-
-        // points the walk never reached (another region, a blocked cell) stay unreached
-        foreach (var point in path)
-        {
-            ref var d = ref distance[(point.X * height) + point.Y];
-            if (d == Wanted)
-            {
-                d = Unreached;
+                Reach(free, distance, queue, cell + height, level + 1, ref tail, ref wanted);
             }
         }
     }
 
+    // every neighbour is written to the queue's next slot and kept only when it was free, so that
+    // the walls of the grid cost no mispredicted branches
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Reach(ReadOnlySpan<byte> flat, int[] distance, int[] queue, int cell, int next, ref int tail, ref int wanted)
+    private static void Reach(Span<byte> free, int[] distance, int[] queue, int cell, int next, ref int tail, ref int wanted)
     {
-        if (distance[cell] >= Unreached && flat[cell] != 0)
+        var state = free[cell];
+        free[cell] = 0;
+        queue[tail] = cell;
+        tail += state != 0 ? 1 : 0;
+        if (state == 2)
         {
-            wanted -= distance[cell] == Wanted ? 1 : 0;
             distance[cell] = next;
-            queue[tail++] = cell;
+            wanted--;
+        }
+    }
+
+    // 1 where the grid is walkable, 0 where it is blocked
+    private static void MarkFree(ReadOnlySpan<byte> flat, Span<byte> free)
+    {
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            for (; i <= flat.Length - Vector<byte>.Count; i += Vector<byte>.Count)
+            {
+                Vector.Min(new Vector<byte>(flat[i..]), Vector<byte>.One).CopyTo(free[i..]);
+            }
+        }
+
+        for (; i < flat.Length; i++)
+        {
+            free[i] = Math.Min(flat[i], (byte)1);
         }
     }
 
@@ -520,9 +556,11 @@ public sealed class PathFinderFast
 
     private bool IsOnGrid(int x, int y) => (uint)x < (uint)mGridX && (uint)y < (uint)mGridY;
 
+    // The hot loop works through refs into the arrays: every index it forms is a cell of the grid
+    // (a neighbour's only after its coordinates are tested) or a heap slot below the room that is
+    // made before each expansion.
     private bool Search(PathFinderNodeFast[] nodes, Point start, Point end)
     {
-        var grid = Flat(mGrid);
         var log = mGridYLog2;
         var maskY = mGridY - 1;
         var (gridX, gridY) = (mGridX, mGridY);
@@ -534,23 +572,32 @@ public sealed class PathFinderFast
         var limit = SearchLimit;
         var closed = 0;
 
-        var f = mF;
-        var open = (mSearch << 2) | mOpenNodeValue;
-        var close = (mSearch << 2) | mCloseNodeValue;
+        // marks above the floor were set by this search: the cell is open or closed
+        var seenFloor = (ushort)(mSearch << 2);
+        var open = (ushort)(seenFloor | mOpenNodeValue);
+        var close = (ushort)(seenFloor | mCloseNodeValue);
+
+        ref var grid = ref MemoryMarshal.GetArrayDataReference(mGrid);
+        ref var steps = ref MemoryMarshal.GetArrayDataReference(mDirection);
+        ref var node0 = ref MemoryMarshal.GetArrayDataReference(nodes);
+        ref var f = ref MemoryMarshal.GetArrayDataReference(mF);
+        var sentinel = mF.Length - 1;
+        var heapArray = mOpen;
+        ref var heap = ref MemoryMarshal.GetArrayDataReference(heapArray);
+        var count = 0;
 
         var startLocation = (start.X << log) + start.Y;
-        ref var first = ref nodes[startLocation];
+        ref var first = ref Unsafe.Add(ref node0, startLocation);
         first.G = 0;
-        f[startLocation] = estimate;
-        first.PX = (ushort)start.X;
-        first.PY = (ushort)start.Y;
+        Unsafe.Add(ref f, startLocation) = estimate;
+        first.Step = StartStep;
         first.Mark = open;
-        Push(f, startLocation);
+        Push(ref heap, ref f, count++, startLocation);
 
-        while (mOpenCount > 0 && !mStop)
+        while (count > 0 && !mStop)
         {
-            var location = Pop(f);
-            ref var current = ref nodes[location];
+            var location = Pop(ref heap, ref f, --count, sentinel);
+            ref var current = ref Unsafe.Add(ref node0, location);
             if (current.Mark == close)
             {
                 continue;
@@ -570,12 +617,20 @@ public sealed class PathFinderFast
                 return false;
             }
 
+            // room for every push of this expansion and the sentinel behind the last entry
+            if (count + 9 > heapArray.Length)
+            {
+                Array.Resize(ref heapArray, Math.Max(heapArray.Length * 2, count + 9));
+                mOpen = heapArray;
+                heap = ref MemoryMarshal.GetArrayDataReference(heapArray);
+            }
+
             var currentG = current.G;
             for (var i = 0; i < directions; i++)
             {
                 // a step below 0 wraps to a huge unsigned value and so falls off the grid too
-                var newX = x + mDirection[2 * i];
-                var newY = y + mDirection[(2 * i) + 1];
+                var newX = x + Unsafe.Add(ref steps, 2 * i);
+                var newY = y + Unsafe.Add(ref steps, (2 * i) + 1);
                 if ((uint)newX >= (uint)gridX || (uint)newY >= (uint)gridY)
                 {
                     continue;
@@ -583,31 +638,30 @@ public sealed class PathFinderFast
 
                 // the grid's own layout: the cell's byte lies at the same index
                 var newLocation = (newX << log) + newY;
-                ref var next = ref nodes[newLocation];
+                int cost = Unsafe.Add(ref grid, newLocation);
+                if (cost == 0)
+                {
+                    continue;
+                }
+
+                ref var next = ref Unsafe.Add(ref node0, newLocation);
                 var mark = next.Mark;
                 if (mark == close && !reopen)
                 {
                     continue;
                 }
 
-                int cost = grid[newLocation];
-                if (cost == 0)
-                {
-                    continue;
-                }
-
                 var newG = heavy && i > 3 ? currentG + (int)(cost * 2.41) : currentG + cost;
-                if ((mark == open || mark == close) && next.G <= newG)
+                if (mark > seenFloor && next.G <= newG)
                 {
                     continue;
                 }
 
-                next.PX = (ushort)x;
-                next.PY = (ushort)y;
+                next.Step = (byte)i;
                 next.G = newG;
-                f[newLocation] = newG + (estimate * (Math.Abs(newX - endX) + Math.Abs(newY - endY)));
-                Push(f, newLocation);
                 next.Mark = open;
+                Unsafe.Add(ref f, newLocation) = newG + (estimate * (Math.Abs(newX - endX) + Math.Abs(newY - endY)));
+                Push(ref heap, ref f, count++, newLocation);
             }
 
             closed++;
@@ -618,60 +672,67 @@ public sealed class PathFinderFast
         return false;
     }
 
-    // end first, back through the parents to the start (its own parent)
+    // from the end back through the parents to the start (its own parent), counted first so that
+    // the steps are written start first into a list of the final size
     private void BuildPath(PathFinderNodeFast[] nodes, Point end)
     {
+        var steps = mDirection;
+        var length = 1;
         var (x, y) = (end.X, end.Y);
-        var node = nodes[(x << mGridYLog2) + y];
-        mClose.Add(new PathFinderNode { F = mF[(x << mGridYLog2) + y], G = node.G, H = 0, X = x, Y = y, PX = node.PX, PY = node.PY });
-        while (x != node.PX || y != node.PY)
+        for (int step; (step = nodes[(x << mGridYLog2) + y].Step) != StartStep; length++)
         {
-            (x, y) = (node.PX, node.PY);
-            node = nodes[(x << mGridYLog2) + y];
-            mClose.Add(new PathFinderNode { F = mF[(x << mGridYLog2) + y], G = node.G, H = 0, X = x, Y = y, PX = node.PX, PY = node.PY });
+            (x, y) = (x - steps[2 * step], y - steps[(2 * step) + 1]);
+        }
+
+        CollectionsMarshal.SetCount(mClose, length);
+        var path = CollectionsMarshal.AsSpan(mClose);
+        (x, y) = (end.X, end.Y);
+        for (var k = length - 1; k >= 0; k--)
+        {
+            var location = (x << mGridYLog2) + y;
+            var node = nodes[location];
+            var (px, py) = node.Step == StartStep ? (x, y) : (x - steps[2 * node.Step], y - steps[(2 * node.Step) + 1]);
+            path[k] = new PathFinderNode { F = mF[location], G = node.G, H = 0, X = x, Y = y, PX = px, PY = py };
+            (x, y) = (px, py);
         }
     }
 
-    // a pushed cell rises only past a parent whose F is strictly larger
-    private void Push(int[] f, int location)
+    // the cell pushed at slot i rises only past a parent whose F is strictly larger
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Push(ref int heap, ref int f, int i, int location)
     {
-        if (mOpenCount == mOpen.Length)
-        {
-            Array.Resize(ref mOpen, mOpen.Length * 2);
-        }
-
-        var heap = mOpen;
-        var i = mOpenCount++;
-        var pushed = f[location];
+        var pushed = Unsafe.Add(ref f, location);
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
-            var above = heap[parent];
-            if (f[above] <= pushed)
+            var above = Unsafe.Add(ref heap, parent);
+            if (Unsafe.Add(ref f, above) <= pushed)
             {
                 break;
             }
 
-            heap[i] = above;
+            Unsafe.Add(ref heap, i) = above;
             i = parent;
         }
 
-        heap[i] = location;
+        Unsafe.Add(ref heap, i) = location;
     }
 
-    // the last cell takes the root's place and sinks toward the smaller child (the first on a tie) while that child is strictly smaller
-    private int Pop(int[] f)
+    // The root goes; the cell of the last slot (count, after the pop) takes its place and sinks
+    // toward the smaller child (the first on a tie) while that child is strictly smaller. The
+    // sentinel left in the freed slot has the largest F, so a lone first child needs no test.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Pop(ref int heap, ref int f, int count, int sentinel)
     {
-        var heap = mOpen;
-        var top = heap[0];
-        var count = --mOpenCount;
+        var top = heap;
         if (count == 0)
         {
             return top;
         }
 
-        var moving = heap[count];
-        var movingF = f[moving];
+        var moving = Unsafe.Add(ref heap, count);
+        Unsafe.Add(ref heap, count) = sentinel;
+        var movingF = Unsafe.Add(ref f, moving);
         var i = 0;
         while (true)
         {
@@ -681,18 +742,15 @@ public sealed class PathFinderFast
                 break;
             }
 
-            var childCell = heap[child];
-            var childF = f[childCell];
-            if (child + 1 < count)
+            var childCell = Unsafe.Add(ref heap, child);
+            var childF = Unsafe.Add(ref f, childCell);
+            var right = Unsafe.Add(ref heap, child + 1);
+            var rightF = Unsafe.Add(ref f, right);
+            if (rightF < childF)
             {
-                var right = heap[child + 1];
-                var rightF = f[right];
-                if (rightF < childF)
-                {
-                    child++;
-                    childCell = right;
-                    childF = rightF;
-                }
+                child++;
+                childCell = right;
+                childF = rightF;
             }
 
             if (childF >= movingF)
@@ -700,11 +758,11 @@ public sealed class PathFinderFast
                 break;
             }
 
-            heap[i] = childCell;
+            Unsafe.Add(ref heap, i) = childCell;
             i = child;
         }
 
-        heap[i] = moving;
+        Unsafe.Add(ref heap, i) = moving;
         return top;
     }
 }
